@@ -1,0 +1,121 @@
+namespace Kennel.Time;
+
+/// <summary>Something whose life can end; timers and tickers owned by it stop with it.</summary>
+public interface ILifetime
+{
+    bool IsAlive { get; }
+}
+
+/// <summary>Advanced once per frame, after the clock's due timers have run.</summary>
+public interface ITicker
+{
+    /// <summary>Moves on by <paramref name="dt"/> seconds. Returns false to be dropped from the clock.</summary>
+    bool Tick(double dt);
+}
+
+/// <summary>A timer scheduled on the clock. Cancelling a fired or cancelled timer does nothing.</summary>
+public sealed class TimerHandle
+{
+    internal TimerHandle(double due, long order, Action action, ILifetime? owner)
+    {
+        Due = due;
+        Order = order;
+        Action = action;
+        Owner = owner;
+    }
+
+    public double Due { get; }
+    internal long Order { get; }
+    internal Action Action { get; }
+    internal ILifetime? Owner { get; }
+    public bool IsDone { get; internal set; }
+
+    public void Cancel() => IsDone = true;
+}
+
+/// <summary>
+/// The one clock of the game. Everything timed (timers, routines, tweens, transitions, awaited delays)
+/// advances from it, on the main thread. The desktop advances it by real frame time, tests by fixed steps.
+/// Timers that fall due in the same frame run by due time, then in the order they were scheduled.
+/// </summary>
+public sealed class Clock
+{
+    private readonly PriorityQueue<TimerHandle, (double, long)> _timers = new();
+    private readonly List<ITicker> _tickers = new();
+    private readonly List<ITicker> _tickersAdded = new();
+    private long _nextOrder;
+
+    /// <summary>Seconds since the clock started.</summary>
+    public double Now { get; private set; }
+
+    /// <summary>Frames advanced so far.</summary>
+    public long Frame { get; private set; }
+
+    /// <summary>Length of the last advance, in seconds.</summary>
+    public double DeltaTime { get; private set; }
+
+    public TimerHandle After(double seconds, Action action, ILifetime? owner = null)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (double.IsNaN(seconds) || seconds < 0) seconds = 0;
+        var handle = new TimerHandle(Now + seconds, _nextOrder++, action, owner);
+        _timers.Enqueue(handle, (handle.Due, handle.Order));
+        return handle;
+    }
+
+    /// <summary>Adds a ticker; one added during a tick starts ticking in the next frame.</summary>
+    public void AddTicker(ITicker ticker)
+    {
+        ArgumentNullException.ThrowIfNull(ticker);
+        _tickersAdded.Add(ticker);
+    }
+
+    /// <summary>Moves time on and runs every timer that is now due. Tickers run separately, see <see cref="RunTickers"/>.</summary>
+    public void AdvanceTimers(double dt)
+    {
+        if (double.IsNaN(dt) || dt < 0) dt = 0;
+        DeltaTime = dt;
+        Now += dt;
+        Frame++;
+        RunDueTimers();
+    }
+
+    /// <summary>Runs the timers due at the current time (also those scheduled by a timer with no delay).</summary>
+    public void RunDueTimers()
+    {
+        while (_timers.TryPeek(out var next, out _) && next.Due <= Now + 1e-9)
+        {
+            _timers.Dequeue();
+            if (next.IsDone) continue;
+            next.IsDone = true;
+            if (next.Owner is { IsAlive: false }) continue;
+            next.Action();
+        }
+    }
+
+    /// <summary>Ticks every ticker by the frame's delta time, dropping those that are done.</summary>
+    public void RunTickers()
+    {
+        if (_tickersAdded.Count > 0)
+        {
+            _tickers.AddRange(_tickersAdded);
+            _tickersAdded.Clear();
+        }
+        int write = 0;
+        for (int i = 0; i < _tickers.Count; i++)
+        {
+            var t = _tickers[i];
+            if (t.Tick(DeltaTime)) _tickers[write++] = t;
+        }
+        _tickers.RemoveRange(write, _tickers.Count - write);
+    }
+
+    /// <summary>Advances timers and tickers by one step; what the engine's frame does between input and scripts.</summary>
+    public void Advance(double dt)
+    {
+        AdvanceTimers(dt);
+        RunTickers();
+    }
+
+    public int PendingTimers => _timers.Count;
+}
