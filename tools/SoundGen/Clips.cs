@@ -85,7 +85,7 @@ public static class Clips
         ["jianxiaosheng"] = () => Laugh([180, 170, 160, 150], 0.11, 0.07, 520, 1700, 41, lastHeld: 0.3),
         ["guangchangwu"] = SquareDance,
         ["gua"] = () => Sig.Osc(Wave.Pulse, 0.65, Path((0, 900), (0.05, 1400), (0.45, 1100), (0.65, 700)))
-            .BandPass(1800, 3).Drive(4).Env(Adsr(0.01, 0.05, 0.9, 0.55, 0.1)),
+            .BandPass(1800, 3).Drive(2.5).LowPass(6000).Env(Adsr(0.01, 0.05, 0.9, 0.55, 0.1)),
         ["catsmoke"] = () => Sig.Mix(
             Sig.Noise(0.6, 42).LowPass(Glide(2500, 200, 0.5)).Env(Perc(0.01, 0.55, 2)),
             Sparse(1.1, 43, 6).HighPass(2500).Env(Perc(0.05, 1.0, 1)).Gain(0.5)),

@@ -191,7 +191,7 @@ public static class Music
             .Voice(PadVoice(0), Pad, 0.08)
             .Voice(PadVoice(1), Pad, 0.08)
             .Voice(PadVoice(2), Pad, 0.08)
-            .Voice(bass, Bass, 0.5)
+            .Voice(bass, Bass, 0.35)
             .Drum("--.---.-", Shaker, 0.12)
             .Render();
     }

@@ -29,8 +29,9 @@ public sealed class Sig
         var s = new double[Samples(seconds)];
         for (int i = 0; i < s.Length; i++)
         {
-            s[i] = Shape(wave, phase);
-            phase += hz((double)i / Rate) / Rate;
+            double dt = hz((double)i / Rate) / Rate;
+            s[i] = Shape(wave, phase, dt);
+            phase += dt;
             phase -= Math.Floor(phase);
         }
         return new Sig(s);
@@ -38,15 +39,25 @@ public sealed class Sig
 
     public static Sig Tone(Wave wave, double seconds, double hz) => Osc(wave, seconds, _ => hz);
 
-    static double Shape(Wave wave, double p) => wave switch
+    // Square, saw and pulse get their jumps smoothed (polyBLEP) so high notes do not alias into harsh whistles.
+    static double Shape(Wave wave, double p, double dt) => wave switch
     {
         Wave.Sine => Math.Sin(2 * Math.PI * p),
         Wave.Triangle => p < 0.5 ? 4 * p - 1 : 3 - 4 * p,
-        Wave.Square => p < 0.5 ? 1 : -1,
-        Wave.Saw => 2 * p - 1,
-        Wave.Pulse => p < 0.25 ? 1 : -0.33,
+        Wave.Square => (p < 0.5 ? 1 : -1) + Blep(p, dt) - Blep((p + 0.5) % 1, dt),
+        Wave.Saw => 2 * p - 1 - Blep(p, dt),
+        Wave.Pulse => (p < 0.25 ? 1 : -0.33) + 0.665 * (Blep(p, dt) - Blep((p + 0.75) % 1, dt)),
         _ => 0,
     };
+
+    // Correction for a jump of 2 at phase 0, spread over one sample either side.
+    static double Blep(double p, double dt)
+    {
+        if (dt <= 0) return 0;
+        if (p < dt) { p /= dt; return p + p - p * p - 1; }
+        if (p > 1 - dt) { p = (p - 1) / dt; return p * p + p + p + 1; }
+        return 0;
+    }
 
     /// <summary>White noise from a fixed seed, so the same seed always gives the same samples.</summary>
     public static Sig Noise(double seconds, uint seed)
