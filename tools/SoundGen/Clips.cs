@@ -221,7 +221,7 @@ public static class Clips
         var src = Sig.Osc(Wave.Saw, seconds, Path((0, pitch * 0.8), (0.02, pitch * 1.3), (seconds, pitch * 0.6)));
         var body = Sig.Mix(src.BandPass(pitch * 2.2, 3), src.BandPass(1400, 4).Gain(0.7), src.LowPass(700).Gain(0.5));
         var rasp = Sig.Noise(seconds, seed).BandPass(1300, 1.5).Gain(0.35);
-        return Sig.Mix(body, rasp).Env(Perc(0.008, seconds - 0.008, 2)).Drive(2);
+        return Sig.Mix(body, rasp).Env(Perc(0.008, seconds - 0.008, 2)).Drive(2).LowPass(5000);
     }
 
     /// <summary>One voiced syllable: a buzzy source through two vowel formants, with a breath of "h" in front.</summary>
@@ -229,7 +229,7 @@ public static class Clips
     {
         var src = Sig.Osc(Wave.Saw, seconds, pitch.Vibrato(0.02, 7));
         var voiced = Sig.Mix(src.BandPass(f1, 4), src.BandPass(f2, 6).Gain(0.6), src.LowPass(f1).Gain(0.3))
-            .Env(Perc(0.02, seconds - 0.02, 1.5));
+            .LowPass(3500).Env(Perc(0.02, seconds - 0.02, 1.5));
         var h = Sig.Noise(seconds, seed).BandPass(f2, 2).Gain(breath).Env(t => Math.Max(0, 1 - t / 0.05));
         return Sig.Mix(voiced, h);
     }
