@@ -65,13 +65,17 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>Destroys the object at once: each script's destroy step runs, then nothing more is called on them.</summary>
+    /// <summary>
+    /// Destroys the object at once: the destroy step of each script that had its scene-load step runs,
+    /// then nothing more is called on any of them.
+    /// </summary>
     public void Destroy()
     {
         if (IsDestroyed) return;
         IsDestroyed = true;
         IsActive = false;
-        foreach (var s in _scripts.ToArray()) s.OnDestroyed();
+        foreach (var s in _scripts.ToArray())
+            if (s.LoadDone) s.OnDestroyed();
     }
 
     public override string ToString() => Name;

@@ -55,7 +55,7 @@ public sealed class Scenes
     public string? PendingName { get; private set; }
 
     /// <summary>Live objects, in creation order.</summary>
-    public IEnumerable<SceneObject> Objects => _objects.Where(o => !o.IsDestroyed);
+    public IReadOnlyList<SceneObject> Objects => _objects.Where(o => !o.IsDestroyed).ToList();
 
     public IEnumerable<string> Names => _registry.Keys;
 

@@ -143,6 +143,8 @@ public class SceneTests
         });
         runner.Boot("Logo");
         runner.Input(() => runner.Engine.Scenes.Load("Logo"));
+        // The second copy's sibling never started, so it has no destroy step either.
+        Assert.Equal(["GameController.sibling:load", "GameController.sibling:first", "GameController.sibling:frame"], calls);
         calls.Clear();
         runner.Frames(3);
 
@@ -233,6 +235,20 @@ public class SceneTests
         // A second instance is a separate object; the template stays reusable.
         runner.Input(() => runner.Engine.Scenes.Instantiate(template));
         Assert.Equal(2, runner.Engine.Scenes.Objects.Count(o => o.Name == "video"));
+    }
+
+    [Fact]
+    public void Script_added_to_a_live_object_loads_at_once_and_joins_the_next_script_step()
+    {
+        var calls = new List<string>();
+        var runner = SceneFixtures.TwoScenes(calls);
+        calls.Clear();
+        runner.Input(() =>
+        {
+            runner.Engine.Scenes.Find("a")!.AddScript(new Recorder { Calls = calls, Tag = "late" });
+            calls.Add("added");
+        });
+        Assert.Equal(["a.late:load", "added", "a.late:first", "a.s:frame", "a.late:frame"], calls);
     }
 
     [Fact]
