@@ -21,7 +21,7 @@ for f in "$src"/*.svg; do
   if [ "$w" -ge 1000 ]; then big+=("$out/png/$n.png"); else small+=("$out/png/$n.png"); fi
 done
 common=(-background '#d9d2c5' -fill '#3b2a1a' -pointsize 14)
-montage "${common[@]}" -label '%t (%wx%h)' "${small[@]}" -tile 8x -geometry 200x200+8+8 "$out/contact_sheet.png"
+montage "${common[@]}" -label '%t (%wx%h)' "${small[@]}" -tile 8x -geometry '200x200>+8+8' "$out/contact_sheet.png"
 if [ "${#big[@]}" -gt 0 ]; then
   montage "${common[@]}" -label '%t' "${big[@]}" -tile 1x -geometry 1136x640+4+4 "$out/contact_backgrounds.png"
 fi
