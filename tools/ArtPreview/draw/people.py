@@ -1,0 +1,131 @@
+from common import *
+
+def face(cx, cy, expr, r):
+    g = ""
+    ex = r * 0.36
+    ey = cy + r * 0.08
+    if expr == "happy":
+        g += f'<path d="M {cx-ex-6},{ey+1} Q {cx-ex},{ey-8} {cx-ex+6},{ey+1} M {cx+ex-6},{ey+1} Q {cx+ex},{ey-8} {cx+ex+6},{ey+1}" fill="none" stroke="{BARK}" stroke-width="3.5" stroke-linecap="round"/>'
+    else:
+        g += f'<circle cx="{cx-ex}" cy="{ey}" r="4.8" fill="{INK}"/><circle cx="{cx+ex}" cy="{ey}" r="4.8" fill="{INK}"/>'
+        g += f'<circle cx="{cx-ex-1.5}" cy="{ey-1.8}" r="1.6" fill="#ffffff"/><circle cx="{cx+ex-1.5}" cy="{ey-1.8}" r="1.6" fill="#ffffff"/>'
+    if expr == "angry":
+        g += f'<path d="M {cx-ex-9},{ey-14} L {cx-ex+7},{ey-8} M {cx+ex+9},{ey-14} L {cx+ex-7},{ey-8}" fill="none" stroke="{BARK}" stroke-width="4" stroke-linecap="round"/>'
+    by = cy + r * 0.38
+    op = "0.9" if expr == "angry" else "0.55"
+    col = "#ef6b5e" if expr == "angry" else BLUSH
+    g += f'<ellipse cx="{cx-r*0.6}" cy="{by}" rx="7" ry="4.5" fill="{col}" opacity="{op}"/><ellipse cx="{cx+r*0.6}" cy="{by}" rx="7" ry="4.5" fill="{col}" opacity="{op}"/>'
+    my = cy + r * 0.5
+    if expr == "happy":
+        g += f'<path d="M {cx-12},{my-3} Q {cx},{my+16} {cx+12},{my-3} Z" fill="#8c2f3a" {S2}/><path d="M {cx-6},{my+6} Q {cx},{my+2} {cx+6},{my+6} Q {cx},{my+10} {cx-6},{my+6} Z" fill="{BLUSH}"/>'
+    elif expr == "angry":
+        g += f'<path d="M {cx-10},{my+6} Q {cx},{my-4} {cx+10},{my+6}" fill="none" stroke="{BARK}" stroke-width="3" stroke-linecap="round"/>'
+        # a cartoon anger mark on the forehead
+        ax, ay = cx + r * 0.72, cy - r * 0.72
+        g += f'<path d="M {ax-9},{ay-3} Q {ax-3},{ay-3} {ax-3},{ay-9} M {ax+3},{ay-9} Q {ax+3},{ay-3} {ax+9},{ay-3} M {ax+9},{ay+3} Q {ax+3},{ay+3} {ax+3},{ay+9} M {ax-3},{ay+9} Q {ax-3},{ay+3} {ax-9},{ay+3}" fill="none" stroke="#e4493b" stroke-width="3.5" stroke-linecap="round"/>'
+    else:
+        g += f'<path d="M {cx-8},{my} Q {cx},{my+7} {cx+8},{my}" fill="none" {S3}/>'
+    return g
+
+def arms(pose, sx, sy, cx, sleeve, sleeve_w=16):
+    """Shoulders at (cx-sx, sy) and (cx+sx, sy)."""
+    L = cx - sx
+    if pose == "happy":
+        pts = [(L, sy), (L - 22, sy - 34), (L - 26, sy - 62)]
+    elif pose == "angry":
+        pts = [(L, sy), (L - 24, sy + 34), (L + 2, sy + 58)]
+    else:
+        pts = [(L, sy), (L - 10, sy + 40), (L - 12, sy + 68)]
+    out = ""
+    for m in (1, -1):
+        p = [(cx + m * (x - cx), y) for x, y in pts]
+        d = "M " + " L ".join(f"{x:g},{y:g}" for x, y in p)
+        out += tube(d, sleeve_w, sleeve)
+        hx, hy = p[-1]
+        out += f'<circle cx="{hx:g}" cy="{hy:g}" r="9" fill="{SKIN}" {S}/>'
+    return out
+
+def head_base(cx, cy, r):
+    return (f'<circle cx="{cx-r+2}" cy="{cy+6}" r="8" fill="{SKIN}" {S}/><circle cx="{cx+r-2}" cy="{cy+6}" r="8" fill="{SKIN}" {S}/>'
+            f'<ellipse cx="{cx}" cy="{cy}" rx="{r}" ry="{r*0.95}" fill="{SKIN}" {S}/>')
+
+def boy(expr, name):
+    cx, W, H = 80, 160, 300
+    b = shadow(cx, 292, 50)
+    # legs and shoes
+    b += tube("M 66,186 L 66,270", 22, "#4a6fa5") + tube("M 94,186 L 94,270", 22, "#4a6fa5")
+    b += f'<ellipse cx="61" cy="281" rx="17" ry="10" fill="{SNOW}" {S}/><ellipse cx="99" cy="281" rx="17" ry="10" fill="{SNOW}" {S}/>'
+    b += f'<path d="M 46,279 L 76,279 M 84,279 L 114,279" stroke="#e2735b" stroke-width="3"/>'
+    b += arms(expr, 30, 112, cx, "#f39240")
+    b += f'<path d="M 48,106 Q 80,96 112,106 L 116,192 Q 80,198 44,192 Z" fill="#f39240" {S}/>'
+    b += f'<path d="M 44,182 Q 80,188 116,182 L 116,192 Q 80,198 44,192 Z" fill="#4a6fa5" {S}/>'
+    b += f'<path d="M 70,104 Q 80,114 90,104" fill="none" {S2}/>'
+    b += hilite("M 52,112 Q 60,106 70,106 L 60,150 Z", 0.25)
+    b += head_base(cx, 64, 40)
+    b += f'<path d="M 54,22 L 58,9 L 68,18 L 80,4 L 92,18 L 102,9 L 106,22 Z" fill="#7a4a26" {S}/>'
+    b += f'<path d="M 38,68 C 30,36 50,14 80,14 C 110,14 130,36 122,68 L 114,52 L 106,58 L 98,44 L 88,54 L 78,42 L 68,54 L 60,44 L 52,58 L 46,50 Z" fill="#7a4a26" {S}/>'
+    b += hilite("M 56,26 Q 72,18 90,20 Q 72,24 60,32 Z", 0.3)
+    b += face(cx, 66, expr, 40)
+    return svg(name, W, H, b)
+
+def mother(name):
+    cx, W, H = 85, 170, 340
+    b = shadow(cx, 332, 54)
+    b += tube("M 72,300 L 72,314", 14, SKIN) + tube("M 98,300 L 98,314", 14, SKIN)
+    b += f'<ellipse cx="68" cy="322" rx="15" ry="9" fill="#8a4a5e" {S}/><ellipse cx="102" cy="322" rx="15" ry="9" fill="#8a4a5e" {S}/>'
+    b += f'<path d="M 54,184 L 116,184 L 136,306 Q 85,316 34,306 Z" fill="#3fa99a" {S}/>'
+    b += f'<path d="M 70,200 L 62,304 M 100,200 L 108,304" fill="none" stroke="{BARK}" stroke-width="2.5" opacity="0.35"/>'
+    b += arms("idle", 33, 114, cx, "#b98bd1", 17)
+    b += f'<path d="M 50,108 Q 85,98 120,108 L 122,194 Q 85,200 48,194 Z" fill="#b98bd1" {S}/>'
+    b += f'<path d="M 72,104 L 85,140 L 98,104 Z" fill="{CREAM}"/>'
+    b += f'<path d="M 72,104 L 85,140 L 98,104 M 85,140 L 85,194" fill="none" {S2}/>'
+    b += f'<circle cx="85" cy="156" r="3" fill="{BARK}"/><circle cx="85" cy="176" r="3" fill="{BARK}"/>'
+    b += f'<circle cx="85" cy="16" r="19" fill="#6b3f22" {S}/>'
+    b += head_base(cx, 64, 40)
+    b += f'<path d="M 44,74 C 34,30 60,20 85,20 C 110,20 136,30 126,74 C 122,52 108,42 92,40 C 86,48 70,54 56,52 C 50,58 46,64 44,74 Z" fill="#6b3f22" {S}/>'
+    b += hilite("M 62,28 Q 80,22 96,26 Q 78,28 66,36 Z", 0.3)
+    b += face(cx, 68, "idle", 40)
+    return svg(name, W, H, b)
+
+def sister(name):
+    cx, W, H = 75, 150, 310
+    HAIR = "#33282f"; NAVY = "#2f3f6e"
+    b = shadow(cx, 302, 46)
+    b += tube("M 64,226 L 64,280", 14, SKIN) + tube("M 86,226 L 86,280", 14, SKIN)
+    b += f'<path d="M 57,262 L 71,262 L 71,282 L 57,282 Z M 79,262 L 93,262 L 93,282 L 79,282 Z" fill="{SNOW}"/>'
+    b += f'<ellipse cx="61" cy="290" rx="14" ry="9" fill="{INK}" {S}/><ellipse cx="89" cy="290" rx="14" ry="9" fill="{INK}" {S}/>'
+    b += arms("idle", 28, 110, cx, SNOW, 15)
+    b += f'<path d="M 48,104 Q 75,96 102,104 L 104,184 L 46,184 Z" fill="{SNOW}" {S}/>'
+    b += f'<path d="M 46,176 L 104,176 L 118,236 Q 75,244 32,236 Z" fill="{NAVY}" {S}/>'
+    b += f'<path d="M 60,180 L 52,236 M 75,180 L 75,240 M 90,180 L 98,236" fill="none" stroke="#ffffff" stroke-width="2" opacity="0.35"/>'
+    b += f'<path d="M 50,102 L 75,132 L 100,102 L 104,124 L 75,146 L 46,124 Z" fill="{NAVY}" {S3}/>'
+    b += f'<path d="M 52,114 L 75,138 L 98,114" fill="none" stroke="#ffffff" stroke-width="2.5"/>'
+    b += f'<path d="M 75,136 L 62,128 L 62,146 Z M 75,136 L 88,128 L 88,146 Z" fill="#e4493b" {S2}/><circle cx="75" cy="137" r="4" fill="#e4493b" {S2}/>'
+    b += f'<path d="M 102,110 L 50,180" fill="none" stroke="{BARK}" stroke-width="11" stroke-linecap="round"/><path d="M 102,110 L 50,180" fill="none" stroke="#d9483a" stroke-width="5" stroke-linecap="round"/>'
+    b += f'<ellipse cx="22" cy="84" rx="14" ry="28" transform="rotate(18 22 84)" fill="{HAIR}" {S}/><ellipse cx="128" cy="84" rx="14" ry="28" transform="rotate(-18 128 84)" fill="{HAIR}" {S}/>'
+    b += f'<circle cx="34" cy="58" r="6" fill="#e4493b" {S2}/><circle cx="116" cy="58" r="6" fill="#e4493b" {S2}/>'
+    b += head_base(cx, 62, 38)
+    b += f'<path d="M 36,70 C 30,30 52,16 75,16 C 98,16 120,30 114,70 L 110,52 Q 92,50 88,40 Q 80,52 60,50 Q 48,52 40,54 Z" fill="{HAIR}" {S}/>'
+    b += hilite("M 52,26 Q 70,18 88,22 Q 70,26 56,34 Z", 0.25)
+    b += face(cx, 66, "idle", 38)
+    return svg(name, W, H, b)
+
+def passerby(name):
+    cx, W, H = 80, 160, 330
+    b = shadow(cx, 322, 52)
+    b += tube("M 66,196 L 66,296", 22, "#8b8f99") + tube("M 94,196 L 94,296", 22, "#8b8f99")
+    b += f'<ellipse cx="61" cy="310" rx="17" ry="10" fill="#6b3f22" {S}/><ellipse cx="99" cy="310" rx="17" ry="10" fill="#6b3f22" {S}/>'
+    b += arms("idle", 32, 116, cx, "#5e9a5a", 18)
+    b += f'<path d="M 46,110 Q 80,100 114,110 L 118,206 Q 80,212 42,206 Z" fill="#5e9a5a" {S}/>'
+    b += f'<path d="M 80,108 L 80,206 M 56,170 L 72,170 M 88,170 L 104,170" fill="none" {S2}/>'
+    b += f'<path d="M 66,106 L 80,122 L 94,106 Z" fill="{CREAM}" {S2}/>'
+    b += hilite("M 50,116 Q 58,110 68,110 L 58,160 Z", 0.25)
+    b += head_base(cx, 68, 38)
+    b += f'<path d="M 46,62 C 44,30 64,22 84,24 C 108,24 122,36 120,54 L 132,60 Q 120,66 104,60 Q 78,54 46,62 Z" fill="#7b8a6a" {S}/>'
+    b += f'<path d="M 60,32 Q 76,26 96,30" fill="none" stroke="#ffffff" stroke-width="3" opacity="0.3"/>'
+    b += f'<path d="M 68,90 Q 80,84 92,90 Q 80,96 68,90 Z" fill="#6b4a36"/>'
+    b += face(cx, 66, "idle", 38).replace('<path d="M 72', '<path d="M 72')
+    return svg(name, W, H, b)
+
+boy("idle", "boy_idle"); boy("happy", "boy_happy"); boy("angry", "boy_angry")
+mother("mother_idle"); sister("sister_idle"); passerby("passerby_idle")
