@@ -1,0 +1,193 @@
+namespace Kennel.Engine;
+
+/// <summary>What a scene's builder gets: a way to create the scene's objects.</summary>
+public sealed class SceneBuilder
+{
+    private readonly Scenes _scenes;
+
+    internal SceneBuilder(Scenes scenes, string sceneName)
+    {
+        _scenes = scenes;
+        SceneName = sceneName;
+    }
+
+    public string SceneName { get; }
+
+    public Engine Engine => _scenes.Engine;
+
+    /// <summary>A new object of the scene; its scripts start when the builder has finished.</summary>
+    public SceneObject Add(string name) => _scenes.CreateObject(name);
+}
+
+/// <summary>An object configured in advance and created at run time, as often as wanted.</summary>
+public sealed class ObjectTemplate
+{
+    public ObjectTemplate(string name, Action<SceneObject> configure)
+    {
+        Name = name ?? "";
+        Configure = configure ?? throw new ArgumentNullException(nameof(configure));
+    }
+
+    public string Name { get; }
+
+    public Action<SceneObject> Configure { get; }
+}
+
+/// <summary>
+/// The scene registry and the live objects. A load request takes effect at the end of the frame (the last request
+/// of a frame wins); it destroys every object not kept across scenes, builds the new scene, runs every scene-load
+/// step of its scripts in declaration order, then every first-frame step.
+/// </summary>
+public sealed class Scenes
+{
+    private readonly Dictionary<string, Action<SceneBuilder>> _registry = new(StringComparer.Ordinal);
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<Script> _firstFramePending = new();
+
+    internal Scenes(Engine engine) => Engine = engine;
+
+    public Engine Engine { get; }
+
+    /// <summary>The scene loaded last; empty before the first load.</summary>
+    public string ActiveName { get; private set; } = "";
+
+    /// <summary>The scene that loads at the end of this frame, or null.</summary>
+    public string? PendingName { get; private set; }
+
+    /// <summary>Live objects, in creation order.</summary>
+    public IEnumerable<SceneObject> Objects => _objects.Where(o => !o.IsDestroyed);
+
+    public IEnumerable<string> Names => _registry.Keys;
+
+    public void Register(string name, Action<SceneBuilder> build)
+    {
+        if (string.IsNullOrEmpty(name)) throw new ArgumentException("A scene needs a name.", nameof(name));
+        ArgumentNullException.ThrowIfNull(build);
+        if (!_registry.TryAdd(name, build)) throw new ArgumentException($"The scene '{name}' is already registered.", nameof(name));
+    }
+
+    public bool IsRegistered(string? name) => !string.IsNullOrEmpty(name) && _registry.ContainsKey(name);
+
+    /// <summary>
+    /// Asks for a scene to load at the end of the current frame. An empty or unknown name changes nothing
+    /// (an earlier request of the frame still stands) and is logged.
+    /// </summary>
+    public void Load(string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            Engine.Log.Warning("Scene load with an empty name ignored.");
+            return;
+        }
+        if (!_registry.ContainsKey(name))
+        {
+            Engine.Log.Warning($"Scene '{name}' is not registered; load ignored.");
+            return;
+        }
+        PendingName = name;
+    }
+
+    /// <summary>The first live object with this name, or null.</summary>
+    public SceneObject? Find(string name) => _objects.FirstOrDefault(o => !o.IsDestroyed && o.Name == name);
+
+    /// <summary>
+    /// Creates an object from a template now: its scripts' scene-load steps run before this returns,
+    /// their first-frame steps before the next per-frame steps, so the caller can finish setting it up.
+    /// </summary>
+    public SceneObject Instantiate(ObjectTemplate template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var obj = CreateObject(template.Name);
+        template.Configure(obj);
+        StartObjects([obj]);
+        return obj;
+    }
+
+    internal SceneObject CreateObject(string name)
+    {
+        var obj = new SceneObject(Engine, name);
+        _objects.Add(obj);
+        return obj;
+    }
+
+    /// <summary>Loads a scene now. Used to boot; later loads go through <see cref="Load"/>.</summary>
+    internal void LoadNow(string name)
+    {
+        if (!_registry.TryGetValue(name, out var build))
+            throw new InvalidOperationException($"Scene '{name}' is not registered. Registered: {string.Join(", ", _registry.Keys.Order())}.");
+        foreach (var obj in _objects.ToArray())
+            if (!obj.IsPersistent) obj.Destroy();
+        Compact();
+        ActiveName = name;
+        int first = _objects.Count;
+        build(new SceneBuilder(this, name));
+        StartObjects(_objects.Skip(first).ToList());
+        RunFirstFrames();
+        Compact();
+    }
+
+    /// <summary>Runs the frame's deferred load, if any. A load asked for during it waits for the next frame.</summary>
+    internal void RunPendingLoad()
+    {
+        if (PendingName is not { } name) return;
+        PendingName = null;
+        LoadNow(name);
+    }
+
+    /// <summary>The script step of a frame: pending first-frame steps, then every live active script's per-frame step.</summary>
+    internal void RunFrame()
+    {
+        RunFirstFrames();
+        int count = _objects.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var obj = _objects[i];
+            var scripts = obj.Scripts;
+            for (int k = 0; k < scripts.Count; k++)
+            {
+                if (obj.IsDestroyed || !obj.IsActive) break;
+                if (scripts[k].FirstFrameDone) scripts[k].OnFrame();
+            }
+        }
+        Compact();
+    }
+
+    internal void StartScript(Script script)
+    {
+        script.LoadDone = true;
+        script.OnSceneLoad();
+        if (script.IsAlive) _firstFramePending.Add(script);
+    }
+
+    /// <summary>All scene-load steps of these objects (objects in order, scripts in order), queuing their first frames.</summary>
+    private void StartObjects(IReadOnlyList<SceneObject> objects)
+    {
+        foreach (var obj in objects) obj.Started = true;
+        foreach (var obj in objects)
+        {
+            var scripts = obj.Scripts;
+            for (int k = 0; k < scripts.Count && !obj.IsDestroyed; k++)
+                if (!scripts[k].LoadDone) StartScript(scripts[k]);
+        }
+    }
+
+    /// <summary>First-frame steps of scripts waiting for one, including those queued while this runs. Inactive ones keep waiting.</summary>
+    private void RunFirstFrames()
+    {
+        for (int i = 0; i < _firstFramePending.Count; i++)
+        {
+            var script = _firstFramePending[i];
+            if (!script.IsAlive)
+            {
+                _firstFramePending.RemoveAt(i--);
+                continue;
+            }
+            if (!script.Host.IsActive) continue;
+            _firstFramePending.RemoveAt(i--);
+            script.FirstFrameDone = true;
+            script.OnFirstFrame();
+        }
+    }
+
+    private void Compact() => _objects.RemoveAll(o => o.IsDestroyed);
+}
