@@ -6,7 +6,11 @@ namespace Husky.Desktop;
 internal static class GameView
 {
     public static IGameView Create(Options options, string assetsDir, Backends backends, Action<string> log) =>
+#if KENNEL_UI
+        new EngineView(options, backends, log);
+#else
         new CheckView(backends);
+#endif
 }
 
 /// <summary>A small screen of the desktop's own: a picture, Chinese text and shapes, to see every backend draw.</summary>
