@@ -1,0 +1,172 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Husky.Desktop;
+
+/// <summary>
+/// The window and its loop: mouse to one touch, one engine frame, draw into a design-sized target,
+/// then show that target letterboxed in the window. A --shot run saves the target as a PNG and ends.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    private readonly Options _options;
+    private readonly Action<string> _log;
+    private readonly RenderTexture2D _target;
+    private readonly Backends _backends;
+    private readonly IGameView _game;
+    private bool _touchDown;
+    private float _lastX = float.NaN, _lastY = float.NaN;
+
+    private DesktopHost(Options options, Action<string> log, RenderTexture2D target, Backends backends, IGameView game)
+    {
+        _options = options;
+        _log = log;
+        _target = target;
+        _backends = backends;
+        _game = game;
+    }
+
+    public static DesktopHost? Open(Options options, string assetsDir, Action<string> log)
+    {
+        var start = Stopwatch.StartNew();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Letterbox.DesignWidth, Letterbox.DesignHeight, "Husky");
+        if (!Raylib.IsWindowReady())
+        {
+            log("could not open a window (no display?). For a screenshot without one: xvfb-run -a husky --shot out.png");
+            return null;
+        }
+        Raylib.SetWindowMinSize(284, 160);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var target = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        var backends = new Backends(assetsDir, log);
+        IGameView game;
+        try { game = GameView.Create(options, assetsDir, backends, log); }
+        catch (Exception e) when (e is InvalidDataException or FileNotFoundException or DirectoryNotFoundException or ArgumentException)
+        {
+            log(e.Message);
+            backends.Dispose();
+            Raylib.UnloadRenderTexture(target);
+            Raylib.CloseWindow();
+            return null;
+        }
+        var host = new DesktopHost(options, log, target, backends, game);
+        if (Environment.GetEnvironmentVariable("HUSKY_TIMING") == "1") log($"window and game ready in {start.ElapsedMilliseconds} ms");
+        return host;
+    }
+
+    public int Run()
+    {
+        bool shooting = _options.ShotPath is not null;
+        double elapsed = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            // A screenshot run uses fixed steps, so it shows the same moment however slow the machine is.
+            double dt = shooting ? 1.0 / 60 : Math.Min(Raylib.GetFrameTime(), 0.1);
+            var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            PumpMouse(box);
+            _game.Frame(dt);
+            _backends.Audio.Update();
+            _backends.Video.Update(dt);
+
+            Raylib.BeginTextureMode(_target);
+            Raylib.ClearBackground(Color.Black);
+            _game.Draw();
+            Raylib.EndTextureMode();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            var src = new Rectangle(0, 0, Letterbox.DesignWidth, -Letterbox.DesignHeight);
+            var dst = new Rectangle(box.OffsetX, box.OffsetY, Letterbox.DesignWidth * box.Scale, Letterbox.DesignHeight * box.Scale);
+            Raylib.DrawTexturePro(_target.Texture, src, dst, default, 0, Color.White);
+            Raylib.EndDrawing();
+
+            elapsed += dt;
+            if (shooting && elapsed >= _options.ShotAfter) return SaveShot(_options.ShotPath!) ? 0 : 1;
+        }
+        return 0;
+    }
+
+    /// <summary>The left button is the one finger; other buttons add nothing.</summary>
+    private void PumpMouse(Letterbox box)
+    {
+        var m = Raylib.GetMousePosition();
+        var (x, y) = box.ToDesign(m.X, m.Y);
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down && !_touchDown)
+        {
+            if (!box.Contains(x, y)) return; // a press on the bars is not a touch
+            _touchDown = true;
+            _game.TouchDown(x, y);
+        }
+        else if (down && (x != _lastX || y != _lastY)) _game.TouchMove(x, y);
+        else if (!down && _touchDown)
+        {
+            _touchDown = false;
+            _game.TouchUp(x, y);
+        }
+        _lastX = x;
+        _lastY = y;
+    }
+
+    private bool SaveShot(string path)
+    {
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!ok) _log($"could not write the screenshot {full}");
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _backends.Dispose();
+        Raylib.UnloadRenderTexture(_target);
+        Raylib.CloseWindow();
+    }
+}
+
+/// <summary>What the window drives: touches in design coordinates, one frame, one draw.</summary>
+internal interface IGameView : IDisposable
+{
+    void TouchDown(float x, float y);
+    void TouchMove(float x, float y);
+    void TouchUp(float x, float y);
+    void Frame(double dt);
+    void Draw();
+}
+
+/// <summary>The desktop's sound, video, pictures and text, made once per run.</summary>
+internal sealed class Backends : IDisposable
+{
+    public Backends(string assetsDir, Action<string> log)
+    {
+        AssetsDir = assetsDir;
+        Audio = new RaylibAudio(Path.Combine(assetsDir, "sounds"), log);
+        Video = new FfmpegVideo(Path.Combine(assetsDir, "Data"), log);
+        Pictures = new SvgTextures(Path.Combine(assetsDir, "UIVelmora", "images"), quality: 1.5f, log);
+        string fonts = Path.Combine(assetsDir, "UIVelmora", "fonts");
+        Text = new TextRaster(FontLocator.FindCjkFont(assetsDir, log), fonts);
+    }
+
+    public string AssetsDir { get; }
+    public RaylibAudio Audio { get; }
+    public FfmpegVideo Video { get; }
+    public SvgTextures Pictures { get; }
+    public TextRaster Text { get; }
+
+    public void Dispose()
+    {
+        Video.Dispose();
+        Audio.Dispose();
+        Pictures.Dispose();
+        Text.Dispose();
+    }
+}

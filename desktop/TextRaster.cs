@@ -1,0 +1,127 @@
+using SkiaSharp;
+
+namespace Husky.Desktop;
+
+public enum TextAlign { Left, Center, Right }
+public enum TextVAlign { Top, Middle, Bottom }
+
+/// <summary>Everything that decides how a text field looks; a change of any of it renders the text again.</summary>
+public readonly record struct TextStyle(
+    string Text, string? Font, float Size, uint Rgba, TextAlign Align, TextVAlign VAlign, bool Bold,
+    uint OutlineRgba, float OutlineWidth, float Width, float Height);
+
+/// <summary>Renders text fields with SkiaSharp: wrapped to the field's width, aligned in its box.</summary>
+internal sealed class TextRaster : IDisposable
+{
+    private readonly SKTypeface _regular;
+    private readonly SKTypeface _bold;
+    private readonly Dictionary<string, SKTypeface> _byFont = new(StringComparer.Ordinal);
+    private readonly string _fontsDir;
+
+    public TextRaster(string? cjkFontFile, string fontsDir)
+    {
+        _fontsDir = fontsDir;
+        _regular = (cjkFontFile is not null ? SKTypeface.FromFile(cjkFontFile) : null)
+            ?? SKFontManager.Default.MatchCharacter(FontLocator.Sample[0]) ?? SKTypeface.Default;
+        _bold = SKFontManager.Default.MatchFamily(_regular.FamilyName, SKFontStyle.Bold) ?? _regular;
+    }
+
+    public string FamilyName => _regular.FamilyName;
+
+    /// <summary>True when the chosen font has glyphs for every character of <paramref name="text"/>.</summary>
+    public bool CanShow(string text)
+    {
+        using var font = new SKFont(_regular);
+        return font.ContainsGlyphs(text);
+    }
+
+    public SKBitmap Render(in TextStyle s, float quality)
+    {
+        int w = Math.Max(1, (int)MathF.Ceiling(s.Width * quality));
+        int h = Math.Max(1, (int)MathF.Ceiling(s.Height * quality));
+        var bitmap = Gpu.NewBitmap(w, h);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(quality);
+        using var font = new SKFont(Typeface(s.Font, s.Bold), Math.Max(1f, s.Size)) { Edging = SKFontEdging.Antialias, Subpixel = true };
+        var lines = Wrap(s.Text, font, s.Width);
+        font.GetFontMetrics(out var m);
+        float lineHeight = (-m.Ascent + m.Descent) * 1.15f;
+        float total = lineHeight * lines.Count;
+        float top = s.VAlign switch
+        {
+            TextVAlign.Middle => (s.Height - total) / 2f,
+            TextVAlign.Bottom => s.Height - total,
+            _ => 0f,
+        };
+        using var fill = new SKPaint { IsAntialias = true, Color = ToColor(s.Rgba) };
+        using var stroke = new SKPaint
+        {
+            IsAntialias = true, Color = ToColor(s.OutlineRgba), Style = SKPaintStyle.Stroke,
+            StrokeWidth = s.OutlineWidth * 2f, StrokeJoin = SKStrokeJoin.Round,
+        };
+        for (int i = 0; i < lines.Count; i++)
+        {
+            string line = lines[i];
+            float width = font.MeasureText(line);
+            float x = s.Align switch
+            {
+                TextAlign.Center => (s.Width - width) / 2f,
+                TextAlign.Right => s.Width - width,
+                _ => 0f,
+            };
+            float baseline = top + i * lineHeight + (lineHeight - (-m.Ascent + m.Descent)) / 2f - m.Ascent;
+            if (s.OutlineWidth > 0) canvas.DrawText(line, x, baseline, SKTextAlign.Left, font, stroke);
+            canvas.DrawText(line, x, baseline, SKTextAlign.Left, font, fill);
+        }
+        return bitmap;
+    }
+
+    private SKTypeface Typeface(string? fontName, bool bold)
+    {
+        if (!string.IsNullOrEmpty(fontName))
+        {
+            if (!_byFont.TryGetValue(fontName, out var tf))
+            {
+                string file = Path.Combine(_fontsDir, Path.GetFileName(fontName));
+                tf = (File.Exists(file) ? SKTypeface.FromFile(file) : null) ?? _regular;
+                _byFont[fontName] = tf;
+            }
+            if (!ReferenceEquals(tf, _regular)) return tf;
+        }
+        return bold ? _bold : _regular;
+    }
+
+    /// <summary>Breaks text at newlines and wherever a line would pass the width (at a space when there is one).</summary>
+    internal static List<string> Wrap(string text, SKFont font, float width)
+    {
+        var lines = new List<string>();
+        foreach (string para in text.Replace("\r\n", "\n").Split('\n'))
+        {
+            if (width <= 0 || font.MeasureText(para) <= width) { lines.Add(para); continue; }
+            int start = 0;
+            while (start < para.Length)
+            {
+                int end = start + 1;
+                while (end < para.Length && font.MeasureText(para.AsSpan(start, end + 1 - start)) <= width) end++;
+                if (end < para.Length)
+                {
+                    int space = para.LastIndexOf(' ', end - 1, end - start);
+                    if (space > start) end = space + 1;
+                }
+                lines.Add(para[start..end].TrimEnd());
+                start = end;
+            }
+        }
+        return lines;
+    }
+
+    private static SKColor ToColor(uint rgba) => new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
+
+    public void Dispose()
+    {
+        foreach (var tf in _byFont.Values) if (!ReferenceEquals(tf, _regular)) tf.Dispose();
+        if (!ReferenceEquals(_bold, _regular)) _bold.Dispose();
+        _regular.Dispose();
+    }
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Kennel.Media;
+using Kennel.Ui;
+using Raylib_cs;
+
+namespace Husky.Desktop;
+
+/// <summary>
+/// Draws the UI tree in draw order with each object's world transform, alpha and grayed look, then the video on top.
+/// Pictures and texts come from caches; a steady frame rasterises nothing and allocates nothing.
+/// </summary>
+internal sealed class UiRenderer : IUiVisitor, IDisposable
+{
+    private const string GrayShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main() {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float g = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(g, g, g, c.a);
+        }
+        """;
+
+    private readonly SvgTextures _pictures;
+    private readonly TextTextures _texts;
+    private readonly IVideoPlayer _video;
+    private readonly Shader _gray;
+    private readonly Func<object, bool> _isGone = o => o is UiObject { IsDisposed: true };
+    private Texture2D _videoTexture;
+    private long _videoFrame = -1;
+    private bool _inGray;
+    private long _frames;
+
+    public UiRenderer(SvgTextures pictures, TextRaster text, IVideoPlayer video)
+    {
+        _pictures = pictures;
+        _texts = new TextTextures(text, quality: 1.5f);
+        _video = video;
+        _gray = Raylib.LoadShaderFromMemory(null, GrayShader);
+    }
+
+    public long TextRenders => _texts.Renders;
+
+    public void Draw(UiRoot root)
+    {
+        root.Walk(this);
+        SetGray(false);
+        DrawVideo();
+        if (++_frames % 300 == 0) _texts.Sweep(_isGone);
+    }
+
+    public void Visit(UiObject obj, in UiMatrix world, float alpha, bool grayed)
+    {
+        if (alpha <= 0f || obj.Width <= 0 && obj.Height <= 0 && obj is not UiComponent) return;
+        switch (obj)
+        {
+            case UiImage { Picture: { } pic } img: Begin(world, grayed); DrawPicture(pic, 0, 0, obj.Width, obj.Height, Tint(img.Tint, alpha)); End(); break;
+            case UiMovieClip { CurrentPicture: { } pic }: Begin(world, grayed); DrawPicture(pic, 0, 0, obj.Width, obj.Height, Fade(alpha)); End(); break;
+            case UiLoader { Picture: { } pic } loader: Begin(world, grayed); DrawLoaderPicture(pic, loader, alpha); End(); break;
+            case UiGraph graph: Begin(world, grayed); DrawGraph(graph, alpha); End(); break;
+            case UiText { Text.Length: > 0 } text: Begin(world, grayed); DrawText(text, alpha); End(); break;
+        }
+    }
+
+    private void Begin(in UiMatrix m, bool grayed)
+    {
+        SetGray(grayed);
+        Rlgl.PushMatrix();
+        // x' = a x + c y + tx, y' = b x + d y + ty
+        Rlgl.MultMatrixf(new Matrix4x4(m.A, m.C, 0, m.Tx, m.B, m.D, 0, m.Ty, 0, 0, 1, 0, 0, 0, 0, 1)); // raylib takes it transposed
+    }
+
+    private static void End() => Rlgl.PopMatrix();
+
+    private void SetGray(bool on)
+    {
+        if (on == _inGray) return;
+        if (on) Raylib.BeginShaderMode(_gray); else Raylib.EndShaderMode();
+        _inGray = on;
+    }
+
+    private void DrawPicture(string name, float x, float y, float w, float h, Color tint)
+    {
+        if (w <= 0 || h <= 0 || _pictures.Get(name, w, h) is not { } tex) return;
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(x, y, w, h), Vector2.Zero, 0, tint);
+    }
+
+    private void DrawLoaderPicture(string pic, UiLoader loader, float alpha)
+    {
+        float w = loader.Width, h = loader.Height;
+        if (loader.Fill != UiLoaderFill.Stretch && _pictures.NaturalSize(pic) is var (pw, ph) && pw > 0 && ph > 0)
+        {
+            float s = loader.Fill == UiLoaderFill.Scale ? Math.Min(w / pw, h / ph) : 1f;
+            float dw = pw * s, dh = ph * s;
+            DrawPicture(pic, (w - dw) / 2f, (h - dh) / 2f, dw, dh, Fade(alpha));
+            return;
+        }
+        DrawPicture(pic, 0, 0, w, h, Fade(alpha));
+    }
+
+    private static void DrawGraph(UiGraph g, float alpha)
+    {
+        var box = new Rectangle(0, 0, g.Width, g.Height);
+        float roundness = g.Corner > 0 ? Math.Clamp(2f * g.Corner / Math.Max(1f, Math.Min(g.Width, g.Height)), 0f, 1f) : 0f;
+        if (g.Fill is { } fill)
+        {
+            var c = ToColor(fill, alpha);
+            if (g.Shape == UiShape.Ellipse) DrawEllipse(g.Width, g.Height, c);
+            else if (roundness > 0) Raylib.DrawRectangleRounded(box, roundness, 8, c);
+            else Raylib.DrawRectangleRec(box, c);
+        }
+        if (g.Line is { } line && g.LineWidth > 0)
+        {
+            var c = ToColor(line, alpha);
+            if (g.Shape == UiShape.Ellipse) DrawEllipseLines(g.Width, g.Height, g.LineWidth, c);
+            else if (roundness > 0) Raylib.DrawRectangleRoundedLinesEx(box, roundness, 8, g.LineWidth, c);
+            else Raylib.DrawRectangleLinesEx(box, g.LineWidth, c);
+        }
+    }
+
+    private static void DrawEllipse(float w, float h, Color c)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(w / 2f, h / 2f, 0);
+        Raylib.DrawEllipse(0, 0, w / 2f, h / 2f, c);
+        Rlgl.PopMatrix();
+    }
+
+    private static void DrawEllipseLines(float w, float h, float width, Color c)
+    {
+        const int Segments = 48;
+        float rx = w / 2f, ry = h / 2f;
+        for (int i = 0; i < Segments; i++)
+        {
+            float a0 = MathF.Tau * i / Segments, a1 = MathF.Tau * (i + 1) / Segments;
+            Raylib.DrawLineEx(new Vector2(rx + rx * MathF.Cos(a0), ry + ry * MathF.Sin(a0)),
+                new Vector2(rx + rx * MathF.Cos(a1), ry + ry * MathF.Sin(a1)), width, c);
+        }
+    }
+
+    private void DrawText(UiText t, float alpha)
+    {
+        var style = new TextStyle(t.Text, t.Font, t.FontSize, Rgba(t.Color), (TextAlign)(int)t.Align, (TextVAlign)(int)t.VAlign,
+            t.Bold, t.Outline is { } o ? Rgba(o) : 0u, t.Outline is null ? 0f : Math.Max(1f, t.FontSize / 12f), t.Width, t.Height);
+        var tex = _texts.Get(t, style);
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(0, 0, t.Width, t.Height), Vector2.Zero, 0, Fade(alpha));
+    }
+
+    private unsafe void DrawVideo()
+    {
+        if (_video.FrameNumber < 0 || _video.FrameWidth <= 0) return;
+        if (_videoTexture.Width != _video.FrameWidth || _videoTexture.Height != _video.FrameHeight)
+        {
+            if (_videoTexture.Id != 0) Raylib.UnloadTexture(_videoTexture);
+            var img = Raylib.GenImageColor(_video.FrameWidth, _video.FrameHeight, Color.Black);
+            _videoTexture = Raylib.LoadTextureFromImage(img);
+            Raylib.UnloadImage(img);
+            Raylib.SetTextureFilter(_videoTexture, TextureFilter.Bilinear);
+            _videoFrame = -1;
+        }
+        if (_videoFrame != _video.FrameNumber)
+        {
+            fixed (byte* p = _video.FramePixels) Raylib.UpdateTexture(_videoTexture, p);
+            _videoFrame = _video.FrameNumber;
+        }
+        float s = Math.Min((float)Letterbox.DesignWidth / _videoTexture.Width, (float)Letterbox.DesignHeight / _videoTexture.Height);
+        float w = _videoTexture.Width * s, h = _videoTexture.Height * s;
+        Raylib.DrawRectangle(0, 0, Letterbox.DesignWidth, Letterbox.DesignHeight, Color.Black);
+        Raylib.DrawTexturePro(_videoTexture, new Rectangle(0, 0, _videoTexture.Width, _videoTexture.Height),
+            new Rectangle((Letterbox.DesignWidth - w) / 2f, (Letterbox.DesignHeight - h) / 2f, w, h), Vector2.Zero, 0, Color.White);
+    }
+
+    private static Color Fade(float alpha) => new((byte)255, (byte)255, (byte)255, (byte)(Math.Clamp(alpha, 0f, 1f) * 255));
+
+    private static Color Tint(UiColor? tint, float alpha) => tint is { } t ? ToColor(t, alpha) : Fade(alpha);
+
+    private static Color ToColor(UiColor c, float alpha) => new(c.R, c.G, c.B, (byte)(c.A * Math.Clamp(alpha, 0f, 1f)));
+
+    private static uint Rgba(UiColor c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
+
+    public void Dispose()
+    {
+        if (_videoTexture.Id != 0) Raylib.UnloadTexture(_videoTexture);
+        _texts.Dispose();
+        Raylib.UnloadShader(_gray);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using Husky.Desktop;
+
+namespace Husky.Tests.Desktop;
+
+public class FfmpegVideoTests
+{
+    private static void MakeVideo(string file)
+    {
+        var psi = new ProcessStartInfo("ffmpeg") { RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in new[] { "-v", "error", "-nostdin", "-f", "lavfi", "-i", "testsrc=size=64x36:rate=10", "-t", "1", "-c:v", "mpeg4", "-y", file })
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        string err = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        Assert.True(p.ExitCode == 0, err);
+    }
+
+    [NeedsToolFact("ffmpeg", "ffmpeg")]
+    public void Frames_arrive_at_the_video_rate_and_the_last_one_stays()
+    {
+        string dir = Directory.CreateTempSubdirectory("husky-video").FullName;
+        var log = new List<string>();
+        try
+        {
+            MakeVideo(Path.Combine(dir, "Tiny.mp4"));
+            using var video = new FfmpegVideo(dir, log.Add);
+            Assert.True(video.IsAvailable);
+            Assert.True(video.Open("Data/Tiny.mp4"), string.Join("\n", log));
+            Assert.Equal((64, 36), (video.FrameWidth, video.FrameHeight));
+            Assert.Equal(-1, video.FrameNumber);
+            video.Play();
+            var deadline = Stopwatch.StartNew();
+            while (video.FrameNumber < 0 && deadline.Elapsed < TimeSpan.FromSeconds(20)) { Thread.Sleep(5); video.Update(0); }
+            Assert.Equal(0, video.FrameNumber);
+            Assert.Equal(64 * 36 * 4, video.FramePixels.Length);
+            Assert.Contains(video.FramePixels.ToArray(), b => b != 0);
+            // 0.25 s at 10 fps is two or three frames more, never more than that however fast the decoder is.
+            for (int i = 0; i < 25; i++) { Thread.Sleep(20); video.Update(0.01); }
+            Assert.InRange(video.FrameNumber, 1, 3);
+            while (video.IsPlaying && deadline.Elapsed < TimeSpan.FromSeconds(30)) { Thread.Sleep(5); video.Update(0.1); }
+            Assert.False(video.IsPlaying);
+            Assert.Equal(9, video.FrameNumber); // ten frames shown, the last kept up
+            video.Stop();
+            Assert.Equal(-1, video.FrameNumber);
+            Assert.True(video.FramePixels.IsEmpty);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [NeedsToolFact("ffmpeg", "ffmpeg")]
+    public void Missing_and_escaping_files_are_not_available_and_say_why()
+    {
+        string dir = Directory.CreateTempSubdirectory("husky-video").FullName;
+        var log = new List<string>();
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "Broken.mp4"), "not a video");
+            using var video = new FfmpegVideo(dir, log.Add);
+            Assert.False(video.Open("Data/Absent.mp4"));
+            Assert.False(video.Open("../x.mp4"));
+            Assert.False(video.Open("Data/Broken.mp4"));
+            video.Play();
+            Assert.False(video.IsPlaying);
+            Assert.Equal(3, log.Count);
+            Assert.Contains("not shipped", log[0]);
+            Assert.Contains("inside the data folder", log[1]);
+            Assert.Contains("could not be read", log[2]);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Theory]
+    [InlineData("1136,640,30/1", 1136, 640, 30.0)]
+    [InlineData("64,36,30000/1001", 64, 36, 29.97)]
+    [InlineData("64,36,0/0", 64, 36, 30.0)]   // no rate known: a usual one
+    public void Probe_lines_are_read(string line, int w, int h, double fps)
+    {
+        var r = FfmpegVideo.ParseProbe(line);
+        Assert.NotNull(r);
+        Assert.Equal((w, h), (r.Value.W, r.Value.H));
+        Assert.Equal(fps, r.Value.Fps, 2);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("N/A,N/A,30/1")]
+    [InlineData("0,36,30/1")]
+    [InlineData("99999,36,30/1")]
+    public void Unusable_probe_lines_give_nothing(string line) => Assert.Null(FfmpegVideo.ParseProbe(line));
+}
