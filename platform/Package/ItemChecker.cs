@@ -113,10 +113,11 @@ internal sealed class ItemChecker
                 if (c.Url is { Length: > 0 } url) CheckUrl(path, url);
                 break;
             case ChildKind.List:
-                if (c.DefaultItem != null && !_pkg.Items.ContainsKey(c.DefaultItem))
+                if (c.DefaultItem != null && !_pkg.Items.TryGetValue(c.DefaultItem, out c.DefaultItemRef))
                     Error(path, $"defaultItem: unknown item \"{c.DefaultItem}\"");
                 for (int e = 0; e < c.ListItems.Count; e++)
-                    if (!_pkg.Items.ContainsKey(c.ListItems[e])) Error(path, $"items[{e}]: unknown item \"{c.ListItems[e]}\"");
+                    if (_pkg.Items.TryGetValue(c.ListItems[e], out var entry)) c.ListItemRefs.Add(entry);
+                    else Error(path, $"items[{e}]: unknown item \"{c.ListItems[e]}\"");
                 break;
         }
 

@@ -121,6 +121,7 @@ public static class PackageLoader
     {
         var state = new Dictionary<string, int>(StringComparer.Ordinal); // 1 visiting, 2 done
         var stack = new List<string>();
+        var reported = new HashSet<string>(StringComparer.Ordinal);
         foreach (var name in pkg.Items.Keys.OrderBy(n => n, StringComparer.Ordinal)) Visit(name);
 
         void Visit(string name)
@@ -131,7 +132,7 @@ public static class PackageLoader
             {
                 var start = stack.IndexOf(name);
                 var ring = string.Join(" -> ", stack.Skip(start).Append(name));
-                errors.Add(pkg.Name, name, "", $"contains itself: {ring}");
+                if (reported.Add(name)) errors.Add(pkg.Name, name, "", $"contains itself: {ring}");
                 return;
             }
             state[name] = 1;

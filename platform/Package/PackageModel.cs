@@ -106,6 +106,9 @@ public sealed class ChildDef
     public float GapX, GapY;
     public string? DefaultItem;
     public List<string> ListItems = new();
+    /// <summary>The items of <see cref="DefaultItem"/> and <see cref="ListItems"/>; resolved by the loader.</summary>
+    public ItemDef? DefaultItemRef;
+    public List<ItemDef> ListItemRefs = new();
 
     public GearsDef? Gears;
 }
