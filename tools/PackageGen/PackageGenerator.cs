@@ -62,15 +62,18 @@ namespace PackageGen
                     continue;
                 }
                 var byName = items.ToDictionary(i => i.Name, StringComparer.Ordinal);
+                // an item whose file is already reported is not reported again where it is used
+                var broken = new HashSet<string>(group.Where(f => !f.IsPackage && f.Error != null)
+                    .Select(f => Path.GetFileNameWithoutExtension(f.Path)), StringComparer.Ordinal);
                 foreach (var item in items.OrderBy(i => i.Name, StringComparer.Ordinal))
-                    context.AddSource($"{package.Name}.UI_{item.Name}.g.cs", SourceText.From(ItemClass(context, package, item, byName), Encoding.UTF8));
+                    context.AddSource($"{package.Name}.UI_{item.Name}.g.cs", SourceText.From(ItemClass(context, package, item, byName, broken), Encoding.UTF8));
                 context.AddSource($"{package.Name}Binder.g.cs", SourceText.From(Binder(package, items), Encoding.UTF8));
             }
         }
 
         const string Ui = "global::Kennel.Ui.";
 
-        static string ItemClass(SourceProductionContext context, FileModel package, FileModel item, Dictionary<string, FileModel> byName)
+        static string ItemClass(SourceProductionContext context, FileModel package, FileModel item, Dictionary<string, FileModel> byName, HashSet<string> broken)
         {
             var cls = "UI_" + item.Name;
             var sb = new StringBuilder();
@@ -87,7 +90,7 @@ namespace PackageGen
                     if (c.Item != null && byName.ContainsKey(c.Item)) type = "global::" + package.Name + ".UI_" + c.Item;
                     else
                     {
-                        context.ReportDiagnostic(Diagnostic.Create(UnknownItem, Location.None, package.Name, item.Name, i, c.Name, c.Item ?? ""));
+                        if (!broken.Contains(c.Item ?? "")) context.ReportDiagnostic(Diagnostic.Create(UnknownItem, Location.None, package.Name, item.Name, i, c.Name, c.Item ?? ""));
                         type = Ui + "UiComponent";
                     }
                 }
