@@ -19,7 +19,9 @@ public static class UiPackages
     static readonly Dictionary<string, Func<UiComponent>> Factories = new(StringComparer.Ordinal);
 
     /// <summary>The folder that holds the packages' folders; by default the assets next to the program.</summary>
-    public static string AssetRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    public static string AssetRoot { get; set; } = DefaultAssetRoot;
+
+    static string DefaultAssetRoot => Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>
     /// Loads assets/&lt;name&gt;/ and checks it (throws <see cref="PackageException"/>). Adding a package that is
@@ -97,9 +99,10 @@ public static class UiPackages
         return ById.TryGetValue(body[..8].ToString(), out package!);
     }
 
-    /// <summary>Forgets every package and registration (tests).</summary>
+    /// <summary>Forgets every package and registration and restores the default asset root (tests).</summary>
     public static void Reset()
     {
+        AssetRoot = DefaultAssetRoot;
         ByName.Clear();
         ById.Clear();
         Factories.Clear();
