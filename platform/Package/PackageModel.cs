@@ -28,6 +28,8 @@ public sealed class ItemDef
 {
     public string Name = "";
     public string Id = "";
+    /// <summary>"ui://" + package id + item id; set by the loader.</summary>
+    public string Url = "";
     public ItemKind Kind;
     public float Width;
     public float Height;
@@ -64,9 +66,13 @@ public sealed class ChildDef
     public bool Grayed;
     public int SortingOrder;
     public string? Group;
+    /// <summary>Index of the group child named by <see cref="Group"/>, or -1; resolved by the loader.</summary>
+    public int GroupIndex = -1;
 
     // component
     public string? Item;
+    /// <summary>The item named by <see cref="Item"/>; resolved by the loader.</summary>
+    public ItemDef? ItemRef;
     public string? Icon;
     public string? Title;
     // image
@@ -100,6 +106,9 @@ public sealed class ChildDef
     public float GapX, GapY;
     public string? DefaultItem;
     public List<string> ListItems = new();
+    /// <summary>The items of <see cref="DefaultItem"/> and <see cref="ListItems"/>; resolved by the loader.</summary>
+    public ItemDef? DefaultItemRef;
+    public List<ItemDef> ListItemRefs = new();
 
     public GearsDef? Gears;
 }
@@ -114,12 +123,15 @@ public sealed class GearsDef
 public sealed class VisibleGear
 {
     public string Controller = "";
+    /// <summary>Index of the controller in the item; resolved by the loader.</summary>
+    public int ControllerIndex = -1;
     public HashSet<int> Pages = new();
 }
 
 public sealed class PositionGear
 {
     public string Controller = "";
+    public int ControllerIndex = -1;
     public float Tween;
     public Dictionary<int, (float X, float Y)> Values = new();
 }
@@ -133,6 +145,7 @@ public sealed class LookDef
 public sealed class LookGear
 {
     public string Controller = "";
+    public int ControllerIndex = -1;
     public float Tween;
     public Dictionary<int, LookDef> Values = new();
 }
@@ -153,6 +166,8 @@ public sealed class TransitionKeyDef
     public KeyType Type;
     /// <summary>Child name, or null for the item itself.</summary>
     public string? Target;
+    /// <summary>Child index of <see cref="Target"/>, or -1 for the item itself; resolved by the loader.</summary>
+    public int TargetIndex = -1;
     public float Duration;
     public Ease Ease;
     /// <summary>Start value (null: the value when the key starts). One number for rotation and alpha.</summary>

@@ -1,0 +1,161 @@
+using System.Text.Json;
+
+namespace Kennel.Package;
+
+/// <summary>
+/// Reads a package folder (package.json, items/*.json, images/*.svg) into a <see cref="PackageDef"/> and checks
+/// every file. All errors of the package are collected and thrown together as one <see cref="PackageException"/>.
+/// </summary>
+public static class PackageLoader
+{
+    static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    public static PackageDef Load(string packageDir)
+    {
+        var folderName = Path.GetFileName(Path.TrimEndingDirectorySeparator(packageDir));
+        if (!Directory.Exists(packageDir))
+            throw new PackageException($"{folderName}: package folder \"{packageDir}\" not found");
+
+        var errors = new ErrorSink();
+        var pkg = ReadPackageFile(packageDir, folderName, errors);
+        if (errors.Errors.Count > 0) throw new PackageException(errors.Errors);
+
+        var imagesDir = Path.Combine(packageDir, "images");
+        if (Directory.Exists(imagesDir))
+            foreach (var f in Directory.EnumerateFiles(imagesDir, "*.svg"))
+                pkg.Pictures.Add(Path.GetFileNameWithoutExtension(f));
+
+        var itemsDir = Path.Combine(packageDir, "items");
+        var files = Directory.Exists(itemsDir)
+            ? Directory.EnumerateFiles(itemsDir, "*.json").OrderBy(f => f, StringComparer.Ordinal).ToList()
+            : new List<string>();
+        var ids = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            var item = ReadItemFile(pkg, file, errors);
+            if (item == null) continue;
+            if (item.Id.Length > 0)
+            {
+                if (ids.TryGetValue(item.Id, out var other))
+                    errors.Add(pkg.Name, item.Name, "id", $"\"{item.Id}\" is also the id of \"{other}\"");
+                else ids.Add(item.Id, item.Name);
+            }
+            item.Url = "ui://" + pkg.Id + item.Id;
+            pkg.Items.Add(item.Name, item);
+        }
+
+        foreach (var item in pkg.Items.Values) new ItemChecker(pkg, item, errors).Check();
+        CheckCycles(pkg, errors);
+
+        if (errors.Errors.Count > 0) throw new PackageException(errors.Errors);
+        return pkg;
+    }
+
+    static PackageDef ReadPackageFile(string dir, string folderName, ErrorSink errors)
+    {
+        var pkg = new PackageDef { Name = folderName };
+        var path = Path.Combine(dir, "package.json");
+        if (!File.Exists(path))
+        {
+            errors.Add(folderName, "package.json", "", "file not found");
+            return pkg;
+        }
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(File.ReadAllText(path), JsonOptions); }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            errors.Add(folderName, "package.json", "", $"unreadable: {e.Message}");
+            return pkg;
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                errors.Add(folderName, "package.json", "", "expected an object");
+                return pkg;
+            }
+            var r = new JsonObjectReader(doc.RootElement, errors, folderName, "package.json", "");
+            pkg.Name = r.RequiredStr("name");
+            pkg.Id = r.RequiredStr("id");
+            pkg.Width = r.Num("width", pkg.Width);
+            pkg.Height = r.Num("height", pkg.Height);
+            pkg.Font = r.Str("font") ?? "";
+            r.Finish();
+            if (pkg.Name.Length > 0 && pkg.Name != folderName)
+                r.Error("name", $"\"{pkg.Name}\" differs from the folder name \"{folderName}\"");
+            if (pkg.Id.Length > 0 && (pkg.Id.Length != 8 || !IsIdText(pkg.Id)))
+                r.Error("id", $"\"{pkg.Id}\" is not 8 digits and lowercase letters");
+            if (pkg.Name.Length == 0) pkg.Name = folderName;
+        }
+        return pkg;
+    }
+
+    static ItemDef? ReadItemFile(PackageDef pkg, string file, ErrorSink errors)
+    {
+        var name = Path.GetFileNameWithoutExtension(file);
+        if (!IsIdentifier(name))
+        {
+            errors.Add(pkg.Name, name, "", "the file name is not a valid item name (letters, digits and _)");
+            return null;
+        }
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(File.ReadAllText(file), JsonOptions); }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            errors.Add(pkg.Name, name, "", $"unreadable: {e.Message}");
+            return null;
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                errors.Add(pkg.Name, name, "", "expected an object");
+                return null;
+            }
+            return ItemReader.Read(pkg, name, new JsonObjectReader(doc.RootElement, errors, pkg.Name, name, ""));
+        }
+    }
+
+    /// <summary>Reports every item that contains itself through component children or designed list entries.</summary>
+    static void CheckCycles(PackageDef pkg, ErrorSink errors)
+    {
+        var state = new Dictionary<string, int>(StringComparer.Ordinal); // 1 visiting, 2 done
+        var stack = new List<string>();
+        var reported = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var name in pkg.Items.Keys.OrderBy(n => n, StringComparer.Ordinal)) Visit(name);
+
+        void Visit(string name)
+        {
+            state.TryGetValue(name, out var s);
+            if (s == 2) return;
+            if (s == 1)
+            {
+                var start = stack.IndexOf(name);
+                var ring = string.Join(" -> ", stack.Skip(start).Append(name));
+                if (reported.Add(name)) errors.Add(pkg.Name, name, "", $"contains itself: {ring}");
+                return;
+            }
+            state[name] = 1;
+            stack.Add(name);
+            foreach (var used in Uses(pkg.Items[name]))
+                if (pkg.Items.ContainsKey(used)) Visit(used);
+            stack.RemoveAt(stack.Count - 1);
+            state[name] = 2;
+        }
+    }
+
+    static IEnumerable<string> Uses(ItemDef item)
+    {
+        foreach (var c in item.Children)
+        {
+            if (c.Kind == ChildKind.Component && c.Item != null) yield return c.Item;
+            if (c.Kind == ChildKind.List)
+                foreach (var e in c.ListItems) yield return e;
+        }
+    }
+
+    internal static bool IsIdText(string s) => s.All(ch => ch is >= '0' and <= '9' or >= 'a' and <= 'z');
+
+    internal static bool IsIdentifier(string s) =>
+        s.Length > 0 && !char.IsAsciiDigit(s[0]) && s.All(ch => char.IsAsciiLetterOrDigit(ch) || ch == '_');
+}

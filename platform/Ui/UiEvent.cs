@@ -1,0 +1,36 @@
+namespace Kennel.Ui;
+
+/// <summary>What a listener is told. One event object travels up the parents while a click bubbles;
+/// <see cref="Sender"/> is the object whose list is running.</summary>
+public sealed class UiEvent
+{
+    public UiEvent(UiObject sender, object? data = null, int touchId = -1, float x = 0, float y = 0)
+    {
+        Sender = sender;
+        Initiator = sender;
+        Data = data;
+        TouchId = touchId;
+        X = x;
+        Y = y;
+    }
+
+    /// <summary>The object the running listener was added to.</summary>
+    public UiObject Sender { get; internal set; }
+
+    /// <summary>The object the event started on (the one under the finger for a bubbling click).</summary>
+    public UiObject Initiator { get; }
+
+    public object? Data { get; internal set; }
+
+    /// <summary>The touch that caused it, or -1 when fired by code.</summary>
+    public int TouchId { get; }
+
+    /// <summary>Touch position in root coordinates.</summary>
+    public float X { get; }
+    public float Y { get; }
+
+    public bool IsDefaultPrevented { get; private set; }
+
+    /// <summary>Cancels what the framework does after the event (for a drag start: the object's own drag).</summary>
+    public void PreventDefault() => IsDefaultPrevented = true;
+}

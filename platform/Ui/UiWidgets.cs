@@ -1,0 +1,152 @@
+using Kennel.Time;
+
+namespace Kennel.Ui;
+
+/// <summary>A named set of siblings: hiding the group hides its members. It has no area of its own.</summary>
+public sealed class UiGroup : UiObject
+{
+}
+
+/// <summary>A picture from the package, drawn to its box.</summary>
+public sealed class UiImage : UiObject
+{
+    private string? _picture;
+    private UiColor? _tint;
+
+    public string? Picture { get => _picture; set { if (!IsDisposed) _picture = value; } }
+    public UiColor? Tint { get => _tint; set { if (!IsDisposed) _tint = value; } }
+
+    public override bool HitTestLocal(float x, float y) => InBox(x, y);
+}
+
+public enum UiShape { Rect, Ellipse }
+
+/// <summary>A plain shape; it catches touches on its area (full-size blockers and dialog backgrounds).</summary>
+public sealed class UiGraph : UiObject
+{
+    private UiShape _shape;
+    private UiColor? _fill, _line;
+    private float _lineWidth, _corner;
+
+    public UiShape Shape { get => _shape; set { if (!IsDisposed) _shape = value; } }
+    public UiColor? Fill { get => _fill; set { if (!IsDisposed) _fill = value; } }
+    public UiColor? Line { get => _line; set { if (!IsDisposed) _line = value; } }
+    public float LineWidth { get => _lineWidth; set { if (!IsDisposed) _lineWidth = value; } }
+    public float Corner { get => _corner; set { if (!IsDisposed) _corner = value; } }
+
+    public override bool HitTestLocal(float x, float y)
+    {
+        if (!InBox(x, y)) return false;
+        if (_shape == UiShape.Rect) return true;
+        float rx = Width / 2, ry = Height / 2;
+        float dx = (x - rx) / rx, dy = (y - ry) / ry;
+        return dx * dx + dy * dy <= 1;
+    }
+}
+
+public enum UiAlign { Left, Center, Right }
+
+public enum UiVAlign { Top, Middle, Bottom }
+
+/// <summary>A text field; the renderer lays the text out in its box.</summary>
+public sealed class UiText : UiObject
+{
+    private string _text = "";
+    private string? _font;
+    private float _fontSize = 24;
+    private UiColor _color = UiColor.Black;
+    private UiAlign _align;
+    private UiVAlign _valign;
+    private bool _bold;
+    private UiColor? _outline;
+
+    public string Text { get => _text; set { if (!IsDisposed) _text = value ?? ""; } }
+    /// <summary>Font name; null uses the package's default font.</summary>
+    public string? Font { get => _font; set { if (!IsDisposed) _font = value; } }
+    public float FontSize { get => _fontSize; set { if (!IsDisposed) _fontSize = value; } }
+    public UiColor Color { get => _color; set { if (!IsDisposed) _color = value; } }
+    public UiAlign Align { get => _align; set { if (!IsDisposed) _align = value; } }
+    public UiVAlign VAlign { get => _valign; set { if (!IsDisposed) _valign = value; } }
+    public bool Bold { get => _bold; set { if (!IsDisposed) _bold = value; } }
+    public UiColor? Outline { get => _outline; set { if (!IsDisposed) _outline = value; } }
+
+    public override bool HitTestLocal(float x, float y) => InBox(x, y);
+}
+
+/// <summary>A frame animation that advances on the clock while <see cref="Playing"/>, looping.</summary>
+public sealed class UiMovieClip : UiObject, ITicker
+{
+    private string[] _frames = Array.Empty<string>();
+    private float _fps = 8;
+    private bool _playing = true;
+    private int _frame;
+    private double _elapsed;
+    private Clock? _tickingOn;
+
+    public UiMovieClip() => Schedule();
+
+    public IReadOnlyList<string> Frames => _frames;
+
+    public void SetFrames(IEnumerable<string> frames)
+    {
+        if (IsDisposed) return;
+        _frames = frames.ToArray();
+        _frame = 0;
+        _elapsed = 0;
+        Schedule();
+    }
+
+    public float Fps { get => _fps; set { if (IsDisposed) return; _fps = value; Schedule(); } }
+
+    public bool Playing
+    {
+        get => _playing;
+        set
+        {
+            if (IsDisposed) return;
+            _playing = value;
+            Schedule();
+        }
+    }
+
+    public int CurrentFrame
+    {
+        get => _frame;
+        set
+        {
+            if (IsDisposed || _frames.Length == 0) return;
+            _frame = Math.Clamp(value, 0, _frames.Length - 1);
+            _elapsed = 0;
+        }
+    }
+
+    /// <summary>The picture of the current frame, or null without frames.</summary>
+    public string? CurrentPicture => _frames.Length == 0 ? null : _frames[_frame];
+
+    public override bool HitTestLocal(float x, float y) => InBox(x, y);
+
+    private void Schedule()
+    {
+        var clock = UiRuntime.Clock;
+        if (!_playing || _frames.Length < 2 || _tickingOn == clock) return;
+        _tickingOn = clock;
+        clock.AddTicker(this);
+    }
+
+    bool ITicker.Tick(double dt)
+    {
+        if (IsDisposed || !_playing || _frames.Length < 2 || _tickingOn != UiRuntime.Clock || _fps <= 0)
+        {
+            _tickingOn = null;
+            return false;
+        }
+        _elapsed += dt;
+        double step = 1.0 / _fps;
+        while (_elapsed >= step)
+        {
+            _elapsed -= step;
+            _frame = (_frame + 1) % _frames.Length;
+        }
+        return true;
+    }
+}
