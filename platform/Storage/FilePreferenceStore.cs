@@ -249,7 +249,7 @@ internal static class PreferenceFile
         {
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return Fail("the top level is not an object");
-            if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out var v))
+            if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out var v))
                 return Fail("no \"version\" number");
             if (v != FilePreferenceStore.FormatVersion) return Fail($"format version {v}, this game reads {FilePreferenceStore.FormatVersion}");
             if (!root.TryGetProperty("values", out var list) || list.ValueKind != JsonValueKind.Object)

@@ -12,7 +12,7 @@ if (args.Length != 1)
 var store = FilePreferenceStore.Open(args[0]);
 Console.Out.WriteLine($"open {store.Status}");
 Console.Out.Flush();
-store.SetString("pad", new string('x', 256 * 1024));
+store.SetString("pad", new string('x', 1024 * 1024));
 for (var i = 0; ; i++)
 {
     store.SetInt($"k{i}", i);
