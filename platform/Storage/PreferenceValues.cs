@@ -35,15 +35,26 @@ public abstract class PreferenceValues : IPreferenceStore
 
     public void SetString(string key, string value)
     {
-        ArgumentNullException.ThrowIfNull(value);
+        CheckText(value, nameof(value));
         Set(key, value);
     }
 
     private void Set(string key, object value)
     {
-        ArgumentNullException.ThrowIfNull(key);
+        CheckText(key, nameof(key));
         _values[key] = value;
         OnChanged();
+    }
+
+    // A lone surrogate cannot be saved as it is (it would come back as U+FFFD), so it is refused here.
+    private static void CheckText(string text, string name)
+    {
+        ArgumentNullException.ThrowIfNull(text, name);
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            else if (char.IsSurrogate(text[i])) throw new ArgumentException($"the {name} is not valid text: a lone surrogate at {i}", name);
+        }
     }
 
     /// <summary>Called after every Set, with the new value already in <see cref="Values"/>.</summary>

@@ -40,6 +40,17 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(new[] { "a", "b" }, store.Keys.Order(StringComparer.Ordinal));
     }
 
+    [Theory, MemberData(nameof(Kinds))]
+    public void Text_that_could_not_come_back_as_it_was_is_refused(string kind)
+    {
+        var store = Make(kind);
+        Assert.Throws<ArgumentException>(() => store.SetString("a", "x\ud800y"));
+        Assert.Throws<ArgumentException>(() => store.SetInt("\udc00", 1));
+        Assert.Empty(store.Keys);
+        store.SetString("dog", "🐕");
+        Assert.Equal("🐕", store.GetString("dog"));
+    }
+
     [Fact]
     public void Memory_store_shows_its_contents_as_a_dictionary()
     {
