@@ -32,7 +32,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void Each_event_is_one_line_with_the_level_number_and_channel()
     {
-        WriteSettings($$$"""{"analytics":{"enabled":true,"desktopKey":"{{{Key}}}","channel":"itch"}}""");
+        WriteSettings($$$"""{"analytics":{"enabled":true,"desktopKey":"{{{Key}}}","channel":"webshop"}}""");
         var clock = new DateTimeOffset(2025, 3, 1, 9, 30, 0, TimeSpan.Zero);
         var analytics = Service(now: () => clock);
 
@@ -44,7 +44,7 @@ public sealed class AnalyticsTests : IDisposable
         var lines = Lines();
         Assert.Equal(new[] { "level_start", "level_fail", "level_finish" }, lines.Select(l => l.GetProperty("event").GetString()));
         Assert.Equal(new[] { "3", "3", "40" }, lines.Select(l => l.GetProperty("level").GetString()));
-        Assert.All(lines, l => Assert.Equal("itch", l.GetProperty("channel").GetString()));
+        Assert.All(lines, l => Assert.Equal("webshop", l.GetProperty("channel").GetString()));
         Assert.All(lines, l => Assert.Equal("2025-03-01T09:30:00.000Z", l.GetProperty("time").GetString()));
         Assert.DoesNotContain(_log, l => l.Contains("level_", StringComparison.Ordinal));
     }
@@ -57,13 +57,13 @@ public sealed class AnalyticsTests : IDisposable
 
         analytics.LevelStart("1");
         Assert.False(File.Exists(EventsFile));
-        analytics.Start(Key, "huawei", logEnabled: true);
+        analytics.Start(Key, "market-a", logEnabled: true);
         analytics.Start(OtherKey, "other", logEnabled: true);
         analytics.LevelFinish("1");
 
         var lines = Lines();
         Assert.Equal(new[] { "level_start", "level_finish" }, lines.Select(l => l.GetProperty("event").GetString()));
-        Assert.All(lines, l => Assert.Equal("huawei", l.GetProperty("channel").GetString()));
+        Assert.All(lines, l => Assert.Equal("market-a", l.GetProperty("channel").GetString()));
         Assert.Contains(_log, l => l.Contains("level_finish 1", StringComparison.Ordinal));
     }
 
@@ -162,10 +162,10 @@ public sealed class AnalyticsTests : IDisposable
     {
         var fake = new RecordingAnalytics();
         fake.LevelStart("1");
-        fake.Start(Key, "huawei", logEnabled: false);
+        fake.Start(Key, "market-a", logEnabled: false);
         fake.LevelFinish("1");
 
-        Assert.Equal(new RecordingAnalytics.StartCall(true, "huawei", false), Assert.Single(fake.Starts));
+        Assert.Equal(new RecordingAnalytics.StartCall(true, "market-a", false), Assert.Single(fake.Starts));
         Assert.Equal(new[] { true, false }, fake.Events.Select(e => e.BeforeStart));
         Assert.DoesNotContain(Key, fake.Starts.Single().ToString(), StringComparison.Ordinal);
     }

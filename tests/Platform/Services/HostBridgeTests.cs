@@ -19,7 +19,7 @@ public sealed class HostBridgeTests
     public static TheoryData<string, string?, string?, string?, HostCallResult> Calls => new()
     {
         // what, object, method, argument, result
-        { "channel", "umengController", "callback_Umeng", "huawei", HostCallResult.Handled },
+        { "channel", "umengController", "callback_Umeng", "market-a", HostCallResult.Handled },
         { "channel with a space", "umengController", "callback_Umeng", "App Store", HostCallResult.Handled },
         { "channel in Chinese", "umengController", "callback_Umeng", "应用商店", HostCallResult.Handled },
         { "64 characters", "umengController", "callback_Umeng", new string('c', 64), HostCallResult.Handled },
@@ -33,7 +33,7 @@ public sealed class HostBridgeTests
         { "line break", "umengController", "callback_Umeng", "a\nb", HostCallResult.BadArgument },
         { "direction override", "umengController", "callback_Umeng", "\u202Eerots", HostCallResult.BadArgument },
         { "login with an argument", "loginController", "callback_loginSucc", "token", HostCallResult.BadArgument },
-        { "other letter case", "UmengController", "callback_Umeng", "huawei", HostCallResult.UnknownMethod },
+        { "other letter case", "UmengController", "callback_Umeng", "market-a", HostCallResult.UnknownMethod },
         { "method of the other object", "umengController", "callback_loginSucc", null, HostCallResult.UnknownMethod },
         { "a method the host may not call", "adController", "callback_jili", null, HostCallResult.UnknownMethod },
         { "nothing", null, null, null, HostCallResult.UnknownMethod },
@@ -65,7 +65,7 @@ public sealed class HostBridgeTests
     public void A_call_before_the_game_registered_a_handler_is_ignored()
     {
         var bridge = new FakeHostBridge(_log.Add);
-        Assert.Equal(HostCallResult.NoHandler, bridge.InjectChannel("huawei"));
+        Assert.Equal(HostCallResult.NoHandler, bridge.InjectChannel("market-a"));
         Assert.Equal(HostCallResult.NoHandler, bridge.InjectLoginSucceeded());
         Assert.Equal(2, _log.Count);
     }
@@ -75,11 +75,11 @@ public sealed class HostBridgeTests
     {
         var bridge = Bridge();
         bridge.CallHost(HostBridge.RequestChannelMethod);
-        Assert.Equal(HostCallResult.Handled, bridge.InjectChannel("xiaomi"));
+        Assert.Equal(HostCallResult.Handled, bridge.InjectChannel("market-b"));
         Assert.Equal(HostCallResult.Handled, bridge.InjectLoginSucceeded());
 
         Assert.Equal(new[] { "request_android_umengLogin" }, bridge.HostCalls);
-        Assert.Equal(new[] { "xiaomi" }, _channels);
+        Assert.Equal(new[] { "market-b" }, _channels);
         Assert.Equal(1, _logins);
     }
 
