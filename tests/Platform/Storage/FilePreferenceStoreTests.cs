@@ -1,0 +1,216 @@
+using System.Text;
+using Kennel.Storage;
+
+namespace Husky.Tests.Platform.Storage;
+
+public sealed class FilePreferenceStoreTests : IDisposable
+{
+    private readonly TempDir _dir = new();
+    private readonly List<string> _log = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    private string Main => _dir.File(FilePreferenceStore.FileName);
+    private string Backup => Main + ".bak";
+
+    private FilePreferenceStore Open() => FilePreferenceStore.Open(_dir.Path, _log.Add);
+
+    private static readonly Dictionary<string, object> Progress = new()
+    {
+        ["InitState"] = 1,
+        ["TiLiNum"] = 50,
+        ["Lowest"] = int.MinValue,
+        ["Highest"] = int.MaxValue,
+        ["LevelsState"] = "{\"Level_Hello_1\":1,\"Level_CleanShit\":4}",
+        ["LifeTime"] = "1",
+        ["Empty"] = "",
+        ["Odd text"] = "line\nbreak \"quoted\" \\ 中文 🐕",
+    };
+
+    private void Save(IReadOnlyDictionary<string, object> values)
+    {
+        var store = Open();
+        foreach (var (k, v) in values)
+            if (v is int i) store.SetInt(k, i); else store.SetString(k, (string)v);
+    }
+
+    [Fact]
+    public void Values_come_back_after_reopening()
+    {
+        Save(Progress);
+        var again = Open();
+        Assert.Equal(PreferenceOpenStatus.Loaded, again.Status);
+        Assert.Equal(Progress, again.Values);
+    }
+
+    [Fact]
+    public void Every_set_is_on_disk_at_once_and_the_previous_version_is_the_backup()
+    {
+        var store = Open();
+        store.SetInt("TiLiNum", 50);
+        store.SetInt("TiLiNum", 45);
+
+        Assert.Equal(45, FilePreferenceStore.Open(_dir.Path).GetInt("TiLiNum"));
+        File.Delete(Main);
+        var fromBackup = Open();
+        Assert.Equal(PreferenceOpenStatus.RecoveredFromBackup, fromBackup.Status);
+        Assert.Equal(50, fromBackup.GetInt("TiLiNum"));
+        Assert.True(File.Exists(Main), "the recovered values are written back");
+    }
+
+    [Fact]
+    public void An_absent_store_is_a_first_run_and_writes_nothing_until_a_set()
+    {
+        var store = Open();
+        Assert.Equal(PreferenceOpenStatus.FirstRun, store.Status);
+        Assert.Empty(store.Keys);
+        Assert.Empty(_dir.Names());
+    }
+
+    public static TheoryData<string, byte[]> Unreadable()
+    {
+        var good = Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"TiLiNum\":{\"int\":80},\"LifeTime\":{\"text\":\"120\"}}}");
+        var random = new byte[4096];
+        new Random(7).NextBytes(random);
+        return new TheoryData<string, byte[]>
+        {
+            { "truncated", good[..(good.Length / 2)] },
+            { "empty", Array.Empty<byte>() },
+            { "random bytes", random },
+            { "not UTF-8", new byte[] { 0x7b, 0xff, 0xfe, 0x7d } },
+            { "a list", Encoding.UTF8.GetBytes("[1,2,3]") },
+            { "values is a list", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":[{\"int\":1}]}") },
+            { "no version", Encoding.UTF8.GetBytes("{\"values\":{\"TiLiNum\":{\"int\":80}}}") },
+            { "version is text", Encoding.UTF8.GetBytes("{\"version\":\"1\",\"values\":{}}") },
+            { "a newer format", Encoding.UTF8.GetBytes("{\"version\":2,\"values\":{}}") },
+        };
+    }
+
+    [Theory, MemberData(nameof(Unreadable))]
+    public void An_unreadable_file_is_set_aside_and_the_backup_is_used(string what, byte[] bad)
+    {
+        Save(new Dictionary<string, object> { ["TiLiNum"] = 30, ["IsHelpPlayed"] = 1 });
+        Open().SetInt("TiLiNum", 35); // the backup now holds TiLiNum 30
+        File.WriteAllBytes(Main, bad);
+
+        var store = Open();
+
+        Assert.True(PreferenceOpenStatus.RecoveredFromBackup == store.Status, what);
+        Assert.Equal(30, store.GetInt("TiLiNum"));
+        Assert.Equal(1, store.GetInt("IsHelpPlayed"));
+        Assert.Equal(bad, File.ReadAllBytes(SingleAside(FilePreferenceStore.FileName + ".corrupt-")));
+        Assert.Equal(PreferenceOpenStatus.Loaded, Open().Status);
+    }
+
+    [Theory, MemberData(nameof(Unreadable))]
+    public void Without_a_backup_an_unreadable_file_is_kept_and_the_store_starts_empty_but_not_as_a_first_run(string what, byte[] bad)
+    {
+        File.WriteAllBytes(Main, bad);
+
+        var store = Open();
+
+        Assert.True(PreferenceOpenStatus.Unreadable == store.Status, what);
+        Assert.Empty(store.Keys);
+        Assert.Equal(bad, File.ReadAllBytes(SingleAside(FilePreferenceStore.FileName + ".corrupt-")));
+        store.SetInt("TiLiNum", 50);
+        Assert.Equal(50, Open().GetInt("TiLiNum"));
+    }
+
+    [Fact]
+    public void When_file_and_backup_are_both_unreadable_both_are_kept()
+    {
+        File.WriteAllText(Main, "{\"version\":1,");
+        File.WriteAllText(Backup, "garbage");
+
+        var store = Open();
+
+        Assert.Equal(PreferenceOpenStatus.Unreadable, store.Status);
+        Assert.Equal("{\"version\":1,", File.ReadAllText(SingleAside(FilePreferenceStore.FileName + ".corrupt-")));
+        Assert.Equal("garbage", File.ReadAllText(SingleAside(FilePreferenceStore.FileName + ".bak.corrupt-")));
+        Assert.Contains(_log, l => l.Contains("unreadable", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_hand_edited_file_loses_only_the_values_of_the_wrong_type()
+    {
+        const string edited = """
+            {"version": 1, "values": {
+              "TiLiNum": {"int": "fifty"},
+              "LifeTime": {"text": "300"},
+              "IsHelpPlayed": {"int": 1},
+              "Half": {"int": 1.5},
+              "Huge": {"int": 99999999999},
+              "Both": {"int": 5, "text": "5"},
+              "Bare": 7,
+              "Flag": {"bool": true},
+              "Nothing": {},
+              "Text": {"text": 12}
+            }}
+            """;
+        File.WriteAllText(Main, edited);
+
+        var store = Open();
+
+        Assert.Equal(PreferenceOpenStatus.LoadedWithDroppedValues, store.Status);
+        Assert.Equal(new Dictionary<string, object> { ["LifeTime"] = "300", ["IsHelpPlayed"] = 1 }, store.Values);
+        foreach (var key in new[] { "TiLiNum", "Half", "Huge", "Both", "Bare", "Flag", "Nothing", "Text" })
+            Assert.Contains(store.Notes, n => n.Contains($"\"{key}\"", StringComparison.Ordinal));
+        Assert.Equal(edited, File.ReadAllText(SingleAside(FilePreferenceStore.FileName + ".corrupt-")));
+        var again = Open();
+        Assert.Equal(PreferenceOpenStatus.Loaded, again.Status);
+        Assert.Equal(store.Values, again.Values);
+    }
+
+    [Fact]
+    public void A_missing_file_with_a_good_backup_is_recovered()
+    {
+        File.WriteAllText(Backup, "{\"version\":1,\"values\":{\"IsXunZhangGet\":{\"int\":1}}}");
+
+        var store = Open();
+
+        Assert.Equal(PreferenceOpenStatus.RecoveredFromBackup, store.Status);
+        Assert.Equal(1, store.GetInt("IsXunZhangGet"));
+        Assert.Equal(PreferenceOpenStatus.Loaded, Open().Status);
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_an_unfinished_write_is_ignored()
+    {
+        Save(new Dictionary<string, object> { ["TiLiNum"] = 20 });
+        File.WriteAllText(Main + ".tmp", "{\"version\":1,\"val");
+
+        var store = Open();
+
+        Assert.Equal(PreferenceOpenStatus.Loaded, store.Status);
+        Assert.Equal(20, store.GetInt("TiLiNum"));
+        Assert.False(File.Exists(Main + ".tmp"));
+    }
+
+    [Fact]
+    public void A_failed_write_is_reported_keeps_the_value_and_is_retried_by_the_next_set()
+    {
+        var store = Open();
+        store.SetInt("TiLiNum", 50);
+        Directory.CreateDirectory(Main + ".tmp"); // the temporary file cannot be created
+
+        store.SetInt("TiLiNum", 55);
+
+        Assert.NotNull(store.LastWriteError);
+        Assert.Equal(55, store.GetInt("TiLiNum"));
+        Assert.Equal(50, FilePreferenceStore.Open(_dir.Path).GetInt("TiLiNum"));
+
+        Directory.Delete(Main + ".tmp");
+        store.SetString("LifeTime", "60");
+        Assert.Null(store.LastWriteError);
+        var again = Open();
+        Assert.Equal(55, again.GetInt("TiLiNum"));
+        Assert.Equal("60", again.GetString("LifeTime"));
+    }
+
+    private string SingleAside(string prefix)
+    {
+        var found = _dir.Names().Where(n => n.StartsWith(prefix, StringComparison.Ordinal)).ToArray();
+        Assert.Single(found);
+        return _dir.File(found[0]);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Kennel.Storage;
+
+namespace Husky.Tests.Platform.Storage;
+
+// A real process writes the store in a loop and is killed at some moment of a write, again and again in the
+// same directory. Each new writer must find a whole store holding everything the earlier ones had saved.
+public sealed class KillDuringWriteTests
+{
+    [Fact]
+    public void A_killed_writer_loses_nothing_it_had_saved()
+    {
+        using var dir = new TempDir();
+        var random = new Random(12);
+        var saved = new SortedSet<int>();
+        for (var round = 0; round < 16; round++)
+        {
+            var (status, acked) = RunAndKill(dir.Path, minimumWrites: 1 + round % 4 * 3, extraMs: random.Next(0, 20));
+            Assert.Equal(round == 0 ? "FirstRun" : "Loaded", status);
+            saved.UnionWith(acked);
+
+            var store = FilePreferenceStore.Open(dir.Path);
+            Assert.Equal(PreferenceOpenStatus.Loaded, store.Status);
+            foreach (var i in saved) Assert.True(store.GetInt($"k{i}", -1) == i, $"round {round}: k{i} lost");
+            Assert.InRange(int.Parse(store.GetString("last")), acked[^1], acked[^1] + 1);
+        }
+    }
+
+    // Starts the child, waits for a number of completed writes and a few milliseconds more, kills it and returns
+    // how its store opened and every write it reported as completed.
+    private static (string Status, List<int> Acked) RunAndKill(string dataDir, int minimumWrites, int extraMs)
+    {
+        var child = Path.Combine(AppContext.BaseDirectory, "PrefsChild.dll");
+        Assert.True(File.Exists(child), $"{child} is missing: the test project must reference tools/PrefsChild");
+        var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add(child);
+        start.ArgumentList.Add(dataDir);
+
+        using var process = Process.Start(start)!;
+        var acked = new List<int>();
+        string? status;
+        try
+        {
+            status = process.StandardOutput.ReadLine()?.Replace("open ", "", StringComparison.Ordinal);
+            while (acked.Count < minimumWrites)
+            {
+                var line = process.StandardOutput.ReadLine();
+                Assert.True(line != null, "the child stopped before it was killed");
+                acked.Add(int.Parse(line));
+            }
+            Thread.Sleep(extraMs);
+        }
+        finally
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        // Lines already in the pipe were completed writes too.
+        for (var line = process.StandardOutput.ReadLine(); line != null; line = process.StandardOutput.ReadLine())
+            if (int.TryParse(line, out var i)) acked.Add(i);
+        return (status ?? "(nothing)", acked);
+    }
+
+    private static string DotnetHost()
+    {
+        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk)) return fromSdk;
+        // The runtime lives in <root>/shared/Microsoft.NETCore.App/<version>/.
+        var root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
+        var host = Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
+        return File.Exists(host) ? host : "dotnet";
+    }
+}
