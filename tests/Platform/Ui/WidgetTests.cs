@@ -59,7 +59,10 @@ public class WidgetTests : UiFixture
         Assert.Equal((2.5f, 0f, 25f), (content.ScaleX, content.X, content.Y));
         Assert.Equal((0f, 25f), content.LocalToRoot(0, 0));
 
+        var messages = new List<string>();
+        UiRuntime.Log = messages.Add;
         loader.Url = "ui://nttwkbgrzzzzzz";
+        Assert.Contains(messages, m => m.Contains("ui://nttwkbgrzzzzzz"));
         Assert.True(content.IsDisposed);
         Assert.Equal((null, (UiObject?)null), (loader.Picture, loader.Content));
     }
