@@ -65,7 +65,11 @@ public sealed class PageController
         bool animate = !_suppressAnimation;
         foreach (var gear in _gears) gear.Apply(index, animate);
         foreach (var (page, play) in _actions)
-            if (page == index) Owner.GetTransition(play)?.Play();
+        {
+            if (page != index) continue;
+            if (Owner.GetTransition(play) is { } t) t.Play();
+            else UiRuntime.Warn($"{Owner.Describe()}: controller {Name} page {index} plays unknown transition \"{play}\"");
+        }
         Changed.Dispatch(new UiEvent(Owner, this));
     }
 

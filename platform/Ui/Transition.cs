@@ -142,7 +142,11 @@ public sealed class Transition : ITicker
         if (_resolved) return;
         _resolved = true;
         foreach (var k in _keys)
+        {
             k.Target = k.Def.Target is null ? Owner : Owner.GetChild(k.Def.Target);
+            if (k.Target is null)
+                UiRuntime.Warn($"{Owner.Describe()}: transition {Name} has a {k.Def.Type} key on unknown child \"{k.Def.Target}\"");
+        }
     }
 
     private void BeginLoop()

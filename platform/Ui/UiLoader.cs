@@ -57,7 +57,11 @@ public sealed class UiLoader : UiObject
             return;
         }
         var built = UiRuntime.CreateFromUrl?.Invoke(_url);
-        if (built is null || built.IsDisposed) return;
+        if (built is null || built.IsDisposed)
+        {
+            UiRuntime.Warn($"loader {Name}: nothing to show for url \"{_url}\"");
+            return;
+        }
         built.Parent?.RemoveChild(built);
         built.LoaderHost?.ReleaseContent(built);
         _content = built;

@@ -243,6 +243,9 @@ public class UiObject : ILifetime
         if (Dragging) UiRuntime.Root.EndDrag();
     }
 
+    /// <summary>The component this object belongs with while it is off the tree; stored for the game only.</summary>
+    public UiComponent? Home { get; set; }
+
     /// <summary>Stored for the game; nothing else reacts to it.</summary>
     public void RequestFocus()
     {

@@ -18,6 +18,11 @@ public static class UiRuntime
     /// <summary>Whether a URL names a picture rather than a component item (loaders).</summary>
     public static Func<string, bool>? IsPicture { get; set; }
 
+    /// <summary>Where the UI reports package data it cannot use (an unknown loader url, a key naming a missing child).</summary>
+    public static Action<string>? Log { get; set; }
+
+    internal static void Warn(string message) => Log?.Invoke(message);
+
     /// <summary>Starts over with a fresh root on <paramref name="clock"/>. The hooks are kept.</summary>
     public static void Reset(Clock clock)
     {

@@ -85,7 +85,8 @@ public sealed class UiMovieClip : UiObject, ITicker
 
     public UiMovieClip() => Schedule();
 
-    public IReadOnlyList<string> Frames => _frames;
+    /// <summary>Picture names, one per frame; setting them starts from the first frame.</summary>
+    public IReadOnlyList<string> Frames { get => _frames; set => SetFrames(value); }
 
     public void SetFrames(IEnumerable<string> frames)
     {

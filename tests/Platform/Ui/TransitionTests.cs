@@ -183,4 +183,28 @@ public class TransitionTests : UiFixture
         _item.AddTransition(t);
         Assert.True(t.Playing);
     }
+
+    [Fact]
+    public void AnEndlessTransitionOfNoLength_LoopsOncePerFrameInsteadOfHanging()
+    {
+        var t = MakeTransition(_item, "blink", Label(0, "tick"));
+        t.SetHook("tick", () => _log.Add("tick"));
+        t.Play(-1, 0, null);
+        Advance(0.5, step: 0.1);
+        Assert.Equal(6, _log.Count); // once at the call, then once a frame
+        Assert.True(t.Playing);
+    }
+
+    [Fact]
+    public void AKeyOnAMissingChild_IsReportedAndSkipped()
+    {
+        var messages = new List<string>();
+        UiRuntime.Log = messages.Add;
+        var t = MakeTransition(_item, "broken", Key(KeyType.Alpha, 0, "n404", 0.1f, to: new float[] { 0 }), Label(0.1f, "end"));
+        t.SetHook("end", () => _log.Add("end"));
+        t.Play();
+        Advance(0.2);
+        Assert.Equal(new[] { "end" }, _log);
+        Assert.Contains(messages, m => m.Contains("broken") && m.Contains("n404"));
+    }
 }

@@ -15,6 +15,7 @@ public abstract class UiFixture
         UiRuntime.PlaySound = null;
         UiRuntime.CreateFromUrl = null;
         UiRuntime.IsPicture = null;
+        UiRuntime.Log = null;
     }
 
     protected static UiRoot Root => UiRuntime.Root;

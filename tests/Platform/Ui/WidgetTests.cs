@@ -59,7 +59,10 @@ public class WidgetTests : UiFixture
         Assert.Equal((2.5f, 0f, 25f), (content.ScaleX, content.X, content.Y));
         Assert.Equal((0f, 25f), content.LocalToRoot(0, 0));
 
+        var messages = new List<string>();
+        UiRuntime.Log = messages.Add;
         loader.Url = "ui://nttwkbgrzzzzzz";
+        Assert.Contains(messages, m => m.Contains("ui://nttwkbgrzzzzzz"));
         Assert.True(content.IsDisposed);
         Assert.Equal((null, (UiObject?)null), (loader.Picture, loader.Content));
     }
@@ -121,5 +124,32 @@ public class WidgetTests : UiFixture
 
         Assert.Equal(new[] { ("root", 0f, 1f, false), ("panel", 100f, 0.5f, true), ("under", 120f, 0.25f, true), ("top", 110f, 0.5f, true) },
             v.Seen);
+    }
+
+    [Fact]
+    public void AButtonsIconAndTitle_FillItsIconLoaderAndTitleText()
+    {
+        UiRuntime.IsPicture = _ => true;
+        var button = Add(Root, new UiButton(), "btn", 0, 0, 40, 40);
+        var icon = Add(button, new UiLoader(), "icon", 0, 0, 40, 40);
+        var title = Add(button, new UiText(), "title", 0, 0, 40, 40);
+
+        button.Icon = "ui://UIVelmora/tip3";
+        button.Title = "已解锁";
+
+        Assert.Equal(("tip3", "已解锁"), (icon.Picture, title.Text));
+    }
+
+    [Fact]
+    public void ANewMoveReplacesTheRunningOne()
+    {
+        var icon = Box(Root, "flight", 0, 0, 10, 10);
+        bool first = false;
+        UiTween.MoveTo(icon, 100, 0, 0.5f, () => first = true);
+        Advance(0.1);
+        UiTween.MoveTo(icon, 10, 100, 0.2f);
+        Advance(1);
+        Assert.Equal((10f, 100f), (icon.X, icon.Y));
+        Assert.False(first);
     }
 }
