@@ -1,0 +1,28 @@
+using Kennel.Engine;
+using Kennel.Package;
+
+namespace Husky;
+
+/// <summary>The game's entry: plug in the services, register every scene, boot the first one.</summary>
+public static class GameApp
+{
+    public const string PackageName = "UIVelmora";
+
+    /// <summary>The scene the game opens with.</summary>
+    public const string FirstScene = "Logo";
+
+    public static void Configure(GameServices services)
+    {
+        GameServices.Current = services ?? throw new ArgumentNullException(nameof(services));
+    }
+
+    /// <summary>Registers every scene of the game with the engine.</summary>
+    public static void RegisterScenes(Scenes scenes) => GameScenes.RegisterAll(scenes);
+
+    /// <summary>Adds the package and registers its classes; safe to call again.</summary>
+    public static void AddPackage()
+    {
+        UiPackages.AddPackage(PackageName);
+        UIVelmora.UIVelmoraBinder.BindAll();
+    }
+}
