@@ -6,7 +6,9 @@ using Raylib_cs;
 namespace Husky.Desktop;
 
 /// <summary>
-/// Draws the UI tree in draw order with each object's world transform, alpha and grayed look, then the video on top.
+/// Draws the UI tree in draw order with each object's world transform, alpha and grayed look. A playing video goes
+/// over everything except the root's children of sorting order <see cref="VideoLayer.AboveVideo"/> and more, which are
+/// drawn over it (root children come in sorting order, so they are the last of the walk).
 /// Pictures and texts come from caches; a steady frame rasterises nothing and allocates nothing.
 /// </summary>
 internal sealed class UiRenderer : IUiVisitor, IDisposable
@@ -34,6 +36,8 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
     private long _videoFrame = -1;
     private bool _inGray;
     private long _frames;
+    private UiRoot? _root;
+    private bool _videoDrawn;
 
     public UiRenderer(SvgTextures pictures, TextRaster text, IVideoPlayer video)
     {
@@ -47,14 +51,23 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
 
     public void Draw(UiRoot root)
     {
+        _root = root;
+        _videoDrawn = false;
         root.Walk(this);
         SetGray(false);
-        DrawVideo();
+        if (!_videoDrawn) DrawVideo();
+        _root = null;
         if (++_frames % 300 == 0) _texts.Sweep(_isGone);
     }
 
     public void Visit(UiObject obj, in UiMatrix world, float alpha, bool grayed)
     {
+        if (!_videoDrawn && obj.SortingOrder >= VideoLayer.AboveVideo && obj.Parent == _root)
+        {
+            SetGray(false);
+            DrawVideo();
+            _videoDrawn = true;
+        }
         if (alpha <= 0f || obj.Width <= 0 && obj.Height <= 0 && obj is not UiComponent) return;
         switch (obj)
         {
@@ -152,6 +165,7 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
 
     private unsafe void DrawVideo()
     {
+        _videoDrawn = true;
         if (_video.FrameNumber < 0 || _video.FrameWidth <= 0) return;
         if (_videoTexture.Width != _video.FrameWidth || _videoTexture.Height != _video.FrameHeight)
         {
