@@ -58,6 +58,8 @@ internal sealed class DesktopHost : IDisposable
 
     public GameView Game => _game;
 
+    public Backends Backends => _backends;
+
     public int Run()
     {
         bool shooting = _options.ShotPath is not null;
@@ -93,11 +95,13 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Draws the UI tree into the design-sized target.</summary>
-    public void DrawFrame()
+    /// <param name="drawn">Called when the draw calls are made, before the GL driver flushes them (benchmarks).</param>
+    public void DrawFrame(Action? drawn = null)
     {
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Color.Black);
         _game.Draw();
+        drawn?.Invoke();
         Raylib.EndTextureMode();
     }
 
@@ -164,10 +168,14 @@ internal sealed class Backends : IDisposable
         AssetsDir = assetsDir;
         Audio = new RaylibAudio(Path.Combine(assetsDir, "sounds"), log);
         Video = new FfmpegVideo(Path.Combine(assetsDir, "Data"), log);
-        Pictures = new SvgTextures(Path.Combine(assetsDir, "UIVelmora", "images"), quality: 1.5f, log);
+        // The frame is drawn at the design size and then scaled, so pictures and texts are made at that size too:
+        // more pixels would only be filtered away again.
+        Pictures = new SvgTextures(Path.Combine(assetsDir, "UIVelmora", "images"), quality: DrawQuality, log);
         string fonts = Path.Combine(assetsDir, "UIVelmora", "fonts");
         Text = new TextRaster(FontLocator.FindCjkFont(assetsDir, log), fonts);
     }
+
+    public const float DrawQuality = 1f;
 
     public string AssetsDir { get; }
     public RaylibAudio Audio { get; }

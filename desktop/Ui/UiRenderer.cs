@@ -42,7 +42,7 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
     public UiRenderer(SvgTextures pictures, TextRaster text, IVideoPlayer video)
     {
         _pictures = pictures;
-        _texts = new TextTextures(text, quality: 1.5f);
+        _texts = new TextTextures(text, quality: Backends.DrawQuality);
         _video = video;
         _gray = Raylib.LoadShaderFromMemory(null, GrayShader);
     }
@@ -98,8 +98,8 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
 
     private void DrawPicture(string name, float x, float y, float w, float h, Color tint)
     {
-        if (w <= 0 || h <= 0 || _pictures.Get(name, w, h) is not { } tex) return;
-        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(x, y, w, h), Vector2.Zero, 0, tint);
+        if (w <= 0 || h <= 0 || _pictures.Get(name, w, h) is not { } sprite) return;
+        Raylib.DrawTexturePro(sprite.Texture, sprite.Source, new Rectangle(x, y, w, h), Vector2.Zero, 0, tint);
     }
 
     private void DrawLoaderPicture(string pic, UiLoader loader, float alpha)
