@@ -90,9 +90,10 @@ public sealed partial class DataController
         if (parsed == null)
         {
             dirty = true;
-            Warn(Prefs.HasKey(kind.Key)
-                ? $"Stored \"{kind.Key}\" is not a dictionary of integers; rebuilt from its first-run values. It held: {Excerpt(text)}"
-                : $"Stored \"{kind.Key}\" is missing; rebuilt from its first-run values.");
+            string held = !Prefs.HasKey(kind.Key) ? "is missing"
+                : Prefs.HoldsText(kind.Key) ? $"is not a dictionary of integers (it held: {Excerpt(text)})"
+                : "holds a number, not a dictionary";
+            Warn($"Stored \"{kind.Key}\" {held}; rebuilt from its first-run values.");
             return new OrderedDictionary<string, int>(firstRun ??= kind.FirstRun(this), StringComparer.Ordinal);
         }
 
@@ -153,6 +154,7 @@ public sealed partial class DataController
     {
         if (!Prefs.HasKey(kind.Key))
         {
+            if (!_firstLaunch) Info($"Stored \"{kind.Key}\" is missing; written with its first-run values.");
             WriteTable(kind, kind.FirstRun(this));
             return;
         }

@@ -49,8 +49,8 @@ public sealed partial class DataController : Script
     /// </summary>
     public void InitGame(bool bFlag)
     {
-        bool wholeRun = !Prefs.HasKey(Prefs.KeyInitState) && !Prefs.HasKey(Prefs.KeyIsXunZhangGet);
-        if (!wholeRun && (!bFlag || !Prefs.HasKey(Prefs.KeyIsXunZhangGet)))
+        _firstLaunch = !Prefs.HasKey(Prefs.KeyInitState) && !Prefs.HasKey(Prefs.KeyIsXunZhangGet);
+        if (!_firstLaunch && (!bFlag || !Prefs.HasKey(Prefs.KeyIsXunZhangGet)))
             Info("Stored progress is incomplete; only the missing keys get their first-run values.");
 
         EnsureFlag(Prefs.KeyInitState, 1);
@@ -64,14 +64,16 @@ public sealed partial class DataController : Script
         if (!Prefs.HasKey(Prefs.KeyLifeTime) || !Prefs.HoldsText(Prefs.KeyLifeTime) || !TryParseLifeTime(Prefs.LifeTime, out _))
             RepairKey(Prefs.KeyLifeTime, () => Prefs.LifeTime = "1");
 
+        _firstLaunch = false;
         updateTimeAsync();
     }
 
     /// <summary>Writes a flag that is absent, or not 0 or 1; "InitState" must end up 1 whatever it held.</summary>
-    private static void EnsureFlag(string key, int firstRun)
+    private void EnsureFlag(string key, int firstRun)
     {
         if (!Prefs.HasKey(key))
         {
+            if (!_firstLaunch) Info($"Stored \"{key}\" is missing; set to {firstRun}.");
             GameServices.Current.Prefs.SetInt(key, firstRun);
             return;
         }
@@ -80,9 +82,13 @@ public sealed partial class DataController : Script
         if (!ok) GameServices.Current.Prefs.SetInt(key, key == Prefs.KeyInitState ? 1 : firstRun);
     }
 
+    // True while the initialisation runs on a store that never held progress.
+    private bool _firstLaunch;
+
     private void RepairKey(string key, Action write)
     {
         if (Prefs.HasKey(key)) Warn($"Stored \"{key}\" cannot be read; set to its first-run value.");
+        else if (!_firstLaunch) Info($"Stored \"{key}\" is missing; set to its first-run value.");
         write();
     }
 
