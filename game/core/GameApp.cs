@@ -19,6 +19,9 @@ public static class GameApp
     /// <summary>Registers every scene of the game with the engine.</summary>
     public static void RegisterScenes(Scenes scenes) => GameScenes.RegisterAll(scenes);
 
+    /// <summary>Forgets the game's static instances so that the next run starts clean (tests).</summary>
+    internal static void ResetStatics() => Singletons.ResetAll();
+
     /// <summary>Adds the package and registers its classes; safe to call again.</summary>
     public static void AddPackage()
     {
