@@ -56,21 +56,21 @@ public sealed partial class DataController
     {
         var table = new OrderedDictionary<string, int>(StringComparer.Ordinal);
         foreach (var row in LevelRows())
-            table[row.SceneName ?? ""] = row.Index switch { "1" => 1, "21" => 0, _ => LevelLocked };
+            table[row.SceneName] = row.Index switch { "1" => 1, "21" => 0, _ => LevelLocked };
         return table;
     }
 
     private OrderedDictionary<string, int> FirstRunAchievements()
     {
         var table = new OrderedDictionary<string, int>(StringComparer.Ordinal);
-        foreach (var row in AchievementRows()) table[row.Index ?? ""] = 0;
+        foreach (var row in AchievementRows()) table[row.Index] = 0;
         return table;
     }
 
     private OrderedDictionary<string, int> FirstRunLevelTips()
     {
         var table = new OrderedDictionary<string, int>(StringComparer.Ordinal);
-        foreach (var row in AchievementRows()) table.TryAdd(LevelPartOf(row.Index ?? ""), 0);
+        foreach (var row in AchievementRows()) table.TryAdd(LevelPartOf(row.Index), 0);
         return table;
     }
 
@@ -176,7 +176,7 @@ public sealed partial class DataController
         foreach (var row in LevelRows())
         {
             if (row.Index != index) continue;
-            string scene = row.SceneName ?? "";
+            string scene = row.SceneName;
             return table.TryGetValue(scene, out int v) ? v : StateKind.Levels.FirstRun(this).GetValueOrDefault(scene, LevelLocked);
         }
         return LevelLocked;
@@ -188,7 +188,7 @@ public sealed partial class DataController
         var table = ReadTable(StateKind.Levels, out _);
         string index = LevelText(level);
         foreach (var row in LevelRows())
-            if (row.Index == index) table[row.SceneName ?? ""] = Checked(StateKind.Levels, row.SceneName ?? "", state);
+            if (row.Index == index) table[row.SceneName] = Checked(StateKind.Levels, row.SceneName, state);
         WriteTable(StateKind.Levels, table);
     }
 
@@ -204,18 +204,18 @@ public sealed partial class DataController
 
     public void setLevelTipsState(string levelKey, int state) => SetEntry(StateKind.LevelTips, levelKey, state);
 
-    /// <summary>The level being played, for unlocking the next one; set by whoever runs the levels.</summary>
+    /// <summary>The level being played; by default the game controller's.</summary>
     internal Func<int>? CurrentLevelIndex { get; set; }
 
     /// <summary>Unlocks the level after the one being played; the last level unlocks nothing.</summary>
     public void LevelPassed()
     {
-        if (CurrentLevelIndex == null)
+        int? current = CurrentLevelIndex?.Invoke() ?? GameController.inst?.getCurrentLevelIndex();
+        if (current is not int n)
         {
             Warn("LevelPassed without a current level; nothing unlocked.");
             return;
         }
-        int n = CurrentLevelIndex();
         if (n < LastLevel) setLevelState(n + 1, 1);
     }
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
-using Kennel.Engine;
 
 namespace Husky;
 
@@ -11,64 +9,23 @@ public sealed partial class DataController
 
     private string? _levelScenesText, _achievementsText;
 
-    /// <summary>Where the level list's text comes from; by default the asset, read once.</summary>
+    /// <summary>Where the level list's text comes from; by default the game controller's, else the asset read once.</summary>
     internal Func<string>? LevelScenesSource { get; set; }
 
-    /// <summary>Where the endings' text comes from; by default the asset, read once.</summary>
+    /// <summary>Where the endings' text comes from; by default the game controller's, else the asset read once.</summary>
     internal Func<string>? AchievementsSource { get; set; }
 
-    internal string LevelScenesJson => LevelScenesSource?.Invoke() ?? (_levelScenesText ??= Engine.Assets.LoadText(LevelScenesAsset));
+    internal string LevelScenesJson =>
+        LevelScenesSource?.Invoke() ?? NonEmpty(GameController.inst?.LevelScenesJson) ?? (_levelScenesText ??= TextRecords.Load(LevelScenesAsset));
 
-    internal string AchievementsJson => AchievementsSource?.Invoke() ?? (_achievementsText ??= Engine.Assets.LoadText(AchievementsAsset));
+    internal string AchievementsJson =>
+        AchievementsSource?.Invoke() ?? NonEmpty(GameController.inst?.AchievementsJson) ?? (_achievementsText ??= TextRecords.Load(AchievementsAsset));
 
-    // The fields of the asset records this class reads; members the game does not read are ignored.
-    internal sealed class LevelRow
-    {
-        public string? Index { get; set; }
-        public string? SceneName { get; set; }
-        public string? Name { get; set; }
-    }
+    private static string? NonEmpty(string? text) => string.IsNullOrEmpty(text) ? null : text;
 
-    internal sealed class AchievementRow
-    {
-        public string? Index { get; set; }
-    }
+    internal List<LevelScenes> LevelRows() => TextRecords.Parse<LevelScenes>(LevelScenesJson, LevelScenesAsset);
 
-    internal sealed class TextRow
-    {
-        public string? level { get; set; }
-        public string? tip { get; set; }
-    }
-
-    internal List<LevelRow> LevelRows() => Rows<LevelRow>(LevelScenesJson, LevelScenesAsset);
-
-    internal List<AchievementRow> AchievementRows() => Rows<AchievementRow>(AchievementsJson, AchievementsAsset);
-
-    private List<TextRow> TextRows() => Rows<TextRow>(TipsJson, CurrentLanguage);
-
-    /// <summary>The records of an asset's text, parsed anew; an asset that is not a list of records stops with its name.</summary>
-    private static List<T> Rows<T>(string json, string asset) where T : class
-    {
-        try
-        {
-            var rows = JsonSerializer.Deserialize<List<T?>>(json) ?? throw new AssetException($"Text asset '{asset}' holds null, not a list of records.");
-            return rows.Where(r => r != null).ToList()!;
-        }
-        catch (JsonException e)
-        {
-            throw new AssetException($"Text asset '{asset}' is not a list of records: {e.Message}", e);
-        }
-    }
-
-    /// <summary>The level key of a scene name: the text between the first "_" and the next one, or the end.</summary>
-    internal static string LevelKeyOf(string? sceneName)
-    {
-        if (string.IsNullOrEmpty(sceneName)) return "";
-        int start = sceneName.IndexOf('_');
-        if (start < 0) return "";
-        int end = sceneName.IndexOf('_', start + 1);
-        return end < 0 ? sceneName[(start + 1)..] : sceneName[(start + 1)..end];
-    }
+    internal List<Achievements> AchievementRows() => TextRecords.Parse<Achievements>(AchievementsJson, AchievementsAsset);
 
     /// <summary>The part of an achievement key before its first "_".</summary>
     internal static string LevelPartOf(string achievementKey)
@@ -78,23 +35,12 @@ public sealed partial class DataController
     }
 
     /// <summary>The text stored under a key of the messages-and-tips asset; empty when it has none.</summary>
-    public string getLocalValue(string key)
-    {
-        foreach (var row in TextRows())
-            if (row.level == key) return row.tip ?? "";
-        return "";
-    }
+    public string getLocalValue(string key) => TextRecords.TextOf(TextRecords.Parse<LevelTips>(TipsJson, CurrentLanguage), key);
 
     /// <summary>Tip <paramref name="index"/> of a level; the caller passes the level key in lower case.</summary>
     public string getLevelTip(string levelKey, int index) =>
         getLocalValue(levelKey + "_" + index.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The display name of the level an achievement key belongs to, letter case aside; empty when none.</summary>
-    public string getLevelName(string Index)
-    {
-        string wanted = LevelPartOf(Index ?? "").ToLowerInvariant();
-        foreach (var row in LevelRows())
-            if (LevelKeyOf(row.SceneName).ToLowerInvariant() == wanted) return row.Name ?? "";
-        return "";
-    }
+    public string getLevelName(string Index) => TextRecords.LevelNameOf(LevelRows(), Index);
 }

@@ -30,15 +30,8 @@ public sealed partial class DataController : Script
 
     protected override void OnSceneLoad()
     {
-        // One per run: a later copy removes itself. An instance left by an earlier engine (tests) does not count.
-        if (inst != null && inst != this && inst.IsAlive && inst.Engine == Engine)
-        {
-            Host.Destroy();
-            return;
-        }
-        inst = this;
-        Host.KeepAcrossScenes();
-        TipsJson = Engine.Assets.LoadText(CurrentLanguage);
+        if (!Singletons.Claim(ref inst, this)) return;
+        TipsJson = TextRecords.Load(CurrentLanguage);
         awardTime = TheAwardTime;
         lifeTime = ReadStoredLifeTime();
     }

@@ -37,6 +37,7 @@ internal sealed class DataHost
     public static DataHost Start(IEnumerable<KeyValuePair<string, object>>? prefs = null, string? levels = null,
         string? endings = null, bool init = true)
     {
+        GameApp.ResetStatics();
         var store = prefs == null ? new MemoryPreferenceStore() : new MemoryPreferenceStore(prefs);
         DataHost? host = null;
         var runner = new HeadlessRunner(1, register: scenes =>

@@ -39,6 +39,18 @@ public class StoredProgressTests
     }
 
     [Fact]
+    public void The_real_start_initialises_once_and_sets_the_clock_going()
+    {
+        var game = Husky.Tests.Support.TestGame.Start();
+
+        Assert.Equal(12, game.Prefs.Count);
+        Assert.Equal(1, game.Prefs["InitState"]);
+        Assert.Equal(50, game.Prefs["TiLiNum"]);
+        game.Advance(28.5);
+        Assert.Equal("30", game.Prefs["LifeTime"]);
+    }
+
+    [Fact]
     public void A_later_launch_changes_no_key()
     {
         var progress = DataFixture.Progress();
