@@ -153,6 +153,7 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        GameApp.Shutdown();
         _game.Dispose();
         _backends.Dispose();
         Raylib.UnloadRenderTexture(_target);

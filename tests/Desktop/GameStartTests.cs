@@ -45,8 +45,9 @@ public class GameStartTests : IDisposable
         Assert.Equal(item, Kennel.Ui.UiRuntime.Root.GetChildAt(1).PackageItemName);
 
         Solutions.Register("Nowhere/win", PlayStep.Wait(1));
-        var e = Assert.Throws<ExitException>(() => GameStart.Prepare(Opts(play: "Nowhere/win"), Assets));
-        Assert.Contains($"no scene named \"{GameApp.FirstScene}\"", e.Message); // no level scene of that name: the first scene is asked for
+        start = GameStart.Prepare(Opts(play: "Nowhere/win"), Assets);
+        Assert.Equal(GameApp.FirstScene, start.Scene); // no level of that name: the solution plays from the first scene
+        Assert.Equal([PlayStep.Wait(1)], start.Solution);
     }
 
     [Fact]
