@@ -16,4 +16,12 @@ internal sealed class DragAndDropManager
     public UiLoader dragAgent { get; } = new() { Name = "DragAndDropManager" };
 
     public void Cancel() { }
+
+    public static void ResetForSceneChange()
+    {
+        if (_inst == null) return;
+        _inst.Cancel();
+        _inst.dragAgent.Dispose();
+        _inst = null;
+    }
 }
