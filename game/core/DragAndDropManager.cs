@@ -29,10 +29,10 @@ public sealed class DragAndDropManager
     }
 
     /// <summary>The manager, created with its agent on first use. Set to null on a scene change.</summary>
-    public static DragAndDropManager? inst
+    public static DragAndDropManager inst
     {
         get => _inst ??= new DragAndDropManager();
-        set => _inst = value;
+        set => _inst = value; // null: the next use creates a fresh one
     }
 
     public UiLoader dragAgent => _agent;

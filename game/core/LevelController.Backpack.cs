@@ -17,7 +17,7 @@ public sealed partial class LevelController
         if (pack == null || prop.IsDisposed) return;
         if (pack.NumChildren >= BackpackSize)
         {
-            GameController.inst.showMessage("notice", "ItemsMoreThanFour");
+            GameController.inst?.showMessage("notice", "ItemsMoreThanFour");
             return;
         }
         var copy = CreateItem(prop.PackageItemName);
@@ -31,7 +31,7 @@ public sealed partial class LevelController
             return;
         }
         Log.Info("onClicked" + prop.Name);
-        soundController.instance.PlayingSound("itemClicked");
+        soundController.instance?.PlayingSound("itemClicked");
 
         AddToBackpack(copy, prop.Name);
         prop.SetScale(copy.ScaleX, copy.ScaleY);
@@ -39,7 +39,7 @@ public sealed partial class LevelController
         FlyIntoBackpack(icon, fromX, fromY, copy, clearsDragEnd: false);
 
         AddDragStart(copy, prop);
-        var agent = DragAndDropManager.inst!.dragAgent;
+        var agent = DragAndDropManager.inst.dragAgent;
         agent.DragMoved.Add(onAgentDragMove);
         agent.DragEnded.Add(onAgentDragEnd);
         prop.Dispose();
@@ -72,7 +72,7 @@ public sealed partial class LevelController
         var held = ConstValueManager.inst;
         var item = held.clickItem2Data;
         var icon = CreateItem(held.clickItem2DataTypeString);
-        var dnd = DragAndDropManager.inst!;
+        var dnd = DragAndDropManager.inst;
         if (icon != null)
         {
             icon.SortingOrder = int.MaxValue;
@@ -80,7 +80,7 @@ public sealed partial class LevelController
             icon.SetXY(dnd.dropX - icon.Width / 2, dnd.dropY - icon.Height / 2);
         }
         Log.Info(arg1 + " " + arg2);
-        GameController.inst.showYNMessage2("notice", "areYouSureToDropIt",
+        GameController.inst?.showYNMessage2("notice", "areYouSureToDropIt",
             () =>
             {
                 item?.Dispose();
@@ -119,7 +119,7 @@ public sealed partial class LevelController
     {
         e.PreventDefault();
         item.StopDrag();
-        var dnd = DragAndDropManager.inst!;
+        var dnd = DragAndDropManager.inst;
         if (!dnd.StartDrag(item, item.ResourceUrl, item, e.TouchId, e.X, e.Y)) return;
         // Each drag decides on its own whether its drop was taken.
         isObj1AndObj2HaveEvent = false;

@@ -5,9 +5,9 @@ namespace Husky;
 
 public sealed partial class LevelController
 {
-    public void GameWinCallback() => Log.Info("GameWinCallback " + GameController.inst.currentAchievementIndex);
+    public void GameWinCallback() => Log.Info("GameWinCallback " + GameController.inst?.currentAchievementIndex);
 
-    public void GameOverCallback() => Log.Info("GameOverCallback " + GameController.inst.currentAchievementIndex);
+    public void GameOverCallback() => Log.Info("GameOverCallback " + GameController.inst?.currentAchievementIndex);
 
     public void onBtnPauseClicked(UiEvent e) => PauseClicked?.Invoke();
 

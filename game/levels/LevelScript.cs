@@ -87,14 +87,14 @@ public abstract class LevelScript<TView> : Script where TView : UiComponent
     /// <summary>Sets the ending to the win and plays its page with the input kept blocked.</summary>
     protected void PlayWin(int page = 2)
     {
-        GameController.inst.currentAchievementIndex = 1;
+        if (GameController.inst != null) GameController.inst.currentAchievementIndex = 1;
         PlayStory(page);
     }
 
     /// <summary>Sets the ending to loss <paramref name="k"/> and plays its page with the input kept blocked.</summary>
     protected void PlayLoss(int k, int page)
     {
-        GameController.inst.currentAchievementIndex = -k;
+        if (GameController.inst != null) GameController.inst.currentAchievementIndex = -k;
         PlayStory(page);
     }
 
@@ -114,5 +114,5 @@ public abstract class LevelScript<TView> : Script where TView : UiComponent
 
     protected void PressRight() => m_LevelController.m_UI?.m_BtnRight.Clicked.Call();
 
-    protected static void PlaySound(string name) => soundController.instance.PlayingSound(name);
+    protected static void PlaySound(string name) => soundController.instance?.PlayingSound(name);
 }

@@ -42,7 +42,7 @@ public sealed class LevelFrameworkTests
                     game.Tap("m_Content.m_clock");
                     break;
                 case "busy":
-                    DragAndDropManager.inst!.StartDrag(null, UI_ShitPaperItem.URL, null, 7, 20, 20);
+                    DragAndDropManager.inst.StartDrag(null, UI_ShitPaperItem.URL, null, 7, 20, 20);
                     break;
                 case "drag":
                     var parts = arg.Split('>');
