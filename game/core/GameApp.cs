@@ -19,6 +19,12 @@ public static class GameApp
     /// <summary>Registers every scene of the game with the engine.</summary>
     public static void RegisterScenes(Scenes scenes) => GameScenes.RegisterAll(scenes);
 
+    /// <summary>What the game saves when it is closed in order; the host calls it once, after the last frame.</summary>
+    public static void Shutdown() => DataController.inst?.SaveLifeTime();
+
+    /// <summary>Forgets the game's static instances so that the next run starts clean (tests).</summary>
+    internal static void ResetStatics() => Singletons.ResetAll();
+
     /// <summary>Adds the package and registers its classes; safe to call again.</summary>
     public static void AddPackage()
     {

@@ -7,7 +7,17 @@ internal static class GameScenes
 {
     public static void RegisterAll(Scenes scenes)
     {
+        scenes.Register(GameApp.FirstScene, BuildLogo);
         foreach (var (key, create) in LevelCatalog.Scripts)
-            scenes.Register(LevelCatalog.SceneName(key), b => LevelCatalog.Build(b, key, create));
+            Register(scenes, LevelCatalog.SceneName(key), b => LevelCatalog.Build(b, key, create));
+    }
+
+    /// <summary>Registers a scene that the game can also be started at directly.</summary>
+    public static void Register(Scenes scenes, string name, Action<SceneBuilder> build) => scenes.Register(name, GameBoot.Wrap(build));
+
+    private static void BuildLogo(SceneBuilder scene)
+    {
+        GameBoot.AddPersistent(scene);
+        scene.Add("AppEnterScene").AddScript(new AppEnterSceneController());
     }
 }

@@ -45,10 +45,19 @@ public sealed class TestGame
 
     public string Scene => Engine.Scenes.ActiveName;
 
-    /// <summary>Boots the game at <paramref name="scene"/> (default: the first scene) with a fresh store, or the given values.</summary>
-    public static TestGame Start(int seed = 1, string? scene = null, IEnumerable<KeyValuePair<string, object>>? prefs = null)
+    /// <summary>
+    /// Boots the game at <paramref name="scene"/> (default: the first scene) with a fresh store, or the given values.
+    /// <paramref name="scenes"/> registers stand-in scenes beside the game's own.
+    /// </summary>
+    public static TestGame Start(int seed = 1, string? scene = null, IEnumerable<KeyValuePair<string, object>>? prefs = null,
+        Action<Scenes>? scenes = null)
     {
-        var runner = new HeadlessRunner(seed, register: GameApp.RegisterScenes);
+        GameApp.ResetStatics();
+        var runner = new HeadlessRunner(seed, register: s =>
+        {
+            GameApp.RegisterScenes(s);
+            scenes?.Invoke(s);
+        });
         UiRuntime.Reset(runner.Engine.Clock);
         UiPackages.Reset();
         var audio = new HeadlessAudioDevice();

@@ -1,0 +1,109 @@
+using System.Globalization;
+using Kennel.Engine;
+
+namespace Husky;
+
+/// <summary>
+/// The persistent keeper of what the game remembers: the first-run initialisation, the level, achievement, new-mark
+/// and tip states, stamina and the one-second clock, and the messages and tips. Stored data is never cached: every
+/// get reads the store and every set writes it.
+/// </summary>
+public sealed partial class DataController : Script
+{
+    public static DataController? inst;
+
+    /// <summary>Text of the messages-and-tips asset.</summary>
+    public string TipsJson = "";
+
+    /// <summary>Name of the messages-and-tips asset.</summary>
+    public string CurrentLanguage = "textChinese";
+
+    public long lifeTime = 1;
+    public long TheAwardTime = 300;
+    public long awardTime;
+
+    /// <summary>Called after every counted second's wait.</summary>
+    public Action? ActionOneSecondPassed;
+
+    /// <summary>Called after every accepted stamina change.</summary>
+    public Action? ActionTiLiChanged;
+
+    protected override void OnSceneLoad()
+    {
+        if (!Singletons.Claim(ref inst, this)) return;
+        TipsJson = TextRecords.Load(CurrentLanguage);
+        awardTime = TheAwardTime;
+        lifeTime = ReadStoredLifeTime();
+    }
+
+    /// <summary>
+    /// Writes the first-run value of every key the store lacks or cannot read, keeping everything it holds, and
+    /// starts the clock. <paramref name="bFlag"/> is the stored "InitState".
+    /// </summary>
+    public void InitGame(bool bFlag)
+    {
+        _firstLaunch = !Prefs.HasKey(Prefs.KeyInitState) && !Prefs.HasKey(Prefs.KeyIsXunZhangGet);
+        if (!_firstLaunch && (!bFlag || !Prefs.HasKey(Prefs.KeyIsXunZhangGet)))
+            Info("Stored progress is incomplete; only the missing keys get their first-run values.");
+
+        EnsureFlag(Prefs.KeyInitState, 1);
+        foreach (var kind in StateKind.All) EnsureTable(kind);
+        foreach (var flag in new[] { Prefs.KeyIsStory01Played, Prefs.KeyIsStory02Played, Prefs.KeyIsStory03Played, Prefs.KeyIsHelpPlayed, Prefs.KeyIsXunZhangGet })
+            EnsureFlag(flag, 0);
+        if (!Prefs.HasKey(Prefs.KeyTiLiNum) || !Prefs.HoldsInt(Prefs.KeyTiLiNum))
+            RepairKey(Prefs.KeyTiLiNum, () => Prefs.TiLiNum = FirstTiLi);
+        else
+            ReadTiLi();
+        if (!Prefs.HasKey(Prefs.KeyLifeTime) || !Prefs.HoldsText(Prefs.KeyLifeTime) || !TryParseLifeTime(Prefs.LifeTime, out _))
+            RepairKey(Prefs.KeyLifeTime, () => Prefs.LifeTime = "1");
+
+        _firstLaunch = false;
+        updateTimeAsync();
+    }
+
+    /// <summary>Writes a flag that is absent, or not 0 or 1; "InitState" must end up 1 whatever it held.</summary>
+    private void EnsureFlag(string key, int firstRun)
+    {
+        if (!Prefs.HasKey(key))
+        {
+            if (!_firstLaunch) Info($"Stored \"{key}\" is missing; set to {firstRun}.");
+            GameServices.Current.Prefs.SetInt(key, firstRun);
+            return;
+        }
+        int stored = GameServices.Current.Prefs.GetInt(key, -1);
+        bool ok = Prefs.HoldsInt(key) && (key == Prefs.KeyInitState ? stored == 1 : stored is 0 or 1);
+        if (!ok) GameServices.Current.Prefs.SetInt(key, key == Prefs.KeyInitState ? 1 : firstRun);
+    }
+
+    // True while the initialisation runs on a store that never held progress.
+    private bool _firstLaunch;
+
+    private void RepairKey(string key, Action write)
+    {
+        if (Prefs.HasKey(key)) Warn($"Stored \"{key}\" cannot be read; set to its first-run value.");
+        else if (!_firstLaunch) Info($"Stored \"{key}\" is missing; set to its first-run value.");
+        write();
+    }
+
+    private long ReadStoredLifeTime()
+    {
+        if (!Prefs.HasKey(Prefs.KeyLifeTime)) return 1;
+        string text = Prefs.LifeTime;
+        if (TryParseLifeTime(text, out long value)) return value;
+        Warn($"Stored \"LifeTime\" \"{Excerpt(text)}\" is not a count of seconds; counting from 1.");
+        return 1;
+    }
+
+    private static bool TryParseLifeTime(string text, out long value) =>
+        long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= 1;
+
+    /// <summary>Saves the counted seconds now; the host calls it when the game closes in order.</summary>
+    public void SaveLifeTime()
+    {
+        if (_clockStarted) Prefs.LifeTime = lifeTime.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void Warn(string text) => Engine.Log.Warning(text);
+
+    private void Info(string text) => Engine.Log.Info(text);
+}

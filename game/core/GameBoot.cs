@@ -1,0 +1,48 @@
+using Kennel.Engine;
+
+namespace Husky;
+
+/// <summary>
+/// The one way the persistent controllers come to exist: the first scene of a run, the logo scene or any scene the
+/// game was started at directly, creates those that are missing, in a fixed order, before its own objects.
+/// </summary>
+internal static class GameBoot
+{
+    /// <summary>Adds every persistent controller that has no instance yet. Their scene-load steps run first.</summary>
+    public static void AddPersistent(SceneBuilder scene)
+    {
+        if (GameController.inst is null) scene.Add(nameof(GameController)).AddScript(new GameController());
+        if (DataController.inst is null) scene.Add(nameof(DataController)).AddScript(new DataController());
+        if (soundController.instance is null) scene.Add(nameof(soundController)).AddScript(new soundController());
+    }
+
+    /// <summary>Wraps a scene's builder so that a run started at that scene gets what the logo scene would have set up.</summary>
+    public static Action<SceneBuilder> Wrap(Action<SceneBuilder> build) => scene =>
+    {
+        if (GameController.inst is null)
+        {
+            AddPersistent(scene);
+            scene.Add("DirectStart").AddScript(new DirectStart());
+        }
+        build(scene);
+    };
+
+    /// <summary>The package and its classes: needed before any screen is built.</summary>
+    public static void PrepareUi() => GameApp.AddPackage();
+
+    /// <summary>Input and frame settings for the whole run, then the stored progress.</summary>
+    public static void StartRun(Engine engine)
+    {
+        engine.MultiTouch = false;
+        engine.TargetFrameRate = 60;
+        DataController.inst?.InitGame(Prefs.InitState);
+    }
+
+    /// <summary>What the logo scene does before handing over, for a run that starts elsewhere.</summary>
+    private sealed class DirectStart : Script
+    {
+        protected override void OnSceneLoad() => PrepareUi();
+
+        protected override void OnFirstFrame() => StartRun(Engine);
+    }
+}

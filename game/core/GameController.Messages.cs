@@ -1,0 +1,50 @@
+using Kennel.Ui;
+using UIVelmora;
+
+namespace Husky;
+
+// The generic dialogs any scene may open: a message with one button and two yes/no questions, texts by key.
+public sealed partial class GameController
+{
+    /// <summary>A one-button message; its button closes it.</summary>
+    public void showMessage(string keyTitle, string keyMsg)
+    {
+        var dialog = Overlays.Place(UI_UIYes.CreateInstance());
+        dialog.m_lblTitle.Text = TextFor(keyTitle);
+        dialog.m_lblContent.Text = TextFor(keyMsg);
+        dialog.m_btnClose.Clicked.Add(() => Overlays.Remove(dialog));
+    }
+
+    /// <summary>A yes/no question; each button runs its callback, then closes the dialog.</summary>
+    public void showYNMessage(string keyTitle, string keyMsg, Action? callback_btnOK, Action? callback_btnNo)
+    {
+        var dialog = Overlays.Place(UI_UIYesNo.CreateInstance());
+        Ask(dialog, dialog.m_lblTitle, dialog.m_lblContent, dialog.m_btnYes, dialog.m_btnNo, keyTitle, keyMsg, callback_btnOK, callback_btnNo);
+    }
+
+    /// <summary>The same question in the second look.</summary>
+    public void showYNMessage2(string keyTitle, string keyMsg, Action? callback_btnOK, Action? callback_btnNo)
+    {
+        var dialog = Overlays.Place(UI_UIYesNo2.CreateInstance());
+        Ask(dialog, dialog.m_lblTitle, dialog.m_lblContent, dialog.m_btnYes, dialog.m_btnNo, keyTitle, keyMsg, callback_btnOK, callback_btnNo);
+    }
+
+    private static void Ask(UiComponent dialog, UiText title, UiText content, UiObject yes, UiObject no,
+        string keyTitle, string keyMsg, Action? onYes, Action? onNo)
+    {
+        title.Text = TextFor(keyTitle);
+        content.Text = TextFor(keyMsg);
+        no.Clicked.Add(() =>
+        {
+            onNo?.Invoke();
+            Overlays.Remove(dialog);
+        });
+        yes.Clicked.Add(() =>
+        {
+            onYes?.Invoke();
+            Overlays.Remove(dialog);
+        });
+    }
+
+    private static string TextFor(string key) => DataController.inst?.getLocalValue(key) ?? "";
+}

@@ -1,0 +1,109 @@
+using System.Text.Json;
+using Kennel.Engine;
+
+namespace Husky;
+
+/// <summary>One level of the "LevelScenes" asset.</summary>
+public sealed class LevelScenes
+{
+    /// <summary>The level number as plain decimal text, "1" to "40".</summary>
+    public string Index { get; set; } = "";
+
+    /// <summary>The level's scene: a prefix, "_" and the level key.</summary>
+    public string SceneName { get; set; } = "";
+
+    /// <summary>The display name on the title card.</summary>
+    public string Name { get; set; } = "";
+}
+
+/// <summary>One story ending of the "Achievements" asset.</summary>
+public sealed class Achievements
+{
+    /// <summary>The achievement key: level key, "_", ending number.</summary>
+    public string Index { get; set; } = "";
+
+    public string LevelScene { get; set; } = "";
+
+    /// <summary>"0" lists it with the losses, anything else with the wins.</summary>
+    public string Type { get; set; } = "";
+
+    /// <summary>The ending's picture, a loader URL.</summary>
+    public string TipURL { get; set; } = "";
+
+    public string Content { get; set; } = "";
+
+    public bool isNew { get; set; }
+}
+
+/// <summary>One text of "textChinese": a message key or a tip key, and its text.</summary>
+public sealed class LevelTips
+{
+    public string level { get; set; } = "";
+
+    public string tip { get; set; } = "";
+}
+
+/// <summary>Reading the text assets into records, and the lookups on them. Lookups that find nothing give "" or null.</summary>
+public static class TextRecords
+{
+    /// <summary>A list of records parsed from an asset's text; an empty or blank text is an empty list.</summary>
+    /// <exception cref="AssetException">the text is not a JSON list of such records (the message names the asset).</exception>
+    public static List<T> Parse<T>(string? json, string assetName)
+    {
+        if (string.IsNullOrWhiteSpace(json)) return new List<T>();
+        try
+        {
+            var list = JsonSerializer.Deserialize<List<T?>>(json) ?? new List<T?>();
+            return list.Where(r => r is not null).Select(r => r!).ToList();
+        }
+        catch (JsonException e)
+        {
+            throw new AssetException($"Text asset '{assetName}' is not a list of {typeof(T).Name} records: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Loads an asset's text through the engine; a missing one throws <see cref="AssetException"/> naming it.</summary>
+    public static string Load(string assetName)
+    {
+        string text = Engine.Current.Assets.LoadText(assetName);
+        // Parsed once here so that a broken asset stops the game at start, not at the first lookup.
+        switch (assetName)
+        {
+            case "LevelScenes": Parse<LevelScenes>(text, assetName); break;
+            case "Achievements": Parse<Achievements>(text, assetName); break;
+            default: Parse<LevelTips>(text, assetName); break;
+        }
+        return text;
+    }
+
+    /// <summary>The level key of a scene name: the text between its first "_" and the next "_" or the end; "" without "_".</summary>
+    public static string LevelKey(string? sceneName)
+    {
+        if (string.IsNullOrEmpty(sceneName)) return "";
+        int first = sceneName.IndexOf('_');
+        if (first < 0) return "";
+        int next = sceneName.IndexOf('_', first + 1);
+        return next < 0 ? sceneName[(first + 1)..] : sceneName[(first + 1)..next];
+    }
+
+    /// <summary>The scene name of the first level whose number is <paramref name="index"/>; "".</summary>
+    public static string SceneNameOf(IEnumerable<LevelScenes> levels, string? index) =>
+        levels.FirstOrDefault(l => l.Index == index)?.SceneName ?? "";
+
+    /// <summary>The last ending with the key <paramref name="index"/> (a later duplicate wins); null.</summary>
+    public static Achievements? LastAchievement(IEnumerable<Achievements> endings, string? index) =>
+        endings.LastOrDefault(a => a.Index == index);
+
+    /// <summary>The display name of the level an achievement key belongs to, letter case ignored; "".</summary>
+    public static string LevelNameOf(IEnumerable<LevelScenes> levels, string? achievementKey)
+    {
+        if (achievementKey is null) return "";
+        int cut = achievementKey.IndexOf('_');
+        string key = (cut < 0 ? achievementKey : achievementKey[..cut]).ToLowerInvariant();
+        return levels.FirstOrDefault(l => LevelKey(l.SceneName).ToLowerInvariant() == key)?.Name ?? "";
+    }
+
+    /// <summary>The text of the first record keyed <paramref name="key"/>; "".</summary>
+    public static string TextOf(IEnumerable<LevelTips> texts, string? key) =>
+        texts.FirstOrDefault(t => t.level == key)?.tip ?? "";
+}

@@ -1,0 +1,118 @@
+using Kennel.Engine;
+using Kennel.Tween;
+using Kennel.Ui;
+
+namespace Husky;
+
+/// <summary>
+/// The frame every level script is written in. It sits on the level scene's object after the
+/// <see cref="LevelController"/>: at scene load it creates its view, sizes and centres it and binds it to the
+/// controller; before the first frame the level wires its props (<see cref="WireLevel"/>); it never runs per frame.
+/// The view is any level view: pane controller "sceneChange", children "Content", "UI" (the level bar) and "block".
+/// </summary>
+public abstract class LevelScript<TView> : Script where TView : UiComponent
+{
+    public TView m_UI_LevelCurrent = null!;
+    public LevelController m_LevelController = null!;
+    public Action<UiEvent> m_OnClickedCanPickedUp = null!;
+
+    /// <summary>The level's content (the view's "Content" child) and its story controller.</summary>
+    protected UiComponent Content => (UiComponent)m_UI_LevelCurrent.GetChild("Content")!;
+
+    protected PageController Story => Content.GetController("c1")!;
+
+    /// <summary>Creates the level view from the package.</summary>
+    protected abstract TView CreateLevelView();
+
+    /// <summary>Before the first frame: hide, make pickable, wire props, and hook the results last.</summary>
+    protected abstract void WireLevel();
+
+    /// <summary>Puts the level's own story state back to its start value.</summary>
+    protected virtual void ResetStoryState() { }
+
+    /// <summary>Whether the level starts on the story page the package gives instead of page 0.</summary>
+    protected virtual bool KeepsDesignedStoryPage => false;
+
+    protected override void OnSceneLoad()
+    {
+        GameApp.AddPackage();
+        m_UI_LevelCurrent = CreateLevelView();
+        var root = UiRuntime.Root;
+        m_UI_LevelCurrent.SetSize(root.Width, root.Height);
+        m_UI_LevelCurrent.X = (root.Width - m_UI_LevelCurrent.Width) * 0.5f;
+        initLevel();
+    }
+
+    protected override void OnFirstFrame() => WireLevel();
+
+    public void initLevel()
+    {
+        var view = m_UI_LevelCurrent;
+        m_LevelController = GetScript<LevelController>()
+            ?? throw new InvalidOperationException($"{GetType().Name} needs a LevelController on its object");
+        m_LevelController.binglevel(view, (UiComponent)view.GetChild("block")!, (UIVelmora.UI_UILevel)view.GetChild("UI")!,
+            view.GetController("sceneChange")!, Content, disposeCurrentLevel, onSceneChanged);
+        m_OnClickedCanPickedUp = m_LevelController.onClickedCanPickedUp;
+        ResetStoryState();
+        if (!KeepsDesignedStoryPage) Story.SelectedIndex = 0;
+    }
+
+    public void disposeCurrentLevel()
+    {
+        UiRuntime.Root.RemoveChild(m_UI_LevelCurrent);
+        m_UI_LevelCurrent.Dispose();
+    }
+
+    public virtual void onSceneChanged() { }
+
+    // --- the idioms level handlers are written in --------------------------------------------------------
+
+    /// <summary>Lets the player tap <paramref name="item"/> into the backpack.</summary>
+    protected void MakePickable(UiObject item) => item.Clicked.Add(m_OnClickedCanPickedUp);
+
+    /// <summary>Shows <paramref name="item"/> and fires its tap as the player would: it flies into the backpack unless it is full.</summary>
+    protected void AutoPick(UiObject item)
+    {
+        item.Visible = true;
+        item.Clicked.Add(m_OnClickedCanPickedUp);
+        item.Clicked.Call();
+    }
+
+    /// <summary>Plays story page <paramref name="page"/>; with <paramref name="freeInput"/> the input is free 0.5 s later.</summary>
+    protected void PlayStory(int page, bool freeInput = false) => m_LevelController.playStoryIndex(page, Story, !freeInput);
+
+    /// <summary>Accepts the drop in progress without a story page.</summary>
+    protected void MarkDropTaken() => m_LevelController.playStoryIndex();
+
+    /// <summary>Sets the ending to the win and plays its page with the input kept blocked.</summary>
+    protected void PlayWin(int page = 2)
+    {
+        if (GameController.inst != null) GameController.inst.currentAchievementIndex = 1;
+        PlayStory(page);
+    }
+
+    /// <summary>Sets the ending to loss <paramref name="k"/> and plays its page with the input kept blocked.</summary>
+    protected void PlayLoss(int k, int page)
+    {
+        if (GameController.inst != null) GameController.inst.currentAchievementIndex = -k;
+        PlayStory(page);
+    }
+
+    /// <summary>Reports the result when these transitions reach their "gamewin" or "gameover" label.</summary>
+    protected void HookResults(IEnumerable<Transition?> wins, IEnumerable<Transition?> losses)
+    {
+        foreach (var t in wins) t?.SetHook("gamewin", m_LevelController.GameWinCallback);
+        foreach (var t in losses) t?.SetHook("gameover", m_LevelController.GameOverCallback);
+    }
+
+    /// <summary>A delay owned by this level: it dies with the level's scene.</summary>
+    protected Sequence Delay(double seconds, Action then) => Sequence.Start(this).Wait(seconds).Then(then);
+
+    protected static void LogDrop(string prefix, string obj1, string obj2) => Log.Info(prefix + obj1 + " Droped On : " + obj2);
+
+    protected void PressLeft() => m_LevelController.m_UI?.m_BtnLeft.Clicked.Call();
+
+    protected void PressRight() => m_LevelController.m_UI?.m_BtnRight.Clicked.Call();
+
+    protected static void PlaySound(string name) => soundController.instance?.PlayingSound(name);
+}

@@ -1,0 +1,131 @@
+using Husky;
+
+namespace Husky.Tests.Core.Data;
+
+// Stored values that do not parse or are out of range: repaired where they are read, alone, and logged.
+public class RepairTests
+{
+    public static TheoryData<string, string> UnreadableDictionaries() => new()
+    {
+        { "LevelsState", "{\"Level_Alpha\":1," },
+        { "LevelsState", "[1,4,4]" },
+        { "AchievementsState", "not json" },
+        { "AchievementsIsNew", "null" },
+        { "LevelTipsState", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableDictionaries))]
+    public void An_unreadable_dictionary_is_rebuilt_from_its_first_run_values_alone(string key, string stored)
+    {
+        var host = DataFixture.Start(DataFixture.Progress().With(key, stored));
+
+        Assert.Equal(DataFixture.Progress().With(key, DataFixture.FirstRun()[key]), host.Prefs);
+        Assert.Contains(host.Warnings, w => w.Contains(key));
+    }
+
+    // A get or set that meets a broken dictionary repairs it first, so a set never writes a one-entry dictionary.
+    [Fact]
+    public void A_set_on_a_broken_dictionary_keeps_every_other_entry()
+    {
+        var host = DataFixture.Start();
+        host.Store.SetString("AchievementsState", "{{{");
+
+        host.Data.setAchievementsState("Beta_1", 1);
+
+        Assert.Equal("""{"Alpha_1":0,"Alpha_-1":0,"Beta_1":1,"Gamma_-2":0,"Omega_1":0}""", host.Prefs["AchievementsState"]);
+        Assert.Contains(host.Warnings, w => w.Contains("AchievementsState") && w.Contains("{{{"));
+    }
+
+    public static TheoryData<string, string, string> BadEntries() => new()
+    {
+        // a level page that is not 0, 1 or 4 takes the level's first-run page
+        { "LevelsState", """{"Level_Alpha":7,"Level_Beta":2,"Level_Gamma_Night":-1,"Level_Omega":1}""",
+                         """{"Level_Alpha":1,"Level_Beta":4,"Level_Gamma_Night":0,"Level_Omega":1}""" },
+        { "LevelsState", """{"Level_Alpha":"open","Level_Beta":1.5,"Level_Gamma_Night":0,"Level_Omega":4}""",
+                         """{"Level_Alpha":1,"Level_Beta":4,"Level_Gamma_Night":0,"Level_Omega":4}""" },
+        // an achievement is obtained (1) or not (0)
+        { "AchievementsState", """{"Alpha_1":2,"Alpha_-1":-1,"Beta_1":1,"Gamma_-2":0,"Omega_1":0}""",
+                               """{"Alpha_1":0,"Alpha_-1":0,"Beta_1":1,"Gamma_-2":0,"Omega_1":0}""" },
+        // new-marks and tip counts are clamped
+        { "AchievementsIsNew", """{"Alpha_1":5,"Alpha_-1":-9,"Beta_1":1,"Gamma_-2":0,"Omega_1":-1}""",
+                               """{"Alpha_1":1,"Alpha_-1":-1,"Beta_1":1,"Gamma_-2":0,"Omega_1":-1}""" },
+        { "LevelTipsState", """{"Alpha":7,"Beta":-2,"Gamma":3,"Omega":99999999999}""",
+                            """{"Alpha":3,"Beta":0,"Gamma":3,"Omega":0}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadEntries))]
+    public void Entries_out_of_range_are_repaired_one_by_one(string key, string stored, string repaired)
+    {
+        var host = DataFixture.Start(DataFixture.Progress().With(key, stored));
+
+        Assert.Equal(DataFixture.Progress().With(key, repaired), host.Prefs);
+        Assert.NotEmpty(host.Warnings);
+    }
+
+    [Fact]
+    public void Broken_values_found_after_the_start_are_repaired_where_they_are_read()
+    {
+        var host = DataFixture.Start(DataFixture.Progress());
+        host.Store.SetString("LevelsState", """{"Level_Alpha":0,"Level_Beta":9}""");
+        host.Store.SetString("AchievementsState", """{"Alpha_1":2}""");
+
+        Assert.Equal(4, host.Data.getLevelState(2));
+        Assert.False(host.Data.getAchievementsState("Alpha_1"));
+        Assert.Equal("""{"Level_Alpha":0,"Level_Beta":4}""", host.Prefs["LevelsState"]);
+        Assert.Equal("""{"Alpha_1":0}""", host.Prefs["AchievementsState"]);
+        Assert.Equal(2, host.Warnings.Count());
+    }
+
+    public static TheoryData<object, int> StoredStamina() => new()
+    {
+        { 150, 100 },
+        { -20, 0 },
+        { int.MinValue, 0 },
+        { "lots", 50 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredStamina))]
+    public void Stamina_out_of_range_is_clamped_and_written_back(object stored, int read)
+    {
+        var host = DataFixture.Start(DataFixture.Progress().With("TiLiNum", stored));
+
+        Assert.Equal(read, host.Data.getTiLi());
+        Assert.Equal(read, host.Prefs["TiLiNum"]);
+        Assert.Contains(host.Warnings, w => w.Contains("TiLiNum"));
+    }
+
+    [Fact]
+    public void Stamina_broken_after_the_start_still_allows_a_refill()
+    {
+        var host = DataFixture.Start();
+        host.Store.SetInt("TiLiNum", -50);
+
+        Assert.True(host.Data.setTiLi(10));
+        Assert.Equal(10, host.Data.getTiLi());
+    }
+
+    public static TheoryData<object> UnreadableLifeTimes() => new() { "abc", "", "-30", "0", "12.5", 330 };
+
+    [Theory]
+    [MemberData(nameof(UnreadableLifeTimes))]
+    public void An_unreadable_life_time_counts_from_one_and_is_rewritten(object stored)
+    {
+        var host = DataFixture.Start(DataFixture.Progress().With("LifeTime", stored));
+
+        Assert.Equal(2, host.Data.lifeTime);
+        Assert.Equal(DataFixture.Progress().With("LifeTime", "1"), host.Prefs);
+        Assert.Contains(host.Warnings, w => w.Contains("LifeTime"));
+    }
+
+    [Fact]
+    public void A_flag_of_the_wrong_kind_reads_false_and_is_reset()
+    {
+        var host = DataFixture.Start(DataFixture.Progress().With("IsHelpPlayed", "yes").With("IsStory02Played", 7));
+
+        Assert.False(Prefs.IsHelpPlayed);
+        Assert.Equal(DataFixture.Progress().With("IsHelpPlayed", 0).With("IsStory02Played", 0), host.Prefs);
+    }
+}

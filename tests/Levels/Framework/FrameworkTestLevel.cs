@@ -1,0 +1,100 @@
+using Kennel.Package;
+using Kennel.Ui;
+using UIVelmora;
+
+namespace Husky.Tests.Levels.Framework;
+
+/// <summary>
+/// A small level for the framework tests, put together from package items: five pickable things, a bin that takes
+/// "paper" (no story) and "wrap" (the win, page 2, whose transition reports at its "gamewin" label), a second bin that
+/// takes nothing, and a road clock whose taps run whatever the test queued.
+/// </summary>
+internal sealed class FrameworkTestLevel : LevelScript<UiComponent>
+{
+    public const string Key = "FrameworkTest";
+    public const string Scene = "Level_" + Key;
+
+    public static void Register() => LevelCatalog.Register(Key, () => new FrameworkTestLevel());
+
+    public readonly Queue<Action<FrameworkTestLevel>> OnClock = new();
+    public int SceneChanges;
+    public readonly List<string> Drops = new();
+
+    public new PageController Story => base.Story;
+
+    protected override UiComponent CreateLevelView()
+    {
+        var view = new UiComponent { Name = "LevelFrameworkTest" };
+        view.SetSize(1136, 640);
+        view.AddController(new PageController(view, "sceneChange", new[] { "left", "middle", "right" }, 1));
+
+        var content = new UiComponent { Name = "Content" };
+        content.SetSize(1136, 640);
+        content.AddController(new PageController(content, "c1", new[] { "0", "1", "2", "3", "4" }, 0, new[] { (2, "t1") }));
+        content.AddChild(new UiImage { Name = "bg", Picture = "street_bg", Width = 1136, Height = 640 });
+        Put(content, "ShitPaperItem", "paper", 150, 330);
+        Put(content, "wulixuejiansheng", "cone", 260, 310);
+        Put(content, "dogshitInpaper", "wrap", 380, 330);
+        Put(content, "ShitPaperItem", "paper2", 480, 330);
+        Put(content, "ShitPaperItem", "paper3", 580, 330);
+        Put(content, "LJTBlueItem", "bin", 700, 250);
+        Put(content, "LJTRedItem", "box", 150, 480);
+        Put(content, "RoadClock", "clock", 900, 150);
+        content.AddTransition(new Transition(content, new TransitionDef
+        {
+            Name = "t1",
+            Length = 2,
+            Keys = { new TransitionKeyDef { Time = 1, Type = KeyType.Label, Label = "gamewin" } },
+        }));
+        view.AddChild(content);
+
+        var bar = UI_UILevel.CreateInstance();
+        bar.Name = "UI";
+        view.AddChild(bar);
+        var block = UI_block.CreateInstance();
+        block.Name = "block";
+        view.AddChild(block);
+        return view;
+    }
+
+    private static void Put(UiComponent content, string item, string name, float x, float y)
+    {
+        var o = UiPackages.CreateObject("UIVelmora", item)!;
+        o.Name = name;
+        o.SetXY(x, y);
+        content.AddChild(o);
+    }
+
+    protected override void WireLevel()
+    {
+        foreach (var name in new[] { "paper", "cone", "wrap", "paper2", "paper3" }) MakePickable(Content.GetChild(name)!);
+        var bin = (UI_LJTBlueItem)Content.GetChild("bin")!;
+        bin.stateBangding();
+        bin.onDropOn = onDropOnBin;
+        ((UI_LJTRedItem)Content.GetChild("box")!).stateBangding();
+        var clock = (UI_RoadClock)Content.GetChild("clock")!;
+        clock.stateBangding();
+        clock.onClicked = _ => { if (OnClock.Count > 0) OnClock.Dequeue()(this); };
+        HookResults(new[] { Content.GetTransition("t1") }, Array.Empty<Transition>());
+    }
+
+    private void onDropOnBin(string obj1, string obj2)
+    {
+        LogDrop("onDropOnBin: ", obj1, obj2);
+        Drops.Add(obj1 + ">" + obj2);
+        if (obj1 == "paper") MarkDropTaken();
+        else if (obj1 == "wrap") PlayWin();
+    }
+
+    public override void onSceneChanged() => SceneChanges++;
+
+    public void Play(int page, bool freeInput) => PlayStory(page, freeInput);
+
+    public void Taken() => MarkDropTaken();
+
+    public void Later(double seconds, Action then) => Delay(seconds, then);
+
+    public void CodeLeft() => PressLeft();
+
+    public void CodeRight() => PressRight();
+}
