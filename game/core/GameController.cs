@@ -134,11 +134,5 @@ public sealed partial class GameController : Script
     }
 
     /// <summary>Ends a running drag now, so that no drag or drop handler of this scene reaches the next one.</summary>
-    private static void ResetDragAndDrop()
-    {
-        var manager = DragAndDropManager.inst;
-        manager.Cancel();
-        manager.dragAgent.Dispose();
-        DragAndDropManager.inst = null!;
-    }
+    private static void ResetDragAndDrop() => DragAndDropManager.ResetForSceneChange();
 }

@@ -25,28 +25,20 @@ public partial class UI_UILoadingWithBack
     {
         // A fresh seed per screen (a new GUID's hash in a normal run), so every screen draws its own order.
         var random = Engine.Current.NewRandom();
-        _ = ShowTips(random);
+        var left = new List<string>(Tips);
+        ShowNext(Engine.Current, random, left, left.Count);
     }
 
-    private async Task ShowTips(RandomSource random)
+    // One step of the tips: draw, stop if the screen is closed, show, and come back in 500 ms. The wait is a timer of
+    // the engine's clock, so the steps run between frames on the main thread whoever called Init.
+    private void ShowNext(Engine engine, RandomSource random, List<string> left, int steps)
     {
-        try
-        {
-            var left = new List<string>(Tips);
-            int steps = left.Count;
-            while (steps > 0 && left.Count > 0)
-            {
-                steps--;
-                int index = random.Next(0, left.Count);
-                if (IsDisposed || Parent is null) return;
-                m_lblTips.Text = left[index];
-                left.RemoveAt(index);
-                await Engine.Delay(TipMilliseconds);
-            }
-        }
-        catch (Exception e)
-        {
-            Husky.Log.Error(e);
-        }
+        if (steps <= 0 || left.Count == 0) return;
+        steps--;
+        int index = random.Next(0, left.Count);
+        if (IsDisposed || Parent is null) return;
+        m_lblTips.Text = left[index];
+        left.RemoveAt(index);
+        engine.Clock.After(TipMilliseconds / 1000.0, () => ShowNext(engine, random, left, steps));
     }
 }
