@@ -76,7 +76,8 @@ public sealed class CleanShitTests
         Assert.True(ResultReported(level), $"the {name} ending's transition should reach its label");
         Assert.True(level.Blocked);
         Assert.Empty(level.Backpack);
-        Assert.Equal(1, level.Count("shit") - (solution.Ending == -2 ? 1 : 0));
+        // the poop drops once; the loss by leaving it lying plays it once more
+        Assert.Equal(solution.Ending == -2 ? 2 : 1, level.Count("shit"));
         Assert.True(level.Count("clockDi") >= 1);
     }
 
