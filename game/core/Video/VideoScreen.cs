@@ -10,6 +10,8 @@ internal static class VideoScreen
 
     private static readonly UiColor Shade = new(0, 0, 0, 170);
     private static readonly UiColor Panel = new(40, 44, 52, 235);
+    private static readonly UiColor Frame = new(255, 207, 74);
+    public const string TagText = "提示视频";
 
     /// <summary>A root-sized layer with the button and the (hidden) notice; it sits above the video.</summary>
     public static UiComponent BuildLayer(out UiButton close, out UiComponent notice)
@@ -17,6 +19,23 @@ internal static class VideoScreen
         var root = UiRuntime.Root;
         var layer = new UiComponent { SortingOrder = VideoLayer.AboveVideo };
         layer.SetSize(root.Width, root.Height);
+
+        // A frame and a tag tell the recorded level from the live one under it.
+        var frame = new UiGraph { Name = "frame", Shape = UiShape.Rect, Line = Frame, LineWidth = 8, Touchable = false };
+        frame.SetSize(root.Width, root.Height);
+        layer.AddChild(frame);
+        var tag = new UiGraph { Name = "tag", Shape = UiShape.Rect, Fill = Panel, Line = Frame, LineWidth = 3, Corner = 22, Touchable = false };
+        tag.SetSize(170, 48);
+        tag.SetXY(Margin, root.Height - Margin - tag.Height);
+        var tagText = new UiText
+        {
+            Name = "tagText", Text = TagText, FontSize = 26, Bold = true, Color = Frame, Align = UiAlign.Center, VAlign = UiVAlign.Middle,
+            Touchable = false,
+        };
+        tagText.SetSize(tag.Width, tag.Height);
+        tagText.SetXY(tag.X, tag.Y);
+        layer.AddChild(tag);
+        layer.AddChild(tagText);
 
         notice = new UiComponent { Name = "notice", Visible = false, Touchable = false };
         notice.SetSize(root.Width, root.Height);
