@@ -52,6 +52,8 @@ public sealed record Request(string LevelKey, string Solution, string? OutFile)
             else throw new ArgumentException($"one level and one solution at most, not also \"{args[i]}\"");
         }
         if (string.IsNullOrWhiteSpace(key)) throw new ArgumentException("which level? give its key, for example CleanShit");
+        if (key.IndexOfAny(['/', '\\', '.', ':']) >= 0 || key.Trim() != key)
+            throw new ArgumentException($"\"{key}\" is not a level key; a key is a plain name such as CleanShit");
         // A bare ending ("win") belongs to the level given.
         solution ??= "win";
         if (!solution.Contains('/')) solution = key + "/" + solution;

@@ -36,7 +36,13 @@ internal static class Recorder
                 ?? throw new ExitException("no window could be opened; run it under xvfb-run -a", 1);
             Directory.CreateDirectory(Path.GetDirectoryName(output)!);
             string partial = output + ".part";
-            int frames = Encode(ffmpeg, partial, host, request, steps, log);
+            int frames;
+            try { frames = Encode(ffmpeg, partial, host, request, steps, log); }
+            catch
+            {
+                File.Delete(partial); // a failed recording leaves nothing behind
+                throw;
+            }
             long size = new FileInfo(partial).Length;
             if (size >= MaxBytes)
             {
@@ -101,7 +107,7 @@ internal static class Recorder
         }
         catch
         {
-            try { ffmpegProcess.Kill(); } catch (InvalidOperationException) { }
+            try { ffmpegProcess.Kill(); ffmpegProcess.WaitForExit(); } catch (InvalidOperationException) { }
             throw;
         }
         pipe.Close();
