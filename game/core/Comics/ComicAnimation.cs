@@ -17,6 +17,7 @@ public sealed class ComicAnimation : Script
     public const double CaptionDelay = 0.35;
     public const double CaptionFadeSeconds = 0.4;
     public const double HandDelay = 0.9;
+    public const float CaptionFontSize = 28;
     public const double TapCycle = 1.1;
     public const double DragCycle = 2.8;
 
@@ -65,7 +66,7 @@ public sealed class ComicAnimation : Script
         float k = ComicLayout.CaptionWidth / 600f;
         _captionText = new UiText
         {
-            Name = "captionText", FontSize = 30, Bold = true, Color = Bark,
+            Name = "captionText", FontSize = CaptionFontSize, Bold = true, Color = Bark,
             Align = UiAlign.Center, VAlign = UiVAlign.Middle,
         };
         _captionText.SetXY(52 * k, 12 * k);
@@ -142,10 +143,7 @@ public sealed class ComicAnimation : Script
     /// <summary>Scales the picture about the shot's point and keeps the screen covered.</summary>
     private static void Frame(UiImage picture, Shot shot)
     {
-        float zoom = Math.Max(1, shot.Zoom);
-        float halfW = ComicLayout.Width / 2 / zoom, halfH = ComicLayout.Height / 2 / zoom;
-        float x = Math.Clamp(shot.X, halfW, ComicLayout.Width - halfW);
-        float y = Math.Clamp(shot.Y, halfH, ComicLayout.Height - halfH);
+        var (x, y, zoom) = View(shot);
         picture.SetScale(zoom, zoom);
         picture.SetXY(ComicLayout.Width / 2 - x * zoom, ComicLayout.Height / 2 - y * zoom);
     }
@@ -153,11 +151,16 @@ public sealed class ComicAnimation : Script
     /// <summary>A point of the picture on the screen under the shot.</summary>
     private static (float X, float Y) OnScreen(Shot shot, float x, float y)
     {
+        var (cx, cy, zoom) = View(shot);
+        return (ComicLayout.Width / 2 + (x - cx) * zoom, ComicLayout.Height / 2 + (y - cy) * zoom);
+    }
+
+    /// <summary>The shot moved as little as needed for the picture to cover the whole screen.</summary>
+    private static (float X, float Y, float Zoom) View(Shot shot)
+    {
         float zoom = Math.Max(1, shot.Zoom);
         float halfW = ComicLayout.Width / 2 / zoom, halfH = ComicLayout.Height / 2 / zoom;
-        float cx = Math.Clamp(shot.X, halfW, ComicLayout.Width - halfW);
-        float cy = Math.Clamp(shot.Y, halfH, ComicLayout.Height - halfH);
-        return (ComicLayout.Width / 2 + (x - cx) * zoom, ComicLayout.Height / 2 + (y - cy) * zoom);
+        return (Math.Clamp(shot.X, halfW, ComicLayout.Width - halfW), Math.Clamp(shot.Y, halfH, ComicLayout.Height - halfH), zoom);
     }
 
     private void ShowCaption(ComicPanel panel, double local, bool last)

@@ -14,7 +14,7 @@ public static class ComicStories
     [
         new("comic1_p1", "那天，大礼盒里蹦出了一只哈士奇小奶狗！", 5.5, new Shot(560, 380, 1.5f), Whole),
         new("comic1_p2", "小家伙一天天长大，身高刻度越画越高。", 5, new Shot(420, 400, 1.35f), new Shot(716, 360, 1.35f)),
-        new("comic1_p3", "可它也越来越调皮：咬破沙发，打翻花盆……", 5.5, new Shot(620, 300, 1.45f), Whole),
+        new("comic1_p3", "可它越来越调皮：咬破沙发，打翻花盆……", 5.5, new Shot(620, 300, 1.45f), Whole),
         new("comic1_p4", "再调皮，它也是全家人的心头宝。", 4.5, Whole, new Shot(560, 380, 1.15f)),
         new("comic1_p5", "天气真好！小主人牵起绳子：出门散步喽！", 5, new Shot(760, 420, 1.3f), Whole),
     ]);
@@ -24,8 +24,8 @@ public static class ComicStories
     [
         new("comic2_p1", "散步散到一半，突然下起了大雨。", 5, Whole, new Shot(560, 380, 1.15f)),
         new("comic2_p2", "雨下个不停，一家人只好待在家里。", 5, new Shot(800, 420, 1.3f), Whole),
-        new("comic2_p3", "哈士奇在冰箱前嗅来嗅去，满脑子都是大鸡腿。", 5.5, new Shot(600, 460, 1.4f), Whole) { CaptionX = 800 },
-        new("comic2_p4", "它又盯上了软乎乎的沙发……家里要热闹了！", 5.5, new Shot(330, 330, 1.4f), new Shot(650, 340, 1.1f)) { CaptionX = 700 },
+        new("comic2_p3", "哈士奇围着冰箱嗅个不停，满脑子大鸡腿。", 5.5, new Shot(600, 460, 1.4f), Whole) { CaptionX = 800 },
+        new("comic2_p4", "它又盯上了软乎乎的沙发……要闯祸啦！", 5.5, new Shot(330, 330, 1.4f), new Shot(650, 340, 1.1f)) { CaptionX = 700 },
     ]);
 
     private const float HelpCaptionY = 130;
@@ -41,7 +41,7 @@ public static class ComicStories
             { Hand = HandMove.Tap(424, 580), CaptionY = HelpCaptionY },
         new("help_p4", "用不上的东西，拖进垃圾桶就能扔掉。", 5.5, Whole, Whole)
             { Hand = HandMove.Drag(424, 580, 840, 540, 608, 220), CaptionY = HelpCaptionY },
-        new("help_p5", "每次开始关卡要花5点体力，体力会随时间恢复。", 5.5, Whole, Whole)
+        new("help_p5", "进关卡要花5点体力，体力会随时间恢复。", 5.5, Whole, Whole)
             { Hand = HandMove.Tap(130, 43), CaptionY = HelpCaptionY },
         new("help_p6", "卡关了？点右上角的问号，看看过关提示。", 5.5, Whole, Whole)
             { Hand = HandMove.Tap(980, 50), CaptionY = ComicLayout.CaptionBottom },
