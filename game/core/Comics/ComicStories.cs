@@ -25,7 +25,7 @@ public static class ComicStories
         new("comic2_p1", "散步散到一半，突然下起了大雨。", 5, Whole, new Shot(560, 380, 1.15f)),
         new("comic2_p2", "雨下个不停，一家人只好待在家里。", 5, new Shot(800, 420, 1.3f), Whole),
         new("comic2_p3", "哈士奇围着冰箱嗅个不停，满脑子大鸡腿。", 5.5, new Shot(600, 460, 1.4f), Whole) { CaptionX = 800 },
-        new("comic2_p4", "它又盯上了软乎乎的沙发……要闯祸啦！", 5.5, new Shot(330, 330, 1.4f), new Shot(650, 340, 1.1f)) { CaptionX = 700 },
+        new("comic2_p4", "它又盯上了软乎乎的沙发……要闯祸啦！", 5.5, new Shot(330, 330, 1.4f), new Shot(650, 340, 1.1f)) { CaptionX = 760 },
     ]);
 
     private const float HelpCaptionY = 130;
