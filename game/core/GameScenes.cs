@@ -10,6 +10,7 @@ internal static class GameScenes
         scenes.Register(GameApp.FirstScene, BuildLogo);
         foreach (var (key, create) in LevelCatalog.Scripts)
             Register(scenes, LevelCatalog.SceneName(key), b => LevelCatalog.Build(b, key, create));
+        LevelCatalog.RegisterSolutions();
         // The two story comics and the help.
         foreach (var story in Comics.ComicStories.All)
             Register(scenes, story.Scene, b => Comics.ComicScenes.Build(b, story));
