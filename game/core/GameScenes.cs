@@ -10,6 +10,7 @@ internal static class GameScenes
         scenes.Register(GameApp.FirstScene, BuildLogo);
         foreach (var (key, create) in LevelCatalog.Scripts)
             Register(scenes, LevelCatalog.SceneName(key), b => LevelCatalog.Build(b, key, create));
+        LevelCatalog.RegisterSolutions();
     }
 
     /// <summary>Registers a scene that the game can also be started at directly.</summary>
