@@ -386,7 +386,10 @@ public sealed class LevelResultsTests
         var game = Enter(tiLi: 50);
         var q = OpenTips(game);
         Assert.Equal("+-- 未解锁 未解锁", Buttons(q));
-        Assert.Throws<InvalidOperationException>(() => game.Tap("UI_UIQuestion.m_btnTip02"));
+        var (x, y) = TestGame.CentreOf(q.m_btnTip02);
+        game.Tap(x, y);
+        game.Advance(0.02);
+        Assert.Equal((null, 0), (Message(game), Data.getLevelTipsState(Key)));
 
         game.Tap("UI_UIQuestion.m_btnTip01");
         game.Advance(0.02);
