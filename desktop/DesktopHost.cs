@@ -13,11 +13,12 @@ internal sealed class DesktopHost : IDisposable
     private readonly Action<string> _log;
     private readonly RenderTexture2D _target;
     private readonly Backends _backends;
-    private readonly IGameView _game;
+    private readonly GameView _game;
     private bool _touchDown;
+    private bool _firstDrawn;
     private float _lastX = float.NaN, _lastY = float.NaN;
 
-    private DesktopHost(Options options, Action<string> log, RenderTexture2D target, Backends backends, IGameView game)
+    private DesktopHost(Options options, Action<string> log, RenderTexture2D target, Backends backends, GameView game)
     {
         _options = options;
         _log = log;
@@ -26,9 +27,9 @@ internal sealed class DesktopHost : IDisposable
         _game = game;
     }
 
-    public static DesktopHost? Open(Options options, string assetsDir, Action<string> log)
+    /// <summary>Opens the window and boots the prepared game; null (said why) when there is no window.</summary>
+    public static DesktopHost? Open(Options options, GameStart start, string assetsDir, Action<string> log)
     {
-        var start = Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Letterbox.DesignWidth, Letterbox.DesignHeight, "Husky");
@@ -38,25 +39,26 @@ internal sealed class DesktopHost : IDisposable
             return null;
         }
         Raylib.SetWindowMinSize(284, 160);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.ShotPath is null ? 60 : 0);
         Raylib.SetExitKey(KeyboardKey.Null);
         var target = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         var backends = new Backends(assetsDir, log);
-        IGameView game;
-        try { game = GameView.Create(options, assetsDir, backends, log); }
-        catch (Exception e) when (e is InvalidDataException or FileNotFoundException or DirectoryNotFoundException or ArgumentException)
+        GameView game;
+        try { game = new GameView(start, options, backends, log); }
+        catch
         {
-            log(e.Message);
             backends.Dispose();
             Raylib.UnloadRenderTexture(target);
             Raylib.CloseWindow();
-            return null;
+            throw;
         }
-        var host = new DesktopHost(options, log, target, backends, game);
-        if (Environment.GetEnvironmentVariable("HUSKY_TIMING") == "1") log($"window and game ready in {start.ElapsedMilliseconds} ms");
-        return host;
+        return new DesktopHost(options, log, target, backends, game);
     }
+
+    public GameView Game => _game;
+
+    public Backends Backends => _backends;
 
     public int Run()
     {
@@ -66,28 +68,53 @@ internal sealed class DesktopHost : IDisposable
         {
             // A screenshot run uses fixed steps, so it shows the same moment however slow the machine is.
             double dt = shooting ? 1.0 / 60 : Math.Min(Raylib.GetFrameTime(), 0.1);
-            var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            PumpMouse(box);
-            _game.Frame(dt);
-            _backends.Audio.Update();
-            _backends.Video.Update(dt);
-
-            Raylib.BeginTextureMode(_target);
-            Raylib.ClearBackground(Color.Black);
-            _game.Draw();
-            Raylib.EndTextureMode();
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            var src = new Rectangle(0, 0, Letterbox.DesignWidth, -Letterbox.DesignHeight);
-            var dst = new Rectangle(box.OffsetX, box.OffsetY, Letterbox.DesignWidth * box.Scale, Letterbox.DesignHeight * box.Scale);
-            Raylib.DrawTexturePro(_target.Texture, src, dst, default, 0, Color.White);
-            Raylib.EndDrawing();
-
+            Update(dt);
+            DrawFrame();
+            Present();
+            if (!_firstDrawn)
+            {
+                _firstDrawn = true;
+                if (Environment.GetEnvironmentVariable("HUSKY_TIMING") == "1")
+                    _log($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+            }
+            // With --play the shot waits for the solution to end, then --shot-after more.
+            if (_game.Playing) continue;
             elapsed += dt;
             if (shooting && elapsed >= _options.ShotAfter) return SaveShot(_options.ShotPath!) ? 0 : 1;
         }
         return 0;
+    }
+
+    /// <summary>Input, one engine frame and the backends' own step.</summary>
+    public void Update(double dt)
+    {
+        PumpMouse(Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        _game.Frame(dt);
+        _backends.Audio.Update();
+        _backends.Video.Update(dt);
+    }
+
+    /// <summary>Draws the UI tree into the design-sized target.</summary>
+    /// <param name="drawn">Called when the draw calls are made, before the GL driver flushes them (benchmarks).</param>
+    public void DrawFrame(Action? drawn = null)
+    {
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(Color.Black);
+        _game.Draw();
+        drawn?.Invoke();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Shows the target letterboxed in the window.</summary>
+    public void Present()
+    {
+        var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        var src = new Rectangle(0, 0, Letterbox.DesignWidth, -Letterbox.DesignHeight);
+        var dst = new Rectangle(box.OffsetX, box.OffsetY, Letterbox.DesignWidth * box.Scale, Letterbox.DesignHeight * box.Scale);
+        Raylib.DrawTexturePro(_target.Texture, src, dst, default, 0, Color.White);
+        Raylib.EndDrawing();
     }
 
     /// <summary>The left button is the one finger; other buttons add nothing.</summary>
@@ -112,7 +139,7 @@ internal sealed class DesktopHost : IDisposable
         _lastY = y;
     }
 
-    private bool SaveShot(string path)
+    public bool SaveShot(string path)
     {
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         Raylib.ImageFlipVertical(ref image);
@@ -126,21 +153,12 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        GameApp.Shutdown();
         _game.Dispose();
         _backends.Dispose();
         Raylib.UnloadRenderTexture(_target);
         Raylib.CloseWindow();
     }
-}
-
-/// <summary>What the window drives: touches in design coordinates, one frame, one draw.</summary>
-internal interface IGameView : IDisposable
-{
-    void TouchDown(float x, float y);
-    void TouchMove(float x, float y);
-    void TouchUp(float x, float y);
-    void Frame(double dt);
-    void Draw();
 }
 
 /// <summary>The desktop's sound, video, pictures and text, made once per run.</summary>
@@ -151,10 +169,14 @@ internal sealed class Backends : IDisposable
         AssetsDir = assetsDir;
         Audio = new RaylibAudio(Path.Combine(assetsDir, "sounds"), log);
         Video = new FfmpegVideo(Path.Combine(assetsDir, "Data"), log);
-        Pictures = new SvgTextures(Path.Combine(assetsDir, "UIVelmora", "images"), quality: 1.5f, log);
+        // The frame is drawn at the design size and then scaled, so pictures and texts are made at that size too:
+        // more pixels would only be filtered away again.
+        Pictures = new SvgTextures(Path.Combine(assetsDir, "UIVelmora", "images"), quality: DrawQuality, log);
         string fonts = Path.Combine(assetsDir, "UIVelmora", "fonts");
         Text = new TextRaster(FontLocator.FindCjkFont(assetsDir, log), fonts);
     }
+
+    public const float DrawQuality = 1f;
 
     public string AssetsDir { get; }
     public RaylibAudio Audio { get; }

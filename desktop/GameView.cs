@@ -1,60 +1,74 @@
-using System.Numerics;
-using Raylib_cs;
+using Husky.Autoplay;
+using Kennel.Engine;
+using Kennel.Services;
+using Kennel.Storage;
+using Kennel.Ui;
 
 namespace Husky.Desktop;
 
-internal static class GameView
+/// <summary>
+/// The real game in the window: the desktop's services plugged in, the first scene booted, touches queued to the
+/// engine, one engine frame, then the UI tree drawn. A --play solution is fed to the engine one touch a frame.
+/// </summary>
+internal sealed class GameView : IDisposable
 {
-    public static IGameView Create(Options options, string assetsDir, Backends backends, Action<string> log) =>
-#if KENNEL_UI
-        new EngineView(options, backends, log);
-#else
-        new CheckView(backends);
-#endif
-}
+    private readonly Engine _engine;
+    private readonly UiRenderer _renderer;
+    private readonly Autoplayer? _player;
+    private readonly Action<float, float> _down, _move, _up;
 
-/// <summary>A small screen of the desktop's own: a picture, Chinese text and shapes, to see every backend draw.</summary>
-internal sealed class CheckView : IGameView
-{
-    private readonly Backends _b;
-    private readonly TextTextures _texts;
-    private readonly object _title = new(), _touch = new();
-    private string _touchText = "点一下";
-    private double _time;
-    private string? _picture;
-
-    public CheckView(Backends b)
+    public GameView(GameStart start, Options options, Backends b, Action<string> log)
     {
-        _b = b;
-        _texts = new TextTextures(b.Text, 1.5f);
-        string images = Path.Combine(b.AssetsDir, "UIVelmora", "images");
-        if (Directory.Exists(images))
-            _picture = Directory.EnumerateFiles(images, "*.svg").Order(StringComparer.Ordinal).Select(Path.GetFileNameWithoutExtension).FirstOrDefault();
-    }
-
-    public void TouchDown(float x, float y) { _touchText = $"按下 {x:0},{y:0}"; _b.Audio.PlayClip("itemClicked"); }
-    public void TouchMove(float x, float y) => _touchText = $"拖动 {x:0},{y:0}";
-    public void TouchUp(float x, float y) => _touchText = $"松开 {x:0},{y:0}";
-    public void Frame(double dt) => _time += dt;
-
-    public void Draw()
-    {
-        Raylib.ClearBackground(new Color(250, 236, 200, 255));
-        Raylib.DrawRectangle(0, 520, 1136, 120, new Color(120, 180, 90, 255));
-        Raylib.DrawEllipse(950, 120, 70, 70, new Color(255, 200, 60, 255));
-        if (_picture is not null && _b.Pictures.Get(_picture, 300, 300) is { } tex)
+        _engine = start.Engine;
+        UiRuntime.PlaySound = b.Audio.PlayClip;
+        string dataDir = DataDirectory.Resolve(options.DataDir);
+        var prefs = FilePreferenceStore.Open(dataDir, log);
+        log($"saved progress: {prefs.Status} ({prefs.FilePath})");
+        var analytics = new LocalAnalytics(AnalyticsSettings.Load(dataDir), dataDir, log);
+        analytics.StartForDesktop(logEnabled: false);
+        GameApp.Configure(new GameServices
         {
-            float bob = (float)Math.Sin(_time * 3) * 6;
-            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(420, 220 + bob, 300, 300), Vector2.Zero, 0, Color.White);
+            Audio = b.Audio,
+            Prefs = prefs,
+            // One video shows at a time; every video screen gets the player the renderer draws.
+            CreateVideoPlayer = () => b.Video,
+            Analytics = analytics,
+            HostBridge = new DesktopHostBridge(log),
+        });
+        _renderer = new UiRenderer(b.Pictures, b.Text, b.Video);
+        _down = (x, y) => UiRuntime.Root.TouchDown(0, x, y);
+        _move = (x, y) => UiRuntime.Root.TouchMove(0, x, y);
+        _up = (x, y) => UiRuntime.Root.TouchUp(0, x, y);
+        _engine.Boot(start.Scene);
+        if (start.Solution is { } steps)
+        {
+            _player = new Autoplayer(_engine);
+            _player.Enqueue(steps);
         }
-        var title = _texts.Get(_title, new TextStyle("哈士奇回家 Husky", null, 56, 0x5A3A1EFF, TextAlign.Center, TextVAlign.Middle, true, 0xFFFFFFFF, 3, 1136, 120));
-        DrawAt(title, 0, 40, 1136, 120);
-        var touch = _texts.Get(_touch, new TextStyle(_touchText, null, 28, 0x333333FF, TextAlign.Left, TextVAlign.Top, false, 0, 0, 400, 40));
-        DrawAt(touch, 20, 580, 400, 40);
     }
 
-    private static void DrawAt(Texture2D t, float x, float y, float w, float h) =>
-        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(x, y, w, h), Vector2.Zero, 0, Color.White);
+    public Engine Engine => _engine;
 
-    public void Dispose() => _texts.Dispose();
+    public UiRenderer Renderer => _renderer;
+
+    /// <summary>True while a --play solution still has steps to play.</summary>
+    public bool Playing => _player is { IsIdle: false };
+
+    public void TouchDown(float x, float y) => _engine.QueueInput(() => _down(x, y));
+    public void TouchMove(float x, float y) => _engine.QueueInput(() => _move(x, y));
+    public void TouchUp(float x, float y) => _engine.QueueInput(() => _up(x, y));
+
+    public void Frame(double dt)
+    {
+        if (_player is { IsIdle: false } p)
+        {
+            try { p.BeforeFrame(dt); }
+            catch (AutoplayException e) { throw new ExitException($"--play stopped at step {p.StepsBegun} {p.Current}: {e.Message}", 1); }
+        }
+        _engine.Frame(dt);
+    }
+
+    public void Draw() => _renderer.Draw(UiRuntime.Root);
+
+    public void Dispose() => _renderer.Dispose();
 }

@@ -2,14 +2,15 @@ using System.Globalization;
 
 namespace Husky.Desktop;
 
-/// <summary>The command line: --scene, --data-dir, --shot, --shot-after.</summary>
-public sealed record Options(string? Scene, string? DataDir, string? ShotPath, double ShotAfter)
+/// <summary>The command line: --scene, --item, --play, --data-dir, --shot, --shot-after.</summary>
+public sealed record Options(string? Scene, string? DataDir, string? ShotPath, double ShotAfter, string? Play = null, string? Item = null)
 {
-    public const string Usage = "usage: husky [--scene <name>] [--data-dir <dir>] [--shot <file.png> [--shot-after <seconds>]]";
+    public const string Usage =
+        "usage: husky [--scene <name> | --item <ItemName>] [--play <solution>] [--data-dir <dir>] [--shot <file.png> [--shot-after <seconds>]]";
 
     public static Options Parse(IReadOnlyList<string> args)
     {
-        string? scene = null, dataDir = null, shot = null;
+        string? scene = null, dataDir = null, shot = null, play = null, item = null;
         double after = 1.0;
         for (int i = 0; i < args.Count; i++)
         {
@@ -23,6 +24,8 @@ public sealed record Options(string? Scene, string? DataDir, string? ShotPath, d
             switch (a)
             {
                 case "--scene": scene = Value(); break;
+                case "--item": item = Value(); break;
+                case "--play": play = Value(); break;
                 case "--data-dir": dataDir = Value(); break;
                 case "--shot": shot = Value(); break;
                 case "--shot-after":
@@ -33,6 +36,8 @@ public sealed record Options(string? Scene, string? DataDir, string? ShotPath, d
                 default: throw new ArgumentException($"unknown option \"{a}\"");
             }
         }
-        return new Options(scene, dataDir, shot, after);
+        if (item is not null && (scene is not null || play is not null))
+            throw new ArgumentException("--item shows one package item; it does not go with --scene or --play");
+        return new Options(scene, dataDir, shot, after, play, item);
     }
 }

@@ -12,8 +12,18 @@ public static class Program
             Console.Error.WriteLine(Options.Usage);
             return 2;
         }
+        Action<string> log = msg => Console.Error.WriteLine("husky: " + msg);
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        using var host = DesktopHost.Open(options, assets, msg => Console.Error.WriteLine("husky: " + msg));
-        return host?.Run() ?? 1;
+        try
+        {
+            var start = GameStart.Prepare(options, assets);
+            using var host = DesktopHost.Open(options, start, assets, log);
+            return host?.Run() ?? 1;
+        }
+        catch (ExitException e)
+        {
+            log(e.Message);
+            return e.ExitCode;
+        }
     }
 }

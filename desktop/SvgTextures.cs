@@ -4,18 +4,27 @@ using Svg.Skia;
 
 namespace Husky.Desktop;
 
+/// <summary>A picture's place: a texture and the rectangle of it that holds the picture.</summary>
+internal readonly record struct Sprite(Texture2D Texture, Rectangle Source);
+
 /// <summary>
-/// Pictures of the package: each SVG is parsed once and rasterised once per size class, then kept as a texture.
+/// Pictures of the package: each SVG is parsed once and rasterised once per size class, then kept in a texture.
 /// Sizes are rounded up to steps so that a tween changing a picture's scale does not rasterise it again.
+/// Pictures up to <see cref="MaxPacked"/> pixels a side share atlas pages, so a scene of many pictures draws in few
+/// batches (each change of texture ends one); bigger ones get a texture of their own.
 /// </summary>
 internal sealed class SvgTextures : IDisposable
 {
     private const int Step = 32;
+    public const int PageSize = 1024, MaxPacked = 512, Padding = 2;
     private readonly string _imagesDir;
     private readonly float _quality;
     private readonly Action<string> _log;
     private readonly Dictionary<string, SKSvg?> _svgs = new(StringComparer.Ordinal);
-    private readonly Dictionary<(string Name, int W, int H), Texture2D> _textures = new();
+    private readonly Dictionary<(string Name, int W, int H), Sprite> _sprites = new();
+    private readonly List<Texture2D> _owned = new();
+    private Texture2D _page;
+    private int _shelfX, _shelfY, _shelfH;
 
     public SvgTextures(string imagesDir, float quality, Action<string> log)
     {
@@ -24,13 +33,27 @@ internal sealed class SvgTextures : IDisposable
         _log = log;
     }
 
-    public int Count => _textures.Count;
+    public int Count => _sprites.Count;
+
+    /// <summary>Textures made: atlas pages and pictures of their own.</summary>
+    public int TextureCount => _owned.Count;
+
+    /// <summary>Bytes of pixels held in textures.</summary>
+    public long TextureBytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var t in _owned) sum += (long)t.Width * t.Height * 4;
+            return sum;
+        }
+    }
 
     /// <summary>The texture of a picture drawn at about width x height design pixels; null when it cannot be had.</summary>
-    public Texture2D? Get(string name, float width, float height)
+    public Sprite? Get(string name, float width, float height)
     {
         int w = RoundUp(width * _quality), h = RoundUp(height * _quality);
-        if (_textures.TryGetValue((name, w, h), out var tex)) return tex;
+        if (_sprites.TryGetValue((name, w, h), out var sprite)) return sprite;
         var svg = Load(name);
         if (svg?.Picture is not { } picture) return null;
         var bounds = picture.CullRect;
@@ -43,9 +66,37 @@ internal sealed class SvgTextures : IDisposable
             canvas.Translate(-bounds.Left, -bounds.Top);
             canvas.DrawPicture(picture);
         }
-        tex = Gpu.Upload(bitmap);
-        _textures[(name, w, h)] = tex;
-        return tex;
+        sprite = w <= MaxPacked && h <= MaxPacked ? Pack(bitmap) : Own(bitmap);
+        _sprites[(name, w, h)] = sprite;
+        return sprite;
+    }
+
+    private Sprite Own(SKBitmap bitmap)
+    {
+        var tex = Gpu.Upload(bitmap);
+        _owned.Add(tex);
+        return new Sprite(tex, new Rectangle(0, 0, tex.Width, tex.Height));
+    }
+
+    /// <summary>Puts the picture on the current atlas page, on shelves left to right, top to bottom.</summary>
+    private unsafe Sprite Pack(SKBitmap bitmap)
+    {
+        int w = bitmap.Width + Padding, h = bitmap.Height + Padding;
+        if (_page.Id != 0 && _shelfX + w > PageSize) { _shelfX = 0; _shelfY += _shelfH; _shelfH = 0; }
+        if (_page.Id == 0 || _shelfY + h > PageSize)
+        {
+            var blank = Raylib.GenImageColor(PageSize, PageSize, new Color(0, 0, 0, 0));
+            _page = Raylib.LoadTextureFromImage(blank);
+            Raylib.UnloadImage(blank);
+            Raylib.SetTextureFilter(_page, TextureFilter.Bilinear);
+            _owned.Add(_page);
+            _shelfX = _shelfY = _shelfH = 0;
+        }
+        var rect = new Rectangle(_shelfX, _shelfY, bitmap.Width, bitmap.Height);
+        Raylib.UpdateTextureRec(_page, rect, (void*)bitmap.GetPixels());
+        _shelfX += w;
+        _shelfH = Math.Max(_shelfH, h);
+        return new Sprite(_page, rect);
     }
 
     /// <summary>The picture's own size from its SVG, or null when it is missing.</summary>
@@ -79,8 +130,10 @@ internal sealed class SvgTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
-        _textures.Clear();
+        foreach (var t in _owned) Raylib.UnloadTexture(t);
+        _owned.Clear();
+        _sprites.Clear();
+        _page = default;
         foreach (var s in _svgs.Values) s?.Dispose();
         _svgs.Clear();
     }

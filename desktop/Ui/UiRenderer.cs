@@ -6,7 +6,9 @@ using Raylib_cs;
 namespace Husky.Desktop;
 
 /// <summary>
-/// Draws the UI tree in draw order with each object's world transform, alpha and grayed look, then the video on top.
+/// Draws the UI tree in draw order with each object's world transform, alpha and grayed look. A playing video goes
+/// over everything except the root's children of sorting order <see cref="VideoLayer.AboveVideo"/> and more, which are
+/// drawn over it (root children come in sorting order, so they are the last of the walk).
 /// Pictures and texts come from caches; a steady frame rasterises nothing and allocates nothing.
 /// </summary>
 internal sealed class UiRenderer : IUiVisitor, IDisposable
@@ -34,11 +36,13 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
     private long _videoFrame = -1;
     private bool _inGray;
     private long _frames;
+    private UiRoot? _root;
+    private bool _videoDrawn;
 
     public UiRenderer(SvgTextures pictures, TextRaster text, IVideoPlayer video)
     {
         _pictures = pictures;
-        _texts = new TextTextures(text, quality: 1.5f);
+        _texts = new TextTextures(text, quality: Backends.DrawQuality);
         _video = video;
         _gray = Raylib.LoadShaderFromMemory(null, GrayShader);
     }
@@ -47,14 +51,23 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
 
     public void Draw(UiRoot root)
     {
+        _root = root;
+        _videoDrawn = false;
         root.Walk(this);
         SetGray(false);
-        DrawVideo();
+        if (!_videoDrawn) DrawVideo();
+        _root = null;
         if (++_frames % 300 == 0) _texts.Sweep(_isGone);
     }
 
     public void Visit(UiObject obj, in UiMatrix world, float alpha, bool grayed)
     {
+        if (!_videoDrawn && obj.SortingOrder >= VideoLayer.AboveVideo && obj.Parent == _root)
+        {
+            SetGray(false);
+            DrawVideo();
+            _videoDrawn = true;
+        }
         if (alpha <= 0f || obj.Width <= 0 && obj.Height <= 0 && obj is not UiComponent) return;
         switch (obj)
         {
@@ -85,8 +98,8 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
 
     private void DrawPicture(string name, float x, float y, float w, float h, Color tint)
     {
-        if (w <= 0 || h <= 0 || _pictures.Get(name, w, h) is not { } tex) return;
-        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(x, y, w, h), Vector2.Zero, 0, tint);
+        if (w <= 0 || h <= 0 || _pictures.Get(name, w, h) is not { } sprite) return;
+        Raylib.DrawTexturePro(sprite.Texture, sprite.Source, new Rectangle(x, y, w, h), Vector2.Zero, 0, tint);
     }
 
     private void DrawLoaderPicture(string pic, UiLoader loader, float alpha)
@@ -152,6 +165,7 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
 
     private unsafe void DrawVideo()
     {
+        _videoDrawn = true;
         if (_video.FrameNumber < 0 || _video.FrameWidth <= 0) return;
         if (_videoTexture.Width != _video.FrameWidth || _videoTexture.Height != _video.FrameHeight)
         {

@@ -119,7 +119,10 @@ public sealed class Engine
         _inFrame = true;
         try
         {
-            WithContext(() =>
+            // No lambda here: a frame allocates nothing in steady state.
+            var previous = SynchronizationContext.Current;
+            SynchronizationContext.SetSynchronizationContext(_context);
+            try
             {
                 for (int n = _input.Count; n > 0 && _input.TryDequeue(out var input); n--) input();
                 Clock.AdvanceTimers(dt);
@@ -127,7 +130,8 @@ public sealed class Engine
                 Clock.RunTickers();
                 Scenes.RunFrame();
                 Scenes.RunPendingLoad();
-            });
+            }
+            finally { SynchronizationContext.SetSynchronizationContext(previous); }
         }
         finally
         {

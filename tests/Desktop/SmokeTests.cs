@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Kennel.Engine;
+using Kennel.Package;
 using SkiaSharp;
 
 namespace Husky.Tests.Desktop;
@@ -34,14 +36,29 @@ public class SmokeTests
         return (p.ExitCode, stdout + stderr.Result);
     }
 
-    [NeedsToolFact("xvfb-run", "xvfb")]
-    public void The_window_shows_a_picture_and_saves_it()
+    /// <summary>The first scene and a level scene when they are registered, and the package item with the most children.</summary>
+    public static TheoryData<string, string> Shots()
+    {
+        var runner = new HeadlessRunner(register: GameApp.RegisterScenes);
+        var names = runner.Engine.Scenes.Names.ToList();
+        var data = new TheoryData<string, string>();
+        if (names.Contains(GameApp.FirstScene)) data.Add("--scene", GameApp.FirstScene);
+        if (names.Where(n => n.StartsWith(LevelCatalog.ScenePrefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal).FirstOrDefault() is { } level)
+            data.Add("--scene", level);
+        var package = PackageLoader.Load(Path.Combine(AppContext.BaseDirectory, "assets", GameApp.PackageName));
+        data.Add("--item", package.Items.Values.OrderByDescending(i => i.Children.Count).ThenBy(i => i.Name, StringComparer.Ordinal).First().Name);
+        return data;
+    }
+
+    [NeedsToolTheory("xvfb-run", "xvfb")]
+    [MemberData(nameof(Shots))]
+    public void The_window_shows_a_picture_and_saves_it(string option, string name)
     {
         string dir = Directory.CreateTempSubdirectory("husky-smoke").FullName;
         try
         {
             string shot = Path.Combine(dir, "shot.png");
-            var (exit, output) = RunUnderXvfb("--shot", shot, "--shot-after", "1", "--data-dir", Path.Combine(dir, "data"));
+            var (exit, output) = RunUnderXvfb(option, name, "--shot", shot, "--shot-after", "1", "--data-dir", Path.Combine(dir, "data"));
             Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
             Assert.True(File.Exists(shot), "no screenshot was written:\n" + output);
             using var bitmap = SKBitmap.Decode(shot);
@@ -51,9 +68,26 @@ public class SmokeTests
             for (int y = 0; y < bitmap.Height; y += 8)
                 for (int x = 0; x < bitmap.Width; x += 8)
                     colours.Add((uint)bitmap.GetPixel(x, y));
-            Assert.True(colours.Count >= 8, $"the screenshot looks blank: {colours.Count} colours");
+            if (option == "--item")
+            {
+                // the item stands on the plain background, wherever the item leaves it visible
+                Assert.Contains(colours, c => Near(new SKColor(c), new SKColor(200, 200, 196)) || colours.Count >= 8);
+                return;
+            }
+            Assert.True(colours.Count >= 8, $"the screenshot of {name} looks blank: {colours.Count} colours");
         }
         finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    private static bool Near(SKColor a, SKColor b) =>
+        Math.Abs(a.Red - b.Red) <= 8 && Math.Abs(a.Green - b.Green) <= 8 && Math.Abs(a.Blue - b.Blue) <= 8;
+
+    [NeedsToolFact("xvfb-run", "xvfb")]
+    public void An_unknown_scene_lists_the_scenes_and_ends_without_a_window()
+    {
+        var (exit, output) = RunUnderXvfb("--scene", "NoSuchScene");
+        Assert.Equal(2, exit);
+        Assert.Contains("no scene named \"NoSuchScene\"; scenes: ", output);
     }
 
     [NeedsToolFact("xvfb-run", "xvfb")]

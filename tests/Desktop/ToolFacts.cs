@@ -9,6 +9,15 @@ public sealed class NeedsToolFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A theory that needs a program on PATH, skipped like <see cref="NeedsToolFactAttribute"/>.</summary>
+public sealed class NeedsToolTheoryAttribute : TheoryAttribute
+{
+    public NeedsToolTheoryAttribute(string tool, string package)
+    {
+        if (ToolPath.Find(tool) is null) Skip = $"{tool} is not on PATH: install the {package} package to run this test (CI does)";
+    }
+}
+
 internal static class ToolPath
 {
     public static string? Find(string name) =>

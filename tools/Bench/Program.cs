@@ -1,11 +1,25 @@
 namespace Husky.Bench;
 
-// Benchmark harness: `dotnet run -c Release --project tools/Bench -- [name]`. Results go to docs/performance.md.
+// Benchmark harness: `dotnet run -c Release --project tools/Bench -- [core|window|start]`. Results go to docs/performance.md.
+// "window" and "start" open the real window: run them under `xvfb-run -a` where there is no display.
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("no benchmarks yet");
-        return 0;
+        var which = args.Length == 0 ? new[] { "core" } : args;
+        bool ok = true;
+        Console.WriteLine($"machine: {Environment.ProcessorCount} logical cores, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, .NET {Environment.Version}");
+        foreach (string name in which)
+        {
+            Console.WriteLine($"--- {name}");
+            ok &= name switch
+            {
+                "core" => CoreBenchmarks.Run(),
+                "window" => WindowBenchmarks.Run(),
+                "start" => StartBenchmark.Run(),
+                _ => throw new ArgumentException($"unknown benchmark set \"{name}\" (core, window, start)"),
+            };
+        }
+        return ok ? 0 : 1;
     }
 }

@@ -1,0 +1,100 @@
+using Husky.Autoplay;
+using Kennel.Engine;
+using Kennel.Package;
+using Kennel.Ui;
+
+namespace Husky.Desktop;
+
+/// <summary>A reason the game stops, said in one message; the exit code tells a bad command line (2) from bad assets or a failed play (1).</summary>
+public sealed class ExitException(string message, int exitCode) : Exception(message)
+{
+    public int ExitCode { get; } = exitCode;
+}
+
+/// <summary>
+/// Everything checked before a window opens: the assets are there, the package loads, the scene, item or solution
+/// asked for exists. What fails here stops the game with one message instead of a crash later.
+/// </summary>
+internal sealed class GameStart
+{
+    /// <summary>The desktop's own scene that shows one package item (--item).</summary>
+    public const string ItemScene = "Desktop.Item";
+
+    private GameStart(Engine engine, string scene, IReadOnlyList<PlayStep>? solution)
+    {
+        Engine = engine;
+        Scene = scene;
+        Solution = solution;
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>The scene to boot.</summary>
+    public string Scene { get; }
+
+    /// <summary>The steps of --play, or null.</summary>
+    public IReadOnlyList<PlayStep>? Solution { get; }
+
+    /// <param name="extraScenes">Scenes of a tool's own (the benchmarks) registered next to the game's.</param>
+    public static GameStart Prepare(Options options, string assetsDir, Action<Scenes>? extraScenes = null)
+    {
+        foreach (string folder in new[] { "", GameApp.PackageName, "sounds", "text" })
+        {
+            string dir = Path.Combine(assetsDir, folder);
+            if (!Directory.Exists(dir)) throw new ExitException($"the game's assets are incomplete: the folder {dir} is missing", 1);
+        }
+        var engine = Engine.Start(new EngineOptions { AssetsRoot = assetsDir });
+        UiRuntime.Reset(engine.Clock);
+        UiPackages.Reset();
+        UiPackages.AssetRoot = assetsDir;
+        try { GameApp.AddPackage(); }
+        catch (PackageException e) { throw new ExitException("the package cannot be used:\n" + e.Message, 1); }
+        GameApp.RegisterScenes(engine.Scenes);
+        extraScenes?.Invoke(engine.Scenes);
+
+        if (options.Item is { } item)
+        {
+            if (UiPackages.GetItem(GameApp.PackageName, item) is null)
+                throw new ExitException($"no package item named \"{item}\"; items: {ItemNames()}", 2);
+            engine.Scenes.Register(ItemScene, _ => ShowItem(item));
+            return new GameStart(engine, ItemScene, null);
+        }
+
+        IReadOnlyList<PlayStep>? steps = null;
+        string? scene = options.Scene;
+        if (options.Play is { } play)
+        {
+            if (!Solutions.TryGet(play, out steps))
+                throw new ExitException($"no solution named \"{play}\"; solutions: {List(Solutions.Names)}", 2);
+            if (scene is null && engine.Scenes.IsRegistered(Solutions.SceneOf(play))) scene = Solutions.SceneOf(play);
+        }
+        scene ??= GameApp.FirstScene;
+        if (!engine.Scenes.IsRegistered(scene))
+            throw new ExitException($"no scene named \"{scene}\"; scenes: {List(engine.Scenes.Names.Where(n => n != ItemScene))}", 2);
+        return new GameStart(engine, scene, steps);
+    }
+
+    /// <summary>The item centred on a plain background, at its own size or smaller to fit.</summary>
+    private static void ShowItem(string name)
+    {
+        var root = UiRuntime.Root;
+        var bg = new UiGraph { Name = "background", Shape = UiShape.Rect, Fill = new UiColor(200, 200, 196), Touchable = false };
+        bg.SetSize(root.Width, root.Height);
+        root.AddChild(bg);
+        if (UiPackages.CreateObject(GameApp.PackageName, name) is not { } obj) return;
+        float w = Math.Max(1, obj.Width), h = Math.Max(1, obj.Height);
+        float s = Math.Min(1f, Math.Min(root.Width / w, root.Height / h));
+        obj.SetScale(s, s);
+        obj.SetXY((root.Width - w * s) / 2f, (root.Height - h * s) / 2f);
+        root.AddChild(obj);
+    }
+
+    private static string ItemNames() =>
+        List(UiPackages.GetPackage(GameApp.PackageName)?.Items.Keys ?? Enumerable.Empty<string>());
+
+    private static string List(IEnumerable<string> names)
+    {
+        var sorted = names.Order(StringComparer.Ordinal).ToList();
+        return sorted.Count == 0 ? "(none)" : string.Join(", ", sorted);
+    }
+}

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using Husky.Desktop;
+using Kennel.Ui;
+
+namespace Husky.Bench;
+
+/// <summary>Figures of the real window: frame CPU time and allocations of a pictured scene, resident memory.</summary>
+public static class WindowBenchmarks
+{
+    public const string PicturesScene = "Bench.Pictures";
+
+    public static bool Run()
+    {
+        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        string data = Directory.CreateTempSubdirectory("husky-bench-data").FullName;
+        var options = new Options(PicturesScene, data, null, 0);
+        var pictures = Directory.EnumerateFiles(Path.Combine(assets, "UIVelmora", "images"), "*.svg")
+            .Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
+        var start = GameStart.Prepare(options, assets, s => s.Register(PicturesScene, _ =>
+            BusyScene.Build(UiRuntime.Root, Environment.GetEnvironmentVariable("BENCH_ONE_PICTURE") == "1" ? pictures.Take(1).ToList()! : pictures!, containers: 3, perContainer: 100, texts: 20)));
+        using var host = DesktopHost.Open(options, start, assets, Console.Error.WriteLine)
+            ?? throw new InvalidOperationException("no window: run under xvfb-run -a");
+        bool ok = true;
+        Console.WriteLine($"  resident after the window opened: {Harness.ResidentBytes() / 1048576.0:0.0} MB");
+
+        // 300 pictured objects and 20 text fields: real frames, timed in parts. The draw calls are what the
+        // renderer does on this thread; the flush and swap are the GL driver's (software GL under Xvfb).
+        const double Dt = 1.0 / 60;
+        var parts = new double[600];
+        int k = 0;
+        long t0 = 0;
+        var frame = Harness.Measure("window frame: whole", () =>
+        {
+            long a = Stopwatch.GetTimestamp();
+            host.Update(Dt);
+            host.DrawFrame(() => t0 = Stopwatch.GetTimestamp());
+            if (k < parts.Length && t0 != 0) parts[k++] = (t0 - a) * 1000.0 / Stopwatch.Frequency;
+            host.Present();
+        }, 120, 600);
+        if (k < parts.Length) throw new InvalidOperationException("frames not counted");
+        double cpu = Harness.Percentile(parts, 0.5);
+        Console.WriteLine($"  update + draw calls: median {cpu:0.000} ms, p95 {Harness.Percentile(parts, 0.95):0.000} ms");
+        ok &= Harness.Check("frame CPU time of 300 pictures + 20 texts, median", cpu, 2.0, "ms");
+        ok &= Harness.Check("GC collections over 600 frames", frame.Gen0 + frame.Gen1 + frame.Gen2, 1, "");
+        ok &= Harness.Check("bytes allocated per frame (max)", frame.MaxBytes, 1, "B");
+
+        if (Environment.GetEnvironmentVariable("BENCH_SHOT") is { Length: > 0 } shot) host.SaveShot(shot); // to look at the scene
+        var walk = new NullVisitor();
+        Harness.Measure("walk of the tree alone", () => UiRuntime.Root.Walk(walk), 120, 600);
+        Harness.Measure("engine update alone", () => host.Update(Dt), 120, 600);
+        Console.WriteLine($"  resident after the frames: {Harness.ResidentBytes() / 1048576.0:0.0} MB, textures {host.Backends.Pictures.TextureBytes / 1048576.0:0.0} MB");
+
+        // Memory with pictures loaded: a level scene when there is one, else every picture of the package (more than a level has).
+        string? level = start.Engine.Scenes.Names.Where(n => n.StartsWith("Level_", StringComparison.Ordinal)).Order(StringComparer.Ordinal).FirstOrDefault();
+        if (level is not null)
+        {
+            start.Engine.Scenes.Load(level);
+            for (int i = 0; i < 120; i++) { host.Update(Dt); host.DrawFrame(); host.Present(); }
+        }
+        else
+        {
+            UiRuntime.Root.RemoveChildren(dispose: true);
+            int x = 0;
+            foreach (string p in pictures)
+            {
+                var img = new UiImage { Picture = p };
+                var size = host.Backends.Pictures.NaturalSize(p) ?? (200, 200);
+                img.SetSize(size.W, size.H);
+                img.SetXY(x++ % 10 * 100, 0);
+                UiRuntime.Root.AddChild(img);
+            }
+            for (int i = 0; i < 10; i++) { host.Update(Dt); host.DrawFrame(); host.Present(); }
+        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long rss = Harness.ResidentBytes();
+        Console.WriteLine($"resident memory with {(level ?? $"all {pictures.Count} package pictures")} loaded ({host.Backends.Pictures.Count} pictures in {host.Backends.Pictures.TextureCount} textures, {host.Backends.Pictures.TextureBytes / 1048576.0:0.0} MB of pixels): {rss / 1048576.0:0.0} MB");
+        ok &= Harness.Check("resident memory", rss / 1048576.0, 250, "MB");
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        return ok;
+    }
+}
+
+internal sealed class NullVisitor : IUiVisitor
+{
+    public int Count;
+
+    public void Visit(UiObject obj, in UiMatrix world, float alpha, bool grayed) => Count++;
+}
+
+/// <summary>Cold start to the first drawn frame: the game started as a new process, five times.</summary>
+public static class StartBenchmark
+{
+    public static bool Run()
+    {
+        string repo = RepoRoot();
+        string dll = Path.Combine(repo, "desktop", "bin", "Release", "net10.0", "husky.dll");
+        if (!File.Exists(dll)) throw new FileNotFoundException($"build the game first: dotnet build -c Release desktop ({dll})");
+        // The first scene; until the game registers one, the package item viewer.
+        var scenes = new Kennel.Engine.HeadlessRunner(register: GameApp.RegisterScenes).Engine.Scenes;
+        string[] what = scenes.IsRegistered(GameApp.FirstScene) ? []
+            : ["--item", Kennel.Package.PackageLoader.Load(Path.Combine(AppContext.BaseDirectory, "assets", GameApp.PackageName)).Items.Keys.Order(StringComparer.Ordinal).First()];
+        Console.WriteLine($"  starting: husky {string.Join(' ', what)}");
+        var times = new List<double>();
+        string data = Directory.CreateTempSubdirectory("husky-bench-start").FullName;
+        for (int run = 0; run < 5; run++)
+        {
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (string a in new[] { dll, "--shot", Path.Combine(data, "start.png"), "--shot-after", "0", "--data-dir", data }) psi.ArgumentList.Add(a);
+            foreach (string a in what) psi.ArgumentList.Add(a);
+            psi.Environment["HUSKY_TIMING"] = "1";
+            using var p = Process.Start(psi)!;
+            var output = p.StandardOutput.ReadToEndAsync();
+            string err = p.StandardError.ReadToEnd();
+            p.WaitForExit();
+            var line = err.Split('\n').FirstOrDefault(l => l.Contains("first frame drawn", StringComparison.Ordinal))
+                ?? throw new InvalidOperationException($"the game drew no frame (exit {p.ExitCode}):\n{err}{output.Result}");
+            double ms = double.Parse(line.Split("drawn ")[1].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+            times.Add(ms);
+            Console.WriteLine($"  run {run + 1}: first frame {ms:0} ms after the process started");
+        }
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        double median = Harness.Percentile(times.ToArray(), 0.5);
+        Console.WriteLine($"cold start to first drawn frame: median {median:0} ms, first run {times[0]:0} ms");
+        return Harness.Check("cold start to first drawn frame, median", median, 1500, "ms");
+    }
+
+    private static string RepoRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Husky.sln"))) return d.FullName;
+        throw new DirectoryNotFoundException("Husky.sln not found above " + AppContext.BaseDirectory);
+    }
+}
