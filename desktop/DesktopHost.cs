@@ -28,14 +28,17 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Opens the window and boots the prepared game; null (said why) when there is no window.</summary>
-    public static DesktopHost? Open(Options options, GameStart start, string assetsDir, Action<string> log)
+    /// <param name="pictures">Pictures already preloading (see <see cref="PreloadPictures"/>), or null to start now.</param>
+    public static DesktopHost? Open(Options options, GameStart start, string assetsDir, Action<string> log, SvgTextures? pictures = null)
     {
+        pictures ??= PreloadPictures(assetsDir, log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Letterbox.DesignWidth, Letterbox.DesignHeight, "Husky");
         if (!Raylib.IsWindowReady())
         {
             log("could not open a window (no display?). For a screenshot without one: xvfb-run -a husky --shot out.png");
+            pictures.Dispose();
             return null;
         }
         Raylib.SetWindowMinSize(284, 160);
@@ -43,7 +46,9 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         var target = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        var backends = new Backends(assetsDir, log);
+        StartTiming.Mark("window open");
+        var backends = new Backends(assetsDir, log, pictures);
+        StartTiming.Mark("audio, video, pictures and fonts ready");
         GameView game;
         try { game = new GameView(start, options, backends, log); }
         catch
@@ -54,6 +59,14 @@ internal sealed class DesktopHost : IDisposable
             throw;
         }
         return new DesktopHost(options, log, target, backends, game);
+    }
+
+    /// <summary>The package's pictures, parsing in the background from now on.</summary>
+    public static SvgTextures PreloadPictures(string assetsDir, Action<string> log)
+    {
+        var pictures = new SvgTextures(Path.Combine(assetsDir, "UIVelmora", "images"), quality: Backends.DrawQuality, log);
+        pictures.StartPreload();
+        return pictures;
     }
 
     public GameView Game => _game;
@@ -74,8 +87,7 @@ internal sealed class DesktopHost : IDisposable
             if (!_firstDrawn)
             {
                 _firstDrawn = true;
-                if (Environment.GetEnvironmentVariable("HUSKY_TIMING") == "1")
-                    _log($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+                StartTiming.Mark("first frame drawn");
             }
             // With --play the shot waits for the solution to end, then --shot-after more.
             if (_game.Playing) continue;
@@ -161,17 +173,29 @@ internal sealed class DesktopHost : IDisposable
     }
 }
 
+/// <summary>With HUSKY_TIMING=1, says how long after the process started each step of the start was done.</summary>
+internal static class StartTiming
+{
+    private static readonly bool On = Environment.GetEnvironmentVariable("HUSKY_TIMING") == "1";
+
+    public static void Mark(string what)
+    {
+        if (On) Console.Error.WriteLine($"husky: {what} {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+    }
+}
+
 /// <summary>The desktop's sound, video, pictures and text, made once per run.</summary>
 internal sealed class Backends : IDisposable
 {
-    public Backends(string assetsDir, Action<string> log)
+    /// <param name="pictures">Pictures made (and preloading) before the window opened, or null.</param>
+    public Backends(string assetsDir, Action<string> log, SvgTextures? pictures = null)
     {
         AssetsDir = assetsDir;
         Audio = new RaylibAudio(Path.Combine(assetsDir, "sounds"), log);
         Video = new FfmpegVideo(Path.Combine(assetsDir, "Data"), log);
         // The frame is drawn at the design size and then scaled, so pictures and texts are made at that size too:
         // more pixels would only be filtered away again.
-        Pictures = new SvgTextures(Path.Combine(assetsDir, "UIVelmora", "images"), quality: DrawQuality, log);
+        Pictures = pictures ?? new SvgTextures(Path.Combine(assetsDir, "UIVelmora", "images"), quality: DrawQuality, log);
         string fonts = Path.Combine(assetsDir, "UIVelmora", "fonts");
         Text = new TextRaster(FontLocator.FindCjkFont(assetsDir, log), fonts);
     }

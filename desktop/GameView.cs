@@ -39,7 +39,9 @@ internal sealed class GameView : IDisposable
         _down = (x, y) => UiRuntime.Root.TouchDown(0, x, y);
         _move = (x, y) => UiRuntime.Root.TouchMove(0, x, y);
         _up = (x, y) => UiRuntime.Root.TouchUp(0, x, y);
+        StartTiming.Mark("services ready");
         _engine.Boot(start.Scene);
+        StartTiming.Mark("first scene built");
         if (start.Solution is { } steps)
         {
             _player = new Autoplayer(_engine);

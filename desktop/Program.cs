@@ -14,14 +14,18 @@ public static class Program
         }
         Action<string> log = msg => Console.Error.WriteLine("husky: " + msg);
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        // Pictures parse in the background while the package loads and the window opens.
+        var pictures = DesktopHost.PreloadPictures(assets, log);
         try
         {
             var start = GameStart.Prepare(options, assets);
-            using var host = DesktopHost.Open(options, start, assets, log);
+            StartTiming.Mark("package loaded and scenes registered");
+            using var host = DesktopHost.Open(options, start, assets, log, pictures);
             return host?.Run() ?? 1;
         }
         catch (ExitException e)
         {
+            pictures.Dispose();
             log(e.Message);
             return e.ExitCode;
         }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 using SkiaSharp;
 using Svg.Skia;
@@ -20,7 +21,8 @@ internal sealed class SvgTextures : IDisposable
     private readonly string _imagesDir;
     private readonly float _quality;
     private readonly Action<string> _log;
-    private readonly Dictionary<string, SKSvg?> _svgs = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<SKSvg?>> _svgs = new(StringComparer.Ordinal);
+    private Task? _preload;
     private readonly Dictionary<(string Name, int W, int H), Sprite> _sprites = new();
     private readonly List<Texture2D> _owned = new();
     private Texture2D _page;
@@ -103,27 +105,36 @@ internal sealed class SvgTextures : IDisposable
     public (float W, float H)? NaturalSize(string name) =>
         Load(name)?.Picture is { } p ? (p.CullRect.Width, p.CullRect.Height) : null;
 
-    private SKSvg? Load(string name)
+    /// <summary>
+    /// Parses every picture on a background thread while the window opens and the first scene is built; a picture
+    /// asked for meanwhile waits for its own parse only. Nothing here touches the GL.
+    /// </summary>
+    public void StartPreload()
     {
-        if (_svgs.TryGetValue(name, out var svg)) return svg;
+        if (_preload is not null || !Directory.Exists(_imagesDir)) return;
+        var names = Directory.EnumerateFiles(_imagesDir, "*.svg").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
+        _preload = Task.Run(() => { foreach (string? n in names) if (n is not null) _ = Load(n); });
+    }
+
+    private SKSvg? Load(string name) =>
+        _svgs.GetOrAdd(name, n => new Lazy<SKSvg?>(() => Parse(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    private SKSvg? Parse(string name)
+    {
         string path = Path.Combine(_imagesDir, name + ".svg");
-        svg = null;
-        if (!File.Exists(path)) _log($"picture \"{name}\" is missing: {path}");
-        else
+        if (!File.Exists(path)) { _log($"picture \"{name}\" is missing: {path}"); return null; }
+        var svg = new SKSvg();
+        try
         {
-            try
-            {
-                svg = new SKSvg();
-                if (svg.Load(path) is null) { _log($"picture \"{name}\" could not be read: {path}"); svg = null; }
-            }
-            catch (Exception e) when (e is IOException or FormatException or System.Xml.XmlException or InvalidOperationException)
-            {
-                _log($"picture \"{name}\" could not be read: {e.Message}");
-                svg = null;
-            }
+            if (svg.Load(path) is not null) return svg;
+            _log($"picture \"{name}\" could not be read: {path}");
         }
-        _svgs[name] = svg;
-        return svg;
+        catch (Exception e) when (e is IOException or FormatException or System.Xml.XmlException or InvalidOperationException)
+        {
+            _log($"picture \"{name}\" could not be read: {e.Message}");
+        }
+        svg.Dispose();
+        return null;
     }
 
     private static int RoundUp(float v) => Math.Clamp(((int)MathF.Ceiling(Math.Max(v, 1f)) + Step - 1) / Step * Step, Step, 4096);
@@ -134,7 +145,8 @@ internal sealed class SvgTextures : IDisposable
         _owned.Clear();
         _sprites.Clear();
         _page = default;
-        foreach (var s in _svgs.Values) s?.Dispose();
+        try { _preload?.Wait(); } catch (AggregateException) { }
+        foreach (var s in _svgs.Values) if (s.IsValueCreated) s.Value?.Dispose();
         _svgs.Clear();
     }
 }

@@ -9,6 +9,7 @@ internal static class LevelCatalog
 
     private static readonly List<(string Key, Func<Script> Create)> _scripts = new()
     {
+        ("CleanShit", () => new LevelCleanShit()),
     };
 
     public static IReadOnlyList<(string Key, Func<Script> Create)> Scripts => _scripts;
