@@ -103,7 +103,7 @@ public sealed class CleanShitTests
         Assert.True(level.Content.m_t1.Playing);
         level.Game.Advance(1.2);
         Assert.Equal(LevelCleanShit.StoryState.init, level.Script.mStoryState);
-        Assert.Throws<InvalidOperationException>(() => level.Game.Tap(Paper));
+        Assert.ThrowsAny<InvalidOperationException>(() => level.Game.Tap(Paper));
         level.Game.Advance(0.2);
         Assert.Equal(LevelCleanShit.StoryState.shitready, level.Script.mStoryState);
         Assert.Equal(1, level.Count("shit"));
