@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Kennel.Package;
 using Husky.Tests.Support;
 using UIVelmora;
 using static Husky.Tests.Core.CoreFixture;
@@ -246,18 +247,33 @@ public class MainMenuTests
         Assert.True(menu.IsDisposed);
     }
 
-    [Fact]
-    public void Buttons_whose_screens_are_not_in_the_package_yet_leave_the_menu_as_it_is()
+    [Theory]
+    [InlineData("btnSetting", "UISeting", null)]
+    [InlineData("btnStory", "UIStorys", "UI_UIStorys")]
+    [InlineData("btnAbout", "UIAbout", null)]
+    [InlineData("btnAchieve", "UIAchievement", "UI_UIAchievement")]
+    public void A_menu_button_opens_its_screen_on_top_once_the_package_has_it_and_otherwise_leaves_the_menu_alone(
+        string button, string item, string? name)
     {
         var game = StartMenu();
         var menu = game.Menu();
         int before = game.Root.NumChildren;
+        var probe = UiPackages.CreateObject("UIVelmora", item);
+        bool inPackage = probe != null;
+        probe?.Dispose();
 
-        foreach (var button in new[] { menu.m_btnSetting, menu.m_btnStory, menu.m_btnAbout, menu.m_btnAchieve })
-            game.Press(button);
+        game.Press(menu.GetChild(button)!);
         game.Advance(0.1);
 
-        Assert.Equal((before, "Main"), (game.Root.NumChildren, game.Scene));
+        Assert.Equal("Main", game.Scene);
         Assert.False(menu.IsDisposed);
+        if (!inPackage)
+        {
+            Assert.Equal(before, game.Root.NumChildren);
+            return;
+        }
+        var top = game.Root.GetChildAt(game.Root.NumChildren - 1);
+        Assert.Equal(item, top.PackageItemName);
+        if (name != null) Assert.Equal(name, top.Name);
     }
 }
