@@ -11,6 +11,7 @@ internal static class GameScenes
         Register(scenes, GameController.MainScene, b => b.Add("MainScene").AddScript(new MainSceneController()));
         foreach (var (key, create) in LevelCatalog.Scripts)
             Register(scenes, LevelCatalog.SceneName(key), b => LevelCatalog.Build(b, key, create));
+        LevelCatalog.RegisterSolutions();
         // The two story comics and the help.
         foreach (var story in Comics.ComicStories.All)
             Register(scenes, story.Scene, b => Comics.ComicScenes.Build(b, story));

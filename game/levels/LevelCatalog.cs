@@ -12,6 +12,12 @@ internal static class LevelCatalog
         ("CleanShit", () => new LevelCleanShit()),
     };
 
+    /// <summary>Makes the levels' scripted solutions playable by name (tests, --play, the tip-video recorder).</summary>
+    public static void RegisterSolutions()
+    {
+        CleanShitSolutions.Register();
+    }
+
     public static IReadOnlyList<(string Key, Func<Script> Create)> Scripts => _scripts;
 
     public static string SceneName(string key) => ScenePrefix + key;

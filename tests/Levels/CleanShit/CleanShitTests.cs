@@ -1,6 +1,7 @@
 using Husky.Tests.Support;
 using Kennel.Ui;
 using UIVelmora;
+using Husky.Autoplay;
 using static Husky.CleanShitSolutions;
 
 namespace Husky.Tests.Levels.CleanShit;
@@ -36,7 +37,7 @@ public sealed class CleanShitTests
 
         public int Count(string sound) => Game.Sounds.Count(s => s == sound);
 
-        public void Play(params LevelStep[] steps) => SolutionPlayer.Play(Game, steps);
+        public void Play(params PlayStep[] steps) => Game.Play(steps);
 
         public void TapClock(int times)
         {
@@ -154,17 +155,17 @@ public sealed class CleanShitTests
     }
 
     [Theory]
-    [InlineData("init", LeftButton, RightButton)]
-    [InlineData("init", RightButton, LeftButton)]
-    [InlineData("shitcleaned", LeftButton, RightButton)]
-    [InlineData("shitcleaned", RightButton, LeftButton)]
+    [InlineData("init", PlayStep.LeftPanePath, PlayStep.RightPanePath)]
+    [InlineData("init", PlayStep.RightPanePath, PlayStep.LeftPanePath)]
+    [InlineData("shitcleaned", PlayStep.LeftPanePath, PlayStep.RightPanePath)]
+    [InlineData("shitcleaned", PlayStep.RightPanePath, PlayStep.LeftPanePath)]
     public void Coming_back_to_the_middle_without_the_poop_lying_changes_nothing(string state, string away, string back)
     {
         var level = new Level();
         if (state == "shitcleaned") level.Wrap(pickUp: true);
         int page = level.Page;
 
-        level.Play(LevelStep.Tap(away), LevelStep.Wait(0.6), LevelStep.Tap(back), LevelStep.Wait(3));
+        level.Play(PlayStep.Tap(away), PlayStep.Wait(0.6), PlayStep.Tap(back), PlayStep.Wait(3));
 
         Assert.Equal(page, level.Page);
         Assert.Equal(LevelController.SceneType.onMiddle, level.Script.m_LevelController.mSceneType);
@@ -173,12 +174,12 @@ public sealed class CleanShitTests
     }
 
     [Theory]
-    [InlineData(LeftButton, RightButton)]
-    [InlineData(RightButton, LeftButton)]
+    [InlineData(PlayStep.LeftPanePath, PlayStep.RightPanePath)]
+    [InlineData(PlayStep.RightPanePath, PlayStep.LeftPanePath)]
     public void Coming_back_with_the_poop_lying_loses_and_the_poop_is_heard_a_second_later(string away, string back)
     {
         var level = new Level();
-        level.Play(LevelStep.Tap(Clock), LevelStep.Wait(3.2), LevelStep.Tap(away), LevelStep.Wait(0.6));
+        level.Play(PlayStep.Tap(Clock), PlayStep.Wait(3.2), PlayStep.Tap(away), PlayStep.Wait(0.6));
         Assert.Equal(0, level.Page);
 
         level.Game.Tap(back);
@@ -197,7 +198,7 @@ public sealed class CleanShitTests
     {
         var level = new Level();
         level.Wrap(pickUp: true);
-        level.Play(LevelStep.Drag(0, bin), LevelStep.Wait(3.5));
+        level.Play(PlayStep.Drag(0, bin), PlayStep.Wait(3.5));
         Assert.Equal((5, -3), (level.Page, level.Ending));
         Assert.True(ResultReported(level));
         Assert.Empty(level.Backpack);
@@ -210,9 +211,9 @@ public sealed class CleanShitTests
     public void The_paper_dropped_anywhere_but_on_the_poop_comes_back(string target)
     {
         var level = new Level();
-        level.Play(LevelStep.Tap(Clock), LevelStep.Wait(3.2), LevelStep.Tap(Paper), LevelStep.Wait(0.7));
+        level.Play(PlayStep.Tap(Clock), PlayStep.Wait(3.2), PlayStep.Tap(Paper), PlayStep.Wait(0.7));
 
-        level.Play(LevelStep.Drag(0, target), LevelStep.Wait(0.7));
+        level.Play(PlayStep.Drag(0, target), PlayStep.Wait(0.7));
 
         Assert.Equal(0, level.Page);
         Assert.Equal(0, level.Ending);
@@ -224,7 +225,7 @@ public sealed class CleanShitTests
     public void A_tap_on_the_poop_loses_at_once()
     {
         var level = new Level();
-        level.Play(LevelStep.Tap(Clock), LevelStep.Wait(3.2), LevelStep.Tap(Poop));
+        level.Play(PlayStep.Tap(Clock), PlayStep.Wait(3.2), PlayStep.Tap(Poop));
         Assert.Equal((1, -1), (level.Page, level.Ending));
         Assert.True(level.Blocked);
         Assert.True(level.Content.m_t2.Playing);

@@ -1,26 +1,6 @@
+using Husky.Autoplay;
+
 namespace Husky;
-
-/// <summary>One move of a scripted play: a tap on an object, a drag from a backpack slot onto one, or a pause.</summary>
-public abstract record LevelStep
-{
-    public static LevelStep Tap(string path) => new TapStep(path);
-
-    public static LevelStep Drag(int slot, string to) => new DragStep(slot, to);
-
-    public static LevelStep Wait(double seconds) => new WaitStep(seconds);
-}
-
-/// <summary>Taps the object at a path of fields, as "m_Content.m_n94" (the content's road clock).</summary>
-public sealed record TapStep(string Path) : LevelStep;
-
-/// <summary>Drags the backpack item in <see cref="Slot"/> onto the object at <see cref="To"/>.</summary>
-public sealed record DragStep(int Slot, string To) : LevelStep;
-
-/// <summary>Lets game time pass.</summary>
-public sealed record WaitStep(double Seconds) : LevelStep;
-
-/// <summary>A scripted way to one ending of a level.</summary>
-public sealed record LevelSolution(string Name, int Ending, int Page, IReadOnlyList<LevelStep> Steps);
 
 /// <summary>The rubbish level played to each of its endings; the level tests and the tip video play these.</summary>
 public static class CleanShitSolutions
@@ -29,8 +9,6 @@ public static class CleanShitSolutions
     public const string Poop = "m_Content.m_n123";
     public const string Paper = "m_Content.m_ShitPaperItem";
     public const string Bundle = "m_Content.m_n113";
-    public const string LeftButton = "m_UI.m_BtnLeft";
-    public const string RightButton = "m_UI.m_BtnRight";
 
     /// <summary>The husky's scene blocks the input for 3 s; a little more to be sure it is over.</summary>
     private const double DogScene = 3.2;
@@ -44,34 +22,40 @@ public static class CleanShitSolutions
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;
 
-    private static IEnumerable<LevelStep> WrapThePoop() => new[]
+    private static IEnumerable<PlayStep> WrapThePoop() => new[]
     {
-        LevelStep.Tap(Clock), LevelStep.Wait(DogScene),
-        LevelStep.Tap(Paper), LevelStep.Wait(Flight),
-        LevelStep.Drag(0, Poop), LevelStep.Wait(Wrapping),
-        LevelStep.Tap(Bundle), LevelStep.Wait(Flight),
+        PlayStep.Tap(Clock), PlayStep.Wait(DogScene),
+        PlayStep.Tap(Paper), PlayStep.Wait(Flight),
+        PlayStep.Drag(0, Poop), PlayStep.Wait(Wrapping),
+        PlayStep.Tap(Bundle), PlayStep.Wait(Flight),
     };
 
-    public static readonly LevelSolution Win = new("black bin", 1, 2,
-        WrapThePoop().Concat(new[] { LevelStep.Drag(0, "m_Content.m_black"), LevelStep.Wait(Ending) }).ToList());
+    public static readonly LevelSolution Win = new("win", 1, 2,
+        WrapThePoop().Concat(new[] { PlayStep.Drag(0, "m_Content.m_black"), PlayStep.Wait(Ending) }).ToList());
 
-    public static readonly LevelSolution ClockRunsOut = new("tenth clock tap", -1, 1,
-        new[] { LevelStep.Tap(Clock), LevelStep.Wait(DogScene) }
-            .Concat(Enumerable.Range(0, 9).SelectMany(_ => new[] { LevelStep.Tap(Clock), LevelStep.Wait(0.3) }))
-            .Append(LevelStep.Wait(Ending)).ToList());
+    public static readonly LevelSolution ClockRunsOut = new("clock-runs-out", -1, 1,
+        new[] { PlayStep.Tap(Clock), PlayStep.Wait(DogScene) }
+            .Concat(Enumerable.Range(0, 9).SelectMany(_ => new[] { PlayStep.Tap(Clock), PlayStep.Wait(0.3) }))
+            .Append(PlayStep.Wait(Ending)).ToList());
 
-    public static readonly LevelSolution TouchThePoop = new("tap on the poop", -1, 1,
-        new[] { LevelStep.Tap(Clock), LevelStep.Wait(DogScene), LevelStep.Tap(Poop), LevelStep.Wait(Ending) });
+    public static readonly LevelSolution TouchThePoop = new("touch-poop", -1, 1,
+        new[] { PlayStep.Tap(Clock), PlayStep.Wait(DogScene), PlayStep.Tap(Poop), PlayStep.Wait(Ending) });
 
-    public static readonly LevelSolution WrongBin = new("blue bin", -3, 5,
-        WrapThePoop().Concat(new[] { LevelStep.Drag(0, "m_Content.m_blue"), LevelStep.Wait(Ending) }).ToList());
+    public static readonly LevelSolution WrongBin = new("wrong-bin", -3, 5,
+        WrapThePoop().Concat(new[] { PlayStep.Drag(0, "m_Content.m_blue"), PlayStep.Wait(Ending) }).ToList());
 
-    public static readonly LevelSolution LeftThePoop = new("back from the left pane", -2, 4, new[]
+    public static readonly LevelSolution LeftThePoop = new("poop-left-lying", -2, 4, new[]
     {
-        LevelStep.Tap(Clock), LevelStep.Wait(DogScene),
-        LevelStep.Tap(LeftButton), LevelStep.Wait(0.6),
-        LevelStep.Tap(RightButton), LevelStep.Wait(Ending),
+        PlayStep.Tap(Clock), PlayStep.Wait(DogScene),
+        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(0.6),
+        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Ending),
     });
 
     public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, ClockRunsOut, TouchThePoop, WrongBin, LeftThePoop };
+
+    /// <summary>Makes every solution playable by name, "CleanShit/win" and so on.</summary>
+    public static void Register()
+    {
+        foreach (var solution in All) Solutions.Register("CleanShit/" + solution.Name, solution.Steps);
+    }
 }
