@@ -8,12 +8,6 @@ namespace Husky;
 // Rewards and the level tips: two texts and a video per level, each shown once the one before it was.
 public sealed partial class GameController
 {
-    public const double RewardDelay = 0.016;
-    public const int TiLiRefill = 10;
-
-    /// <summary>The stamina dialog's yes was pressed; the next reward is the refill.</summary>
-    public bool isTiliReward;
-
     /// <summary>The tip (1 to 3) the player chose in the tips dialog.</summary>
     public int tipsIndex;
 
@@ -22,16 +16,19 @@ public sealed partial class GameController
     /// </summary>
     public static Action<string> OpenTipVideo = path => Log.Info("The tip video screen is not in the game yet: " + path);
 
-    /// <summary>Grants the pending reward a moment from now: the stamina refill, or in a level the chosen tip.</summary>
+    /// <summary>
+    /// Grants the pending reward a moment from now: the refill, which also closes the stamina dialog; else, in a
+    /// level, the chosen tip. In the menu nothing else is ever pending.
+    /// </summary>
     public void callback_Reward()
     {
         if (isTiliReward)
         {
             isTiliReward = false;
-            Sequence.Start().Wait(RewardDelay).Then(() =>
+            Sequence.Start().Wait(RewardGrantSeconds).Then(() =>
             {
                 DataController.inst?.setTiLi(TiLiRefill);
-                ((UiRuntime.Root.GetChild("m_UI_UITiLi") as UiComponent)?.GetChild("btnNo"))?.Clicked.Call();
+                if (UiRuntime.Root.GetChild(TiLiDialogName) is UI_UITiLi open) open.m_btnNo.Clicked.Call();
             });
             return;
         }
@@ -41,7 +38,7 @@ public sealed partial class GameController
             return;
         }
         int tip = tipsIndex;
-        Sequence.Start().Wait(RewardDelay).Then(() =>
+        Sequence.Start().Wait(RewardGrantSeconds).Then(() =>
         {
             showTips(tip);
             (UiRuntime.Root.GetChild("UI_UIQuestion") as UI_UIQuestion)?.updateQuestionButtons();

@@ -10,12 +10,6 @@ public sealed partial class LevelController
     public const float ResultDialogDelay = 1f;
     public const int ReplayCost = 5;
 
-    /// <summary>
-    /// Opens the not-enough-stamina dialog. Its opener lands with the stamina dialog
-    /// (<c>GameController.ShowTiLINotEnough</c>); point this at it then. Until then it only logs.
-    /// </summary>
-    public static Action ShowTiLINotEnough = () => Log.Info("ShowTiLINotEnough: the stamina dialog is not in the game yet");
-
     // A level visit reports one result: an ending reached after it (two hooks in a row) is ignored.
     private string? mResultReported;
 
@@ -170,7 +164,7 @@ public sealed partial class LevelController
         }
         if (DataController.inst?.setTiLi(-ReplayCost) != true)
         {
-            ShowTiLINotEnough();
+            GameController.inst?.ShowTiLINotEnough();
             return;
         }
         Overlays.Remove(dialog);

@@ -63,10 +63,12 @@ public class StartUpTests
     {
         var game = TestGame.Start();
 
-        game.Advance(3);
+        Game.ChangeSceneToStory(3);
+        game.Frames(1);
 
         Assert.Equal("Logo", game.Scene);
-        Assert.Contains(game.Log, l => l.Contains("'Help' is not registered"));
+        Assert.Contains(game.Log, l => l.Contains("'ManHua03' is not registered"));
+        game.Advance(3);
         Assert.Empty(game.OnRoot<UI_UILogo>());
     }
 

@@ -77,7 +77,7 @@ public sealed class LevelResultsTests
 
     private static string? Message(TestGame game) => OnRoot<UI_UIYes>(game)?.m_lblContent.Text;
 
-    private static bool StaminaDialogAsked(TestGame game) => game.Log.Any(l => l.Contains("ShowTiLINotEnough", StringComparison.Ordinal));
+    private static bool StaminaDialogAsked(TestGame game) => game.Root.GetChild(GameController.TiLiDialogName) is UI_UITiLi;
 
     /// <summary>Taps an ending and waits until its transition reports; the dialog is due a second later.</summary>
     private static void Reach(TestGame game, string ending)
@@ -249,8 +249,26 @@ public sealed class LevelResultsTests
 
         Assert.True(StaminaDialogAsked(game));
         Assert.Equal((tiLi, false, false), (Data.getTiLi(), dialog.IsDisposed, View(game).IsDisposed));
-        Assert.Same(dialog, OnRoot<UiComponent>(game));
+        Assert.Same(game.Root, dialog.Parent);
         Assert.Equal(ResultsTestLevel.Scene, game.Scene);
+    }
+
+    [Fact]
+    public void After_the_refill_from_the_stamina_dialog_replay_goes_ahead()
+    {
+        var game = Enter(tiLi: 0);
+        ReachAndShow(game, "lose1");
+        game.Tap("m_btnReplay");
+
+        game.Tap("m_UI_UITiLi.m_btnYes");
+        game.Advance(1.1);
+        Assert.Equal((10, false), (Data.getTiLi(), StaminaDialogAsked(game)));
+        game.Tap("m_btnReplay");
+
+        Assert.Equal(5, Data.getTiLi());
+        game.Advance(2.1);
+        Assert.Equal(ResultsTestLevel.Scene, game.Scene);
+        Assert.Null(OnRoot<UI_UILose>(game));
     }
 
     [Fact]
