@@ -30,11 +30,17 @@ internal static class GameBoot
     /// <summary>The package and its classes: needed before any screen is built.</summary>
     public static void PrepareUi() => GameApp.AddPackage();
 
-    /// <summary>Input and frame settings for the whole run, then the stored progress.</summary>
-    public static void StartRun(Engine engine)
+    /// <summary>Input and frame settings for the whole run: one touch at a time, 60 frames a second.</summary>
+    public static void ApplyRunSettings(Engine engine)
     {
         engine.MultiTouch = false;
         engine.TargetFrameRate = 60;
+    }
+
+    /// <summary>The stored progress, complete before anything reads it, and the clock; stamina changes float on screen.</summary>
+    public static void StartProgress()
+    {
+        if (DataController.inst is { } data && GameController.inst is { } game) data.TiLiEffect = game.effectTiLi;
         DataController.inst?.InitGame(Prefs.InitState);
     }
 
@@ -43,6 +49,10 @@ internal static class GameBoot
     {
         protected override void OnSceneLoad() => PrepareUi();
 
-        protected override void OnFirstFrame() => StartRun(Engine);
+        protected override void OnFirstFrame()
+        {
+            ApplyRunSettings(Engine);
+            StartProgress();
+        }
     }
 }

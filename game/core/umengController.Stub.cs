@@ -6,4 +6,8 @@ public sealed class umengController
     public static umengController instance { get; } = new();
 
     public void StartLevel(string level) => GameServices.Current?.Analytics.LevelStart(level);
+
+    public void FinishLevel(string level) => GameServices.Current?.Analytics.LevelFinish(level);
+
+    public void FailLevel(string level) => GameServices.Current?.Analytics.LevelFail(level);
 }
