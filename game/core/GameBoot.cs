@@ -35,6 +35,7 @@ internal static class GameBoot
     {
         engine.MultiTouch = false;
         engine.TargetFrameRate = 60;
+        if (DataController.inst is { } data && GameController.inst is { } game) data.TiLiEffect = game.effectTiLi;
         DataController.inst?.InitGame(Prefs.InitState);
     }
 

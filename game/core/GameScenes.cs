@@ -8,6 +8,7 @@ internal static class GameScenes
     public static void RegisterAll(Scenes scenes)
     {
         scenes.Register(GameApp.FirstScene, BuildLogo);
+        Register(scenes, GameController.MainScene, b => b.Add("MainScene").AddScript(new MainSceneController()));
         foreach (var (key, create) in LevelCatalog.Scripts)
             Register(scenes, LevelCatalog.SceneName(key), b => LevelCatalog.Build(b, key, create));
     }
