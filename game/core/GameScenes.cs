@@ -12,6 +12,7 @@ internal static class GameScenes
         Register(scenes, GameController.EndScene, b => b.Add("EndScene").AddScript(new EndSceneController()));
         foreach (var (key, create) in LevelCatalog.Scripts)
             Register(scenes, LevelCatalog.SceneName(key), b => LevelCatalog.Build(b, key, create));
+        LevelCatalog.RegisterSolutions();
     }
 
     /// <summary>Registers a scene that the game can also be started at directly.</summary>

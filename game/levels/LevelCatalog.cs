@@ -9,7 +9,14 @@ internal static class LevelCatalog
 
     private static readonly List<(string Key, Func<Script> Create)> _scripts = new()
     {
+        ("CleanShit", () => new LevelCleanShit()),
     };
+
+    /// <summary>Makes the levels' scripted solutions playable by name (tests, --play, the tip-video recorder).</summary>
+    public static void RegisterSolutions()
+    {
+        CleanShitSolutions.Register();
+    }
 
     public static IReadOnlyList<(string Key, Func<Script> Create)> Scripts => _scripts;
 

@@ -1,0 +1,238 @@
+using Husky.Tests.Support;
+using Kennel.Ui;
+using UIVelmora;
+using Husky.Autoplay;
+using static Husky.CleanShitSolutions;
+
+namespace Husky.Tests.Levels.CleanShit;
+
+public sealed class CleanShitTests
+{
+    private const string Scene = "Level_CleanShit";
+
+    private sealed class Level
+    {
+        public Level()
+        {
+            Game = TestGame.Start(scene: Scene);
+            Script = Game.Engine.Scenes.Find("Level")!.GetScript<LevelCleanShit>()!;
+            GameController.inst!.currentAchievementIndex = 0;
+        }
+
+        public TestGame Game { get; }
+        public LevelCleanShit Script { get; }
+        public UI_ContentCleanShit Content => Script.m_UI_LevelCurrent.m_Content;
+        public int Page => Content.m_c1.SelectedIndex;
+        public bool Blocked => Script.m_UI_LevelCurrent.m_block.Visible;
+        public int Ending => GameController.inst!.currentAchievementIndex;
+
+        public IEnumerable<string> Backpack
+        {
+            get
+            {
+                var pack = Script.m_UI_LevelCurrent.m_UI.m_BackPack;
+                for (int i = 0; i < pack.NumChildren; i++) yield return pack.GetChildAt(i).Name;
+            }
+        }
+
+        public int Count(string sound) => Game.Sounds.Count(s => s == sound);
+
+        public void Play(params PlayStep[] steps) => Game.Play(steps);
+
+        public void TapClock(int times)
+        {
+            for (int i = 0; i < times; i++)
+            {
+                Game.Tap(Clock);
+                Game.Advance(i == 0 ? 3.2 : 0.3);
+            }
+        }
+
+        /// <summary>The poop wrapped, and with <paramref name="pickUp"/> the bundle in the backpack.</summary>
+        public void Wrap(bool pickUp)
+        {
+            Play(Win.Steps.Take(pickUp ? 8 : 6).ToArray());
+        }
+    }
+
+    public static TheoryData<string> Solutions() => new(All.Select(s => s.Name));
+
+    private static LevelSolution Named(string name) => All.Single(s => s.Name == name);
+
+    [Theory]
+    [MemberData(nameof(Solutions))]
+    public void Every_scripted_solution_reaches_its_ending(string name)
+    {
+        var solution = Named(name);
+        var level = new Level();
+        var steps = solution.Steps;
+
+        level.Play(steps.Take(steps.Count - 1).ToArray());
+        Assert.Equal(solution.Page, level.Page);
+        Assert.Equal(solution.Ending, level.Ending);
+        Assert.True(level.Blocked);
+        Assert.False(ResultReported(level), "the result is reported at the transition's label, not when the page starts");
+
+        level.Play(steps[^1]);
+        Assert.True(ResultReported(level), $"the {name} ending's transition should reach its label");
+        Assert.True(level.Blocked);
+        Assert.Empty(level.Backpack);
+        // the poop drops once; the loss by leaving it lying plays it once more
+        Assert.Equal(solution.Ending == -2 ? 2 : 1, level.Count("shit"));
+        Assert.True(level.Count("clockDi") >= 1);
+    }
+
+    [Fact]
+    public void The_win_picks_up_the_paper_and_the_bundle_by_their_names()
+    {
+        var level = new Level();
+        level.Play(Win.Steps.Take(4).ToArray());
+        Assert.Equal(new[] { "ShitPaperItem" }, level.Backpack);
+
+        level.Play(Win.Steps.Skip(4).Take(4).ToArray());
+        Assert.Equal(LevelCleanShit.StoryState.shitcleaned, level.Script.mStoryState);
+        Assert.Equal(new[] { "n113" }, level.Backpack);
+        Assert.Equal(2, level.Count("itemClicked"));
+    }
+
+    [Fact]
+    public void The_first_clock_tap_runs_the_dogs_scene_once_and_the_second_only_counts()
+    {
+        var level = new Level();
+        level.Game.Tap(Clock);
+        Assert.True(level.Blocked);
+        Assert.True(level.Content.m_t1.Playing);
+        level.Game.Advance(1.2);
+        Assert.Equal(LevelCleanShit.StoryState.init, level.Script.mStoryState);
+        Assert.ThrowsAny<InvalidOperationException>(() => level.Game.Tap(Paper));
+        level.Game.Advance(0.2);
+        Assert.Equal(LevelCleanShit.StoryState.shitready, level.Script.mStoryState);
+        Assert.Equal(1, level.Count("shit"));
+        Assert.True(level.Blocked);
+        level.Game.Advance(1.7);
+        Assert.False(level.Blocked);
+
+        level.Game.Tap(Clock);
+        level.Game.Advance(3.2);
+        Assert.Equal((2, 0, 0), (level.Script.clocktime, level.Page, level.Content.m_c2.SelectedIndex));
+        Assert.Equal((2, 1), (level.Count("clockDi"), level.Count("shit")));
+        Assert.False(level.Blocked);
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(3, 1)]
+    [InlineData(5, 1)]
+    [InlineData(6, 2)]
+    [InlineData(8, 2)]
+    [InlineData(9, 3)]
+    public void Every_third_clock_tap_moves_the_clock_stage_and_the_hand_turns_each_tap(int taps, int stage)
+    {
+        var level = new Level();
+        level.TapClock(taps);
+        Assert.Equal(stage, level.Content.m_c2.SelectedIndex);
+        Assert.Equal(0, level.Page);
+        Assert.Equal(30f * taps, level.Content.m_n94.m_n104.Rotation);
+        Assert.Equal(taps, level.Script.clocktime);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tenth_clock_tap_loses_even_with_the_poop_wrapped(bool bundleInBackpack)
+    {
+        var level = new Level();
+        level.Wrap(bundleInBackpack);
+        level.TapClock(8);
+        Assert.Equal(3, level.Page);
+        Assert.Equal(3, level.Content.m_c2.SelectedIndex);
+
+        level.Game.Tap(Clock);
+        Assert.Equal((1, -1), (level.Page, level.Ending));
+        Assert.True(level.Blocked);
+        Assert.Equal(bundleInBackpack ? new[] { "n113" } : Array.Empty<string>(), level.Backpack);
+        Assert.Equal(300f, level.Content.m_n94.m_n104.Rotation);
+    }
+
+    [Theory]
+    [InlineData("init", PlayStep.LeftPanePath, PlayStep.RightPanePath)]
+    [InlineData("init", PlayStep.RightPanePath, PlayStep.LeftPanePath)]
+    [InlineData("shitcleaned", PlayStep.LeftPanePath, PlayStep.RightPanePath)]
+    [InlineData("shitcleaned", PlayStep.RightPanePath, PlayStep.LeftPanePath)]
+    public void Coming_back_to_the_middle_without_the_poop_lying_changes_nothing(string state, string away, string back)
+    {
+        var level = new Level();
+        if (state == "shitcleaned") level.Wrap(pickUp: true);
+        int page = level.Page;
+
+        level.Play(PlayStep.Tap(away), PlayStep.Wait(0.6), PlayStep.Tap(back), PlayStep.Wait(3));
+
+        Assert.Equal(page, level.Page);
+        Assert.Equal(LevelController.SceneType.onMiddle, level.Script.m_LevelController.mSceneType);
+        Assert.False(level.Blocked);
+        Assert.Equal(state == "init" ? 0 : 1, level.Count("shit"));
+    }
+
+    [Theory]
+    [InlineData(PlayStep.LeftPanePath, PlayStep.RightPanePath)]
+    [InlineData(PlayStep.RightPanePath, PlayStep.LeftPanePath)]
+    public void Coming_back_with_the_poop_lying_loses_and_the_poop_is_heard_a_second_later(string away, string back)
+    {
+        var level = new Level();
+        level.Play(PlayStep.Tap(Clock), PlayStep.Wait(3.2), PlayStep.Tap(away), PlayStep.Wait(0.6));
+        Assert.Equal(0, level.Page);
+
+        level.Game.Tap(back);
+        Assert.Equal((4, -2), (level.Page, level.Ending));
+        level.Game.Advance(0.9);
+        Assert.Equal(1, level.Count("shit"));
+        level.Game.Advance(0.2);
+        Assert.Equal(2, level.Count("shit"));
+    }
+
+    [Theory]
+    [InlineData("m_Content.m_blue")]
+    [InlineData("m_Content.m_green")]
+    [InlineData("m_Content.m_red")]
+    public void The_bundle_in_a_coloured_bin_is_the_same_loss(string bin)
+    {
+        var level = new Level();
+        level.Wrap(pickUp: true);
+        level.Play(PlayStep.Drag(0, bin), PlayStep.Wait(3.5));
+        Assert.Equal((5, -3), (level.Page, level.Ending));
+        Assert.True(ResultReported(level));
+        Assert.Empty(level.Backpack);
+    }
+
+    [Theory]
+    [InlineData("m_Content.m_black")]
+    [InlineData("m_Content.m_blue")]
+    [InlineData("m_Content.m_n94")]
+    public void The_paper_dropped_anywhere_but_on_the_poop_comes_back(string target)
+    {
+        var level = new Level();
+        level.Play(PlayStep.Tap(Clock), PlayStep.Wait(3.2), PlayStep.Tap(Paper), PlayStep.Wait(0.7));
+
+        level.Play(PlayStep.Drag(0, target), PlayStep.Wait(0.7));
+
+        Assert.Equal(0, level.Page);
+        Assert.Equal(0, level.Ending);
+        Assert.False(level.Blocked);
+        Assert.Equal(new[] { "ShitPaperItem" }, level.Backpack);
+    }
+
+    [Fact]
+    public void A_tap_on_the_poop_loses_at_once()
+    {
+        var level = new Level();
+        level.Play(PlayStep.Tap(Clock), PlayStep.Wait(3.2), PlayStep.Tap(Poop));
+        Assert.Equal((1, -1), (level.Page, level.Ending));
+        Assert.True(level.Blocked);
+        Assert.True(level.Content.m_t2.Playing);
+    }
+
+    /// <summary>The level's hook ran: the framework recorded the ending (or logged it, before results are stored).</summary>
+    private static bool ResultReported(Level level) =>
+        level.Game.Log.Any(l => l.Contains("GameWinCallback") || l.Contains("GameOverCallback"))
+        || DataController.inst?.getAchievementsState("CleanShit_" + level.Ending) == true;
+}
