@@ -14,6 +14,10 @@ internal static class GameBoot
         if (GameController.inst is null) scene.Add(nameof(GameController)).AddScript(new GameController());
         if (DataController.inst is null) scene.Add(nameof(DataController)).AddScript(new DataController());
         if (soundController.instance is null) scene.Add(nameof(soundController)).AddScript(new soundController());
+        if (adController.instance is null) scene.Add(nameof(adController)).AddScript(new adController());
+        if (umengController.instance is null) scene.Add(nameof(umengController)).AddScript(new umengController());
+        if (loginController.instance is null) scene.Add(nameof(loginController)).AddScript(new loginController());
+        if (LoadingCanvasController.instance is null) scene.Add(nameof(LoadingCanvasController)).AddScript(new LoadingCanvasController());
     }
 
     /// <summary>Wraps a scene's builder so that a run started at that scene gets what the logo scene would have set up.</summary>

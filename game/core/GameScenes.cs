@@ -9,6 +9,7 @@ internal static class GameScenes
     {
         scenes.Register(GameApp.FirstScene, BuildLogo);
         Register(scenes, GameController.MainScene, b => b.Add("MainScene").AddScript(new MainSceneController()));
+        Register(scenes, GameController.EndScene, b => b.Add("EndScene").AddScript(new EndSceneController()));
         foreach (var (key, create) in LevelCatalog.Scripts)
             Register(scenes, LevelCatalog.SceneName(key), b => LevelCatalog.Build(b, key, create));
         LevelCatalog.RegisterSolutions();

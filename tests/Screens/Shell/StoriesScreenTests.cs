@@ -36,11 +36,11 @@ public class StoriesScreenTests
 
         game.TapOn(screen.m_n53.GetChildAt(card));
 
+        // The tap's frame ends with the comic's load: what stands on the root now is the comic's own layers only.
         Assert.True(GameController.inst.isFromStoryList);
-        Assert.Equal(0, game.Root.NumChildren);
         Assert.True(screen.IsDisposed && other.IsDisposed);
-        game.Frames(1);
         Assert.Equal(scene, game.Scene);
+        Assert.All(Enumerable.Range(0, game.Root.NumChildren), i => Assert.StartsWith("Comic", game.Root.GetChildAt(i).Name));
     }
 
     [Fact]
