@@ -3,15 +3,29 @@ using Raylib_cs;
 namespace Husky.Desktop;
 
 /// <summary>
-/// One texture per text field, rendered again only when its text or style changes. Entries of fields that are gone
-/// are dropped by <see cref="Sweep"/>, which the renderer calls now and then.
+/// Text textures shared by every field of the same text and style, rendered once. Each field holds the texture of its
+/// current style; <see cref="Sweep"/>, which the renderer calls now and then, lets go of fields that are gone. A
+/// texture no field holds any more is kept a while (the most recent <see cref="IdleKept"/>), so entering a screen or
+/// level again renders nothing new.
 /// </summary>
 internal sealed class TextTextures : IDisposable
 {
+    public const int IdleKept = 256;
+
+    private sealed class Entry
+    {
+        public Texture2D Texture;
+        public int Holders;
+        public long IdleSince;
+    }
+
     private readonly TextRaster _raster;
     private readonly float _quality;
-    private readonly Dictionary<object, (TextStyle Style, Texture2D Texture)> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TextStyle, Entry> _byStyle = new();
+    private readonly Dictionary<object, TextStyle> _held = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> _dead = new();
+    private readonly List<(long Since, TextStyle Style)> _idle = new();
+    private long _clock;
 
     public TextTextures(TextRaster raster, float quality)
     {
@@ -19,39 +33,68 @@ internal sealed class TextTextures : IDisposable
         _quality = quality;
     }
 
-    public int Count => _entries.Count;
+    /// <summary>Textures alive, held or idle.</summary>
+    public int Count => _byStyle.Count;
 
     /// <summary>Renders made so far; steady frames leave it unchanged.</summary>
     public long Renders { get; private set; }
 
     public Texture2D Get(object owner, in TextStyle style)
     {
-        if (_entries.TryGetValue(owner, out var e))
+        if (_held.TryGetValue(owner, out var current))
         {
-            if (e.Style == style) return e.Texture;
-            Raylib.UnloadTexture(e.Texture);
+            if (current == style) return _byStyle[style].Texture;
+            Release(current);
         }
-        using var bitmap = _raster.Render(style, _quality);
-        var texture = Gpu.Upload(bitmap);
-        Renders++;
-        _entries[owner] = (style, texture);
-        return texture;
+        if (!_byStyle.TryGetValue(style, out var entry))
+        {
+            using var bitmap = _raster.Render(style, _quality);
+            entry = new Entry { Texture = Gpu.Upload(bitmap) };
+            Renders++;
+            _byStyle[style] = entry;
+        }
+        entry.Holders++;
+        _held[owner] = style;
+        return entry.Texture;
     }
 
     public void Sweep(Func<object, bool> isGone)
     {
-        foreach (var (owner, _) in _entries) if (isGone(owner)) _dead.Add(owner);
+        foreach (var (owner, _) in _held) if (isGone(owner)) _dead.Add(owner);
         foreach (var owner in _dead)
         {
-            Raylib.UnloadTexture(_entries[owner].Texture);
-            _entries.Remove(owner);
+            Release(_held[owner]);
+            _held.Remove(owner);
         }
         _dead.Clear();
+        TrimIdle();
+    }
+
+    private void Release(in TextStyle style)
+    {
+        var entry = _byStyle[style];
+        if (--entry.Holders == 0) entry.IdleSince = ++_clock;
+    }
+
+    /// <summary>Unloads the oldest textures no field holds, beyond the ones kept for a return.</summary>
+    private void TrimIdle()
+    {
+        _idle.Clear();
+        foreach (var (style, entry) in _byStyle)
+            if (entry.Holders == 0) _idle.Add((entry.IdleSince, style));
+        if (_idle.Count <= IdleKept) return;
+        _idle.Sort((a, b) => a.Since.CompareTo(b.Since));
+        for (int i = 0; i < _idle.Count - IdleKept; i++)
+        {
+            Raylib.UnloadTexture(_byStyle[_idle[i].Style].Texture);
+            _byStyle.Remove(_idle[i].Style);
+        }
     }
 
     public void Dispose()
     {
-        foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Texture);
-        _entries.Clear();
+        foreach (var e in _byStyle.Values) Raylib.UnloadTexture(e.Texture);
+        _byStyle.Clear();
+        _held.Clear();
     }
 }

@@ -19,6 +19,8 @@ public sealed class AppEnterSceneController : Script
 
     protected override void OnFirstFrame()
     {
+        // The package font is every text's default (its name is in the package file).
+        GameBoot.ApplyRunSettings(Engine);
         var logo = Overlays.Place(UI_UILogo.CreateInstance());
         m_UI_UILogo = logo;
         logo.m_LabelVersionNumber.Text = "v " + Engine.AppVersion;
@@ -26,7 +28,8 @@ public sealed class AppEnterSceneController : Script
         Sequence.Start()
             .Wait(LogoSeconds).Then(HandOver)
             .Wait(LogoRemoveSeconds).Then(() => Overlays.Remove(logo));
-        GameBoot.StartRun(Engine);
+        // At once: the progress is complete well before the hand-over reads it.
+        GameBoot.StartProgress();
     }
 
     private static void HandOver()

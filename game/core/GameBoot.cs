@@ -14,6 +14,10 @@ internal static class GameBoot
         if (GameController.inst is null) scene.Add(nameof(GameController)).AddScript(new GameController());
         if (DataController.inst is null) scene.Add(nameof(DataController)).AddScript(new DataController());
         if (soundController.instance is null) scene.Add(nameof(soundController)).AddScript(new soundController());
+        if (adController.instance is null) scene.Add(nameof(adController)).AddScript(new adController());
+        if (umengController.instance is null) scene.Add(nameof(umengController)).AddScript(new umengController());
+        if (loginController.instance is null) scene.Add(nameof(loginController)).AddScript(new loginController());
+        if (LoadingCanvasController.instance is null) scene.Add(nameof(LoadingCanvasController)).AddScript(new LoadingCanvasController());
     }
 
     /// <summary>Wraps a scene's builder so that a run started at that scene gets what the logo scene would have set up.</summary>
@@ -30,11 +34,17 @@ internal static class GameBoot
     /// <summary>The package and its classes: needed before any screen is built.</summary>
     public static void PrepareUi() => GameApp.AddPackage();
 
-    /// <summary>Input and frame settings for the whole run, then the stored progress.</summary>
-    public static void StartRun(Engine engine)
+    /// <summary>Input and frame settings for the whole run: one touch at a time, 60 frames a second.</summary>
+    public static void ApplyRunSettings(Engine engine)
     {
         engine.MultiTouch = false;
         engine.TargetFrameRate = 60;
+    }
+
+    /// <summary>The stored progress, complete before anything reads it, and the clock; stamina changes float on screen.</summary>
+    public static void StartProgress()
+    {
+        if (DataController.inst is { } data && GameController.inst is { } game) data.TiLiEffect = game.effectTiLi;
         DataController.inst?.InitGame(Prefs.InitState);
     }
 
@@ -43,6 +53,10 @@ internal static class GameBoot
     {
         protected override void OnSceneLoad() => PrepareUi();
 
-        protected override void OnFirstFrame() => StartRun(Engine);
+        protected override void OnFirstFrame()
+        {
+            ApplyRunSettings(Engine);
+            StartProgress();
+        }
     }
 }

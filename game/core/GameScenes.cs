@@ -8,9 +8,14 @@ internal static class GameScenes
     public static void RegisterAll(Scenes scenes)
     {
         scenes.Register(GameApp.FirstScene, BuildLogo);
+        Register(scenes, GameController.MainScene, b => b.Add("MainScene").AddScript(new MainSceneController()));
+        Register(scenes, GameController.EndScene, b => b.Add("EndScene").AddScript(new EndSceneController()));
         foreach (var (key, create) in LevelCatalog.Scripts)
             Register(scenes, LevelCatalog.SceneName(key), b => LevelCatalog.Build(b, key, create));
         LevelCatalog.RegisterSolutions();
+        // The two story comics and the help.
+        foreach (var story in Comics.ComicStories.All)
+            Register(scenes, story.Scene, b => Comics.ComicScenes.Build(b, story));
     }
 
     /// <summary>Registers a scene that the game can also be started at directly.</summary>

@@ -143,7 +143,8 @@ public sealed partial class LevelController
             if (!m_lastObjs.Contains(target)) m_lastObjs.Add(target);
             return;
         }
-        foreach (var o in m_lastObjs.ToArray()) o.DragEnded.Call();
+        for (int i = m_lastObjs.Count - 1; i >= 0; i--)
+            if (i < m_lastObjs.Count) m_lastObjs[i].DragEnded.Call();
     }
 
     // Runs after the manager delivered the drop: every highlight stops, then the item is used up or flies back.
@@ -151,7 +152,8 @@ public sealed partial class LevelController
     {
         if (bDragEndFlag) return;
         bDragEndFlag = true;
-        foreach (var o in m_lastObjs.ToArray()) o.DragEnded.Call();
+        for (int i = m_lastObjs.Count - 1; i >= 0; i--)
+            if (i < m_lastObjs.Count) m_lastObjs[i].DragEnded.Call();
         m_lastObjs.Clear();
         var under = UiRuntime.Root.ObjectUnder(e.X, e.Y);
         while (under != null && !under.Dropped.IsEmpty) under = under.Parent;

@@ -69,7 +69,7 @@ public sealed partial class LevelController : Script
         m_UI.m_n17.Init();
         m_UI.m_n19.Visible = false;
         m_UI.m_n21.Visible = false;
-        umengController.instance.StartLevel((GameController.inst?.getCurrentLevelIndex() ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        umengController.instance?.StartLevel((GameController.inst?.getCurrentLevelIndex() ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     // --- story steps ----------------------------------------------------------------------------------

@@ -27,6 +27,11 @@ internal static class Singletons
         GameController.inst = null;
         soundController.instance = null;
         DataController.inst = null;
+        adController.instance = null;
+        umengController.instance = null;
+        umengController.Settings = Kennel.Services.AnalyticsSettings.Disabled;
+        loginController.instance = null;
+        LoadingCanvasController.instance = null;
         DragAndDropManager.inst = null!;
     }
 }

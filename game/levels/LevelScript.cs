@@ -63,6 +63,12 @@ public abstract class LevelScript<TView> : Script where TView : UiComponent
         m_UI_LevelCurrent.Dispose();
     }
 
+    // A scene load that did not come through the leave flow must not leave the view on the root under the next scene.
+    protected override void OnDestroyed()
+    {
+        if (m_UI_LevelCurrent is { IsDisposed: false }) disposeCurrentLevel();
+    }
+
     public virtual void onSceneChanged() { }
 
     // --- the idioms level handlers are written in --------------------------------------------------------

@@ -23,6 +23,9 @@ public sealed class EventList
     // Copy-on-write: a dispatch keeps the array it started with.
     private Entry[] _withEvent = None;
     private Entry[] _plain = None;
+    // Reused by Call while no dispatch of this list runs; a nested Call gets a fresh one.
+    private UiEvent? _spare;
+    private int _depth;
 
     internal EventList(UiObject owner) => _owner = owner;
 
@@ -50,14 +53,23 @@ public sealed class EventList
     /// Does nothing on a disposed object.</summary>
     public void Call(object? data = null)
     {
-        if (_owner.IsDisposed) return;
-        Dispatch(new UiEvent(_owner, data));
+        if (_owner.IsDisposed || IsEmpty) return;
+        var e = _depth == 0 && _spare != null ? _spare.Reset(_owner, data) : new UiEvent(_owner, data);
+        if (_depth == 0) _spare = e;
+        Dispatch(e);
     }
 
     /// <summary>Runs the listeners with <paramref name="e"/>, its sender set to the owner.</summary>
     internal void Dispatch(UiEvent e)
     {
         if (_owner.IsDisposed || IsEmpty) return;
+        _depth++;
+        try { Run(e); }
+        finally { _depth--; }
+    }
+
+    private void Run(UiEvent e)
+    {
         e.Sender = _owner;
         var withEvent = _withEvent;
         for (int i = 0; i < withEvent.Length; i++)

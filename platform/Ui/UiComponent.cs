@@ -12,6 +12,7 @@ public class UiComponent : UiObject
     private readonly List<PageController> _controllers = new();
     private readonly List<Transition> _transitions = new();
     private UiObject[] _drawOrder = Array.Empty<UiObject>();
+    private int _drawOrderCount;
     private bool _drawOrderDirty;
 
     /// <summary>The package item it was built from, if any.</summary>
@@ -94,17 +95,20 @@ public class UiComponent : UiObject
 
     internal void MarkDrawOrderDirty() => _drawOrderDirty = true;
 
-    /// <summary>Children in draw order: sorting order, then child order. Rebuilt only after a change.</summary>
-    internal UiObject[] DrawOrder
+    /// <summary>Children in draw order: sorting order, then child order. Rebuilt only after a change, into a buffer
+    /// that only grows, so adding and removing children (a drag image coming and going) allocates nothing.</summary>
+    internal ReadOnlySpan<UiObject> DrawOrder
     {
         get
         {
-            if (_drawOrderDirty || _drawOrder.Length != _children.Count)
+            int n = _children.Count;
+            if (_drawOrderDirty || _drawOrderCount != n)
             {
-                if (_drawOrder.Length != _children.Count) _drawOrder = new UiObject[_children.Count];
+                if (_drawOrder.Length < n) _drawOrder = new UiObject[Math.Max(n, _drawOrder.Length * 2)];
+                else if (n < _drawOrderCount) Array.Clear(_drawOrder, n, _drawOrderCount - n);
                 _children.CopyTo(_drawOrder);
                 // Insertion sort: stable, and children are nearly always in order already.
-                for (int i = 1; i < _drawOrder.Length; i++)
+                for (int i = 1; i < n; i++)
                 {
                     var item = _drawOrder[i];
                     int j = i - 1;
@@ -115,9 +119,10 @@ public class UiComponent : UiObject
                     }
                     _drawOrder[j + 1] = item;
                 }
+                _drawOrderCount = n;
                 _drawOrderDirty = false;
             }
-            return _drawOrder;
+            return _drawOrder.AsSpan(0, n);
         }
     }
 

@@ -11,6 +11,9 @@ public sealed class UiRoot : UiComponent
     /// <summary>How far (root units) a touch moves before it counts as a drag.</summary>
     public const float DragThreshold = 6;
 
+    private UiEvent? _moveEvent;
+    private bool _dispatchingMove;
+
     private bool _down;
     private int _touchId;
     private float _downX, _downY, _lastX, _lastY;
@@ -131,7 +134,12 @@ public sealed class UiRoot : UiComponent
         if (DraggedObject is { } dragged && _dragTouchId == id)
         {
             Follow(x, y);
-            dragged.DragMoved.Dispatch(new UiEvent(dragged, null, id, x, y));
+            // one event object serves every move, unless a move arrives while the last one is still dispatched
+            bool reuse = !_dispatchingMove;
+            var move = reuse ? (_moveEvent ??= new UiEvent(dragged)).Reset(dragged, null, id, x, y) : new UiEvent(dragged, null, id, x, y);
+            _dispatchingMove |= reuse;
+            try { dragged.DragMoved.Dispatch(move); }
+            finally { if (reuse) _dispatchingMove = false; }
             return;
         }
         if (_dragCandidate is { IsDisposed: false } candidate && !_dragRaised)

@@ -18,7 +18,7 @@ public class StartUpTests
         Assert.Equal((1136f, 640f, 0f), (logo.Width, logo.Height, logo.X));
         Assert.False(game.Engine.MultiTouch);
         var persistent = game.Engine.Scenes.Objects.Where(o => o.IsPersistent).Select(o => o.Name);
-        Assert.Equal(["GameController", "DataController", "soundController"], persistent);
+        Assert.Equal(["GameController", "DataController", "soundController", "adController", "umengController", "loginController", "LoadingCanvasController"], persistent);
         Assert.Equal(40, Game.mLevelScenesList.Count);
     }
 
@@ -63,10 +63,12 @@ public class StartUpTests
     {
         var game = TestGame.Start();
 
-        game.Advance(3);
+        Game.ChangeSceneToStory(3);
+        game.Frames(1);
 
         Assert.Equal("Logo", game.Scene);
-        Assert.Contains(game.Log, l => l.Contains("'Help' is not registered"));
+        Assert.Contains(game.Log, l => l.Contains("'ManHua03' is not registered"));
+        game.Advance(3);
         Assert.Empty(game.OnRoot<UI_UILogo>());
     }
 
@@ -87,7 +89,7 @@ public class StartUpTests
 
         game.Runner.Engine.Scenes.Load("Help");
         game.Frames(1);
-        Assert.Equal(3, game.Engine.Scenes.Objects.Count(o => o.IsPersistent));
+        Assert.Equal(7, game.Engine.Scenes.Objects.Count(o => o.IsPersistent));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 namespace Husky.Bench;
 
-// Benchmark harness: `dotnet run -c Release --project tools/Bench -- [core|window|start]`. Results go to docs/performance.md.
+// Benchmark harness: `dotnet run -c Release --project tools/Bench -- [core|level|window|start]`. Results go to docs/performance.md.
 // "window" and "start" open the real window: run them under `xvfb-run -a` where there is no display.
 public static class Program
 {
@@ -15,9 +15,10 @@ public static class Program
             ok &= name switch
             {
                 "core" => CoreBenchmarks.Run(),
+                "level" => LevelBenchmarks.Run(),
                 "window" => WindowBenchmarks.Run(),
                 "start" => StartBenchmark.Run(),
-                _ => throw new ArgumentException($"unknown benchmark set \"{name}\" (core, window, start)"),
+                _ => throw new ArgumentException($"unknown benchmark set \"{name}\" (core, level, window, start)"),
             };
         }
         return ok ? 0 : 1;

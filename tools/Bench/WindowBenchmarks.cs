@@ -56,6 +56,15 @@ public static class WindowBenchmarks
         {
             start.Engine.Scenes.Load(level);
             for (int i = 0; i < 120; i++) { host.Update(Dt); host.DrawFrame(); host.Present(); }
+            // Entering the level again: the frame that loads it, builds its package items and draws it.
+            var enter = Harness.Measure($"enter {level} again, drawn", () =>
+            {
+                start.Engine.Scenes.Load(level);
+                host.Update(Dt);
+                host.DrawFrame();
+                host.Present();
+            }, 3, 20);
+            ok &= Harness.Check("entering the level again, drawn, median", enter.MedianMs, 150, "ms");
         }
         else
         {

@@ -1,0 +1,57 @@
+using System.Globalization;
+using Kennel.Tween;
+using Kennel.Ui;
+using UIVelmora;
+
+namespace Husky;
+
+// The not-enough-stamina dialog with its refill, and the floating effect that shows every stamina change.
+public sealed partial class GameController
+{
+    public const string TiLiDialogName = "m_UI_UITiLi";
+    public const int TiLiRefill = 10;
+    public const double RewardDelaySeconds = 1;
+    public const double RewardGrantSeconds = 0.016;
+    public const double EffectShowSeconds = 0.05;
+    public const double EffectStaySeconds = 0.755;
+
+    /// <summary>A refill was asked for and not yet granted.</summary>
+    public bool isTiliReward;
+
+    public void ShowTiLINotEnough()
+    {
+        var dialog = UI_UITiLi.CreateInstance();
+        dialog.Name = TiLiDialogName;
+        Overlays.Place(dialog);
+        dialog.m_btnNo.Clicked.Add(() => Overlays.Remove(dialog));
+        dialog.m_btnYes.Clicked.Add(OnTiLiYes);
+    }
+
+    // The refill closes the dialog a second later; taps meanwhile ask for nothing more.
+    private void OnTiLiYes()
+    {
+        if (isTiliReward) return;
+        isTiliReward = true;
+        Sequence.Start().Wait(RewardDelaySeconds).Then(() =>
+        {
+            callback_Reward();
+            soundController.instance?.PlayBGM();
+        });
+    }
+
+    /// <summary>Floats the change (+5, -5) over the screen for a moment; 0 shows nothing.</summary>
+    public void effectTiLi(int num)
+    {
+        if (num == 0) return;
+        var effect = UI_UITiLiEffect.CreateInstance();
+        var root = UiRuntime.Root;
+        effect.SetSize(root.Width, root.Height);
+        effect.X = (root.Width - effect.Width) * 0.5f;
+        string n = num.ToString(CultureInfo.InvariantCulture);
+        effect.m_ntili.Text = num > 0 ? "+" + n : n;
+        effect.m_t1.Play();
+        Sequence.Start()
+            .Wait(EffectShowSeconds).Then(() => root.AddChild(effect))
+            .Wait(EffectStaySeconds).Then(() => Overlays.Remove(effect));
+    }
+}

@@ -1,0 +1,73 @@
+using Kennel.Engine;
+using Kennel.Tween;
+using Kennel.Ui;
+using UIVelmora;
+
+namespace Husky;
+
+// Rewards and the level tips: two texts and a video per level, each shown once the one before it was.
+public sealed partial class GameController
+{
+    /// <summary>The tip (1 to 3) the player chose in the tips dialog.</summary>
+    public int tipsIndex;
+
+    /// <summary>
+    /// Plays a tip video by its path under the shipped data. The video screen lands later; until then it only logs.
+    /// </summary>
+    public static Action<string> OpenTipVideo = path => Log.Info("The tip video screen is not in the game yet: " + path);
+
+    /// <summary>
+    /// Grants the pending reward a moment from now: the refill, which also closes the stamina dialog; else, in a
+    /// level, the chosen tip. In the menu nothing else is ever pending.
+    /// </summary>
+    public void callback_Reward()
+    {
+        if (isTiliReward)
+        {
+            isTiliReward = false;
+            Sequence.Start().Wait(RewardGrantSeconds).Then(() =>
+            {
+                DataController.inst?.setTiLi(TiLiRefill);
+                if (UiRuntime.Root.GetChild(TiLiDialogName) is UI_UITiLi open) open.m_btnNo.Clicked.Call();
+            });
+            return;
+        }
+        if (Engine.Scenes.ActiveName == MainScene)
+        {
+            Log.Info("callback_Reward in the menu with no refill pending; nothing to grant.");
+            return;
+        }
+        int tip = tipsIndex;
+        Sequence.Start().Wait(RewardGrantSeconds).Then(() =>
+        {
+            showTips(tip);
+            (UiRuntime.Root.GetChild("UI_UIQuestion") as UI_UIQuestion)?.updateQuestionButtons();
+        });
+    }
+
+    /// <summary>Shows tip 1 or 2 as a message, or plays tip 3, the video; the level's tip state moves one step.</summary>
+    public void showTips(int c_num)
+    {
+        var data = DataController.inst;
+        if (data == null) return;
+        string key = CurrentLevelKey;
+        int state = data.getLevelTipsState(key);
+        if (c_num is 1 or 2)
+        {
+            if (state == c_num - 1) data.setLevelTipsState(key, c_num);
+            var dialog = Overlays.Place(UI_UIYes.CreateInstance());
+            dialog.m_lblContent.Text = data.getLevelTip(key.ToLowerInvariant(), c_num);
+            dialog.m_btnClose.Clicked.Add(() => Overlays.Remove(dialog));
+        }
+        else if (c_num == 3)
+        {
+            string path = TipVideoPath(key);
+            Log.Info(path);
+            OpenTipVideo(path);
+            if (state == 2) data.setLevelTipsState(key, 3);
+        }
+    }
+
+    /// <summary>"Data/", the level key as it is written, ".mp4".</summary>
+    public static string TipVideoPath(string levelKey) => "Data/" + levelKey + ".mp4";
+}

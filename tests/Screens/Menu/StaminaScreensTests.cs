@@ -1,0 +1,138 @@
+using Husky.Tests.Support;
+using UIVelmora;
+using static Husky.Tests.Core.CoreFixture;
+using static Husky.Tests.Screens.Menu.MenuFixture;
+
+namespace Husky.Tests.Screens.Menu;
+
+// The stamina panel, the not-enough-stamina dialog with its refill, and the floating effect of every change.
+public class StaminaScreensTests
+{
+    [Theory]
+    [InlineData(300, "04:59")]
+    [InlineData(120, "01:59")]
+    [InlineData(61, "01:00")]
+    [InlineData(60, "00:59")]
+    [InlineData(10, "00:09")]
+    [InlineData(1, "00:00")]
+    public void The_countdown_reads_minutes_and_seconds_left_before_the_award(long seconds, string shown) =>
+        Assert.Equal(shown, UI_TiliPanel.GetTime(seconds));
+
+    [Fact]
+    public void The_panel_shows_the_count_at_once_and_the_countdown_from_the_next_second()
+    {
+        var game = StartMenu(("TiLiNum", 37));
+        var panel = game.Menu().m_n108;
+        string designed = panel.m_n107.m_ntiliTime.Text;
+
+        Assert.Equal("37", panel.m_ntili.Text);
+        game.Advance(0.5);
+        Assert.Equal(designed, panel.m_n107.m_ntiliTime.Text);
+        game.Advance(0.6);
+        Assert.Equal("04:58", panel.m_n107.m_ntiliTime.Text);
+    }
+
+    [Fact]
+    public void Only_the_panel_initialised_last_follows_the_stamina()
+    {
+        var game = StartMenu();
+        var menuPanel = game.Menu().m_n108;
+        var levelPanel = UI_TiliPanel.CreateInstance();
+        levelPanel.Init();
+
+        DataController.inst!.setTiLi(-7);
+
+        Assert.Equal(("50", "43"), (menuPanel.m_ntili.Text, levelPanel.m_ntili.Text));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(50)]
+    [InlineData(100)]
+    public void A_tap_on_the_panel_opens_the_stamina_dialog_at_any_stamina(int stamina)
+    {
+        var game = StartMenu(("TiLiNum", stamina));
+
+        game.Press(game.Menu().m_n108.m_ntili);
+
+        Assert.Equal("m_UI_UITiLi", Assert.Single(game.OnRoot<UI_UITiLi>()).Name);
+    }
+
+    [Theory]
+    [InlineData(95, 1, 100)]
+    [InlineData(20, 3, 30)]
+    public void Yes_refills_ten_once_however_often_it_is_tapped_and_closes_the_dialog(int stamina, int taps, int after)
+    {
+        var game = StartMenu(("TiLiNum", stamina));
+        Game.ShowTiLINotEnough();
+        var dialog = game.OnRoot<UI_UITiLi>().Single();
+        game.Audio.Music(0).Pause();
+
+        game.Press(dialog.m_btnYes);
+        for (int i = 1; i < taps; i++) game.Press(dialog.m_btnYes);
+        game.Advance(0.85);
+        Assert.Equal((stamina, false, false), (Stamina, game.Audio.Music(0).IsPlaying, dialog.IsDisposed));
+        game.Advance(0.25);
+
+        Assert.Equal((after, true, true), (Stamina, game.Audio.Music(0).IsPlaying, dialog.IsDisposed));
+        Assert.Equal("+10", Assert.Single(game.OnRoot<UI_UITiLiEffect>()).m_ntili.Text);
+        game.Advance(3);
+        Assert.Equal(after, Stamina);
+    }
+
+    [Fact]
+    public void No_closes_the_dialog_and_grants_nothing_while_a_refill_asked_for_still_comes()
+    {
+        var game = StartMenu(("TiLiNum", 30));
+        Game.ShowTiLINotEnough();
+        game.Press(game.OnRoot<UI_UITiLi>().Single().m_btnNo);
+        Assert.Empty(game.OnRoot<UI_UITiLi>());
+        game.Advance(2);
+        Assert.Equal(30, Stamina);
+
+        Game.ShowTiLINotEnough();
+        var dialog = game.OnRoot<UI_UITiLi>().Single();
+        game.Press(dialog.m_btnYes);
+        game.Press(dialog.m_btnNo);
+        game.Advance(1.1);
+        Assert.Equal(40, Stamina);
+    }
+
+    [Theory]
+    [InlineData(5, "+5")]
+    [InlineData(-5, "-5")]
+    [InlineData(0, null)]
+    public void Every_change_floats_over_the_screen_from_a_twentieth_of_a_second_for_three_quarters_of_one(int change, string? shown)
+    {
+        var game = StartMenu();
+
+        Game.effectTiLi(change);
+        game.Advance(0.03);
+        Assert.Empty(game.OnRoot<UI_UITiLiEffect>());
+        game.Advance(0.04);
+        if (shown == null)
+        {
+            Assert.Empty(game.OnRoot<UI_UITiLiEffect>());
+            return;
+        }
+        var effect = Assert.Single(game.OnRoot<UI_UITiLiEffect>());
+        Assert.Equal(shown, effect.m_ntili.Text);
+        game.Advance(0.72);
+        Assert.Single(game.OnRoot<UI_UITiLiEffect>());
+        game.Advance(0.05);
+        Assert.Empty(game.OnRoot<UI_UITiLiEffect>());
+        Assert.True(effect.IsDisposed);
+    }
+
+    [Fact]
+    public void Starting_a_level_shows_its_cost()
+    {
+        var game = StartMenu(("IsStory01Played", 1));
+
+        game.TapLevel(1);
+        game.TapLevel(1);
+        game.Advance(0.1);
+
+        Assert.Equal("-5", Assert.Single(game.OnRoot<UI_UITiLiEffect>()).m_ntili.Text);
+    }
+}
