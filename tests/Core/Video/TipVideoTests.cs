@@ -93,6 +93,37 @@ public class TipVideoTests
         Assert.Same(screen.Dialog, TopmostOnRoot(screen.UnderDialogButton()));
     }
 
+    [Fact]
+    public void Tip_three_of_the_tips_dialog_plays_the_level_video_and_closing_it_returns_to_the_dialog()
+    {
+        var player = Shipped();
+        var screen = new Screen(player);
+        Overlays.Remove(screen.Dialog);
+        DataController.inst!.setLevelTipsState("CleanShit", 2);
+        screen.Game.Tap("m_UI.m_BtnQuestion");
+        var tips = Assert.IsType<UI_UIQuestion>(screen.Game.Root.GetChild("UI_UIQuestion"));
+        string Look() => string.Concat(new[] { tips.m_btnTip01, tips.m_btnTip02, tips.m_btnTip03 }.Select(b => b.Touchable && !b.Grayed ? "+" : "-"));
+        Assert.Equal("+++", Look());
+
+        screen.Game.Tap("UI_UIQuestion.m_btnTip03");
+        screen.Game.Advance(0.05);
+
+        Assert.Equal([Path], player.Opened);
+        Assert.True(player.IsPlaying);
+        Assert.Equal(3, DataController.inst.getLevelTipsState("CleanShit"));
+        Assert.False(screen.Music.IsPlaying);
+        var (x, y) = TestGame.CentreOf(tips.m_btnTip01);
+        Assert.Same(screen.Blocks.Single(), TopmostOnRoot(screen.Game.Root.ObjectUnder(x, y)));
+        string look = Look();
+
+        screen.Game.Tap(Close);
+
+        Assert.Same(tips, screen.Game.Root.GetChild("UI_UIQuestion"));
+        Assert.Equal(look, Look());
+        Assert.True(screen.Music.IsPlaying);
+        screen.Game.Tap("UI_UIQuestion.m_btnTip01"); // the dialog takes touches again
+    }
+
     [Theory]
     [InlineData(true)]   // the decoder is there, the file is not
     [InlineData(false)]  // no decoder on this machine
