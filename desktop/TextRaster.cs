@@ -93,28 +93,56 @@ internal sealed class TextRaster : IDisposable
     }
 
     /// <summary>Breaks text at newlines and wherever a line would pass the width (at a space when there is one).</summary>
-    internal static List<string> Wrap(string text, SKFont font, float width)
+    internal static List<string> Wrap(string text, SKFont font, float width) =>
+        Wrap(text, width, (t, from, count) => font.MeasureText(t.AsSpan(from, count)));
+
+    /// <summary>
+    /// Breaks each paragraph into lines no wider than <paramref name="width"/>: Chinese text between any two
+    /// characters, Latin words at spaces (or where they meet Chinese). Closing punctuation never starts a line: it
+    /// stays with the character before it, a little past the edge.
+    /// </summary>
+    internal static List<string> Wrap(string text, float width, Func<string, int, int, float> measure)
     {
         var lines = new List<string>();
         foreach (string para in text.Replace("\r\n", "\n").Split('\n'))
         {
-            if (width <= 0 || font.MeasureText(para) <= width) { lines.Add(para); continue; }
+            if (width <= 0 || measure(para, 0, para.Length) <= width) { lines.Add(para); continue; }
             int start = 0;
             while (start < para.Length)
             {
                 int end = start + 1;
-                while (end < para.Length && font.MeasureText(para.AsSpan(start, end + 1 - start)) <= width) end++;
+                while (end < para.Length && measure(para, start, end + 1 - start) <= width) end++;
                 if (end < para.Length)
                 {
-                    int space = para.LastIndexOf(' ', end - 1, end - start);
-                    if (space > start) end = space + 1;
+                    if (NoLineStart(para, end))
+                    {
+                        while (end < para.Length && NoLineStart(para, end)) end++;
+                    }
+                    else if (!IsCjk(para[end - 1]) && !IsCjk(para[end]) && para[end] != ' ')
+                    {
+                        // inside a Latin word: back to the last space or the last Chinese character
+                        for (int i = end - 1; i > start; i--)
+                        {
+                            if (para[i] == ' ') { end = i + 1; break; }
+                            if (IsCjk(para[i - 1]) || IsCjk(para[i])) { end = i; break; }
+                        }
+                    }
                 }
                 lines.Add(para[start..end].TrimEnd());
                 start = end;
+                while (start < para.Length && para[start] == ' ') start++;
             }
         }
         return lines;
     }
+
+    private static bool IsCjk(char c) =>
+        c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
+
+    // Latin punctuation only where it ends a word (a full stop in "prefs.json" is part of the word).
+    private static bool NoLineStart(string s, int i) =>
+        "，。！？、；：）》」』”’…".Contains(s[i])
+        || (",.!?;:)".Contains(s[i]) && (i + 1 == s.Length || s[i + 1] == ' ' || IsCjk(s[i + 1])));
 
     private static SKColor ToColor(uint rgba) => new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
 

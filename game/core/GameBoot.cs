@@ -26,7 +26,7 @@ internal static class GameBoot
         if (GameController.inst is null)
         {
             AddPersistent(scene);
-            scene.Add("DirectStart").AddScript(new DirectStart());
+            scene.Add("DirectStart").AddScript(new DirectStart(scene.SceneName));
         }
         build(scene);
     };
@@ -49,9 +49,15 @@ internal static class GameBoot
     }
 
     /// <summary>What the logo scene does before handing over, for a run that starts elsewhere.</summary>
-    private sealed class DirectStart : Script
+    private sealed class DirectStart(string sceneName) : Script
     {
-        protected override void OnSceneLoad() => PrepareUi();
+        protected override void OnSceneLoad()
+        {
+            PrepareUi();
+            // A level entered without the menu still knows which level it is (its number, name, the next one).
+            if (GameController.inst is { mLevelScenes: null } game)
+                game.mLevelScenes = game.mLevelScenesList.FirstOrDefault(l => l.SceneName == sceneName);
+        }
 
         protected override void OnFirstFrame()
         {

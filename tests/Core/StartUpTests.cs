@@ -73,11 +73,12 @@ public class StartUpTests
     }
 
     [Theory]
-    [InlineData("Level_CleanShit")]
-    [InlineData("Main")]
-    public void A_run_started_at_any_scene_has_every_controller_and_the_package(string scene)
+    [InlineData("Level_CleanShit", 1)]
+    [InlineData("Main", 0)]
+    public void A_run_started_at_any_scene_has_every_controller_and_the_package(string scene, int level)
     {
         var game = Start(scene);
+        Assert.Equal(level, GameController.inst!.getCurrentLevelIndex());
 
         Assert.Equal(scene, game.Scene);
         Assert.NotNull(GameController.inst);

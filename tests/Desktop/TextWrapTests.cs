@@ -1,0 +1,22 @@
+using Husky.Desktop;
+
+namespace Husky.Tests.Desktop;
+
+public sealed class TextWrapTests
+{
+    // Every character one unit wide: a width of N fits N characters.
+    private static float Measure(string text, int from, int count) => count;
+
+    [Theory]
+    [InlineData("二哈在路边拉便便了", 4, new[] { "二哈在路", "边拉便便", "了" })]
+    [InlineData("先点钟，再捡纸", 3, new[] { "先点钟，", "再捡纸" })]          // the comma stays with 钟
+    [InlineData("好了。。再来", 2, new[] { "好了。。", "再来" })]
+    [InlineData("open settings.json now", 14, new[] { "open", "settings.json", "now" })]
+    [InlineData("数据在prefs.json里", 10, new[] { "数据在", "prefs.json", "里" })]
+    [InlineData("短", 10, new[] { "短" })]
+    [InlineData("一行\n两行", 10, new[] { "一行", "两行" })]
+    public void Lines_break_where_a_reader_expects(string text, float width, string[] expected)
+    {
+        Assert.Equal(expected, TextRaster.Wrap(text, width, Measure));
+    }
+}
