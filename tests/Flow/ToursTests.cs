@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Husky.Autoplay;
 using Husky.Tests.Support;
 using Kennel.Engine;
@@ -47,6 +48,25 @@ public sealed class ToursTests
             Assert.Equal(tour.Steps, steps);
             Assert.True(game.Engine.Scenes.IsRegistered(Solutions.SceneOf(tour.Name)), tour.Name);
         }
+    }
+
+    private static string RepoFile(params string[] parts)
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Husky.sln"))) return Path.Combine([d.FullName, .. parts]);
+        throw new InvalidOperationException("repository root (Husky.sln) not found above " + AppContext.BaseDirectory);
+    }
+
+    private static List<string> Matches(string file, string pattern) =>
+        Regex.Matches(File.ReadAllText(file), pattern, RegexOptions.Multiline).Select(m => m.Groups[1].Value).ToList();
+
+    [Fact]
+    public void The_shot_script_and_the_doc_list_exactly_the_tours_of_the_table()
+    {
+        var names = Tours.All.Select(t => t.Name).ToList();
+        // tools/Shots/shoot-all.sh reads the names from the table's source with this pattern.
+        Assert.Equal(names, Matches(RepoFile("game", "core", "Autoplay", "Tours.cs"), "Make\\(\"([^\"]+)"));
+        Assert.Equal(names, Matches(RepoFile("docs", "screenshots.md"), "^\\| `([^`]+)` \\|"));
     }
 
     [Theory]

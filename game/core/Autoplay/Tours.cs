@@ -50,8 +50,8 @@ public static class Tours
     private const string ComicSkip = "m_btnSkip";
     private const double SkipAfter = manhuaController.SkipButtonDelay + 0.3;
 
-    /// <summary>A comic a few panels in, or the end scene on its third credit page (six seconds a page).</summary>
-    private const double ComicFrame = 8, CreditPage = EndSceneController.PageMilliseconds / 1000.0;
+    /// <summary>A comic a few panels in; a credit page lasts six seconds, the family car has driven in after five.</summary>
+    private const double ComicFrame = 8, CreditPage = EndSceneController.PageMilliseconds / 1000.0, CarIn = 5;
 
     public static readonly IReadOnlyList<Tour> All = new[]
     {
@@ -72,7 +72,7 @@ public static class Tours
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("ManHua02/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("Help/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
-        Make("EndScene/page1", nameof(UI_ContentEnd), Wait(Settle)),
+        Make("EndScene/page1", nameof(UI_ContentEnd), Wait(CarIn)),
         Make("EndScene/page3", nameof(UI_ContentEnd), Wait(2 * CreditPage + Settle)),
     };
 
