@@ -29,11 +29,13 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>Opens the window and boots the prepared game; null (said why) when there is no window.</summary>
     /// <param name="pictures">Pictures already preloading (see <see cref="PreloadPictures"/>), or null to start now.</param>
-    public static DesktopHost? Open(Options options, GameStart start, string assetsDir, Action<string> log, SvgTextures? pictures = null)
+    /// <param name="offScreen">A hidden window: frames are only drawn into the target and read back (see <see cref="CopyFrame"/>).</param>
+    public static DesktopHost? Open(Options options, GameStart start, string assetsDir, Action<string> log, SvgTextures? pictures = null,
+        bool offScreen = false)
     {
         pictures ??= PreloadPictures(assetsDir, log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(offScreen ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Letterbox.DesignWidth, Letterbox.DesignHeight, "Husky");
         if (!Raylib.IsWindowReady())
         {
@@ -42,7 +44,7 @@ internal sealed class DesktopHost : IDisposable
             return null;
         }
         Raylib.SetWindowMinSize(284, 160);
-        Raylib.SetTargetFPS(options.ShotPath is null ? 60 : 0);
+        Raylib.SetTargetFPS(options.ShotPath is null && !offScreen ? 60 : 0);
         Raylib.SetExitKey(KeyboardKey.Null);
         var target = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
@@ -149,6 +151,23 @@ internal sealed class DesktopHost : IDisposable
         }
         _lastX = x;
         _lastY = y;
+    }
+
+    /// <summary>The last drawn frame, design-sized RGBA rows from the top, into <paramref name="rgba"/>.</summary>
+    public unsafe void CopyFrame(Span<byte> rgba)
+    {
+        int row = Letterbox.DesignWidth * 4;
+        if (rgba.Length < row * Letterbox.DesignHeight) throw new ArgumentException($"a frame needs {row * Letterbox.DesignHeight} bytes", nameof(rgba));
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            // The texture's rows run bottom to top.
+            var pixels = new ReadOnlySpan<byte>(image.Data, row * Letterbox.DesignHeight);
+            for (int y = 0; y < Letterbox.DesignHeight; y++)
+                pixels.Slice((Letterbox.DesignHeight - 1 - y) * row, row).CopyTo(rgba.Slice(y * row, row));
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 
     public bool SaveShot(string path)

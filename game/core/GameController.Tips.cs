@@ -12,11 +12,6 @@ public sealed partial class GameController
     public int tipsIndex;
 
     /// <summary>
-    /// Plays a tip video by its path under the shipped data. The video screen lands later; until then it only logs.
-    /// </summary>
-    public static Action<string> OpenTipVideo = path => Log.Info("The tip video screen is not in the game yet: " + path);
-
-    /// <summary>
     /// Grants the pending reward a moment from now: the refill, which also closes the stamina dialog; else, in a
     /// level, the chosen tip. In the menu nothing else is ever pending.
     /// </summary>
@@ -61,13 +56,8 @@ public sealed partial class GameController
         }
         else if (c_num == 3)
         {
-            string path = TipVideoPath(key);
-            Log.Info(path);
-            OpenTipVideo(path);
+            ShowTipVideo(key);
             if (state == 2) data.setLevelTipsState(key, 3);
         }
     }
-
-    /// <summary>"Data/", the level key as it is written, ".mp4".</summary>
-    public static string TipVideoPath(string levelKey) => "Data/" + levelKey + ".mp4";
 }

@@ -5,7 +5,7 @@ namespace Husky.Tests.Desktop;
 
 public class FfmpegVideoTests
 {
-    private static void MakeVideo(string file)
+    internal static void MakeVideo(string file)
     {
         var psi = new ProcessStartInfo("ffmpeg") { RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in new[] { "-v", "error", "-nostdin", "-f", "lavfi", "-i", "testsrc=size=64x36:rate=10", "-t", "1", "-c:v", "mpeg4", "-y", file })

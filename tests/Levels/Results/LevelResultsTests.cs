@@ -423,6 +423,7 @@ public sealed class LevelResultsTests
         game.Advance(0.02);
         Assert.Equal((3, "+++ 已解锁 已解锁", (string?)null), (Data.getLevelTipsState(Key), Buttons(q), Message(game)));
         Assert.Contains("Data/ResultsTest.mp4", game.Log);
+        game.Tap(videoController.LayerName + ".btnClose");
 
         game.Tap("UI_UIQuestion.m_btnTip01");
         game.Advance(0.02);
