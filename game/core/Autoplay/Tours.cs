@@ -46,6 +46,20 @@ public static class Tours
         .Concat(CleanShitSolutions.Win.Steps)
         .Concat(new[] { Wait(ResultDialog), Tap("m_UI_UIWin.m_btnBack"), Wait(SceneChange) });
 
+    /// <summary>In a level: the tips dialog, tips 1 and 2 read (each message closed), then tip 3, the video.</summary>
+    private static IEnumerable<PlayStep> TipsUpToTheVideo() => new[]
+    {
+        Tap("m_UI.m_BtnQuestion"), Wait(Settle),
+        Tap(TipsDialog + ".m_btnTip01"), Wait(Settle), Tap("m_btnClose"), Wait(Settle),
+        Tap(TipsDialog + ".m_btnTip02"), Wait(Settle), Tap("m_btnClose"), Wait(Settle),
+        Tap(TipsDialog + ".m_btnTip03"),
+    };
+
+    private const string TipsDialog = "UI_UIQuestion";
+
+    /// <summary>The video a few seconds in.</summary>
+    private const double VideoFrames = 3;
+
     private const string LevelOneButton = "m_glistLevels.0";
     private const string ComicSkip = "m_btnSkip";
     private const double SkipAfter = manhuaController.SkipButtonDelay + 0.3;
@@ -67,6 +81,7 @@ public static class Tours
         Make("Main/stamina", nameof(UI_UITiLi), Tap("m_n108"), Wait(Settle)),
         Make("CleanShit/pause", nameof(UI_UIPause), Tap("m_UI.m_BtnPause"), Wait(Settle)),
         Make("CleanShit/tips", nameof(UI_UIQuestion), Tap("m_UI.m_BtnQuestion"), Wait(Settle)),
+        Make("CleanShit/tip-video", videoController.LayerName, TipsUpToTheVideo().Append(Wait(VideoFrames))),
         Make("CleanShit/lose", nameof(UI_UILose), CleanShitSolutions.TouchThePoop.Steps.Append(Wait(ResultDialog))),
         Make("CleanShit/win-dialog", nameof(UI_UIWin), CleanShitSolutions.Win.Steps.Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
