@@ -26,7 +26,8 @@ public sealed class ToursTests
     public void A_tour_plays_through_and_ends_with_its_screen_on_the_root(string name)
     {
         var tour = Tours.All.Single(t => t.Name == name);
-        var game = TestGame.Start(scene: Solutions.SceneOf(name));
+        // The scene is read from the game's own registry, as the desktop's --play does.
+        var game = TestGame.Start(scene: Solutions.SceneOf(name, TestGame.Start().Engine.Scenes));
 
         game.Play(name);
 
