@@ -13,6 +13,7 @@ internal static class GameScenes
         foreach (var (key, create) in LevelCatalog.Scripts)
             Register(scenes, LevelCatalog.SceneName(key), b => LevelCatalog.Build(b, key, create));
         LevelCatalog.RegisterSolutions();
+        Autoplay.Tours.Register();
         // The two story comics and the help.
         foreach (var story in Comics.ComicStories.All)
             Register(scenes, story.Scene, b => Comics.ComicScenes.Build(b, story));

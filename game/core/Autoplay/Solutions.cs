@@ -1,8 +1,11 @@
+using Kennel.Engine;
+
 namespace Husky.Autoplay;
 
 /// <summary>
-/// Scripted solutions by name, "&lt;LevelKey&gt;/&lt;ending&gt;" (for example "CleanShit/win"). Levels register theirs;
-/// the level tests, the desktop's --play and the tip-video recorder play them.
+/// Scripted plays by name: a level's solutions, "&lt;LevelKey&gt;/&lt;ending&gt;" (for example "CleanShit/win"), which the
+/// levels register, and the screenshot tours, "&lt;Scene&gt;/&lt;view&gt;" (see <see cref="Tours"/>). The level tests, the
+/// desktop's --play and the tip-video recorder play them.
 /// </summary>
 public static class Solutions
 {
@@ -23,11 +26,18 @@ public static class Solutions
 
     public static IEnumerable<string> Names => ByName.Keys.Order(StringComparer.Ordinal);
 
-    /// <summary>The level scene a solution plays in: "Level_&lt;LevelKey&gt;" for "&lt;LevelKey&gt;/...".</summary>
-    public static string SceneOf(string name)
+    /// <summary>
+    /// The scene a play starts at, from the part of its name before the slash: that part itself when it is a registered
+    /// scene ("Main/achievements" starts at "Main", "EndScene/page3" at "EndScene"), else the level scene
+    /// "Level_&lt;LevelKey&gt;" ("CleanShit/win" starts at "Level_CleanShit"). A registered scene name wins over a level
+    /// key of the same name. <paramref name="scenes"/> defaults to the running engine's; with no engine it is a level.
+    /// </summary>
+    public static string SceneOf(string name, Scenes? scenes = null)
     {
         int slash = name.IndexOf('/');
-        return LevelCatalog.SceneName(slash > 0 ? name[..slash] : name);
+        string first = slash > 0 ? name[..slash] : name;
+        scenes ??= Engine.HasCurrent ? Engine.Current.Scenes : null;
+        return scenes?.IsRegistered(first) == true ? first : LevelCatalog.SceneName(first);
     }
 
     /// <summary>Forgets every solution (tests).</summary>

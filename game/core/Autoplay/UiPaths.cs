@@ -4,7 +4,8 @@ namespace Husky.Autoplay;
 
 /// <summary>
 /// Objects of the UI tree by path. "m_Content.m_ShitPaperItem" is the child "ShitPaperItem" of the child "Content" of
-/// the root, or of the topmost root object that has one; each segment may be written with or without "m_".
+/// the root, or of the topmost root object that has one; each segment may be written with or without "m_". A segment
+/// that is a number and no child's name is the child at that index, for the unnamed items of a list: "m_glistLevels.0".
 /// </summary>
 public static class UiPaths
 {
@@ -50,7 +51,10 @@ public static class UiPaths
     }
 
     private static UiObject? Child(UiComponent parent, string segment) =>
-        parent.GetChild(segment) ?? (segment.StartsWith("m_", StringComparison.Ordinal) ? parent.GetChild(segment[2..]) : null);
+        parent.GetChild(segment)
+        ?? (segment.StartsWith("m_", StringComparison.Ordinal) ? parent.GetChild(segment[2..]) : null)
+        ?? (int.TryParse(segment, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int i)
+            && i < parent.NumChildren ? parent.GetChildAt(i) : null);
 
     private static string RootNames(UiRoot root)
     {
