@@ -57,9 +57,15 @@ public sealed partial class GameController : Script
     public string getLevelName(string Index) =>
         TextRecords.LevelNameOf(TextRecords.Parse<LevelScenes>(LevelScenesJson, "LevelScenes"), Index);
 
-    /// <summary>The number of the level being played; 0 before any level was entered.</summary>
-    public int getCurrentLevelIndex() =>
-        int.TryParse(mLevelScenes?.Index, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
+    /// <summary>
+    /// The number of the level being played; 0 before any level was entered. A run started in a level scene (not
+    /// entered from the menu) plays the level of that scene.
+    /// </summary>
+    public int getCurrentLevelIndex()
+    {
+        mLevelScenes ??= mLevelScenesList.FirstOrDefault(l => l.SceneName == Engine.Scenes.ActiveName);
+        return int.TryParse(mLevelScenes?.Index, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
+    }
 
     /// <summary>The key of the level being played, from the active scene's name, letter case kept.</summary>
     public static string CurrentLevelKey => TextRecords.LevelKey(Engine.Current.Scenes.ActiveName);
