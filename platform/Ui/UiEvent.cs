@@ -7,12 +7,8 @@ public sealed class UiEvent
 {
     public UiEvent(UiObject sender, object? data = null, int touchId = -1, float x = 0, float y = 0)
     {
-        Sender = sender;
-        Initiator = sender;
-        Data = data;
-        TouchId = touchId;
-        X = x;
-        Y = y;
+        Sender = Initiator = sender;
+        Reset(sender, data, touchId, x, y);
     }
 
     /// <summary>The object the running listener was added to.</summary>
