@@ -10,7 +10,6 @@ public sealed partial class GameController
 {
     public const string TiLiDialogName = "m_UI_UITiLi";
     public const int TiLiRefill = 10;
-    public const double RewardDelaySeconds = 1;
     public const double RewardGrantSeconds = 0.016;
     public const double EffectShowSeconds = 0.05;
     public const double EffectStaySeconds = 0.755;
@@ -24,19 +23,27 @@ public sealed partial class GameController
         dialog.Name = TiLiDialogName;
         Overlays.Place(dialog);
         dialog.m_btnNo.Clicked.Add(() => Overlays.Remove(dialog));
-        dialog.m_btnYes.Clicked.Add(OnTiLiYes);
+        bool asked = false;
+        dialog.m_btnYes.Clicked.Add(() =>
+        {
+            // One refill per dialog: the refill closes it a second later, and taps meanwhile ask for nothing more.
+            if (asked) return;
+            asked = true;
+            OnTiLiYes();
+        });
     }
 
-    // The refill closes the dialog a second later; taps meanwhile ask for nothing more.
+    // A refill already on its way (asked for from a dialog closed since) also closes this one when it comes.
     private void OnTiLiYes()
     {
         if (isTiliReward) return;
-        isTiliReward = true;
-        Sequence.Start().Wait(RewardDelaySeconds).Then(() =>
+        if (adController.instance is not { } ad)
         {
-            callback_Reward();
-            soundController.instance?.PlayBGM();
-        });
+            Log.Warning("No reward callback in this run; the refill cannot be granted.");
+            return;
+        }
+        isTiliReward = true;
+        ad.callback_jili();
     }
 
     /// <summary>Floats the change (+5, -5) over the screen for a moment; 0 shows nothing.</summary>

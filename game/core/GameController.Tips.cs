@@ -12,33 +12,43 @@ public sealed partial class GameController
     public int tipsIndex;
 
     /// <summary>
-    /// Grants the pending reward a moment from now: the refill, which also closes the stamina dialog; else, in a
-    /// level, the chosen tip. In the menu nothing else is ever pending.
+    /// Grants the pending reward a moment from now: the refill, which also closes the stamina dialog; else, in the
+    /// menu, the detail of the open achievements or stories screen; else, in a level, the chosen tip. A menu screen
+    /// that is not open, or has no entry tapped, gets nothing.
     /// </summary>
     public void callback_Reward()
     {
         if (isTiliReward)
         {
             isTiliReward = false;
-            Sequence.Start().Wait(RewardGrantSeconds).Then(() =>
+            Later(() =>
             {
                 DataController.inst?.setTiLi(TiLiRefill);
                 if (UiRuntime.Root.GetChild(TiLiDialogName) is UI_UITiLi open) open.m_btnNo.Clicked.Call();
             });
             return;
         }
+        var root = UiRuntime.Root;
         if (Engine.Scenes.ActiveName == MainScene)
         {
-            Log.Info("callback_Reward in the menu with no refill pending; nothing to grant.");
+            if (root.GetChild(UI_UIAchievement.RootName) is UI_UIAchievement achievements)
+            {
+                if (achievements.m_UI_achieveitem != null) Later(achievements.showAchievementDetail);
+            }
+            else if (root.GetChild(UI_UIStorys.RootName) is UI_UIStorys stories && stories.m_UI_storyitem != null)
+                Later(stories.showStoryDetail);
+            else Log.Info("callback_Reward in the menu with nothing pending; nothing to grant.");
             return;
         }
         int tip = tipsIndex;
-        Sequence.Start().Wait(RewardGrantSeconds).Then(() =>
+        Later(() =>
         {
             showTips(tip);
-            (UiRuntime.Root.GetChild("UI_UIQuestion") as UI_UIQuestion)?.updateQuestionButtons();
+            (root.GetChild("UI_UIQuestion") as UI_UIQuestion)?.updateQuestionButtons();
         });
     }
+
+    private static void Later(Action grant) => Sequence.Start().Wait(RewardGrantSeconds).Then(grant);
 
     /// <summary>Shows tip 1 or 2 as a message, or plays tip 3, the video; the level's tip state moves one step.</summary>
     public void showTips(int c_num)

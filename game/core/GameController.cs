@@ -57,7 +57,10 @@ public sealed partial class GameController : Script
     public string getLevelName(string Index) =>
         TextRecords.LevelNameOf(TextRecords.Parse<LevelScenes>(LevelScenesJson, "LevelScenes"), Index);
 
-    /// <summary>The number of the level being played; 0 before any level was entered.</summary>
+    /// <summary>
+    /// The number of the level being played; 0 before any level was entered. A run started in a level scene (not
+    /// entered from the menu) plays the level of that scene (set when it starts, see GameBoot).
+    /// </summary>
     public int getCurrentLevelIndex() =>
         int.TryParse(mLevelScenes?.Index, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
 

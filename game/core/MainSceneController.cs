@@ -1,6 +1,5 @@
 using System.Globalization;
 using Kennel.Engine;
-using Kennel.Package;
 using Kennel.Tween;
 using Kennel.Ui;
 using UIVelmora;
@@ -21,11 +20,10 @@ public sealed class MainSceneController : Script
     public const double AchievementFillSeconds = 0.016;
 
     public UI_UIMain? m_UI_UIMain;
-    // The four screens below are opened by their package item; each gets its own class with its screen.
-    public UiComponent? m_UI_UIAchievement;
-    public UiComponent? m_UI_UISeting;
-    public UiComponent? m_UI_UIStorys;
-    public UiComponent? m_UI_UIAbout;
+    public UI_UIAchievement? m_UI_UIAchievement;
+    public UI_UISeting? m_UI_UISeting;
+    public UI_UIStorys? m_UI_UIStorys;
+    public UI_UIAbout? m_UI_UIAbout;
 
     protected override void OnSceneLoad() => GameBoot.PrepareUi();
 
@@ -153,29 +151,50 @@ public sealed class MainSceneController : Script
 
     // --- menu buttons ---------------------------------------------------------------------------------
 
-    public void OnBtnSettingCallback(UiEvent context) => m_UI_UISeting = OpenScreen("UISeting", null, "btnClose");
+    public void OnBtnSettingCallback(UiEvent context)
+    {
+        var dialog = UI_UISeting.Open();
+        m_UI_UISeting = dialog;
+        dialog.m_btnClose.Clicked.Add(() => Close(dialog, ref m_UI_UISeting));
+    }
 
-    public void OnBtnStoryCallback(UiEvent context) => m_UI_UIStorys = OpenScreen("UIStorys", "UI_UIStorys", "btnClose");
+    public void OnBtnStoryCallback(UiEvent context)
+    {
+        var screen = UI_UIStorys.Open();
+        m_UI_UIStorys = screen;
+        screen.m_btnClose.Clicked.Add(() => Close(screen, ref m_UI_UIStorys));
+    }
 
-    public void OnBtnAboutCallback(UiEvent context) => m_UI_UIAbout = OpenScreen("UIAbout", null, "btnNo");
+    public void OnBtnAboutCallback(UiEvent context)
+    {
+        var dialog = UI_UIAbout.Open();
+        m_UI_UIAbout = dialog;
+        dialog.m_btnNo.Clicked.Add(() => Close(dialog, ref m_UI_UIAbout));
+    }
 
     public void OnBtnAchieveCallback(UiEvent context)
     {
-        var screen = OpenScreen("UIAchievement", "UI_UIAchievement", null);
+        var screen = UI_UIAchievement.Open();
         m_UI_UIAchievement = screen;
-        if (screen?.GetChild("btnReturn") is { } back) back.Clicked.Add(OnBtnReturnCallback);
-        if (screen != null) startLoad();
+        screen.m_btnReturn.Clicked.Add(OnBtnReturnCallback);
+        startLoad();
     }
 
     public void OnBtnReturnCallback(UiEvent context)
     {
         updateRedPoint();
-        Overlays.Remove(m_UI_UIAchievement);
-        m_UI_UIAchievement = null;
+        if (m_UI_UIAchievement is { } screen) Close(screen, ref m_UI_UIAchievement);
     }
 
-    /// <summary>Fills the achievements screen just after it is shown (the screen's class brings the filling).</summary>
-    public void startLoad() => Sequence.Start(this).Wait(AchievementFillSeconds).Then(() => { });
+    /// <summary>Fills the achievements screen a moment after it is shown; a screen closed by then stays empty.</summary>
+    public void startLoad() => Sequence.Start(this).Wait(AchievementFillSeconds).Then(() => m_UI_UIAchievement?.Init());
+
+    // Takes a menu screen away; the field forgets it unless another one of its kind was opened meanwhile.
+    private static void Close<T>(T screen, ref T? field) where T : UiComponent
+    {
+        Overlays.Remove(screen);
+        if (ReferenceEquals(field, screen)) field = null;
+    }
 
     public void OnBtnHowToPlayCallback(UiEvent context)
     {
@@ -206,21 +225,4 @@ public sealed class MainSceneController : Script
 
     /// <summary>The start button does nothing of its own.</summary>
     public void OnBtnStartCallback(UiEvent context) { }
-
-    /// <summary>
-    /// Puts a menu screen from the package on top, named when others look it up, closed by its own button. A screen
-    /// the package does not have yet opens nothing.
-    /// </summary>
-    private UiComponent? OpenScreen(string item, string? name, string? closeButton)
-    {
-        if (UiPackages.CreateObject(GameApp.PackageName, item) is not UiComponent screen)
-        {
-            Log.Info($"The screen \"{item}\" is not in the package yet; nothing opens.");
-            return null;
-        }
-        if (name != null) screen.Name = name;
-        Overlays.Place(screen);
-        if (closeButton != null && screen.GetChild(closeButton) is { } close) close.Clicked.Add(() => Overlays.Remove(screen));
-        return screen;
-    }
 }

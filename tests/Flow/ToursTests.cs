@@ -10,19 +10,10 @@ namespace Husky.Tests.Flow;
 /// <summary>The screenshot tours: each plays from its own scene on a fresh store and ends with its screen shown on the UI root.</summary>
 public sealed class ToursTests
 {
-    /// <summary>
-    /// Tours that stop at a menu screen opened without its own setup: the settings' privacy button is not wired and the
-    /// achievements lists stay empty until the menu's buttons open the typed screens.
-    /// </summary>
-    private static readonly string[] WaitingForTypedScreens = ["Main/privacy", "Main/achievement-detail"];
-
-    public static TheoryData<string> Playable => new(Tours.All.Select(t => t.Name).Except(WaitingForTypedScreens));
-
-    public static TheoryData<string> Waiting => new(WaitingForTypedScreens);
+    public static TheoryData<string> All => new(Tours.All.Select(t => t.Name));
 
     [Theory]
-    [MemberData(nameof(Playable))]
-    [MemberData(nameof(Waiting), Skip = "the menu opens the settings and achievements screens without their setup; on once it opens the typed screens")]
+    [MemberData(nameof(All))]
     public void A_tour_plays_through_and_ends_with_its_screen_on_the_root(string name)
     {
         var tour = Tours.All.Single(t => t.Name == name);
