@@ -25,7 +25,7 @@ internal static class FontLocator
         foreach (string file in candidates)
             if (File.Exists(file) && HasChinese(file)) return file;
         using var typeface = SKFontManager.Default.MatchCharacter(Sample[0]);
-        if (typeface is not null && typeface.ContainsGlyphs(Sample)) log($"using the system font {typeface.FamilyName} for Chinese");
+        if (typeface is not null && Covers(typeface)) log($"using the system font {typeface.FamilyName} for Chinese");
         else log("no Chinese font found: install fonts-wqy-microhei (or another CJK font) and fontconfig");
         return null;
     }
@@ -36,7 +36,13 @@ internal static class FontLocator
     internal static bool HasChinese(string file)
     {
         using var tf = SKTypeface.FromFile(file);
-        return tf is not null && tf.ContainsGlyphs(Sample);
+        return tf is not null && Covers(tf);
+    }
+
+    private static bool Covers(SKTypeface typeface)
+    {
+        using var font = new SKFont(typeface);
+        return font.ContainsGlyphs(Sample);
     }
 
     private static string? Fc(string tool, params string[] args)

@@ -25,11 +25,7 @@ public sealed class EndSceneController : Script
     protected override void OnSceneLoad()
     {
         GameBoot.PrepareUi();
-        var content = UI_ContentEnd.CreateInstance();
-        var root = UiRuntime.Root;
-        content.SetSize(root.Width, root.Height);
-        content.X = (root.Width - content.Width) * 0.5f;
-        m_UI_LevelCurrent = content;
+        m_UI_LevelCurrent = Overlays.Fit(UI_ContentEnd.CreateInstance());
     }
 
     protected override void OnFirstFrame()

@@ -50,15 +50,12 @@ public sealed partial class GameController
     public void effectTiLi(int num)
     {
         if (num == 0) return;
-        var effect = UI_UITiLiEffect.CreateInstance();
-        var root = UiRuntime.Root;
-        effect.SetSize(root.Width, root.Height);
-        effect.X = (root.Width - effect.Width) * 0.5f;
+        var effect = Overlays.Fit(UI_UITiLiEffect.CreateInstance());
         string n = num.ToString(CultureInfo.InvariantCulture);
         effect.m_ntili.Text = num > 0 ? "+" + n : n;
         effect.m_t1.Play();
         Sequence.Start()
-            .Wait(EffectShowSeconds).Then(() => root.AddChild(effect))
+            .Wait(EffectShowSeconds).Then(() => UiRuntime.Root.AddChild(effect))
             .Wait(EffectStaySeconds).Then(() => Overlays.Remove(effect));
     }
 }

@@ -20,9 +20,9 @@ public sealed partial class LevelController
 
     public void GameWinCallback()
     {
-        if (!BeginResult(nameof(GameWinCallback), "win", umengController.instance.FinishLevel, out int ending)) return;
+        if (!BeginResult(nameof(GameWinCallback), "win", level => umengController.instance?.FinishLevel(level), out int ending)) return;
 
-        var dialog = Sized(UI_UIWin.CreateInstance());
+        var dialog = Overlays.Fit(UI_UIWin.CreateInstance());
         dialog.Name = "m_UI_UIWin";
         if (GameController.inst?.getCurrentLevelIndex() == DataController.LastLevel) dialog.m_c1.SelectedIndex = 1;
         ShowLater(dialog, () => soundController.instance?.PlayGameWin());
@@ -42,9 +42,9 @@ public sealed partial class LevelController
 
     public void GameOverCallback()
     {
-        if (!BeginResult(nameof(GameOverCallback), "loss", umengController.instance.FailLevel, out int ending)) return;
+        if (!BeginResult(nameof(GameOverCallback), "loss", level => umengController.instance?.FailLevel(level), out int ending)) return;
 
-        var dialog = Sized(UI_UILose.CreateInstance());
+        var dialog = Overlays.Fit(UI_UILose.CreateInstance());
         ShowLater(dialog, () => soundController.instance?.PlayGameOver());
         dialog.m_btnBack.Clicked.Add(() => Back(dialog));
         dialog.m_btnReplay.Clicked.Add(() => Replay(dialog));
@@ -111,14 +111,6 @@ public sealed partial class LevelController
         UiRuntime.Root.AddChild(dialog);
         sound();
     });
-
-    private static T Sized<T>(T dialog) where T : UiObject
-    {
-        var root = UiRuntime.Root;
-        dialog.SetSize(root.Width, root.Height);
-        dialog.X = (root.Width - dialog.Width) * 0.5f;
-        return dialog;
-    }
 
     // --- leaving the level ----------------------------------------------------------------------------------
 
@@ -199,7 +191,7 @@ public sealed partial class LevelController
     /// <summary>Opens the tips dialog with the tips the stored tip state allows.</summary>
     public void configQuestion()
     {
-        var dialog = Sized(UI_UIQuestion.CreateInstance());
+        var dialog = Overlays.Fit(UI_UIQuestion.CreateInstance());
         dialog.Name = "UI_UIQuestion";
         dialog.Init();
         UiRuntime.Root.AddChild(dialog);

@@ -8,10 +8,16 @@ public static class Overlays
     /// <summary>Sizes the component to the root, centres it horizontally and adds it on top.</summary>
     public static T Place<T>(T component) where T : UiObject
     {
+        UiRuntime.Root.AddChild(Fit(component));
+        return component;
+    }
+
+    /// <summary>Sizes the component to the root and centres it horizontally, without adding it (it is shown later).</summary>
+    public static T Fit<T>(T component) where T : UiObject
+    {
         var root = UiRuntime.Root;
         component.SetSize(root.Width, root.Height);
         component.X = (root.Width - component.Width) * 0.5f;
-        root.AddChild(component);
         return component;
     }
 

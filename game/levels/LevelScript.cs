@@ -36,10 +36,7 @@ public abstract class LevelScript<TView> : Script where TView : UiComponent
     protected override void OnSceneLoad()
     {
         GameApp.AddPackage();
-        m_UI_LevelCurrent = CreateLevelView();
-        var root = UiRuntime.Root;
-        m_UI_LevelCurrent.SetSize(root.Width, root.Height);
-        m_UI_LevelCurrent.X = (root.Width - m_UI_LevelCurrent.Width) * 0.5f;
+        m_UI_LevelCurrent = Overlays.Fit(CreateLevelView());
         initLevel();
     }
 

@@ -15,9 +15,9 @@ public static class WindowBenchmarks
         string data = Directory.CreateTempSubdirectory("husky-bench-data").FullName;
         var options = new Options(PicturesScene, data, null, 0);
         var pictures = Directory.EnumerateFiles(Path.Combine(assets, "UIVelmora", "images"), "*.svg")
-            .Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
+            .Select(f => Path.GetFileNameWithoutExtension(f)!).Order(StringComparer.Ordinal).ToList();
         var start = GameStart.Prepare(options, assets, s => s.Register(PicturesScene, _ =>
-            BusyScene.Build(UiRuntime.Root, Environment.GetEnvironmentVariable("BENCH_ONE_PICTURE") == "1" ? pictures.Take(1).ToList()! : pictures!, containers: 3, perContainer: 100, texts: 20)));
+            BusyScene.Build(UiRuntime.Root, Environment.GetEnvironmentVariable("BENCH_ONE_PICTURE") == "1" ? pictures.Take(1).ToList() : pictures, containers: 3, perContainer: 100, texts: 20)));
         using var host = DesktopHost.Open(options, start, assets, Console.Error.WriteLine)
             ?? throw new InvalidOperationException("no window: run under xvfb-run -a");
         bool ok = true;
