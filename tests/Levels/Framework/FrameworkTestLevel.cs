@@ -1,5 +1,6 @@
 using Kennel.Package;
 using Kennel.Ui;
+using Husky.Tests.Support;
 using UIVelmora;
 
 namespace Husky.Tests.Levels.Framework;
@@ -24,14 +25,7 @@ internal sealed class FrameworkTestLevel : LevelScript<UiComponent>
 
     protected override UiComponent CreateLevelView()
     {
-        var view = new UiComponent { Name = "LevelFrameworkTest" };
-        view.SetSize(1136, 640);
-        view.AddController(new PageController(view, "sceneChange", new[] { "left", "middle", "right" }, 1));
-
-        var content = new UiComponent { Name = "Content" };
-        content.SetSize(1136, 640);
-        content.AddController(new PageController(content, "c1", new[] { "0", "1", "2", "3", "4" }, 0, new[] { (2, "t1") }));
-        content.AddChild(new UiImage { Name = "bg", Picture = "street_bg", Width = 1136, Height = 640 });
+        var (view, content) = TestLevelView.Build("LevelFrameworkTest", new[] { "0", "1", "2", "3", "4" }, new[] { (2, "t1") });
         Put(content, "ShitPaperItem", "paper", 150, 330);
         Put(content, "wulixuejiansheng", "cone", 260, 310);
         Put(content, "dogshitInpaper", "wrap", 380, 330);
@@ -46,14 +40,6 @@ internal sealed class FrameworkTestLevel : LevelScript<UiComponent>
             Length = 2,
             Keys = { new TransitionKeyDef { Time = 1, Type = KeyType.Label, Label = "gamewin" } },
         }));
-        view.AddChild(content);
-
-        var bar = UI_UILevel.CreateInstance();
-        bar.Name = "UI";
-        view.AddChild(bar);
-        var block = UI_block.CreateInstance();
-        block.Name = "block";
-        view.AddChild(block);
         return view;
     }
 

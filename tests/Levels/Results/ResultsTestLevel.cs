@@ -1,5 +1,6 @@
 using Kennel.Package;
 using Kennel.Ui;
+using Husky.Tests.Support;
 using UIVelmora;
 
 namespace Husky.Tests.Levels.Results;
@@ -18,15 +19,8 @@ internal sealed class ResultsTestLevel : LevelScript<UiComponent>
 
     protected override UiComponent CreateLevelView()
     {
-        var view = new UiComponent { Name = "LevelResultsTest" };
-        view.SetSize(1136, 640);
-        view.AddController(new PageController(view, "sceneChange", new[] { "left", "middle", "right" }, 1));
-
-        var content = new UiComponent { Name = "Content" };
-        content.SetSize(1136, 640);
-        content.AddController(new PageController(content, "c1", new[] { "0", "win", "lose1", "lose2", "twice" }, 0,
-            new[] { (1, "t1"), (2, "t2"), (3, "t3"), (4, "t4") }));
-        content.AddChild(new UiImage { Name = "bg", Picture = "street_bg", Width = 1136, Height = 640 });
+        var (view, content) = TestLevelView.Build("LevelResultsTest", new[] { "0", "win", "lose1", "lose2", "twice" },
+            new[] { (1, "t1"), (2, "t2"), (3, "t3"), (4, "t4") });
         float x = 200;
         foreach (var name in new[] { "win", "lose1", "lose2", "twice" })
         {
@@ -40,14 +34,6 @@ internal sealed class ResultsTestLevel : LevelScript<UiComponent>
         AddEnding(content, "t2", ("gameover", ReportAt));
         AddEnding(content, "t3", ("gameover", ReportAt));
         AddEnding(content, "t4", ("gamewin", ReportAt), ("gameover", ReportAt + 0.5));
-        view.AddChild(content);
-
-        var bar = UI_UILevel.CreateInstance();
-        bar.Name = "UI";
-        view.AddChild(bar);
-        var block = UI_block.CreateInstance();
-        block.Name = "block";
-        view.AddChild(block);
         return view;
     }
 
