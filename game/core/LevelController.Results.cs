@@ -29,6 +29,12 @@ public sealed partial class LevelController
         dialog.m_btnBack.Clicked.Add(() => Back(dialog));
         dialog.m_btnReplay.Clicked.Add(() => Replay(dialog));
         dialog.m_btnNext.Clicked.Add(() => Next(dialog));
+        // A build without the next level shows the button off (greyed, taking no tap) rather than dead.
+        if (!Engine.Scenes.IsRegistered(NextSceneName()))
+        {
+            dialog.m_btnNext.Grayed = true;
+            dialog.m_btnNext.Touchable = false;
+        }
 
         string key = AchievementKey(ending);
         var data = DataController.inst;

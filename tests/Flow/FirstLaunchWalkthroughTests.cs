@@ -69,8 +69,9 @@ public class FirstLaunchWalkthroughTests
         Assert.True(win.m_imgIsNew.Visible);
         Assert.Contains("win", game.Sounds);
 
-        // Level 2 is not part of this build: next charges nothing and leaves the player where they are.
-        game.Tap("m_UI_UIWin.m_btnNext");
+        // Level 2 is not part of this build: next is shown off, and even fired it charges nothing and stays.
+        Assert.True(win.m_btnNext.Grayed && !win.m_btnNext.Touchable);
+        game.Runner.Input(() => win.m_btnNext.Clicked.Call());
         game.Advance(2.5);
         Assert.Equal(("Level_CleanShit", 50), (game.Scene, Stamina));
         Assert.False(win.IsDisposed);

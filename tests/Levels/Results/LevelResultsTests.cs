@@ -201,7 +201,7 @@ public sealed class LevelResultsTests
         ReachAndShow(game, "win");
         var dialog = OnRoot<UI_UIWin>(game)!;
         Assert.Equal(1, dialog.m_c1.SelectedIndex);
-        Assert.True(dialog.m_btnNext.IsShownInTree);
+        Assert.True(dialog.m_btnNext.IsShownInTree && dialog.m_btnNext.Touchable && !dialog.m_btnNext.Grayed);
 
         game.Tap("m_UI_UIWin.m_btnNext");
         game.Frames(1);
@@ -276,8 +276,10 @@ public sealed class LevelResultsTests
     {
         var game = Enter(level: 7, playable: [7], tiLi: 50);
         ReachAndShow(game, "win");
+        var next = OnRoot<UI_UIWin>(game)!.m_btnNext;
+        Assert.True(next.Grayed && !next.Touchable);
 
-        game.Tap("m_UI_UIWin.m_btnNext");
+        game.Runner.Input(() => next.Clicked.Call());
         game.Advance(2.1);
 
         Assert.Equal((55, false), (Data.getTiLi(), OnRoot<UI_UIWin>(game)!.IsDisposed));
