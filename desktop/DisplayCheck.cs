@@ -1,0 +1,45 @@
+using System.Runtime.InteropServices;
+
+namespace Husky.Desktop;
+
+/// <summary>
+/// Whether a window can open, asked before the window library is touched: it does not survive a display it cannot
+/// open. The window library speaks X11 only; under Wayland it goes through the X server Wayland provides.
+/// </summary>
+internal static partial class DisplayCheck
+{
+    /// <summary>Null when the display opens, else one line saying why the game cannot show a window.</summary>
+    public static string? Problem() => Problem(Environment.GetEnvironmentVariable, CanOpen);
+
+    internal static string? Problem(Func<string, string?> env, Func<bool> canOpen)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        string? display = env("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+            return string.IsNullOrEmpty(env("WAYLAND_DISPLAY"))
+                ? "the display cannot be opened: DISPLAY is not set (for a screenshot without one: ./run --shot out.png)"
+                : "the display cannot be opened: DISPLAY is not set, and the game needs an X display (XWayland gives one under Wayland)";
+        return canOpen() ? null : $"the display \"{display}\" cannot be opened";
+    }
+
+    private static bool CanOpen()
+    {
+        try
+        {
+            nint d = XOpenDisplay(0);
+            if (d == 0) return false;
+            XCloseDisplay(d);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return true; // no Xlib to ask: leave it to the window library
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+}
