@@ -15,15 +15,18 @@ internal sealed class DesktopHost : IDisposable
     private readonly RenderTexture2D _target;
     private readonly Backends _backends;
     private readonly GameView _game;
-    private readonly InputPump _input = new(new RaylibInput());
+    private readonly RaylibInput _mouse;
+    private readonly InputPump _input;
     private readonly OverlayGui _overlay = new();
     private bool _firstDrawn;
 
     /// <summary>The frame rate of a played window.</summary>
     public const int FramesPerSecond = 60;
 
-    private DesktopHost(Options options, RenderTexture2D target, Backends backends, GameView game)
+    private DesktopHost(Options options, RenderTexture2D target, Backends backends, GameView game, RaylibInput mouse)
     {
+        _mouse = mouse;
+        _input = new InputPump(mouse);
         _options = options;
         _target = target;
         _backends = backends;
@@ -64,7 +67,9 @@ internal sealed class DesktopHost : IDisposable
             Raylib.CloseWindow();
             throw;
         }
-        return new DesktopHost(options, target, backends, game);
+        // A played window hears the X server's button events; a screenshot or a hidden window has no player.
+        var mouse = new RaylibInput(options.ShotPath is null && !offScreen ? X11Buttons.Start(log) : null);
+        return new DesktopHost(options, target, backends, game, mouse);
     }
 
     /// <summary>The package's pictures, parsing in the background from now on.</summary>
@@ -199,6 +204,7 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        _mouse.Dispose();
         GameApp.Shutdown();
         _game.Dispose();
         _backends.Dispose();

@@ -26,6 +26,8 @@ internal static partial class DisplayCheck
     {
         try
         {
+            // Before any other Xlib call: the game's connections are used from more than one thread.
+            XInitThreads();
             nint d = XOpenDisplay(0);
             if (d == 0) return false;
             XCloseDisplay(d);
@@ -36,6 +38,9 @@ internal static partial class DisplayCheck
             return true; // no Xlib to ask: leave it to the window library
         }
     }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XInitThreads();
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XOpenDisplay(nint name);

@@ -8,10 +8,17 @@ internal interface IWindowInput
     /// <summary>Takes in the window events that have arrived since the last call.</summary>
     void Poll();
 
+    /// <summary>The left button's state; not read when <see cref="HasButtonEvents"/>.</summary>
     bool LeftDown { get; }
 
     /// <summary>The pointer in window pixels.</summary>
     (float X, float Y) Position { get; }
+
+    /// <summary>True when every press and release of the left button comes through <see cref="TryTakeButton"/>.</summary>
+    bool HasButtonEvents { get; }
+
+    /// <summary>The next press or release not yet taken, in the order they happened.</summary>
+    bool TryTakeButton(out ButtonChange change);
 }
 
 /// <summary>Where the pump's touches go, in design coordinates.</summary>
@@ -22,9 +29,20 @@ internal interface ITouchSink
     void TouchUp(float x, float y);
 }
 
-internal sealed class RaylibInput : IWindowInput
+/// <summary>The window library's mouse; presses and releases from the X server's events when they can be had.</summary>
+internal sealed class RaylibInput(X11Buttons? buttons) : IWindowInput, IDisposable
 {
     public void Poll() => Raylib.PollInputEvents();
+
+    public bool HasButtonEvents => buttons is not null;
+
+    public bool TryTakeButton(out ButtonChange change)
+    {
+        change = default;
+        return buttons is not null && buttons.TryTake(out change);
+    }
+
+    public void Dispose() => buttons?.Dispose();
 
     public bool LeftDown => Raylib.IsMouseButtonDown(MouseButton.Left);
 
@@ -40,8 +58,8 @@ internal sealed class RaylibInput : IWindowInput
 
 /// <summary>
 /// Turns the left button into the one finger. The host samples the mouse many times a frame (so a click shorter than a
-/// frame is seen) and hands the frame's touches over once, in order: every press and release seen, and the last point
-/// of each stretch of moves. A press released within the same frame is a tap at the press point, however far the
+/// frame is seen; where the window gives presses and releases as events, each of them is taken as it came) and hands
+/// the frame's touches over once, in order: every press and release seen, and the last point of each stretch of moves. A press released within the same frame is a tap at the press point, however far the
 /// pointer went between. A press on the bars around the picture is not a touch, nor is the rest of it.
 /// </summary>
 internal sealed class InputPump
@@ -69,9 +87,21 @@ internal sealed class InputPump
     /// <summary>Samples the mouse as the last poll left it.</summary>
     public void Sample(Letterbox box)
     {
+        if (_input.HasButtonEvents)
+        {
+            while (_input.TryTakeButton(out var change))
+            {
+                var (bx, by) = box.ToDesign(change.X, change.Y);
+                Button(change.Down, bx, by, box);
+            }
+        }
         var (wx, wy) = _input.Position;
         var (x, y) = box.ToDesign(wx, wy);
-        bool down = _input.LeftDown;
+        Button(_input.HasButtonEvents ? _buttonDown : _input.LeftDown, x, y, box);
+    }
+
+    private void Button(bool down, float x, float y, Letterbox box)
+    {
         if (down && !_buttonDown)
         {
             _buttonDown = true;
