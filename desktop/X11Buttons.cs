@@ -69,6 +69,7 @@ internal sealed unsafe partial class X11Buttons : IDisposable
             XFlush(d);
             var buttons = new X11Buttons(d, window, opcode);
             buttons._thread.Start();
+            log("mouse: presses and releases come from the X server's events");
             return buttons;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
