@@ -19,12 +19,6 @@ public static class Program
             Console.Out.WriteLine(Options.HelpText);
             return 0;
         }
-        // Before the window library is touched: it crashes on a display it cannot open.
-        if (DisplayCheck.Problem() is { } noDisplay)
-        {
-            Console.Error.WriteLine("husky: " + noDisplay);
-            return 1;
-        }
         string dataDir;
         try { dataDir = DataDirectory.Resolve(options.DataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -42,6 +36,8 @@ public static class Program
         {
             var start = GameStart.Prepare(options, assets, logSinks: [debugLog]);
             StartTiming.Mark("package loaded and scenes registered");
+            // Before the window library is touched: it crashes on a display it cannot open.
+            if (DisplayCheck.Problem() is { } noDisplay) throw new ExitException(noDisplay, 1);
             using var host = DesktopHost.Open(options, start, assets, log, pictures);
             return host?.Run() ?? 1;
         }
