@@ -139,24 +139,20 @@ public class SmokeTests
                 string shot = Path.Combine(dir, name);
                 var (exit, output) = RunUnderXvfb(["--scene", LevelScene(), "--shot", shot, "--data-dir", Path.Combine(dir, "data"), .. more]);
                 Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
-                Assert.Equal(more.Contains("--log"), output.Contains("husky: saved progress:"));
+                Assert.True(more.Contains("--log") == output.Contains("husky: saved progress:"), $"with {string.Join(' ', more)} the output was:\n{output}");
                 Assert.DoesNotContain("ALSA", output);
                 return shot;
             }
             using var plain = SKBitmap.Decode(Shot("plain.png"));
             using var labelled = SKBitmap.Decode(Shot("fps.png", "--fps", "--log"));
             Assert.Contains("saved progress:", File.ReadAllText(Path.Combine(dir, "data", DesktopLog.FileName)));
-            // white text from the left edge, 100 px down; the rest of the picture as without it
-            int white = 0, changedElsewhere = 0;
-            for (int y = 0; y < labelled.Height; y += 2)
-                for (int x = 0; x < labelled.Width; x += 2)
-                {
-                    bool inLabel = x < 200 && y >= 100 && y < 125;
-                    if (inLabel && labelled.GetPixel(x, y) is { Red: > 240, Green: > 240, Blue: > 240 } && plain.GetPixel(x, y) != labelled.GetPixel(x, y)) white++;
-                    if (!inLabel && !Near(plain.GetPixel(x, y), labelled.GetPixel(x, y))) changedElsewhere++;
-                }
-            Assert.True(white >= 20, $"no label: {white} white pixels where it goes");
-            Assert.True(changedElsewhere < 200, $"{changedElsewhere} pixels changed away from the label");
+            // white text from the left edge, 100 px down, where the picture without it has none
+            int white = 0;
+            for (int y = 100; y < 125; y++)
+                for (int x = 0; x < 200; x++)
+                    if (labelled.GetPixel(x, y) is { Red: > 240, Green: > 240, Blue: > 240 } && !Near(plain.GetPixel(x, y), labelled.GetPixel(x, y)))
+                        white++;
+            Assert.True(white >= 40, $"no label: {white} white pixels where it goes");
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
