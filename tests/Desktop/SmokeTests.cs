@@ -24,8 +24,15 @@ public class SmokeTests
 
     private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
 
-    private static (int Exit, string Output) RunUnderXvfb(params string[] gameArgs) =>
-        Run("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", Dotnet, GameDll(), .. gameArgs]);
+    private static (int Exit, string Output) RunUnderXvfb(params string[] gameArgs) => Xvfb([Dotnet, GameDll(), .. gameArgs]);
+
+    /// <summary>
+    /// Under a virtual screen of its own. Display numbers are searched from a random start: two xvfb-run searching
+    /// from the same number at once (other test assemblies run beside this one) can end up sharing one server.
+    /// </summary>
+    private static (int Exit, string Output) Xvfb(string[] command) =>
+        Run("xvfb-run", ["-a", "-n", Random.Shared.Next(200, 20000).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "-s", "-screen 0 1280x720x24", .. command]);
 
     /// <summary>Runs a program to its end; its standard output and then its standard error.</summary>
     private static (int Exit, string Output) Run(string program, IEnumerable<string> args, IDictionary<string, string?>? env = null)
@@ -208,7 +215,7 @@ public class SmokeTests
                 wait $pid
                 exit 0
                 """);
-            var (exit, output) = Run("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "bash", script, Dotnet, GameDll(), scene, dir]);
+            var (exit, output) = Xvfb(["bash", script, Dotnet, GameDll(), scene, dir]);
             Assert.True(exit == 0, $"the click script ended with {exit}:\n{output}");
             Assert.DoesNotContain("touch down at", output);
             Assert.DoesNotContain("touch up at", output);
