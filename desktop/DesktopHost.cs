@@ -43,6 +43,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(offScreen ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Letterbox.DesignWidth, Letterbox.DesignHeight, "Husky");
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("husky: could not open a window (no display?). For a screenshot without one: xvfb-run -a husky --shot out.png");

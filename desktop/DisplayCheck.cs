@@ -22,16 +22,27 @@ internal static partial class DisplayCheck
         return canOpen() ? null : $"the display \"{display}\" cannot be opened";
     }
 
+    private static nint _held;
+
+    /// <summary>
+    /// Closes the connection the check opened. It is held until the window library has its own: an X server whose
+    /// last client leaves starts over, and refuses connections while it does.
+    /// </summary>
+    public static void Release()
+    {
+        if (_held == 0) return;
+        XCloseDisplay(_held);
+        _held = 0;
+    }
+
     private static bool CanOpen()
     {
         try
         {
             // Before any other Xlib call: the game's connections are used from more than one thread.
             XInitThreads();
-            nint d = XOpenDisplay(0);
-            if (d == 0) return false;
-            XCloseDisplay(d);
-            return true;
+            if (_held == 0) _held = XOpenDisplay(0);
+            return _held != 0;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
