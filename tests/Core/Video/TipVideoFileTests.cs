@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Husky.Desktop;
 using Husky.Tests.Desktop;
+using Husky.Tests.Support;
 using Kennel.Media;
 
 namespace Husky.Tests.Core.Video;
@@ -19,15 +20,7 @@ public class TipVideoFileTests
             FfmpegVideoTests.MakeVideo(Path.Combine(dir, "CleanShit.mp4"));
             using var player = new FfmpegVideo(dir, log.Add);
             var game = CoreFixture.Start("Level_CleanShit");
-            var s = GameServices.Current;
-            GameApp.Configure(new GameServices
-            {
-                Audio = s.Audio, Prefs = s.Prefs, Analytics = s.Analytics, HostBridge = s.HostBridge,
-                CreateVideoPlayer = () => player,
-            });
-
-            var video = CoreFixture.Game.ShowTipVideo("CleanShit");
-            game.Frames(1);
+            var video = Show(game, player);
 
             Assert.True(video!.IsPlayingVideo, string.Join("\n", log));
             Assert.False(game.Find(videoController.LayerName + ".notice").Visible);
@@ -42,6 +35,83 @@ public class TipVideoFileTests
             Assert.False(player.IsPlaying);
         }
         finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    private const double Tone = 0.5;
+
+    [NeedsToolTheory("ffmpeg", "ffmpeg")]
+    [InlineData(0.35f, true)]
+    [InlineData(1f, true)]
+    [InlineData(0f, true)]      // the music turned down: nothing reaches the device
+    [InlineData(0.35f, false)]  // no sound device: the picture plays silent
+    public void The_sound_plays_at_the_music_volume_in_step_with_the_picture_and_stops_when_the_screen_closes(float volume, bool device)
+    {
+        string dir = Directory.CreateTempSubdirectory("husky-tipvideo").FullName;
+        var log = new List<string>();
+        try
+        {
+            FfmpegVideoTests.MakeVideo(Path.Combine(dir, "CleanShit.mp4"), Tone);
+            var audio = new HeadlessAudioDevice { OpensStreams = device };
+            using var player = new FfmpegVideo(dir, log.Add, audio);
+            var game = CoreFixture.Start("Level_CleanShit");
+            var music = soundController.instance!.bgmSound;
+            music.Volume = volume;
+            music.Play();
+
+            var video = Show(game, player);
+            Assert.True(video!.IsPlayingVideo, string.Join("\n", log));
+            Assert.False(music.IsPlaying);
+            // 0.8 s of the video: eight frames and the sound up to their end.
+            var deadline = Stopwatch.StartNew();
+            while (player.FrameNumber < 7 && deadline.Elapsed < TimeSpan.FromSeconds(20)) { Thread.Sleep(5); player.Update(0.005); }
+            Assert.True(player.FrameNumber >= 7, "the picture did not play");
+            while (audio.Streams.Sum(s => s.Samples.Count) < 0.8 * 44100 * 2 && deadline.Elapsed < TimeSpan.FromSeconds(20))
+            {
+                Thread.Sleep(5);
+                player.Update(0.005);
+            }
+
+            if (!device || volume == 0)
+            {
+                Assert.Empty(audio.Streams);
+                game.Tap(videoController.LayerName + ".btnClose");
+                Assert.Equal(-1, player.FrameNumber);
+                return;
+            }
+            var stream = Assert.Single(audio.Streams);
+            Assert.Equal((44100, 2), (stream.SampleRate, stream.Channels));
+            int written = stream.Samples.Count;
+            Assert.True(written >= 0.8 * 44100 * 2, $"{written} samples written");
+            // Never more than a block ahead of the frame shown.
+            Assert.True(written / 2 <= (player.FrameNumber + 1) * 0.1 * 44100 + stream.BlockFrames, $"{written / 2} frames of sound at picture {player.FrameNumber}");
+            // The steady middle of the tone: its level is the music volume's share of the track's.
+            var middle = stream.Samples.Skip((int)(0.2 * 44100) * 2).Take((int)(0.5 * 44100) * 2).ToList();
+            double rms = Math.Sqrt(middle.Average(v => (double)v * v));
+            Assert.InRange(rms / (Tone / Math.Sqrt(2) * 32767), volume * 0.95, volume * 1.05);
+
+            game.Tap(videoController.LayerName + ".btnClose");
+
+            Assert.True(stream.IsClosed);
+            Thread.Sleep(50);
+            player.Update(0.5);
+            Assert.Equal(written, stream.Samples.Count);
+            Assert.True(music.IsPlaying);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    /// <summary>The game's video screen with this player, opened for CleanShit, after its first frame.</summary>
+    private static videoController? Show(TestGame game, IVideoPlayer player)
+    {
+        var s = GameServices.Current;
+        GameApp.Configure(new GameServices
+        {
+            Audio = s.Audio, Prefs = s.Prefs, Analytics = s.Analytics, HostBridge = s.HostBridge,
+            CreateVideoPlayer = () => player,
+        });
+        var video = CoreFixture.Game.ShowTipVideo("CleanShit");
+        game.Frames(1);
+        return video;
     }
 
     [NeedsToolFact("ffprobe", "ffmpeg")]
