@@ -115,31 +115,38 @@ public class TipVideoFileTests
     }
 
     [NeedsToolFact("ffprobe", "ffmpeg")]
-    public void The_recorded_tip_video_of_CleanShit_is_a_small_H264_file_the_player_can_open()
+    public void The_recorded_tip_video_of_CleanShit_is_a_small_H264_file_with_its_sound_the_player_can_open()
     {
         string file = Path.Combine(AppContext.BaseDirectory, "assets", "Data", "CleanShit.mp4");
         Assert.True(File.Exists(file), $"the tip video is not recorded: {file} (dotnet run --project tools/VideoRecorder -- CleanShit)");
-        Assert.InRange(new FileInfo(file).Length, 20_000, 999_999);
+        Assert.InRange(new FileInfo(file).Length, 20_000, 1_499_999);
         // Fast start: the index comes before the pictures, so playback begins before the whole file is read.
         var head = File.ReadAllBytes(file);
         int moov = head.AsSpan().IndexOf("moov"u8), mdat = head.AsSpan().IndexOf("mdat"u8);
         Assert.True(moov >= 0 && moov < mdat, $"moov at {moov}, mdat at {mdat}");
 
         var psi = new ProcessStartInfo("ffprobe") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { "-v", "error", "-select_streams", "v:0", "-show_entries", "stream=codec_name,width,height,pix_fmt:format=duration", "-of", "json", file })
+        foreach (string a in new[] { "-v", "error", "-show_entries", "stream=codec_type,codec_name,width,height,pix_fmt,duration:format=duration", "-of", "json", file })
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         string json = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         using var doc = JsonDocument.Parse(json);
-        var stream = doc.RootElement.GetProperty("streams")[0];
+        var streams = doc.RootElement.GetProperty("streams").EnumerateArray().ToList();
+        var stream = Assert.Single(streams, s => s.GetProperty("codec_type").GetString() == "video");
+        var sound = Assert.Single(streams, s => s.GetProperty("codec_type").GetString() == "audio");
 
         Assert.Equal(("h264", 568, 320, "yuv420p"),
             (stream.GetProperty("codec_name").GetString(), stream.GetProperty("width").GetInt32(),
              stream.GetProperty("height").GetInt32(), stream.GetProperty("pix_fmt").GetString()));
-        double seconds = double.Parse(doc.RootElement.GetProperty("format").GetProperty("duration").GetString()!, System.Globalization.CultureInfo.InvariantCulture);
+        double seconds = Seconds(doc.RootElement.GetProperty("format"));
         Assert.InRange(seconds, 5, 60);
+        Assert.Equal("aac", sound.GetProperty("codec_name").GetString());
+        Assert.InRange(Seconds(sound), Seconds(stream) - 0.1, Seconds(stream) + 0.1);
         Assert.True(VideoPath.TryResolve(Path.GetDirectoryName(file)!, "Data/CleanShit.mp4", out string resolved, out _));
         Assert.Equal(file, resolved);
     }
+
+    private static double Seconds(JsonElement e) =>
+        double.Parse(e.GetProperty("duration").GetString()!, System.Globalization.CultureInfo.InvariantCulture);
 }
