@@ -25,6 +25,7 @@ internal sealed class FfmpegSound : IDisposable
     private readonly Thread _reader;
     private readonly CancellationTokenSource _cancel = new();
     private readonly BlockingCollection<short[]> _blocks = new(Ahead);
+    /// <summary>Frames taken from the decoder so far, played or dropped.</summary>
     private long _frames;
 
     private FfmpegSound(IAudioStream stream, Process process, float volume)
@@ -41,9 +42,6 @@ internal sealed class FfmpegSound : IDisposable
 
     /// <summary>0..1; the device gets the samples already scaled.</summary>
     public float Volume { get; set; }
-
-    /// <summary>Frames taken from the decoder so far, played or dropped.</summary>
-    public long Frames => _frames;
 
     /// <summary>
     /// Starts decoding the sound of <paramref name="file"/> into a new stream of <paramref name="audio"/>. Null, and
@@ -112,8 +110,6 @@ internal sealed class FfmpegSound : IDisposable
         _stream.Dispose();
         _cancel.Cancel();
         FfmpegVideo.EndProcess(_process);
-        _reader.Join(2000);
-        _cancel.Dispose();
-        _blocks.Dispose();
+        _reader.Join(2000); // the collection and the token stay undisposed: a reader slow to stop may still touch them
     }
 }

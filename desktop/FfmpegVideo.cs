@@ -51,9 +51,6 @@ internal sealed class FfmpegVideo : IVideoPlayer
             if (_sound is not null) _sound.Volume = _volume;
         }
     }
-
-    /// <summary>The sound of the open video; null while it plays silent.</summary>
-    internal FfmpegSound? Sound => _sound;
     public int FrameWidth { get; private set; }
     public int FrameHeight { get; private set; }
     public long FrameNumber { get; private set; } = -1;
