@@ -7,21 +7,25 @@ using Husky.VideoRecorder;
 
 namespace Husky.Tests.Core.Video;
 
-// The sound of the recorded tip video: each clip of the solution where the game played it.
+// The sound of each built level's tip video: every clip of its win solution where the game played it.
 public class TipVideoSoundTests
 {
     private const int Rate = 22050;
     private const int SamplesPerFrame = Rate / Recorder.Fps;
 
-    [NeedsToolFact("ffmpeg", "ffmpeg")]
-    public void Every_clip_of_the_CleanShit_solution_starts_in_the_video_within_two_frames_of_when_the_game_played_it()
+    public static TheoryData<string> Built() => new(LevelCatalog.Built.Select(l => l.Key));
+
+    [NeedsToolTheory("ffmpeg", "ffmpeg")]
+    [MemberData(nameof(Built))]
+    public void Every_clip_of_the_win_solution_starts_in_the_video_within_two_frames_of_when_the_game_played_it(string key)
     {
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        var schedule = SoundSchedule("Level_CleanShit", "CleanShit/win");
-        Assert.True(schedule.Count >= 4, "the solution plays " + string.Join(", ", schedule));
+        var schedule = SoundSchedule(LevelCatalog.SceneName(key), key + "/win");
         Assert.Contains(schedule, s => s.Clip == "win");
 
-        float[] track = Decode(Path.Combine(assets, "Data", "CleanShit.mp4"));
+        string video = Path.Combine(assets, "Data", key + ".mp4");
+        Assert.True(File.Exists(video), $"no tip video: xvfb-run -a dotnet run --project tools/VideoRecorder -- {key} (docs/videos.md)");
+        float[] track = Decode(video);
         foreach (var (frame, clip) in schedule)
         {
             float[] sound = Decode(Path.Combine(assets, "sounds", clip + ".wav"));
