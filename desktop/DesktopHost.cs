@@ -5,9 +5,9 @@ namespace Husky.Desktop;
 
 /// <summary>
 /// The window and its loop: mouse to one touch, one engine frame, draw into a design-sized target,
-/// then show that target letterboxed in the window with the overlay pass over it. Between frames the mouse is
-/// sampled about every millisecond, so a click shorter than a frame still counts. A --shot run saves the target
-/// as a PNG and ends.
+/// then show that target letterboxed in the window with the overlay pass over it. Between frames the window's events
+/// are read and the mouse sampled about every millisecond, and the X server's button events are heard as they come,
+/// so a click shorter than a frame still counts. A --shot run saves the target as a PNG and ends.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
