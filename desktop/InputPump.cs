@@ -34,7 +34,7 @@ internal sealed class RaylibInput(X11Buttons? buttons) : IWindowInput, IDisposab
 {
     public void Poll() => Raylib.PollInputEvents();
 
-    public bool HasButtonEvents => buttons is not null;
+    public bool HasButtonEvents => buttons is { IsListening: true };
 
     public bool TryTakeButton(out ButtonChange change)
     {
@@ -59,8 +59,9 @@ internal sealed class RaylibInput(X11Buttons? buttons) : IWindowInput, IDisposab
 /// <summary>
 /// Turns the left button into the one finger. The host samples the mouse many times a frame (so a click shorter than a
 /// frame is seen; where the window gives presses and releases as events, each of them is taken as it came) and hands
-/// the frame's touches over once, in order: every press and release seen, and the last point of each stretch of moves. A press released within the same frame is a tap at the press point, however far the
-/// pointer went between. A press on the bars around the picture is not a touch, nor is the rest of it.
+/// the frame's touches over once, in order: every press and release seen, and the last point of each stretch of moves.
+/// A press released within the same frame is a tap at the press point, however far the pointer went between. A press
+/// on the bars around the picture is not a touch, nor is the rest of it.
 /// </summary>
 internal sealed class InputPump
 {

@@ -79,9 +79,20 @@ internal sealed unsafe partial class X11Buttons : IDisposable
         }
     }
 
+    /// <summary>False once the listening thread has stopped on a failure; the state of the button is then all there is.</summary>
+    public bool IsListening => !_failed;
+
+    private volatile bool _failed;
+
     public bool TryTake(out ButtonChange change) => _changes.TryDequeue(out change);
 
     private void Listen()
+    {
+        try { ListenUntilStopped(); }
+        catch (Exception) { _failed = true; } // nothing may leave a background thread; the mouse falls back to sampling
+    }
+
+    private void ListenUntilStopped()
     {
         var fd = new PollFd { Fd = XConnectionNumber(_display), Events = 1 /* POLLIN */ };
         byte* ev = stackalloc byte[256];
