@@ -46,12 +46,12 @@ def puff(x, y, s, col="#ffffff"):
             f'C 0,-36 40,-34 42,-8 C 66,-10 70,20 50,20 Z" fill="{col}" opacity="0.9"/></g>')
 
 def body(name):
-    """The shapes of a picture already drawn into OUT, without its frame and gradients."""
+    """The shapes (and gradients) of a picture already drawn into OUT, without its frame."""
     path = os.path.join(OUT, name + ".svg")
     if not os.path.exists(path):
         raise SystemExit(f"{name}.svg is not drawn in {OUT} yet: draw its script first (drawall.py keeps the order)")
     with open(path) as f:
-        m = re.match(r'<svg [^>]*>(?:<defs>.*?</defs>)?(.*)</svg>\n?$', f.read(), re.S)
+        m = re.match(r'<svg [^>]*>(.*)</svg>\n?$', f.read(), re.S)
     return re.sub(r'(\d+\.\d\d)\d{6,}', r'\1', m.group(1))  # float noise of the figure scripts
 
 def pic(name, x, y, s=None, rot=None, at=None, extra="", edits=()):

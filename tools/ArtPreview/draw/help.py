@@ -1,443 +1,207 @@
 """The help pages: a level screen with its bar, the part taught bright and the rest faded; the pointer and arrow.
 Run from anywhere: python3 help.py"""
 from common import *
+from scenery import *
+
+def help_street():
+    b = ('<rect width="1136" height="470" fill="url(#sk)"/>'
+         '<g transform="translate(180 90)"><path d="M -60,20 C -80,20 -80,-6 -58,-6 C -56,-30 -20,-34 -10,-14 C 0,-36 40,-34 42,-8 C 66,-10 70,20 50,20 Z" fill="#ffffff" opacity="0.9"/></g>')
+    b += puff(820, 70, 0.8)
+    b += (f'<path d="M 0,420 L 0,250 L 90,190 L 180,250 L 180,420 Z" fill="{CREAM}" {S3}/>'
+          f'<path d="M -10,256 L 90,180 L 190,256 Z" fill="{BRICK}" {S3}/>'
+          f'<path d="M 940,420 L 940,230 L 1136,230 L 1136,420 Z" fill="#f3d9bc" {S3}/>'
+          f'<rect x="970" y="270" width="130" height="90" rx="6" fill="{SKY}" {S3}/>'
+          '<g transform="translate(300 420) scale(0.9)">'
+          '<g transform="translate(0 0)">')
+    b += round_tree()
+    b += ('</g>'
+          '</g>'
+          '<g transform="translate(860 420) scale(0.8)">'
+          '<g transform="translate(0 0)">')
+    b += round_tree()
+    b += ('</g>'
+          '</g>'
+          f'<rect y="420" width="1136" height="220" fill="{SAND}"/>'
+          f'<path d="M 0,420 L 1136,420" stroke="{BARK}" stroke-width="3"/>'
+          f'<path d="M 100,420 L 60,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
+          f'<path d="M 260,420 L 220,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
+          f'<path d="M 420,420 L 380,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
+          f'<path d="M 580,420 L 540,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
+          f'<path d="M 740,420 L 700,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
+          f'<path d="M 900,420 L 860,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
+          f'<path d="M 1060,420 L 1020,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>')
+    return b
+
+def faded_bar():
+    b = '<g opacity="0.45">'
+    b += pic('icon_trash', 840, 572, at=(40, 40))
+    b += ('</g>'
+          '<g opacity="0.45">')
+    b += pic('stamina_panel_bg', 20, 16) + pic('icon_bone', 48, 43, s=0.8, at=(24, 24))
+    b += ('</g>'
+          '<g opacity="0.45">')
+    b += pic('icon_pause', 1060, 50, s=0.9, at=(36, 36))
+    b += ('</g>'
+          '<g opacity="0.45">')
+    b += pic('icon_question', 980, 50, s=0.9, at=(36, 36))
+    b += '</g>'
+    return b
 
 def hand_pointer():
-    b = f'<path d="M 34,118 L 34,98 L 80,98 L 80,118" fill="{SNOW}" {S}/>'
-    b += f'<rect x="30" y="6" width="22" height="70" rx="11" fill="{SKIN}" {S}/>'
-    b += f'<rect x="26" y="48" width="62" height="56" rx="20" fill="{SKIN}" {S}/>'
-    b += f'<path d="M 54,62 Q 72,58 86,64 M 54,76 Q 72,72 87,78 M 54,90 Q 70,87 84,92" fill="none" {S2}/>'
-    b += f'<path d="M 28,70 C 36,62 58,64 62,72 C 64,78 58,82 50,80 C 42,80 34,82 28,86" fill="{SKIN}" {S}/>'
-    b += '<path d="M 35,14 Q 35,9 40,9" fill="none" stroke="#ffffff" stroke-width="3.5" stroke-linecap="round" opacity="0.7"/>'
-    b += '<path d="M 35,18 L 47,18" stroke="#e8b48e" stroke-width="2.5" stroke-linecap="round"/>'
-    b += '<path d="M 30,56 Q 34,52 40,52" fill="none" stroke="#ffffff" stroke-width="3" stroke-linecap="round" opacity="0.5"/>'
+    b = (f'<path d="M 34,118 L 34,98 L 80,98 L 80,118" fill="{SNOW}" {S}/>'
+         f'<rect x="30" y="6" width="22" height="70" rx="11" fill="{SKIN}" {S}/>'
+         f'<rect x="26" y="48" width="62" height="56" rx="20" fill="{SKIN}" {S}/>'
+         f'<path d="M 54,62 Q 72,58 86,64 M 54,76 Q 72,72 87,78 M 54,90 Q 70,87 84,92" fill="none" {S2}/>'
+         f'<path d="M 28,70 C 36,62 58,64 62,72 C 64,78 58,82 50,80 C 42,80 34,82 28,86" fill="{SKIN}" {S}/>'
+         '<path d="M 35,14 Q 35,9 40,9" fill="none" stroke="#ffffff" stroke-width="3.5" stroke-linecap="round" opacity="0.7"/>'
+         '<path d="M 35,18 L 47,18" stroke="#e8b48e" stroke-width="2.5" stroke-linecap="round"/>'
+         '<path d="M 30,56 Q 34,52 40,52" fill="none" stroke="#ffffff" stroke-width="3" stroke-linecap="round" opacity="0.5"/>')
     return svg("hand_pointer", 96, 120, b)
 
 def arrow_curved():
-    b = f'<path d="M 22,100 C 40,40 110,18 160,42" fill="none" stroke="{BARK}" stroke-width="24" stroke-linecap="round"/>'
-    b += f'<path d="M 146,14 L 190,54 L 132,72 Z" fill="{SUNNY}" stroke="{BARK}" stroke-width="4" stroke-linejoin="round"/>'
-    b += f'<path d="M 22,100 C 40,40 110,18 160,42" fill="none" stroke="{SUNNY}" stroke-width="16" stroke-linecap="round"/>'
-    b += '<path d="M 30,84 C 46,50 80,34 110,30" fill="none" stroke="#ffffff" stroke-width="4" stroke-linecap="round" opacity="0.6"/>'
+    b = (f'<path d="M 22,100 C 40,40 110,18 160,42" fill="none" stroke="{BARK}" stroke-width="24" stroke-linecap="round"/>'
+         f'<path d="M 146,14 L 190,54 L 132,72 Z" fill="{SUNNY}" stroke="{BARK}" stroke-width="4" stroke-linejoin="round"/>'
+         f'<path d="M 22,100 C 40,40 110,18 160,42" fill="none" stroke="{SUNNY}" stroke-width="16" stroke-linecap="round"/>'
+         '<path d="M 30,84 C 46,50 80,34 110,30" fill="none" stroke="#ffffff" stroke-width="4" stroke-linecap="round" opacity="0.6"/>')
     return svg("arrow_curved", 200, 120, b)
 
 def help_p1():
-    b = '<rect width="1136" height="470" fill="url(#sk)"/>'
-    b += '<g transform="translate(180 90)"><path d="M -60,20 C -80,20 -80,-6 -58,-6 C -56,-30 -20,-34 -10,-14 C 0,-36 40,-34 42,-8 C 66,-10 70,20 50,20 Z" fill="#ffffff" opacity="0.9"/></g>'
-    b += puff(820, 70, 0.8)
-    b += f'<path d="M 0,420 L 0,250 L 90,190 L 180,250 L 180,420 Z" fill="{CREAM}" {S3}/>'
-    b += f'<path d="M -10,256 L 90,180 L 190,256 Z" fill="{BRICK}" {S3}/>'
-    b += f'<path d="M 940,420 L 940,230 L 1136,230 L 1136,420 Z" fill="#f3d9bc" {S3}/>'
-    b += f'<rect x="970" y="270" width="130" height="90" rx="6" fill="{SKY}" {S3}/>'
-    b += '<g transform="translate(300 420) scale(0.9)">'
-    b += '<g transform="translate(0 0)">'
-    b += f'<path d="M -9,0 L -6,-70 L 6,-70 L 9,0 Z" fill="{WOOD}" {S3}/>'
-    b += f'<circle cx="-26" cy="-86" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="26" cy="-84" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="0" cy="-112" r="40" fill="{LEAF}" {S3}/>'
-    b += '<path d="M -26,-124 Q -20,-140 -4,-144" fill="none" stroke="#ffffff" stroke-width="5" stroke-linecap="round" opacity="0.35"/>'
-    b += f'<ellipse cx="0" cy="2" rx="22" ry="5" fill="{BARK}" opacity="0.15"/>'
-    b += '</g>'
-    b += '</g>'
-    b += '<g transform="translate(860 420) scale(0.8)">'
-    b += '<g transform="translate(0 0)">'
-    b += f'<path d="M -9,0 L -6,-70 L 6,-70 L 9,0 Z" fill="{WOOD}" {S3}/>'
-    b += f'<circle cx="-26" cy="-86" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="26" cy="-84" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="0" cy="-112" r="40" fill="{LEAF}" {S3}/>'
-    b += '<path d="M -26,-124 Q -20,-140 -4,-144" fill="none" stroke="#ffffff" stroke-width="5" stroke-linecap="round" opacity="0.35"/>'
-    b += f'<ellipse cx="0" cy="2" rx="22" ry="5" fill="{BARK}" opacity="0.15"/>'
-    b += '</g>'
-    b += '</g>'
-    b += f'<rect y="420" width="1136" height="220" fill="{SAND}"/>'
-    b += f'<path d="M 0,420 L 1136,420" stroke="{BARK}" stroke-width="3"/>'
-    b += f'<path d="M 100,420 L 60,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 260,420 L 220,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 420,420 L 380,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 580,420 L 540,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 740,420 L 700,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 900,420 L 860,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 1060,420 L 1020,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += pic('backpack_tray', 358, 526)
-    b += pic('backpack_slot', 380, 536)
-    b += pic('backpack_slot', 476, 536)
-    b += pic('backpack_slot', 572, 536)
-    b += pic('backpack_slot', 668, 536)
-    b += '<g opacity="0.45">'
-    b += pic('icon_trash', 840, 572, at=(40, 40))
-    b += '</g>'
-    b += '<g opacity="0.45">'
-    b += pic('stamina_panel_bg', 20, 16)
-    b += pic('icon_bone', 48, 43, s=0.8, at=(24, 24))
-    b += '</g>'
-    b += '<g opacity="0.45">'
-    b += pic('icon_pause', 1060, 50, s=0.9, at=(36, 36))
-    b += '</g>'
-    b += '<g opacity="0.45">'
-    b += pic('icon_question', 980, 50, s=0.9, at=(36, 36))
-    b += '</g>'
+    b = (help_street() + pic('backpack_tray', 358, 526) + pic('backpack_slot', 380, 536) + pic('backpack_slot', 476, 536)
+         + pic('backpack_slot', 572, 536) + pic('backpack_slot', 668, 536) + faded_bar())
     b += f'<g transform="translate(560 380) scale(1.6) translate(-64 -64)"><defs><radialGradient id="g0" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="{SUNNY}" stop-opacity="0.7"/><stop offset="0.6" stop-color="{SUNNY}" stop-opacity="0.35"/><stop offset="1" stop-color="{SUNNY}" stop-opacity="0"/></radialGradient></defs><circle cx="64" cy="64" r="64" fill="url(#g0)"/></g>'
-    b += pic('paper_sheet', 560, 410, s=1.3, at=(40, 72))
-    b += pic('sparkle', 610, 330, s=1.2, at=(16, 16))
-    b += f'<circle cx="560" cy="372" r="56" fill="none" stroke="{SUNNY}" stroke-width="6" opacity="0.9"/>'
-    b += f'<circle cx="560" cy="372" r="74" fill="none" stroke="{SUNNY}" stroke-width="4" opacity="0.5"/>'
-    b += '<path d="M 560,380 C 500,420 440,470 424,576" fill="none" stroke="#ffffff" stroke-width="10" stroke-linecap="round" stroke-dasharray="2 22" opacity="0.95"/>'
-    b += f'<path d="M 560,380 C 500,420 440,470 424,576" fill="none" stroke="{BARK}" stroke-width="4" stroke-linecap="round" stroke-dasharray="2 22" opacity="0.5"/>'
+    b += pic('paper_sheet', 560, 410, s=1.3, at=(40, 72)) + pic('sparkle', 610, 330, s=1.2, at=(16, 16))
+    b += (f'<circle cx="560" cy="372" r="56" fill="none" stroke="{SUNNY}" stroke-width="6" opacity="0.9"/>'
+          f'<circle cx="560" cy="372" r="74" fill="none" stroke="{SUNNY}" stroke-width="4" opacity="0.5"/>'
+          '<path d="M 560,380 C 500,420 440,470 424,576" fill="none" stroke="#ffffff" stroke-width="10" stroke-linecap="round" stroke-dasharray="2 22" opacity="0.95"/>'
+          f'<path d="M 560,380 C 500,420 440,470 424,576" fill="none" stroke="{BARK}" stroke-width="4" stroke-linecap="round" stroke-dasharray="2 22" opacity="0.5"/>')
     b += pic('paper_sheet', 490, 450, s=0.8, at=(40, 36), extra=' opacity="0.45"')
     return svg("help_p1", 1136, 640, b, '<linearGradient id="sk" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#9fd8f2"/><stop offset="1" stop-color="#eef9fd"/></linearGradient>')
 
 def help_p2():
-    b = '<rect width="1136" height="470" fill="url(#sk)"/>'
-    b += '<g transform="translate(180 90)"><path d="M -60,20 C -80,20 -80,-6 -58,-6 C -56,-30 -20,-34 -10,-14 C 0,-36 40,-34 42,-8 C 66,-10 70,20 50,20 Z" fill="#ffffff" opacity="0.9"/></g>'
-    b += puff(820, 70, 0.8)
-    b += f'<path d="M 0,420 L 0,250 L 90,190 L 180,250 L 180,420 Z" fill="{CREAM}" {S3}/>'
-    b += f'<path d="M -10,256 L 90,180 L 190,256 Z" fill="{BRICK}" {S3}/>'
-    b += f'<path d="M 940,420 L 940,230 L 1136,230 L 1136,420 Z" fill="#f3d9bc" {S3}/>'
-    b += f'<rect x="970" y="270" width="130" height="90" rx="6" fill="{SKY}" {S3}/>'
-    b += '<g transform="translate(300 420) scale(0.9)">'
-    b += '<g transform="translate(0 0)">'
-    b += f'<path d="M -9,0 L -6,-70 L 6,-70 L 9,0 Z" fill="{WOOD}" {S3}/>'
-    b += f'<circle cx="-26" cy="-86" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="26" cy="-84" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="0" cy="-112" r="40" fill="{LEAF}" {S3}/>'
-    b += '<path d="M -26,-124 Q -20,-140 -4,-144" fill="none" stroke="#ffffff" stroke-width="5" stroke-linecap="round" opacity="0.35"/>'
-    b += f'<ellipse cx="0" cy="2" rx="22" ry="5" fill="{BARK}" opacity="0.15"/>'
-    b += '</g>'
-    b += '</g>'
-    b += '<g transform="translate(860 420) scale(0.8)">'
-    b += '<g transform="translate(0 0)">'
-    b += f'<path d="M -9,0 L -6,-70 L 6,-70 L 9,0 Z" fill="{WOOD}" {S3}/>'
-    b += f'<circle cx="-26" cy="-86" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="26" cy="-84" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="0" cy="-112" r="40" fill="{LEAF}" {S3}/>'
-    b += '<path d="M -26,-124 Q -20,-140 -4,-144" fill="none" stroke="#ffffff" stroke-width="5" stroke-linecap="round" opacity="0.35"/>'
-    b += f'<ellipse cx="0" cy="2" rx="22" ry="5" fill="{BARK}" opacity="0.15"/>'
-    b += '</g>'
-    b += '</g>'
-    b += f'<rect y="420" width="1136" height="220" fill="{SAND}"/>'
-    b += f'<path d="M 0,420 L 1136,420" stroke="{BARK}" stroke-width="3"/>'
-    b += f'<path d="M 100,420 L 60,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 260,420 L 220,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 420,420 L 380,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 580,420 L 540,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 740,420 L 700,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 900,420 L 860,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 1060,420 L 1020,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += pic('backpack_tray', 358, 526)
-    b += pic('backpack_slot', 380, 536)
-    b += pic('backpack_slot', 476, 536)
-    b += pic('backpack_slot', 572, 536)
-    b += pic('backpack_slot', 668, 536)
-    b += pic('paper_sheet', 424, 580, s=0.8, at=(40, 36))
-    b += '<g opacity="0.45">'
-    b += pic('icon_trash', 840, 572, at=(40, 40))
-    b += '</g>'
-    b += '<g opacity="0.45">'
-    b += pic('stamina_panel_bg', 20, 16)
-    b += pic('icon_bone', 48, 43, s=0.8, at=(24, 24))
-    b += '</g>'
-    b += '<g opacity="0.45">'
-    b += pic('icon_pause', 1060, 50, s=0.9, at=(36, 36))
-    b += '</g>'
-    b += '<g opacity="0.45">'
-    b += pic('icon_question', 980, 50, s=0.9, at=(36, 36))
-    b += '</g>'
+    b = (help_street() + pic('backpack_tray', 358, 526) + pic('backpack_slot', 380, 536) + pic('backpack_slot', 476, 536)
+         + pic('backpack_slot', 572, 536) + pic('backpack_slot', 668, 536)
+         + pic('paper_sheet', 424, 580, s=0.8, at=(40, 36)) + faded_bar())
     b += f'<g transform="translate(840 300) scale(2.6) translate(-64 -64)"><defs><radialGradient id="g1" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="{SUNNY}" stop-opacity="0.7"/><stop offset="0.6" stop-color="{SUNNY}" stop-opacity="0.35"/><stop offset="1" stop-color="{SUNNY}" stop-opacity="0"/></radialGradient></defs><circle cx="64" cy="64" r="64" fill="url(#g1)"/></g>'
     b += pic('boy_idle', 840, 436, s=0.95, at=(80, 300))
-    b += '<path d="M 424,580 C 484,380 700,330 800,300" fill="none" stroke="#ffffff" stroke-width="10" stroke-linecap="round" stroke-dasharray="2 22" opacity="0.95"/>'
-    b += f'<path d="M 424,580 C 484,380 700,330 800,300" fill="none" stroke="{BARK}" stroke-width="4" stroke-linecap="round" stroke-dasharray="2 22" opacity="0.5"/>'
+    b += ('<path d="M 424,580 C 484,380 700,330 800,300" fill="none" stroke="#ffffff" stroke-width="10" stroke-linecap="round" stroke-dasharray="2 22" opacity="0.95"/>'
+          f'<path d="M 424,580 C 484,380 700,330 800,300" fill="none" stroke="{BARK}" stroke-width="4" stroke-linecap="round" stroke-dasharray="2 22" opacity="0.5"/>')
     b += pic('paper_sheet', 770, 320, s=0.8, at=(40, 36), extra=' opacity="0.85"')
     return svg("help_p2", 1136, 640, b, '<linearGradient id="sk" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#9fd8f2"/><stop offset="1" stop-color="#eef9fd"/></linearGradient>')
 
 def help_p3():
-    b = '<rect width="1136" height="470" fill="url(#sk)"/>'
-    b += '<g transform="translate(180 90)"><path d="M -60,20 C -80,20 -80,-6 -58,-6 C -56,-30 -20,-34 -10,-14 C 0,-36 40,-34 42,-8 C 66,-10 70,20 50,20 Z" fill="#ffffff" opacity="0.9"/></g>'
-    b += puff(820, 70, 0.8)
-    b += f'<path d="M 0,420 L 0,250 L 90,190 L 180,250 L 180,420 Z" fill="{CREAM}" {S3}/>'
-    b += f'<path d="M -10,256 L 90,180 L 190,256 Z" fill="{BRICK}" {S3}/>'
-    b += f'<path d="M 940,420 L 940,230 L 1136,230 L 1136,420 Z" fill="#f3d9bc" {S3}/>'
-    b += f'<rect x="970" y="270" width="130" height="90" rx="6" fill="{SKY}" {S3}/>'
-    b += '<g transform="translate(300 420) scale(0.9)">'
-    b += '<g transform="translate(0 0)">'
-    b += f'<path d="M -9,0 L -6,-70 L 6,-70 L 9,0 Z" fill="{WOOD}" {S3}/>'
-    b += f'<circle cx="-26" cy="-86" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="26" cy="-84" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="0" cy="-112" r="40" fill="{LEAF}" {S3}/>'
-    b += '<path d="M -26,-124 Q -20,-140 -4,-144" fill="none" stroke="#ffffff" stroke-width="5" stroke-linecap="round" opacity="0.35"/>'
-    b += f'<ellipse cx="0" cy="2" rx="22" ry="5" fill="{BARK}" opacity="0.15"/>'
-    b += '</g>'
-    b += '</g>'
-    b += '<g transform="translate(860 420) scale(0.8)">'
-    b += '<g transform="translate(0 0)">'
-    b += f'<path d="M -9,0 L -6,-70 L 6,-70 L 9,0 Z" fill="{WOOD}" {S3}/>'
-    b += f'<circle cx="-26" cy="-86" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="26" cy="-84" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="0" cy="-112" r="40" fill="{LEAF}" {S3}/>'
-    b += '<path d="M -26,-124 Q -20,-140 -4,-144" fill="none" stroke="#ffffff" stroke-width="5" stroke-linecap="round" opacity="0.35"/>'
-    b += f'<ellipse cx="0" cy="2" rx="22" ry="5" fill="{BARK}" opacity="0.15"/>'
-    b += '</g>'
-    b += '</g>'
-    b += f'<rect y="420" width="1136" height="220" fill="{SAND}"/>'
-    b += f'<path d="M 0,420 L 1136,420" stroke="{BARK}" stroke-width="3"/>'
-    b += f'<path d="M 100,420 L 60,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 260,420 L 220,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 420,420 L 380,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 580,420 L 540,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 740,420 L 700,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 900,420 L 860,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 1060,420 L 1020,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += pic('backpack_tray', 358, 526)
-    b += pic('backpack_slot', 380, 536)
-    b += pic('backpack_slot', 476, 536)
-    b += pic('backpack_slot', 572, 536)
-    b += pic('backpack_slot', 668, 536)
-    b += pic('paper_sheet', 424, 580, s=0.8, at=(40, 36))
-    b += pic('poop_in_paper', 520, 580, s=0.8, at=(40, 36))
-    b += pic('icon_bone', 616, 580, s=1.1, at=(24, 24))
-    b += pic('icon_heart', 712, 580, s=1.1, at=(24, 24))
-    b += '<g opacity="0.45">'
-    b += pic('icon_trash', 840, 572, at=(40, 40))
-    b += '</g>'
-    b += '<g opacity="0.45">'
-    b += pic('stamina_panel_bg', 20, 16)
-    b += pic('icon_bone', 48, 43, s=0.8, at=(24, 24))
-    b += '</g>'
-    b += '<g opacity="0.45">'
-    b += pic('icon_pause', 1060, 50, s=0.9, at=(36, 36))
-    b += '</g>'
-    b += '<g opacity="0.45">'
-    b += pic('icon_question', 980, 50, s=0.9, at=(36, 36))
-    b += '</g>'
-    b += f'<rect x="348" y="516" width="412" height="112" rx="30" fill="none" stroke="{SUNNY}" stroke-width="8" opacity="0.8"/>'
-    b += f'<g transform="translate(560 330)"><circle cx="0" cy="0" r="30" fill="{BLUE}" {S}/><path d="M -28,-6 Q 0,8 28,-6 M -4,-29 Q 10,0 -4,29" fill="none" stroke="{SNOW}" stroke-width="5"/><path d="M -14,-16 A 22 22 0 0 1 0,-22" fill="none" stroke="#ffffff" stroke-width="4" stroke-linecap="round" opacity="0.6"/></g>'
-    b += f'<path d="M 520,380 Q 540,420 560,470 M 600,380 Q 590,420 580,470" fill="none" stroke="{BARK}" stroke-width="4" stroke-linecap="round" opacity="0.4"/>'
-    b += f'<g transform="translate(610 290)"><circle cx="0" cy="0" r="22" fill="#e4493b" {S}/><path d="M -9,-9 L 9,9 M 9,-9 L -9,9" stroke="{SNOW}" stroke-width="6" stroke-linecap="round"/></g>'
-    b += pic('sparkle', 458, 542, s=0.6, at=(16, 16))
-    b += pic('sparkle', 554, 542, s=0.6, at=(16, 16))
-    b += pic('sparkle', 650, 542, s=0.6, at=(16, 16))
-    b += pic('sparkle', 746, 542, s=0.6, at=(16, 16))
+    b = (help_street() + pic('backpack_tray', 358, 526) + pic('backpack_slot', 380, 536) + pic('backpack_slot', 476, 536)
+         + pic('backpack_slot', 572, 536) + pic('backpack_slot', 668, 536)
+         + pic('paper_sheet', 424, 580, s=0.8, at=(40, 36)) + pic('poop_in_paper', 520, 580, s=0.8, at=(40, 36))
+         + pic('icon_bone', 616, 580, s=1.1, at=(24, 24)) + pic('icon_heart', 712, 580, s=1.1, at=(24, 24)) + faded_bar())
+    b += (f'<rect x="348" y="516" width="412" height="112" rx="30" fill="none" stroke="{SUNNY}" stroke-width="8" opacity="0.8"/>'
+          f'<g transform="translate(560 330)"><circle cx="0" cy="0" r="30" fill="{BLUE}" {S}/><path d="M -28,-6 Q 0,8 28,-6 M -4,-29 Q 10,0 -4,29" fill="none" stroke="{SNOW}" stroke-width="5"/><path d="M -14,-16 A 22 22 0 0 1 0,-22" fill="none" stroke="#ffffff" stroke-width="4" stroke-linecap="round" opacity="0.6"/></g>'
+          f'<path d="M 520,380 Q 540,420 560,470 M 600,380 Q 590,420 580,470" fill="none" stroke="{BARK}" stroke-width="4" stroke-linecap="round" opacity="0.4"/>'
+          f'<g transform="translate(610 290)"><circle cx="0" cy="0" r="22" fill="#e4493b" {S}/><path d="M -9,-9 L 9,9 M 9,-9 L -9,9" stroke="{SNOW}" stroke-width="6" stroke-linecap="round"/></g>')
+    b += (pic('sparkle', 458, 542, s=0.6, at=(16, 16)) + pic('sparkle', 554, 542, s=0.6, at=(16, 16))
+          + pic('sparkle', 650, 542, s=0.6, at=(16, 16)) + pic('sparkle', 746, 542, s=0.6, at=(16, 16)))
     return svg("help_p3", 1136, 640, b, '<linearGradient id="sk" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#9fd8f2"/><stop offset="1" stop-color="#eef9fd"/></linearGradient>')
 
 def help_p4():
-    b = '<rect width="1136" height="470" fill="url(#sk)"/>'
-    b += '<g transform="translate(180 90)"><path d="M -60,20 C -80,20 -80,-6 -58,-6 C -56,-30 -20,-34 -10,-14 C 0,-36 40,-34 42,-8 C 66,-10 70,20 50,20 Z" fill="#ffffff" opacity="0.9"/></g>'
-    b += puff(820, 70, 0.8)
-    b += f'<path d="M 0,420 L 0,250 L 90,190 L 180,250 L 180,420 Z" fill="{CREAM}" {S3}/>'
-    b += f'<path d="M -10,256 L 90,180 L 190,256 Z" fill="{BRICK}" {S3}/>'
-    b += f'<path d="M 940,420 L 940,230 L 1136,230 L 1136,420 Z" fill="#f3d9bc" {S3}/>'
-    b += f'<rect x="970" y="270" width="130" height="90" rx="6" fill="{SKY}" {S3}/>'
-    b += '<g transform="translate(300 420) scale(0.9)">'
-    b += '<g transform="translate(0 0)">'
-    b += f'<path d="M -9,0 L -6,-70 L 6,-70 L 9,0 Z" fill="{WOOD}" {S3}/>'
-    b += f'<circle cx="-26" cy="-86" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="26" cy="-84" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="0" cy="-112" r="40" fill="{LEAF}" {S3}/>'
-    b += '<path d="M -26,-124 Q -20,-140 -4,-144" fill="none" stroke="#ffffff" stroke-width="5" stroke-linecap="round" opacity="0.35"/>'
-    b += f'<ellipse cx="0" cy="2" rx="22" ry="5" fill="{BARK}" opacity="0.15"/>'
-    b += '</g>'
-    b += '</g>'
-    b += '<g transform="translate(860 420) scale(0.8)">'
-    b += '<g transform="translate(0 0)">'
-    b += f'<path d="M -9,0 L -6,-70 L 6,-70 L 9,0 Z" fill="{WOOD}" {S3}/>'
-    b += f'<circle cx="-26" cy="-86" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="26" cy="-84" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="0" cy="-112" r="40" fill="{LEAF}" {S3}/>'
-    b += '<path d="M -26,-124 Q -20,-140 -4,-144" fill="none" stroke="#ffffff" stroke-width="5" stroke-linecap="round" opacity="0.35"/>'
-    b += f'<ellipse cx="0" cy="2" rx="22" ry="5" fill="{BARK}" opacity="0.15"/>'
-    b += '</g>'
-    b += '</g>'
-    b += f'<rect y="420" width="1136" height="220" fill="{SAND}"/>'
-    b += f'<path d="M 0,420 L 1136,420" stroke="{BARK}" stroke-width="3"/>'
-    b += f'<path d="M 100,420 L 60,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 260,420 L 220,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 420,420 L 380,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 580,420 L 540,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 740,420 L 700,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 900,420 L 860,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 1060,420 L 1020,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
+    b = help_street()
     b += '<g opacity="0.45">'
-    b += pic('backpack_tray', 358, 526)
-    b += pic('backpack_slot', 380, 536)
-    b += pic('backpack_slot', 476, 536)
-    b += pic('backpack_slot', 572, 536)
-    b += pic('backpack_slot', 668, 536)
-    b += pic('dog_poop', 424, 580, s=0.8, at=(32, 28))
+    b += (pic('backpack_tray', 358, 526) + pic('backpack_slot', 380, 536) + pic('backpack_slot', 476, 536)
+          + pic('backpack_slot', 572, 536) + pic('backpack_slot', 668, 536) + pic('dog_poop', 424, 580, s=0.8, at=(32, 28)))
     b += '</g>'
     b += pic('icon_trash', 840, 572, at=(40, 40))
     b += '<g opacity="0.45">'
-    b += pic('stamina_panel_bg', 20, 16)
-    b += pic('icon_bone', 48, 43, s=0.8, at=(24, 24))
-    b += '</g>'
-    b += '<g opacity="0.45">'
+    b += pic('stamina_panel_bg', 20, 16) + pic('icon_bone', 48, 43, s=0.8, at=(24, 24))
+    b += ('</g>'
+          '<g opacity="0.45">')
     b += pic('icon_pause', 1060, 50, s=0.9, at=(36, 36))
-    b += '</g>'
-    b += '<g opacity="0.45">'
+    b += ('</g>'
+          '<g opacity="0.45">')
     b += pic('icon_question', 980, 50, s=0.9, at=(36, 36))
-    b += '</g>'
-    b += f'<g transform="translate(840 572) scale(1.5) translate(-64 -64)"><defs><radialGradient id="g2" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="{SUNNY}" stop-opacity="0.7"/><stop offset="0.6" stop-color="{SUNNY}" stop-opacity="0.35"/><stop offset="1" stop-color="{SUNNY}" stop-opacity="0"/></radialGradient></defs><circle cx="64" cy="64" r="64" fill="url(#g2)"/></g>'
+    b += ('</g>'
+          f'<g transform="translate(840 572) scale(1.5) translate(-64 -64)"><defs><radialGradient id="g2" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="{SUNNY}" stop-opacity="0.7"/><stop offset="0.6" stop-color="{SUNNY}" stop-opacity="0.35"/><stop offset="1" stop-color="{SUNNY}" stop-opacity="0"/></radialGradient></defs><circle cx="64" cy="64" r="64" fill="url(#g2)"/></g>')
     b += pic('icon_trash', 840, 572, at=(40, 40))
-    b += '<path d="M 424,580 C 464,330 760,340 830,520" fill="none" stroke="#ffffff" stroke-width="10" stroke-linecap="round" stroke-dasharray="2 22" opacity="0.95"/>'
-    b += f'<path d="M 424,580 C 464,330 760,340 830,520" fill="none" stroke="{BARK}" stroke-width="4" stroke-linecap="round" stroke-dasharray="2 22" opacity="0.5"/>'
+    b += ('<path d="M 424,580 C 464,330 760,340 830,520" fill="none" stroke="#ffffff" stroke-width="10" stroke-linecap="round" stroke-dasharray="2 22" opacity="0.95"/>'
+          f'<path d="M 424,580 C 464,330 760,340 830,520" fill="none" stroke="{BARK}" stroke-width="4" stroke-linecap="round" stroke-dasharray="2 22" opacity="0.5"/>')
     b += pic('dog_poop', 720, 360, at=(32, 28), extra=' opacity="0.9"')
     b += f'<path d="M 890,520 L 910,500 M 900,550 L 926,546 M 790,520 L 770,500" fill="none" stroke="{BARK}" stroke-width="4" stroke-linecap="round" opacity="0.5"/>'
     return svg("help_p4", 1136, 640, b, '<linearGradient id="sk" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#9fd8f2"/><stop offset="1" stop-color="#eef9fd"/></linearGradient>')
 
 def help_p5():
-    b = '<rect width="1136" height="470" fill="url(#sk)"/>'
-    b += '<g transform="translate(180 90)"><path d="M -60,20 C -80,20 -80,-6 -58,-6 C -56,-30 -20,-34 -10,-14 C 0,-36 40,-34 42,-8 C 66,-10 70,20 50,20 Z" fill="#ffffff" opacity="0.9"/></g>'
-    b += puff(820, 70, 0.8)
-    b += f'<path d="M 0,420 L 0,250 L 90,190 L 180,250 L 180,420 Z" fill="{CREAM}" {S3}/>'
-    b += f'<path d="M -10,256 L 90,180 L 190,256 Z" fill="{BRICK}" {S3}/>'
-    b += f'<path d="M 940,420 L 940,230 L 1136,230 L 1136,420 Z" fill="#f3d9bc" {S3}/>'
-    b += f'<rect x="970" y="270" width="130" height="90" rx="6" fill="{SKY}" {S3}/>'
-    b += '<g transform="translate(300 420) scale(0.9)">'
-    b += '<g transform="translate(0 0)">'
-    b += f'<path d="M -9,0 L -6,-70 L 6,-70 L 9,0 Z" fill="{WOOD}" {S3}/>'
-    b += f'<circle cx="-26" cy="-86" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="26" cy="-84" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="0" cy="-112" r="40" fill="{LEAF}" {S3}/>'
-    b += '<path d="M -26,-124 Q -20,-140 -4,-144" fill="none" stroke="#ffffff" stroke-width="5" stroke-linecap="round" opacity="0.35"/>'
-    b += f'<ellipse cx="0" cy="2" rx="22" ry="5" fill="{BARK}" opacity="0.15"/>'
-    b += '</g>'
-    b += '</g>'
-    b += '<g transform="translate(860 420) scale(0.8)">'
-    b += '<g transform="translate(0 0)">'
-    b += f'<path d="M -9,0 L -6,-70 L 6,-70 L 9,0 Z" fill="{WOOD}" {S3}/>'
-    b += f'<circle cx="-26" cy="-86" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="26" cy="-84" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="0" cy="-112" r="40" fill="{LEAF}" {S3}/>'
-    b += '<path d="M -26,-124 Q -20,-140 -4,-144" fill="none" stroke="#ffffff" stroke-width="5" stroke-linecap="round" opacity="0.35"/>'
-    b += f'<ellipse cx="0" cy="2" rx="22" ry="5" fill="{BARK}" opacity="0.15"/>'
-    b += '</g>'
-    b += '</g>'
-    b += f'<rect y="420" width="1136" height="220" fill="{SAND}"/>'
-    b += f'<path d="M 0,420 L 1136,420" stroke="{BARK}" stroke-width="3"/>'
-    b += f'<path d="M 100,420 L 60,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 260,420 L 220,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 420,420 L 380,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 580,420 L 540,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 740,420 L 700,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 900,420 L 860,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 1060,420 L 1020,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
+    b = help_street()
     b += '<g opacity="0.45">'
-    b += pic('backpack_tray', 358, 526)
-    b += pic('backpack_slot', 380, 536)
-    b += pic('backpack_slot', 476, 536)
-    b += pic('backpack_slot', 572, 536)
-    b += pic('backpack_slot', 668, 536)
-    b += '</g>'
-    b += '<g opacity="0.45">'
+    b += (pic('backpack_tray', 358, 526) + pic('backpack_slot', 380, 536) + pic('backpack_slot', 476, 536)
+          + pic('backpack_slot', 572, 536) + pic('backpack_slot', 668, 536))
+    b += ('</g>'
+          '<g opacity="0.45">')
     b += pic('icon_trash', 840, 572, at=(40, 40))
     b += '</g>'
-    b += pic('stamina_panel_bg', 20, 16)
-    b += pic('icon_bone', 48, 43, s=0.8, at=(24, 24))
+    b += pic('stamina_panel_bg', 20, 16) + pic('icon_bone', 48, 43, s=0.8, at=(24, 24))
     b += '<g opacity="0.45">'
     b += pic('icon_pause', 1060, 50, s=0.9, at=(36, 36))
-    b += '</g>'
-    b += '<g opacity="0.45">'
+    b += ('</g>'
+          '<g opacity="0.45">')
     b += pic('icon_question', 980, 50, s=0.9, at=(36, 36))
     b += '</g>'
-    b += pic('stamina_panel_bg', 388, 200, s=1.6)
-    b += pic('icon_bone', 433, 243, s=1.4, at=(24, 24))
-    b += pic('icon_heart', 720, 243, s=1.2, at=(24, 24))
-    b += f'<circle cx="470" cy="390" r="44" fill="{SNOW}" {S}/>'
-    b += f'<path d="M 470,390 L 470,360 M 470,390 L 492,402" stroke="{BARK}" stroke-width="5" stroke-linecap="round"/>'
-    b += '<circle cx="470" cy="390" r="5" fill="#e4493b"/>'
-    b += f'<path d="M 540,390 L 640,390" stroke="{BARK}" stroke-width="14" stroke-linecap="round"/>'
-    b += f'<path d="M 540,390 L 640,390" stroke="{SUNNY}" stroke-width="7" stroke-linecap="round"/>'
-    b += f'<path d="M 636,370 L 664,390 L 636,410 Z" fill="{SUNNY}" {S3}/>'
-    b += pic('icon_bone', 720, 380, s=1.3, at=(24, 24))
-    b += pic('icon_bone', 760, 340, s=0.9, at=(24, 24), extra=' opacity="0.7"')
-    b += pic('sparkle', 790, 310, at=(16, 16))
-    b += pic('sparkle', 420, 190, at=(16, 16))
+    b += (pic('stamina_panel_bg', 388, 200, s=1.6) + pic('icon_bone', 433, 243, s=1.4, at=(24, 24))
+          + pic('icon_heart', 720, 243, s=1.2, at=(24, 24)))
+    b += (f'<circle cx="470" cy="390" r="44" fill="{SNOW}" {S}/>'
+          f'<path d="M 470,390 L 470,360 M 470,390 L 492,402" stroke="{BARK}" stroke-width="5" stroke-linecap="round"/>'
+          '<circle cx="470" cy="390" r="5" fill="#e4493b"/>'
+          f'<path d="M 540,390 L 640,390" stroke="{BARK}" stroke-width="14" stroke-linecap="round"/>'
+          f'<path d="M 540,390 L 640,390" stroke="{SUNNY}" stroke-width="7" stroke-linecap="round"/>'
+          f'<path d="M 636,370 L 664,390 L 636,410 Z" fill="{SUNNY}" {S3}/>')
+    b += (pic('icon_bone', 720, 380, s=1.3, at=(24, 24))
+          + pic('icon_bone', 760, 340, s=0.9, at=(24, 24), extra=' opacity="0.7"') + pic('sparkle', 790, 310, at=(16, 16))
+          + pic('sparkle', 420, 190, at=(16, 16)))
     b += f'<rect x="8" y="6" width="244" height="76" rx="38" fill="none" stroke="{SUNNY}" stroke-width="7" opacity="0.85"/>'
     return svg("help_p5", 1136, 640, b, '<linearGradient id="sk" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#9fd8f2"/><stop offset="1" stop-color="#eef9fd"/></linearGradient>')
 
 def help_p6():
-    b = '<rect width="1136" height="470" fill="url(#sk)"/>'
-    b += '<g transform="translate(180 90)"><path d="M -60,20 C -80,20 -80,-6 -58,-6 C -56,-30 -20,-34 -10,-14 C 0,-36 40,-34 42,-8 C 66,-10 70,20 50,20 Z" fill="#ffffff" opacity="0.9"/></g>'
-    b += puff(820, 70, 0.8)
-    b += f'<path d="M 0,420 L 0,250 L 90,190 L 180,250 L 180,420 Z" fill="{CREAM}" {S3}/>'
-    b += f'<path d="M -10,256 L 90,180 L 190,256 Z" fill="{BRICK}" {S3}/>'
-    b += f'<path d="M 940,420 L 940,230 L 1136,230 L 1136,420 Z" fill="#f3d9bc" {S3}/>'
-    b += f'<rect x="970" y="270" width="130" height="90" rx="6" fill="{SKY}" {S3}/>'
-    b += '<g transform="translate(300 420) scale(0.9)">'
-    b += '<g transform="translate(0 0)">'
-    b += f'<path d="M -9,0 L -6,-70 L 6,-70 L 9,0 Z" fill="{WOOD}" {S3}/>'
-    b += f'<circle cx="-26" cy="-86" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="26" cy="-84" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="0" cy="-112" r="40" fill="{LEAF}" {S3}/>'
-    b += '<path d="M -26,-124 Q -20,-140 -4,-144" fill="none" stroke="#ffffff" stroke-width="5" stroke-linecap="round" opacity="0.35"/>'
-    b += f'<ellipse cx="0" cy="2" rx="22" ry="5" fill="{BARK}" opacity="0.15"/>'
-    b += '</g>'
-    b += '</g>'
-    b += '<g transform="translate(860 420) scale(0.8)">'
-    b += '<g transform="translate(0 0)">'
-    b += f'<path d="M -9,0 L -6,-70 L 6,-70 L 9,0 Z" fill="{WOOD}" {S3}/>'
-    b += f'<circle cx="-26" cy="-86" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="26" cy="-84" r="30" fill="{PINE}" {S3}/>'
-    b += f'<circle cx="0" cy="-112" r="40" fill="{LEAF}" {S3}/>'
-    b += '<path d="M -26,-124 Q -20,-140 -4,-144" fill="none" stroke="#ffffff" stroke-width="5" stroke-linecap="round" opacity="0.35"/>'
-    b += f'<ellipse cx="0" cy="2" rx="22" ry="5" fill="{BARK}" opacity="0.15"/>'
-    b += '</g>'
-    b += '</g>'
-    b += f'<rect y="420" width="1136" height="220" fill="{SAND}"/>'
-    b += f'<path d="M 0,420 L 1136,420" stroke="{BARK}" stroke-width="3"/>'
-    b += f'<path d="M 100,420 L 60,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 260,420 L 220,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 420,420 L 380,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 580,420 L 540,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 740,420 L 700,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 900,420 L 860,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-    b += f'<path d="M 1060,420 L 1020,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
+    b = help_street()
     b += '<g opacity="0.45">'
-    b += pic('backpack_tray', 358, 526)
-    b += pic('backpack_slot', 380, 536)
-    b += pic('backpack_slot', 476, 536)
-    b += pic('backpack_slot', 572, 536)
-    b += pic('backpack_slot', 668, 536)
-    b += '</g>'
-    b += '<g opacity="0.45">'
+    b += (pic('backpack_tray', 358, 526) + pic('backpack_slot', 380, 536) + pic('backpack_slot', 476, 536)
+          + pic('backpack_slot', 572, 536) + pic('backpack_slot', 668, 536))
+    b += ('</g>'
+          '<g opacity="0.45">')
     b += pic('icon_trash', 840, 572, at=(40, 40))
-    b += '</g>'
-    b += '<g opacity="0.45">'
-    b += pic('stamina_panel_bg', 20, 16)
-    b += pic('icon_bone', 48, 43, s=0.8, at=(24, 24))
-    b += '</g>'
-    b += '<g opacity="0.45">'
+    b += ('</g>'
+          '<g opacity="0.45">')
+    b += pic('stamina_panel_bg', 20, 16) + pic('icon_bone', 48, 43, s=0.8, at=(24, 24))
+    b += ('</g>'
+          '<g opacity="0.45">')
     b += pic('icon_pause', 1060, 50, s=0.9, at=(36, 36))
     b += '</g>'
     b += pic('icon_question', 980, 50, s=0.9, at=(36, 36))
-    b += f'<g transform="translate(980 50) scale(1.2) translate(-64 -64)"><defs><radialGradient id="g3" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="{SUNNY}" stop-opacity="0.7"/><stop offset="0.6" stop-color="{SUNNY}" stop-opacity="0.35"/><stop offset="1" stop-color="{SUNNY}" stop-opacity="0"/></radialGradient></defs><circle cx="64" cy="64" r="64" fill="url(#g3)"/></g>'
-    b += f'<circle cx="980" cy="50" r="40" fill="none" stroke="{SUNNY}" stroke-width="6" opacity="0.9"/>'
-    b += f'<circle cx="980" cy="50" r="58" fill="none" stroke="{SUNNY}" stroke-width="4" opacity="0.5"/>'
-    b += '<g transform="translate(380 260)">'
-    b += f'<circle cx="0" cy="0" r="48" fill="{SUNNY}" {S}/>'
-    b += f'<path d="M -20,40 L 20,40 L 18,70 L -18,70 Z" fill="{GREY}" {S}/>'
-    b += f'<path d="M -18,52 L 18,52 M -18,62 L 18,62" {S2}/>'
-    b += f'<path d="M -14,14 L -6,-8 L 6,-8 L 14,14" fill="none" stroke="{BARK}" stroke-width="3" stroke-linecap="round"/>'
-    b += '<path d="M -30,-14 A 34 34 0 0 1 -10,-34" fill="none" stroke="#ffffff" stroke-width="6" stroke-linecap="round" opacity="0.7"/>'
-    b += f'<path d="M -70,-10 L -90,-14 M -60,-50 L -76,-66 M 0,-66 L 0,-88 M 60,-50 L 76,-66 M 70,-10 L 90,-14" fill="none" stroke="{BARK}" stroke-width="5" stroke-linecap="round" opacity="0.6"/>'
-    b += '</g>'
-    b += '<g transform="translate(600 290) rotate(-8)">'
-    b += f'<rect x="-70" y="-50" width="140" height="100" rx="16" fill="{CREAM}" {S}/>'
-    b += f'<rect x="-56" y="-36" width="112" height="72" rx="10" fill="none" stroke="{SAND}" stroke-width="3"/>'
-    b += f'<path d="M 0.0,-14.0 L 3.9,-5.4 L 13.3,-4.3 L 6.4,2.1 L 8.2,11.3 L 0.0,6.7 L -8.2,11.3 L -6.4,2.1 L -13.3,-4.3 L -3.9,-5.4 Z" fill="{SUNNY}" stroke="{BARK}" stroke-width="3" stroke-linejoin="round"/>'
-    b += '<path d="M -4.9,-2.1 L -1.4,-7.7" stroke="#ffffff" stroke-width="2" stroke-linecap="round" opacity="0.6"/>'
-    b += '</g>'
-    b += '<g transform="translate(690 300)">'
-    b += f'<rect x="-70" y="-50" width="140" height="100" rx="16" fill="{CREAM}" {S}/>'
-    b += f'<rect x="-56" y="-36" width="112" height="72" rx="10" fill="none" stroke="{SAND}" stroke-width="3"/>'
-    b += f'<path d="M 0.0,-14.0 L 3.9,-5.4 L 13.3,-4.3 L 6.4,2.1 L 8.2,11.3 L 0.0,6.7 L -8.2,11.3 L -6.4,2.1 L -13.3,-4.3 L -3.9,-5.4 Z" fill="{SUNNY}" stroke="{BARK}" stroke-width="3" stroke-linejoin="round"/>'
-    b += '<path d="M -4.9,-2.1 L -1.4,-7.7" stroke="#ffffff" stroke-width="2" stroke-linecap="round" opacity="0.6"/>'
-    b += '</g>'
-    b += '<g transform="translate(780 310) rotate(8)">'
-    b += f'<rect x="-70" y="-50" width="140" height="100" rx="16" fill="{CREAM}" {S}/>'
-    b += f'<rect x="-56" y="-36" width="112" height="72" rx="10" fill="none" stroke="{SAND}" stroke-width="3"/>'
-    b += f'<path d="M 0.0,-18.0 L 5.1,-7.0 L 17.1,-5.6 L 8.2,2.7 L 10.6,14.6 L 0.0,8.6 L -10.6,14.6 L -8.2,2.7 L -17.1,-5.6 L -5.1,-7.0 Z" fill="{SUNNY}" stroke="{BARK}" stroke-width="3" stroke-linejoin="round"/>'
-    b += '<path d="M -6.3,-2.7 L -1.8,-9.9" stroke="#ffffff" stroke-width="2" stroke-linecap="round" opacity="0.6"/>'
-    b += '</g>'
-    b += '<path d="M 960,100 C 940,180 860,220 800,250" fill="none" stroke="#ffffff" stroke-width="10" stroke-linecap="round" stroke-dasharray="2 22" opacity="0.95"/>'
-    b += f'<path d="M 960,100 C 940,180 860,220 800,250" fill="none" stroke="{BARK}" stroke-width="4" stroke-linecap="round" stroke-dasharray="2 22" opacity="0.5"/>'
+    b += (f'<g transform="translate(980 50) scale(1.2) translate(-64 -64)"><defs><radialGradient id="g3" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="{SUNNY}" stop-opacity="0.7"/><stop offset="0.6" stop-color="{SUNNY}" stop-opacity="0.35"/><stop offset="1" stop-color="{SUNNY}" stop-opacity="0"/></radialGradient></defs><circle cx="64" cy="64" r="64" fill="url(#g3)"/></g>'
+          f'<circle cx="980" cy="50" r="40" fill="none" stroke="{SUNNY}" stroke-width="6" opacity="0.9"/>'
+          f'<circle cx="980" cy="50" r="58" fill="none" stroke="{SUNNY}" stroke-width="4" opacity="0.5"/>'
+          '<g transform="translate(380 260)">'
+          f'<circle cx="0" cy="0" r="48" fill="{SUNNY}" {S}/>'
+          f'<path d="M -20,40 L 20,40 L 18,70 L -18,70 Z" fill="{GREY}" {S}/>'
+          f'<path d="M -18,52 L 18,52 M -18,62 L 18,62" {S2}/>'
+          f'<path d="M -14,14 L -6,-8 L 6,-8 L 14,14" fill="none" stroke="{BARK}" stroke-width="3" stroke-linecap="round"/>'
+          '<path d="M -30,-14 A 34 34 0 0 1 -10,-34" fill="none" stroke="#ffffff" stroke-width="6" stroke-linecap="round" opacity="0.7"/>'
+          f'<path d="M -70,-10 L -90,-14 M -60,-50 L -76,-66 M 0,-66 L 0,-88 M 60,-50 L 76,-66 M 70,-10 L 90,-14" fill="none" stroke="{BARK}" stroke-width="5" stroke-linecap="round" opacity="0.6"/>'
+          '</g>'
+          '<g transform="translate(600 290) rotate(-8)">'
+          f'<rect x="-70" y="-50" width="140" height="100" rx="16" fill="{CREAM}" {S}/>'
+          f'<rect x="-56" y="-36" width="112" height="72" rx="10" fill="none" stroke="{SAND}" stroke-width="3"/>'
+          f'<path d="M 0.0,-14.0 L 3.9,-5.4 L 13.3,-4.3 L 6.4,2.1 L 8.2,11.3 L 0.0,6.7 L -8.2,11.3 L -6.4,2.1 L -13.3,-4.3 L -3.9,-5.4 Z" fill="{SUNNY}" stroke="{BARK}" stroke-width="3" stroke-linejoin="round"/>'
+          '<path d="M -4.9,-2.1 L -1.4,-7.7" stroke="#ffffff" stroke-width="2" stroke-linecap="round" opacity="0.6"/>'
+          '</g>'
+          '<g transform="translate(690 300)">'
+          f'<rect x="-70" y="-50" width="140" height="100" rx="16" fill="{CREAM}" {S}/>'
+          f'<rect x="-56" y="-36" width="112" height="72" rx="10" fill="none" stroke="{SAND}" stroke-width="3"/>'
+          f'<path d="M 0.0,-14.0 L 3.9,-5.4 L 13.3,-4.3 L 6.4,2.1 L 8.2,11.3 L 0.0,6.7 L -8.2,11.3 L -6.4,2.1 L -13.3,-4.3 L -3.9,-5.4 Z" fill="{SUNNY}" stroke="{BARK}" stroke-width="3" stroke-linejoin="round"/>'
+          '<path d="M -4.9,-2.1 L -1.4,-7.7" stroke="#ffffff" stroke-width="2" stroke-linecap="round" opacity="0.6"/>'
+          '</g>'
+          '<g transform="translate(780 310) rotate(8)">'
+          f'<rect x="-70" y="-50" width="140" height="100" rx="16" fill="{CREAM}" {S}/>'
+          f'<rect x="-56" y="-36" width="112" height="72" rx="10" fill="none" stroke="{SAND}" stroke-width="3"/>'
+          f'<path d="M 0.0,-18.0 L 5.1,-7.0 L 17.1,-5.6 L 8.2,2.7 L 10.6,14.6 L 0.0,8.6 L -10.6,14.6 L -8.2,2.7 L -17.1,-5.6 L -5.1,-7.0 Z" fill="{SUNNY}" stroke="{BARK}" stroke-width="3" stroke-linejoin="round"/>'
+          '<path d="M -6.3,-2.7 L -1.8,-9.9" stroke="#ffffff" stroke-width="2" stroke-linecap="round" opacity="0.6"/>'
+          '</g>'
+          '<path d="M 960,100 C 940,180 860,220 800,250" fill="none" stroke="#ffffff" stroke-width="10" stroke-linecap="round" stroke-dasharray="2 22" opacity="0.95"/>'
+          f'<path d="M 960,100 C 940,180 860,220 800,250" fill="none" stroke="{BARK}" stroke-width="4" stroke-linecap="round" stroke-dasharray="2 22" opacity="0.5"/>')
     return svg("help_p6", 1136, 640, b, '<linearGradient id="sk" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#9fd8f2"/><stop offset="1" stop-color="#eef9fd"/></linearGradient>')
 
 if __name__ == "__main__":

@@ -7,18 +7,18 @@ def mark_angry():
     return svg("mark_angry", 64, 64, b)
 
 def mark_wrong():
-    b = f'<circle cx="60" cy="60" r="54" fill="{SNOW}" fill-opacity="0.85" stroke="#e4493b" stroke-width="8"/>'
-    b += '<path d="M 36,36 L 84,84 M 84,36 L 36,84" fill="none" stroke="#e4493b" stroke-width="16" stroke-linecap="round"/>'
-    b += f'<path d="M 36,36 L 84,84 M 84,36 L 36,84" fill="none" stroke="{BARK}" stroke-width="2.5" stroke-linecap="round" opacity="0.25"/>'
-    b += '<path d="M 26,40 A 38,38 0 0 1 44,22" fill="none" stroke="#ffffff" stroke-width="5" stroke-linecap="round" opacity="0.6"/>'
+    b = (f'<circle cx="60" cy="60" r="54" fill="{SNOW}" fill-opacity="0.85" stroke="#e4493b" stroke-width="8"/>'
+         '<path d="M 36,36 L 84,84 M 84,36 L 36,84" fill="none" stroke="#e4493b" stroke-width="16" stroke-linecap="round"/>'
+         f'<path d="M 36,36 L 84,84 M 84,36 L 36,84" fill="none" stroke="{BARK}" stroke-width="2.5" stroke-linecap="round" opacity="0.25"/>'
+         '<path d="M 26,40 A 38,38 0 0 1 44,22" fill="none" stroke="#ffffff" stroke-width="5" stroke-linecap="round" opacity="0.6"/>')
     return svg("mark_wrong", 120, 120, b)
 
 def broom():
-    b = f'<rect x="36" y="6" width="9" height="168" rx="4" fill="{WOOD}" stroke="{BARK}" stroke-width="4"/>'
-    b += '<rect x="38" y="10" width="3" height="150" fill="#ffffff" opacity="0.3"/>'
-    b += f'<path d="M 28,170 L 52,170 L 52,184 L 28,184 Z" fill="{SLATE}" stroke="{BARK}" stroke-width="4" stroke-linejoin="round"/>'
-    b += f'<path d="M 28,184 L 52,184 L 74,232 Q 40,238 6,232 Z" fill="{SUNNY}" stroke="{BARK}" stroke-width="4" stroke-linejoin="round"/>'
-    b += f'<path d="M 34,190 L 22,228 M 40,190 L 40,230 M 46,190 L 58,228" fill="none" stroke="{BARK}" stroke-width="2.5" stroke-linecap="round" opacity="0.6"/>'
+    b = (f'<rect x="36" y="6" width="9" height="168" rx="4" fill="{WOOD}" stroke="{BARK}" stroke-width="4"/>'
+         '<rect x="38" y="10" width="3" height="150" fill="#ffffff" opacity="0.3"/>'
+         f'<path d="M 28,170 L 52,170 L 52,184 L 28,184 Z" fill="{SLATE}" stroke="{BARK}" stroke-width="4" stroke-linejoin="round"/>'
+         f'<path d="M 28,184 L 52,184 L 74,232 Q 40,238 6,232 Z" fill="{SUNNY}" stroke="{BARK}" stroke-width="4" stroke-linejoin="round"/>'
+         f'<path d="M 34,190 L 22,228 M 40,190 L 40,230 M 46,190 L 58,228" fill="none" stroke="{BARK}" stroke-width="2.5" stroke-linecap="round" opacity="0.6"/>')
     return svg("broom", 80, 240, b)
 
 if __name__ == "__main__":

@@ -1,4 +1,4 @@
-"""Poses and faces of the figures that only scenes use: (old, new) edits of a figure picture for pic(..., edits=...)."""
+"""Poses of the figures that only scenes use: (old, new) edits of a figure's picture for pic(..., edits=...)."""
 from common import *
 
 MOTHER_SHOCKED = [  # mother_idle: mouth open, brows up
