@@ -5,23 +5,9 @@ from poses import *
 from scenery import *
 
 def living_room():
-    b = (f'<rect width="1136" height="470" fill="{CREAM}"/>'
-         '<rect x="20" y="0" width="28" height="470" fill="#f6e6c4" opacity="0.6"/>'
-         '<rect x="96" y="0" width="28" height="470" fill="#f6e6c4" opacity="0.6"/>'
-         '<rect x="172" y="0" width="28" height="470" fill="#f6e6c4" opacity="0.6"/>'
-         '<rect x="248" y="0" width="28" height="470" fill="#f6e6c4" opacity="0.6"/>'
-         '<rect x="324" y="0" width="28" height="470" fill="#f6e6c4" opacity="0.6"/>'
-         '<rect x="400" y="0" width="28" height="470" fill="#f6e6c4" opacity="0.6"/>'
-         '<rect x="476" y="0" width="28" height="470" fill="#f6e6c4" opacity="0.6"/>'
-         '<rect x="552" y="0" width="28" height="470" fill="#f6e6c4" opacity="0.6"/>'
-         '<rect x="628" y="0" width="28" height="470" fill="#f6e6c4" opacity="0.6"/>'
-         '<rect x="704" y="0" width="28" height="470" fill="#f6e6c4" opacity="0.6"/>'
-         '<rect x="780" y="0" width="28" height="470" fill="#f6e6c4" opacity="0.6"/>'
-         '<rect x="856" y="0" width="28" height="470" fill="#f6e6c4" opacity="0.6"/>'
-         '<rect x="932" y="0" width="28" height="470" fill="#f6e6c4" opacity="0.6"/>'
-         '<rect x="1008" y="0" width="28" height="470" fill="#f6e6c4" opacity="0.6"/>'
-         '<rect x="1084" y="0" width="28" height="470" fill="#f6e6c4" opacity="0.6"/>'
-         '<rect x="0" y="470" width="1136" height="170" fill="#e3b37c"/>')
+    b = f'<rect width="1136" height="470" fill="{CREAM}"/>'
+    b += ''.join(f'<rect x="{x}" y="0" width="28" height="470" fill="#f6e6c4" opacity="0.6"/>' for x in range(20, 1136, 76))
+    b += '<rect x="0" y="470" width="1136" height="170" fill="#e3b37c"/>'
     b += floor()
     return b
 
@@ -36,23 +22,9 @@ def sofa():
     return b
 
 def dim_room():
-    b = ('<rect width="1136" height="470" fill="#f3ead8"/>'
-         '<rect x="20" y="0" width="28" height="470" fill="#e9dcc0" opacity="0.6"/>'
-         '<rect x="96" y="0" width="28" height="470" fill="#e9dcc0" opacity="0.6"/>'
-         '<rect x="172" y="0" width="28" height="470" fill="#e9dcc0" opacity="0.6"/>'
-         '<rect x="248" y="0" width="28" height="470" fill="#e9dcc0" opacity="0.6"/>'
-         '<rect x="324" y="0" width="28" height="470" fill="#e9dcc0" opacity="0.6"/>'
-         '<rect x="400" y="0" width="28" height="470" fill="#e9dcc0" opacity="0.6"/>'
-         '<rect x="476" y="0" width="28" height="470" fill="#e9dcc0" opacity="0.6"/>'
-         '<rect x="552" y="0" width="28" height="470" fill="#e9dcc0" opacity="0.6"/>'
-         '<rect x="628" y="0" width="28" height="470" fill="#e9dcc0" opacity="0.6"/>'
-         '<rect x="704" y="0" width="28" height="470" fill="#e9dcc0" opacity="0.6"/>'
-         '<rect x="780" y="0" width="28" height="470" fill="#e9dcc0" opacity="0.6"/>'
-         '<rect x="856" y="0" width="28" height="470" fill="#e9dcc0" opacity="0.6"/>'
-         '<rect x="932" y="0" width="28" height="470" fill="#e9dcc0" opacity="0.6"/>'
-         '<rect x="1008" y="0" width="28" height="470" fill="#e9dcc0" opacity="0.6"/>'
-         '<rect x="1084" y="0" width="28" height="470" fill="#e9dcc0" opacity="0.6"/>'
-         '<rect x="0" y="470" width="1136" height="170" fill="#e3b37c"/>')
+    b = '<rect width="1136" height="470" fill="#f3ead8"/>'
+    b += ''.join(f'<rect x="{x}" y="0" width="28" height="470" fill="#e9dcc0" opacity="0.6"/>' for x in range(20, 1136, 76))
+    b += '<rect x="0" y="470" width="1136" height="170" fill="#e3b37c"/>'
     b += floor()
     return b
 
@@ -68,11 +40,9 @@ def garden_window():
     return b
 
 def floor():
-    b = (f'<path d="M 0,510 L 1136,510" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-         f'<path d="M 0,554 L 1136,554" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-         f'<path d="M 0,598 L 1136,598" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-         f'<rect x="0" y="452" width="1136" height="18" fill="{WOOD}"/>'
-         f'<path d="M 0,452 L 1136,452 M 0,470 L 1136,470" stroke="{BARK}" stroke-width="3"/>')
+    b = ''.join(f'<path d="M 0,{x} L 1136,{x}" stroke="{BARK}" stroke-width="2" opacity="0.12"/>' for x in range(510, 640, 44))
+    b += (f'<rect x="0" y="452" width="1136" height="18" fill="{WOOD}"/>'
+          f'<path d="M 0,452 L 1136,452 M 0,470 L 1136,470" stroke="{BARK}" stroke-width="3"/>')
     return b
 
 def comic1_p1():
@@ -148,23 +118,9 @@ def comic1_p3():
     return svg("comic1_p3", 1136, 640, b)
 
 def comic1_p4():
-    b = ('<rect width="1136" height="470" fill="#fff0e0"/>'
-         '<rect x="20" y="0" width="28" height="470" fill="#fbe0c8" opacity="0.6"/>'
-         '<rect x="96" y="0" width="28" height="470" fill="#fbe0c8" opacity="0.6"/>'
-         '<rect x="172" y="0" width="28" height="470" fill="#fbe0c8" opacity="0.6"/>'
-         '<rect x="248" y="0" width="28" height="470" fill="#fbe0c8" opacity="0.6"/>'
-         '<rect x="324" y="0" width="28" height="470" fill="#fbe0c8" opacity="0.6"/>'
-         '<rect x="400" y="0" width="28" height="470" fill="#fbe0c8" opacity="0.6"/>'
-         '<rect x="476" y="0" width="28" height="470" fill="#fbe0c8" opacity="0.6"/>'
-         '<rect x="552" y="0" width="28" height="470" fill="#fbe0c8" opacity="0.6"/>'
-         '<rect x="628" y="0" width="28" height="470" fill="#fbe0c8" opacity="0.6"/>'
-         '<rect x="704" y="0" width="28" height="470" fill="#fbe0c8" opacity="0.6"/>'
-         '<rect x="780" y="0" width="28" height="470" fill="#fbe0c8" opacity="0.6"/>'
-         '<rect x="856" y="0" width="28" height="470" fill="#fbe0c8" opacity="0.6"/>'
-         '<rect x="932" y="0" width="28" height="470" fill="#fbe0c8" opacity="0.6"/>'
-         '<rect x="1008" y="0" width="28" height="470" fill="#fbe0c8" opacity="0.6"/>'
-         '<rect x="1084" y="0" width="28" height="470" fill="#fbe0c8" opacity="0.6"/>'
-         '<rect x="0" y="470" width="1136" height="170" fill="#e3b37c"/>')
+    b = '<rect width="1136" height="470" fill="#fff0e0"/>'
+    b += ''.join(f'<rect x="{x}" y="0" width="28" height="470" fill="#fbe0c8" opacity="0.6"/>' for x in range(20, 1136, 76))
+    b += '<rect x="0" y="470" width="1136" height="170" fill="#e3b37c"/>'
     b += floor() + garden_window()
     b += (f'<rect x="790" y="80" width="240" height="200" rx="8" fill="{SNOW}" {S3}/>'
           f'<rect x="800" y="90" width="220" height="180" fill="{SKY}" {S3}/>')
@@ -302,23 +258,9 @@ def comic2_p2():
     return svg("comic2_p2", 1136, 640, b)
 
 def comic2_p3():
-    b = ('<rect width="1136" height="470" fill="#eaf4f0"/>'
-         '<rect x="20" y="0" width="28" height="470" fill="#dcebe5" opacity="0.6"/>'
-         '<rect x="96" y="0" width="28" height="470" fill="#dcebe5" opacity="0.6"/>'
-         '<rect x="172" y="0" width="28" height="470" fill="#dcebe5" opacity="0.6"/>'
-         '<rect x="248" y="0" width="28" height="470" fill="#dcebe5" opacity="0.6"/>'
-         '<rect x="324" y="0" width="28" height="470" fill="#dcebe5" opacity="0.6"/>'
-         '<rect x="400" y="0" width="28" height="470" fill="#dcebe5" opacity="0.6"/>'
-         '<rect x="476" y="0" width="28" height="470" fill="#dcebe5" opacity="0.6"/>'
-         '<rect x="552" y="0" width="28" height="470" fill="#dcebe5" opacity="0.6"/>'
-         '<rect x="628" y="0" width="28" height="470" fill="#dcebe5" opacity="0.6"/>'
-         '<rect x="704" y="0" width="28" height="470" fill="#dcebe5" opacity="0.6"/>'
-         '<rect x="780" y="0" width="28" height="470" fill="#dcebe5" opacity="0.6"/>'
-         '<rect x="856" y="0" width="28" height="470" fill="#dcebe5" opacity="0.6"/>'
-         '<rect x="932" y="0" width="28" height="470" fill="#dcebe5" opacity="0.6"/>'
-         '<rect x="1008" y="0" width="28" height="470" fill="#dcebe5" opacity="0.6"/>'
-         '<rect x="1084" y="0" width="28" height="470" fill="#dcebe5" opacity="0.6"/>'
-         '<rect x="0" y="470" width="1136" height="170" fill="#d9c4a0"/>')
+    b = '<rect width="1136" height="470" fill="#eaf4f0"/>'
+    b += ''.join(f'<rect x="{x}" y="0" width="28" height="470" fill="#dcebe5" opacity="0.6"/>' for x in range(20, 1136, 76))
+    b += '<rect x="0" y="470" width="1136" height="170" fill="#d9c4a0"/>'
     b += floor()
     b += (f'<rect x="0" y="300" width="560" height="170" fill="{WOOD}" {S3}/>'
           f'<rect x="0" y="286" width="580" height="20" fill="{SAND}" {S3}/>')

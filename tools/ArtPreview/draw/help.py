@@ -22,14 +22,8 @@ def help_street():
     b += ('</g>'
           '</g>'
           f'<rect y="420" width="1136" height="220" fill="{SAND}"/>'
-          f'<path d="M 0,420 L 1136,420" stroke="{BARK}" stroke-width="3"/>'
-          f'<path d="M 100,420 L 60,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-          f'<path d="M 260,420 L 220,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-          f'<path d="M 420,420 L 380,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-          f'<path d="M 580,420 L 540,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-          f'<path d="M 740,420 L 700,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-          f'<path d="M 900,420 L 860,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>'
-          f'<path d="M 1060,420 L 1020,640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>')
+          f'<path d="M 0,420 L 1136,420" stroke="{BARK}" stroke-width="3"/>')
+    b += ''.join(f'<path d="M {x},420 L {x - 40},640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>' for x in range(100, 1136, 160))
     return b
 
 def faded_bar():

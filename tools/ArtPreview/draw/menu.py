@@ -31,17 +31,9 @@ def menu_bg():
          f'<rect x="0" y="576" width="1136" height="30" fill="{SAND}"/>'
          f'<path d="M 0,576 L 1136,576" stroke="{BARK}" stroke-width="3"/>'
          f'<rect x="0" y="606" width="1136" height="34" fill="{ASPH}"/>'
-         f'<path d="M 0,606 L 1136,606" stroke="{BARK}" stroke-width="3"/>'
-         f'<rect x="30" y="620" width="60" height="7" rx="3" fill="{SNOW}" opacity="0.8"/>'
-         f'<rect x="160" y="620" width="60" height="7" rx="3" fill="{SNOW}" opacity="0.8"/>'
-         f'<rect x="290" y="620" width="60" height="7" rx="3" fill="{SNOW}" opacity="0.8"/>'
-         f'<rect x="420" y="620" width="60" height="7" rx="3" fill="{SNOW}" opacity="0.8"/>'
-         f'<rect x="550" y="620" width="60" height="7" rx="3" fill="{SNOW}" opacity="0.8"/>'
-         f'<rect x="680" y="620" width="60" height="7" rx="3" fill="{SNOW}" opacity="0.8"/>'
-         f'<rect x="810" y="620" width="60" height="7" rx="3" fill="{SNOW}" opacity="0.8"/>'
-         f'<rect x="940" y="620" width="60" height="7" rx="3" fill="{SNOW}" opacity="0.8"/>'
-         f'<rect x="1070" y="620" width="60" height="7" rx="3" fill="{SNOW}" opacity="0.8"/>'
-         '<g transform="translate(170 332) scale(1.1)">')
+         f'<path d="M 0,606 L 1136,606" stroke="{BARK}" stroke-width="3"/>')
+    b += ''.join(f'<rect x="{x}" y="620" width="60" height="7" rx="3" fill="{SNOW}" opacity="0.8"/>' for x in range(30, 1136, 130))
+    b += '<g transform="translate(170 332) scale(1.1)">'
     b += round_tree()
     b += ('</g>'
           '<g transform="translate(1010 332)">')
