@@ -1,4 +1,4 @@
-import os, re
+import math, os, re
 # ART_OUT redraws into another folder (drawall.py and the picture test use it)
 OUT = os.environ.get("ART_OUT") or os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "assets", "UIVelmora", "images")
 BARK = "#3b2a1a"; SNOW = "#fdfaf3"; GREY = "#8e9aa8"; SLATE = "#5f6b7a"; BLUE = "#4aa3e6"
@@ -29,6 +29,19 @@ def pill_body(fill, dark, light):
             f'<rect x="4" y="4" width="172" height="60" rx="30" fill="{dark}" {S}/>'
             f'<rect x="4" y="4" width="172" height="52" rx="26" fill="{fill}" {S}/>'
             f'<path d="M 26,16 L 120,16" stroke="{light}" stroke-width="6" stroke-linecap="round" opacity="0.8"/>')
+
+def star(cx, cy, R, r, rot=-90):
+    pts = []
+    for k in range(10):
+        a = math.radians(rot + k * 36)
+        rr = R if k % 2 == 0 else r
+        pts.append(f"{cx + rr*math.cos(a):.1f},{cy + rr*math.sin(a):.1f}")
+    return "M " + " L ".join(pts) + " Z"
+
+def shiny_star(cx, cy, R, stroke=4, shine=3):
+    """A Sunny five-point star with a white shine on its upper left."""
+    return (f'<path d="{star(cx, cy, R, R * 0.48)}" fill="{SUNNY}" stroke="{BARK}" stroke-width="{stroke}" stroke-linejoin="round"/>'
+            f'<path d="M {cx - 0.35 * R:.1f},{cy - 0.15 * R:.1f} L {cx - 0.1 * R:.1f},{cy - 0.55 * R:.1f}" stroke="#ffffff" stroke-width="{shine}" stroke-linecap="round" opacity="0.6"/>')
 
 def shadow(cx, cy, rx, ry=7, op=0.15):
     return f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{BARK}" opacity="{op}"/>'

@@ -68,13 +68,6 @@ pill("btn_yes", LEAF, "#3f8f3c", "#c8efbd", f'<path d="M 24,30 L 32,39 L 46,22" 
 pill("btn_no", "#e4493b", "#a8342a", "#f6a79e", f'<path d="M 26,22 L 42,38 M 42,22 L 26,38" fill="none" stroke="#ffffff" stroke-width="6" stroke-linecap="round"/>')
 
 # win badge: a gold medal with a star
-def star(cx, cy, R, r, rot=-90):
-    pts = []
-    for k in range(10):
-        a = math.radians(rot + k * 36)
-        rr = R if k % 2 == 0 else r
-        pts.append(f"{cx + rr*math.cos(a):.1f},{cy + rr*math.sin(a):.1f}")
-    return "M " + " L ".join(pts) + " Z"
 GOLD_DEFS = ('<radialGradient id="gold" cx="0.4" cy="0.35" r="0.7"><stop offset="0" stop-color="#fff0a8"/>'
              '<stop offset="0.55" stop-color="#ffcf4a"/><stop offset="1" stop-color="#e8a22a"/></radialGradient>')
 b = f'<path d="M 62,120 L 36,190 L 62,178 L 76,198 L 96,132 Z" fill="#3d8fe0" {S}/><path d="M 138,120 L 164,190 L 138,178 L 124,198 L 104,132 Z" fill="#e4493b" {S}/>'
