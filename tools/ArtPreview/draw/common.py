@@ -53,10 +53,10 @@ def paw(x, y, s, col, op=1.0):
     return (f'<g transform="translate({x} {y}) scale({s})" fill="{col}" opacity="{op}"><ellipse cx="0" cy="6" rx="11" ry="9"/>'
             '<ellipse cx="-12" cy="-7" rx="4.5" ry="6"/><ellipse cx="-4" cy="-13" rx="4.5" ry="6"/><ellipse cx="5" cy="-13" rx="4.5" ry="6"/><ellipse cx="13" cy="-7" rx="4.5" ry="6"/></g>')
 
-def puff(x, y, s, col="#ffffff"):
+def puff(x, y, s, col="#ffffff", op=0.9):
     """A small far cloud (no outline)."""
     return (f'<g transform="translate({x} {y}) scale({s})"><path d="M -60,20 C -80,20 -80,-6 -58,-6 C -56,-30 -20,-34 -10,-14 '
-            f'C 0,-36 40,-34 42,-8 C 66,-10 70,20 50,20 Z" fill="{col}" opacity="0.9"/></g>')
+            f'C 0,-36 40,-34 42,-8 C 66,-10 70,20 50,20 Z" fill="{col}" opacity="{op}"/></g>')
 
 def body(name):
     """The shapes (and gradients) of a picture already drawn into OUT, without its frame."""

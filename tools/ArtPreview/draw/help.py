@@ -4,27 +4,15 @@ from common import *
 from scenery import *
 
 def help_street():
-    b = ('<rect width="1136" height="470" fill="url(#sk)"/>'
-         '<g transform="translate(180 90)"><path d="M -60,20 C -80,20 -80,-6 -58,-6 C -56,-30 -20,-34 -10,-14 C 0,-36 40,-34 42,-8 C 66,-10 70,20 50,20 Z" fill="#ffffff" opacity="0.9"/></g>')
-    b += puff(820, 70, 0.8)
-    b += (f'<path d="M 0,420 L 0,250 L 90,190 L 180,250 L 180,420 Z" fill="{CREAM}" {S3}/>'
-          f'<path d="M -10,256 L 90,180 L 190,256 Z" fill="{BRICK}" {S3}/>'
-          f'<path d="M 940,420 L 940,230 L 1136,230 L 1136,420 Z" fill="#f3d9bc" {S3}/>'
-          f'<rect x="970" y="270" width="130" height="90" rx="6" fill="{SKY}" {S3}/>'
-          '<g transform="translate(300 420) scale(0.9)">'
-          '<g transform="translate(0 0)">')
-    b += round_tree()
-    b += ('</g>'
-          '</g>'
-          '<g transform="translate(860 420) scale(0.8)">'
-          '<g transform="translate(0 0)">')
-    b += round_tree()
-    b += ('</g>'
-          '</g>'
-          f'<rect y="420" width="1136" height="220" fill="{SAND}"/>'
-          f'<path d="M 0,420 L 1136,420" stroke="{BARK}" stroke-width="3"/>')
-    b += ''.join(f'<path d="M {x},420 L {x - 40},640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>' for x in range(100, 1136, 160))
-    return b
+    """A level screen: sky, two houses at the sides, two trees, the pavement."""
+    return ('<rect width="1136" height="470" fill="url(#sk)"/>'
+            '<g transform="translate(180 90)"><path d="M -60,20 C -80,20 -80,-6 -58,-6 C -56,-30 -20,-34 -10,-14 C 0,-36 40,-34 42,-8 C 66,-10 70,20 50,20 Z" fill="#ffffff" opacity="0.9"/></g>'
+            + puff(820, 70, 0.8)
+            + f'<path d="M 0,420 L 0,250 L 90,190 L 180,250 L 180,420 Z" fill="{CREAM}" {S3}/><path d="M -10,256 L 90,180 L 190,256 Z" fill="{BRICK}" {S3}/>'
+            f'<path d="M 940,420 L 940,230 L 1136,230 L 1136,420 Z" fill="#f3d9bc" {S3}/><rect x="970" y="270" width="130" height="90" rx="6" fill="{SKY}" {S3}/>'
+            + placed(300, 420, 0.9, round_tree()) + placed(860, 420, 0.8, round_tree())
+            + f'<rect y="420" width="1136" height="220" fill="{SAND}"/><path d="M 0,420 L 1136,420" stroke="{BARK}" stroke-width="3"/>'
+            + "".join(f'<path d="M {x},420 L {x - 40},640" stroke="{BARK}" stroke-width="2" opacity="0.12"/>' for x in range(100, 1136, 160)))
 
 # the pointing hand, fingertip at (41,7), and the curved arrow of a flight
 b = (f'<path d="M 34,118 L 34,98 L 80,98 L 80,118" fill="{SNOW}" {S}/>'

@@ -6,21 +6,6 @@ from scenery import *
 WHITE = "#ffffff"
 
 # the family's home, the husky's blue kennel, fences and trees under a warm sky; the lawn is kept plain
-def window(x):
-    return (f'<rect x="{x}" y="206" width="62" height="56" rx="4" fill="#ffe9a8" {S3}/>'
-            f'<path d="M {x + 31}.0,206 L {x + 31}.0,262 M {x},234.0 L {x + 62},234.0" stroke="{BARK}" stroke-width="2.5"/>'
-            f'<path d="M {x + 5},229.0 L {x + 12},211" stroke="{WHITE}" stroke-width="3" stroke-linecap="round" opacity="0.6"/>'
-            f'<rect x="{x - 5}" y="262" width="72" height="7" rx="3" fill="{SNOW}" {S3}/>')
-
-def window_box(x):
-    b = f'<rect x="{x}" y="274" width="66" height="14" rx="4" fill="{WOOD}" {S3}/>'
-    return b + "".join(f'<circle cx="{x + 8 + 13 * k}" cy="270" r="6" fill="{c}" stroke="{BARK}" stroke-width="2"/>'
-                       for k, c in enumerate((BLUSH, SUNNY, BRICK, BLUSH, SUNNY)))
-
-def fence(x0, x1):
-    pickets = "".join(f"M {x},334 L {x},296 L {x + 9},286 L {x + 18},296 L {x + 18},334 Z " for x in range(x0 + 6, x1 - 7, 28))
-    return f'<path d="M {x0},304 L {x1},304 L {x1},314 L {x0},314 Z" fill="{SNOW}" {S3}/><path d="{pickets}" fill="{SNOW}" {S3}/>'
-
 def bush(x):
     return f'<path d="M {x},336 C {x - 4},310 {x + 24},304 {x + 40},314 C {x + 56},302 {x + 84},312 {x + 80},336 Z" fill="{PINE}" {S3}/>'
 
@@ -28,11 +13,9 @@ def flower(x, col):
     return (f'<path d="M {x},574 L {x},556" stroke="{PINE}" stroke-width="3"/>'
             f'<circle cx="{x}" cy="552" r="7" fill="{col}" stroke="{BARK}" stroke-width="2.5"/>')
 
-CLOUD = "M -60,20 C -80,20 -80,-6 -58,-6 C -56,-30 -20,-34 -10,-14 C 0,-36 40,-34 42,-8 C 66,-10 70,20 50,20 Z"
 b = ('<rect width="1136" height="340" fill="url(#sky)"/><circle cx="930" cy="150" r="120" fill="url(#sun)"/>'
      f'<circle cx="930" cy="150" r="44" fill="{SUNNY}" opacity="0.9"/>')
-b += "".join(f'<g transform="translate({x} {y}) scale({s})"><path d="{CLOUD}" fill="{WHITE}" opacity="{op}"/></g>'
-             for x, y, s, op in ((200, 110, 1.1, 0.85), (700, 70, 0.9, 0.8), (1060, 230, 0.7, 0.7)))
+b += puff(200, 110, 1.1, WHITE, 0.85) + puff(700, 70, 0.9, WHITE, 0.8) + puff(1060, 230, 0.7, WHITE, 0.7)
 b += ('<path d="M 0,300 C 140,230 300,250 420,280 C 560,220 760,230 880,270 C 980,240 1080,250 1136,270 L 1136,340 L 0,340 Z" fill="#b5dca2"/>'
       '<path d="M 40,320 L 40,262 L 80,232 L 120,262 L 120,320 Z M 150,320 L 150,250 L 230,250 L 230,320 Z M 900,320 L 900,250 L 944,220 L 988,250 L 988,320 Z M 1010,320 L 1010,262 L 1090,262 L 1090,320 Z" fill="#e9c9a6" opacity="0.8"/>'
       f'<rect x="0" y="330" width="1136" height="250" fill="url(#lawn)"/><path d="M 0,330 L 1136,330" stroke="{BARK}" stroke-width="3"/>'
@@ -40,22 +23,8 @@ b += ('<path d="M 0,300 C 140,230 300,250 420,280 C 560,220 760,230 880,270 C 98
       f'<rect x="0" y="576" width="1136" height="30" fill="{SAND}"/><path d="M 0,576 L 1136,576" stroke="{BARK}" stroke-width="3"/>'
       f'<rect x="0" y="606" width="1136" height="34" fill="{ASPH}"/><path d="M 0,606 L 1136,606" stroke="{BARK}" stroke-width="3"/>')
 b += "".join(f'<rect x="{x}" y="620" width="60" height="7" rx="3" fill="{SNOW}" opacity="0.8"/>' for x in range(30, 1136, 130))
-b += f'<g transform="translate(170 332) scale(1.1)">{round_tree()}</g><g transform="translate(1010 332)">{round_tree()}</g>'
-# the house
-b += (f'<rect x="650" y="80" width="34" height="60" fill="#c0614b" {S3}/>'
-      f'<path d="M 400,330 L 400,180 L 720,180 L 720,330 Z" fill="{CREAM}" {S3}/>'
-      f'<path d="M 680,184 L 716,184 L 716,326 L 680,326 Z" fill="{BARK}" opacity="0.08"/>'
-      f'<path d="M 374,186 L 560,94 L 746,186 Z" fill="{BRICK}" {S3}/>'
-      f'<path d="M 410,170 L 550,104" stroke="{WHITE}" stroke-width="6" stroke-linecap="round" opacity="0.3"/>'
-      f'<circle cx="560" cy="150" r="20" fill="{SKY}" {S3}/>'
-      f'<path d="M 540,150 L 580,150 M 560,130 L 560,170" stroke="{BARK}" stroke-width="2.5"/>')
-b += window(420) + window(638)
-b += (f'<rect x="516" y="322" width="88" height="10" rx="3" fill="{SAND}" {S3}/>'
-      f'<path d="M 530,322 L 530,230 Q 530,212 560,212 Q 590,212 590,230 L 590,322 Z" fill="{WOOD}" {S3}/>'
-      f'<path d="M 542,270 L 542,234 M 578,270 L 578,234" stroke="{BARK}" stroke-width="2.5" opacity="0.4"/>'
-      f'<circle cx="578" cy="280" r="4" fill="{SUNNY}" stroke="{BARK}" stroke-width="2"/>'
-      f'<circle cx="608" cy="230" r="8" fill="{SUNNY}" {S3}/>')
-b += window_box(418) + window_box(636)
+b += round_tree(170, 332, 1.1) + round_tree(1010, 332)
+b += family_house(560, 330)
 # the kennel and its red bowl
 b += ('<g transform="translate(800 330)">'
       f'<path d="M -50,0 L -50,-54 L 50,-54 L 50,0 Z" fill="{BLUE}" {S3}/>'
@@ -65,7 +34,7 @@ b += ('<g transform="translate(800 330)">'
       f'<path d="M -40,-62 L -8,-86" stroke="{WHITE}" stroke-width="5" stroke-linecap="round" opacity="0.3"/>'
       f'<ellipse cx="0" cy="2" rx="60" ry="6" fill="{BARK}" opacity="0.15"/>'
       f'<path d="M 66,0 L 62,-12 L 94,-12 L 90,0 Z" fill="#e4493b" {S3}/></g>')
-b += fence(14, 336) + fence(874, 1122) + f'<path d="M 504,332 L 616,332 L 640,340 L 480,340 Z" fill="{SAND}" {S3}/>'
+b += fence(14, 336, 334) + fence(874, 1122, 334) + f'<path d="M 504,332 L 616,332 L 640,340 L 480,340 Z" fill="{SAND}" {S3}/>'
 b += bush(0) + bush(320) + bush(650) + bush(1060)
 b += flower(24, BLUSH) + flower(50, SUNNY) + flower(1090, BRICK) + flower(1114, SNOW)
 svg("menu_bg", 1136, 640, b,

@@ -5,6 +5,7 @@ sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."
 import math
 from common import *
 from poses import *
+from scenery import *
 
 def fly(x, y, wing, rx, tilt, eye):
     """One fly: two see-through wings turned by tilt degrees, a dark body, a red eye at eye (x offset)."""
@@ -79,10 +80,6 @@ card("end_cleanshit_l1", 1, "#d9d2e8", 204, ("", CLOCK_L1
      + pic("stink_lines", 196, 222, s=0.75, at=(32, 24)) + pic("boy_angry", 258, 57, s=0.78, edits=BOY_DISMAYED)))
 
 # l2: the passer-by falls backwards after slipping on the poop (skid mark, flying cap, dizzy stars), the husky's guilty head
-def drop(x, y, s=None):
-    t = f"translate({x} {y})" + (f" scale({s})" if s else "")
-    return f'<g transform="{t}"><path d="M 0,-12 Q 8,0 7,5 Q 5,11 0,11 Q -5,11 -7,5 Q -8,0 0,-12 Z" fill="{SKY}" {S2}/></g>'
-
 card("end_cleanshit_l2", 2, SKY, 210, (FAR,
      motion("M 120,250 Q 180,246 236,252", 8, 0.7, POOP)
      + pic("dog_poop", 222, 236, s=0.7) + pic("passerby_idle", 214, 186, s=0.62, rot=-62, at=(80, 300))
