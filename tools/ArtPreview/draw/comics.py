@@ -64,9 +64,6 @@ def thought(x, y, rx, ry, puffs):
     return (f'<circle cx="{x1}" cy="{y1}" r="{r1}" fill="{WHITE}" {S3}/><circle cx="{x2}" cy="{y2}" r="{r2}" fill="{WHITE}" {S3}/>'
             f'<ellipse cx="{x}" cy="{y}" rx="{rx}" ry="{ry}" fill="{WHITE}" {S}/>')
 
-def motion(d, width=5, op=0.45):
-    return f'<path d="{d}" fill="none" stroke="{BARK}" stroke-width="{width}" stroke-linecap="round" opacity="{op}"/>'
-
 # comic 1, p1: a gift box in the living room, the puppy's head pops out, the family delighted, hearts
 RIBBON = "M 528,360 C 488,330 488,380 568,380 C 648,380 648,330 608,360"
 svg("comic1_p1", 1136, 640, room(CREAM, "#f6e6c4") + window(120, 90, 220, 180) + sofa(900, 500, 0.8)
@@ -102,7 +99,7 @@ svg("comic1_p2", 1136, 640,
 FEATHERS = ((430, 230, -90), (520, 180, -43), (640, 210, 4), (760, 170, 51), (860, 260, -82), (700, 300, -35), (480, 320, 12), (580, 140, 59))
 svg("comic1_p3", 1136, 640, room(CREAM, "#f6e6c4") + window(120, 90, 220, 180) + sofa(620, 500, 0.95, "torn")
     + "".join(feather(*f) for f in FEATHERS) + pic("husky_jump", 620, 420, s=1.2, at=(110, 220))
-    + motion("M 420,330 Q 400,360 410,400 M 830,330 Q 850,360 840,400")
+    + motion("M 420,330 Q 400,360 410,400 M 830,330 Q 850,360 840,400", 5, 0.45)
     + f'<path d="M 330,586 C 330,560 360,548 390,556 C 410,540 450,546 452,572 C 470,576 470,592 450,594 L 340,596 C 326,596 324,588 330,586 Z" fill="{POOP}" {S3}/>'
     '<g transform="translate(330 560) rotate(-80)">'   # the plant pot on its side
     f'<path d="M -40,-30 L 40,-30 L 30,30 L -30,30 Z" fill="{BRICK}" {S}/><path d="M -46,-40 L 46,-40 L 46,-26 L -46,-26 Z" fill="{BRICK}" {S}/>'
@@ -132,7 +129,7 @@ svg("comic1_p5", 1136, 640, room(CREAM, "#f6e6c4")
     + pic("boy_idle", 760, 300, s=1.05, edits=BOY_LEASH)
     + '<path d="M 910,470 Q 840,560 720,500" fill="none" stroke="#e4493b" stroke-width="6" stroke-linecap="round"/>'
     + pic("husky_jump", 640, 600, s=(-1.25, 1.25), at=(110, 220))
-    + motion("M 800,470 L 840,476 M 790,510 L 836,520 M 800,550 L 836,560") + sparkles((560, 160, 1.3), (250, 90, None)))
+    + motion("M 800,470 L 840,476 M 790,510 L 836,520 M 800,550 L 836,560", 5, 0.45) + sparkles((560, 160, 1.3), (250, 90, None)))
 
 # comic 2, p1: rain on the street, the boy and the sister under umbrellas, the husky trotting home
 def umbrella(x, y, col):

@@ -55,3 +55,20 @@ def drop(x, y, s=None):
 def feather(x, y, rot):
     return (f'<g transform="translate({x} {y}) rotate({rot})"><path d="M -14,0 Q 0,-12 14,0 Q 0,8 -14,0 Z" fill="{SNOW}" {S2}/>'
             f'<path d="M -14,0 L 12,0" stroke="{BARK}" stroke-width="1.5"/></g>')
+
+def ending_card(name, top, ground, body):
+    """An ending card, 400 x 300: a rounded card of sky (top colour) over pavement from y = ground, with
+    body = (behind, front): what stands behind the pavement line and what stands on it. The card's gradient is
+    numbered after the ending (w1: 0, l1: 1, ...), its outline is drawn last over the figures."""
+    n = 0 if name.endswith("_w1") else int(name[-1])
+    b = (f'<rect x="4" y="4" width="392" height="292" rx="26" fill="url(#c{n})"/>' + body[0]
+         + f'<path d="M 4,{ground} L 396,{ground} L 396,270 Q 396,296 370,296 L 30,296 Q 4,296 4,270 Z" fill="{SAND}"/>'
+         f'<path d="M 4,{ground} L 396,{ground}" stroke="{BARK}" stroke-width="3" opacity="0.5"/>' + body[1]
+         + f'<rect x="4" y="4" width="392" height="292" rx="26" fill="none" {S}/>')
+    return svg(name, 400, 300, b, f'<linearGradient id="c{n}" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="{top}"/>'
+               '<stop offset="1" stop-color="#eef9fd"/></linearGradient>')
+
+def motion(d, width=3, op=0.4, col=BARK):
+    """Movement lines, a skid mark."""
+    return f'<path d="{d}" fill="none" stroke="{col}" stroke-width="{width}" stroke-linecap="round" opacity="{op}"/>'
+

@@ -37,25 +37,12 @@ confetti("confetti_1", [(14, 20, BRICK, 25), (58, 8, BLUE, -30), (110, 22, LEAF,
 confetti("confetti_2", [(22, 34, BRICK, -40), (62, 22, BLUE, 20), (116, 36, LEAF, -25), (40, 82, SUNNY, 45), (126, 86, BLUSH, -20)],
          [(92, 62, 5, SUNNY), (14, 70, 4, BLUE), (106, 12, 4, BRICK)], "M 80,88 Q 84,96 80,104 M 150,50 Q 146,58 150,66")
 
-# the ending cards: a rounded card of sky over pavement, its outline drawn last over the figures
-def card(name, n, top, ground, body):
-    b = (f'<rect x="4" y="4" width="392" height="292" rx="26" fill="url(#c{n})"/>' + body[0]
-         + f'<path d="M 4,{ground} L 396,{ground} L 396,270 Q 396,296 370,296 L 30,296 Q 4,296 4,270 Z" fill="{SAND}"/>'
-         f'<path d="M 4,{ground} L 396,{ground}" stroke="{BARK}" stroke-width="3" opacity="0.5"/>' + body[1]
-         + f'<rect x="4" y="4" width="392" height="292" rx="26" fill="none" {S}/>')
-    return svg(name, 400, 300, b, f'<linearGradient id="c{n}" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="{top}"/>'
-               '<stop offset="1" stop-color="#eef9fd"/></linearGradient>')
-
 # far houses and two clouds behind the street
 FAR = ('<path d="M 30,204 L 30,150 L 62,124 L 94,150 L 94,204 Z M 110,204 L 110,134 L 180,134 L 180,204 Z M 300,204 L 300,140 L 336,112 L 372,140 L 372,204 Z" fill="#a9cfe0" opacity="0.7"/>'
        + puff(90, 52, 0.5) + puff(320, 40, 0.42))
 
-def motion(d, width=3, op=0.4, col=BARK):
-    """Movement lines, a skid mark."""
-    return f'<path d="{d}" fill="none" stroke="{col}" stroke-width="{width}" stroke-linecap="round" opacity="{op}"/>'
-
 # w1: the wrapped poop drops into the black bin with sparkles, the happy husky, the boy's thumb up
-card("end_cleanshit_w1", 0, SKY, 204, (FAR,
+ending_card("end_cleanshit_w1", SKY, 204, (FAR,
      pic("bin_black", 92, 262, s=0.95, at=(55, 150)) + motion("M 92,18 L 92,40 M 78,24 L 80,42 M 106,24 L 104,42")
      + pic("poop_in_paper", 92, 72, s=0.7, rot=-10, at=(40, 36))
      + "".join(pic("sparkle", x, y, s=s, at=(16, 16)) for x, y, s in ((40, 110, 0.8), (148, 150, 0.6), (150, 70, 0.9)))
@@ -75,12 +62,12 @@ CLOCK_L1 = (f'<circle cx="86" cy="88" r="54" fill="{BARK}" opacity="0.2"/><circl
             '<path d="M 49.6,60.6 A 42.6 42.6 0 0 1 70.4,43.4" fill="none" stroke="#ffffff" stroke-width="4" stroke-linecap="round" opacity="0.7"/>'
             + motion("M 22,58.0 L 10,47.6 M 24,84 L 8,84 M 150,58.0 L 162,47.6 M 148,84 L 164,84", 4, 0.6))   # ringing
 
-card("end_cleanshit_l1", 1, "#d9d2e8", 204, ("", CLOCK_L1
+ending_card("end_cleanshit_l1", "#d9d2e8", 204, ("", CLOCK_L1
      + pic("husky_sad", 178, 282, s=0.78, at=(110, 220)) + pic("dog_poop", 191, 256, s=0.62, at=(32, 28))
      + pic("stink_lines", 196, 222, s=0.75, at=(32, 24)) + pic("boy_angry", 258, 57, s=0.78, edits=BOY_DISMAYED)))
 
 # l2: the passer-by falls backwards after slipping on the poop (skid mark, flying cap, dizzy stars), the husky's guilty head
-card("end_cleanshit_l2", 2, SKY, 210, (FAR,
+ending_card("end_cleanshit_l2", SKY, 210, (FAR,
      motion("M 120,250 Q 180,246 236,252", 8, 0.7, POOP)
      + pic("dog_poop", 222, 236, s=0.7) + pic("passerby_idle", 214, 186, s=0.62, rot=-62, at=(80, 300))
      + f'<g transform="translate(290 70) rotate(30) scale(0.9)"><path d="M -22,10 C -24,-12 -6,-18 6,-16 C 20,-16 28,-8 26,4 L 36,8 Q 26,14 14,8 Q -4,4 -22,10 Z" fill="#7b8a6a" {S}/></g>'
@@ -111,7 +98,7 @@ CLEANER = ('<g transform="translate(268 38) scale(0.77)">'
            + f'<circle cx="104" cy="140" r="8" fill="{SKIN}" {S}/><circle cx="58" cy="144" r="8" fill="{SKIN}" {S}/>'
            f'<path d="M 56,58 L 72,64 M 104,58 L 88,64" fill="none" stroke="{BARK}" stroke-width="3.5" stroke-linecap="round"/></g>')
 
-card("end_cleanshit_l3", 3, SKY, 210, ("",
+ending_card("end_cleanshit_l3", SKY, 210, ("",
      pic("bin_blue", 36, 120, s=0.95, edits=BIN_BLUE_SPITTING)
      + motion("M 96,110 Q 130,40 196,48", 4, 0.5) + motion("M 84,118 L 72,98 M 110,116 L 120,98 M 96,112 L 96,92", 4, 0.55)
      + pic("poop_in_paper", 212, 62, s=0.85, rot=30, at=(40, 36))
