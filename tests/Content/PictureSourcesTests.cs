@@ -5,11 +5,17 @@ namespace Husky.Tests.Content;
 
 // The committed pictures are what the drawing scripts draw: tools/ArtPreview/draw/drawall.py redraws every one
 // (shared scripts and each level's art.py) into a temporary folder, and the bytes must be the same.
-public class PictureSourcesTests
+public class PictureSourcesTests(PictureSourcesTests.Redrawn drawn) : IClassFixture<PictureSourcesTests.Redrawn>
 {
     static readonly string Root = FindRoot();
     static string Committed => Path.Combine(Root, "assets", "UIVelmora", "images");
-    static readonly Lazy<string> Drawn = new(DrawAll);
+
+    // Every picture drawn once into a temporary folder, removed after the tests.
+    public sealed class Redrawn : IDisposable
+    {
+        public string Dir { get; } = DrawAll();
+        public void Dispose() => Directory.Delete(Dir, recursive: true);
+    }
 
     static string FindRoot()
     {
@@ -46,15 +52,15 @@ public class PictureSourcesTests
     [MemberData(nameof(CommittedNames))]
     public void Redrawing_a_picture_gives_the_committed_bytes(string name)
     {
-        string drawn = Path.Combine(Drawn.Value, name + ".svg");
-        Assert.True(File.Exists(drawn), $"no drawing script draws {name}.svg");
-        Assert.True(File.ReadAllBytes(Path.Combine(Committed, name + ".svg")).AsSpan().SequenceEqual(File.ReadAllBytes(drawn)),
+        string file = Path.Combine(drawn.Dir, name + ".svg");
+        Assert.True(File.Exists(file), $"no drawing script draws {name}.svg");
+        Assert.True(File.ReadAllBytes(Path.Combine(Committed, name + ".svg")).AsSpan().SequenceEqual(File.ReadAllBytes(file)),
             $"{name}.svg differs from what its script draws: run python3 tools/ArtPreview/draw/drawall.py and look at the picture");
     }
 
     [Fact]
     public void Every_drawn_picture_is_committed()
     {
-        Assert.Empty(Names(Drawn.Value).Except(Names(Committed), StringComparer.Ordinal));
+        Assert.Empty(Names(drawn.Dir).Except(Names(Committed), StringComparer.Ordinal));
     }
 }
