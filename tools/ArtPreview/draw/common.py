@@ -13,6 +13,7 @@ def svg(name, w, h, body, defs=""):
     d = f"<defs>{defs}</defs>" if defs else ""
     txt = (f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">'
            f'{d}{body}</svg>\n')
+    os.makedirs(OUT, exist_ok=True)
     path = os.path.join(OUT, name + ".svg")
     with open(path, "w") as f:
         f.write(txt)
