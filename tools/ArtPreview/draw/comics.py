@@ -1,7 +1,7 @@
 """The two story comics, whole scenes made of the figures, and the stories screen's cards.
 Run from anywhere: python3 comics.py"""
 from common import *
-from poses import *
+from people import boy_body, mother_body, MOTHER_SHOCKED
 from scenery import *
 
 WHITE = "#ffffff"
@@ -106,9 +106,9 @@ svg("comic1_p3", 1136, 640, room(CREAM, "#f6e6c4") + window(120, 90, 220, 180) +
     f'<path d="M 0,-40 C -10,-80 -50,-90 -60,-70 C -40,-70 -20,-60 0,-40 C 10,-86 50,-96 60,-76 C 40,-76 20,-60 0,-40" fill="{LEAF}" {S3}/></g>'
     f'<g transform="translate(560 600) rotate(8) scale(1.1)"><path d="M -40,0 C -40,-20 30,-24 40,-8 C 46,4 30,12 0,10 C -24,10 -40,8 -40,0 Z" fill="{BLUSH}" {S}/>'
     f'<path d="M 10,-14 L 16,-4 L 22,-14 L 28,-4" fill="none" {S2}/></g>'   # the chewed slipper
-    + pic("mother_idle", 870.75, 263, s=1.05, edits=MOTHER_SHOCKED) + drop(1005, 330, 1.6)
+    + place(mother_body(MOTHER_SHOCKED), 870.75, 263, s=1.05) + drop(1005, 330, 1.6)
     + motion("M 900,260 L 880,240 M 1060,260 L 1080,240 M 980,238 L 980,214", 5, 0.6)
-    + pic("boy_angry", 100, 310, edits=BOY_DISMAYED))
+    + place(boy_body(pose="dismayed"), 100, 310))
 
 # p4: the whole family round the happy husky, hearts
 svg("comic1_p4", 1136, 640, room("#fff0e0", "#fbe0c8") + window(120, 90, 220, 180) + window(800, 90, 220, 180)
@@ -126,7 +126,7 @@ svg("comic1_p5", 1136, 640, room(CREAM, "#f6e6c4")
     + f'<path d="M 300,380 L 560,380" stroke="{BARK}" stroke-width="3"/>'
     f'<path d="M 300,110 L 210,140 L 210,488 L 300,472 Z" fill="{BRICK}" {S}/>'   # the door, open
     f'<circle cx="230" cy="310" r="8" fill="{SUNNY}" {S3}/><circle cx="460" cy="200" r="16" fill="{SUNNY}" opacity="0.9"/>'
-    + pic("boy_idle", 760, 300, s=1.05, edits=BOY_LEASH)
+    + place(boy_body(pose="leash"), 760, 300, s=1.05)
     + '<path d="M 910,470 Q 840,560 720,500" fill="none" stroke="#e4493b" stroke-width="6" stroke-linecap="round"/>'
     + pic("husky_jump", 640, 600, s=(-1.25, 1.25), at=(110, 220))
     + motion("M 800,470 L 840,476 M 790,510 L 836,520 M 800,550 L 836,560", 5, 0.45) + sparkles((560, 160, 1.3), (250, 90, None)))

@@ -65,19 +65,23 @@ def body(name):
     if not os.path.exists(path):
         raise SystemExit(f"{name}.svg is not drawn in {OUT} yet: draw its script first (drawall.py keeps the order)")
     with open(path) as f:
-        m = re.match(r'<svg [^>]*>(.*)</svg>\n?$', f.read(), re.S)
-    return re.sub(r'(\d+\.\d\d)\d{6,}', r'\1', m.group(1))  # float noise of the figure scripts
+        return re.match(r'<svg [^>]*>(.*)</svg>\n?$', f.read(), re.S).group(1)
 
-def pic(name, x, y, s=None, rot=None, at=None, extra="", edits=()):
-    """Place a drawn picture whole: its point `at` goes to (x, y), turned by rot degrees and scaled by s
-    (a number, or (sx, sy) to flip). `edits` are (old, new) replacements giving a pose its own face or arms."""
-    b = body(name)
-    for old, new in edits:
-        if b.count(old) != 1:
-            raise SystemExit(f"a pose edit of {name} no longer matches its picture: {old[:60]}")
-        b = b.replace(old, new)
+def place(g, x, y, s=None, rot=None, at=None, extra=""):
+    """Place drawn shapes g: its point `at` goes to (x, y), turned by rot degrees and scaled by s
+    (a number, or (sx, sy) to flip)."""
     t = f"translate({x} {y})"
     if rot is not None: t += f" rotate({rot})"
     if s is not None: t += f" scale({s[0]} {s[1]})" if isinstance(s, tuple) else f" scale({s})"
     if at: t += f" translate({-at[0]} {-at[1]})"
-    return f'<g transform="{t}"{extra}>{b}</g>'
+    g = re.sub(r"(\d+\.\d\d)\d{6,}", r"\1", g)  # without the float noise of the figure scripts
+    return f'<g transform="{t}"{extra}>{g}</g>'
+
+def pic(name, x, y, s=None, rot=None, at=None, extra="", edits=()):
+    """Place a picture already drawn, whole (see place). `edits` are (old, new) replacements, e.g. a gradient's id."""
+    b = body(name)
+    for old, new in edits:
+        if b.count(old) != 1:
+            raise SystemExit(f"an edit of {name} no longer matches its picture: {old[:60]}")
+        b = b.replace(old, new)
+    return place(b, x, y, s, rot, at, extra)

@@ -4,7 +4,8 @@ import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "..", "tools", "ArtPreview", "draw"))
 import math
 from common import *
-from poses import *
+from people import boy_body
+from props import BLUE_BIN, bin_body
 from scenery import *
 
 def fly(x, y, wing, rx, tilt, eye):
@@ -46,7 +47,7 @@ ending_card("end_cleanshit_w1", SKY, 204, (FAR,
      pic("bin_black", 92, 262, s=0.95, at=(55, 150)) + motion("M 92,18 L 92,40 M 78,24 L 80,42 M 106,24 L 104,42")
      + pic("poop_in_paper", 92, 72, s=0.7, rot=-10, at=(40, 36))
      + "".join(pic("sparkle", x, y, s=s, at=(16, 16)) for x, y, s in ((40, 110, 0.8), (148, 150, 0.6), (150, 70, 0.9)))
-     + pic("husky_happy", 206, 280, s=0.78, at=(110, 220)) + pic("boy_angry", 254, 57, s=0.78, edits=BOY_THUMBS_UP)
+     + pic("husky_happy", 206, 280, s=0.78, at=(110, 220)) + place(boy_body(pose="thumbs"), 254, 57, s=0.78)
      + shiny_star(360, 46, 16) + shiny_star(212, 40, 11)))
 
 # l1: the alarm clock's time used up (red), the sad husky with poop on its paw and stink lines, the boy dismayed
@@ -64,7 +65,7 @@ CLOCK_L1 = (f'<circle cx="86" cy="88" r="54" fill="{BARK}" opacity="0.2"/><circl
 
 ending_card("end_cleanshit_l1", "#d9d2e8", 204, ("", CLOCK_L1
      + pic("husky_sad", 178, 282, s=0.78, at=(110, 220)) + pic("dog_poop", 191, 256, s=0.62, at=(32, 28))
-     + pic("stink_lines", 196, 222, s=0.75, at=(32, 24)) + pic("boy_angry", 258, 57, s=0.78, edits=BOY_DISMAYED)))
+     + pic("stink_lines", 196, 222, s=0.75, at=(32, 24)) + place(boy_body(pose="dismayed"), 258, 57, s=0.78)))
 
 # l2: the passer-by falls backwards after slipping on the poop (skid mark, flying cap, dizzy stars), the husky's guilty head
 ending_card("end_cleanshit_l2", SKY, 210, (FAR,
@@ -99,7 +100,7 @@ CLEANER = ('<g transform="translate(268 38) scale(0.77)">'
            f'<path d="M 56,58 L 72,64 M 104,58 L 88,64" fill="none" stroke="{BARK}" stroke-width="3.5" stroke-linecap="round"/></g>')
 
 ending_card("end_cleanshit_l3", SKY, 210, ("",
-     pic("bin_blue", 36, 120, s=0.95, edits=BIN_BLUE_SPITTING)
+     place(bin_body(*BLUE_BIN, lid_open=True), 36, 120, s=0.95)
      + motion("M 96,110 Q 130,40 196,48", 4, 0.5) + motion("M 84,118 L 72,98 M 110,116 L 120,98 M 96,112 L 96,92", 4, 0.55)
      + pic("poop_in_paper", 212, 62, s=0.85, rot=30, at=(40, 36))
      + motion("M 236,40 L 250,34 M 240,60 L 256,60 M 234,80 L 248,86", 3, 0.45)
