@@ -18,7 +18,7 @@ husky_missing_packages() {
 
 husky_install_deps() {
   if ! command -v dpkg-query >/dev/null 2>&1; then
-    echo "husky: not a Debian/Ubuntu system; install Xvfb, xauth, ffmpeg, fontconfig, a CJK font and the GL/X11 libraries yourself." >&2
+    echo "husky: not a Debian/Ubuntu system; install Xvfb, xauth, xdotool, ffmpeg, fontconfig, a CJK font and the GL/X11 libraries yourself." >&2
   else
     local missing
     missing=$(husky_missing_packages | tr '\n' ' ')
