@@ -28,6 +28,7 @@ public static class LevelCatalog
     {
         LevelEntry.Of<LevelCleanShit>(CleanShitSolutions.All),
         LevelEntry.Of<LevelWaitSisiter>(WaitSisiterSolutions.All),
+        LevelEntry.Of<LevelBeautifulGirl>(BeautifulGirlSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;

@@ -93,6 +93,8 @@ public static class Tours
         Make("CleanShit/win-dialog", nameof(UI_UIWin), Solution("CleanShit/win").Append(Wait(ResultDialog))),
         Make("WaitSisiter/opening", nameof(UI_LevelWaitSisiter), Wait(Settle)),
         Make("WaitSisiter/win-dialog", nameof(UI_UIWin), Solution("WaitSisiter/win").Append(Wait(ResultDialog))),
+        Make("BeautifulGirl/opening", nameof(UI_LevelBeautifulGirl), Wait(Settle)),
+        Make("BeautifulGirl/win-dialog", nameof(UI_UIWin), Solution("BeautifulGirl/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("ManHua02/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("Help/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
