@@ -29,6 +29,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelCleanShit>(CleanShitSolutions.All),
         LevelEntry.Of<LevelWaitSisiter>(WaitSisiterSolutions.All),
         LevelEntry.Of<LevelBeautifulGirl>(BeautifulGirlSolutions.All),
+        LevelEntry.Of<LevelBird>(BirdSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;

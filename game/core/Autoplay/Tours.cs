@@ -95,6 +95,8 @@ public static class Tours
         Make("WaitSisiter/win-dialog", nameof(UI_UIWin), Solution("WaitSisiter/win").Append(Wait(ResultDialog))),
         Make("BeautifulGirl/opening", nameof(UI_LevelBeautifulGirl), Wait(Settle)),
         Make("BeautifulGirl/win-dialog", nameof(UI_UIWin), Solution("BeautifulGirl/win").Append(Wait(ResultDialog))),
+        Make("Bird/opening", nameof(UI_LevelBird), Wait(Settle)),
+        Make("Bird/win-dialog", nameof(UI_UIWin), Solution("Bird/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("ManHua02/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("Help/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
