@@ -16,7 +16,7 @@ public static class BirdSolutions
     private const double Taking = 1.7;
 
     /// <summary>Long enough for either ending's transition to reach its label.</summary>
-    private const double Ending = 3.5;
+    private const double Ending = 4.0;
 
     public static IEnumerable<PlayStep> TapClock(int times) =>
         Enumerable.Range(0, times).SelectMany(_ => new[] { PlayStep.Tap(Clock), PlayStep.Wait(0.6) });

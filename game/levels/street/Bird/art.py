@@ -4,14 +4,11 @@ Run from anywhere: python3 art.py (after the shared scripts of tools/ArtPreview/
 import math, os, re, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "..", "tools", "ArtPreview", "draw"))
 from common import *
+from endcards import *
 
 PIGEON = "#9aa6b8"; PIGEON_D = "#6f7b8f"; NECK = "#7fb8a6"; DOVE = "#f4f1ea"; DOVE_D = "#cfc8bb"
 BEAK = "#f2b04a"; SOIL = "#8a5a2e"; SEED = "#6b4a2e"; PETAL = "#ffcf4a"
 
-def figure(name, x, y, s=1.0):
-    with open(os.path.join(OUT, name + ".svg")) as f:
-        inner = re.sub(r"^<svg[^>]*>|</svg>\s*$", "", f.read().strip())
-    return f'<g transform="translate({x} {y}) scale({s})">{inner}</g>'
 
 def pigeon(name, body, dark, peck=False):
     """A plump pigeon side on, facing left; pecking, its head is down at the ground."""
@@ -74,13 +71,6 @@ def feather():
     b = f'<path d="M 8,52 Q 30,10 56,6 Q 44,36 8,52 Z" fill="{DOVE}" {S2}/><path d="M 8,52 Q 30,26 52,10" fill="none" stroke="{DOVE_D}" stroke-width="2.5"/>'
     return svg("feather", 64, 60, b)
 
-def card(name, top, body):
-    defs = (f'<linearGradient id="{name}" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="{top}"/>'
-            '<stop offset="1" stop-color="#eef9fd"/></linearGradient>')
-    b = f'<rect x="4" y="4" width="392" height="292" rx="26" fill="url(#{name})"/>'
-    b += f'<path d="M 4,204 L 396,204 L 396,270 Q 396,296 370,296 L 30,296 Q 4,296 4,270 Z" fill="{SAND}"/>'
-    b += body + f'<rect x="4" y="4" width="392" height="292" rx="26" fill="none" {S}/>'
-    return svg(name, 400, 300, b, defs)
 
 pigeon("pigeon_stand", PIGEON, PIGEON_D); pigeon("pigeon_peck", PIGEON, PIGEON_D, peck=True)
 pigeon("dove_stand", DOVE, DOVE_D); pigeon("dove_peck", DOVE, DOVE_D, peck=True)
