@@ -27,6 +27,9 @@ public static class LevelCatalog
     public static readonly IReadOnlyList<LevelEntry> Built = new[]
     {
         LevelEntry.Of<LevelCleanShit>(CleanShitSolutions.All),
+        LevelEntry.Of<LevelWaitSisiter>(WaitSisiterSolutions.All),
+        LevelEntry.Of<LevelBeautifulGirl>(BeautifulGirlSolutions.All),
+        LevelEntry.Of<LevelBird>(BirdSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;
