@@ -212,6 +212,7 @@ public sealed partial class LevelController
         var game = GameController.inst;
         if (game == null) return;
         game.tipsIndex = index;
-        game.callback_Reward();
+        // Only the tip: a refill asked for meanwhile comes with its own callback.
+        game.GrantChosen();
     }
 }
