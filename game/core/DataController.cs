@@ -85,17 +85,36 @@ public sealed partial class DataController : Script
         write();
     }
 
+    /// <summary>The largest count of seconds kept (about 31,700 years): far from where counting on would wrap.</summary>
+    public const long MaxLifeTime = 1_000_000_000_000;
+
     private long ReadStoredLifeTime()
     {
         if (!Prefs.HasKey(Prefs.KeyLifeTime)) return 1;
         string text = Prefs.LifeTime;
-        if (TryParseLifeTime(text, out long value)) return value;
-        Warn($"Stored \"LifeTime\" \"{Excerpt(text)}\" is not a count of seconds; counting from 1.");
-        return 1;
+        if (TryParseLifeTime(text, out long value))
+        {
+            if (value <= MaxLifeTime) return value;
+        }
+        else if (!IsWholeNumber(text))
+        {
+            Warn($"Stored \"LifeTime\" \"{Excerpt(text)}\" is not a count of seconds; counting from 1.");
+            return 1;
+        }
+        Warn($"Stored \"LifeTime\" \"{Excerpt(text)}\" is out of range; set to {MaxLifeTime.ToString(CultureInfo.InvariantCulture)}.");
+        Prefs.LifeTime = MaxLifeTime.ToString(CultureInfo.InvariantCulture);
+        return MaxLifeTime;
     }
 
     private static bool TryParseLifeTime(string text, out long value) =>
         long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= 1;
+
+    // Digits, with a "+" at most: a count too large for 64 bits is out of range, not unreadable.
+    private static bool IsWholeNumber(string text)
+    {
+        string digits = text.StartsWith('+') ? text[1..] : text;
+        return digits.Length > 0 && digits.All(char.IsAsciiDigit) && digits.Any(c => c != '0');
+    }
 
     /// <summary>Saves the counted seconds now; the host calls it when the game closes in order.</summary>
     public void SaveLifeTime()
