@@ -42,6 +42,13 @@ public sealed partial class DataController : Script
     /// </summary>
     public void InitGame(bool bFlag)
     {
+        try { SaveTogether.Run("the first-run values", () => EnsureStored(bFlag)); }
+        finally { _firstLaunch = false; }
+        updateTimeAsync();
+    }
+
+    private void EnsureStored(bool bFlag)
+    {
         _firstLaunch = !Prefs.HasKey(Prefs.KeyInitState) && !Prefs.HasKey(Prefs.KeyIsXunZhangGet);
         if (!_firstLaunch && (!bFlag || !Prefs.HasKey(Prefs.KeyIsXunZhangGet)))
             Info("Stored progress is incomplete; only the missing keys get their first-run values.");
@@ -56,9 +63,6 @@ public sealed partial class DataController : Script
             ReadTiLi();
         if (!Prefs.HasKey(Prefs.KeyLifeTime) || !Prefs.HoldsText(Prefs.KeyLifeTime) || !TryParseLifeTime(Prefs.LifeTime, out _))
             RepairKey(Prefs.KeyLifeTime, () => Prefs.LifeTime = "1");
-
-        _firstLaunch = false;
-        updateTimeAsync();
     }
 
     /// <summary>Writes a flag that is absent, or not 0 or 1; "InitState" must end up 1 whatever it held.</summary>
@@ -67,12 +71,12 @@ public sealed partial class DataController : Script
         if (!Prefs.HasKey(key))
         {
             if (!_firstLaunch) Info($"Stored \"{key}\" is missing; set to {firstRun}.");
-            GameServices.Current.Prefs.SetInt(key, firstRun);
+            Prefs.Store.SetInt(key, firstRun);
             return;
         }
-        int stored = GameServices.Current.Prefs.GetInt(key, -1);
+        int stored = Prefs.Store.GetInt(key, -1);
         bool ok = Prefs.HoldsInt(key) && (key == Prefs.KeyInitState ? stored == 1 : stored is 0 or 1);
-        if (!ok) GameServices.Current.Prefs.SetInt(key, key == Prefs.KeyInitState ? 1 : firstRun);
+        if (!ok) Prefs.Store.SetInt(key, key == Prefs.KeyInitState ? 1 : firstRun);
     }
 
     // True while the initialisation runs on a store that never held progress.

@@ -22,7 +22,7 @@ public sealed partial class GameController
             isTiliReward = false;
             Later(() =>
             {
-                DataController.inst?.setTiLi(TiLiRefill);
+                SaveTogether.Run("the stamina refill", () => DataController.inst?.setTiLi(TiLiRefill));
                 if (UiRuntime.Root.GetChild(TiLiDialogName) is UI_UITiLi open) open.m_btnNo.Clicked.Call();
             });
             return;

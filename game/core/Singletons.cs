@@ -33,5 +33,6 @@ internal static class Singletons
         loginController.instance = null;
         LoadingCanvasController.instance = null;
         DragAndDropManager.inst = null!;
+        SaveTogether.Reset();
     }
 }
