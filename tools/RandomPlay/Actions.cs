@@ -57,13 +57,64 @@ public sealed record Wait(double Seconds) : PlayAction
 
 /// <summary>
 /// Picks the next action from what is on screen: mostly a tap on something shown that takes touches, a drag out of the
-/// backpack or between shown things, a wait short or long, now and then a tap anywhere or a double tap.
+/// backpack or between shown things, a wait short or long, now and then a tap anywhere or a double tap. On each scene
+/// it also follows one of the scene's scripted plays (a level's solutions, the tours starting there) as a guide,
+/// playing its next step now and then instead, so that runs reach the endings between the random touches.
 /// </summary>
 public sealed class ActionPicker(Random random)
 {
     private const float Width = 1136, Height = 640;
 
-    public PlayAction Next(UiRoot root)
+    /// <summary>The share (in 100) of actions that are the guide's next step.</summary>
+    public const int GuidedShare = 40;
+
+    private string? _scene;
+    private IReadOnlyList<PlayStep>? _guide;
+    private int _guideStep;
+
+    public PlayAction Next(UiRoot root, string scene)
+    {
+        if (scene != _scene || _guide != null && _guideStep >= _guide.Count)
+        {
+            _scene = scene;
+            _guide = GuideFor(scene);
+            _guideStep = 0;
+        }
+        while (_guide != null && _guideStep < _guide.Count && random.Next(100) < GuidedShare)
+            if (Resolve(_guide[_guideStep++], root) is { } guided) return guided;
+        return Random(root);
+    }
+
+    private IReadOnlyList<PlayStep>? GuideFor(string scene)
+    {
+        string key = scene.StartsWith(LevelCatalog.ScenePrefix, StringComparison.Ordinal) ? TextRecords.LevelKey(scene) : scene;
+        var names = Solutions.Names.Where(n => n.StartsWith(key + "/", StringComparison.Ordinal)).ToList();
+        if (names.Count == 0) return null;
+        Solutions.TryGet(names[random.Next(names.Count)], out var steps);
+        return steps;
+    }
+
+    /// <summary>A scripted step as the touch it makes now; null when its object is not there.</summary>
+    private static PlayAction? Resolve(PlayStep step, UiRoot root)
+    {
+        (float, float)? Centre(string path) => UiPaths.TryFind(root, path) is { IsDisposed: false } o ? Round(UiPaths.CentreOf(o)) : null;
+        switch (step)
+        {
+            case WaitStep w: return new Wait(w.Seconds);
+            case TapStep { Path: null } t: return new Tap(t.X, t.Y);
+            case TapStep t: return Centre(t.Path) is var (x, y) ? new Tap(x, y) : null;
+            case DragStep d:
+                var from = d.FromPath != null ? Centre(d.FromPath)
+                    : Backpack(root) is { } pack && d.BackpackSlot < pack.NumChildren ? Round(UiPaths.CentreOf(pack.GetChildAt(d.BackpackSlot))) : null;
+                return from is var (x1, y1) && Centre(d.ToPath) is var (x2, y2) ? new Drag(x1, y1, x2, y2) : null;
+            default: return null;
+        }
+    }
+
+    private static (float, float) Round((float X, float Y) p) =>
+        (Math.Clamp(MathF.Round(p.X), 0, Width - 1), Math.Clamp(MathF.Round(p.Y), 0, Height - 1));
+
+    private PlayAction Random(UiRoot root)
     {
         var targets = new List<UiObject>();
         Collect(root, targets);

@@ -12,8 +12,15 @@ namespace Husky.RandomPlay;
 /// at most one result a level visit, no input blocker or cover stuck, stamina in range, progress only by results.
 /// <see cref="Check"/> answers "invariant: what was seen", or null.
 /// </summary>
-public sealed class Invariants(HeadlessRunner runner, MemoryPreferenceStore store, RecordingAnalytics analytics)
+/// With a failing store (<paramref name="faults"/>) an error that follows from a refused write is allowed, but the
+/// player must be told when progress was not saved, and a win is saved whole or not at all.
+public sealed class Invariants(HeadlessRunner runner, MemoryPreferenceStore store, RecordingAnalytics analytics, bool faults = false)
 {
+    /// <summary>The player hears of progress not saved within this time (a result's dialog comes after a second).</summary>
+    public const double TellLimit = 1.5;
+
+    public static bool IsInjected(string text) => text.Contains(FailingStore.Marker, StringComparison.Ordinal);
+
     /// <summary>The level's input blocker up this long with no result dialog is stuck (the longest story step locks 3 s).</summary>
     public const double BlockerLimit = 10;
 
@@ -34,20 +41,69 @@ public sealed class Invariants(HeadlessRunner runner, MemoryPreferenceStore stor
     private string _scene = "";
     private Dictionary<string, int>? _levels;
     private Dictionary<string, int>? _endings;
+    private int? _stamina;
+    private double? _tellBy;
+    private bool _notSavedThisFrame;
 
     private double Now => runner.Time;
 
     public string? Check()
     {
-        return Errors() ?? Results() ?? Stamina() ?? Progress() ?? Backpack() ?? Blocker() ?? Covers();
+        string? broken = Errors() ?? Told() ?? Results() ?? Stamina() ?? Progress() ?? Backpack() ?? Blocker() ?? Covers();
+        _stamina = Stored(Prefs.KeyTiLiNum) as int?;
+        return broken;
     }
 
     private string? Errors()
     {
         var entries = runner.Log.Entries;
+        _notSavedThisFrame = false;
         for (; _logSeen < entries.Count; _logSeen++)
-            if (entries[_logSeen].Level == LogLevel.Error) return "no error logged: " + entries[_logSeen++].Text;
+        {
+            var (level, text) = entries[_logSeen];
+            if (level != LogLevel.Error) continue;
+            if (!faults || !IsInjected(text)) return "no error logged: " + entries[_logSeen++].Text;
+            if (!text.StartsWith("Progress not saved", StringComparison.Ordinal)) continue;
+            _notSavedThisFrame = true;
+            _tellBy ??= Now + TellLimit;
+        }
         return null;
+    }
+
+    // Progress that could not be saved is told in a message.
+    private string? Told()
+    {
+        if (_tellBy is not { } due) return null;
+        string text = DataController.inst?.getLocalValue(SaveTogether.NotSavedKey) ?? "";
+        if (OnRoot(o => o is UI_UIYes yes && yes.m_lblContent.Text == text).Count > 0) _tellBy = null;
+        else if (Now > due) return "the player told when progress could not be saved: no message " + TellLimit + " s after it";
+        return null;
+    }
+
+    private object? Stored(string key) => store.Values.TryGetValue(key, out var v) ? v : null;
+
+    /// <summary>The win's three writes (its record, the next level's unlock, the stamina award) all happened, or none.</summary>
+    private string? WholeOrNothing(string levelText)
+    {
+        var levels = Table(Prefs.KeyLevelsState);
+        var endings = Table(Prefs.KeyAchievementsState);
+        if (_levels == null || _endings == null || levels == null || endings == null || _stamina is not int before) return null;
+        string key = GameController.CurrentLevelKey + "_1";
+        var rows = GameController.inst?.mLevelScenesList ?? [];
+        int n = int.Parse(levelText, CultureInfo.InvariantCulture);
+        string? next = rows.FirstOrDefault(r => r.Index == (n + 1).ToString(CultureInfo.InvariantCulture))?.SceneName;
+        int? now = Stored(Prefs.KeyTiLiNum) as int?;
+        var parts = new List<(string What, bool Done)>
+        {
+            ("the stamina award", _notSavedThisFrame ? now != before : now == Math.Min(DataController.MaxTiLi, before + DataController.TiLiAward)),
+        };
+        if (_endings.GetValueOrDefault(key) != 1) parts.Add(("the record " + key, endings.GetValueOrDefault(key) == 1));
+        if (next != null && _levels.GetValueOrDefault(next) == DataController.LevelLocked)
+            parts.Add(("the unlock of level " + (n + 1), levels.GetValueOrDefault(next) != DataController.LevelLocked));
+        bool held = _notSavedThisFrame ? parts.All(p => !p.Done) : parts.All(p => p.Done);
+        if (held) return null;
+        return $"the writes of one ending saved together: {string.Join(", ", parts.Select(p => p.What + (p.Done ? " written" : " not written")))}"
+            + (_notSavedThisFrame ? " (its save failed)" : "");
     }
 
     // A visit starts with the level's start event; its results are its finish and fail events.
@@ -65,7 +121,11 @@ public sealed class Invariants(HeadlessRunner runner, MemoryPreferenceStore stor
                     break;
                 case AnalyticsEventKind.LevelFinish or AnalyticsEventKind.LevelFail:
                     if (++_resultsThisVisit > 1) return $"at most one result a visit: a second result ({e.Kind}) in level {e.Level}";
-                    if (e.Kind == AnalyticsEventKind.LevelFinish) _finishedThisVisit.Add(e.Level);
+                    if (e.Kind == AnalyticsEventKind.LevelFinish)
+                    {
+                        _finishedThisVisit.Add(e.Level);
+                        if (WholeOrNothing(e.Level) is { } split) return split;
+                    }
                     break;
             }
         }

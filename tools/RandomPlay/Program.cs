@@ -42,9 +42,13 @@ public static class Program
 
         Console.WriteLine($"{runs} runs of {actions} actions from seed {seed}, over: {string.Join(", ", Scenario.All())}");
         var clock = Stopwatch.StartNew();
+        int wins = 0, losses = 0, refused = 0;
+        var scenes = new SortedSet<string>(StringComparer.Ordinal);
         for (int n = 0; n < runs; n++)
         {
             var result = Session.Random(seed + n, actions);
+            (wins, losses, refused) = (wins + result.Stats.Wins, losses + result.Stats.Losses, refused + result.Stats.Refused);
+            scenes.UnionWith(result.Stats.Scenes);
             if (result.Failed)
             {
                 Console.WriteLine($"seed {result.Seed} ({result.Scenario}) failed after {result.Actions.Count} actions: {result.Violation}");
@@ -54,7 +58,7 @@ public static class Program
             }
             if ((n + 1) % 100 == 0) Console.WriteLine($"{n + 1} runs passed ({clock.Elapsed.TotalSeconds:0} s)");
         }
-        Console.WriteLine($"all {runs} runs passed in {clock.Elapsed.TotalSeconds:0} s");
+        Console.WriteLine($"all {runs} runs passed in {clock.Elapsed.TotalSeconds:0} s: {wins} wins, {losses} losses, {refused} writes refused; scenes {string.Join(", ", scenes)}");
         return 0;
     }
 

@@ -1,20 +1,42 @@
 namespace Husky.RandomPlay;
 
-/// <summary>The levels random play covers: every level the game's catalog registers (the one line to follow the catalog).</summary>
+/// <summary>
+/// The levels random play covers: every level the game's catalog registers (the one line to follow the catalog) that
+/// the game's level list has, so a stand-in level a test registered is not one of them.
+/// </summary>
 public static class PlayedLevels
 {
-    public static IReadOnlyList<string> Keys => LevelCatalog.Scripts.Select(s => s.Key).ToList();
+    public static IReadOnlyList<string> Keys => Listed(LevelCatalog.Scripts.Select(s => s.Key));
+
+    private static List<string> Listed(IEnumerable<string> keys)
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "assets", "text", "LevelScenes.json");
+        var scenes = TextRecords.Parse<LevelScenes>(File.ReadAllText(path), "LevelScenes").Select(l => l.SceneName).ToHashSet();
+        return keys.Where(k => scenes.Contains(LevelCatalog.SceneName(k))).ToList();
+    }
 }
 
-/// <summary>Where a run starts: a scene, and what the store holds before the game boots.</summary>
-public sealed record Scenario(string Name, string Scene, IReadOnlyDictionary<string, object> Stored)
+/// <summary>
+/// Where a run starts: a scene, and what the store holds before the game boots. With <see cref="Faults"/> the store
+/// refuses some writes (seeded), as a failing disk or a store of another host would. <see cref="Setup"/> runs after the boot.
+/// </summary>
+public sealed record Scenario(string Name, string Scene, IReadOnlyDictionary<string, object> Stored, bool Faults = false, Action? Setup = null)
 {
     private static readonly IReadOnlyDictionary<string, object> Nothing = new Dictionary<string, object>();
 
     private static readonly IReadOnlyDictionary<string, object> LowStamina = new Dictionary<string, object> { ["TiLiNum"] = 3 };
 
-    /// <summary>The shell (a first launch through the logo, the menu, the menu short of stamina) and every level, twice over.</summary>
+    /// <summary>
+    /// The shell (a first launch through the logo, the menu, the menu short of stamina) and every level, with stamina
+    /// and short of it; each once with a sound store and once with a failing one.
+    /// </summary>
     public static IReadOnlyList<Scenario> All()
+    {
+        var sound = Starts();
+        return sound.Concat(sound.Select(s => s.WithFaults())).ToList();
+    }
+
+    private static List<Scenario> Starts()
     {
         var all = new List<Scenario>
         {
@@ -36,6 +58,9 @@ public sealed record Scenario(string Name, string Scene, IReadOnlyDictionary<str
         var all = All();
         return all[(int)((uint)seed % (uint)all.Count)];
     }
+
+    /// <summary>The same start with a store that refuses some writes.</summary>
+    public Scenario WithFaults() => this with { Name = Name + ", failing store", Faults = true };
 
     public override string ToString() => Name;
 }

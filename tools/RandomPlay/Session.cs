@@ -15,10 +15,13 @@ public sealed record Violation(string Invariant, string Detail, int ActionIndex,
 }
 
 /// <summary>The outcome of one run: the actions played (up to and with the one that broke something) and what broke.</summary>
-public sealed record RunResult(int Seed, Scenario Scenario, IReadOnlyList<PlayAction> Actions, Violation? Violation)
+public sealed record RunResult(int Seed, Scenario Scenario, IReadOnlyList<PlayAction> Actions, Violation? Violation, RunStats Stats)
 {
     public bool Failed => Violation != null;
 }
+
+/// <summary>How far a run got: the results reached, the scenes seen, the writes the store refused.</summary>
+public sealed record RunStats(int Wins, int Losses, IReadOnlySet<string> Scenes, int Refused);
 
 /// <summary>
 /// One run of the real game, headless, as the desktop runs it (a fault in a frame step is logged and the game goes on):
@@ -33,6 +36,10 @@ public sealed class Session
     private readonly Autoplayer _player;
     private readonly Invariants _invariants;
     private readonly List<Exception> _faults = new();
+    private readonly RecordingAnalytics _analytics;
+    private readonly FailingStore? _failing;
+    private readonly HashSet<string> _scenes = new();
+    private readonly bool _injecting;
 
     private Session(int seed, Scenario scenario)
     {
@@ -46,17 +53,25 @@ public sealed class Session
         UiRuntime.PlaySound = audio.PlayClip;
         var store = new MemoryPreferenceStore(scenario.Stored);
         var analytics = new RecordingAnalytics();
+        _analytics = analytics;
+        _injecting = scenario.Faults;
+        _failing = scenario.Faults ? new FailingStore(store, seed) : null;
         GameApp.Configure(new GameServices
         {
             Audio = audio,
-            Prefs = store,
+            Prefs = _failing ?? (IPreferenceStore)store,
             CreateVideoPlayer = () => new HeadlessVideoPlayer(),
             Analytics = analytics,
             HostBridge = new FakeHostBridge(),
         });
         _player = new Autoplayer(_runner.Engine);
-        _invariants = new Invariants(_runner, store, analytics);
+        _invariants = new Invariants(_runner, store, analytics, scenario.Faults);
     }
+
+    private RunStats Stats() => new(
+        _analytics.Events.Count(e => e.Kind == AnalyticsEventKind.LevelFinish),
+        _analytics.Events.Count(e => e.Kind == AnalyticsEventKind.LevelFail),
+        _scenes, _failing?.Refused ?? 0);
 
     /// <summary>Plays <paramref name="count"/> actions picked as it goes; stops at the first violation.</summary>
     public static RunResult Random(int seed, int count, Scenario? scenario = null)
@@ -68,11 +83,11 @@ public sealed class Session
         var violation = session.Boot(scenario);
         for (int i = 0; violation == null && i < count; i++)
         {
-            var action = picker.Next(UiRuntime.Root);
+            var action = picker.Next(UiRuntime.Root, session._runner.Engine.Scenes.ActiveName);
             played.Add(action);
             violation = session.Play(action, i);
         }
-        return new RunResult(seed, scenario, played, violation);
+        return new RunResult(seed, scenario, played, violation, session.Stats());
     }
 
     /// <summary>Plays the given actions from the seed's start; stops at the first violation.</summary>
@@ -82,7 +97,7 @@ public sealed class Session
         var violation = session.Boot(scenario);
         int i = 0;
         for (; violation == null && i < actions.Count; i++) violation = session.Play(actions[i], i);
-        return new RunResult(seed, scenario, actions.Take(i).ToList(), violation);
+        return new RunResult(seed, scenario, actions.Take(i).ToList(), violation, session.Stats());
     }
 
     private Violation? Boot(Scenario scenario)
@@ -90,6 +105,7 @@ public sealed class Session
         try
         {
             _runner.Boot(scenario.Scene);
+            scenario.Setup?.Invoke();
         }
         catch (Exception e)
         {
@@ -128,7 +144,11 @@ public sealed class Session
         {
             return new Violation("no exception", e.ToString(), index, _runner.Time);
         }
-        if (_faults.Count > 0) return new Violation("no exception", _faults[0].ToString(), index, _runner.Time);
+        _scenes.Add(_runner.Engine.Scenes.ActiveName);
+        // With a failing store, a refusal that reached the frame's guard was logged and the game went on, as it must.
+        var fault = _faults.FirstOrDefault(f => !(_injecting && Invariants.IsInjected(f.ToString())));
+        _faults.Clear();
+        if (fault != null) return new Violation("no exception", fault.ToString(), index, _runner.Time);
         string? broken;
         try
         {
