@@ -174,10 +174,17 @@ public sealed class Invariants(HeadlessRunner runner, MemoryPreferenceStore stor
         return broken;
     }
 
-    private Dictionary<string, int>? Table(string key) =>
-        store.Values.TryGetValue(key, out var v) && v is string text && DataController.StateJson.Parse(text) is { } parsed
-            ? parsed.Where(p => p.Value is int).ToDictionary(p => p.Key, p => (int)p.Value!)
-            : null;
+    private readonly Dictionary<string, (string Text, Dictionary<string, int>? Table)> _parsed = new();
+
+    /// <summary>A stored dictionary, parsed again only when its text changed.</summary>
+    private Dictionary<string, int>? Table(string key)
+    {
+        if (!store.Values.TryGetValue(key, out var v) || v is not string text) return null;
+        if (_parsed.TryGetValue(key, out var last) && ReferenceEquals(last.Text, text)) return last.Table;
+        var table = DataController.StateJson.Parse(text)?.Where(p => p.Value is int).ToDictionary(p => p.Key, p => (int)p.Value!);
+        _parsed[key] = (text, table);
+        return table;
+    }
 
     // No item twice in the backpack; an item dragged out and not taken by its drop comes back.
     private string? Backpack()

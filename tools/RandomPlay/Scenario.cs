@@ -18,7 +18,7 @@ public static class PlayedLevels
 
 /// <summary>
 /// Where a run starts: a scene, and what the store holds before the game boots. With <see cref="Faults"/> the store
-/// refuses some writes (seeded), as a failing disk or a store of another host would. <see cref="Setup"/> runs after the boot.
+/// refuses some writes (seeded), as a failing disk or a store of another host would. <see cref="Setup"/> runs after the first frame.
 /// </summary>
 public sealed record Scenario(string Name, string Scene, IReadOnlyDictionary<string, object> Stored, bool Faults = false, Action? Setup = null)
 {

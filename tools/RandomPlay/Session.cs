@@ -105,13 +105,14 @@ public sealed class Session
         try
         {
             _runner.Boot(scenario.Scene);
-            scenario.Setup?.Invoke();
         }
         catch (Exception e)
         {
             return new Violation("no exception", "boot: " + e, -1, 0);
         }
-        return Step(-1);
+        var broken = Step(-1);
+        scenario.Setup?.Invoke();
+        return broken;
     }
 
     private Violation? Play(PlayAction action, int index)
