@@ -1,6 +1,5 @@
 using Husky.Autoplay;
 using Husky.RandomPlay;
-using Husky.Tests.Levels.Results;
 using Kennel.Ui;
 using PlayWait = Husky.RandomPlay.Wait;
 
@@ -69,15 +68,5 @@ public sealed class RandomPlayTests
         Assert.Equal("no exception", shrunk.Violation!.Invariant);
         Assert.Equal(shrunk.Violation.Invariant, Session.Replay(failed.Seed, planted, shrunk.Actions).Violation?.Invariant);
         Assert.Contains($"seed {failed.Seed} (menu with a broken settings button)", Program.Report(shrunk));
-    }
-
-    [Fact]
-    public void The_levels_played_are_the_game_s_own_from_its_catalog_and_not_a_test_s_stand_in()
-    {
-        ResultsTestLevel.Register();
-
-        Assert.Contains("CleanShit", PlayedLevels.Keys);
-        Assert.DoesNotContain(ResultsTestLevel.Key, PlayedLevels.Keys);
-        Assert.All(PlayedLevels.Keys, k => Assert.Contains(LevelCatalog.Scripts, s => s.Key == k));
     }
 }

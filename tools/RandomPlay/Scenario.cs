@@ -1,19 +1,9 @@
 namespace Husky.RandomPlay;
 
-/// <summary>
-/// The levels random play covers: every level the game's catalog registers (the one line to follow the catalog) that
-/// the game's level list has, so a stand-in level a test registered is not one of them.
-/// </summary>
+/// <summary>The levels random play covers: every built level of the game's catalog (the one line to follow the catalog).</summary>
 public static class PlayedLevels
 {
-    public static IReadOnlyList<string> Keys => Listed(LevelCatalog.Scripts.Select(s => s.Key));
-
-    private static List<string> Listed(IEnumerable<string> keys)
-    {
-        string path = Path.Combine(AppContext.BaseDirectory, "assets", "text", "LevelScenes.json");
-        var scenes = TextRecords.Parse<LevelScenes>(File.ReadAllText(path), "LevelScenes").Select(l => l.SceneName).ToHashSet();
-        return keys.Where(k => scenes.Contains(LevelCatalog.SceneName(k))).ToList();
-    }
+    public static IReadOnlyList<string> Keys => LevelCatalog.Built.Select(l => l.Key).ToList();
 }
 
 /// <summary>
