@@ -9,11 +9,12 @@ namespace Husky.RandomPlay;
 
 /// <summary>
 /// What must hold after every frame, whatever the player did: no error logged, no backpack item lost or duplicated,
-/// at most one result a level visit, no input blocker or cover stuck, stamina in range, progress only by results.
-/// <see cref="Check"/> answers "invariant: what was seen", or null.
+/// at most one result a level visit, no input blocker or cover stuck, stamina in range, progress only by results, a
+/// refill served by its own callback.
+/// With a failing store (<c>faults</c>) an error that follows from a refused write is allowed, but the player must be
+/// told when progress was not saved, and a win is saved whole or not at all. <see cref="Check"/> answers
+/// "invariant: what was seen", or null.
 /// </summary>
-/// With a failing store (<paramref name="faults"/>) an error that follows from a refused write is allowed, but the
-/// player must be told when progress was not saved, and a win is saved whole or not at all.
 public sealed class Invariants(HeadlessRunner runner, MemoryPreferenceStore store, RecordingAnalytics analytics, bool faults = false)
 {
     /// <summary>The player hears of progress not saved within this time (a result's dialog comes after a second).</summary>
@@ -49,7 +50,7 @@ public sealed class Invariants(HeadlessRunner runner, MemoryPreferenceStore stor
 
     public string? Check()
     {
-        string? broken = Errors() ?? Told() ?? Results() ?? Stamina() ?? Progress() ?? Backpack() ?? Blocker() ?? Covers();
+        string? broken = Errors() ?? Told() ?? Results() ?? Stamina() ?? Progress() ?? Backpack() ?? Blocker() ?? Covers() ?? Refill();
         _stamina = Stored(Prefs.KeyTiLiNum) as int?;
         return broken;
     }
@@ -239,6 +240,25 @@ public sealed class Invariants(HeadlessRunner runner, MemoryPreferenceStore stor
         _coveredSince ??= Now;
         return Now - _coveredSince > CoverLimit
             ? $"no input blocker stuck: {string.Join(", ", covers.Select(c => c.GetType().Name))} up for {CoverLimit} s"
+            : null;
+    }
+
+    private double? _refillAsked;
+
+    // A refill is served by its own callback, a second after it was asked for, not by another request meanwhile.
+    private string? Refill()
+    {
+        bool pending = GameController.inst?.isTiliReward == true;
+        if (pending)
+        {
+            _refillAsked ??= Now;
+            return null;
+        }
+        if (_refillAsked is not { } asked) return null;
+        _refillAsked = null;
+        // Half the callback's wait: frames make the moments seen a frame late, and a refill taken by another request comes at once.
+        return Now - asked < adController.RewardSeconds / 2
+            ? $"each reward served by its own request: the refill asked for at {asked:0.00} s was served at {Now:0.00} s, before its callback"
             : null;
     }
 
