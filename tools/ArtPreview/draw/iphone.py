@@ -46,7 +46,6 @@ svg("sister_want_phone", 260, 330, b)
 heart = '<path d="M 0,6 C -10,-2 -10,-12 -4,-13 C -1,-13 0,-10 0,-9 C 0,-10 1,-13 4,-13 C 10,-12 10,-2 0,6 Z" fill="#f59aa6" ' + S2 + '/>'
 b = inline("sister_idle", 0, 20) + inline("phone", 104, 120, 0.7)
 b += f'<g transform="translate(140 60) scale(1.6)">{heart}</g><g transform="translate(20 50) scale(1.2)">{heart}</g>'
-b += path("M 52,84 Q 75,100 98,84", "#8c2f3a", S2)
 svg("sister_phone", 160, 330, b)
 
 # --- ending cards -------------------------------------------------------------------------------------------------
