@@ -28,6 +28,7 @@ public static class LevelCatalog
     {
         LevelEntry.Of<LevelCleanShit>(CleanShitSolutions.All),
         LevelEntry.Of<LevelIphone>(IphoneSolutions.All),
+        LevelEntry.Of<LevelLaoShuJia>(LaoShuJiaSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;

@@ -93,6 +93,8 @@ public static class Tours
         Make("CleanShit/win-dialog", nameof(UI_UIWin), Solution("CleanShit/win").Append(Wait(ResultDialog))),
         Make("Iphone/opening", nameof(UI_LevelIphone), Wait(SceneChange)),
         Make("Iphone/win-dialog", nameof(UI_UIWin), Solution("Iphone/win").Append(Wait(ResultDialog))),
+        Make("LaoShuJia/opening", nameof(UI_LevelLaoShuJia), Wait(SceneChange)),
+        Make("LaoShuJia/win-dialog", nameof(UI_UIWin), Solution("LaoShuJia/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("ManHua02/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("Help/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
