@@ -1,17 +1,11 @@
 # The home every home level stands on: the three rooms, the furniture, the devices, the family at home and the
 # things lying about. The family are the street figures (people.py, husky.py) placed whole, so they stay the same people.
-import re
 from common import *
 from people import arms, face, head_base
 
 def inline(name, x=0, y=0, sc=1.0, rot=0, extra=""):
-    """Another picture of the package drawn into this one (its body, not a reference)."""
-    with open(os.path.join(OUT, name + ".svg")) as f:
-        txt = f.read()
-    body = re.sub(r"^<svg[^>]*>", "", txt.strip())[:-len("</svg>")]
-    body = re.sub(r"<defs>.*?</defs>", "", body)
-    r = f" rotate({rot})" if rot else ""
-    return f'<g transform="translate({x} {y}){r} scale({sc})" {extra}>{body}</g>'
+    """Another picture of the package drawn into this one (its shapes, not a reference)."""
+    return place(body(name), x, y, s=None if sc == 1.0 else sc, rot=rot or None, extra=(" " + extra) if extra else "")
 
 def rect(x, y, w, h, fill, rx=6, extra=S):
     return f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{rx}" fill="{fill}" {extra}/>'

@@ -1,5 +1,7 @@
 # Level 3, the sister wants a phone: the fruit, the two phones, the sister's present box, her story poses and the
 # level's ending cards. The family are the home figures (home.py), placed whole.
+import os, sys
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "..", "tools", "ArtPreview", "draw"))
 from home import *
 
 def apple(x=0, y=0, sc=1.0):
@@ -62,5 +64,5 @@ svg("end_iphone_l1", 400, 300, card(inline("banana_peel", 150, 220, 1.4)
     + f'<g transform="rotate(-60 150 260)">{inline("sister_idle", 80, 0, 0.8)}</g>'
     + inline("mark_angry", 60, 30) + inline("boy_sit_happy", 260, 60, 0.8)))
 svg("end_iphone_l2", 400, 300, card(rect(230, 30, 130, 190, "#e9e4f4", 6) + f'<circle cx="340" cy="130" r="7" fill="{SUNNY}" {S2}/>'
-    + inline("stink_lines", 260, 0, 1.2) + inline("fly_1", 240, 60, 0.8) + inline("coconut", 40, 150, 1.0)
+    + inline("stink_lines", 260, 0, 1.2) + inline("stink_lines", 250, 70, 0.9) + inline("coconut", 40, 150, 1.0)
     + inline("husky_sad", 90, 70, 0.7)))

@@ -1,4 +1,6 @@
 # Level 6, the mouse's home: the mouse hole, the mouse, the slipper it throws, and the level's ending cards.
+import os, sys
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "..", "tools", "ArtPreview", "draw"))
 from home import *
 
 b = path("M 10,86 L 10,50 Q 10,8 70,8 Q 130,8 130,50 L 130,86 Z", "#c9a77c")
