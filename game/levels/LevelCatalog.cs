@@ -29,6 +29,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelCleanShit>(CleanShitSolutions.All),
         LevelEntry.Of<LevelIphone>(IphoneSolutions.All),
         LevelEntry.Of<LevelLaoShuJia>(LaoShuJiaSolutions.All),
+        LevelEntry.Of<LevelKouXiangTang>(KouXiangTangSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;
