@@ -95,6 +95,8 @@ public static class Tours
         Make("Iphone/win-dialog", nameof(UI_UIWin), Solution("Iphone/win").Append(Wait(ResultDialog))),
         Make("LaoShuJia/opening", nameof(UI_LevelLaoShuJia), Wait(SceneChange)),
         Make("LaoShuJia/win-dialog", nameof(UI_UIWin), Solution("LaoShuJia/win").Append(Wait(ResultDialog))),
+        Make("KouXiangTang/opening", nameof(UI_LevelKouXiangTang), Wait(SceneChange)),
+        Make("KouXiangTang/win-dialog", nameof(UI_UIWin), Solution("KouXiangTang/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("ManHua02/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("Help/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
