@@ -27,9 +27,12 @@ public static class LevelCatalog
     public static readonly IReadOnlyList<LevelEntry> Built = new[]
     {
         LevelEntry.Of<LevelCleanShit>(CleanShitSolutions.All),
+        LevelEntry.Of<LevelIphone>(IphoneSolutions.All),
         LevelEntry.Of<LevelWaitSisiter>(WaitSisiterSolutions.All),
         LevelEntry.Of<LevelBeautifulGirl>(BeautifulGirlSolutions.All),
+        LevelEntry.Of<LevelLaoShuJia>(LaoShuJiaSolutions.All),
         LevelEntry.Of<LevelBird>(BirdSolutions.All),
+        LevelEntry.Of<LevelKouXiangTang>(KouXiangTangSolutions.All),
         LevelEntry.Of<LevelRedGreenLight>(RedGreenLightSolutions.All),
     };
 
