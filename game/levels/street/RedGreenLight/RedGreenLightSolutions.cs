@@ -11,12 +11,12 @@ public static class RedGreenLightSolutions
     /// <summary>Taps it takes to bring the countdown from 60 to 0.</summary>
     public const int Taps = 60;
 
-    /// <summary>Long enough for either ending's transition to reach its label.</summary>
-    private const double Ending = 3.0;
+    /// <summary>Long enough for either ending to reach its label and the win dialog its sound.</summary>
+    private const double Ending = 4.0;
 
     /// <summary>Taps on the counting button wherever it stands (the tap finds it by hit testing).</summary>
     public static IEnumerable<PlayStep> TapCount(int times) =>
-        Enumerable.Range(0, times).SelectMany(_ => new[] { PlayStep.Tap(CountButton), PlayStep.Wait(0.1) });
+        Enumerable.Range(0, times).SelectMany(_ => new[] { PlayStep.Tap(CountButton), PlayStep.Wait(0.2) });
 
     public static readonly LevelSolution Win = new("win", 1, 2,
         TapCount(Taps).Append(PlayStep.Wait(Ending)).ToList());
