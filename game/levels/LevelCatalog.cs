@@ -30,6 +30,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelWaitSisiter>(WaitSisiterSolutions.All),
         LevelEntry.Of<LevelBeautifulGirl>(BeautifulGirlSolutions.All),
         LevelEntry.Of<LevelBird>(BirdSolutions.All),
+        LevelEntry.Of<LevelDropFromHigh>(DropFromHighSolutions.All),
         LevelEntry.Of<LevelDaoDian>(DaoDianSolutions.All),
     };
 

@@ -97,6 +97,8 @@ public static class Tours
         Make("BeautifulGirl/win-dialog", nameof(UI_UIWin), Solution("BeautifulGirl/win").Append(Wait(ResultDialog))),
         Make("Bird/opening", nameof(UI_LevelBird), Wait(Settle)),
         Make("Bird/win-dialog", nameof(UI_UIWin), Solution("Bird/win").Append(Wait(ResultDialog))),
+        Make("DropFromHigh/opening", nameof(UI_LevelDropFromHigh), Wait(Settle)),
+        Make("DropFromHigh/win-dialog", nameof(UI_UIWin), Solution("DropFromHigh/win").Append(Wait(ResultDialog))),
         Make("DaoDian/opening", nameof(UI_LevelDaoDian), Wait(Settle)),
         Make("DaoDian/win-dialog", nameof(UI_UIWin), Solution("DaoDian/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
