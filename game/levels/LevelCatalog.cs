@@ -32,7 +32,9 @@ public static class LevelCatalog
         LevelEntry.Of<LevelBeautifulGirl>(BeautifulGirlSolutions.All),
         LevelEntry.Of<LevelLaoShuJia>(LaoShuJiaSolutions.All),
         LevelEntry.Of<LevelBird>(BirdSolutions.All),
+        LevelEntry.Of<LevelDropFromHigh>(DropFromHighSolutions.All),
         LevelEntry.Of<LevelKouXiangTang>(KouXiangTangSolutions.All),
+        LevelEntry.Of<LevelDaoDian>(DaoDianSolutions.All),
         LevelEntry.Of<LevelRedGreenLight>(RedGreenLightSolutions.All),
     };
 
