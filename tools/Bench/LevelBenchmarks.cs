@@ -7,7 +7,7 @@ using Kennel.Ui;
 
 namespace Husky.Bench;
 
-/// <summary>Headless figures of the rubbish level: entering its scene again, and the frames of a drag onto a bin.</summary>
+/// <summary>Headless figures of the levels: entering each built level's scene again, and the frames of a drag onto a bin in the rubbish level.</summary>
 public static class LevelBenchmarks
 {
     private const string Scene = "Level_CleanShit";
@@ -16,7 +16,8 @@ public static class LevelBenchmarks
     public static bool Run()
     {
         var runner = Boot();
-        bool ok = EnterScene(runner);
+        bool ok = true;
+        foreach (var level in LevelCatalog.Built) ok &= EnterScene(runner, level.Scene);
         ok &= DragFrames(runner);
         return ok;
     }
@@ -38,15 +39,17 @@ public static class LevelBenchmarks
         return runner;
     }
 
-    /// <summary>Loading the level scene once more: the old view disposed, every package item of the new one built.</summary>
-    private static bool EnterScene(HeadlessRunner runner)
+    /// <summary>Loading a level scene once more: the old view disposed, every package item of the new one built.</summary>
+    private static bool EnterScene(HeadlessRunner runner, string scene)
     {
-        var r = Harness.Measure("enter Level_CleanShit again", () =>
+        runner.Engine.Scenes.Load(scene);
+        runner.Frames(2);
+        var r = Harness.Measure($"enter {scene} again", () =>
         {
-            runner.Engine.Scenes.Load(Scene);
+            runner.Engine.Scenes.Load(scene);
             runner.Engine.Frame(Dt);
         }, 5, 40);
-        return Harness.Check("entering the level scene, median", r.MedianMs, 150, "ms");
+        return Harness.Check($"entering {scene}, median", r.MedianMs, 150, "ms");
     }
 
     /// <summary>
