@@ -27,6 +27,7 @@ public static class LevelCatalog
     public static readonly IReadOnlyList<LevelEntry> Built = new[]
     {
         LevelEntry.Of<LevelCleanShit>(CleanShitSolutions.All),
+        LevelEntry.Of<LevelAudio>(AudioSolutions.All),
         LevelEntry.Of<LevelWaitSisiter>(WaitSisiterSolutions.All),
     };
 

@@ -91,6 +91,8 @@ public static class Tours
         Make("CleanShit/tip-video", videoController.LayerName, TipsUpToTheVideo().Append(Wait(VideoFrames))),
         Make("CleanShit/lose", nameof(UI_UILose), Solution("CleanShit/touch-poop").Append(Wait(ResultDialog))),
         Make("CleanShit/win-dialog", nameof(UI_UIWin), Solution("CleanShit/win").Append(Wait(ResultDialog))),
+        Make("Audio/opening", nameof(UI_LevelAudio), Wait(Settle)),
+        Make("Audio/win-dialog", nameof(UI_UIWin), Solution("Audio/win").Append(Wait(ResultDialog))),
         Make("WaitSisiter/opening", nameof(UI_LevelWaitSisiter), Wait(Settle)),
         Make("WaitSisiter/win-dialog", nameof(UI_UIWin), Solution("WaitSisiter/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),

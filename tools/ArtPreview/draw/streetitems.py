@@ -1,0 +1,113 @@
+"""Pictures of the street props several levels share that the street layer does not draw: the dancing aunts, the
+banana, the sunflower seeds, the UFO and the fountain with its water jets. Run from anywhere: python3 streetitems.py"""
+import math, os, sys
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from common import *
+from people import face, arms, head_base
+
+def rect(x, y, w, h, fill, rx=6, extra=S):
+    return f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{rx}" fill="{fill}" {extra}/>'
+
+def path(d, fill, extra=S):
+    return f'<path d="{d}" fill="{fill}" {extra}/>'
+
+def ell(cx, cy, rx, ry, fill, extra=S):
+    return f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{fill}" {extra}/>'
+
+PERM = "#4a3328"
+
+def aunt(name, top, skirt, expr="idle", pose="idle", fan=None, lean=0):
+    """A square-dance aunt: permed hair, a flowered blouse, a wide skirt; with fan=colour she holds a red fan up."""
+    cx, W, H = 85, 170, 320
+    b = shadow(cx, 312, 54)
+    b += tube("M 72,270 L 70,294", 14, SKIN) + tube("M 98,270 L 100,294", 14, SKIN)
+    b += ell(66, 302, 15, 9, "#8a4a5e") + ell(104, 302, 15, 9, "#8a4a5e")
+    b += path("M 52,180 L 118,180 L 140,276 Q 85,290 30,276 Z", skirt)
+    b += f'<path d="M 64,196 L 52,276 M 85,196 L 85,282 M 106,196 L 118,276" fill="none" stroke="#ffffff" stroke-width="2.5" opacity="0.3"/>'
+    b += arms(pose, 34, 112, cx, top, 18)
+    b += path("M 48,104 Q 85,94 122,104 L 124,188 Q 85,196 46,188 Z", top)
+    for fx, fy in ((64, 128), (100, 122), (80, 160), (110, 168), (58, 172)):
+        b += f'<circle cx="{fx}" cy="{fy}" r="6" fill="#ffffff" opacity="0.75"/><circle cx="{fx}" cy="{fy}" r="2.5" fill="{SUNNY}"/>'
+    if fan:
+        fx, fy = (27, 52) if pose == "happy" else (58, 160)
+        b += path(f"M {fx},{fy} L {fx-26},{fy-20} A 34 34 0 0 1 {fx+10},{fy-34} Z", fan)
+        b += "".join(f'<path d="M {fx},{fy} L {fx-26 + k * 9},{fy-22 - k * 3}" stroke="{BARK}" stroke-width="1.5" opacity="0.5"/>' for k in range(5))
+    b += head_base(cx, 62, 38)
+    b += "".join(f'<circle cx="{cx + 34 * math.cos(a):.1f}" cy="{48 + 30 * math.sin(a):.1f}" r="15" fill="{PERM}" {S}/>'
+                 for a in (math.pi * (1.0 + k / 6) for k in range(7)))
+    b += f'<ellipse cx="{cx}" cy="34" rx="32" ry="16" fill="{PERM}"/>'
+    b += face(cx, 66, expr, 38)
+    g = f'<g transform="rotate({lean} {cx} 300)">{b}</g>' if lean else b
+    return svg(name, W, H, g)
+
+def banana():
+    b = shadow(50, 74, 36, 5)
+    b += path("M 14,22 Q 20,64 60,66 Q 84,64 90,48 Q 70,56 52,50 Q 30,42 24,16 Z", SUNNY)
+    b += path("M 24,16 L 20,8 L 28,6 L 30,16 Z", "#6b8a3a", S2)
+    b += f'<path d="M 26,30 Q 34,52 62,58" fill="none" stroke="#d9a62a" stroke-width="3" stroke-linecap="round"/>'
+    b += path("M 88,48 L 94,46 L 92,52 Z", "#6b4a2a", S2)
+    b += hilite("M 22,22 Q 28,44 44,52 Q 30,40 26,22 Z", 0.5)
+    return svg("banana", 100, 80, b)
+
+def seeds():
+    """A paper cone of sunflower seeds, a few spilt beside it."""
+    b = shadow(46, 90, 36, 5)
+    b += path("M 12,26 L 80,26 L 50,88 Q 46,92 42,88 Z", "#f2e3c0")
+    b += f'<path d="M 22,40 L 70,40" stroke="#e2735b" stroke-width="5"/>'
+    def seed(x, y, r):
+        return f'<ellipse cx="{x}" cy="{y}" rx="5" ry="9" transform="rotate({r} {x} {y})" fill="#3b2f2a" {S2}/><path d="M {x},{y-6} L {x},{y+6}" transform="rotate({r} {x} {y})" stroke="#ffffff" stroke-width="1.6" opacity="0.7"/>'
+    b += "".join(seed(x, y, r) for x, y, r in ((24, 22, -30), (36, 16, 10), (48, 20, -10), (60, 16, 25), (72, 22, 40), (42, 26, 70)))
+    b += seed(80, 82, 60) + seed(88, 72, -20)
+    return svg("sunflower_seeds", 100, 100, b)
+
+def ufo():
+    """The UFO in four parts, each its own picture: the saucer, the glass dome with the alien, the lights, the beam."""
+    b = shadow(110, 108, 80, 6, 0.1)
+    b += ell(110, 66, 104, 28, "#9aa6b8")
+    b += ell(110, 58, 80, 14, "#c7d0dc", S2)
+    b += path("M 30,74 Q 110,104 190,74 Q 110,92 30,74 Z", "#6f7b8f", S2)
+    b += hilite("M 20,60 Q 60,44 110,42 Q 60,52 26,66 Z", 0.35)
+    svg("ufo_saucer", 220, 120, b)
+    b = path("M 12,70 Q 12,8 70,8 Q 128,8 128,70 Z", "#bfe9f5", f'{S} opacity="0.95"')
+    b += ell(70, 48, 22, 20, "#8fd27a") + ell(54, 26, 5, 8, "#8fd27a", S2) + ell(86, 26, 5, 8, "#8fd27a", S2)
+    b += f'<path d="M 58,20 L 54,8 M 82,20 L 86,8" stroke="{BARK}" stroke-width="2.5"/><circle cx="54" cy="7" r="4" fill="{SUNNY}" {S2}/><circle cx="86" cy="7" r="4" fill="{SUNNY}" {S2}/>'
+    b += ell(61, 46, 6, 8, INK, 'stroke="none"') + ell(79, 46, 6, 8, INK, 'stroke="none"')
+    b += f'<circle cx="59" cy="43" r="2" fill="#ffffff"/><circle cx="77" cy="43" r="2" fill="#ffffff"/>'
+    b += f'<path d="M 62,58 Q 70,64 78,58" fill="none" {S2}/>'
+    b += hilite("M 24,56 Q 26,20 60,14 Q 36,26 32,58 Z", 0.5)
+    svg("ufo_dome", 140, 72, b)
+    b = "".join(f'<circle cx="{x}" cy="{14 + 8 * math.sin(x / 30)}" r="9" fill="{c}" {S2}/>'
+                for x, c in ((20, SUNNY), (60, "#f59aa6"), (100, "#7cc66a"), (140, SUNNY), (180, "#4aa3e6")))
+    svg("ufo_lights", 200, 32, b)
+    defs = ('<linearGradient id="beam" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#fff6b0" stop-opacity="0.85"/>'
+            '<stop offset="1" stop-color="#fff6b0" stop-opacity="0.15"/></linearGradient>')
+    b = path("M 70,0 L 150,0 L 220,420 L 0,420 Z", "url(#beam)", 'stroke="none"')
+    b += "".join(f'<circle cx="{x}" cy="{y}" r="4" fill="#ffffff" opacity="0.8"/>' for x, y in ((60, 300), (120, 200), (170, 340), (100, 90), (140, 260)))
+    svg("ufo_beam", 220, 420, b, defs)
+
+def fountain():
+    """The plaza fountain: a wide basin, its pool, a column, the top bowl and the spout; the jets are apart."""
+    b = shadow(160, 150, 150, 10)
+    b += path("M 10,70 L 310,70 L 296,140 Q 160,158 24,140 Z", "#d8d2c6")
+    b += f'<path d="M 40,90 L 40,140 M 100,94 L 100,150 M 160,96 L 160,152 M 220,94 L 220,150 M 280,90 L 280,140" stroke="{BARK}" stroke-width="2" opacity="0.25"/>'
+    b += hilite("M 16,76 L 120,76 L 110,90 L 22,90 Z", 0.3)
+    svg("fountain_basin", 320, 160, b)
+    b = ell(150, 22, 146, 20, "#7fc8ec") + f'<path d="M 40,20 Q 70,14 100,20 M 180,26 Q 210,20 250,26" stroke="#ffffff" stroke-width="3" fill="none" opacity="0.7"/>'
+    svg("fountain_pool", 300, 44, b)
+    b = rect(14, 0, 32, 150, "#d8d2c6", 6) + hilite("M 18,4 L 26,4 L 26,146 L 18,146 Z", 0.35)
+    svg("fountain_column", 60, 150, b)
+    b = path("M 4,10 L 156,10 Q 150,50 80,54 Q 10,50 4,10 Z", "#d8d2c6") + ell(80, 12, 74, 9, "#7fc8ec", S2)
+    svg("fountain_bowl", 160, 60, b)
+    b = rect(14, 10, 22, 40, "#b7b0a4", 8) + ell(25, 10, 16, 8, "#b7b0a4")
+    svg("fountain_spout", 50, 54, b)
+    b = tube("M 40,140 Q 36,60 50,10", 10, "#9fdcf5", 2) + f'<path d="M 40,130 Q 38,70 48,20" stroke="#ffffff" stroke-width="3" fill="none" opacity="0.7"/>'
+    svg("water_jet", 80, 150, b)
+    b = "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="#9fdcf5" {S2}/>' for x, y, r in ((20, 40, 6), (44, 22, 5), (62, 46, 4), (34, 58, 4), (58, 10, 3)))
+    svg("water_splash", 80, 70, b)
+
+if __name__ == "__main__":
+    aunt("aunt_red", "#e4604e", "#3f6fa5", fan="#e4493b")
+    aunt("aunt_red_dance", "#e4604e", "#3f6fa5", "happy", "happy", fan="#e4493b", lean=-8)
+    aunt("aunt_green", "#5fae6a", "#7a4a8a")
+    aunt("aunt_green_dance", "#5fae6a", "#7a4a8a", "happy", "happy", fan="#f2b33d", lean=8)
+    banana(); seeds(); ufo(); fountain()
