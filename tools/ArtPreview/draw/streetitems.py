@@ -105,9 +105,73 @@ def fountain():
     b = "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="#9fdcf5" {S2}/>' for x, y, r in ((20, 40, 6), (44, 22, 5), (62, 46, 4), (34, 58, 4), (58, 10, 3)))
     svg("water_splash", 80, 70, b)
 
+def uncle_sit(name, expr="idle"):
+    """The uncle sitting on a low stool: a bald crown, a white vest, grey trousers, hands on his knees."""
+    cx = 90
+    b = shadow(cx, 252, 70)
+    b += rect(40, 196, 100, 14, WOOD, 4) + f'<path d="M 52,210 L 46,250 M 128,210 L 134,250" stroke="{BARK}" stroke-width="6" stroke-linecap="round"/>'
+    b += tube("M 70,190 L 40,196 L 40,240", 24, "#8b8f99") + tube("M 110,190 L 140,196 L 140,240", 24, "#8b8f99")
+    b += ell(36, 246, 18, 9, "#6b3f22") + ell(144, 246, 18, 9, "#6b3f22")
+    b += tube("M 54,112 L 40,160 L 50,190", 18, SKIN) + tube("M 126,112 L 140,160 L 130,190", 18, SKIN)
+    b += path("M 52,104 Q 90,94 128,104 L 130,196 Q 90,204 50,196 Z", SNOW)
+    b += path("M 70,104 Q 90,130 110,104", "none", S2)
+    b += head_base(cx, 64, 40)
+    b += path("M 50,60 Q 46,40 58,34 L 62,52 Z M 130,60 Q 134,40 122,34 L 118,52 Z", "#8e9aa8", S2)
+    b += f'<path d="M 70,92 Q 90,100 110,92" fill="none" stroke="#6b6b6b" stroke-width="5" stroke-linecap="round"/>'
+    b += hilite("M 64,34 Q 80,26 100,30 Q 80,34 68,42 Z", 0.45)
+    b += face(cx, 66, expr, 40)
+    return svg(name, 180, 260, b)
+
+def sister_sit(name, expr="idle"):
+    """The sister sitting on the pavement's edge, knees up, hands on them."""
+    cx = 75; HAIR = "#33282f"; NAVY = "#2f3f6e"
+    b = shadow(cx, 232, 56)
+    b += tube("M 60,190 L 36,168 L 36,222", 14, SKIN) + tube("M 90,190 L 114,168 L 114,222", 14, SKIN)
+    b += ell(32, 228, 14, 8, INK) + ell(118, 228, 14, 8, INK)
+    b += path("M 40,176 L 110,176 L 120,206 Q 75,214 30,206 Z", NAVY)
+    b += tube("M 50,110 L 36,160", 14, SNOW) + tube("M 100,110 L 114,160", 14, SNOW)
+    b += f'<circle cx="36" cy="166" r="8" fill="{SKIN}" {S}/><circle cx="114" cy="166" r="8" fill="{SKIN}" {S}/>'
+    b += path("M 48,104 Q 75,96 102,104 L 104,182 L 46,182 Z", SNOW)
+    b += path("M 50,102 L 75,132 L 100,102 L 104,124 L 75,146 L 46,124 Z", NAVY, S3)
+    b += path("M 75,136 L 62,128 L 62,146 Z M 75,136 L 88,128 L 88,146 Z", "#e4493b", S2)
+    b += ell(22, 84, 14, 28, HAIR) .replace("/>", ' transform="rotate(18 22 84)"/>') + ell(128, 84, 14, 28, HAIR).replace("/>", ' transform="rotate(-18 128 84)"/>')
+    b += head_base(cx, 62, 38)
+    b += path("M 36,70 C 30,30 52,16 75,16 C 98,16 120,30 114,70 L 110,52 Q 92,50 88,40 Q 80,52 60,50 Q 48,52 40,54 Z", HAIR)
+    b += face(cx, 66, expr, 38)
+    return svg(name, 150, 240, b)
+
+def leaflet(name="leaflet", rot=0):
+    b = f'<g transform="rotate({rot} 40 50)">' + rect(10, 6, 60, 84, SNOW, 4)
+    b += rect(18, 14, 44, 20, "#e4493b", 3, S2) + f'<text x="40" y="29" font-size="12" font-weight="bold" text-anchor="middle" fill="{SNOW}">特价</text>'
+    b += "".join(f'<path d="M 18,{y} L 62,{y}" stroke="{GREY}" stroke-width="3" stroke-linecap="round"/>' for y in (44, 54, 64))
+    b += f'<circle cx="28" cy="78" r="6" fill="{SUNNY}" {S2}/>' + "</g>"
+    return svg(name, 80, 100, b)
+
+def police_notice():
+    """The policeman's notice on a post: a blue board with a whistle and a crossed-out leaflet for a child."""
+    b = shadow(70, 232, 40) + rect(64, 110, 12, 120, GREY, 3)
+    b += rect(6, 6, 128, 110, "#3d6fb0", 10) + rect(16, 16, 108, 90, SNOW, 6, S2)
+    b += f'<circle cx="46" cy="56" r="22" fill="{SKIN}" {S2}/><path d="M 30,40 Q 46,26 62,40 Z" fill="#3d6fb0" {S2}/>'
+    b += rect(76, 40, 30, 40, "#f2e3c0", 3, S2) + f'<path d="M 70,34 L 112,86 M 112,34 L 70,86" stroke="#e4493b" stroke-width="5" stroke-linecap="round"/>'
+    b += f'<text x="70" y="100" font-size="13" font-weight="bold" text-anchor="middle" fill="#3d6fb0">注意</text>'
+    svg("police_notice", 140, 240, b)
+    b = ell(30, 22, 18, 14, "#c8ccd4") + rect(40, 14, 30, 14, "#c8ccd4", 4) + f'<circle cx="26" cy="22" r="5" fill="{BARK}"/>'
+    b += "".join(f'<path d="M {76 + k * 6},{12 - k * 6} l 10,-6" stroke="{SUNNY}" stroke-width="4" stroke-linecap="round"/>' for k in range(3))
+    svg("whistle", 100, 44, b)
+
+def sun():
+    b = "".join(f'<path d="M {60 + 40 * math.cos(a):.1f},{60 + 40 * math.sin(a):.1f} L {60 + 56 * math.cos(a):.1f},{60 + 56 * math.sin(a):.1f}" stroke="{SUNNY}" stroke-width="8" stroke-linecap="round"/>'
+                for a in (k * math.pi / 6 for k in range(12)))
+    b += f'<circle cx="60" cy="60" r="34" fill="{SUNNY}" {S}/><circle cx="50" cy="56" r="4" fill="{BARK}"/><circle cx="70" cy="56" r="4" fill="{BARK}"/>'
+    b += f'<path d="M 48,68 Q 60,78 72,68" fill="none" {S2}/>'
+    return svg("sun", 120, 120, b)
+
 if __name__ == "__main__":
     aunt("aunt_red", "#e4604e", "#3f6fa5", fan="#e4493b")
     aunt("aunt_red_dance", "#e4604e", "#3f6fa5", "happy", "happy", fan="#e4493b", lean=-8)
     aunt("aunt_green", "#5fae6a", "#7a4a8a")
     aunt("aunt_green_dance", "#5fae6a", "#7a4a8a", "happy", "happy", fan="#f2b33d", lean=8)
     banana(); seeds(); ufo(); fountain()
+    uncle_sit("uncle_sit"); uncle_sit("uncle_sit_happy", "happy"); uncle_sit("uncle_sit_angry", "angry")
+    sister_sit("sister_sit"); sister_sit("sister_sit_happy", "happy")
+    leaflet(); leaflet("leaflet_tilted", 24); police_notice(); sun()

@@ -21,7 +21,7 @@ public static class AudioSolutions
     public const double Flight = 0.7;
 
     /// <summary>Long enough for the win's transition to reach its label.</summary>
-    public const double Ending = 3.5;
+    public const double Ending = 4.0;
 
     /// <summary>From the middle pane: the good speaker fetched from the shops on the right, back to the middle.</summary>
     public static readonly IReadOnlyList<PlayStep> FetchTheSpeaker = new[]
