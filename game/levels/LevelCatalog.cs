@@ -28,7 +28,9 @@ public static class LevelCatalog
     {
         LevelEntry.Of<LevelCleanShit>(CleanShitSolutions.All),
         LevelEntry.Of<LevelAudio>(AudioSolutions.All),
+        LevelEntry.Of<LevelIphone>(IphoneSolutions.All),
         LevelEntry.Of<LevelWaitSisiter>(WaitSisiterSolutions.All),
+        LevelEntry.Of<LevelLaoShuJia>(LaoShuJiaSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;
