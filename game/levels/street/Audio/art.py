@@ -1,10 +1,11 @@
 """Pictures of Audio: the square (its sky and three panes), the broken and the good speaker, the toolbox, the alien's
 remote, the repairman, the smoke puff and the spring of a failed repair, the pigeons and the ending card.
 Run from anywhere: python3 art.py"""
-import math, os, re, sys
+import math, os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "..", "tools", "ArtPreview", "draw"))
 from common import *
 from people import face, arms, head_base
+from scenery import ending_card
 import street as st
 
 def rect(x, y, w, h, fill, rx=6, extra=S):
@@ -15,13 +16,6 @@ def path(d, fill, extra=S):
 
 def ell(cx, cy, rx, ry, fill, extra=S):
     return f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{fill}" {extra}/>'
-
-def figure(name, x, y, s=1.0, rot=0):
-    with open(os.path.join(OUT, name + ".svg")) as f:
-        inner = re.sub(r"^<svg[^>]*>|</svg>\s*$", "", f.read().strip())
-    inner = re.sub(r'id="(\w+)"', lambda m: f'id="{name}_{m[1]}"', inner).replace("url(#", f"url(#{name}_")
-    r = f" rotate({rot})" if rot else ""
-    return f'<g transform="translate({x} {y}) scale({s}){r}">{inner}</g>'
 
 W, H, G = 1136, 640, st.GROUND
 TILE = "#e9dcc4"; TILE_D = "#d6c6a8"
@@ -122,22 +116,14 @@ def pigeon(name, up):
     b += path(wing, "#7f8a9c", S2) + path("M 16,44 L 2,50 L 16,50 Z", "#7f8a9c", S2)
     return svg(name, 80, 60, b)
 
-def card(name, top, body):
-    defs = (f'<linearGradient id="{name}" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="{top}"/>'
-            '<stop offset="1" stop-color="#eef9fd"/></linearGradient>')
-    b = f'<rect x="4" y="4" width="392" height="292" rx="26" fill="url(#{name})"/>'
-    b += f'<path d="M 4,204 L 396,204 L 396,270 Q 396,296 370,296 L 30,296 Q 4,296 4,270 Z" fill="{TILE}"/>'
-    b += body + f'<rect x="4" y="4" width="392" height="292" rx="26" fill="none" {S}/>'
-    return svg(name, 400, 300, b, defs)
-
 if __name__ == "__main__":
     square_sky(); panes()
     speaker("speaker_broken", True); speaker("speaker_good", False)
     toolbox(); alien_remote(); repairman("repairman"); repairman("repairman_happy", "happy", "happy")
     puff(); spring(); pigeon("pigeon_1", True); pigeon("pigeon_2", False)
     # the win: the good speaker on the stage plays, the aunts dance, the husky jumps, notes fly
-    b = figure("speaker_good", 170, 96, 0.8) + figure("repairman_happy", 250, 60, 0.6)
-    b += figure("aunt_red_dance", 20, 56, 0.66) + figure("aunt_green_dance", 94, 62, 0.62)
-    b += figure("husky_jump", 150, 168, 0.5)
-    b += figure("music_note", 176, 40, 0.9) + figure("music_note", 236, 20, 0.7) + figure("sparkle", 330, 40, 0.8)
-    card("end_audio_w1", SKY, b)
+    b = pic("speaker_good", 170, 96, 0.8) + pic("repairman_happy", 250, 60, 0.6)
+    b += pic("aunt_red_dance", 20, 56, 0.66) + pic("aunt_green_dance", 94, 62, 0.62)
+    b += pic("husky_jump", 150, 168, 0.5)
+    b += pic("music_note", 176, 40, 0.9) + pic("music_note", 236, 20, 0.7) + pic("sparkle", 330, 40, 0.8)
+    ending_card("end_audio_w1", SKY, 204, ("", b))
