@@ -30,6 +30,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelAudio>(AudioSolutions.All),
         LevelEntry.Of<LevelIphone>(IphoneSolutions.All),
         LevelEntry.Of<LevelWaitSisiter>(WaitSisiterSolutions.All),
+        LevelEntry.Of<LevelBeautifulGirl>(BeautifulGirlSolutions.All),
         LevelEntry.Of<LevelLaoShuJia>(LaoShuJiaSolutions.All),
     };
 

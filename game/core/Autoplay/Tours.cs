@@ -97,6 +97,8 @@ public static class Tours
         Make("Iphone/win-dialog", nameof(UI_UIWin), Solution("Iphone/win").Append(Wait(ResultDialog))),
         Make("WaitSisiter/opening", nameof(UI_LevelWaitSisiter), Wait(Settle)),
         Make("WaitSisiter/win-dialog", nameof(UI_UIWin), Solution("WaitSisiter/win").Append(Wait(ResultDialog))),
+        Make("BeautifulGirl/opening", nameof(UI_LevelBeautifulGirl), Wait(Settle)),
+        Make("BeautifulGirl/win-dialog", nameof(UI_UIWin), Solution("BeautifulGirl/win").Append(Wait(ResultDialog))),
         Make("LaoShuJia/opening", nameof(UI_LevelLaoShuJia), Wait(SceneChange)),
         Make("LaoShuJia/win-dialog", nameof(UI_UIWin), Solution("LaoShuJia/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),

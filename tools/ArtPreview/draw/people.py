@@ -6,6 +6,9 @@ def face(cx, cy, expr, r, mouth=None):
     ey = cy + r * 0.08
     if expr == "happy":
         g += f'<path d="M {cx-ex-6},{ey+1} Q {cx-ex},{ey-8} {cx-ex+6},{ey+1} M {cx+ex-6},{ey+1} Q {cx+ex},{ey-8} {cx+ex+6},{ey+1}" fill="none" stroke="{BARK}" stroke-width="3.5" stroke-linecap="round"/>'
+    elif expr == "squint":
+        # eyes screwed shut against a glare: two chevrons
+        g += f'<path d="M {cx-ex-6},{ey-4} L {cx-ex+4},{ey} L {cx-ex-6},{ey+4} M {cx+ex+6},{ey-4} L {cx+ex-4},{ey} L {cx+ex+6},{ey+4}" fill="none" stroke="{BARK}" stroke-width="3.5" stroke-linecap="round" stroke-linejoin="round"/>'
     else:
         g += f'<circle cx="{cx-ex}" cy="{ey}" r="4.8" fill="{INK}"/><circle cx="{cx+ex}" cy="{ey}" r="4.8" fill="{INK}"/>'
         g += f'<circle cx="{cx-ex-1.5}" cy="{ey-1.8}" r="1.6" fill="#ffffff"/><circle cx="{cx+ex-1.5}" cy="{ey-1.8}" r="1.6" fill="#ffffff"/>'
@@ -25,6 +28,8 @@ def face(cx, cy, expr, r, mouth=None):
         # a cartoon anger mark on the forehead
         ax, ay = cx + r * 0.72, cy - r * 0.72
         g += f'<path d="M {ax-9},{ay-3} Q {ax-3},{ay-3} {ax-3},{ay-9} M {ax+3},{ay-9} Q {ax+3},{ay-3} {ax+9},{ay-3} M {ax+9},{ay+3} Q {ax+3},{ay+3} {ax+3},{ay+9} M {ax-3},{ay+9} Q {ax-3},{ay+3} {ax-9},{ay+3}" fill="none" stroke="#e4493b" stroke-width="3.5" stroke-linecap="round"/>'
+    elif expr == "squint":
+        g += f'<path d="M {cx-9},{my+3} Q {cx-4},{my-1} {cx},{my+3} Q {cx+4},{my+7} {cx+9},{my+3}" fill="none" {S3}/>'
     else:
         g += f'<path d="M {cx-8},{my} Q {cx},{my+7} {cx+8},{my}" fill="none" {S3}/>'
     return g
@@ -162,4 +167,4 @@ def passerby(name):
     return svg(name, W, H, b)
 
 boy("idle", "boy_idle"); boy("happy", "boy_happy"); boy("angry", "boy_angry")
-mother("mother_idle"); sister("sister_idle"); sister("sister_happy", "happy"); passerby("passerby_idle")
+mother("mother_idle"); sister("sister_idle"); sister("sister_happy", "happy"); sister("sister_squint", "squint"); sister("sister_angry", "angry"); passerby("passerby_idle")

@@ -3,7 +3,7 @@ using Husky.Autoplay;
 using Kennel.Ui;
 using UIVelmora;
 
-namespace Husky.Tests.Levels.Street;
+namespace Husky.Tests.Levels.Props;
 
 /// <summary>The shared street props in a level that holds them: drop targets light up and report, tappable props answer, pick-ups fly.</summary>
 public sealed class StreetPropsTests
