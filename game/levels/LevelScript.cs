@@ -67,8 +67,11 @@ public abstract class LevelScript<TView> : Script where TView : UiComponent
 
     // --- the idioms level handlers are written in --------------------------------------------------------
 
-    /// <summary>Lets the player tap <paramref name="item"/> into the backpack.</summary>
-    protected void MakePickable(UiObject item) => item.Clicked.Add(m_OnClickedCanPickedUp);
+    /// <summary>Lets the player tap each of <paramref name="items"/> into the backpack.</summary>
+    protected void MakePickable(params UiObject[] items)
+    {
+        foreach (var item in items) item.Clicked.Add(m_OnClickedCanPickedUp);
+    }
 
     /// <summary>Wires a prop's listeners (<c>stateBangding</c>) and gives it the level's handlers for its taps and drops.</summary>
     protected static void Wire(IProp prop, Action? tap = null, Action<string, string>? drop = null)

@@ -1,56 +1,32 @@
 using Husky.Autoplay;
 using Husky.Tests.Support;
-using UIVelmora;
 using static Husky.AudioSolutions;
 
 namespace Husky.Tests.Levels.Audio;
 
 public sealed class AudioTests
 {
-    private sealed class Level
+    private static LevelFixture<LevelAudio> Enter() => LevelFixture<LevelAudio>.Enter("Audio");
+
+    private static void Advance(LevelFixture<LevelAudio> level, double seconds) => level.Game.Advance(seconds);
+
+    /// <summary>From the middle pane: taps the item on its pane into the backpack and comes back.</summary>
+    private static void Fetch(LevelFixture<LevelAudio> level, string item)
     {
-        private readonly LevelFixture<LevelAudio> _level = LevelFixture<LevelAudio>.Enter("Audio");
+        bool left = item is Tools or Banana;
+        level.Play(PlayStep.PressPane(left ? PaneSide.Left : PaneSide.Right), PlayStep.Wait(Slide),
+            PlayStep.Tap(item), PlayStep.Wait(Flight),
+            PlayStep.PressPane(left ? PaneSide.Right : PaneSide.Left), PlayStep.Wait(Slide));
+    }
 
-        public LevelAudio Script => _level.Script;
-        public UI_ContentAudio Content => Script.m_UI_LevelCurrent.m_Content;
-        public int Page => _level.Page;
-        public bool Blocked => _level.Blocked;
-        public int Ending => _level.Ending;
-        public IReadOnlyList<string> Backpack => _level.Backpack;
-        public bool ResultReported => _level.ResultReported;
-        public int Count(string sound) => _level.Count(sound);
-        public void Play(IEnumerable<PlayStep> steps) => _level.Play(steps);
-        public void Advance(double seconds) => _level.Game.Advance(seconds);
+    private static void Give(LevelFixture<LevelAudio> level, string target) => level.Play(PlayStep.Drag(0, target));
 
-        /// <summary>From the middle pane: taps the item on the given pane into the backpack and comes back.</summary>
-        public void Fetch(string item)
-        {
-            bool left = item is Tools or Banana;
-            Play(new[]
-            {
-                PlayStep.PressPane(left ? PaneSide.Left : PaneSide.Right), PlayStep.Wait(Slide),
-                PlayStep.Tap(item), PlayStep.Wait(Flight),
-                PlayStep.PressPane(left ? PaneSide.Right : PaneSide.Left), PlayStep.Wait(Slide),
-            });
-        }
-
-        public void Give(string target) => Play(new[] { PlayStep.Drag(0, target) });
-
-        /// <summary>The tools tried on the broken speaker: a story page, input free again after 0.5 s.</summary>
-        public void TryTheTools()
-        {
-            Fetch(Tools);
-            Give(BrokenSpeaker);
-            Advance(0.6);
-        }
-
-        /// <summary>The remote on the boy: the UFO comes, input is free again after 2.1 s.</summary>
-        public void CallTheUfo()
-        {
-            Fetch(Remote);
-            Give(Boy);
-            Advance(2.2);
-        }
+    /// <summary>The tools tried on the broken speaker (input free again after 0.5 s), or the remote on the boy (2.1 s).</summary>
+    private static void Prelude(LevelFixture<LevelAudio> level, string step)
+    {
+        Fetch(level, step == "tools" ? Tools : Remote);
+        Give(level, step == "tools" ? BrokenSpeaker : Boy);
+        Advance(level, step == "tools" ? 0.6 : 2.2);
     }
 
     public static TheoryData<string> Preludes() => new() { "none", "tools", "ufo", "tools+ufo", "ufo+tools" };
@@ -59,25 +35,22 @@ public sealed class AudioTests
     [MemberData(nameof(Preludes))]
     public void The_speaker_on_the_repairman_wins_whatever_came_before(string prelude)
     {
-        var level = new Level();
+        var level = Enter();
         foreach (var step in prelude.Split('+'))
-        {
-            if (step == "tools") level.TryTheTools();
-            if (step == "ufo") level.CallTheUfo();
-        }
+            if (step != "none") Prelude(level, step);
         Assert.False(level.Blocked);
         Assert.Equal(0, level.Ending);
 
-        level.Fetch(Speaker);
-        level.Give(Fixer);
+        Fetch(level, Speaker);
+        Give(level, Fixer);
         Assert.Equal((LevelAudio.PageWin, 1), (level.Page, level.Ending));
         Assert.Equal(1, level.Count("luan"));
-        level.Advance(0.9);
+        Advance(level, 0.9);
         Assert.Equal(0, level.Count("guangchangwu"));
-        level.Advance(0.2);
+        Advance(level, 0.2);
         Assert.Equal(1, level.Count("guangchangwu"));
-        Assert.True(level.Content.m_t0.Playing);
-        level.Advance(Ending);
+        Assert.True(level.Script.m_UI_LevelCurrent.m_Content.m_t0.Playing);
+        Advance(level, Ending);
         Assert.True(level.ResultReported);
         Assert.True(level.Blocked);
         Assert.Empty(level.Backpack);
@@ -86,19 +59,19 @@ public sealed class AudioTests
     [Fact]
     public void The_remote_brings_the_ufo_at_one_second_and_frees_input_at_two_point_one()
     {
-        var level = new Level();
-        level.Fetch(Remote);
-        level.Give(Boy);
+        var level = Enter();
+        Fetch(level, Remote);
+        Give(level, Boy);
         Assert.Equal(LevelAudio.PageUfo, level.Page);
         Assert.Equal(1, level.Count("UFOEffect"));
         Assert.True(level.Blocked);
-        level.Advance(0.9);
-        Assert.Equal(0, level.Content.m_n148.m_c1.SelectedIndex);
-        level.Advance(0.2);
-        Assert.Equal(1, level.Content.m_n148.m_c1.SelectedIndex);
-        level.Advance(0.9);
+        Advance(level, 0.9);
+        Assert.Equal(0, level.Script.m_UI_LevelCurrent.m_Content.m_n148.m_c1.SelectedIndex);
+        Advance(level, 0.2);
+        Assert.Equal(1, level.Script.m_UI_LevelCurrent.m_Content.m_n148.m_c1.SelectedIndex);
+        Advance(level, 0.9);
         Assert.True(level.Blocked);
-        level.Advance(0.2);
+        Advance(level, 0.2);
         Assert.False(level.Blocked);
         Assert.Empty(level.Backpack);
         Assert.Equal((LevelAudio.PageUfo, 0), (level.Page, level.Ending));
@@ -118,10 +91,10 @@ public sealed class AudioTests
     [InlineData(Speaker, BrokenSpeaker, "n125")]
     public void An_item_on_a_target_that_does_not_take_it_comes_back_and_nothing_ends(string item, string target, string name)
     {
-        var level = new Level();
-        level.Fetch(item);
-        level.Give(target);
-        level.Advance(Ending);
+        var level = Enter();
+        Fetch(level, item);
+        Give(level, target);
+        Advance(level, Ending);
         Assert.Equal(new[] { name }, level.Backpack);
         Assert.Equal((0, 0), (level.Page, level.Ending));
         Assert.False(level.Blocked);
@@ -131,12 +104,12 @@ public sealed class AudioTests
     [Fact]
     public void The_tools_play_their_story_once_and_are_used_up()
     {
-        var level = new Level();
-        level.Fetch(Tools);
-        level.Give(BrokenSpeaker);
+        var level = Enter();
+        Fetch(level, Tools);
+        Give(level, BrokenSpeaker);
         Assert.Equal(LevelAudio.PageTools, level.Page);
         Assert.True(level.Blocked);
-        level.Advance(0.6);
+        Advance(level, 0.6);
         Assert.False(level.Blocked);
         Assert.Empty(level.Backpack);
         Assert.Equal(LevelAudio.StoryState.init, level.Script.mStoryState);

@@ -157,6 +157,14 @@ def sun():
     b += f'<path d="M 48,68 Q 60,78 72,68" fill="none" {S2}/>'
     return svg("sun", 120, 120, b)
 
+def alien_remote():
+    b = shadow(40, 92, 26, 4)
+    b += rect(18, 14, 44, 76, "#5fae6a", 14)
+    b += f'<path d="M 40,14 L 40,2" stroke="{BARK}" stroke-width="3"/><circle cx="40" cy="2" r="4" fill="{SUNNY}" {S2}/>'
+    b += ell(40, 34, 12, 10, "#c7f0ff", S2) + ell(36, 33, 3, 4, INK, 'stroke="none"') + ell(44, 33, 3, 4, INK, 'stroke="none"')
+    b += "".join(f'<circle cx="{x}" cy="{y}" r="5" fill="{c}" {S2}/>' for x, y, c in ((30, 58, "#e4493b"), (50, 58, SUNNY), (30, 74, "#4aa3e6"), (50, 74, "#f59aa6")))
+    return svg("alien_remote", 80, 100, b)
+
 if __name__ == "__main__":
     aunt("aunt_red", "#e4604e", "#3f6fa5", fan="#e4493b")
     aunt("aunt_red_dance", "#e4604e", "#3f6fa5", "happy", "happy", fan="#e4493b", lean=-8)
@@ -165,4 +173,4 @@ if __name__ == "__main__":
     seeds(); ufo(); fountain()
     uncle_sit("uncle_sit"); uncle_sit("uncle_sit_happy", "happy"); uncle_sit("uncle_sit_angry", "angry")
     sister_sit("sister_sit"); sister_sit("sister_sit_happy", "happy")
-    leaflet(); leaflet("leaflet_tilted", 24); police_notice(); sun()
+    leaflet(); leaflet("leaflet_tilted", 24); police_notice(); sun(); alien_remote()

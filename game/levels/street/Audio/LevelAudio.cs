@@ -8,12 +8,7 @@ namespace Husky;
 /// </summary>
 public sealed class LevelAudio : LevelScript<UI_LevelAudio>
 {
-    public enum StoryState
-    {
-        init = 0,
-        gameover = 1,
-        gamewin = 2,
-    }
+    public enum StoryState { init = 0, gameover = 1, gamewin = 2 }
 
     /// <summary>Story pages of the content's c1 (page 1 is never shown).</summary>
     public const int PageWin = 2, PageTools = 3, PageUfo = 4;
@@ -29,11 +24,7 @@ public sealed class LevelAudio : LevelScript<UI_LevelAudio>
     protected override void WireLevel()
     {
         var c = content;
-        MakePickable(c.m_n135);
-        MakePickable(c.m_n138);
-        MakePickable(c.m_n126);
-        MakePickable(c.m_n123);
-        MakePickable(c.m_n125);
+        MakePickable(c.m_n135, c.m_n138, c.m_n126, c.m_n123, c.m_n125);
         Wire(c.m_n147, drop: onDropOnBoy);
         Wire(c.m_n127, drop: onDropOnFixer);
         Wire(c.m_n124, drop: onDropOnAudioItem);

@@ -1,5 +1,4 @@
-"""Pictures of Audio: the square (its sky and three panes), the broken and the good speaker, the toolbox, the alien's
-remote, the repairman, the smoke puff and the spring of a failed repair, the pigeons and the ending card.
+"""Pictures of Audio: the square (its sky and three panes), the broken and the good speaker, the toolbox, the repairman, the smoke puff and the spring of a failed repair, the pigeons and the ending card.
 Run from anywhere: python3 art.py"""
 import math, os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "..", "tools", "ArtPreview", "draw"))
@@ -76,14 +75,6 @@ def toolbox():
     b += f'<g transform="rotate(20 26 16)">' + rect(22, 0, 8, 36, SUNNY, 3, S2) + "</g>"
     return svg("toolbox", 120, 90, b)
 
-def alien_remote():
-    b = shadow(40, 92, 26, 4)
-    b += rect(18, 14, 44, 76, "#5fae6a", 14)
-    b += f'<path d="M 40,14 L 40,2" stroke="{BARK}" stroke-width="3"/><circle cx="40" cy="2" r="4" fill="{SUNNY}" {S2}/>'
-    b += ell(40, 34, 12, 10, "#c7f0ff", S2) + ell(36, 33, 3, 4, INK, 'stroke="none"') + ell(44, 33, 3, 4, INK, 'stroke="none"')
-    b += "".join(f'<circle cx="{x}" cy="{y}" r="5" fill="{c}" {S2}/>' for x, y, c in ((30, 58, "#e4493b"), (50, 58, SUNNY), (30, 74, "#4aa3e6"), (50, 74, "#f59aa6")))
-    return svg("alien_remote", 80, 100, b)
-
 def repairman(name, expr="idle", pose="idle"):
     cx = 80
     b = shadow(cx, 322, 52)
@@ -119,7 +110,7 @@ def pigeon(name, up):
 if __name__ == "__main__":
     square_sky(); panes()
     speaker("speaker_broken", True); speaker("speaker_good", False)
-    toolbox(); alien_remote(); repairman("repairman"); repairman("repairman_happy", "happy", "happy")
+    toolbox(); repairman("repairman"); repairman("repairman_happy", "happy", "happy")
     puff(); spring(); pigeon("pigeon_1", True); pigeon("pigeon_2", False)
     # the win: the good speaker on the stage plays, the aunts dance, the husky jumps, notes fly
     b = pic("speaker_good", 170, 96, 0.8) + pic("repairman_happy", 250, 60, 0.6)
