@@ -32,6 +32,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelWaitSisiter>(WaitSisiterSolutions.All),
         LevelEntry.Of<LevelBeautifulGirl>(BeautifulGirlSolutions.All),
         LevelEntry.Of<LevelLaoShuJia>(LaoShuJiaSolutions.All),
+        LevelEntry.Of<LevelBird>(BirdSolutions.All),
         LevelEntry.Of<LevelADS>(ADSSolutions.All),
     };
 

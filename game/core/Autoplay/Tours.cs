@@ -101,6 +101,8 @@ public static class Tours
         Make("BeautifulGirl/win-dialog", nameof(UI_UIWin), Solution("BeautifulGirl/win").Append(Wait(ResultDialog))),
         Make("LaoShuJia/opening", nameof(UI_LevelLaoShuJia), Wait(SceneChange)),
         Make("LaoShuJia/win-dialog", nameof(UI_UIWin), Solution("LaoShuJia/win").Append(Wait(ResultDialog))),
+        Make("Bird/opening", nameof(UI_LevelBird), Wait(Settle)),
+        Make("Bird/win-dialog", nameof(UI_UIWin), Solution("Bird/win").Append(Wait(ResultDialog))),
         Make("ADS/opening", nameof(UI_LevelADS), Wait(Settle)),
         Make("ADS/win-dialog", nameof(UI_UIWin), Solution("ADS/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),

@@ -4,14 +4,10 @@ Run from anywhere: python3 art.py (after the shared scripts of tools/ArtPreview/
 import math, os, re, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "..", "tools", "ArtPreview", "draw"))
 from common import *
+from endcards import *
 
 ORANGE = "#f7893b"; DUSK = "#f6b26b"; CLOUD = "#9aa3b1"; CLOUD_D = "#737c8b"; RAIN = "#6fb7ea"
 
-def figure(name, x, y, s=1.0):
-    """A picture already drawn, placed whole at (x, y) scaled by s."""
-    with open(os.path.join(OUT, name + ".svg")) as f:
-        inner = re.sub(r"^<svg[^>]*>|</svg>\s*$", "", f.read().strip())
-    return f'<g transform="translate({x} {y}) scale({s})">{inner}</g>'
 
 def sun_setting():
     """The low evening sun: a big orange disc with a paler core, half sunk behind a band of haze."""
@@ -91,13 +87,6 @@ def photo_bad():
     inner += f'<path d="M 30,60 L 210,200 M 210,40 L 60,210" stroke="#ffffff" stroke-width="10" stroke-linecap="round" opacity="0.35"/>'
     return polaroid("photo_bad", "#fff3c4", "#ffe08a", inner)
 
-def card(name, top, body):
-    defs = (f'<linearGradient id="{name}" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="{top}"/>'
-            '<stop offset="1" stop-color="#fde3c4"/></linearGradient>')
-    b = f'<rect x="4" y="4" width="392" height="292" rx="26" fill="url(#{name})"/>'
-    b += f'<path d="M 4,214 L 396,214 L 396,270 Q 396,296 370,296 L 30,296 Q 4,296 4,270 Z" fill="{SAND}"/>'
-    b += body + f'<rect x="4" y="4" width="392" height="292" rx="26" fill="none" {S}/>'
-    return svg(name, 400, 300, b, defs)
 
 sun_setting(); sun_glare("sun_glare_1", 0); sun_glare("sun_glare_2", 11)
 cloud_rain(); rain("rain_1", 0); rain("rain_2", 17)
@@ -106,8 +95,8 @@ camera_tripod(); flash_burst(); photo_board(); photo_good(); photo_bad()
 # the win: the cloud over the sunset, the girl laughing, her good photo beside her
 b = figure("sun_setting", 236, 30, 0.5) + figure("cloud_rain", 236, 52, 0.9) + figure("rain_1", 250, 130, 0.5)
 b += figure("sister_happy", 40, 50, 0.72) + figure("photo_good", 150, 90, 0.62) + figure("icon_heart", 130, 60, 0.6)
-card("end_beautifulgirl_w1", "#c7a6d9", b)
+card("end_beautifulgirl_w1", "#c7a6d9", b, bottom="#fde3c4", ground=214)
 # the loss: the sun glaring on, the girl cross beside the washed-out photo
 b = figure("sun_glare_1", 200, 0, 0.7) + figure("sun_setting", 222, 22, 0.6)
 b += figure("sister_angry", 40, 50, 0.72) + figure("photo_bad", 150, 90, 0.62) + figure("mark_wrong", 290, 170, 0.6)
-card("end_beautifulgirl_l1", "#f6b26b", b)
+card("end_beautifulgirl_l1", "#f6b26b", b, bottom="#fde3c4", ground=214)

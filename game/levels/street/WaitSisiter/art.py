@@ -3,23 +3,9 @@ Run from anywhere: python3 art.py (after the shared scripts of tools/ArtPreview/
 import os, re, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "..", "tools", "ArtPreview", "draw"))
 from common import *
+from endcards import *
 
-def figure(name, x, y, s=1.0, rot=0):
-    """A picture already drawn, placed whole at (x, y) scaled by s (its shapes without the svg frame)."""
-    with open(os.path.join(OUT, name + ".svg")) as f:
-        inner = re.sub(r"^<svg[^>]*>|</svg>\s*$", "", f.read().strip())
-    r = f" rotate({rot})" if rot else ""
-    return f'<g transform="translate({x} {y}) scale({s}){r}">{inner}</g>'
 
-def card(name, top, body):
-    defs = (f'<linearGradient id="{name}" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="{top}"/>'
-            '<stop offset="1" stop-color="#eef9fd"/></linearGradient>')
-    b = f'<rect x="4" y="4" width="392" height="292" rx="26" fill="url(#{name})"/>'
-    b += f'<path d="M 4,204 L 396,204 L 396,270 Q 396,296 370,296 L 30,296 Q 4,296 4,270 Z" fill="{SAND}"/>'
-    b += f'<path d="M 4,204 L 396,204" stroke="{BARK}" stroke-width="3" opacity="0.5"/>'
-    b += body
-    b += f'<rect x="4" y="4" width="392" height="292" rx="26" fill="none" {S}/>'
-    return svg(name, 400, 300, b, defs)
 
 # the win: the bus has brought the sister, who steps over the shut cover; the husky jumps, the boy cheers
 b = figure("bus_body", 236, 70, 0.52)
