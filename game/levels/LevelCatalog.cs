@@ -34,6 +34,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelLaoShuJia>(LaoShuJiaSolutions.All),
         LevelEntry.Of<LevelBird>(BirdSolutions.All),
         LevelEntry.Of<LevelADS>(ADSSolutions.All),
+        LevelEntry.Of<LevelHaveARest>(HaveARestSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;

@@ -73,6 +73,17 @@ public abstract class LevelScript<TView> : Script where TView : UiComponent
         foreach (var item in items) item.Clicked.Add(m_OnClickedCanPickedUp);
     }
 
+    /// <summary>
+    /// Shows <paramref name="item"/>, makes it pickable and fires its click: it flies into the backpack unless the
+    /// backpack is full. Called from the item's own tap handler, that handler is not run again and the item is picked once.
+    /// </summary>
+    protected void AutoPick(UiObject item)
+    {
+        item.Visible = true;
+        MakePickable(item);
+        item.Clicked.Call();
+    }
+
     /// <summary>Wires a prop's listeners (<c>stateBangding</c>) and gives it the level's handlers for its taps and drops.</summary>
     protected static void Wire(IProp prop, Action? tap = null, Action<string, string>? drop = null)
     {

@@ -105,6 +105,8 @@ public static class Tours
         Make("Bird/win-dialog", nameof(UI_UIWin), Solution("Bird/win").Append(Wait(ResultDialog))),
         Make("ADS/opening", nameof(UI_LevelADS), Wait(Settle)),
         Make("ADS/win-dialog", nameof(UI_UIWin), Solution("ADS/win").Append(Wait(ResultDialog))),
+        Make("HaveARest/opening", nameof(UI_LevelHaveARest), Wait(Settle)),
+        Make("HaveARest/win-dialog", nameof(UI_UIWin), Solution("HaveARest/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("ManHua02/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("Help/frame", ComicAnimation.LayerName, Wait(ComicFrame)),

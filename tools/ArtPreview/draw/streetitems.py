@@ -40,6 +40,16 @@ def aunt(name, top, skirt, expr="idle", pose="idle", fan=None, lean=0):
     g = f'<g transform="rotate({lean} {cx} 300)">{b}</g>' if lean else b
     return svg(name, W, H, g)
 
+def banana():
+    """A street banana, curved, its stalk green: the pick-up of the street levels."""
+    b = shadow(50, 74, 36, 5)
+    b += path("M 14,22 Q 20,64 60,66 Q 84,64 90,48 Q 70,56 52,50 Q 30,42 24,16 Z", SUNNY)
+    b += path("M 24,16 L 20,8 L 28,6 L 30,16 Z", "#6b8a3a", S2)
+    b += f'<path d="M 26,30 Q 34,52 62,58" fill="none" stroke="#d9a62a" stroke-width="3" stroke-linecap="round"/>'
+    b += path("M 88,48 L 94,46 L 92,52 Z", "#6b4a2a", S2)
+    b += hilite("M 22,22 Q 28,44 44,52 Q 30,40 26,22 Z", 0.5)
+    return svg("banana_street", 100, 80, b)
+
 def seeds():
     """A paper cone of sunflower seeds, a few spilt beside it."""
     b = shadow(46, 90, 36, 5)
@@ -170,7 +180,7 @@ if __name__ == "__main__":
     aunt("aunt_red_dance", "#e4604e", "#3f6fa5", "happy", "happy", fan="#e4493b", lean=-8)
     aunt("aunt_green", "#5fae6a", "#7a4a8a")
     aunt("aunt_green_dance", "#5fae6a", "#7a4a8a", "happy", "happy", fan="#f2b33d", lean=8)
-    seeds(); ufo(); fountain()
+    banana(); seeds(); ufo(); fountain()
     uncle_sit("uncle_sit"); uncle_sit("uncle_sit_happy", "happy"); uncle_sit("uncle_sit_angry", "angry")
     sister_sit("sister_sit"); sister_sit("sister_sit_happy", "happy")
     leaflet(); leaflet("leaflet_tilted", 24); police_notice(); sun(); alien_remote()
