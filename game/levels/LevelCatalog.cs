@@ -35,6 +35,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelBird>(BirdSolutions.All),
         LevelEntry.Of<LevelADS>(ADSSolutions.All),
         LevelEntry.Of<LevelHaveARest>(HaveARestSolutions.All),
+        LevelEntry.Of<LevelDogInAir>(DogInAirSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;

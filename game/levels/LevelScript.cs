@@ -94,6 +94,13 @@ public abstract class LevelScript<TView> : Script where TView : UiComponent
         if (drop != null) ((IDropProp)prop).DropCallback = drop;
     }
 
+    /// <summary>Wires the road clock (<c>stateBangding</c>) and gives it the level's handler of its tap count.</summary>
+    protected static void Wire(UIVelmora.UI_RoadClock clock, Action<int> tap)
+    {
+        clock.stateBangding();
+        clock.onClicked = tap;
+    }
+
     /// <summary>Plays story page <paramref name="page"/>; with <paramref name="freeInput"/> the input is free 0.5 s later.</summary>
     protected void PlayStory(int page, bool freeInput = false) => m_LevelController.playStoryIndex(page, Story, !freeInput);
 

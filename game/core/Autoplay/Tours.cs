@@ -107,6 +107,8 @@ public static class Tours
         Make("ADS/win-dialog", nameof(UI_UIWin), Solution("ADS/win").Append(Wait(ResultDialog))),
         Make("HaveARest/opening", nameof(UI_LevelHaveARest), Wait(Settle)),
         Make("HaveARest/win-dialog", nameof(UI_UIWin), Solution("HaveARest/win").Append(Wait(ResultDialog))),
+        Make("DogInAir/opening", nameof(UI_LevelDogInAir), Wait(Settle)),
+        Make("DogInAir/win-dialog", nameof(UI_UIWin), Solution("DogInAir/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("ManHua02/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("Help/frame", ComicAnimation.LayerName, Wait(ComicFrame)),

@@ -28,8 +28,7 @@ public sealed class LevelHaveARest : LevelScript<UI_LevelHaveARest>
     protected override void WireLevel()
     {
         var c = content;
-        c.m_n94.stateBangding();
-        c.m_n94.onClicked = onClickedOnRoadClock;
+        Wire(c.m_n94, onClickedOnRoadClock);
         MakePickable(c.m_n134, c.m_n135);
         Wire(c.m_n128, tap: onClickedOnRedApple);
         MakePickable(c.m_n145);
