@@ -33,7 +33,10 @@ public static class LevelCatalog
         LevelEntry.Of<LevelBeautifulGirl>(BeautifulGirlSolutions.All),
         LevelEntry.Of<LevelLaoShuJia>(LaoShuJiaSolutions.All),
         LevelEntry.Of<LevelBird>(BirdSolutions.All),
+        LevelEntry.Of<LevelDropFromHigh>(DropFromHighSolutions.All),
+        LevelEntry.Of<LevelKouXiangTang>(KouXiangTangSolutions.All),
         LevelEntry.Of<LevelADS>(ADSSolutions.All),
+        LevelEntry.Of<LevelDaoDian>(DaoDianSolutions.All),
         LevelEntry.Of<LevelHaveARest>(HaveARestSolutions.All),
         LevelEntry.Of<LevelDogInAir>(DogInAirSolutions.All),
     };

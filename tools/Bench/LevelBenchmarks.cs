@@ -16,8 +16,7 @@ public static class LevelBenchmarks
     public static bool Run()
     {
         var runner = Boot();
-        bool ok = true;
-        foreach (var level in LevelCatalog.Built) ok &= EnterScene(runner, level.Scene);
+        bool ok = EnterScene(runner);
         ok &= DragFrames(runner);
         return ok;
     }
@@ -39,17 +38,22 @@ public static class LevelBenchmarks
         return runner;
     }
 
-    /// <summary>Loading a level scene once more: the old view disposed, every package item of the new one built.</summary>
-    private static bool EnterScene(HeadlessRunner runner, string scene)
+    /// <summary>Loading each level scene once more: the old view disposed, every package item of the new one built.</summary>
+    private static bool EnterScene(HeadlessRunner runner)
     {
-        runner.Engine.Scenes.Load(scene);
-        runner.Frames(2);
-        var r = Harness.Measure($"enter {scene} again", () =>
+        bool ok = true;
+        foreach (var level in LevelCatalog.Built)
         {
-            runner.Engine.Scenes.Load(scene);
-            runner.Engine.Frame(Dt);
-        }, 5, 40);
-        return Harness.Check($"entering {scene}, median", r.MedianMs, 150, "ms");
+            runner.Engine.Scenes.Load(level.Scene);
+            runner.Frames(2);
+            var r = Harness.Measure($"enter {level.Scene} again", () =>
+            {
+                runner.Engine.Scenes.Load(level.Scene);
+                runner.Engine.Frame(Dt);
+            }, 5, 40);
+            ok &= Harness.Check($"entering {level.Scene}, median", r.MedianMs, 150, "ms");
+        }
+        return ok;
     }
 
     /// <summary>

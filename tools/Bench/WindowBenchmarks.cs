@@ -54,8 +54,17 @@ public static class WindowBenchmarks
         string? level = start.Engine.Scenes.Names.Where(n => n.StartsWith("Level_", StringComparison.Ordinal)).Order(StringComparer.Ordinal).FirstOrDefault();
         if (level is not null)
         {
-            // The memory below is measured with the first level alone; the other built levels are entered after it.
-            ok &= EnterDrawn(level);
+            start.Engine.Scenes.Load(level);
+            for (int i = 0; i < 120; i++) { host.Update(Dt); host.DrawFrame(); host.Present(); }
+            // Entering the level again: the frame that loads it, builds its package items and draws it.
+            var enter = Harness.Measure($"enter {level} again, drawn", () =>
+            {
+                start.Engine.Scenes.Load(level);
+                host.Update(Dt);
+                host.DrawFrame();
+                host.Present();
+            }, 3, 20);
+            ok &= Harness.Check("entering the level again, drawn, median", enter.MedianMs, 150, "ms");
         }
         else
         {
@@ -76,26 +85,26 @@ public static class WindowBenchmarks
         long rss = Harness.ResidentBytes();
         Console.WriteLine($"resident memory with {(level ?? $"all {pictures.Count} package pictures")} loaded ({host.Backends.Pictures.Count} pictures in {host.Backends.Pictures.TextureCount} textures, {host.Backends.Pictures.TextureBytes / 1048576.0:0.0} MB of pixels): {rss / 1048576.0:0.0} MB");
         ok &= Harness.Check("resident memory", rss / 1048576.0, 250, "MB");
-        if (level is not null)
-            foreach (string scene in LevelCatalog.Built.Select(l => l.Scene).Where(n => n != level && start.Engine.Scenes.IsRegistered(n)))
-                ok &= EnterDrawn(scene);
-        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-        return ok;
 
-        // Entering a level again: the frame that loads it, builds its package items and draws it.
-        bool EnterDrawn(string scene)
+        // Every other built level entered again and drawn, after the memory figure (which is one level's pictures).
+        if (level is not null)
         {
-            start.Engine.Scenes.Load(scene);
-            for (int i = 0; i < 120; i++) { host.Update(Dt); host.DrawFrame(); host.Present(); }
-            var enter = Harness.Measure($"enter {scene} again, drawn", () =>
+            foreach (string scene in LevelCatalog.Built.Select(l => l.Scene).Where(n => n != level))
             {
                 start.Engine.Scenes.Load(scene);
-                host.Update(Dt);
-                host.DrawFrame();
-                host.Present();
-            }, 3, 20);
-            return Harness.Check($"entering {scene} again, drawn, median", enter.MedianMs, 150, "ms");
+                for (int i = 0; i < 30; i++) { host.Update(Dt); host.DrawFrame(); host.Present(); }
+                var enter = Harness.Measure($"enter {scene} again, drawn", () =>
+                {
+                    start.Engine.Scenes.Load(scene);
+                    host.Update(Dt);
+                    host.DrawFrame();
+                    host.Present();
+                }, 3, 20);
+                ok &= Harness.Check($"entering {scene} again, drawn, median", enter.MedianMs, 150, "ms");
+            }
         }
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        return ok;
     }
 }
 

@@ -45,13 +45,16 @@ public static class Tours
     /// and back to the menu; the win is then stored as the game stores it.
     /// </summary>
     private static IEnumerable<PlayStep> WinLevelOneFromTheMenu() =>
-        new[]
-        {
-            Tap(LevelOneButton), Wait(0.3), Tap(LevelOneButton), Wait(SkipAfter),
-            Tap(ComicSkip), Wait(SceneChange),
-        }
+        StartLevelOneFromTheMenu()
+        .Concat(new[] { Wait(SkipAfter), Tap(ComicSkip), Wait(SceneChange) })
         .Concat(Solution("CleanShit/win"))
         .Concat(new[] { Wait(ResultDialog), Tap("m_UI_UIWin.m_btnBack"), Wait(SceneChange) });
+
+    /// <summary>Level 1 tapped twice in the menu (select, start): the entry is charged, comic 1 or the title card comes.</summary>
+    private static IEnumerable<PlayStep> StartLevelOneFromTheMenu() => new[] { Tap(LevelOneButton), Wait(0.3), Tap(LevelOneButton) };
+
+    /// <summary>The floating stamina change is on the screen then.</summary>
+    private const double EffectShown = 0.4;
 
     /// <summary>In a level: the tips dialog, tips 1 and 2 read (each message closed), then tip 3, the video.</summary>
     private static IEnumerable<PlayStep> TipsUpToTheVideo() => new[]
@@ -79,6 +82,11 @@ public static class Tours
         Make("Main/menu", nameof(UI_UIMain), Wait(Settle)),
         Make("Main/chapter2", nameof(UI_UIMain), Tap("m_btnStartChapter2"), Wait(Settle)),
         Make("Main/achievements", nameof(UI_UIAchievement), Tap("m_btnAchieve"), Wait(Settle)),
+        Make("Main/achievements-new", nameof(UI_UIAchievement),
+            WinLevelOneFromTheMenu().Concat(new[] { Tap("m_btnAchieve"), Wait(Settle) })),
+        Make("Main/comic1-entry", ComicAnimation.LayerName, StartLevelOneFromTheMenu().Append(Wait(EffectShown))),
+        Make("Main/level-title", nameof(UI_UIWhichDay),
+            WinLevelOneFromTheMenu().Concat(StartLevelOneFromTheMenu()).Append(Wait(EffectShown))),
         Make("Main/achievement-detail", nameof(UI_UIAchievementDetail),
             WinLevelOneFromTheMenu().Concat(new[] { Tap("m_btnAchieve"), Wait(Settle), Tap("m_n100.0"), Wait(Settle) })),
         Make("Main/settings", nameof(UI_UISeting), Tap("m_btnSetting"), Wait(Settle)),
@@ -91,23 +99,29 @@ public static class Tours
         Make("CleanShit/tip-video", videoController.LayerName, TipsUpToTheVideo().Append(Wait(VideoFrames))),
         Make("CleanShit/lose", nameof(UI_UILose), Solution("CleanShit/touch-poop").Append(Wait(ResultDialog))),
         Make("CleanShit/win-dialog", nameof(UI_UIWin), Solution("CleanShit/win").Append(Wait(ResultDialog))),
-        Make("Audio/opening", nameof(UI_LevelAudio), Wait(Settle)),
+        Make("Audio/opening", nameof(UI_LevelAudio), Wait(SceneChange)),
         Make("Audio/win-dialog", nameof(UI_UIWin), Solution("Audio/win").Append(Wait(ResultDialog))),
         Make("Iphone/opening", nameof(UI_LevelIphone), Wait(SceneChange)),
         Make("Iphone/win-dialog", nameof(UI_UIWin), Solution("Iphone/win").Append(Wait(ResultDialog))),
-        Make("WaitSisiter/opening", nameof(UI_LevelWaitSisiter), Wait(Settle)),
+        Make("WaitSisiter/opening", nameof(UI_LevelWaitSisiter), Wait(SceneChange)),
         Make("WaitSisiter/win-dialog", nameof(UI_UIWin), Solution("WaitSisiter/win").Append(Wait(ResultDialog))),
-        Make("BeautifulGirl/opening", nameof(UI_LevelBeautifulGirl), Wait(Settle)),
+        Make("BeautifulGirl/opening", nameof(UI_LevelBeautifulGirl), Wait(SceneChange)),
         Make("BeautifulGirl/win-dialog", nameof(UI_UIWin), Solution("BeautifulGirl/win").Append(Wait(ResultDialog))),
         Make("LaoShuJia/opening", nameof(UI_LevelLaoShuJia), Wait(SceneChange)),
         Make("LaoShuJia/win-dialog", nameof(UI_UIWin), Solution("LaoShuJia/win").Append(Wait(ResultDialog))),
-        Make("Bird/opening", nameof(UI_LevelBird), Wait(Settle)),
+        Make("Bird/opening", nameof(UI_LevelBird), Wait(SceneChange)),
         Make("Bird/win-dialog", nameof(UI_UIWin), Solution("Bird/win").Append(Wait(ResultDialog))),
-        Make("ADS/opening", nameof(UI_LevelADS), Wait(Settle)),
+        Make("DropFromHigh/opening", nameof(UI_LevelDropFromHigh), Wait(SceneChange)),
+        Make("DropFromHigh/win-dialog", nameof(UI_UIWin), Solution("DropFromHigh/win").Append(Wait(ResultDialog))),
+        Make("KouXiangTang/opening", nameof(UI_LevelKouXiangTang), Wait(SceneChange)),
+        Make("KouXiangTang/win-dialog", nameof(UI_UIWin), Solution("KouXiangTang/win").Append(Wait(ResultDialog))),
+        Make("ADS/opening", nameof(UI_LevelADS), Wait(SceneChange)),
         Make("ADS/win-dialog", nameof(UI_UIWin), Solution("ADS/win").Append(Wait(ResultDialog))),
-        Make("HaveARest/opening", nameof(UI_LevelHaveARest), Wait(Settle)),
+        Make("DaoDian/opening", nameof(UI_LevelDaoDian), Wait(SceneChange)),
+        Make("DaoDian/win-dialog", nameof(UI_UIWin), Solution("DaoDian/win").Append(Wait(ResultDialog))),
+        Make("HaveARest/opening", nameof(UI_LevelHaveARest), Wait(SceneChange)),
         Make("HaveARest/win-dialog", nameof(UI_UIWin), Solution("HaveARest/win").Append(Wait(ResultDialog))),
-        Make("DogInAir/opening", nameof(UI_LevelDogInAir), Wait(Settle)),
+        Make("DogInAir/opening", nameof(UI_LevelDogInAir), Wait(SceneChange)),
         Make("DogInAir/win-dialog", nameof(UI_UIWin), Solution("DogInAir/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("ManHua02/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
