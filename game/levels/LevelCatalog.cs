@@ -40,6 +40,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelHaveARest>(HaveARestSolutions.All),
         LevelEntry.Of<LevelDogInAir>(DogInAirSolutions.All),
         LevelEntry.Of<LevelRedGreenLight>(RedGreenLightSolutions.All),
+        LevelEntry.Of<LevelMengLu>(MengLuSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;

@@ -125,6 +125,8 @@ public static class Tours
         Make("DogInAir/win-dialog", nameof(UI_UIWin), Solution("DogInAir/win").Append(Wait(ResultDialog))),
         Make("RedGreenLight/opening", nameof(UI_LevelRedGreenLight), Wait(SceneChange)),
         Make("RedGreenLight/win-dialog", nameof(UI_UIWin), Solution("RedGreenLight/win").Append(Wait(ResultDialog))),
+        Make("MengLu/opening", nameof(UI_LevelMengLu), Wait(SceneChange)),
+        Make("MengLu/win-dialog", nameof(UI_UIWin), Solution("MengLu/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("ManHua02/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("Help/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
