@@ -8,7 +8,8 @@ namespace Husky.Tests.Levels.Framework;
 /// <summary>
 /// A small level for the framework tests, put together from package items: five pickable things, a bin that takes
 /// "paper" (no story) and "wrap" (the win, page 2, whose transition reports at its "gamewin" label), a second bin that
-/// takes nothing, and a road clock whose taps run whatever the test queued.
+/// takes nothing, and a road clock whose taps run whatever the test queued. Four poops answer taps: "poo" also hears
+/// drops, "pooNoDrop" had its drop side switched off, "pooPick" is pickable too, and "pooSelf" auto-picks itself.
 /// </summary>
 internal sealed class FrameworkTestLevel : LevelScript<UiComponent>
 {
@@ -20,6 +21,8 @@ internal sealed class FrameworkTestLevel : LevelScript<UiComponent>
     public readonly Queue<Action<FrameworkTestLevel>> OnClock = new();
     public int SceneChanges;
     public readonly List<string> Drops = new();
+    /// <summary>The poops' own taps, in order; "+msg" when the backpack's full message was open at the time.</summary>
+    public readonly List<string> Taps = new();
 
     public new PageController Story => base.Story;
 
@@ -34,6 +37,10 @@ internal sealed class FrameworkTestLevel : LevelScript<UiComponent>
         Put(content, "LJTBlueItem", "bin", 700, 250);
         Put(content, "LJTRedItem", "box", 150, 480);
         Put(content, "RoadClock", "clock", 900, 150);
+        Put(content, "dogshitItem", "poo", 300, 150);
+        Put(content, "dogshitItem", "pooNoDrop", 400, 150);
+        Put(content, "dogshitItem", "pooPick", 500, 150);
+        Put(content, "dogshitItem", "pooSelf", 600, 150);
         content.AddTransition(new Transition(content, new TransitionDef
         {
             Name = "t1",
@@ -61,7 +68,32 @@ internal sealed class FrameworkTestLevel : LevelScript<UiComponent>
         var clock = (UI_RoadClock)Content.GetChild("clock")!;
         clock.stateBangding();
         clock.onClicked = _ => { if (OnClock.Count > 0) OnClock.Dequeue()(this); };
+        WirePoo("poo", dropsOn: true, then: null);
+        WirePoo("pooNoDrop", dropsOn: false, then: null);
+        var pick = WirePoo("pooPick", dropsOn: true, then: null);
+        MakePickable(pick);
+        WirePoo("pooSelf", dropsOn: true, then: AutoPick);
         HookResults(new[] { Content.GetTransition("t1") }, Array.Empty<Transition>());
+    }
+
+    private static bool MessageOpen()
+    {
+        var root = UiRuntime.Root;
+        return Enumerable.Range(0, root.NumChildren).Any(i => root.GetChildAt(i) is UI_UIYes);
+    }
+
+    private UI_dogshitItem WirePoo(string name, bool dropsOn, Action<UiObject>? then)
+    {
+        var poo = (UI_dogshitItem)Content.GetChild(name)!;
+        poo.isOnDropOn = dropsOn;
+        poo.stateBangding();
+        poo.onClicked = () =>
+        {
+            Taps.Add(name + (MessageOpen() ? "+msg" : ""));
+            then?.Invoke(poo);
+        };
+        poo.onDropOn = (obj1, obj2) => Drops.Add(obj1 + ">" + obj2);
+        return poo;
     }
 
     private void onDropOnBin(string obj1, string obj2)
