@@ -9,7 +9,8 @@ namespace Husky.Tests.Levels.Framework;
 /// Plays the framework test level as a player would. Steps: "tap:&lt;content child&gt;", "tap:btnYes"/"tap:btnNo" (a
 /// dialog's button), "drag:&lt;slot&gt;&gt;&lt;target&gt;" (a content child, "trash", or "@x,y" for a bare point), "wait:&lt;s&gt;",
 /// "clock:&lt;action&gt;" (queue a story step and tap the road clock), "L"/"R" (the pane buttons), "busy" (a drag image
-/// already on screen with no finger on it).
+/// already on screen with no finger on it). A drag in parts, one frame a step: "press:&lt;slot&gt;" (press on a backpack
+/// item and start dragging it), "over:&lt;target&gt;" (the finger jumps there), "lift".
 /// </summary>
 internal static class FrameworkSteps
 {
@@ -27,12 +28,13 @@ internal static class FrameworkSteps
 
     public static void Run(TestGame game, string steps)
     {
+        (float X, float Y) finger = default;
         foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var (verb, arg) = step.IndexOf(':') is var i and > 0 ? (step[..i], step[(i + 1)..]) : (step, "");
             switch (verb)
             {
-                case "tap" when arg is "btnYes" or "btnNo": game.Tap("m_" + arg); break;
+                case "tap" when arg is "btnYes" or "btnNo" or "btnClose": game.Tap("m_" + arg); break;
                 case "tap": game.Tap("m_Content.m_" + arg); break;
                 case "wait": game.Advance(double.Parse(arg, CultureInfo.InvariantCulture)); break;
                 case "L": game.Tap("m_UI.m_BtnLeft"); break;
@@ -50,11 +52,24 @@ internal static class FrameworkSteps
                     string to = parts[1];
                     if (to.StartsWith('@'))
                     {
-                        var xy = to[1..].Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
-                        var (x, y) = TestGame.CentreOf(game.Find<UiComponent>("m_UI.m_BackPack").GetChildAt(slot));
-                        game.DragPoints(x, y, xy[0], xy[1]);
+                        var (x, y) = SlotCentre(game, slot);
+                        var (tx, ty) = PointOf(game, to);
+                        game.DragPoints(x, y, tx, ty);
                     }
                     else game.Drag(slot, to == "trash" ? "m_UI.m_comTrash" : "m_Content.m_" + to.Replace(".", ".m_"));
+                    break;
+                case "press":
+                    var (px, py) = SlotCentre(game, int.Parse(arg, CultureInfo.InvariantCulture));
+                    game.Runner.Input(() => game.Root.TouchDown(0, px, py));
+                    game.Runner.Input(() => game.Root.TouchMove(0, px - 20, py));
+                    finger = (px - 20, py);
+                    break;
+                case "over":
+                    finger = PointOf(game, arg);
+                    game.Runner.Input(() => game.Root.TouchMove(0, finger.X, finger.Y));
+                    break;
+                case "lift":
+                    game.Runner.Input(() => game.Root.TouchUp(0, finger.X, finger.Y));
                     break;
                 default: throw new ArgumentException("unknown step " + step);
             }
@@ -81,6 +96,18 @@ internal static class FrameworkSteps
         "leave" => _ => game.Engine.Scenes.Load(GameController.MainScene),
         _ => throw new ArgumentException("unknown clock action " + what),
     };
+
+    private static (float X, float Y) SlotCentre(TestGame game, int slot) =>
+        TestGame.CentreOf(game.Find<UiComponent>("m_UI.m_BackPack").GetChildAt(slot));
+
+    /// <summary>"@x,y", "trash", or a content child's centre.</summary>
+    private static (float X, float Y) PointOf(TestGame game, string where)
+    {
+        if (where == "trash") return TestGame.CentreOf(game.Find("m_UI.m_comTrash"));
+        if (!where.StartsWith('@')) return TestGame.CentreOf(game.Find("m_Content.m_" + where));
+        var xy = where[1..].Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        return (xy[0], xy[1]);
+    }
 
     public static string Backpack(TestGame game)
     {
