@@ -93,7 +93,6 @@ internal static class FrameworkSteps
             Timer.Schedule(l.m_LevelController, 1, () => Husky.Log.Info("late task"));
             game.Engine.Scenes.Load(FrameworkTestLevel.Scene);
         },
-        "leave" => _ => game.Engine.Scenes.Load(GameController.MainScene),
         _ => throw new ArgumentException("unknown clock action " + what),
     };
 
