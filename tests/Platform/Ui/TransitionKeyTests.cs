@@ -71,24 +71,26 @@ public class TransitionKeyTests : UiFixture
 
     // A hover highlight is played and stopped again and again: each play must run at the clock's pace, not faster.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)] // played to its end each time
+    [InlineData(true)]  // stopped, a frame passes, played again
+    [InlineData(false)] // played again in the frame it ended
     public void A_transition_played_again_and_again_keeps_its_pace(bool stopped)
     {
         var t = MakeTransition(_item, "fall", Key(KeyType.Xy, 0, "drop", 1, from: new float[] { 0, 0 }, to: new float[] { 0, 100 }));
         for (int i = 0; i < 4; i++)
         {
             t.Play();
-            Advance(stopped ? 0.2 : 1.1);
-            if (stopped) t.Stop();
-            Advance(0.1);
+            Advance(0.25, step: 0.25);
+            Assert.Equal(25, _drop.Y, 1);
+            if (stopped)
+            {
+                t.Stop();
+                Advance(0.25, step: 0.25);
+            }
+            else
+            {
+                Advance(0.75, step: 0.25); // ends in the last step
+                Assert.False(t.Playing);
+            }
         }
-
-        t.Play();
-        Advance(0.25);
-
-        Assert.Equal(25, _drop.Y, 1);
-        Advance(1);
-        Assert.False(t.Playing);
     }
 }
