@@ -31,6 +31,58 @@ public sealed class BackpackTests
         Assert.Equal("paper", Backpack(game));
     }
 
+    [Fact]
+    public void A_tapped_picture_that_is_no_package_item_stays_where_it_is()
+    {
+        var game = Start();
+        var sign = new UiImage { Name = "sign", Picture = "street_bg", Width = 60, Height = 60 };
+        sign.SetXY(200, 60);
+        game.Find<UiComponent>("m_Content").AddChild(sign);
+        sign.Clicked.Add(Controller(game).onClickedCanPickedUp);
+
+        game.Tap("m_Content.m_sign");
+        game.Advance(0.6);
+
+        Assert.False(sign.IsDisposed);
+        Assert.Equal("", Backpack(game));
+        Assert.Contains(game.Log, l => l.Contains("cannot pick up sign"));
+    }
+
+    // The copy flies from where the item was (the prop, the release point, the trash) and shows in its slot on arrival.
+    [Theory]
+    [InlineData("tapped", "")]
+    [InlineData("released over nothing", "tap:paper wait:0.6 press:0 over:@420,470")]
+    [InlineData("kept at the trash", "tap:paper wait:0.6 drag:0>trash wait:0.2")]
+    public void The_flight_into_the_backpack_starts_where_the_item_was(string what, string steps)
+    {
+        var game = Start();
+        Run(game, steps);
+        var (x, y) = what switch
+        {
+            "tapped" => TestGame.CentreOf(game.Find("m_Content.m_paper")),
+            "released over nothing" => (420f, 470f),
+            _ => TestGame.CentreOf(game.Find("m_UI.m_comTrash")),
+        };
+
+        // The touch that sends it off, in frames that move no time on.
+        if (what == "released over nothing") game.Runner.Input(() => game.Root.TouchUp(0, x, y), step: 0);
+        else
+        {
+            var (tx, ty) = what == "tapped" ? (x, y) : TestGame.CentreOf(game.Find("m_btnNo"));
+            game.Runner.Input(() => game.Root.TouchDown(0, tx, ty), step: 0);
+            game.Runner.Input(() => game.Root.TouchUp(0, tx, ty), step: 0);
+        }
+
+        var icon = Assert.Single(Loose(game, "ShitPaperItem"));
+        Assert.True((x, y) == TestGame.CentreOf(icon), $"{what}: flies from {TestGame.CentreOf(icon)}, not {(x, y)}");
+        var slot = game.Find<UiComponent>("m_UI.m_BackPack").GetChildAt(0);
+        Assert.False(slot.Visible);
+
+        game.Advance(0.6);
+        Assert.Empty(Loose(game, "ShitPaperItem"));
+        Assert.True(slot.Visible);
+    }
+
     [Theory]
     [InlineData("after a missed drop", "tap:paper wait:0.6 drag:0>@420,470 wait:0.6 drag:0>bin wait:1", "", "paper>bin")]
     [InlineData("after no at the trash", "tap:paper wait:0.6 drag:0>trash wait:0.2 tap:btnNo wait:0.6 drag:0>bin wait:1", "", "paper>bin")]
@@ -62,7 +114,7 @@ public sealed class BackpackTests
         Assert.Equal(backpack, Backpack(game));
     }
 
-    // (steps of one drag, targets highlighted at the end, finger still down)
+    // (steps of one drag, the targets glowing at the end)
     [Theory]
     [InlineData("over:bin", "bin")]
     [InlineData("over:bin over:@420,470", "")]
@@ -71,6 +123,7 @@ public sealed class BackpackTests
     [InlineData("over:bin over:@420,470 over:box", "box")]
     [InlineData("over:poo over:pooNoDrop", "")] // a prop with its drop side off counts as no target
     [InlineData("over:pooNoDrop", "")] // its drop side is off
+    [InlineData("over:bin lift wait:0.6", "")] // released over a target that sent it back
     public void A_target_glows_while_the_item_hovers_over_it(string moves, string glowing)
     {
         var game = Start();
