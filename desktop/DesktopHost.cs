@@ -211,7 +211,7 @@ internal sealed class Backends : IDisposable
     {
         AssetsDir = assetsDir;
         Audio = new RaylibAudio(Path.Combine(assetsDir, "sounds"), log);
-        Video = new FfmpegVideo(Path.Combine(assetsDir, "Data"), log);
+        Video = new FfmpegVideo(Path.Combine(assetsDir, "Data"), log, Audio);
         // The frame is drawn at the design size and then scaled, so pictures and texts are made at that size too:
         // more pixels would only be filtered away again.
         Pictures = pictures ?? new SvgTextures(Path.Combine(assetsDir, "UIVelmora", "images"), quality: DrawQuality, log);

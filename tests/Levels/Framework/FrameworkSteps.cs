@@ -14,11 +14,7 @@ namespace Husky.Tests.Levels.Framework;
 /// </summary>
 internal static class FrameworkSteps
 {
-    public static TestGame Start()
-    {
-        FrameworkTestLevel.Register();
-        return TestGame.Start(scene: FrameworkTestLevel.Scene);
-    }
+    public static TestGame Start() => TestGame.Start(scene: FrameworkTestLevel.Scene, scenes: FrameworkTestLevel.Register);
 
     public static FrameworkTestLevel Level(TestGame game) =>
         game.Engine.Scenes.Objects.Single(o => o.Name == "Level").GetScript<FrameworkTestLevel>()!;

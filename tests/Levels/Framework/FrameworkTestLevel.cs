@@ -16,7 +16,8 @@ internal sealed class FrameworkTestLevel : LevelScript<UiComponent>
     public const string Key = "FrameworkTest";
     public const string Scene = "Level_" + Key;
 
-    public static void Register() => LevelCatalog.Register(Key, () => new FrameworkTestLevel());
+    /// <summary>The test level's scene, beside the game's own (never in the game's catalog).</summary>
+    public static void Register(Kennel.Engine.Scenes scenes) => LevelCatalog.RegisterScene(scenes, Key, () => new FrameworkTestLevel());
 
     public readonly Queue<Action<FrameworkTestLevel>> OnClock = new();
     public int SceneChanges;
@@ -72,7 +73,7 @@ internal sealed class FrameworkTestLevel : LevelScript<UiComponent>
         WirePoo("pooNoDrop", dropsOn: false, then: null);
         var pick = WirePoo("pooPick", dropsOn: true, then: null);
         MakePickable(pick);
-        WirePoo("pooSelf", dropsOn: true, then: AutoPick);
+        WirePoo("pooSelf", dropsOn: true, then: PickAtOnce);
         HookResults(new[] { Content.GetTransition("t1") }, Array.Empty<Transition>());
     }
 
@@ -86,14 +87,20 @@ internal sealed class FrameworkTestLevel : LevelScript<UiComponent>
     {
         var poo = (UI_dogshitItem)Content.GetChild(name)!;
         poo.isOnDropOn = dropsOn;
-        poo.stateBangding();
-        poo.onClicked = () =>
+        Wire(poo, tap: () =>
         {
             Taps.Add(name + (MessageOpen() ? "+msg" : ""));
             then?.Invoke(poo);
-        };
-        poo.onDropOn = (obj1, obj2) => Drops.Add(obj1 + ">" + obj2);
+        }, drop: (obj1, obj2) => Drops.Add(obj1 + ">" + obj2));
         return poo;
+    }
+
+    // The auto-pick a story hands an item over with: shown, made pickable, and its click fired as a player's tap.
+    private void PickAtOnce(UiObject item)
+    {
+        item.Visible = true;
+        MakePickable(item);
+        item.Clicked.Call();
     }
 
     private void onDropOnBin(string obj1, string obj2)

@@ -32,17 +32,22 @@ public sealed class LevelResultsTests
     /// </summary>
     private static TestGame Enter(int level = 7, int[]? playable = null, int tiLi = -1)
     {
-        ResultsTestLevel.Register();
         var game = TestGame.Start(scene: ResultsTestLevel.Scene, scenes: s =>
         {
+            ResultsTestLevel.Register(s);
             foreach (var name in StandInScenes)
                 if (!s.IsRegistered(name)) s.Register(name, b => b.Add("StandIn"));
         });
         var gc = GameController.inst!;
-        foreach (int n in playable ?? [level, level + 1])
+        playable ??= [level, level + 1];
+        // a level that does not play the test level is one whose scene does not exist, whichever levels are built
+        foreach (int n in playable.Append(level + 1).Distinct().Where(n => n <= 40))
         {
             int i = gc.mLevelScenesList.FindIndex(l => l.Index == Text(n));
-            gc.mLevelScenesList[i] = new LevelScenes { Index = Text(n), SceneName = ResultsTestLevel.Scene, Name = gc.mLevelScenesList[i].Name };
+            gc.mLevelScenesList[i] = new LevelScenes
+            {
+                Index = Text(n), SceneName = playable.Contains(n) ? ResultsTestLevel.Scene : "Level_NotBuilt", Name = gc.mLevelScenesList[i].Name,
+            };
         }
         gc.AchievementsJson = JsonSerializer.Serialize(Endings);
         var tips = TextRecords.Parse<LevelTips>(Data.TipsJson, "textChinese");

@@ -2,19 +2,36 @@ using Kennel.Ui;
 
 namespace Husky;
 
-/// <summary>A prop that takes drops: its hover highlight and the callback a drop reports to.</summary>
-public interface IDropProp
+/// <summary>A prop with listeners: <c>stateBangding</c> wires them, once, before the level assigns its callbacks.</summary>
+public interface IProp
+{
+    void stateBangding();
+}
+
+/// <summary>A prop that takes drops: its hover highlight and the level's callback (dropped item's name, the prop's name).</summary>
+public interface IDropProp : IProp
 {
     /// <summary>The "selected" transition, looped while an item hovers over the prop.</summary>
     Transition? HoverTransition { get; }
 
-    /// <summary>The level's callback: dropped item's name, the prop's own name. Read when the drop comes.</summary>
-    Action<string, string>? DropCallback { get; }
+    /// <summary>The prop's <c>onDropOn</c>, read when the drop comes.</summary>
+    Action<string, string>? DropCallback { get; set; }
+}
+
+/// <summary>A prop that answers taps through its <c>onClicked</c>.</summary>
+public interface ITapProp : IProp
+{
+    Action? TapCallback { get; set; }
+
+    // The prop's own tap listener. It takes no event, so on one tap it runs after the event-taking listeners a level
+    // adds (the pick-up), and not at all once the pick-up took the prop.
+    void Tapped() => TapCallback?.Invoke();
 }
 
 /// <summary>
-/// The listeners props wire in their <c>stateBangding</c>. They are static methods, so wiring a prop twice still leaves
-/// one listener per event (the lists hold a delegate once).
+/// The listeners props wire in their <c>stateBangding</c>. A prop item names its template in the package ("prop":
+/// "drop", "tapdrop" or "tap") and the package generator writes the rest of its class against these. They are static
+/// methods, so wiring a prop twice still leaves one listener per event (the lists hold a delegate once).
 /// </summary>
 public static class PropContract
 {
@@ -24,6 +41,12 @@ public static class PropContract
         prop.DragMoved.Add(HoverOn);
         prop.DragEnded.Add(HoverOff);
         prop.Dropped.Add(DropOn);
+    }
+
+    /// <summary>The tap half: a click runs the prop's <c>onClicked</c>, after the level's own click listeners.</summary>
+    public static void WireTap(UiObject prop)
+    {
+        if (prop is ITapProp p) prop.Clicked.Add(p.Tapped);
     }
 
     /// <summary>Stops the hover highlight if it runs, then removes every listener: the prop is inert from here on.</summary>
