@@ -22,9 +22,11 @@ internal static class FrameworkSteps
     public static LevelController Controller(TestGame game) =>
         game.Engine.Scenes.Objects.Single(o => o.Name == "Level").GetScript<LevelController>()!;
 
+    // Where the finger of a drag in parts is; it carries over from one Run to the next.
+    private static (float X, float Y) _finger;
+
     public static void Run(TestGame game, string steps)
     {
-        (float X, float Y) finger = default;
         foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var (verb, arg) = step.IndexOf(':') is var i and > 0 ? (step[..i], step[(i + 1)..]) : (step, "");
@@ -58,14 +60,14 @@ internal static class FrameworkSteps
                     var (px, py) = SlotCentre(game, int.Parse(arg, CultureInfo.InvariantCulture));
                     game.Runner.Input(() => game.Root.TouchDown(0, px, py));
                     game.Runner.Input(() => game.Root.TouchMove(0, px - 20, py));
-                    finger = (px - 20, py);
+                    _finger = (px - 20, py);
                     break;
                 case "over":
-                    finger = PointOf(game, arg);
-                    game.Runner.Input(() => game.Root.TouchMove(0, finger.X, finger.Y));
+                    _finger = PointOf(game, arg);
+                    game.Runner.Input(() => game.Root.TouchMove(0, _finger.X, _finger.Y));
                     break;
                 case "lift":
-                    game.Runner.Input(() => game.Root.TouchUp(0, finger.X, finger.Y));
+                    game.Runner.Input(() => game.Root.TouchUp(0, _finger.X, _finger.Y));
                     break;
                 default: throw new ArgumentException("unknown step " + step);
             }
