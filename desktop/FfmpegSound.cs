@@ -40,6 +40,9 @@ internal sealed class FfmpegSound : IDisposable
         _reader.Start();
     }
 
+    /// <summary>The decoder has given its first sound, or has ended: the picture may start.</summary>
+    public bool IsReady => _blocks.Count > 0 || _blocks.IsAddingCompleted || _frames > 0;
+
     /// <summary>0..1; the device gets the samples already scaled.</summary>
     public float Volume { get; set; }
 

@@ -29,6 +29,11 @@ internal sealed class FfmpegVideo : IVideoPlayer
     private float _volume = 1f;
     private FfmpegSound? _sound;
 
+    /// <summary>How long the first picture waits for the sound to be decoded before it goes on without it.</summary>
+    private const double MaxSoundWait = 2;
+
+    private double _waitedForSound;
+
     /// <param name="audio">Where the videos' sound goes; null (or a device without streams) plays them silent.</param>
     public FfmpegVideo(string dataDir, Action<string> log, IAudioDevice? audio = null)
     {
@@ -67,6 +72,7 @@ internal sealed class FfmpegVideo : IVideoPlayer
         FrameHeight = h;
         _frameTime = 1.0 / fps;
         _untilNext = 0;
+        _waitedForSound = 0;
         int size = w * h * 4;
         _current = new byte[size];
         _filled = new();
@@ -116,6 +122,12 @@ internal sealed class FfmpegVideo : IVideoPlayer
     public void Update(double dt)
     {
         if (!IsPlaying) return;
+        // The picture waits for the sound's first block (its decoder starts apart), so that both start together.
+        if (FrameNumber < 0 && _sound is { IsReady: false } && _waitedForSound < MaxSoundWait)
+        {
+            _waitedForSound += dt;
+            return;
+        }
         _untilNext -= dt;
         while (_untilNext <= 0)
         {

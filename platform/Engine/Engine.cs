@@ -22,6 +22,9 @@ public sealed class EngineOptions
 
     /// <summary>A clock to drive; default a new one.</summary>
     public Clock? Clock { get; init; }
+
+    /// <summary>Seconds of real time since the engine started; default a stopwatch. Tests pass their own.</summary>
+    public Func<double>? RealTime { get; init; }
 }
 
 /// <summary>
@@ -35,11 +38,18 @@ public sealed class Engine
     private readonly ConcurrentQueue<Action> _input = new();
     private readonly MainLoopContext _context;
     private readonly Func<int> _seeds;
+    private readonly Func<double> _realTime;
     private bool _inFrame;
 
     private Engine(EngineOptions options)
     {
         Clock = options.Clock ?? new Clock();
+        if (options.RealTime is { } realTime) _realTime = realTime;
+        else
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            _realTime = () => watch.Elapsed.TotalSeconds;
+        }
         Log = new DebugLog(options.LogSinks?.ToArray() ?? [new ConsoleLogSink()]);
         Assets = new TextAssets(options.AssetsRoot ?? Path.Combine(AppContext.BaseDirectory, "assets"));
         AppVersion = options.AppVersion ?? VersionText(Assembly.GetEntryAssembly()?
@@ -103,6 +113,9 @@ public sealed class Engine
     /// <summary>Game time in seconds since the engine started.</summary>
     public double Time => Clock.Now;
 
+    /// <summary>Real time in seconds since the engine started, whatever the frames were given.</summary>
+    public double RealTime => _realTime();
+
     /// <summary>A new random source with its own seed (drawn from the run's seed when one was given).</summary>
     public RandomSource NewRandom() => new(_seeds());
 
@@ -139,6 +152,9 @@ public sealed class Engine
             FrameCount++;
         }
     }
+
+    /// <summary>The overlay pass, drawn by the host over the frame it has shown: every active script's overlay step.</summary>
+    public void Gui(IOverlayGui gui) => Scenes.RunGui(gui ?? throw new ArgumentNullException(nameof(gui)));
 
     /// <summary>
     /// Completes after <paramref name="ms"/> milliseconds of engine time; the awaiting code resumes on the main thread

@@ -152,6 +152,22 @@ public sealed class Scenes
         Compact();
     }
 
+    /// <summary>The overlay pass: every live active script that has had its first frame, in the per-frame order.</summary>
+    internal void RunGui(IOverlayGui gui)
+    {
+        int count = _objects.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var obj = _objects[i];
+            var scripts = obj.Scripts;
+            for (int k = 0; k < scripts.Count; k++)
+            {
+                if (obj.IsDestroyed || !obj.IsActive) break;
+                if (scripts[k].FirstFrameDone) scripts[k].OnGui(gui);
+            }
+        }
+    }
+
     internal void StartScript(Script script)
     {
         script.LoadDone = true;

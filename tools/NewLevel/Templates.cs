@@ -97,11 +97,15 @@ internal static class Templates
             """;
     }
 
-    public static string Art(string key) => $$"""
-        # The pictures of the {{key}} level: its ending cards and the props only it has.
-        # Shared pictures (the husky, the family, street and home props) are drawn once in tools/ArtPreview/draw.
+    public static string Art(string key) => $$""""
+        """The {{key}} level's own pictures: its ending cards and the props only it has (tools/ArtPreview/draw/README.md).
+        Shared pictures (the husky, the family, street and home props) are drawn once in tools/ArtPreview/draw."""
+        import os, sys
+        sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "..", "tools", "ArtPreview", "draw"))
+        from common import *
+        from scenery import *
 
-        """;
+        """";
 
     public static string View(string key, string id) => $$"""
         { "id": "{{id}}", "frame": "Level", "content": "Content{{key}}" }

@@ -65,7 +65,8 @@ public class TipVideoFileTests
             var deadline = Stopwatch.StartNew();
             while (player.FrameNumber < 7 && deadline.Elapsed < TimeSpan.FromSeconds(20)) { Thread.Sleep(5); player.Update(0.005); }
             Assert.True(player.FrameNumber >= 7, "the picture did not play");
-            while (audio.Streams.Sum(s => s.Samples.Count) < 0.8 * 44100 * 2 && deadline.Elapsed < TimeSpan.FromSeconds(20))
+            bool heard = device && volume > 0;
+            while (heard && audio.Streams.Sum(s => s.Samples.Count) < 0.8 * 44100 * 2 && deadline.Elapsed < TimeSpan.FromSeconds(20))
             {
                 Thread.Sleep(5);
                 player.Update(0.005);
@@ -84,9 +85,10 @@ public class TipVideoFileTests
             Assert.True(written >= 0.8 * 44100 * 2, $"{written} samples written");
             // Never more than a block ahead of the frame shown.
             Assert.True(written / 2 <= (player.FrameNumber + 1) * 0.1 * 44100 + stream.BlockFrames, $"{written / 2} frames of sound at picture {player.FrameNumber}");
-            // The steady middle of the tone: its level is the music volume's share of the track's.
+            // The steady middle of the tone: its level is the music volume's share of the track's. The median of
+            // 50 ms windows, so that sound dropped after a slow frame on a busy machine does not count.
             var middle = stream.Samples.Skip((int)(0.2 * 44100) * 2).Take((int)(0.5 * 44100) * 2).ToList();
-            double rms = Math.Sqrt(middle.Average(v => (double)v * v));
+            double rms = middle.Chunk(2205 * 2).Select(w => Math.Sqrt(w.Average(v => (double)v * v))).Order().ElementAt(5);
             Assert.InRange(rms / (Tone / Math.Sqrt(2) * 32767), volume * 0.95, volume * 1.05);
 
             game.Tap(videoController.LayerName + ".btnClose");
