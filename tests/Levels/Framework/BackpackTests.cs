@@ -165,6 +165,18 @@ public sealed class BackpackTests
         Assert.Equal([prop], Level(game).Taps);
     }
 
+    [Fact]
+    public void A_prop_wired_twice_answers_a_tap_and_a_drop_once()
+    {
+        var game = Start();
+        game.Find<UI_dogshitItem>("m_Content.m_poo").stateBangding();
+
+        Run(game, "tap:poo tap:paper wait:0.6 drag:0>poo wait:0.6");
+
+        Assert.Equal(["poo"], Level(game).Taps);
+        Assert.Equal(["paper>poo"], Level(game).Drops);
+    }
+
     // A prop with its own tap listener and the pick-up: the pick-up runs first; the own tap runs only when it stayed.
     [Theory]
     [InlineData("room", "tap:pooPick wait:0.6", "pooPick", "", 0)]
