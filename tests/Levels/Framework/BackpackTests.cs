@@ -149,6 +149,26 @@ public sealed class BackpackTests
         var button = game.Find("m_UI.m_comTrash.m_BtnTrash");
         Assert.InRange(button.ScaleX, 1.06f, 1.12f);
         Assert.Equal(button.ScaleX, button.ScaleY);
+
+        game.Advance(1); // past the end of one swell: it goes on for as long as the item hovers
+        Assert.True(game.Find<UI_compTrash>("m_UI.m_comTrash").m_selected.Playing);
+    }
+
+    [Fact]
+    public void A_prop_made_inert_under_the_item_stops_glowing_and_takes_no_drop()
+    {
+        var game = Start();
+        Run(game, "tap:paper wait:0.6 press:0 over:poo");
+        var poo = game.Find<UI_dogshitItem>("m_Content.m_poo");
+        Assert.True(poo.m_selected.Playing);
+
+        PropContract.MakeInert(poo);
+        Run(game, "over:poo lift wait:0.6 tap:poo");
+
+        Assert.False(poo.m_selected.Playing);
+        Assert.Empty(Level(game).Drops);
+        Assert.Empty(Level(game).Taps);
+        Assert.Equal("paper", Backpack(game));
     }
 
     // A prop whose drop side is switched off takes no drop and does not glow, but still takes taps.
