@@ -11,9 +11,9 @@ public class ClickHandlerDispatchTests : UiFixture
     public ClickHandlerDispatchTests() => _obj = Box(Root, "obj", 0, 0, 10, 10);
 
     [Theory]
-    [InlineData("remove", "first,plain")]
-    [InlineData("clear", "first")]
-    public void A_handler_removed_or_cleared_by_an_earlier_one_does_not_run_on_that_tap(string how, string ran)
+    [InlineData("remove", "first,third,plain | first,third,plain")]
+    [InlineData("clear", "first | ")]
+    public void A_handler_removed_or_cleared_by_an_earlier_one_does_not_run_on_that_tap_or_later(string how, string ran)
     {
         Action<UiEvent> later = _ => _log.Add("later");
         _obj.Clicked.Add(_ =>
@@ -23,11 +23,15 @@ public class ClickHandlerDispatchTests : UiFixture
             else _obj.Clicked.Clear();
         });
         _obj.Clicked.Add(later);
+        _obj.Clicked.Add(_ => _log.Add("third"));
         _obj.Clicked.Add(() => _log.Add("plain"));
 
         Tap(5, 5);
+        string firstTap = string.Join(",", _log);
+        _log.Clear();
+        Tap(5, 5);
 
-        Assert.Equal(ran, string.Join(",", _log));
+        Assert.Equal(ran, firstTap + " | " + string.Join(",", _log));
     }
 
     [Fact]

@@ -52,4 +52,17 @@ public class LookGearTests : UiFixture
         if (animated) Advance(0.45);
         Assert.Equal((1.5f, 0.75f, 1f, 10f), Look);
     }
+
+    [Fact]
+    public void A_look_attached_while_its_page_is_selected_is_there_at_once()
+    {
+        var badge = Box(_view, "badge", 0, 0, 10, 10);
+        _story.SelectWithoutAnimation(1);
+        var look = new LookGear { Controller = "c1", Tween = 0.4f };
+        look.Values[1] = new LookDef { ScaleX = 2, ScaleY = 0.5f, Alpha = 0.2f, Rotation = 90 };
+
+        _view.AttachGears(badge, new GearsDef { Look = look });
+
+        Assert.Equal((2f, 0.5f, 0.2f, 90f), (badge.ScaleX, badge.ScaleY, badge.Alpha, badge.Rotation));
+    }
 }

@@ -47,6 +47,22 @@ public class TransitionKeyTests : UiFixture
         Assert.Equal(b(to), endB, 3);
     }
 
+    // (delay, frame step, seconds run, y): the part of a frame past the delay already plays
+    [Theory]
+    [InlineData(0.3f, 0.25, 0.5, 20)]
+    [InlineData(0.5f, 0.25, 0.5, 0)]
+    [InlineData(0.1f, 0.25, 0.25, 15)]
+    public void A_delay_that_ends_inside_a_frame_plays_the_rest_of_that_frame(float delay, double step, double run, float y)
+    {
+        var t = MakeTransition(_item, "fall", Key(KeyType.Xy, 0, "drop", 1, from: new float[] { 0, 0 }, to: new float[] { 0, 100 }));
+        _drop.Y = -1;
+
+        t.Play(1, delay, null);
+        Advance(run, step);
+
+        Assert.Equal(y, _drop.Y, 1);
+    }
+
     [Fact]
     public void Stop_sets_the_visibility_and_text_of_keys_not_reached_and_stops_the_transitions_it_started()
     {
