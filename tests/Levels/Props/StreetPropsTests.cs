@@ -130,6 +130,8 @@ public sealed class StreetPropTemplatesTests : IDisposable
     [InlineData("JingGai")]
     [InlineData("icecreamItem")]
     [InlineData("icecreammachine")]
+    [InlineData("jiejiesit")]
+    [InlineData("pengquanItem")]
     [InlineData("sisiterwaitforgold")]
     [InlineData("jiejiestand")]
     [InlineData("sunsetOBJ")]
@@ -206,6 +208,24 @@ public sealed class StreetPropTemplatesTests : IDisposable
 
         Assert.False(prop is IProp);
         Assert.Equal((0, 0, 0), (prop.Clicked.Count, prop.Dropped.Count, prop.DragMoved.Count));
+    }
+
+    [Fact]
+    public void A_drop_on_the_fountain_over_one_of_its_jets_reports_the_fountain()
+    {
+        var fountain = UI_pengquanItem.CreateInstance();
+        fountain.Name = "n118";
+        var reported = new List<string>();
+        fountain.stateBangding();
+        fountain.onDropOn = (a, b) => reported.Add(a + ">" + b);
+
+        Assert.Equal(0, fountain.m_n130.Dropped.Count);
+        fountain.Dropped.Call(new UiImage { Name = "banshou" });
+
+        Assert.Equal(new[] { "banshou>n118" }, reported);
+        Assert.Equal((true, false), (fountain.m_n120.Visible, fountain.m_n127.Visible));
+        fountain.m_c1.SelectedIndex = 2;
+        Assert.Equal((false, true), (fountain.m_n120.Visible, fountain.m_n127.Visible));
     }
 
     [Fact]
