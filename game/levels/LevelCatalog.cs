@@ -30,6 +30,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelIphone>(IphoneSolutions.All),
         LevelEntry.Of<LevelLaoShuJia>(LaoShuJiaSolutions.All),
         LevelEntry.Of<LevelKouXiangTang>(KouXiangTangSolutions.All),
+        LevelEntry.Of<LevelPoDongNiuZaiKu>(PoDongNiuZaiKuSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;

@@ -97,6 +97,8 @@ public static class Tours
         Make("LaoShuJia/win-dialog", nameof(UI_UIWin), Solution("LaoShuJia/win").Append(Wait(ResultDialog))),
         Make("KouXiangTang/opening", nameof(UI_LevelKouXiangTang), Wait(SceneChange)),
         Make("KouXiangTang/win-dialog", nameof(UI_UIWin), Solution("KouXiangTang/win").Append(Wait(ResultDialog))),
+        Make("PoDongNiuZaiKu/opening", nameof(UI_LevelPoDongNiuZaiKu), Wait(SceneChange)),
+        Make("PoDongNiuZaiKu/win-dialog", nameof(UI_UIWin), Solution("PoDongNiuZaiKu/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("ManHua02/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("Help/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
