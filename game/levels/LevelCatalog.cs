@@ -31,6 +31,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelLaoShuJia>(LaoShuJiaSolutions.All),
         LevelEntry.Of<LevelKouXiangTang>(KouXiangTangSolutions.All),
         LevelEntry.Of<LevelPoDongNiuZaiKu>(PoDongNiuZaiKuSolutions.All),
+        LevelEntry.Of<LevelCanJiaoJi>(CanJiaoJiSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;

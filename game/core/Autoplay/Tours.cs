@@ -99,6 +99,8 @@ public static class Tours
         Make("KouXiangTang/win-dialog", nameof(UI_UIWin), Solution("KouXiangTang/win").Append(Wait(ResultDialog))),
         Make("PoDongNiuZaiKu/opening", nameof(UI_LevelPoDongNiuZaiKu), Wait(SceneChange)),
         Make("PoDongNiuZaiKu/win-dialog", nameof(UI_UIWin), Solution("PoDongNiuZaiKu/win").Append(Wait(ResultDialog))),
+        Make("CanJiaoJi/opening", nameof(UI_LevelCanJiaoJi), Wait(SceneChange)),
+        Make("CanJiaoJi/win-dialog", nameof(UI_UIWin), Solution("CanJiaoJi/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("ManHua02/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("Help/frame", ComicAnimation.LayerName, Wait(ComicFrame)),

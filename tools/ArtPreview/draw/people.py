@@ -121,7 +121,7 @@ def mother_body(pose=None):
     mouth, front = pose or (None, "")
     return b + face(cx, 68, "idle", 40, mouth) + front
 
-def sister(name):
+def sister(name, expr="idle"):
     cx, W, H = 75, 150, 310
     HAIR = "#33282f"; NAVY = "#2f3f6e"
     b = shadow(cx, 302, 46)
@@ -141,7 +141,7 @@ def sister(name):
     b += head_base(cx, 62, 38)
     b += f'<path d="M 36,70 C 30,30 52,16 75,16 C 98,16 120,30 114,70 L 110,52 Q 92,50 88,40 Q 80,52 60,50 Q 48,52 40,54 Z" fill="{HAIR}" {S}/>'
     b += hilite("M 52,26 Q 70,18 88,22 Q 70,26 56,34 Z", 0.25)
-    b += face(cx, 66, "idle", 38)
+    b += face(cx, 66, expr, 38)
     return svg(name, W, H, b)
 
 def passerby(name):
