@@ -32,6 +32,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelKouXiangTang>(KouXiangTangSolutions.All),
         LevelEntry.Of<LevelPoDongNiuZaiKu>(PoDongNiuZaiKuSolutions.All),
         LevelEntry.Of<LevelCanJiaoJi>(CanJiaoJiSolutions.All),
+        LevelEntry.Of<LevelGouLiangSaLe>(GouLiangSaLeSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;

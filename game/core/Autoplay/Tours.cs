@@ -101,6 +101,8 @@ public static class Tours
         Make("PoDongNiuZaiKu/win-dialog", nameof(UI_UIWin), Solution("PoDongNiuZaiKu/win").Append(Wait(ResultDialog))),
         Make("CanJiaoJi/opening", nameof(UI_LevelCanJiaoJi), Wait(SceneChange)),
         Make("CanJiaoJi/win-dialog", nameof(UI_UIWin), Solution("CanJiaoJi/win").Append(Wait(ResultDialog))),
+        Make("GouLiangSaLe/opening", nameof(UI_LevelGouLiangSaLe), Wait(SceneChange)),
+        Make("GouLiangSaLe/win-dialog", nameof(UI_UIWin), Solution("GouLiangSaLe/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("ManHua02/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("Help/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
