@@ -14,6 +14,9 @@ public static class KouXiangTangSolutions
     /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s; the bag's page frees input after 0.5 s.</summary>
     private const double Flight = 0.7, Slide = 0.6, Binned = 0.8;
 
+    /// <summary>The cabinet's creak is over before the next touch, so the tip video's sounds stay apart.</summary>
+    private const double Opened = 0.8;
+
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;
 
@@ -24,7 +27,7 @@ public static class KouXiangTangSolutions
     /// <summary>The cabinet opened, the gum taken and the gum given to the boy.</summary>
     private static IEnumerable<PlayStep> GumToTheBoy() => new[]
     {
-        PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.Tap(Gum), PlayStep.Wait(Flight),
+        PlayStep.Tap(Cabinet), PlayStep.Wait(Opened), PlayStep.Tap(Gum), PlayStep.Wait(Flight),
         PlayStep.Drag(0, Boy), PlayStep.Wait(Ending),
     };
 
