@@ -27,5 +27,6 @@ internal static class Singletons
         GameBoot.ForgetPersistent();
         umengController.Settings = Kennel.Services.AnalyticsSettings.Disabled;
         DragAndDropManager.inst = null!;
+        SaveTogether.Reset();
     }
 }

@@ -68,6 +68,31 @@ public sealed class Engine
         Scenes = new Scenes(this);
         Sequencer = new Sequencer(Clock);
         _context = new MainLoopContext();
+        _fault = Fault;
+        Clock.OnFault = _fault;
+    }
+
+    private readonly Action<Exception> _fault;
+
+    /// <summary>
+    /// Whether a fault in one step of a frame (an input action, a timer, a ticker, a posted continuation, a script's
+    /// step, the scene load) is logged as an error and the frame goes on with the next step; on by default. Off, it
+    /// propagates out of <see cref="Frame"/>.
+    /// </summary>
+    public bool Guards
+    {
+        get => Clock.OnFault != null;
+        set => Clock.OnFault = value ? _fault : null;
+    }
+
+    /// <summary>Told of every fault a frame step threw and the engine logged (tests, a host's own record).</summary>
+    public event Action<Exception>? Faulted;
+
+    /// <summary>Logs a step's fault as an error; the game goes on.</summary>
+    public void Fault(Exception error)
+    {
+        Log.Error($"A step of frame {FrameCount} failed; the game goes on. {error}");
+        Faulted?.Invoke(error);
     }
 
     /// <summary>The engine of this run.</summary>
@@ -137,12 +162,17 @@ public sealed class Engine
             SynchronizationContext.SetSynchronizationContext(_context);
             try
             {
-                for (int n = _input.Count; n > 0 && _input.TryDequeue(out var input); n--) input();
+                for (int n = _input.Count; n > 0 && _input.TryDequeue(out var input); n--)
+                {
+                    try { input(); }
+                    catch (Exception e) when (Guards) { Fault(e); }
+                }
                 Clock.AdvanceTimers(dt);
-                _context.Drain();
+                _context.Drain(Clock.OnFault);
                 Clock.RunTickers();
                 Scenes.RunFrame();
-                Scenes.RunPendingLoad();
+                try { Scenes.RunPendingLoad(); }
+                catch (Exception e) when (Guards) { Fault(e); }
             }
             finally { SynchronizationContext.SetSynchronizationContext(previous); }
         }

@@ -146,7 +146,9 @@ public sealed class Scenes
             for (int k = 0; k < scripts.Count; k++)
             {
                 if (obj.IsDestroyed || !obj.IsActive) break;
-                if (scripts[k].FirstFrameDone) scripts[k].OnFrame();
+                if (!scripts[k].FirstFrameDone) continue;
+                try { scripts[k].OnFrame(); }
+                catch (Exception e) when (Engine.Guards) { Engine.Fault(e); }
             }
         }
         Compact();
@@ -163,7 +165,9 @@ public sealed class Scenes
             for (int k = 0; k < scripts.Count; k++)
             {
                 if (obj.IsDestroyed || !obj.IsActive) break;
-                if (scripts[k].FirstFrameDone) scripts[k].OnGui(gui);
+                if (!scripts[k].FirstFrameDone) continue;
+                try { scripts[k].OnGui(gui); }
+                catch (Exception e) when (Engine.Guards) { Engine.Fault(e); }
             }
         }
     }
@@ -201,7 +205,8 @@ public sealed class Scenes
             if (!script.Host.IsActive) continue;
             _firstFramePending.RemoveAt(i--);
             script.FirstFrameDone = true;
-            script.OnFirstFrame();
+            try { script.OnFirstFrame(); }
+            catch (Exception e) when (Engine.Guards) { Engine.Fault(e); }
         }
     }
 

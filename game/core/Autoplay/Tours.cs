@@ -45,13 +45,16 @@ public static class Tours
     /// and back to the menu; the win is then stored as the game stores it.
     /// </summary>
     private static IEnumerable<PlayStep> WinLevelOneFromTheMenu() =>
-        new[]
-        {
-            Tap(LevelOneButton), Wait(0.3), Tap(LevelOneButton), Wait(SkipAfter),
-            Tap(ComicSkip), Wait(SceneChange),
-        }
+        StartLevelOneFromTheMenu()
+        .Concat(new[] { Wait(SkipAfter), Tap(ComicSkip), Wait(SceneChange) })
         .Concat(Solution("CleanShit/win"))
         .Concat(new[] { Wait(ResultDialog), Tap("m_UI_UIWin.m_btnBack"), Wait(SceneChange) });
+
+    /// <summary>Level 1 tapped twice in the menu (select, start): the entry is charged, comic 1 or the title card comes.</summary>
+    private static IEnumerable<PlayStep> StartLevelOneFromTheMenu() => new[] { Tap(LevelOneButton), Wait(0.3), Tap(LevelOneButton) };
+
+    /// <summary>The floating stamina change is on the screen then.</summary>
+    private const double EffectShown = 0.4;
 
     /// <summary>In a level: the tips dialog, tips 1 and 2 read (each message closed), then tip 3, the video.</summary>
     private static IEnumerable<PlayStep> TipsUpToTheVideo() => new[]
@@ -79,6 +82,11 @@ public static class Tours
         Make("Main/menu", nameof(UI_UIMain), Wait(Settle)),
         Make("Main/chapter2", nameof(UI_UIMain), Tap("m_btnStartChapter2"), Wait(Settle)),
         Make("Main/achievements", nameof(UI_UIAchievement), Tap("m_btnAchieve"), Wait(Settle)),
+        Make("Main/achievements-new", nameof(UI_UIAchievement),
+            WinLevelOneFromTheMenu().Concat(new[] { Tap("m_btnAchieve"), Wait(Settle) })),
+        Make("Main/comic1-entry", ComicAnimation.LayerName, StartLevelOneFromTheMenu().Append(Wait(EffectShown))),
+        Make("Main/level-title", nameof(UI_UIWhichDay),
+            WinLevelOneFromTheMenu().Concat(StartLevelOneFromTheMenu()).Append(Wait(EffectShown))),
         Make("Main/achievement-detail", nameof(UI_UIAchievementDetail),
             WinLevelOneFromTheMenu().Concat(new[] { Tap("m_btnAchieve"), Wait(Settle), Tap("m_n100.0"), Wait(Settle) })),
         Make("Main/settings", nameof(UI_UISeting), Tap("m_btnSetting"), Wait(Settle)),

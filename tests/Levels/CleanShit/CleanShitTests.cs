@@ -203,4 +203,23 @@ public sealed class CleanShitTests
         Assert.True(level.Blocked);
         Assert.True(level.Content.m_t2.Playing);
     }
+
+    // The crowbar and the second paper are hidden for the whole level: nothing shows them, nothing can touch them.
+    [Theory]
+    [MemberData(nameof(Solutions))]
+    public void The_props_hidden_for_the_whole_level_stay_hidden_and_untouchable(string solution)
+    {
+        var level = new Level();
+        var hidden = new UiObject[] { level.Content.m_n99, level.Content.m_n124 };
+        Assert.All(hidden, o => Assert.False(o.IsShownInTree, o.Name));
+
+        level.Play(All.Single(s => s.Name == solution).Steps.ToArray());
+
+        foreach (var o in hidden)
+        {
+            Assert.False(o.IsShownInTree, o.Name);
+            var (x, y) = TestGame.CentreOf(o);
+            Assert.False(UiPaths.Holds(o, level.Game.Root.ObjectUnder(x, y)), o.Name);
+        }
+    }
 }

@@ -462,4 +462,26 @@ public sealed class LevelResultsTests
 
         Assert.Equal(("先点一下钟。", 1), (Message(game), Data.getLevelTipsState(Key)));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_tip_chosen_while_a_refill_is_on_its_way_is_shown_at_once_and_the_refill_comes_once(int taps)
+    {
+        var game = Enter(tiLi: 50);
+        Data.setLevelTipsState(Key, 1);
+        game.Tap("m_UI.m_n17");
+        game.Tap(GameController.TiLiDialogName + ".m_btnYes");
+        game.Tap(GameController.TiLiDialogName + ".m_btnNo");
+        OpenTips(game);
+
+        for (int i = 0; i < taps; i++) Controller(game).clickTips(2);
+        game.Advance(0.05);
+        Assert.Equal(("再把纸包好扔掉。", taps, 50), (Message(game), Count<UI_UIYes>(game), Data.getTiLi()));
+
+        game.Advance(adController.RewardSeconds + 0.1);
+        Assert.Equal((taps, 60), (Count<UI_UIYes>(game), Data.getTiLi()));
+        game.Advance(2);
+        Assert.Equal((taps, 60, false), (Count<UI_UIYes>(game), Data.getTiLi(), GameController.inst!.isTiliReward));
+    }
 }
