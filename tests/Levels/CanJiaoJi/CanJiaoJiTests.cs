@@ -39,6 +39,26 @@ public sealed class CanJiaoJiTests
     }
 
     [Fact]
+    public void A_bear_tap_with_a_full_backpack_leaves_the_earphones_in_the_scene_to_be_tapped_later()
+    {
+        var level = Enter();
+        var c = Content(level);
+        level.Play(TakeAll.Skip(6));
+        var fillers = new[] { UI_canjiaoji.CreateInstance(), UI_canjiaoji.CreateInstance() };
+        foreach (var f in fillers) level.Bar.m_BackPack.AddChild(f);
+        level.Play(Right, PlayStep.Wait(0.6), PlayStep.Tap(Bear), PlayStep.Wait(0.7));
+        Assert.True(c.m_erji.Visible);
+        Assert.False(c.m_erji.IsDisposed);
+        var message = level.Dialog<UI_UIYes>();
+        Assert.NotNull(message);
+        level.Game.Tap("m_btnClose");
+        fillers[0].Dispose();
+        level.Play(PlayStep.Tap("m_Content.m_erji"), PlayStep.Wait(0.7));
+        Assert.True(c.m_erji.IsDisposed);
+        Assert.Contains("erji", level.Backpack);
+    }
+
+    [Fact]
     public void The_cabinet_shows_the_camera_while_open_until_it_is_picked_up()
     {
         var level = Enter();
