@@ -2,7 +2,10 @@ namespace Husky.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Path.Combine(AppContext.BaseDirectory, "assets"));
+
+    /// <summary>The game with the assets of <paramref name="assets"/> (the benchmarks start it on a package of their own).</summary>
+    public static int Run(string[] args, string assets)
     {
         Options options;
         try { options = Options.Parse(args); }
@@ -13,7 +16,6 @@ public static class Program
             return 2;
         }
         Action<string> log = msg => Console.Error.WriteLine("husky: " + msg);
-        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         // Pictures parse in the background while the package loads and the window opens.
         var pictures = DesktopHost.PreloadPictures(assets, log);
         try
