@@ -28,19 +28,15 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Opens the window and boots the prepared game; null (said why) when there is no window.</summary>
-    /// <param name="pictures">Pictures already preloading (see <see cref="PreloadPictures"/>), or null to start now.</param>
     /// <param name="offScreen">A hidden window: frames are only drawn into the target and read back (see <see cref="CopyFrame"/>).</param>
-    public static DesktopHost? Open(Options options, GameStart start, string assetsDir, Action<string> log, SvgTextures? pictures = null,
-        bool offScreen = false)
+    public static DesktopHost? Open(Options options, GameStart start, string assetsDir, Action<string> log, bool offScreen = false)
     {
-        pictures ??= PreloadPictures(assetsDir, log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(offScreen ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Letterbox.DesignWidth, Letterbox.DesignHeight, "Husky");
         if (!Raylib.IsWindowReady())
         {
             log("could not open a window (no display?). For a screenshot without one: xvfb-run -a husky --shot out.png");
-            pictures.Dispose();
             return null;
         }
         Raylib.SetWindowMinSize(284, 160);
@@ -49,7 +45,9 @@ internal sealed class DesktopHost : IDisposable
         var target = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         StartTiming.Mark("window open");
-        var backends = new Backends(assetsDir, log, pictures);
+        var backends = new Backends(assetsDir, log);
+        // A screenshot or a recording shows every picture of its scene, however long they take.
+        backends.Pictures.WaitForAll = options.ShotPath is not null || offScreen;
         StartTiming.Mark("audio, video, pictures and fonts ready");
         GameView game;
         try { game = new GameView(start, options, backends, log); }
@@ -61,14 +59,6 @@ internal sealed class DesktopHost : IDisposable
             throw;
         }
         return new DesktopHost(options, log, target, backends, game);
-    }
-
-    /// <summary>The package's pictures, parsing in the background from now on.</summary>
-    public static SvgTextures PreloadPictures(string assetsDir, Action<string> log)
-    {
-        var pictures = new SvgTextures(Path.Combine(assetsDir, "UIVelmora", "images"), quality: Backends.DrawQuality, log);
-        pictures.StartPreload();
-        return pictures;
     }
 
     public GameView Game => _game;
@@ -206,15 +196,14 @@ internal static class StartTiming
 /// <summary>The desktop's sound, video, pictures and text, made once per run.</summary>
 internal sealed class Backends : IDisposable
 {
-    /// <param name="pictures">Pictures made (and preloading) before the window opened, or null.</param>
-    public Backends(string assetsDir, Action<string> log, SvgTextures? pictures = null)
+    public Backends(string assetsDir, Action<string> log)
     {
         AssetsDir = assetsDir;
         Audio = new RaylibAudio(Path.Combine(assetsDir, "sounds"), log);
         Video = new FfmpegVideo(Path.Combine(assetsDir, "Data"), log);
         // The frame is drawn at the design size and then scaled, so pictures and texts are made at that size too:
         // more pixels would only be filtered away again.
-        Pictures = pictures ?? new SvgTextures(Path.Combine(assetsDir, "UIVelmora", "images"), quality: DrawQuality, log);
+        Pictures = new SvgTextures(Path.Combine(assetsDir, "UIVelmora", "images"), quality: DrawQuality, log);
         string fonts = Path.Combine(assetsDir, "UIVelmora", "fonts");
         Text = new TextRaster(FontLocator.FindCjkFont(assetsDir, log), fonts);
     }

@@ -16,6 +16,9 @@ internal sealed class GameView : IDisposable
     private readonly UiRenderer _renderer;
     private readonly Autoplayer? _player;
     private readonly Action<float, float> _down, _move, _up;
+    private readonly SvgTextures _pictures;
+    private readonly ScenePictures _scenePictures = new();
+    private int _loads;
 
     public GameView(GameStart start, Options options, Backends b, Action<string> log)
     {
@@ -35,12 +38,14 @@ internal sealed class GameView : IDisposable
             Analytics = analytics,
             HostBridge = new DesktopHostBridge(log),
         });
+        _pictures = b.Pictures;
         _renderer = new UiRenderer(b.Pictures, b.Text, b.Video);
         _down = (x, y) => UiRuntime.Root.TouchDown(0, x, y);
         _move = (x, y) => UiRuntime.Root.TouchMove(0, x, y);
         _up = (x, y) => UiRuntime.Root.TouchUp(0, x, y);
         StartTiming.Mark("services ready");
         _engine.Boot(start.Scene);
+        PicturesOfNewScene();
         StartTiming.Mark("first scene built");
         if (start.Solution is { } steps)
         {
@@ -68,6 +73,15 @@ internal sealed class GameView : IDisposable
             catch (AutoplayException e) { throw new ExitException($"--play stopped at step {p.StepsBegun} {p.Current}: {e.Message}", 1); }
         }
         _engine.Frame(dt);
+        PicturesOfNewScene();
+    }
+
+    /// <summary>After a scene load, its pictures start parsing and the last scene's are released.</summary>
+    private void PicturesOfNewScene()
+    {
+        if (_engine.Scenes.LoadCount == _loads) return;
+        _loads = _engine.Scenes.LoadCount;
+        _pictures.EnterScene(_scenePictures.Collect(UiRuntime.Root));
     }
 
     public void Draw() => _renderer.Draw(UiRuntime.Root);

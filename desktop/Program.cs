@@ -16,18 +16,15 @@ public static class Program
             return 2;
         }
         Action<string> log = msg => Console.Error.WriteLine("husky: " + msg);
-        // Pictures parse in the background while the package loads and the window opens.
-        var pictures = DesktopHost.PreloadPictures(assets, log);
         try
         {
             var start = GameStart.Prepare(options, assets);
             StartTiming.Mark("package loaded and scenes registered");
-            using var host = DesktopHost.Open(options, start, assets, log, pictures);
+            using var host = DesktopHost.Open(options, start, assets, log);
             return host?.Run() ?? 1;
         }
         catch (ExitException e)
         {
-            pictures.Dispose();
             log(e.Message);
             return e.ExitCode;
         }

@@ -1,4 +1,4 @@
-using System.Collections.Concurrent;
+using System.Diagnostics;
 using Raylib_cs;
 using SkiaSharp;
 using Svg.Skia;
@@ -9,10 +9,14 @@ namespace Husky.Desktop;
 internal readonly record struct Sprite(Texture2D Texture, Rectangle Source);
 
 /// <summary>
-/// Pictures of the package: each SVG is parsed once and rasterised once per size class, then kept in a texture.
+/// The pictures the current scene shows. When a scene is entered (<see cref="EnterScene"/>) the pictures it needs are
+/// parsed and rasterised on background threads, and what the scene before needed and this one does not is released:
+/// its textures, atlas pages and parsed pictures. A picture needed by two scenes in a row is shared from then on: it
+/// moves to atlas pages of its own that stay for the run (the level bar, dialogs, buttons).
 /// Sizes are rounded up to steps so that a tween changing a picture's scale does not rasterise it again.
 /// Pictures up to <see cref="MaxPacked"/> pixels a side share atlas pages, so a scene of many pictures draws in few
-/// batches (each change of texture ends one); bigger ones get a texture of their own.
+/// batches (each change of texture ends one); bigger ones get a texture of their own. Only the main thread touches
+/// the GL.
 /// </summary>
 internal sealed class SvgTextures : IDisposable
 {
@@ -21,12 +25,20 @@ internal sealed class SvgTextures : IDisposable
     private readonly string _imagesDir;
     private readonly float _quality;
     private readonly Action<string> _log;
-    private readonly ConcurrentDictionary<string, Lazy<SKSvg?>> _svgs = new(StringComparer.Ordinal);
-    private Task? _preload;
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Name, int W, int H), Sprite> _sprites = new();
-    private readonly List<Texture2D> _owned = new();
-    private Texture2D _page;
-    private int _shelfX, _shelfY, _shelfH;
+    private readonly List<(string Name, int W, int H)> _sceneSprites = new();
+    private readonly Dictionary<string, (float W, float H)?> _natural = new(StringComparer.Ordinal);
+    private readonly Pages _shared = new(), _scene = new();
+    private int _sceneNumber;
+    private long _entryDeadline;
+    private volatile bool _disposed;
+
+    /// <summary>Seconds a scene's first frames wait for its pictures; what is not ready by then shows when it is.</summary>
+    public const double EntryWait = 0.08;
+
+    /// <summary>Draws wait for every picture however long it takes (a screenshot shows the whole scene).</summary>
+    public bool WaitForAll { get; set; }
 
     public SvgTextures(string imagesDir, float quality, Action<string> log)
     {
@@ -35,19 +47,74 @@ internal sealed class SvgTextures : IDisposable
         _log = log;
     }
 
+    /// <summary>Pictures rasterised and held, at every size they are drawn.</summary>
     public int Count => _sprites.Count;
 
+    /// <summary>Pictures parsed and held (the current scene's and the shared ones).</summary>
+    public int ParsedCount => _entries.Values.Count(e => e.Picture is not null);
+
     /// <summary>Textures made: atlas pages and pictures of their own.</summary>
-    public int TextureCount => _owned.Count;
+    public int TextureCount => _shared.Textures.Count + _scene.Textures.Count;
 
     /// <summary>Bytes of pixels held in textures.</summary>
-    public long TextureBytes
+    public long TextureBytes => _shared.Bytes + _scene.Bytes;
+
+    /// <summary>True when the picture is drawn from the shared pages.</summary>
+    public bool IsShared(string name) => _entries.TryGetValue(name, out var e) && e.Shared;
+
+    /// <summary>True when the picture is held (parsed or being parsed) for the current scene or as a shared one.</summary>
+    public bool Holds(string name) => _entries.ContainsKey(name);
+
+    /// <summary>
+    /// A scene was entered that needs these pictures at these design sizes (a size may be unknown: parse only).
+    /// Held pictures it does not need are released, with every texture of the scene before; the rest are parsed and
+    /// rasterised in the background, and a draw that needs one before it is ready waits for that one only.
+    /// </summary>
+    public void EnterScene(IReadOnlyDictionary<string, List<(float W, float H)>> needed)
     {
-        get
+        _sceneNumber++;
+        foreach (var key in _sceneSprites) _sprites.Remove(key);
+        _sceneSprites.Clear();
+        _scene.Release();
+        var released = new List<Task>();
+        foreach (var (name, e) in _entries.ToList())
         {
-            long sum = 0;
-            foreach (var t in _owned) sum += (long)t.Width * t.Height * 4;
-            return sum;
+            if (needed.ContainsKey(name))
+            {
+                // needed by the scene before and by this one: drawn from the shared pages from now on
+                if (!e.Shared && e.Scene == _sceneNumber - 1) e.Shared = true;
+                continue;
+            }
+            if (e.Shared) continue;
+            _entries.Remove(name);
+            released.Add(e.ReleaseWhenDone());
+        }
+        // Freed native memory goes back to the system, or each scene's parse would leave the heap larger.
+        if (released.Count > 0) Task.WhenAll(released).ContinueWith(_ => NativeHeap.Trim(), TaskScheduler.Default);
+        _entryDeadline = Stopwatch.GetTimestamp() + (long)(EntryWait * Stopwatch.Frequency);
+        // pictures drawn at a known size first, those only named by items after them
+        foreach (var (name, sizes) in needed.OrderBy(n => n.Value.Count == 0))
+        {
+            if (!_entries.TryGetValue(name, out var e)) _entries[name] = e = new Entry();
+            e.Scene = _sceneNumber;
+            var missing = new List<(int W, int H)>();
+            foreach (var (w, h) in sizes)
+            {
+                var key = (RoundUp(w * _quality), RoundUp(h * _quality));
+                if (!_sprites.ContainsKey((name, key.Item1, key.Item2)) && !missing.Contains(key)) missing.Add(key);
+            }
+            string path = PathOf(name);
+            e.Work = e.Work.ContinueWith(_ =>
+            {
+                if (_disposed) return;
+                try
+                {
+                    if (!e.Parsed) e.Parse(path, name, _log);
+                    foreach (var (w, h) in missing)
+                        if (!e.Ready.ContainsKey((w, h)) && e.Rasterise(w, h) is { } bitmap) e.Ready[(w, h)] = bitmap;
+                }
+                catch (Exception x) { _log($"picture \"{name}\" could not be made: {x.Message}"); }
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
     }
 
@@ -56,97 +123,188 @@ internal sealed class SvgTextures : IDisposable
     {
         int w = RoundUp(width * _quality), h = RoundUp(height * _quality);
         if (_sprites.TryGetValue((name, w, h), out var sprite)) return sprite;
-        var svg = Load(name);
-        if (svg?.Picture is not { } picture) return null;
-        var bounds = picture.CullRect;
-        if (bounds.Width <= 0 || bounds.Height <= 0) return null;
-        using var bitmap = Gpu.NewBitmap(w, h);
-        using (var canvas = new SKCanvas(bitmap))
+        if (_entries.TryGetValue(name, out var pending) && !Wait(pending)) return null;
+        var e = Ready(name);
+        if (e.Picture is null) return null;
+        if (!e.Ready.TryRemove((w, h), out var bitmap)) bitmap = e.Rasterise(w, h);
+        if (bitmap is null) return null;
+        using (bitmap)
         {
+            var pages = e.Shared ? _shared : _scene;
+            sprite = w <= MaxPacked && h <= MaxPacked ? pages.Pack(bitmap) : pages.Own(bitmap);
+        }
+        _sprites[(name, w, h)] = sprite;
+        if (!e.Shared) _sceneSprites.Add((name, w, h));
+        return sprite;
+    }
+
+    /// <summary>The picture's own size from its SVG, or null when it is missing.</summary>
+    public (float W, float H)? NaturalSize(string name)
+    {
+        if (_natural.TryGetValue(name, out var size)) return size;
+        return Ready(name).Size;
+    }
+
+    /// <summary>False while the picture's work is under way and the scene's first frames have waited long enough.</summary>
+    private bool Wait(Entry e)
+    {
+        if (e.Work.IsCompleted || WaitForAll) return true;
+        long left = _entryDeadline - Stopwatch.GetTimestamp();
+        return left > 0 && e.Work.Wait(TimeSpan.FromSeconds((double)left / Stopwatch.Frequency));
+    }
+
+    /// <summary>The picture's entry once parsed: waits for a parse under way, parses here one not asked for before.</summary>
+    private Entry Ready(string name)
+    {
+        if (!_entries.TryGetValue(name, out var e))
+        {
+            _entries[name] = e = new Entry { Scene = _sceneNumber };
+            e.Parse(PathOf(name), name, _log);
+        }
+        else if (!e.Work.IsCompleted) e.Work.Wait();
+        if (!e.Parsed) e.Parse(PathOf(name), name, _log);
+        _natural[name] = e.Size;
+        return e;
+    }
+
+    private string PathOf(string name) => Path.Combine(_imagesDir, name + ".svg");
+
+    private static int RoundUp(float v) => Math.Clamp(((int)MathF.Ceiling(Math.Max(v, 1f)) + Step - 1) / Step * Step, Step, 4096);
+
+    /// <summary>Frees every texture at once; work under way in the background is not waited for.</summary>
+    public void Dispose()
+    {
+        _disposed = true;
+        _shared.Release();
+        _scene.Release();
+        _sprites.Clear();
+        _sceneSprites.Clear();
+        foreach (var e in _entries.Values) e.ReleaseWhenDone();
+        _entries.Clear();
+    }
+
+    /// <summary>One picture: its parsed drawing and the rasters made for it in the background, not yet uploaded.</summary>
+    private sealed class Entry
+    {
+        public Task Work = Task.CompletedTask;
+        public int Scene;
+        public bool Shared;
+        public bool Parsed;
+        public SKPicture? Picture;
+        public (float W, float H)? Size;
+        public readonly System.Collections.Concurrent.ConcurrentDictionary<(int W, int H), SKBitmap> Ready = new();
+
+        /// <summary>Reads the SVG and keeps only its drawing, not the document.</summary>
+        public void Parse(string path, string name, Action<string> log)
+        {
+            Parsed = true;
+            if (!File.Exists(path)) { log($"picture \"{name}\" is missing: {path}"); return; }
+            using var svg = new SKSvg();
+            try
+            {
+                if (svg.Load(path)?.CullRect is { Width: > 0, Height: > 0 } bounds)
+                {
+                    using var recorder = new SKPictureRecorder();
+                    recorder.BeginRecording(bounds).DrawPicture(svg.Picture);
+                    Picture = recorder.EndRecording();
+                    Size = (bounds.Width, bounds.Height);
+                    return;
+                }
+                log($"picture \"{name}\" could not be read: {path}");
+            }
+            catch (Exception e) when (e is IOException or FormatException or System.Xml.XmlException or InvalidOperationException)
+            {
+                log($"picture \"{name}\" could not be read: {e.Message}");
+            }
+        }
+
+        public SKBitmap? Rasterise(int w, int h)
+        {
+            if (Picture is not { } picture) return null;
+            var bounds = picture.CullRect;
+            var bitmap = Gpu.NewBitmap(w, h);
+            using var canvas = new SKCanvas(bitmap);
             canvas.Clear(SKColors.Transparent);
             canvas.Scale(w / bounds.Width, h / bounds.Height);
             canvas.Translate(-bounds.Left, -bounds.Top);
             canvas.DrawPicture(picture);
+            return bitmap;
         }
-        sprite = w <= MaxPacked && h <= MaxPacked ? Pack(bitmap) : Own(bitmap);
-        _sprites[(name, w, h)] = sprite;
-        return sprite;
-    }
 
-    private Sprite Own(SKBitmap bitmap)
-    {
-        var tex = Gpu.Upload(bitmap);
-        _owned.Add(tex);
-        return new Sprite(tex, new Rectangle(0, 0, tex.Width, tex.Height));
-    }
-
-    /// <summary>Puts the picture on the current atlas page, on shelves left to right, top to bottom.</summary>
-    private unsafe Sprite Pack(SKBitmap bitmap)
-    {
-        int w = bitmap.Width + Padding, h = bitmap.Height + Padding;
-        if (_page.Id != 0 && _shelfX + w > PageSize) { _shelfX = 0; _shelfY += _shelfH; _shelfH = 0; }
-        if (_page.Id == 0 || _shelfY + h > PageSize)
+        /// <summary>Frees the parsed drawing and unused rasters once the work under way is done.</summary>
+        public Task ReleaseWhenDone() => Work.ContinueWith(_ =>
         {
-            var blank = Raylib.GenImageColor(PageSize, PageSize, new Color(0, 0, 0, 0));
-            _page = Raylib.LoadTextureFromImage(blank);
-            Raylib.UnloadImage(blank);
-            Raylib.SetTextureFilter(_page, TextureFilter.Bilinear);
-            _owned.Add(_page);
+            Picture?.Dispose();
+            Picture = null;
+            foreach (var b in Ready.Values) b.Dispose();
+            Ready.Clear();
+        }, TaskScheduler.Default);
+    }
+
+    /// <summary>Atlas pages filled on shelves left to right, top to bottom, and pictures of their own.</summary>
+    private sealed class Pages
+    {
+        public readonly List<Texture2D> Textures = new();
+        private Texture2D _page;
+        private int _shelfX, _shelfY, _shelfH;
+
+        public long Bytes
+        {
+            get
+            {
+                long sum = 0;
+                foreach (var t in Textures) sum += (long)t.Width * t.Height * 4;
+                return sum;
+            }
+        }
+
+        public Sprite Own(SKBitmap bitmap)
+        {
+            var tex = Gpu.Upload(bitmap);
+            Textures.Add(tex);
+            return new Sprite(tex, new Rectangle(0, 0, tex.Width, tex.Height));
+        }
+
+        public unsafe Sprite Pack(SKBitmap bitmap)
+        {
+            int w = bitmap.Width + Padding, h = bitmap.Height + Padding;
+            if (_page.Id != 0 && _shelfX + w > PageSize) { _shelfX = 0; _shelfY += _shelfH; _shelfH = 0; }
+            if (_page.Id == 0 || _shelfY + h > PageSize)
+            {
+                var blank = Raylib.GenImageColor(PageSize, PageSize, new Color(0, 0, 0, 0));
+                _page = Raylib.LoadTextureFromImage(blank);
+                Raylib.UnloadImage(blank);
+                Raylib.SetTextureFilter(_page, TextureFilter.Bilinear);
+                Textures.Add(_page);
+                _shelfX = _shelfY = _shelfH = 0;
+            }
+            var rect = new Rectangle(_shelfX, _shelfY, bitmap.Width, bitmap.Height);
+            Raylib.UpdateTextureRec(_page, rect, (void*)bitmap.GetPixels());
+            _shelfX += w;
+            _shelfH = Math.Max(_shelfH, h);
+            return new Sprite(_page, rect);
+        }
+
+        public void Release()
+        {
+            foreach (var t in Textures) Raylib.UnloadTexture(t);
+            Textures.Clear();
+            _page = default;
             _shelfX = _shelfY = _shelfH = 0;
         }
-        var rect = new Rectangle(_shelfX, _shelfY, bitmap.Width, bitmap.Height);
-        Raylib.UpdateTextureRec(_page, rect, (void*)bitmap.GetPixels());
-        _shelfX += w;
-        _shelfH = Math.Max(_shelfH, h);
-        return new Sprite(_page, rect);
     }
+}
 
-    /// <summary>The picture's own size from its SVG, or null when it is missing.</summary>
-    public (float W, float H)? NaturalSize(string name) =>
-        Load(name)?.Picture is { } p ? (p.CullRect.Width, p.CullRect.Height) : null;
+/// <summary>Gives the C heap's free pages back to the system (glibc keeps them otherwise).</summary>
+internal static partial class NativeHeap
+{
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 
-    /// <summary>
-    /// Parses every picture on a background thread while the window opens and the first scene is built; a picture
-    /// asked for meanwhile waits for its own parse only. Nothing here touches the GL.
-    /// </summary>
-    public void StartPreload()
+    public static void Trim()
     {
-        if (_preload is not null || !Directory.Exists(_imagesDir)) return;
-        var names = Directory.EnumerateFiles(_imagesDir, "*.svg").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
-        _preload = Task.Run(() => { foreach (string? n in names) if (n is not null) _ = Load(n); });
-    }
-
-    private SKSvg? Load(string name) =>
-        _svgs.GetOrAdd(name, n => new Lazy<SKSvg?>(() => Parse(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
-
-    private SKSvg? Parse(string name)
-    {
-        string path = Path.Combine(_imagesDir, name + ".svg");
-        if (!File.Exists(path)) { _log($"picture \"{name}\" is missing: {path}"); return null; }
-        var svg = new SKSvg();
-        try
-        {
-            if (svg.Load(path) is not null) return svg;
-            _log($"picture \"{name}\" could not be read: {path}");
-        }
-        catch (Exception e) when (e is IOException or FormatException or System.Xml.XmlException or InvalidOperationException)
-        {
-            _log($"picture \"{name}\" could not be read: {e.Message}");
-        }
-        svg.Dispose();
-        return null;
-    }
-
-    private static int RoundUp(float v) => Math.Clamp(((int)MathF.Ceiling(Math.Max(v, 1f)) + Step - 1) / Step * Step, Step, 4096);
-
-    public void Dispose()
-    {
-        foreach (var t in _owned) Raylib.UnloadTexture(t);
-        _owned.Clear();
-        _sprites.Clear();
-        _page = default;
-        try { _preload?.Wait(); } catch (AggregateException) { }
-        foreach (var s in _svgs.Values) if (s.IsValueCreated) s.Value?.Dispose();
-        _svgs.Clear();
+        if (!OperatingSystem.IsLinux()) return;
+        try { MallocTrim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 }

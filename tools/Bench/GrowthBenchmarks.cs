@@ -87,6 +87,7 @@ public static class GrowthBenchmarks
             "child-bare-window" => BareWindow.FirstFrame(),
             "child-menu" => Menu(assets, data),
             "child-visit" => Visit(assets, data),
+            "child-grow" => Grow(Path.Combine(AppContext.BaseDirectory, "assets"), assets).Items > 0 ? 0 : 1,
             _ => throw new ArgumentException($"unknown child \"{args[0]}\""),
         };
         return true;
@@ -213,7 +214,7 @@ public static class GrowthBenchmarks
                 s.Register(CopyScene(n), b => b.Add("Level").AddScript(new CopyView(item)));
             }
         });
-        return DesktopHost.Open(options, start, assets, Console.Error.WriteLine, DesktopHost.PreloadPictures(assets, Console.Error.WriteLine))
+        return DesktopHost.Open(options, start, assets, Console.Error.WriteLine)
             ?? throw new InvalidOperationException("no window: run under xvfb-run -a");
     }
 
@@ -254,6 +255,7 @@ public static class GrowthBenchmarks
         for (int n = 2; n <= Levels; n++)
         {
             entries.Add(Enter(host, CopyScene(n)));
+            if (Environment.GetEnvironmentVariable("BENCH_VERBOSE") == "1") Console.WriteLine($"  {CopyScene(n)} {entries[^1]:0.0} ms, resident {ResidentMb():0.0} MB");
             Frames(host, 30);
         }
         entries.Add(Enter(host, LevelScene));
@@ -272,8 +274,14 @@ public static class GrowthBenchmarks
     {
         long t0 = Stopwatch.GetTimestamp();
         host.Game.Engine.Scenes.Load(scene);
-        Frames(host, 1);
-        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        host.Update(Dt);
+        double built = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        host.DrawFrame();
+        double drawn = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        host.Present();
+        double all = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        if (Environment.GetEnvironmentVariable("BENCH_VERBOSE") == "1") Console.WriteLine($"  {scene}: built {built:0.0} ms, drawn {drawn:0.0} ms, shown {all:0.0} ms");
+        return all;
     }
 
     /// <summary>A copy's level view on the root, disposed with its scene.</summary>
