@@ -29,8 +29,13 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>Opens the window and boots the prepared game; null (said why) when there is no window.</summary>
     /// <param name="offScreen">A hidden window: frames are only drawn into the target and read back (see <see cref="CopyFrame"/>).</param>
-    public static DesktopHost? Open(Options options, GameStart start, string assetsDir, Action<string> log, bool offScreen = false)
+    public static DesktopHost? Open(Options options, GameStart start, string assetsDir, Action<string> log, bool offScreen = false) =>
+        Open(options, Task.FromResult(start), assetsDir, log, offScreen);
+
+    /// <summary>Opens the window while <paramref name="preparing"/> loads the package; what it throws closes the window again.</summary>
+    public static DesktopHost? Open(Options options, Task<GameStart> preparing, string assetsDir, Action<string> log, bool offScreen = false)
     {
+        var font = Task.Run(() => FontLocator.FindCjkFont(assetsDir, log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(offScreen ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Letterbox.DesignWidth, Letterbox.DesignHeight, "Husky");
@@ -45,7 +50,16 @@ internal sealed class DesktopHost : IDisposable
         var target = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         StartTiming.Mark("window open");
-        var backends = new Backends(assetsDir, log);
+        GameStart start;
+        try { start = preparing.GetAwaiter().GetResult(); }
+        catch
+        {
+            Raylib.UnloadRenderTexture(target);
+            Raylib.CloseWindow();
+            throw;
+        }
+        StartTiming.Mark("package loaded and scenes registered");
+        var backends = new Backends(assetsDir, log, font);
         // A screenshot or a recording shows every picture of its scene, however long they take.
         backends.Pictures.WaitForAll = options.ShotPath is not null || offScreen;
         StartTiming.Mark("audio, video, pictures and fonts ready");
@@ -196,7 +210,8 @@ internal static class StartTiming
 /// <summary>The desktop's sound, video, pictures and text, made once per run.</summary>
 internal sealed class Backends : IDisposable
 {
-    public Backends(string assetsDir, Action<string> log)
+    /// <param name="cjkFont">The look-up of the CJK font (<see cref="FontLocator.FindCjkFont"/>) under way, or null to look now.</param>
+    public Backends(string assetsDir, Action<string> log, Task<string?>? cjkFont = null)
     {
         AssetsDir = assetsDir;
         Audio = new RaylibAudio(Path.Combine(assetsDir, "sounds"), log);
@@ -205,7 +220,7 @@ internal sealed class Backends : IDisposable
         // more pixels would only be filtered away again.
         Pictures = new SvgTextures(Path.Combine(assetsDir, "UIVelmora", "images"), quality: DrawQuality, log);
         string fonts = Path.Combine(assetsDir, "UIVelmora", "fonts");
-        Text = new TextRaster(FontLocator.FindCjkFont(assetsDir, log), fonts);
+        Text = new TextRaster(cjkFont is null ? FontLocator.FindCjkFont(assetsDir, log) : cjkFont.Result, fonts);
     }
 
     public const float DrawQuality = 1f;

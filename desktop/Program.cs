@@ -16,11 +16,12 @@ public static class Program
             return 2;
         }
         Action<string> log = msg => Console.Error.WriteLine("husky: " + msg);
+        // The picture code compiles in the background while the package loads and the window opens.
+        _ = SvgTextures.WarmUp();
         try
         {
-            var start = GameStart.Prepare(options, assets);
-            StartTiming.Mark("package loaded and scenes registered");
-            using var host = DesktopHost.Open(options, start, assets, log);
+            // The package loads and is checked while the window opens.
+            using var host = DesktopHost.Open(options, Task.Run(() => GameStart.Prepare(options, assets)), assets, log);
             return host?.Run() ?? 1;
         }
         catch (ExitException e)

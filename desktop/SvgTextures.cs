@@ -167,6 +167,35 @@ internal sealed class SvgTextures : IDisposable
         return e;
     }
 
+    private const string WarmUpSvg = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="64" height="64" viewBox="0 0 64 64">
+          <defs>
+            <linearGradient id="a" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#fff"/><stop offset="1" stop-color="#000"/></linearGradient>
+            <radialGradient id="b" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="#f00"/><stop offset="1" stop-color="#00f" stop-opacity="0"/></radialGradient>
+          </defs>
+          <g transform="translate(2 2) rotate(10) scale(0.9)" opacity="0.8">
+            <rect x="1" y="1" width="30" height="20" rx="4" fill="url(#a)" stroke="#333" stroke-width="2"/>
+            <circle cx="40" cy="40" r="12" fill="url(#b)"/>
+            <ellipse cx="20" cy="44" rx="10" ry="6" fill="#8a6" fill-opacity="0.5"/>
+            <path d="M4 60 L20 50 Q30 40 40 56 C44 60 50 62 60 58 Z" fill="none" stroke="#123456" stroke-linecap="round" stroke-linejoin="round"/>
+          </g>
+        </svg>
+        """;
+
+    /// <summary>
+    /// Parses and rasterises a small drawing on a background thread, so that the code the first scene's pictures
+    /// run through is compiled while the package loads and the window opens.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        using var svg = new SKSvg();
+        using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(WarmUpSvg));
+        if (svg.Load(stream) is not { } picture) return;
+        using var bitmap = Gpu.NewBitmap(64, 64);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.DrawPicture(picture);
+    });
+
     private string PathOf(string name) => Path.Combine(_imagesDir, name + ".svg");
 
     private static int RoundUp(float v) => Math.Clamp(((int)MathF.Ceiling(Math.Max(v, 1f)) + Step - 1) / Step * Step, Step, 4096);
