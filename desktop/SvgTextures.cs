@@ -27,6 +27,8 @@ internal sealed class SvgTextures : IDisposable
     private readonly Action<string> _log;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Name, int W, int H), Sprite> _sprites = new();
+    // The same lookups by the name's reference: a drawn object asks with the same string every frame.
+    private readonly Dictionary<(string Name, int W, int H), Sprite> _byReference = new(ByReference.Instance);
     private readonly List<(string Name, int W, int H)> _sceneSprites = new();
     private readonly Dictionary<string, (float W, float H)?> _natural = new(StringComparer.Ordinal);
     private readonly Pages _shared = new(), _scene = new();
@@ -74,6 +76,7 @@ internal sealed class SvgTextures : IDisposable
     {
         _sceneNumber++;
         foreach (var key in _sceneSprites) _sprites.Remove(key);
+        _byReference.Clear();
         _sceneSprites.Clear();
         _scene.Release();
         var released = new List<Task>();
@@ -122,7 +125,12 @@ internal sealed class SvgTextures : IDisposable
     public Sprite? Get(string name, float width, float height)
     {
         int w = RoundUp(width * _quality), h = RoundUp(height * _quality);
-        if (_sprites.TryGetValue((name, w, h), out var sprite)) return sprite;
+        if (_byReference.TryGetValue((name, w, h), out var sprite)) return sprite;
+        if (_sprites.TryGetValue((name, w, h), out sprite))
+        {
+            _byReference[(name, w, h)] = sprite;
+            return sprite;
+        }
         if (_entries.TryGetValue(name, out var pending) && !Wait(pending)) return null;
         var e = Ready(name);
         if (e.Picture is null) return null;
@@ -207,9 +215,19 @@ internal sealed class SvgTextures : IDisposable
         _shared.Release();
         _scene.Release();
         _sprites.Clear();
+        _byReference.Clear();
         _sceneSprites.Clear();
         foreach (var e in _entries.Values) e.ReleaseWhenDone();
         _entries.Clear();
+    }
+
+    private sealed class ByReference : IEqualityComparer<(string Name, int W, int H)>
+    {
+        public static readonly ByReference Instance = new();
+
+        public bool Equals((string Name, int W, int H) a, (string Name, int W, int H) b) => ReferenceEquals(a.Name, b.Name) && a.W == b.W && a.H == b.H;
+
+        public int GetHashCode((string Name, int W, int H) k) => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(k.Name), k.W, k.H);
     }
 
     /// <summary>One picture: its parsed drawing and the rasters made for it in the background, not yet uploaded.</summary>

@@ -13,7 +13,7 @@ namespace Husky.Desktop;
 /// </summary>
 internal sealed class UiRenderer : IUiVisitor, IDisposable
 {
-    /// <summary>While set, every picture, text and plain rectangle drawn is added to it (the benchmarks replay a frame).</summary>
+    /// <summary>While set, every picture, text and shape drawn is added to it (the benchmarks replay a frame).</summary>
     internal List<DrawnQuad>? Recording;
 
     internal const string GrayShader = """
@@ -127,19 +127,28 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
         var box = new Rectangle(0, 0, g.Width, g.Height);
         float roundness = g.Corner > 0 ? Math.Clamp(2f * g.Corner / Math.Max(1f, Math.Min(g.Width, g.Height)), 0f, 1f) : 0f;
         if (g.Fill is { } fill)
-        {
-            var c = ToColor(fill, alpha);
-            if (g.Shape == UiShape.Ellipse) DrawEllipse(g.Width, g.Height, c);
-            else if (roundness > 0) Raylib.DrawRectangleRounded(box, roundness, 8, c);
-            else Raylib.DrawRectangleRec(box, c);
-            Recording?.Add(new DrawnQuad(_world, default, default, box, c, _inGray));
-        }
+            Shape(g.Shape == UiShape.Ellipse ? DrawnShape.Ellipse : roundness > 0 ? DrawnShape.Rounded : DrawnShape.Rect, box, roundness, 0, ToColor(fill, alpha));
         if (g.Line is { } line && g.LineWidth > 0)
+            Shape(g.Shape == UiShape.Ellipse ? DrawnShape.EllipseLines : roundness > 0 ? DrawnShape.RoundedLines : DrawnShape.RectLines, box, roundness,
+                g.LineWidth, ToColor(line, alpha));
+    }
+
+    private void Shape(DrawnShape shape, Rectangle box, float roundness, float lineWidth, Color c)
+    {
+        DrawShape(shape, box, roundness, lineWidth, c);
+        Recording?.Add(new DrawnQuad(_world, default, default, box, c, _inGray, shape, roundness, lineWidth));
+    }
+
+    internal static void DrawShape(DrawnShape shape, Rectangle box, float roundness, float lineWidth, Color c)
+    {
+        switch (shape)
         {
-            var c = ToColor(line, alpha);
-            if (g.Shape == UiShape.Ellipse) DrawEllipseLines(g.Width, g.Height, g.LineWidth, c);
-            else if (roundness > 0) Raylib.DrawRectangleRoundedLinesEx(box, roundness, 8, g.LineWidth, c);
-            else Raylib.DrawRectangleLinesEx(box, g.LineWidth, c);
+            case DrawnShape.Rect: Raylib.DrawRectangleRec(box, c); break;
+            case DrawnShape.Rounded: Raylib.DrawRectangleRounded(box, roundness, 8, c); break;
+            case DrawnShape.Ellipse: DrawEllipse(box.Width, box.Height, c); break;
+            case DrawnShape.RectLines: Raylib.DrawRectangleLinesEx(box, lineWidth, c); break;
+            case DrawnShape.RoundedLines: Raylib.DrawRectangleRoundedLinesEx(box, roundness, 8, lineWidth, c); break;
+            case DrawnShape.EllipseLines: DrawEllipseLines(box.Width, box.Height, lineWidth, c); break;
         }
     }
 
@@ -215,5 +224,8 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
     }
 }
 
-/// <summary>One quad the renderer drew: a texture's rectangle (or, with no texture, a filled rectangle) under a transform.</summary>
-internal readonly record struct DrawnQuad(Matrix4x4 World, Texture2D Texture, Rectangle Source, Rectangle Dest, Color Tint, bool Gray);
+internal enum DrawnShape : byte { Texture, Rect, Rounded, Ellipse, RectLines, RoundedLines, EllipseLines }
+
+/// <summary>One thing the renderer drew under a transform: a texture's rectangle, or a shape in a box.</summary>
+internal readonly record struct DrawnQuad(Matrix4x4 World, Texture2D Texture, Rectangle Source, Rectangle Dest, Color Tint, bool Gray,
+    DrawnShape Shape = DrawnShape.Texture, float Roundness = 0, float LineWidth = 0);

@@ -17,6 +17,7 @@ public static class BaselineBenchmarks
     public static bool Run()
     {
         var (host, start, data) = WindowBenchmarks.OpenPicturesScene();
+        host.Backends.Pictures.WaitForAll = true; // steady frames: every picture ready
         bool ok;
         using (host)
         {
@@ -47,14 +48,20 @@ public static class BaselineBenchmarks
         var gray = Raylib.LoadShaderFromMemory(null, UiRenderer.GrayShader);
         var game = new double[Frames];
         var bare = new double[Frames];
+        var update = new double[Frames];
         long drawn = 0;
         for (int i = -60; i < Frames; i++)
         {
             long a = Stopwatch.GetTimestamp();
             host.Update(Dt);
+            long u = Stopwatch.GetTimestamp();
             host.DrawFrame(() => drawn = Stopwatch.GetTimestamp());
             host.Present();
-            if (i >= 0) game[i] = (drawn - a) * 1000.0 / Stopwatch.Frequency;
+            if (i >= 0)
+            {
+                game[i] = (drawn - a) * 1000.0 / Stopwatch.Frequency;
+                update[i] = (u - a) * 1000.0 / Stopwatch.Frequency;
+            }
 
             a = Stopwatch.GetTimestamp();
             Raylib.BeginTextureMode(target);
@@ -65,11 +72,19 @@ public static class BaselineBenchmarks
             Present(target);
             if (i >= 0) bare[i] = (drawn - a) * 1000.0 / Stopwatch.Frequency;
         }
+        if (Environment.GetEnvironmentVariable("BENCH_VERBOSE") == "1")
+        {
+            var walk = new NullVisitor();
+            Harness.Measure("walk alone", () => Kennel.Ui.UiRuntime.Root.Walk(walk), 60, 600);
+            Console.WriteLine($"visited {walk.Count / 660}");
+            Harness.Measure("renderer draw alone", () => { Raylib.BeginTextureMode(target); host.Game.Renderer.Draw(Kennel.Ui.UiRuntime.Root); Raylib.EndTextureMode(); }, 60, 600);
+            Harness.Measure("replay alone", () => { Raylib.BeginTextureMode(target); Replay(calls, gray); Raylib.EndTextureMode(); }, 60, 600);
+        }
         Raylib.UnloadShader(gray);
         Raylib.UnloadRenderTexture(target);
         double g = Harness.Percentile(game, 0.5), b = Harness.Percentile(bare, 0.5);
-        Console.WriteLine($"  {what}: {calls.Length} draw calls; frame CPU (update and draw calls, before the GL flush) game median {g:0.000} ms, " +
-            $"bare replay median {b:0.000} ms");
+        Console.WriteLine($"  {what}: {calls.Length} draw calls; frame CPU (update and draw calls, before the GL flush) game median {g:0.000} ms " +
+            $"(update {Harness.Percentile(update, 0.5):0.000} ms), bare replay median {b:0.000} ms");
         return Harness.Check($"{what}: game frame CPU against the bare replay (ratio of medians)", g / b, 1.3, "x");
     }
 
@@ -85,8 +100,8 @@ public static class BaselineBenchmarks
             }
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf(c.World);
-            if (c.Texture.Id == 0) Raylib.DrawRectangleRec(c.Dest, c.Tint);
-            else Raylib.DrawTexturePro(c.Texture, c.Source, c.Dest, Vector2.Zero, 0, c.Tint);
+            if (c.Shape == DrawnShape.Texture) Raylib.DrawTexturePro(c.Texture, c.Source, c.Dest, Vector2.Zero, 0, c.Tint);
+            else UiRenderer.DrawShape(c.Shape, c.Dest, c.Roundness, c.LineWidth, c.Tint);
             Rlgl.PopMatrix();
         }
         if (inGray) Raylib.EndShaderMode();
