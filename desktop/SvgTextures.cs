@@ -31,7 +31,7 @@ internal sealed class SvgTextures : IDisposable
     private readonly Dictionary<(string Name, int W, int H), Sprite> _byReference = new(ByReference.Instance);
     private readonly List<(string Name, int W, int H)> _sceneSprites = new();
     private readonly Dictionary<string, (float W, float H)?> _natural = new(StringComparer.Ordinal);
-    private readonly Pages _shared = new(), _scene = new();
+    private readonly ISpritePages _shared, _scene;
     private int _sceneNumber;
     private long _entryDeadline;
     private volatile bool _disposed;
@@ -42,8 +42,12 @@ internal sealed class SvgTextures : IDisposable
     /// <summary>Draws wait for every picture however long it takes (a screenshot shows the whole scene).</summary>
     public bool WaitForAll { get; set; }
 
-    public SvgTextures(string imagesDir, float quality, Action<string> log)
+    /// <param name="pages">Makes the pages sprites are put on (tests give pages without a GL); by default atlas pages.</param>
+    public SvgTextures(string imagesDir, float quality, Action<string> log, Func<ISpritePages>? pages = null)
     {
+        pages ??= () => new AtlasPages();
+        _shared = pages();
+        _scene = pages();
         _imagesDir = imagesDir;
         _quality = quality;
         _log = log;
@@ -56,7 +60,7 @@ internal sealed class SvgTextures : IDisposable
     public int ParsedCount => _entries.Values.Count(e => e.Picture is not null);
 
     /// <summary>Textures made: atlas pages and pictures of their own.</summary>
-    public int TextureCount => _shared.Textures.Count + _scene.Textures.Count;
+    public int TextureCount => _shared.TextureCount + _scene.TextureCount;
 
     /// <summary>Bytes of pixels held in textures.</summary>
     public long TextureBytes => _shared.Bytes + _scene.Bytes;
@@ -70,7 +74,8 @@ internal sealed class SvgTextures : IDisposable
     /// <summary>
     /// A scene was entered that needs these pictures at these design sizes (a size may be unknown: parse only).
     /// Held pictures it does not need are released, with every texture of the scene before; the rest are parsed and
-    /// rasterised in the background, and a draw that needs one before it is ready waits for that one only.
+    /// rasterised in the background. A draw that needs one before it is ready waits for it, for no more than
+    /// <see cref="EntryWait"/> after the entry; one not ready by then is left out until it is.
     /// </summary>
     public void EnterScene(IReadOnlyDictionary<string, List<(float W, float H)>> needed)
     {
@@ -132,14 +137,13 @@ internal sealed class SvgTextures : IDisposable
             return sprite;
         }
         if (_entries.TryGetValue(name, out var pending) && !Wait(pending)) return null;
-        var e = Ready(name);
+        var e = Settle(name);
         if (e.Picture is null) return null;
         if (!e.Ready.TryRemove((w, h), out var bitmap)) bitmap = e.Rasterise(w, h);
         if (bitmap is null) return null;
         using (bitmap)
         {
-            var pages = e.Shared ? _shared : _scene;
-            sprite = w <= MaxPacked && h <= MaxPacked ? pages.Pack(bitmap) : pages.Own(bitmap);
+            sprite = (e.Shared ? _shared : _scene).Add(bitmap);
         }
         _sprites[(name, w, h)] = sprite;
         if (!e.Shared) _sceneSprites.Add((name, w, h));
@@ -150,7 +154,7 @@ internal sealed class SvgTextures : IDisposable
     public (float W, float H)? NaturalSize(string name)
     {
         if (_natural.TryGetValue(name, out var size)) return size;
-        return Ready(name).Size;
+        return Settle(name).Size;
     }
 
     /// <summary>False while the picture's work is under way and the scene's first frames have waited long enough.</summary>
@@ -162,7 +166,7 @@ internal sealed class SvgTextures : IDisposable
     }
 
     /// <summary>The picture's entry once parsed: waits for a parse under way, parses here one not asked for before.</summary>
-    private Entry Ready(string name)
+    private Entry Settle(string name)
     {
         if (!_entries.TryGetValue(name, out var e))
         {
@@ -288,57 +292,80 @@ internal sealed class SvgTextures : IDisposable
         }, TaskScheduler.Default);
     }
 
-    /// <summary>Atlas pages filled on shelves left to right, top to bottom, and pictures of their own.</summary>
-    private sealed class Pages
+}
+
+/// <summary>Where sprites are put: textures made for them, all freed at once.</summary>
+internal interface ISpritePages
+{
+    Sprite Add(SKBitmap bitmap);
+
+    /// <summary>Frees every texture made so far; the pages are empty again.</summary>
+    void Release();
+
+    int TextureCount { get; }
+
+    long Bytes { get; }
+}
+
+/// <summary>
+/// Pictures up to <see cref="SvgTextures.MaxPacked"/> pixels a side on 1024 x 1024 atlas pages, filled on shelves
+/// left to right, top to bottom; bigger ones in textures of their own.
+/// </summary>
+internal sealed class AtlasPages : ISpritePages
+{
+    private readonly List<Texture2D> _textures = new();
+    private Texture2D _page;
+    private int _shelfX, _shelfY, _shelfH;
+
+    public int TextureCount => _textures.Count;
+
+    public long Bytes
     {
-        public readonly List<Texture2D> Textures = new();
-        private Texture2D _page;
-        private int _shelfX, _shelfY, _shelfH;
-
-        public long Bytes
+        get
         {
-            get
-            {
-                long sum = 0;
-                foreach (var t in Textures) sum += (long)t.Width * t.Height * 4;
-                return sum;
-            }
+            long sum = 0;
+            foreach (var t in _textures) sum += (long)t.Width * t.Height * 4;
+            return sum;
         }
+    }
 
-        public Sprite Own(SKBitmap bitmap)
-        {
-            var tex = Gpu.Upload(bitmap);
-            Textures.Add(tex);
-            return new Sprite(tex, new Rectangle(0, 0, tex.Width, tex.Height));
-        }
+    public Sprite Add(SKBitmap bitmap) =>
+        bitmap.Width <= SvgTextures.MaxPacked && bitmap.Height <= SvgTextures.MaxPacked ? Pack(bitmap) : Own(bitmap);
 
-        public unsafe Sprite Pack(SKBitmap bitmap)
-        {
-            int w = bitmap.Width + Padding, h = bitmap.Height + Padding;
-            if (_page.Id != 0 && _shelfX + w > PageSize) { _shelfX = 0; _shelfY += _shelfH; _shelfH = 0; }
-            if (_page.Id == 0 || _shelfY + h > PageSize)
-            {
-                var blank = Raylib.GenImageColor(PageSize, PageSize, new Color(0, 0, 0, 0));
-                _page = Raylib.LoadTextureFromImage(blank);
-                Raylib.UnloadImage(blank);
-                Raylib.SetTextureFilter(_page, TextureFilter.Bilinear);
-                Textures.Add(_page);
-                _shelfX = _shelfY = _shelfH = 0;
-            }
-            var rect = new Rectangle(_shelfX, _shelfY, bitmap.Width, bitmap.Height);
-            Raylib.UpdateTextureRec(_page, rect, (void*)bitmap.GetPixels());
-            _shelfX += w;
-            _shelfH = Math.Max(_shelfH, h);
-            return new Sprite(_page, rect);
-        }
+    private Sprite Own(SKBitmap bitmap)
+    {
+        var tex = Gpu.Upload(bitmap);
+        _textures.Add(tex);
+        return new Sprite(tex, new Rectangle(0, 0, tex.Width, tex.Height));
+    }
 
-        public void Release()
+    private unsafe Sprite Pack(SKBitmap bitmap)
+    {
+        const int PageSize = SvgTextures.PageSize, Padding = SvgTextures.Padding;
+        int w = bitmap.Width + Padding, h = bitmap.Height + Padding;
+        if (_page.Id != 0 && _shelfX + w > PageSize) { _shelfX = 0; _shelfY += _shelfH; _shelfH = 0; }
+        if (_page.Id == 0 || _shelfY + h > PageSize)
         {
-            foreach (var t in Textures) Raylib.UnloadTexture(t);
-            Textures.Clear();
-            _page = default;
+            var blank = Raylib.GenImageColor(PageSize, PageSize, new Color(0, 0, 0, 0));
+            _page = Raylib.LoadTextureFromImage(blank);
+            Raylib.UnloadImage(blank);
+            Raylib.SetTextureFilter(_page, TextureFilter.Bilinear);
+            _textures.Add(_page);
             _shelfX = _shelfY = _shelfH = 0;
         }
+        var rect = new Rectangle(_shelfX, _shelfY, bitmap.Width, bitmap.Height);
+        Raylib.UpdateTextureRec(_page, rect, (void*)bitmap.GetPixels());
+        _shelfX += w;
+        _shelfH = Math.Max(_shelfH, h);
+        return new Sprite(_page, rect);
+    }
+
+    public void Release()
+    {
+        foreach (var t in _textures) Raylib.UnloadTexture(t);
+        _textures.Clear();
+        _page = default;
+        _shelfX = _shelfY = _shelfH = 0;
     }
 }
 
