@@ -84,7 +84,7 @@ internal sealed class SvgTextures : IDisposable
         _byReference.Clear();
         _sceneSprites.Clear();
         _scene.Release();
-        var released = new List<Task>();
+        var released = new List<Task>(); // then also the work started here
         foreach (var (name, e) in _entries.ToList())
         {
             if (needed.ContainsKey(name))
@@ -97,8 +97,6 @@ internal sealed class SvgTextures : IDisposable
             _entries.Remove(name);
             released.Add(e.ReleaseWhenDone());
         }
-        // Freed native memory goes back to the system, or each scene's parse would leave the heap larger.
-        if (released.Count > 0) Task.WhenAll(released).ContinueWith(_ => NativeHeap.Trim(), TaskScheduler.Default);
         _entryDeadline = Stopwatch.GetTimestamp() + (long)(EntryWait * Stopwatch.Frequency);
         // pictures drawn at a known size first, those only named by items after them
         foreach (var (name, sizes) in needed.OrderBy(n => n.Value.Count == 0))
@@ -122,8 +120,12 @@ internal sealed class SvgTextures : IDisposable
                         if (!e.Ready.ContainsKey((w, h)) && e.Rasterise(w, h) is { } bitmap) e.Ready[(w, h)] = bitmap;
                 }
                 catch (Exception x) { _log($"picture \"{name}\" could not be made: {x.Message}"); }
-            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            }, CancellationToken.None, TaskContinuationOptions.None, PictureThreads.Instance);
+            released.Add(e.Work);
         }
+        // The memory the last scene's pictures and this one's parsing freed goes back to the system, or each scene
+        // would leave the C heap larger.
+        Task.WhenAll(released).ContinueWith(_ => NativeHeap.Trim(), PictureThreads.Instance);
     }
 
     /// <summary>The texture of a picture drawn at about width x height design pixels; null when it cannot be had.</summary>
@@ -198,7 +200,7 @@ internal sealed class SvgTextures : IDisposable
     /// Parses and rasterises a small drawing on a background thread, so that the code the first scene's pictures
     /// run through is compiled while the package loads and the window opens.
     /// </summary>
-    public static Task WarmUp() => Task.Run(() =>
+    public static Task WarmUp() => Task.Factory.StartNew(() =>
     {
         using var svg = new SKSvg();
         using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(WarmUpSvg));
@@ -206,7 +208,7 @@ internal sealed class SvgTextures : IDisposable
         using var bitmap = Gpu.NewBitmap(64, 64);
         using var canvas = new SKCanvas(bitmap);
         canvas.DrawPicture(picture);
-    });
+    }, CancellationToken.None, TaskCreationOptions.None, PictureThreads.Instance);
 
     private string PathOf(string name) => Path.Combine(_imagesDir, name + ".svg");
 
@@ -289,7 +291,7 @@ internal sealed class SvgTextures : IDisposable
             Picture = null;
             foreach (var b in Ready.Values) b.Dispose();
             Ready.Clear();
-        }, TaskScheduler.Default);
+        }, PictureThreads.Instance);
     }
 
 }
@@ -369,16 +371,56 @@ internal sealed class AtlasPages : ISpritePages
     }
 }
 
+/// <summary>
+/// A few threads of their own for parsing and rasterising pictures: the C heap memory they use stays in few arenas,
+/// and the threads never keep the process from ending.
+/// </summary>
+internal sealed class PictureThreads : TaskScheduler
+{
+    public static readonly PictureThreads Instance = new(Math.Clamp(Environment.ProcessorCount - 1, 1, 4));
+    private readonly System.Collections.Concurrent.BlockingCollection<Task> _queue = new();
+
+    private PictureThreads(int count)
+    {
+        for (int i = 0; i < count; i++)
+            new Thread(() => { foreach (var t in _queue.GetConsumingEnumerable()) TryExecuteTask(t); }) { IsBackground = true, Name = "pictures" }.Start();
+    }
+
+    public override int MaximumConcurrencyLevel => Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+
+    protected override void QueueTask(Task task) => _queue.Add(task);
+
+    protected override bool TryExecuteTaskInline(Task task, bool taskWasPreviouslyQueued) => false;
+
+    protected override IEnumerable<Task> GetScheduledTasks() => _queue.ToArray();
+}
+
 /// <summary>Gives the C heap's free pages back to the system (glibc keeps them otherwise).</summary>
 internal static partial class NativeHeap
 {
-    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "malloc_trim")]
+    [System.Runtime.InteropServices.LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
+
+    [System.Runtime.InteropServices.LibraryImport("libc.so.6", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int param, int value);
+
+    private const int ArenaMax = -8; // M_ARENA_MAX
 
     public static void Trim()
     {
         if (!OperatingSystem.IsLinux()) return;
         try { MallocTrim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    /// <summary>
+    /// Lets the C heap use two arenas, not one for each thread that parsed a picture: memory freed in an arena of its
+    /// own stays with that arena, so visiting many scenes would leave the process larger after each.
+    /// </summary>
+    public static void LimitArenas()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { MallOpt(ArenaMax, 2); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 }

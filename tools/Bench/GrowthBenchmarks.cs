@@ -205,6 +205,7 @@ public static class GrowthBenchmarks
     /// <summary>The game on the grown package, with a scene for each copy of level 1; starts at the menu.</summary>
     private static DesktopHost OpenGame(string assets, string data)
     {
+        NativeHeap.LimitArenas(); // as the game does
         var options = new Options(GameController.MainScene, Path.Combine(data, "data-" + Environment.ProcessId), null, 0);
         var start = GameStart.Prepare(options, assets, s =>
         {
@@ -255,7 +256,9 @@ public static class GrowthBenchmarks
         for (int n = 2; n <= Levels; n++)
         {
             entries.Add(Enter(host, CopyScene(n)));
-            if (Environment.GetEnvironmentVariable("BENCH_VERBOSE") == "1") Console.WriteLine($"  {CopyScene(n)} {entries[^1]:0.0} ms, resident {ResidentMb():0.0} MB");
+            if (Environment.GetEnvironmentVariable("BENCH_VERBOSE") == "1")
+                Console.WriteLine($"  {CopyScene(n)} {entries[^1]:0.0} ms, resident {ResidentMb():0.0} MB, managed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB committed, " +
+                    $"{System.Diagnostics.Process.GetCurrentProcess().Threads.Count} threads, {host.Backends.Pictures.ParsedCount} parsed, {host.Game.Renderer.TextRenders} text renders");
             Frames(host, 30);
         }
         entries.Add(Enter(host, LevelScene));
