@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using SkiaSharp;
 using Svg.Skia;
@@ -27,8 +28,8 @@ internal sealed class SvgTextures : IDisposable
     private readonly Action<string> _log;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Name, int W, int H), Sprite> _sprites = new();
-    // The same lookups by the name's reference: a drawn object asks with the same string every frame.
-    private readonly Dictionary<(string Name, int W, int H), Sprite> _byReference = new(ByReference.Instance);
+    // The last sprites found, by the name's reference: a drawn object asks with the same string every frame.
+    private readonly Recent[] _recent = new Recent[1024];
     private readonly List<(string Name, int W, int H)> _sceneSprites = new();
     private readonly Dictionary<string, (float W, float H)?> _natural = new(StringComparer.Ordinal);
     private readonly ISpritePages _shared, _scene;
@@ -81,7 +82,7 @@ internal sealed class SvgTextures : IDisposable
     {
         _sceneNumber++;
         foreach (var key in _sceneSprites) _sprites.Remove(key);
-        _byReference.Clear();
+        Array.Clear(_recent);
         _sceneSprites.Clear();
         _scene.Release();
         var released = new List<Task>(); // then also the work started here
@@ -132,10 +133,11 @@ internal sealed class SvgTextures : IDisposable
     public Sprite? Get(string name, float width, float height)
     {
         int w = RoundUp(width * _quality), h = RoundUp(height * _quality);
-        if (_byReference.TryGetValue((name, w, h), out var sprite)) return sprite;
-        if (_sprites.TryGetValue((name, w, h), out sprite))
+        ref var recent = ref _recent[(RuntimeHelpers.GetHashCode(name) ^ w * 31 ^ h * 131) & (_recent.Length - 1)];
+        if (ReferenceEquals(recent.Name, name) && recent.W == w && recent.H == h) return recent.Sprite;
+        if (_sprites.TryGetValue((name, w, h), out var sprite))
         {
-            _byReference[(name, w, h)] = sprite;
+            recent = new Recent(name, w, h, sprite);
             return sprite;
         }
         if (_entries.TryGetValue(name, out var pending) && !Wait(pending)) return null;
@@ -221,20 +223,13 @@ internal sealed class SvgTextures : IDisposable
         _shared.Release();
         _scene.Release();
         _sprites.Clear();
-        _byReference.Clear();
+        Array.Clear(_recent);
         _sceneSprites.Clear();
         foreach (var e in _entries.Values) e.ReleaseWhenDone();
         _entries.Clear();
     }
 
-    private sealed class ByReference : IEqualityComparer<(string Name, int W, int H)>
-    {
-        public static readonly ByReference Instance = new();
-
-        public bool Equals((string Name, int W, int H) a, (string Name, int W, int H) b) => ReferenceEquals(a.Name, b.Name) && a.W == b.W && a.H == b.H;
-
-        public int GetHashCode((string Name, int W, int H) k) => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(k.Name), k.W, k.H);
-    }
+    private readonly record struct Recent(string? Name, int W, int H, Sprite Sprite);
 
     /// <summary>One picture: its parsed drawing and the rasters made for it in the background, not yet uploaded.</summary>
     private sealed class Entry

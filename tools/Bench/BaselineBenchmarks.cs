@@ -50,35 +50,33 @@ public static class BaselineBenchmarks
         var bare = new double[Frames];
         var update = new double[Frames];
         long drawn = 0;
-        for (int i = -60; i < Frames; i++)
+        void Game(int i)
         {
             long a = Stopwatch.GetTimestamp();
             host.Update(Dt);
             long u = Stopwatch.GetTimestamp();
             host.DrawFrame(() => drawn = Stopwatch.GetTimestamp());
             host.Present();
-            if (i >= 0)
-            {
-                game[i] = (drawn - a) * 1000.0 / Stopwatch.Frequency;
-                update[i] = (u - a) * 1000.0 / Stopwatch.Frequency;
-            }
-
-            a = Stopwatch.GetTimestamp();
+            if (i < 0) return;
+            game[i] = (drawn - a) * 1000.0 / Stopwatch.Frequency;
+            update[i] = (u - a) * 1000.0 / Stopwatch.Frequency;
+        }
+        void Bare(int i)
+        {
+            long a = Stopwatch.GetTimestamp();
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(Color.Black);
             Replay(calls, gray);
-            drawn = Stopwatch.GetTimestamp();
+            long d = Stopwatch.GetTimestamp();
             Raylib.EndTextureMode();
             Present(target);
-            if (i >= 0) bare[i] = (drawn - a) * 1000.0 / Stopwatch.Frequency;
+            if (i >= 0) bare[i] = (d - a) * 1000.0 / Stopwatch.Frequency;
         }
-        if (Environment.GetEnvironmentVariable("BENCH_VERBOSE") == "1")
+        // the sides take turns going first
+        for (int i = -60; i < Frames; i++)
         {
-            var walk = new NullVisitor();
-            Harness.Measure("walk alone", () => Kennel.Ui.UiRuntime.Root.Walk(walk), 60, 600);
-            Console.WriteLine($"visited {walk.Count / 660}");
-            Harness.Measure("renderer draw alone", () => { Raylib.BeginTextureMode(target); host.Game.Renderer.Draw(Kennel.Ui.UiRuntime.Root); Raylib.EndTextureMode(); }, 60, 600);
-            Harness.Measure("replay alone", () => { Raylib.BeginTextureMode(target); Replay(calls, gray); Raylib.EndTextureMode(); }, 60, 600);
+            if ((i & 1) == 0) { Game(i); Bare(i); }
+            else { Bare(i); Game(i); }
         }
         Raylib.UnloadShader(gray);
         Raylib.UnloadRenderTexture(target);
