@@ -7,7 +7,7 @@ public static class Program
     /// <summary>The game with the assets of <paramref name="assets"/> (the benchmarks start it on a package of their own).</summary>
     public static int Run(string[] args, string assets)
     {
-        NativeHeap.LimitArenas();
+        NativeHeap.KeepSmall();
         Options options;
         try { options = Options.Parse(args); }
         catch (ArgumentException e)

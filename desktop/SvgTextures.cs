@@ -37,8 +37,11 @@ internal sealed class SvgTextures : IDisposable
     private long _entryDeadline;
     private volatile bool _disposed;
 
-    /// <summary>Seconds a scene's first frames wait for its pictures; what is not ready by then shows when it is.</summary>
-    public const double EntryWait = 0.08;
+    /// <summary>
+    /// Seconds a scene's first frames wait for its pictures; what is not ready by then shows when it is. A level's
+    /// title card stays this long after the level has loaded, so that is all the wait the player could not see.
+    /// </summary>
+    public const double EntryWait = 0.05;
 
     /// <summary>Draws wait for every picture however long it takes (a screenshot shows the whole scene).</summary>
     public bool WaitForAll { get; set; }
@@ -390,7 +393,7 @@ internal sealed class PictureThreads : TaskScheduler
     protected override IEnumerable<Task> GetScheduledTasks() => _queue.ToArray();
 }
 
-/// <summary>Gives the C heap's free pages back to the system (glibc keeps them otherwise).</summary>
+/// <summary>The C heap (glibc): how it holds big blocks and arenas, and giving its free pages back to the system.</summary>
 internal static partial class NativeHeap
 {
     [System.Runtime.InteropServices.LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
@@ -399,7 +402,7 @@ internal static partial class NativeHeap
     [System.Runtime.InteropServices.LibraryImport("libc.so.6", EntryPoint = "mallopt")]
     private static partial int MallOpt(int param, int value);
 
-    private const int ArenaMax = -8; // M_ARENA_MAX
+    private const int MmapThreshold = -3, ArenaMax = -8; // M_MMAP_THRESHOLD, M_ARENA_MAX
 
     public static void Trim()
     {
@@ -409,13 +412,19 @@ internal static partial class NativeHeap
     }
 
     /// <summary>
-    /// Lets the C heap use two arenas, not one for each thread that parsed a picture: memory freed in an arena of its
-    /// own stays with that arena, so visiting many scenes would leave the process larger after each.
+    /// Keeps the C heap from growing scene after scene: a picture's pixels (over 256 KB) always get pages of their own
+    /// that go back to the system when freed (glibc would otherwise raise that limit after the first big free and keep
+    /// later ones in its heap), and two arenas are shared by every thread instead of one for each thread that parsed a
+    /// picture, whose freed memory would stay with it.
     /// </summary>
-    public static void LimitArenas()
+    public static void KeepSmall()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try { MallOpt(ArenaMax, 2); }
+        try
+        {
+            MallOpt(MmapThreshold, 256 * 1024);
+            MallOpt(ArenaMax, 2);
+        }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 }

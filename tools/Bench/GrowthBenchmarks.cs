@@ -205,7 +205,7 @@ public static class GrowthBenchmarks
     /// <summary>The game on the grown package, with a scene for each copy of level 1; starts at the menu.</summary>
     private static DesktopHost OpenGame(string assets, string data)
     {
-        NativeHeap.LimitArenas(); // as the game does
+        NativeHeap.KeepSmall(); // as the game does
         var options = new Options(GameController.MainScene, Path.Combine(data, "data-" + Environment.ProcessId), null, 0);
         var start = GameStart.Prepare(options, assets, s =>
         {
