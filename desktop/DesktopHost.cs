@@ -5,23 +5,29 @@ namespace Husky.Desktop;
 
 /// <summary>
 /// The window and its loop: mouse to one touch, one engine frame, draw into a design-sized target,
-/// then show that target letterboxed in the window. A --shot run saves the target as a PNG and ends.
+/// then show that target letterboxed in the window with the overlay pass over it. Between frames the window's events
+/// are read and the mouse sampled about every millisecond, and the X server's button events are heard as they come,
+/// so a click shorter than a frame still counts. A --shot run saves the target as a PNG and ends.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
     private readonly Options _options;
-    private readonly Action<string> _log;
     private readonly RenderTexture2D _target;
     private readonly Backends _backends;
     private readonly GameView _game;
-    private bool _touchDown;
+    private readonly RaylibInput _mouse;
+    private readonly InputPump _input;
+    private readonly OverlayGui _overlay = new();
     private bool _firstDrawn;
-    private float _lastX = float.NaN, _lastY = float.NaN;
 
-    private DesktopHost(Options options, Action<string> log, RenderTexture2D target, Backends backends, GameView game)
+    /// <summary>The frame rate of a played window.</summary>
+    public const int FramesPerSecond = 60;
+
+    private DesktopHost(Options options, RenderTexture2D target, Backends backends, GameView game, RaylibInput mouse)
     {
+        _mouse = mouse;
+        _input = new InputPump(mouse);
         _options = options;
-        _log = log;
         _target = target;
         _backends = backends;
         _game = game;
@@ -39,13 +45,15 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(offScreen ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Letterbox.DesignWidth, Letterbox.DesignHeight, "Husky");
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
-            log("could not open a window (no display?). For a screenshot without one: xvfb-run -a husky --shot out.png");
+            Console.Error.WriteLine("husky: could not open a window (no display?). For a screenshot without one: xvfb-run -a husky --shot out.png");
             return null;
         }
         Raylib.SetWindowMinSize(284, 160);
-        Raylib.SetTargetFPS(options.ShotPath is null && !offScreen ? 60 : 0);
+        // The loop paces itself (see Run): raylib's own wait would leave the mouse unread for a whole frame.
+        Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null);
         var target = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
@@ -72,7 +80,9 @@ internal sealed class DesktopHost : IDisposable
             Raylib.CloseWindow();
             throw;
         }
-        return new DesktopHost(options, log, target, backends, game);
+        // A played window hears the X server's button events; a screenshot or a hidden window has no player.
+        var mouse = new RaylibInput(options.ShotPath is null && !offScreen ? X11Buttons.Start(log) : null);
+        return new DesktopHost(options, target, backends, game, mouse);
     }
 
     public GameView Game => _game;
@@ -83,10 +93,14 @@ internal sealed class DesktopHost : IDisposable
     {
         bool shooting = _options.ShotPath is not null;
         double elapsed = 0;
+        var clock = Stopwatch.StartNew();
+        double frameStart = 0;
         while (!Raylib.WindowShouldClose())
         {
+            double now = clock.Elapsed.TotalSeconds;
             // A screenshot run uses fixed steps, so it shows the same moment however slow the machine is.
-            double dt = shooting ? 1.0 / 60 : Math.Min(Raylib.GetFrameTime(), 0.1);
+            double dt = shooting ? 1.0 / FramesPerSecond : Math.Min(now - frameStart, 0.1);
+            frameStart = now;
             Update(dt);
             DrawFrame();
             Present();
@@ -95,6 +109,7 @@ internal sealed class DesktopHost : IDisposable
                 _firstDrawn = true;
                 StartTiming.Mark("first frame drawn");
             }
+            if (!shooting) WaitSampling(clock, frameStart + 1.0 / FramesPerSecond);
             // With --play the shot waits for the solution to end, then --shot-after more.
             if (_game.Playing) continue;
             elapsed += dt;
@@ -103,10 +118,33 @@ internal sealed class DesktopHost : IDisposable
         return 0;
     }
 
+    /// <summary>
+    /// The rest of the frame: sleeps in steps of about a millisecond, reading the window's events after each, and
+    /// spins the last bit for an even pace.
+    /// </summary>
+    private void WaitSampling(Stopwatch clock, double until)
+    {
+        while (true)
+        {
+            double left = until - clock.Elapsed.TotalSeconds;
+            if (left <= 0) break;
+            if (left > 0.0012)
+            {
+                Thread.Sleep(1);
+                _input.PollAndSample(WindowBox());
+            }
+            else Thread.SpinWait(64);
+        }
+        _input.PollAndSample(WindowBox());
+    }
+
+    private static Letterbox WindowBox() => Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
     /// <summary>Input, one engine frame and the backends' own step.</summary>
     public void Update(double dt)
     {
-        PumpMouse(Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        _input.Sample(WindowBox());
+        _input.Deliver(_game);
         _game.Frame(dt);
         _backends.Audio.Update();
         _backends.Video.Update(dt);
@@ -123,38 +161,17 @@ internal sealed class DesktopHost : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Shows the target letterboxed in the window.</summary>
+    /// <summary>Shows the target letterboxed in the window, then the overlay pass in window pixels.</summary>
     public void Present()
     {
-        var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var box = WindowBox();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         var src = new Rectangle(0, 0, Letterbox.DesignWidth, -Letterbox.DesignHeight);
         var dst = new Rectangle(box.OffsetX, box.OffsetY, Letterbox.DesignWidth * box.Scale, Letterbox.DesignHeight * box.Scale);
         Raylib.DrawTexturePro(_target.Texture, src, dst, default, 0, Color.White);
+        _game.Engine.Gui(_overlay);
         Raylib.EndDrawing();
-    }
-
-    /// <summary>The left button is the one finger; other buttons add nothing.</summary>
-    private void PumpMouse(Letterbox box)
-    {
-        var m = Raylib.GetMousePosition();
-        var (x, y) = box.ToDesign(m.X, m.Y);
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (down && !_touchDown)
-        {
-            if (!box.Contains(x, y)) return; // a press on the bars is not a touch
-            _touchDown = true;
-            _game.TouchDown(x, y);
-        }
-        else if (down && (x != _lastX || y != _lastY)) _game.TouchMove(x, y);
-        else if (!down && _touchDown)
-        {
-            _touchDown = false;
-            _game.TouchUp(x, y);
-        }
-        _lastX = x;
-        _lastY = y;
     }
 
     /// <summary>The last drawn frame, design-sized RGBA rows from the top, into <paramref name="rgba"/>.</summary>
@@ -176,18 +193,23 @@ internal sealed class DesktopHost : IDisposable
 
     public bool SaveShot(string path)
     {
+        // The overlay as a window of the design size shows it: the shot is of the target, which has none of its own.
+        Raylib.BeginTextureMode(_target);
+        _game.Engine.Gui(_overlay);
+        Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         Raylib.ImageFlipVertical(ref image);
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        if (!ok) _log($"could not write the screenshot {full}");
+        if (!ok) Console.Error.WriteLine($"husky: could not write the screenshot {full}");
         return ok;
     }
 
     public void Dispose()
     {
+        _mouse.Dispose();
         GameApp.Shutdown();
         _game.Dispose();
         _backends.Dispose();
@@ -215,7 +237,7 @@ internal sealed class Backends : IDisposable
     {
         AssetsDir = assetsDir;
         Audio = new RaylibAudio(Path.Combine(assetsDir, "sounds"), log);
-        Video = new FfmpegVideo(Path.Combine(assetsDir, "Data"), log);
+        Video = new FfmpegVideo(Path.Combine(assetsDir, "Data"), log, Audio);
         // The frame is drawn at the design size and then scaled, so pictures and texts are made at that size too:
         // more pixels would only be filtered away again.
         Pictures = new SvgTextures(Path.Combine(assetsDir, "UIVelmora", "images"), quality: DrawQuality, log);

@@ -7,13 +7,15 @@ namespace Husky.Desktop;
 
 /// <summary>
 /// Tip videos decoded by ffmpeg: a child process (started with an argument list) writes raw RGBA frames to a pipe,
-/// a reader thread fills a few buffers ahead, and each frame is shown at the video's own rate.
+/// a reader thread fills a few buffers ahead, and each frame is shown at the video's own rate. The sound track, if
+/// the file has one, is decoded by a second process and played through the audio device in step with the frames.
 /// </summary>
 internal sealed class FfmpegVideo : IVideoPlayer
 {
     private const int Ahead = 3;
     private readonly string _dataDir;
     private readonly Action<string> _log;
+    private readonly IAudioDevice? _audio;
     private readonly string? _ffmpeg, _ffprobe;
     private Process? _process;
     private Thread? _reader;
@@ -25,11 +27,19 @@ internal sealed class FfmpegVideo : IVideoPlayer
     private byte[] _current = [];
     private double _frameTime, _untilNext;
     private float _volume = 1f;
+    private FfmpegSound? _sound;
 
-    public FfmpegVideo(string dataDir, Action<string> log)
+    /// <summary>How long the first picture waits for the sound to be decoded before it goes on without it.</summary>
+    private const double MaxSoundWait = 2;
+
+    private double _waitedForSound;
+
+    /// <param name="audio">Where the videos' sound goes; null (or a device without streams) plays them silent.</param>
+    public FfmpegVideo(string dataDir, Action<string> log, IAudioDevice? audio = null)
     {
         _dataDir = dataDir;
         _log = log;
+        _audio = audio;
         _ffmpeg = FindOnPath("ffmpeg");
         _ffprobe = FindOnPath("ffprobe");
         if (_ffmpeg is null || _ffprobe is null) log("ffmpeg is not installed: tip videos are not available");
@@ -37,7 +47,15 @@ internal sealed class FfmpegVideo : IVideoPlayer
 
     public bool IsAvailable => _ffmpeg is not null && _ffprobe is not null;
     public bool IsPlaying { get; private set; }
-    public float Volume { get => _volume; set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); }
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (_sound is not null) _sound.Volume = _volume;
+        }
+    }
     public int FrameWidth { get; private set; }
     public int FrameHeight { get; private set; }
     public long FrameNumber { get; private set; } = -1;
@@ -54,6 +72,7 @@ internal sealed class FfmpegVideo : IVideoPlayer
         FrameHeight = h;
         _frameTime = 1.0 / fps;
         _untilNext = 0;
+        _waitedForSound = 0;
         int size = w * h * 4;
         _current = new byte[size];
         _filled = new();
@@ -62,14 +81,9 @@ internal sealed class FfmpegVideo : IVideoPlayer
         _freeSlots = new SemaphoreSlim(Ahead, Ahead);
         _ended = false;
 
-        var psi = new ProcessStartInfo(_ffmpeg!) { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false };
-        foreach (string a in new[] { "-v", "error", "-nostdin", "-i", file, "-an", "-f", "rawvideo", "-pix_fmt", "rgba", "pipe:1" })
-            psi.ArgumentList.Add(a);
-        try { _process = Process.Start(psi); }
-        catch (System.ComponentModel.Win32Exception e) { _log($"ffmpeg could not start: {e.Message}"); return false; }
+        _process = StartFfmpeg(_ffmpeg!, ["-v", "error", "-nostdin", "-i", file, "-an", "-f", "rawvideo", "-pix_fmt", "rgba", "pipe:1"], _log);
         if (_process is null) return false;
-        _process.ErrorDataReceived += (_, e) => { if (!string.IsNullOrEmpty(e.Data)) _log("ffmpeg: " + e.Data); };
-        _process.BeginErrorReadLine();
+        if (_audio is not null && HasSound(file)) _sound = FfmpegSound.Start(_ffmpeg!, file, _audio, _volume, _log);
         _cancel = new CancellationTokenSource();
         var stream = _process.StandardOutput.BaseStream;
         var token = _cancel.Token;
@@ -90,13 +104,7 @@ internal sealed class FfmpegVideo : IVideoPlayer
             {
                 freeSlots.Wait(token);
                 if (!free.TryDequeue(out var buffer)) break;
-                int got = 0;
-                while (got < size)
-                {
-                    int n = stream.Read(buffer, got, size - got);
-                    if (n == 0) return;
-                    got += n;
-                }
+                if (ReadFull(stream, buffer) < size) return;
                 filled.Enqueue(buffer);
             }
         }
@@ -114,13 +122,19 @@ internal sealed class FfmpegVideo : IVideoPlayer
     public void Update(double dt)
     {
         if (!IsPlaying) return;
+        // The picture waits for the sound's first block (its decoder starts apart), so that both start together.
+        if (FrameNumber < 0 && _sound is { IsReady: false } && _waitedForSound < MaxSoundWait)
+        {
+            _waitedForSound += dt;
+            return;
+        }
         _untilNext -= dt;
         while (_untilNext <= 0)
         {
             if (!_filled.TryDequeue(out var next))
             {
                 if (_ended) IsPlaying = false; // the last frame stays up until the video is closed
-                return;
+                break;
             }
             _free.Enqueue(_current);
             _current = next;
@@ -128,18 +142,17 @@ internal sealed class FfmpegVideo : IVideoPlayer
             FrameNumber++;
             _untilNext += _frameTime;
         }
+        // The sound goes as far as the end of the frame now shown.
+        if (FrameNumber >= 0) _sound?.FeedUntil((FrameNumber + 1) * _frameTime);
     }
 
     public void Stop()
     {
         IsPlaying = false;
+        _sound?.Dispose(); // silent at once
+        _sound = null;
         _cancel?.Cancel();
-        if (_process is { } p)
-        {
-            try { if (!p.HasExited) p.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
-            p.WaitForExit(2000);
-            p.Dispose();
-        }
+        if (_process is { } p) EndProcess(p);
         _reader?.Join(2000);
         _process = null;
         _reader = null;
@@ -150,16 +163,55 @@ internal sealed class FfmpegVideo : IVideoPlayer
 
     public void Dispose() => Stop();
 
-    private (int W, int H, double Fps)? Probe(string file)
+    private (int W, int H, double Fps)? Probe(string file) =>
+        ParseProbe(RunProbe(["-v", "error", "-select_streams", "v:0", "-show_entries", "stream=width,height,r_frame_rate", "-of", "csv=p=0", file]));
+
+    private bool HasSound(string file) =>
+        RunProbe(["-v", "error", "-select_streams", "a:0", "-show_entries", "stream=codec_type", "-of", "csv=p=0", file]) == "audio";
+
+    private string RunProbe(IEnumerable<string> args)
     {
         var psi = new ProcessStartInfo(_ffprobe!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { "-v", "error", "-select_streams", "v:0", "-show_entries", "stream=width,height,r_frame_rate", "-of", "csv=p=0", file })
-            psi.ArgumentList.Add(a);
+        foreach (string a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi);
-        if (p is null) return null;
+        if (p is null) return "";
         string output = p.StandardOutput.ReadToEnd().Trim();
         p.WaitForExit(5000);
-        return ParseProbe(output);
+        return output;
+    }
+
+    /// <summary>ffmpeg with these arguments, its output on a pipe and its error lines in the log; null if it cannot start.</summary>
+    internal static Process? StartFfmpeg(string ffmpeg, IEnumerable<string> args, Action<string> log)
+    {
+        var psi = new ProcessStartInfo(ffmpeg) { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false };
+        foreach (string a in args) psi.ArgumentList.Add(a);
+        Process? process;
+        try { process = Process.Start(psi); }
+        catch (System.ComponentModel.Win32Exception e) { log($"ffmpeg could not start: {e.Message}"); return null; }
+        if (process is null) return null;
+        process.ErrorDataReceived += (_, e) => { if (!string.IsNullOrEmpty(e.Data)) log("ffmpeg: " + e.Data); };
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    internal static void EndProcess(Process p)
+    {
+        try { if (!p.HasExited) p.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+        p.WaitForExit(2000);
+        p.Dispose();
+    }
+
+    /// <summary>Fills <paramref name="buffer"/> from the pipe; fewer bytes only at its end.</summary>
+    internal static int ReadFull(Stream stream, byte[] buffer)
+    {
+        int got = 0;
+        while (got < buffer.Length)
+        {
+            int n = stream.Read(buffer, got, buffer.Length - got);
+            if (n == 0) break;
+            got += n;
+        }
+        return got;
     }
 
     /// <summary>Reads ffprobe's "width,height,num/den" line.</summary>

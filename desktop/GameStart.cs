@@ -36,14 +36,16 @@ internal sealed class GameStart
     public IReadOnlyList<PlayStep>? Solution { get; }
 
     /// <param name="extraScenes">Scenes of a tool's own (the benchmarks) registered next to the game's.</param>
-    public static GameStart Prepare(Options options, string assetsDir, Action<Scenes>? extraScenes = null)
+    /// <param name="logSinks">Where the engine's log goes; default the console.</param>
+    public static GameStart Prepare(Options options, string assetsDir, Action<Scenes>? extraScenes = null,
+        IReadOnlyList<ILogSink>? logSinks = null)
     {
         foreach (string folder in new[] { "", GameApp.PackageName, "sounds", "text" })
         {
             string dir = Path.Combine(assetsDir, folder);
             if (!Directory.Exists(dir)) throw new ExitException($"the game's assets are incomplete: the folder {dir} is missing", 1);
         }
-        var engine = Engine.Start(new EngineOptions { AssetsRoot = assetsDir });
+        var engine = Engine.Start(new EngineOptions { AssetsRoot = assetsDir, LogSinks = logSinks });
         UiRuntime.Reset(engine.Clock);
         UiPackages.Reset();
         UiPackages.AssetRoot = assetsDir;

@@ -10,7 +10,7 @@ namespace Husky.Desktop;
 /// The real game in the window: the desktop's services plugged in, the first scene booted, touches queued to the
 /// engine, one engine frame, then the UI tree drawn. A --play solution is fed to the engine one touch a frame.
 /// </summary>
-internal sealed class GameView : IDisposable
+internal sealed class GameView : ITouchSink, IDisposable
 {
     private readonly Engine _engine;
     private readonly UiRenderer _renderer;
@@ -40,13 +40,23 @@ internal sealed class GameView : IDisposable
         });
         _pictures = b.Pictures;
         _renderer = new UiRenderer(b.Pictures, b.Text, b.Video);
-        _down = (x, y) => UiRuntime.Root.TouchDown(0, x, y);
+        _down = (x, y) =>
+        {
+            log($"touch down at {x:0},{y:0} on {UiPaths.Describe(UiRuntime.Root.ObjectUnder(x, y))}");
+            UiRuntime.Root.TouchDown(0, x, y);
+        };
         _move = (x, y) => UiRuntime.Root.TouchMove(0, x, y);
-        _up = (x, y) => UiRuntime.Root.TouchUp(0, x, y);
+        _up = (x, y) =>
+        {
+            log($"touch up at {x:0},{y:0}");
+            UiRuntime.Root.TouchUp(0, x, y);
+        };
         StartTiming.Mark("services ready");
         _engine.Boot(start.Scene);
         PicturesOfNewScene();
         StartTiming.Mark("first scene built");
+        if (options.ShowFps)
+            _engine.Scenes.Instantiate(new ObjectTemplate(nameof(ShowFPS), o => o.KeepAcrossScenes().AddScript<ShowFPS>()));
         if (start.Solution is { } steps)
         {
             _player = new Autoplayer(_engine);

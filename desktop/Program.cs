@@ -1,3 +1,5 @@
+using Kennel.Storage;
+
 namespace Husky.Desktop;
 
 public static class Program
@@ -16,18 +18,40 @@ public static class Program
             Console.Error.WriteLine(Options.Usage);
             return 2;
         }
-        Action<string> log = msg => Console.Error.WriteLine("husky: " + msg);
+        if (options.Help)
+        {
+            Console.Out.WriteLine(Options.HelpText);
+            return 0;
+        }
+        string dataDir;
+        try { dataDir = DataDirectory.Resolve(options.DataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"husky: the data folder cannot be used: {e.Message}");
+            return 1;
+        }
+        using var debugLog = DesktopLog.Open(dataDir, options.PrintLog);
+        Action<string> log = debugLog.Info;
+        AlsaMessages.SendTo(log);
         // The picture code compiles in the background while the package loads and the window opens.
         _ = SvgTextures.WarmUp();
         try
         {
             // The package loads and is checked while the window opens.
-            using var host = DesktopHost.Open(options, Task.Run(() => GameStart.Prepare(options, assets)), assets, log);
+            var preparing = Task.Run(() => GameStart.Prepare(options, assets, logSinks: [debugLog]));
+            // Before the window library is touched: it crashes on a display it cannot open. A package that cannot
+            // be used is said first.
+            if (DisplayCheck.Problem() is { } noDisplay)
+            {
+                preparing.GetAwaiter().GetResult();
+                throw new ExitException(noDisplay, 1);
+            }
+            using var host = DesktopHost.Open(options, preparing, assets, log);
             return host?.Run() ?? 1;
         }
         catch (ExitException e)
         {
-            log(e.Message);
+            debugLog.Stop(e.Message);
             return e.ExitCode;
         }
     }

@@ -33,8 +33,12 @@ internal sealed class RaylibAudio : IAudioDevice
 
     public bool IsAvailable { get; }
 
+    /// <summary>Told the name of every clip the game plays, heard or not (the video recorder's soundtrack).</summary>
+    public Action<string>? ClipPlayed { get; set; }
+
     public void PlayClip(string name)
     {
+        ClipPlayed?.Invoke(name);
         if (!IsAvailable) return;
         if (!_clips.TryGetValue(name, out var clip)) _clips[name] = clip = LoadClip(name);
         if (clip is null) return;
@@ -52,6 +56,14 @@ internal sealed class RaylibAudio : IAudioDevice
     public void Update()
     {
         foreach (var m in _music) m.Update();
+    }
+
+    public IAudioStream? OpenStream(int sampleRate, int channels)
+    {
+        if (!IsAvailable) return null;
+        var stream = RaylibStream.Open(sampleRate, channels);
+        if (stream is null) _log($"an audio stream of {sampleRate} Hz, {channels} channels could not be opened");
+        return stream;
     }
 
     internal string? ClipPath(string name)
@@ -174,5 +186,57 @@ internal sealed class RaylibMusic : IMusicSource
         _loaded = false;
         _paused = false;
         IsPlaying = false;
+    }
+}
+
+/// <summary>A raylib audio stream fed one sub-buffer (block) at a time.</summary>
+internal sealed unsafe class RaylibStream : IAudioStream
+{
+    /// <summary>About 46 ms at 44.1 kHz: short enough to keep the sound close to the picture.</summary>
+    public const int Block = 2048;
+
+    private AudioStream _stream;
+    private readonly short[] _padded;
+    private bool _open = true;
+
+    private RaylibStream(AudioStream stream, int sampleRate, int channels)
+    {
+        _stream = stream;
+        SampleRate = sampleRate;
+        Channels = channels;
+        _padded = new short[Block * channels];
+    }
+
+    public static RaylibStream? Open(int sampleRate, int channels)
+    {
+        if (sampleRate <= 0 || channels is < 1 or > 2) return null;
+        Raylib.SetAudioStreamBufferSizeDefault(Block);
+        var stream = Raylib.LoadAudioStream((uint)sampleRate, 16, (uint)channels);
+        Raylib.SetAudioStreamBufferSizeDefault(0); // music streams keep raylib's own size
+        if (!Raylib.IsAudioStreamValid(stream)) return null;
+        Raylib.PlayAudioStream(stream);
+        return new RaylibStream(stream, sampleRate, channels);
+    }
+
+    public int SampleRate { get; }
+    public int Channels { get; }
+    public int BlockFrames => Block;
+    public bool WantsBlock => _open && Raylib.IsAudioStreamProcessed(_stream);
+
+    public void Write(ReadOnlySpan<short> block)
+    {
+        if (!_open) return;
+        if (block.Length > _padded.Length) throw new ArgumentException($"a block is at most {_padded.Length} samples", nameof(block));
+        block.CopyTo(_padded);
+        _padded.AsSpan(block.Length).Clear();
+        fixed (short* p = _padded) Raylib.UpdateAudioStream(_stream, p, Block);
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        Raylib.StopAudioStream(_stream);
+        Raylib.UnloadAudioStream(_stream);
     }
 }

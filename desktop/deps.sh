@@ -3,7 +3,7 @@
 # As root on Debian/Ubuntu it installs what is missing; otherwise it names what to install.
 
 HUSKY_PACKAGES=(
-  xvfb xauth ffmpeg fontconfig fonts-wqy-microhei
+  xvfb xauth xdotool ffmpeg fontconfig fonts-wqy-microhei
   libgl1 libgl1-mesa-dri libglx-mesa0 libegl1
   libx11-6 libxext6 libxrender1 libxrandr2 libxi6 libxcursor1 libxinerama1
   libfontconfig1 libfreetype6
@@ -18,7 +18,7 @@ husky_missing_packages() {
 
 husky_install_deps() {
   if ! command -v dpkg-query >/dev/null 2>&1; then
-    echo "husky: not a Debian/Ubuntu system; install Xvfb, xauth, ffmpeg, fontconfig, a CJK font and the GL/X11 libraries yourself." >&2
+    echo "husky: not a Debian/Ubuntu system; install Xvfb, xauth, xdotool, ffmpeg, fontconfig, a CJK font and the GL/X11 libraries yourself." >&2
   else
     local missing
     missing=$(husky_missing_packages | tr '\n' ' ')

@@ -19,15 +19,18 @@ public sealed partial class DataController
 
     /// <summary>
     /// Changes stamina by <paramref name="changedValue"/>. A result below 0 is refused (false, nothing stored, shown
-    /// or called); a result above 100 stores 100.
+    /// or called); a result above 100 stores 100. Inside a <see cref="SaveTogether"/> the change is shown once saved.
     /// </summary>
     public bool setTiLi(int changedValue)
     {
         long v = (long)ReadTiLi() + changedValue;
         if (v < 0) return false;
         Prefs.TiLiNum = (int)Math.Min(v, MaxTiLi);
-        TiLiEffect?.Invoke(changedValue);
-        ActionTiLiChanged?.Invoke();
+        SaveTogether.WhenSaved(() =>
+        {
+            TiLiEffect?.Invoke(changedValue);
+            ActionTiLiChanged?.Invoke();
+        });
         return true;
     }
 

@@ -81,7 +81,7 @@ public sealed partial class DataController
     /// </summary>
     internal OrderedDictionary<string, int> ReadTable(StateKind kind, out bool dirty)
     {
-        string text = GameServices.Current.Prefs.GetString(kind.Key);
+        string text = Prefs.Store.GetString(kind.Key);
         OrderedDictionary<string, int>? firstRun = null;
         int FirstValue(string entry) => (firstRun ??= kind.FirstRun(this)).TryGetValue(entry, out int v) ? v : kind.Absent;
 
@@ -126,7 +126,7 @@ public sealed partial class DataController
     }
 
     private static void WriteTable(StateKind kind, OrderedDictionary<string, int> table) =>
-        GameServices.Current.Prefs.SetString(kind.Key, StateJson.Write(table));
+        Prefs.Store.SetString(kind.Key, StateJson.Write(table));
 
     private int GetEntry(StateKind kind, string entry) =>
         ReadTable(kind).TryGetValue(entry, out int v) ? v : kind.FirstRun(this).GetValueOrDefault(entry, kind.Absent);

@@ -42,6 +42,13 @@ public sealed partial class DataController : Script
     /// </summary>
     public void InitGame(bool bFlag)
     {
+        try { SaveTogether.Run("the first-run values", () => EnsureStored(bFlag)); }
+        finally { _firstLaunch = false; }
+        updateTimeAsync();
+    }
+
+    private void EnsureStored(bool bFlag)
+    {
         _firstLaunch = !Prefs.HasKey(Prefs.KeyInitState) && !Prefs.HasKey(Prefs.KeyIsXunZhangGet);
         if (!_firstLaunch && (!bFlag || !Prefs.HasKey(Prefs.KeyIsXunZhangGet)))
             Info("Stored progress is incomplete; only the missing keys get their first-run values.");
@@ -56,9 +63,6 @@ public sealed partial class DataController : Script
             ReadTiLi();
         if (!Prefs.HasKey(Prefs.KeyLifeTime) || !Prefs.HoldsText(Prefs.KeyLifeTime) || !TryParseLifeTime(Prefs.LifeTime, out _))
             RepairKey(Prefs.KeyLifeTime, () => Prefs.LifeTime = "1");
-
-        _firstLaunch = false;
-        updateTimeAsync();
     }
 
     /// <summary>Writes a flag that is absent, or not 0 or 1; "InitState" must end up 1 whatever it held.</summary>
@@ -67,12 +71,12 @@ public sealed partial class DataController : Script
         if (!Prefs.HasKey(key))
         {
             if (!_firstLaunch) Info($"Stored \"{key}\" is missing; set to {firstRun}.");
-            GameServices.Current.Prefs.SetInt(key, firstRun);
+            Prefs.Store.SetInt(key, firstRun);
             return;
         }
-        int stored = GameServices.Current.Prefs.GetInt(key, -1);
+        int stored = Prefs.Store.GetInt(key, -1);
         bool ok = Prefs.HoldsInt(key) && (key == Prefs.KeyInitState ? stored == 1 : stored is 0 or 1);
-        if (!ok) GameServices.Current.Prefs.SetInt(key, key == Prefs.KeyInitState ? 1 : firstRun);
+        if (!ok) Prefs.Store.SetInt(key, key == Prefs.KeyInitState ? 1 : firstRun);
     }
 
     // True while the initialisation runs on a store that never held progress.
@@ -85,17 +89,36 @@ public sealed partial class DataController : Script
         write();
     }
 
+    /// <summary>The largest count of seconds kept (about 31,700 years): far from where counting on would wrap.</summary>
+    public const long MaxLifeTime = 1_000_000_000_000;
+
     private long ReadStoredLifeTime()
     {
         if (!Prefs.HasKey(Prefs.KeyLifeTime)) return 1;
         string text = Prefs.LifeTime;
-        if (TryParseLifeTime(text, out long value)) return value;
-        Warn($"Stored \"LifeTime\" \"{Excerpt(text)}\" is not a count of seconds; counting from 1.");
-        return 1;
+        if (TryParseLifeTime(text, out long value))
+        {
+            if (value <= MaxLifeTime) return value;
+        }
+        else if (!IsWholeNumber(text))
+        {
+            Warn($"Stored \"LifeTime\" \"{Excerpt(text)}\" is not a count of seconds; counting from 1.");
+            return 1;
+        }
+        Warn($"Stored \"LifeTime\" \"{Excerpt(text)}\" is out of range; set to {MaxLifeTime.ToString(CultureInfo.InvariantCulture)}.");
+        Prefs.LifeTime = MaxLifeTime.ToString(CultureInfo.InvariantCulture);
+        return MaxLifeTime;
     }
 
     private static bool TryParseLifeTime(string text, out long value) =>
         long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= 1;
+
+    // Digits, with a "+" at most: a count too large for 64 bits is out of range, not unreadable.
+    private static bool IsWholeNumber(string text)
+    {
+        string digits = text.StartsWith('+') ? text[1..] : text;
+        return digits.Length > 0 && digits.All(char.IsAsciiDigit) && digits.Any(c => c != '0');
+    }
 
     /// <summary>Saves the counted seconds now; the host calls it when the game closes in order.</summary>
     public void SaveLifeTime()

@@ -8,16 +8,33 @@ namespace Husky;
 /// </summary>
 internal static class GameBoot
 {
+    /// <summary>
+    /// The persistent controllers in the order they are created (game, data, sound, then the host-bridge ones): the
+    /// object's name, whether the controller has no instance, a new one, and forgetting the instance (tests).
+    /// </summary>
+    private static readonly (string Name, Func<bool> Missing, Func<Script> Create, Action Forget)[] Persistent =
+    {
+        (nameof(GameController), () => GameController.inst is null, () => new GameController(), () => GameController.inst = null),
+        (nameof(DataController), () => DataController.inst is null, () => new DataController(), () => DataController.inst = null),
+        (nameof(soundController), () => soundController.instance is null, () => new soundController(), () => soundController.instance = null),
+        (nameof(adController), () => adController.instance is null, () => new adController(), () => adController.instance = null),
+        (nameof(umengController), () => umengController.instance is null, () => new umengController(), () => umengController.instance = null),
+        (nameof(loginController), () => loginController.instance is null, () => new loginController(), () => loginController.instance = null),
+        (nameof(LoadingCanvasController), () => LoadingCanvasController.instance is null, () => new LoadingCanvasController(),
+            () => LoadingCanvasController.instance = null),
+    };
+
     /// <summary>Adds every persistent controller that has no instance yet. Their scene-load steps run first.</summary>
     public static void AddPersistent(SceneBuilder scene)
     {
-        if (GameController.inst is null) scene.Add(nameof(GameController)).AddScript(new GameController());
-        if (DataController.inst is null) scene.Add(nameof(DataController)).AddScript(new DataController());
-        if (soundController.instance is null) scene.Add(nameof(soundController)).AddScript(new soundController());
-        if (adController.instance is null) scene.Add(nameof(adController)).AddScript(new adController());
-        if (umengController.instance is null) scene.Add(nameof(umengController)).AddScript(new umengController());
-        if (loginController.instance is null) scene.Add(nameof(loginController)).AddScript(new loginController());
-        if (LoadingCanvasController.instance is null) scene.Add(nameof(LoadingCanvasController)).AddScript(new LoadingCanvasController());
+        foreach (var c in Persistent)
+            if (c.Missing()) scene.Add(c.Name).AddScript(c.Create());
+    }
+
+    /// <summary>Forgets every persistent controller's instance.</summary>
+    public static void ForgetPersistent()
+    {
+        foreach (var c in Persistent) c.Forget();
     }
 
     /// <summary>Wraps a scene's builder so that a run started at that scene gets what the logo scene would have set up.</summary>

@@ -12,9 +12,8 @@ public sealed partial class GameController
     public int tipsIndex;
 
     /// <summary>
-    /// Grants the pending reward a moment from now: the refill, which also closes the stamina dialog; else, in the
-    /// menu, the detail of the open achievements or stories screen; else, in a level, the chosen tip. A menu screen
-    /// that is not open, or has no entry tapped, gets nothing.
+    /// The reward callback: grants the pending reward a moment from now: the refill, which also closes the stamina
+    /// dialog; else what the player chose (<see cref="GrantChosen"/>).
     /// </summary>
     public void callback_Reward()
     {
@@ -23,11 +22,21 @@ public sealed partial class GameController
             isTiliReward = false;
             Later(() =>
             {
-                DataController.inst?.setTiLi(TiLiRefill);
+                SaveTogether.Run("the stamina refill", () => DataController.inst?.setTiLi(TiLiRefill));
                 if (UiRuntime.Root.GetChild(TiLiDialogName) is UI_UITiLi open) open.m_btnNo.Clicked.Call();
             });
             return;
         }
+        GrantChosen();
+    }
+
+    /// <summary>
+    /// Grants what the player chose, a moment from now, leaving a refill on its way to its own callback: in the menu,
+    /// the detail of the open achievements or stories screen; in a level, the chosen tip. A menu screen that is not
+    /// open, or has no entry tapped, gets nothing.
+    /// </summary>
+    public void GrantChosen()
+    {
         var root = UiRuntime.Root;
         if (Engine.Scenes.ActiveName == MainScene)
         {

@@ -2,7 +2,7 @@ using Kennel.Engine;
 
 namespace Husky;
 
-/// <summary>The scene registry: the logo scene, the menus and comics, and one scene per level.</summary>
+/// <summary>The scene registry: the logo scene, the menus and comics, and one scene per level (with its solutions).</summary>
 internal static class GameScenes
 {
     public static void RegisterAll(Scenes scenes)
@@ -10,10 +10,7 @@ internal static class GameScenes
         scenes.Register(GameApp.FirstScene, BuildLogo);
         Register(scenes, GameController.MainScene, b => b.Add("MainScene").AddScript(new MainSceneController()));
         Register(scenes, GameController.EndScene, b => b.Add("EndScene").AddScript(new EndSceneController()));
-        foreach (var (key, create) in LevelCatalog.Scripts)
-            Register(scenes, LevelCatalog.SceneName(key), b => LevelCatalog.Build(b, key, create));
-        LevelCatalog.RegisterSolutions();
-        Autoplay.Tours.Register();
+        LevelCatalog.RegisterAll(scenes);
         // The two story comics and the help.
         foreach (var story in Comics.ComicStories.All)
             Register(scenes, story.Scene, b => Comics.ComicScenes.Build(b, story));

@@ -16,6 +16,9 @@ public sealed partial class LevelController
     // Set once the level is being left: a result dialog still waiting for its second is not shown then.
     private bool mLeaving;
 
+    // The ending's records could not be saved: the player is told when its dialog shows.
+    private bool mNotSaved;
+
     // --- results ------------------------------------------------------------------------------------------
 
     public void GameWinCallback()
@@ -40,10 +43,13 @@ public sealed partial class LevelController
         var data = DataController.inst;
         if (data == null) return;
         ShowEnding(key, dialog.m_imgWinContent, dialog.m_txtWinContent, dialog.m_imgIsNew);
-        data.setAchievementsState(key, 1);
-        data.setAchievementsIsNew(key, 1);
-        data.LevelPassed();
-        data.setTiLi(DataController.TiLiAward);
+        SaveTogether.Run("the win " + key, () =>
+        {
+            data.setAchievementsState(key, 1);
+            data.setAchievementsIsNew(key, 1);
+            data.LevelPassed();
+            data.setTiLi(DataController.TiLiAward);
+        }, tell: () => mNotSaved = true);
     }
 
     public void GameOverCallback()
@@ -59,8 +65,12 @@ public sealed partial class LevelController
         string key = AchievementKey(ending);
         var data = DataController.inst;
         if (data == null) return;
-        if (!ShowEnding(key, dialog.m_imgLoseContent, dialog.m_txtLoseContent, dialog.m_imgIsNew)) data.setAchievementsState(key, 1);
-        data.setAchievementsIsNew(key, -1);
+        bool obtained = ShowEnding(key, dialog.m_imgLoseContent, dialog.m_txtLoseContent, dialog.m_imgIsNew);
+        SaveTogether.Run("the loss " + key, () =>
+        {
+            if (!obtained) data.setAchievementsState(key, 1);
+            data.setAchievementsIsNew(key, -1);
+        }, tell: () => mNotSaved = true);
     }
 
     /// <summary>Logs the hook with its ending; the first result of the visit is reported, a later one ends here.</summary>
@@ -116,6 +126,7 @@ public sealed partial class LevelController
         }
         UiRuntime.Root.AddChild(dialog);
         sound();
+        if (mNotSaved) SaveTogether.TellNotSaved();
     });
 
     // --- leaving the level ----------------------------------------------------------------------------------
@@ -160,7 +171,9 @@ public sealed partial class LevelController
             Log.Warning($"There is no scene \"{scene}\" to go to from level {LevelNumberText()}; nothing charged, staying here.");
             return;
         }
-        if (DataController.inst?.setTiLi(-ReplayCost) != true)
+        bool charged = false;
+        if (!SaveTogether.Run("the stamina to leave the level", () => charged = DataController.inst?.setTiLi(-ReplayCost) == true)) return;
+        if (!charged)
         {
             GameController.inst?.ShowTiLINotEnough();
             return;
@@ -212,6 +225,7 @@ public sealed partial class LevelController
         var game = GameController.inst;
         if (game == null) return;
         game.tipsIndex = index;
-        game.callback_Reward();
+        // Only the tip: a refill asked for meanwhile comes with its own callback.
+        game.GrantChosen();
     }
 }

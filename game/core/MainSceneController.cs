@@ -116,7 +116,9 @@ public sealed class MainSceneController : Script
             Log.Info($"Level {number} cannot be started: the game has no such level.");
             return;
         }
-        if (!data.setTiLi(-LevelCost))
+        bool charged = false;
+        if (!SaveTogether.Run($"the stamina for level {number}", () => charged = data.setTiLi(-LevelCost))) return;
+        if (!charged)
         {
             game.ShowTiLINotEnough();
             return;

@@ -21,7 +21,8 @@ public static class Prefs
     public const string KeyTiLiNum = "TiLiNum";
     public const string KeyLifeTime = "LifeTime";
 
-    private static IPreferenceStore Store => GameServices.Current.Prefs;
+    /// <summary>The store the game reads and writes: the one plugged in, seen through the writes of a <see cref="SaveTogether"/> in progress.</summary>
+    internal static IPreferenceStore Store => SaveTogether.Staged ?? GameServices.Current.Prefs;
 
     public static bool InitState { get => GetFlag(KeyInitState); set => SetFlag(KeyInitState, value); }
     public static bool IsStory01Played { get => GetFlag(KeyIsStory01Played); set => SetFlag(KeyIsStory01Played, value); }

@@ -24,14 +24,9 @@ internal static class Singletons
     /// <summary>Forgets every static instance of the game, so that a new run starts clean (tests).</summary>
     public static void ResetAll()
     {
-        GameController.inst = null;
-        soundController.instance = null;
-        DataController.inst = null;
-        adController.instance = null;
-        umengController.instance = null;
+        GameBoot.ForgetPersistent();
         umengController.Settings = Kennel.Services.AnalyticsSettings.Disabled;
-        loginController.instance = null;
-        LoadingCanvasController.instance = null;
         DragAndDropManager.inst = null!;
+        SaveTogether.Reset();
     }
 }

@@ -48,12 +48,15 @@ public sealed class manhuaController : Script
         else sound?.PlayBGM();
 
         // Marked now, not at the end: leaving the comic early still counts as having seen it.
-        switch (Engine.Scenes.ActiveName)
+        SaveTogether.Run("the comic's seen mark", () =>
         {
-            case ComicStories.Story01: Prefs.IsStory01Played = true; break;
-            case ComicStories.Story02: Prefs.IsStory02Played = true; break;
-            case ComicStories.Help: Prefs.IsHelpPlayed = true; break;
-        }
+            switch (Engine.Scenes.ActiveName)
+            {
+                case ComicStories.Story01: Prefs.IsStory01Played = true; break;
+                case ComicStories.Story02: Prefs.IsStory02Played = true; break;
+                case ComicStories.Help: Prefs.IsHelpPlayed = true; break;
+            }
+        });
 
         StartRoutine(startTime());
         Sequence.Start(this).Wait(SkipButtonDelay).Then(() => btnSkip.SetActive(true));

@@ -1,38 +1,48 @@
+using Husky.Autoplay;
 using Kennel.Engine;
 
 namespace Husky;
 
-/// <summary>Every level script by level key. A level scene is one object carrying the level framework and the script.</summary>
-internal static class LevelCatalog
+/// <summary>A built level: its key (the level scene is "Level_" and the key), its script and its scripted solutions.</summary>
+public sealed record LevelEntry(string Key, Func<Script> Create, IReadOnlyList<LevelSolution> Solutions)
+{
+    /// <summary>The level of script <typeparamref name="TScript"/>, keyed by the class name without "Level".</summary>
+    public static LevelEntry Of<TScript>(IReadOnlyList<LevelSolution> solutions) where TScript : Script, new()
+    {
+        const string prefix = "Level";
+        var name = typeof(TScript).Name;
+        if (!name.StartsWith(prefix, StringComparison.Ordinal) || name.Length == prefix.Length)
+            throw new ArgumentException($"a level script is named \"Level\" and the level key, not \"{name}\"");
+        return new LevelEntry(name[prefix.Length..], () => new TScript(), solutions);
+    }
+
+    public string Scene => LevelCatalog.SceneName(Key);
+}
+
+/// <summary>Every built level, one line each, in menu order. Adding a level: game/levels/README.md.</summary>
+public static class LevelCatalog
 {
     public const string ScenePrefix = "Level_";
 
-    private static readonly List<(string Key, Func<Script> Create)> _scripts = new()
+    public static readonly IReadOnlyList<LevelEntry> Built = new[]
     {
-        ("CleanShit", () => new LevelCleanShit()),
+        LevelEntry.Of<LevelCleanShit>(CleanShitSolutions.All),
     };
-
-    /// <summary>Makes the levels' scripted solutions playable by name (tests, --play, the tip-video recorder).</summary>
-    public static void RegisterSolutions()
-    {
-        CleanShitSolutions.Register();
-    }
-
-    public static IReadOnlyList<(string Key, Func<Script> Create)> Scripts => _scripts;
 
     public static string SceneName(string key) => ScenePrefix + key;
 
-    /// <summary>Adds a level (tests add their own); a key already there keeps its first script.</summary>
-    public static void Register(string key, Func<Script> create)
+    /// <summary>The scene of every built level (their solutions are playable by name, see <see cref="Solutions"/>).</summary>
+    public static void RegisterAll(Scenes scenes)
     {
-        if (_scripts.All(s => s.Key != key)) _scripts.Add((key, create));
+        foreach (var level in Built) RegisterScene(scenes, level.Key, level.Create);
     }
 
-    /// <summary>The level scene: one object "Level" with the level framework first, then the level's script.</summary>
-    public static void Build(SceneBuilder builder, string key, Func<Script> create)
-    {
-        var level = builder.Add("Level");
-        level.AddScript(new LevelController());
-        level.AddScript(create());
-    }
+    /// <summary>A level scene: one object "Level" with the level framework first, then the level's script.</summary>
+    public static void RegisterScene(Scenes scenes, string key, Func<Script> create) =>
+        GameScenes.Register(scenes, SceneName(key), b =>
+        {
+            var level = b.Add("Level");
+            level.AddScript(new LevelController());
+            level.AddScript(create());
+        });
 }

@@ -30,9 +30,6 @@ public abstract class LevelScript<TView> : Script where TView : UiComponent
     /// <summary>Puts the level's own story state back to its start value.</summary>
     protected virtual void ResetStoryState() { }
 
-    /// <summary>Whether the level starts on the story page the package gives instead of page 0.</summary>
-    protected virtual bool KeepsDesignedStoryPage => false;
-
     protected override void OnSceneLoad()
     {
         GameApp.AddPackage();
@@ -51,7 +48,7 @@ public abstract class LevelScript<TView> : Script where TView : UiComponent
             view.GetController("sceneChange")!, Content, disposeCurrentLevel, onSceneChanged);
         m_OnClickedCanPickedUp = m_LevelController.onClickedCanPickedUp;
         ResetStoryState();
-        if (!KeepsDesignedStoryPage) Story.SelectedIndex = 0;
+        Story.SelectedIndex = 0;
     }
 
     public void disposeCurrentLevel()
@@ -73,12 +70,14 @@ public abstract class LevelScript<TView> : Script where TView : UiComponent
     /// <summary>Lets the player tap <paramref name="item"/> into the backpack.</summary>
     protected void MakePickable(UiObject item) => item.Clicked.Add(m_OnClickedCanPickedUp);
 
-    /// <summary>Shows <paramref name="item"/> and fires its tap as the player would: it flies into the backpack unless it is full.</summary>
-    protected void AutoPick(UiObject item)
+    /// <summary>Wires a prop's listeners (<c>stateBangding</c>) and gives it the level's handlers for its taps and drops.</summary>
+    protected static void Wire(IProp prop, Action? tap = null, Action<string, string>? drop = null)
     {
-        item.Visible = true;
-        item.Clicked.Add(m_OnClickedCanPickedUp);
-        item.Clicked.Call();
+        if (tap != null && prop is not ITapProp) throw new ArgumentException($"{prop.GetType().Name} takes no taps", nameof(tap));
+        if (drop != null && prop is not IDropProp) throw new ArgumentException($"{prop.GetType().Name} takes no drops", nameof(drop));
+        prop.stateBangding();
+        if (tap != null) ((ITapProp)prop).TapCallback = tap;
+        if (drop != null) ((IDropProp)prop).DropCallback = drop;
     }
 
     /// <summary>Plays story page <paramref name="page"/>; with <paramref name="freeInput"/> the input is free 0.5 s later.</summary>

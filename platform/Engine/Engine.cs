@@ -22,6 +22,9 @@ public sealed class EngineOptions
 
     /// <summary>A clock to drive; default a new one.</summary>
     public Clock? Clock { get; init; }
+
+    /// <summary>Seconds of real time since the engine started; default a stopwatch. Tests pass their own.</summary>
+    public Func<double>? RealTime { get; init; }
 }
 
 /// <summary>
@@ -35,11 +38,18 @@ public sealed class Engine
     private readonly ConcurrentQueue<Action> _input = new();
     private readonly MainLoopContext _context;
     private readonly Func<int> _seeds;
+    private readonly Func<double> _realTime;
     private bool _inFrame;
 
     private Engine(EngineOptions options)
     {
         Clock = options.Clock ?? new Clock();
+        if (options.RealTime is { } realTime) _realTime = realTime;
+        else
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            _realTime = () => watch.Elapsed.TotalSeconds;
+        }
         Log = new DebugLog(options.LogSinks?.ToArray() ?? [new ConsoleLogSink()]);
         Assets = new TextAssets(options.AssetsRoot ?? Path.Combine(AppContext.BaseDirectory, "assets"));
         AppVersion = options.AppVersion ?? VersionText(Assembly.GetEntryAssembly()?
@@ -58,6 +68,31 @@ public sealed class Engine
         Scenes = new Scenes(this);
         Sequencer = new Sequencer(Clock);
         _context = new MainLoopContext();
+        _fault = Fault;
+        Clock.OnFault = _fault;
+    }
+
+    private readonly Action<Exception> _fault;
+
+    /// <summary>
+    /// Whether a fault in one step of a frame (an input action, a timer, a ticker, a posted continuation, a script's
+    /// step, the scene load) is logged as an error and the frame goes on with the next step; on by default. Off, it
+    /// propagates out of <see cref="Frame"/>.
+    /// </summary>
+    public bool Guards
+    {
+        get => Clock.OnFault != null;
+        set => Clock.OnFault = value ? _fault : null;
+    }
+
+    /// <summary>Told of every fault a frame step threw and the engine logged (tests, a host's own record).</summary>
+    public event Action<Exception>? Faulted;
+
+    /// <summary>Logs a step's fault as an error; the game goes on.</summary>
+    public void Fault(Exception error)
+    {
+        Log.Error($"A step of frame {FrameCount} failed; the game goes on. {error}");
+        Faulted?.Invoke(error);
     }
 
     /// <summary>The engine of this run.</summary>
@@ -103,6 +138,9 @@ public sealed class Engine
     /// <summary>Game time in seconds since the engine started.</summary>
     public double Time => Clock.Now;
 
+    /// <summary>Real time in seconds since the engine started, whatever the frames were given.</summary>
+    public double RealTime => _realTime();
+
     /// <summary>A new random source with its own seed (drawn from the run's seed when one was given).</summary>
     public RandomSource NewRandom() => new(_seeds());
 
@@ -124,12 +162,17 @@ public sealed class Engine
             SynchronizationContext.SetSynchronizationContext(_context);
             try
             {
-                for (int n = _input.Count; n > 0 && _input.TryDequeue(out var input); n--) input();
+                for (int n = _input.Count; n > 0 && _input.TryDequeue(out var input); n--)
+                {
+                    try { input(); }
+                    catch (Exception e) when (Guards) { Fault(e); }
+                }
                 Clock.AdvanceTimers(dt);
-                _context.Drain();
+                _context.Drain(Clock.OnFault);
                 Clock.RunTickers();
                 Scenes.RunFrame();
-                Scenes.RunPendingLoad();
+                try { Scenes.RunPendingLoad(); }
+                catch (Exception e) when (Guards) { Fault(e); }
             }
             finally { SynchronizationContext.SetSynchronizationContext(previous); }
         }
@@ -139,6 +182,9 @@ public sealed class Engine
             FrameCount++;
         }
     }
+
+    /// <summary>The overlay pass, drawn by the host over the frame it has shown: every active script's overlay step.</summary>
+    public void Gui(IOverlayGui gui) => Scenes.RunGui(gui ?? throw new ArgumentNullException(nameof(gui)));
 
     /// <summary>
     /// Completes after <paramref name="ms"/> milliseconds of engine time; the awaiting code resumes on the main thread

@@ -5,10 +5,12 @@ public sealed class HeadlessRunner
 {
     public const double DefaultStep = 1.0 / 60;
 
+    /// <summary>A fresh engine; unlike a played game's, a fault in a frame step propagates (set <see cref="Kennel.Engine.Engine.Guards"/> to log it and go on).</summary>
     public HeadlessRunner(int seed = 1, string? assetsRoot = null, Action<Scenes>? register = null)
     {
         Log = new CapturingLogSink();
         Engine = Engine.Start(new EngineOptions { Seed = seed, AssetsRoot = assetsRoot, LogSinks = [Log], AppVersion = "1.0.0" });
+        Engine.Guards = false;
         register?.Invoke(Engine.Scenes);
     }
 

@@ -42,10 +42,20 @@ public sealed class MainLoopContext : SynchronizationContext
 
     public override SynchronizationContext CreateCopy() => this;
 
-    /// <summary>Runs the posts queued so far; those they post in turn wait for the next drain.</summary>
-    public void Drain()
+    /// <summary>
+    /// Runs the posts queued so far; those they post in turn wait for the next drain. With <paramref name="onFault"/>
+    /// a post that throws is handed to it and the next one runs.
+    /// </summary>
+    public void Drain(Action<Exception>? onFault = null)
     {
         for (int n = _posts.Count; n > 0 && _posts.TryDequeue(out var post); n--)
-            post.Callback(post.State);
+        {
+            if (onFault == null) post.Callback(post.State);
+            else
+            {
+                try { post.Callback(post.State); }
+                catch (Exception e) { onFault(e); }
+            }
+        }
     }
 }

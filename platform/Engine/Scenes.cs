@@ -150,10 +150,30 @@ public sealed class Scenes
             for (int k = 0; k < scripts.Count; k++)
             {
                 if (obj.IsDestroyed || !obj.IsActive) break;
-                if (scripts[k].FirstFrameDone) scripts[k].OnFrame();
+                if (!scripts[k].FirstFrameDone) continue;
+                try { scripts[k].OnFrame(); }
+                catch (Exception e) when (Engine.Guards) { Engine.Fault(e); }
             }
         }
         Compact();
+    }
+
+    /// <summary>The overlay pass: every live active script that has had its first frame, in the per-frame order.</summary>
+    internal void RunGui(IOverlayGui gui)
+    {
+        int count = _objects.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var obj = _objects[i];
+            var scripts = obj.Scripts;
+            for (int k = 0; k < scripts.Count; k++)
+            {
+                if (obj.IsDestroyed || !obj.IsActive) break;
+                if (!scripts[k].FirstFrameDone) continue;
+                try { scripts[k].OnGui(gui); }
+                catch (Exception e) when (Engine.Guards) { Engine.Fault(e); }
+            }
+        }
     }
 
     internal void StartScript(Script script)
@@ -189,7 +209,8 @@ public sealed class Scenes
             if (!script.Host.IsActive) continue;
             _firstFramePending.RemoveAt(i--);
             script.FirstFrameDone = true;
-            script.OnFirstFrame();
+            try { script.OnFirstFrame(); }
+            catch (Exception e) when (Engine.Guards) { Engine.Fault(e); }
         }
     }
 

@@ -29,6 +29,9 @@ public abstract class Script : ILifetime
 
     protected internal virtual void OnFrame() { }
 
+    /// <summary>Called on every pass of the overlay the host draws over the frame, in screen pixels.</summary>
+    protected internal virtual void OnGui(IOverlayGui gui) { }
+
     /// <summary>Called once when the object is destroyed; nothing else is called after it.</summary>
     protected internal virtual void OnDestroyed() { }
 

@@ -7,6 +7,20 @@ public sealed class HeadlessAudioDevice : IAudioDevice
 
     public bool IsAvailable => false;
 
+    /// <summary>False stands for a machine without a sound device: <see cref="OpenStream"/> gives null.</summary>
+    public bool OpensStreams { get; init; } = true;
+
+    /// <summary>Every stream opened, in order, with what was written to it.</summary>
+    public List<HeadlessAudioStream> Streams { get; } = new();
+
+    public IAudioStream? OpenStream(int sampleRate, int channels)
+    {
+        if (!OpensStreams) return null;
+        var stream = new HeadlessAudioStream(sampleRate, channels);
+        Streams.Add(stream);
+        return stream;
+    }
+
     /// <summary>Every clip name passed to <see cref="PlayClip"/>, in order.</summary>
     public List<string> PlayedClips { get; } = new();
 
@@ -61,4 +75,29 @@ public sealed class HeadlessMusicSource : IMusicSource
         IsPlaying = false;
         _paused = true;
     }
+}
+
+/// <summary>A stream that always has room and keeps every sample written until it is disposed.</summary>
+public sealed class HeadlessAudioStream(int sampleRate, int channels) : IAudioStream
+{
+    public int SampleRate { get; } = sampleRate;
+    public int Channels { get; } = channels;
+    public int BlockFrames => 1024;
+    public bool WantsBlock => !IsClosed;
+
+    /// <summary>The interleaved samples written, padding included.</summary>
+    public List<short> Samples { get; } = new();
+
+    public bool IsClosed { get; private set; }
+
+    public void Write(ReadOnlySpan<short> block)
+    {
+        if (IsClosed) throw new ObjectDisposedException(nameof(HeadlessAudioStream));
+        int size = BlockFrames * Channels;
+        if (block.Length > size) throw new ArgumentException($"a block is at most {size} samples", nameof(block));
+        Samples.AddRange(block);
+        for (int i = block.Length; i < size; i++) Samples.Add(0);
+    }
+
+    public void Dispose() => IsClosed = true;
 }

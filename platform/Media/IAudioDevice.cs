@@ -15,6 +15,12 @@ public interface IAudioDevice : IDisposable
     /// <summary>The game music (0) and the end-scene music (1).</summary>
     IMusicSource GetMusic(int channel);
 
+    /// <summary>
+    /// A stream the caller feeds with 16-bit samples at <paramref name="sampleRate"/>, already playing; null when
+    /// there is no sound device.
+    /// </summary>
+    IAudioStream? OpenStream(int sampleRate, int channels);
+
     /// <summary>Called once a frame by the host to keep streamed music fed.</summary>
     void Update();
 }

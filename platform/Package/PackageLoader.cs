@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Kennel.Package;
 
@@ -99,6 +100,11 @@ public static class PackageLoader
 
     static ItemDef? ReadItemFile(PackageDef pkg, string file, ErrorSink errors)
     {
+        return ReadItemFile(pkg, file, errors, Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(file))!, "frames"));
+    }
+
+    static ItemDef? ReadItemFile(PackageDef pkg, string file, ErrorSink errors, string framesDir)
+    {
         var name = Path.GetFileNameWithoutExtension(file);
         if (!IsIdentifier(name))
         {
@@ -119,7 +125,12 @@ public static class PackageLoader
                 errors.Add(pkg.Name, name, "", "expected an object");
                 return null;
             }
-            return ItemReader.Read(pkg, name, new JsonObjectReader(doc.RootElement, errors, pkg.Name, name, ""));
+            if (!doc.RootElement.TryGetProperty("frame", out _))
+                return ItemReader.Read(pkg, name, new JsonObjectReader(doc.RootElement, errors, pkg.Name, name, ""));
+            var framed = ItemFrames.Expand(doc.RootElement, framesDir, (member, message) => errors.Add(pkg.Name, name, member, message));
+            if (framed == null) return null;
+            using var expanded = JsonDocument.Parse(framed.ToJsonString());
+            return ItemReader.Read(pkg, name, new JsonObjectReader(expanded.RootElement, errors, pkg.Name, name, ""));
         }
     }
 

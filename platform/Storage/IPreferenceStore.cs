@@ -12,4 +12,17 @@ public interface IPreferenceStore
     void SetString(string key, string value);
     bool HasKey(string key);
     IReadOnlyCollection<string> Keys { get; }
+
+    /// <summary>
+    /// Sets several values (each an int or a string) as one change. The stores here check them all first and save
+    /// them in one write, so the saved file holds all of them or none; this default sets them one by one.
+    /// </summary>
+    void SetAll(IReadOnlyList<KeyValuePair<string, object>> values)
+    {
+        foreach (var (key, value) in values)
+        {
+            if (value is int i) SetInt(key, i);
+            else SetString(key, value as string ?? throw new ArgumentException($"\"{key}\" must be an int or a string", nameof(values)));
+        }
+    }
 }

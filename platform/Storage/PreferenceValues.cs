@@ -46,6 +46,21 @@ public abstract class PreferenceValues : IPreferenceStore
         OnChanged();
     }
 
+    /// <summary>Checks every value, then sets them all and calls <see cref="OnChanged"/> once (one write).</summary>
+    public void SetAll(IReadOnlyList<KeyValuePair<string, object>> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        foreach (var (key, value) in values)
+        {
+            CheckText(key, nameof(values));
+            if (value is string s) CheckText(s, nameof(values));
+            else if (value is not int) throw new ArgumentException($"\"{key}\" must be an int or a string", nameof(values));
+        }
+        if (values.Count == 0) return;
+        foreach (var (key, value) in values) _values[key] = value;
+        OnChanged();
+    }
+
     // A lone surrogate cannot be saved as it is (it would come back as U+FFFD), so it is refused here.
     private static void CheckText(string text, string name)
     {

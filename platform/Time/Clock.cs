@@ -89,7 +89,12 @@ public sealed class Clock
             if (next.IsDone) continue;
             next.IsDone = true;
             if (next.Owner is { IsAlive: false }) continue;
-            next.Action();
+            if (OnFault is not { } fault) next.Action();
+            else
+            {
+                try { next.Action(); }
+                catch (Exception e) { fault(e); }
+            }
         }
     }
 
@@ -101,13 +106,29 @@ public sealed class Clock
             _tickers.AddRange(_tickersAdded);
             _tickersAdded.Clear();
         }
-        int write = 0;
-        for (int i = 0; i < _tickers.Count; i++)
+        int write = 0, i = 0;
+        try
         {
-            var t = _tickers[i];
-            if (t.Tick(DeltaTime)) _tickers[write++] = t;
+            for (; i < _tickers.Count; i++)
+            {
+                var t = _tickers[i];
+                bool keep;
+                if (OnFault is not { } fault) keep = t.Tick(DeltaTime);
+                else
+                {
+                    // A ticker that threw stays: it may carry many sequences.
+                    try { keep = t.Tick(DeltaTime); }
+                    catch (Exception e) { fault(e); keep = true; }
+                }
+                if (keep) _tickers[write++] = t;
+            }
         }
-        _tickers.RemoveRange(write, _tickers.Count - write);
+        finally
+        {
+            // Thrown out of the loop: the one that threw and those after it stay for the next frame.
+            for (; i < _tickers.Count; i++) _tickers[write++] = _tickers[i];
+            _tickers.RemoveRange(write, _tickers.Count - write);
+        }
     }
 
     /// <summary>Advances timers and tickers by one step; what the engine's frame does between input and scripts.</summary>
@@ -118,4 +139,10 @@ public sealed class Clock
     }
 
     public int PendingTimers => _timers.Count;
+
+    /// <summary>
+    /// Receives what a timer or a ticker threw, and the clock goes on with the next one; without it the fault
+    /// propagates (after the clock's own state is put right).
+    /// </summary>
+    public Action<Exception>? OnFault { get; set; }
 }

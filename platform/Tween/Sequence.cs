@@ -37,7 +37,12 @@ public sealed class Sequencer : ITicker
         while (_due.TryPeek(out var step, out var key) && key.Due <= Clock.Now + 1e-9)
         {
             _due.Dequeue();
-            step.Sequence.RunStep(step.Action);
+            if (Clock.OnFault is not { } fault) step.Sequence.RunStep(step.Action);
+            else
+            {
+                try { step.Sequence.RunStep(step.Action); }
+                catch (Exception e) { fault(e); }
+            }
         }
     }
 

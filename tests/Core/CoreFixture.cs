@@ -4,18 +4,17 @@ using Kennel.Ui;
 
 namespace Husky.Tests.Core;
 
-/// <summary>Stand-in scenes for the ones other parts of the game bring, and reading the root's overlays.</summary>
+/// <summary>Stand-in scenes for the levels not built yet, and reading the root's overlays.</summary>
 static class CoreFixture
 {
-    public static readonly string[] StandIns =
-        ["Main", "Help", "ManHua01", "ManHua02", "EndScene", "Level_CleanShit", "Level_Bird", "Level_DropFromHigh", "Level_HaveARest",
-         "Level_MengLu", "Level_MaJiangGou", "Level_YuMao"];
-
-    /// <summary>Empty scenes under the given names, startable directly like the game's own (where the game has none yet).</summary>
+    /// <summary>
+    /// An empty scene, startable directly like the game's own, for every level record whose level is not built; a built
+    /// level plays its real scene. Tests here care which scene is loaded, not what it holds.
+    /// </summary>
     public static void Register(Scenes scenes)
     {
-        foreach (var name in StandIns)
-            if (!scenes.IsRegistered(name)) GameScenes.Register(scenes, name, _ => { });
+        foreach (var level in TestTexts.Levels)
+            if (!scenes.IsRegistered(level.SceneName)) GameScenes.Register(scenes, level.SceneName, _ => { });
     }
 
     public static TestGame Start(string? scene = null, params (string Key, object Value)[] prefs) =>

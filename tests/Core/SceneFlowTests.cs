@@ -87,6 +87,8 @@ public class SceneFlowTests
     public void A_level_that_cannot_be_entered_is_refused_before_anything_happens(string number)
     {
         var game = InLevel("7");
+        int listed = Game.mLevelScenesList.FindIndex(l => l.Index == "2");
+        Game.mLevelScenesList[listed] = new LevelScenes { Index = "2", SceneName = "Level_NotBuilt", Name = Game.mLevelScenesList[listed].Name };
         soundController.instance!.StopBGM();
         var agent = DragAndDropManager.inst.dragAgent;
 

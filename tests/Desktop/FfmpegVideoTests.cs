@@ -5,11 +5,15 @@ namespace Husky.Tests.Desktop;
 
 public class FfmpegVideoTests
 {
-    internal static void MakeVideo(string file)
+    /// <summary>One second of a 64 x 36 test picture at 10 fps; with <paramref name="tone"/>, a 441 Hz sine of that amplitude as its sound.</summary>
+    internal static void MakeVideo(string file, double? tone = null)
     {
         var psi = new ProcessStartInfo("ffmpeg") { RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { "-v", "error", "-nostdin", "-f", "lavfi", "-i", "testsrc=size=64x36:rate=10", "-t", "1", "-c:v", "mpeg4", "-y", file })
-            psi.ArgumentList.Add(a);
+        var args = new List<string> { "-v", "error", "-nostdin", "-f", "lavfi", "-i", "testsrc=size=64x36:rate=10" };
+        if (tone is { } amplitude)
+            args.AddRange(["-f", "lavfi", "-i", FormattableString.Invariant($"aevalsrc={amplitude}*sin(2*PI*441*t):s=44100:c=stereo"), "-c:a", "aac", "-b:a", "192k"]);
+        args.AddRange(["-t", "1", "-c:v", "mpeg4", "-y", file]);
+        foreach (string a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         string err = p.StandardError.ReadToEnd();
         p.WaitForExit();

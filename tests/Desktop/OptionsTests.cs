@@ -12,7 +12,14 @@ public class OptionsTests
         Assert.Equal(new Options(null, null, null, 1.0), Options.Parse([]));
         Assert.Equal(new Options(null, null, "b.png", 1.0, Play: "CleanShit/win"), Options.Parse(["--play", "CleanShit/win", "--shot", "b.png"]));
         Assert.Equal("Dog", Options.Parse(["--item", "Dog"]).Item);
+        Assert.Equal(new Options("Main", null, null, 1.0, PrintLog: true, ShowFps: true), Options.Parse(["--log", "--scene", "Main", "--fps"]));
     }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--scene", "Main", "--help", "--fullscreen")]
+    public void Help_wins_over_everything_else_on_the_line(params string[] args) => Assert.True(Options.Parse(args).Help);
 
     [Theory]
     [InlineData("--scene")]

@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using Husky.Autoplay;
+using Husky.Desktop;
+using Husky.Tests.Support;
 using Kennel.Engine;
 using Kennel.Package;
 using SkiaSharp;
@@ -19,12 +22,24 @@ public class SmokeTests
         return dll;
     }
 
-    private static (int Exit, string Output) RunUnderXvfb(params string[] gameArgs)
+    private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+
+    private static (int Exit, string Output) RunUnderXvfb(params string[] gameArgs) => Xvfb([Dotnet, GameDll(), .. gameArgs]);
+
+    /// <summary>
+    /// Under a virtual screen of its own. Display numbers are searched from a random start: two xvfb-run searching
+    /// from the same number at once (other test assemblies run beside this one) can end up sharing one server.
+    /// </summary>
+    private static (int Exit, string Output) Xvfb(string[] command) =>
+        Run("xvfb-run", ["-a", "-n", Random.Shared.Next(200, 20000).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "-s", "-screen 0 1280x720x24", .. command]);
+
+    /// <summary>Runs a program to its end; its standard output and then its standard error.</summary>
+    private static (int Exit, string Output) Run(string program, IEnumerable<string> args, IDictionary<string, string?>? env = null)
     {
-        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", GameDll() })
-            psi.ArgumentList.Add(a);
-        foreach (string a in gameArgs) psi.ArgumentList.Add(a);
+        var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in args) psi.ArgumentList.Add(a);
+        foreach (var (k, v) in env ?? new Dictionary<string, string?>()) psi.Environment[k] = v;
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();
         string stdout = p.StandardOutput.ReadToEnd();
@@ -96,5 +111,124 @@ public class SmokeTests
         var (exit, output) = RunUnderXvfb("--shot-after", "soon");
         Assert.Equal(2, exit);
         Assert.Contains("--shot-after", output);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_ends_well()
+    {
+        var (exit, output) = Run(Dotnet, [GameDll(), "--help"]);
+        Assert.Equal(0, exit);
+        Assert.StartsWith(Options.Usage, output);
+        Assert.Contains("--data-dir", output);
+    }
+
+    [Fact]
+    public void A_display_that_cannot_be_opened_is_said_in_one_line()
+    {
+        string dir = Directory.CreateTempSubdirectory("husky-nodisplay").FullName;
+        try
+        {
+            var (exit, output) = Run(Dotnet, [GameDll(), "--data-dir", dir], new Dictionary<string, string?> { ["DISPLAY"] = ":4093", ["WAYLAND_DISPLAY"] = null });
+            Assert.Equal(1, exit);
+            Assert.Equal("husky: the display \":4093\" cannot be opened", output.TrimEnd());
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [NeedsToolFact("xvfb-run", "xvfb")]
+    public void The_log_is_printed_only_when_asked_and_the_frame_rate_label_shows_when_asked()
+    {
+        string dir = Directory.CreateTempSubdirectory("husky-smoke").FullName;
+        try
+        {
+            string Shot(string name, params string[] more)
+            {
+                string shot = Path.Combine(dir, name);
+                var (exit, output) = RunUnderXvfb(["--scene", LevelScene(), "--shot", shot, "--data-dir", Path.Combine(dir, "data"), .. more]);
+                Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
+                Assert.True(more.Contains("--log") == output.Contains("husky: saved progress:"), $"with {string.Join(' ', more)} the output was:\n{output}");
+                Assert.DoesNotContain("ALSA", output);
+                return shot;
+            }
+            using var plain = SKBitmap.Decode(Shot("plain.png"));
+            using var labelled = SKBitmap.Decode(Shot("fps.png", "--fps", "--log"));
+            Assert.Contains("saved progress:", File.ReadAllText(Path.Combine(dir, "data", DesktopLog.FileName)));
+            // white text from the left edge, 100 px down, where the picture without it has none
+            int white = 0;
+            for (int y = 100; y < 125; y++)
+                for (int x = 0; x < 200; x++)
+                    if (labelled.GetPixel(x, y) is { Red: > 240, Green: > 240, Blue: > 240 } && !Near(plain.GetPixel(x, y), labelled.GetPixel(x, y)))
+                        white++;
+            Assert.True(white >= 40, $"no label: {white} white pixels where it goes");
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    private static string LevelScene()
+    {
+        var runner = new HeadlessRunner(register: GameApp.RegisterScenes);
+        return runner.Engine.Scenes.Names.Where(n => n.StartsWith(LevelCatalog.ScenePrefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal).First();
+    }
+
+    /// <summary>
+    /// Real X button events, press and release a few milliseconds apart (each a program of its own, as a quick click
+    /// is): the pause button and the pause dialog's close button, ten times each in turn. Each press and release
+    /// reaches the game where it was made; none is printed, all are in the log file.
+    /// </summary>
+    [NeedsToolFact("xdotool", "xdotool")]
+    public void Quick_real_clicks_on_the_pause_button_are_each_seen()
+    {
+        Assert.True(ToolPath.Find("xvfb-run") is not null, "xvfb-run is needed with xdotool");
+        string scene = LevelScene();
+        var game = TestGame.Start(scene: scene);
+        game.Advance(1);
+        var pause = UiPaths.CentreOf(game.Find("m_UI.m_BtnPause"));
+        game.Tap("m_UI.m_BtnPause");
+        game.Advance(1);
+        var close = UiPaths.CentreOf(game.Find("m_UI_UIPause.m_btnClose"));
+
+        string dir = Directory.CreateTempSubdirectory("husky-clicks").FullName;
+        try
+        {
+            string log = Path.Combine(dir, DesktopLog.FileName);
+            string script = Path.Combine(dir, "clicks.sh");
+            File.WriteAllText(script, $$"""
+                set -u
+                "$1" "$2" --scene "$3" --data-dir "$4" &
+                pid=$!
+                # every step waits for the game's log, so a slow machine only takes longer
+                wait_for() { for _ in $(seq 300); do [ "$(grep -c "$1" "$4/husky.log" 2>/dev/null)" -ge "$2" ] && return 0; sleep 0.1; done; return 1; }
+                wait_for "saved progress:" 1 x "$4" || { echo "the game did not start"; kill $pid; exit 3; }
+                wid=$(xdotool search --name '^Husky$' | head -1)
+                sleep 1
+                n=0
+                for i in 1 2 3 4 5 6 7 8 9 10; do
+                  for point in "{{pause.X:0}} {{pause.Y:0}}" "{{close.X:0}} {{close.Y:0}}"; do
+                    xdotool mousemove --window "$wid" $point
+                    xdotool mousedown 1; xdotool mouseup 1
+                    n=$((n + 1))
+                    wait_for "touch up" $n x "$4" || { echo "click $n was not seen"; kill $pid; wait $pid; exit 4; }
+                    sleep 0.3
+                  done
+                done
+                kill $pid
+                wait $pid
+                exit 0
+                """);
+            var (exit, output) = Xvfb(["bash", script, Dotnet, GameDll(), scene, dir]);
+            Assert.True(exit == 0, $"the click script ended with {exit}:\n{output}");
+            Assert.DoesNotContain("touch down at", output);
+            Assert.DoesNotContain("touch up at", output);
+            var touches = File.ReadAllLines(log).Where(l => l.Contains(" touch ", StringComparison.Ordinal)).Select(l => l[(l.IndexOf(' ') + 1)..]).ToList();
+            var expected = Enumerable.Range(0, 10).SelectMany(_ => new[]
+            {
+                $"touch down at {pause.X:0},{pause.Y:0} on ", $"touch up at {pause.X:0},{pause.Y:0}",
+                $"touch down at {close.X:0},{close.Y:0} on m_UI_UIPause.btnClose", $"touch up at {close.X:0},{close.Y:0}",
+            }).ToList();
+            Assert.True(touches.Count == expected.Count && touches.Zip(expected).All(t => t.First.StartsWith(t.Second, StringComparison.Ordinal)),
+                "expected every click, in turn on the pause button and the dialog's close button; the log has:\n" + string.Join("\n", touches) + "\n" + output);
+            Assert.All(touches.Where((_, i) => i % 4 == 0), t => Assert.Contains(".UI.BtnPause", t));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
     }
 }

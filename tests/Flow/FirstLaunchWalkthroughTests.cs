@@ -69,13 +69,9 @@ public class FirstLaunchWalkthroughTests
         Assert.True(win.m_imgIsNew.Visible);
         Assert.Contains("win", game.Sounds);
 
-        // Level 2 is not part of this build: next is shown off, and even fired it charges nothing and stays.
-        Assert.True(win.m_btnNext.Grayed && !win.m_btnNext.Touchable);
-        game.Runner.Input(() => win.m_btnNext.Clicked.Call());
-        game.Advance(2.5);
-        Assert.Equal(("Level_CleanShit", 50), (game.Scene, Stamina));
-        Assert.False(win.IsDisposed);
-        Assert.Empty(OnRoot<UI_UIWhichDay>(game));
+        // Next is offered once level 2 is built (a level not built: LevelResultsTests).
+        bool twoBuilt = LevelCatalog.Built.Any(l => l.Scene == GameController.inst!.getLevelScenesName("2"));
+        Assert.Equal(twoBuilt, win.m_btnNext.Touchable && !win.m_btnNext.Grayed);
 
         // Back: the menu, level 1 cleared and level 2 open.
         game.Tap("m_UI_UIWin.m_btnBack");

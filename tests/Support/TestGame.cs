@@ -95,6 +95,14 @@ public sealed class TestGame
 
     public UiObject? TryFind(string path) => UiPaths.TryFind(Root, path);
 
+    /// <summary>The topmost object of class <typeparamref name="T"/> on the root (a dialog, a screen), or null.</summary>
+    public T? Dialog<T>() where T : UiObject
+    {
+        for (int i = Root.NumChildren - 1; i >= 0; i--)
+            if (Root.GetChildAt(i) is T found) return found;
+        return null;
+    }
+
     // --- touches ------------------------------------------------------------------------------------
 
     public static (float X, float Y) CentreOf(UiObject o) => UiPaths.CentreOf(o);

@@ -21,16 +21,24 @@ namespace PackageGen
         public string Path;
         public string PackageDir;
         public bool IsPackage;
+        /// <summary>A file of frames/: an item without id that items can be written on (see <see cref="Frame"/>).</summary>
+        public bool IsFrame;
         public string Name;
         public string Id;
         public string Kind;
         public List<string> Controllers = new List<string>();
         public List<ChildModel> Children = new List<ChildModel>();
         public List<string> Transitions = new List<string>();
+        /// <summary>The listener template the class gets: "drop", "tapdrop", "tap" or null (hand-written).</summary>
+        public string Prop;
+        /// <summary>The frame the item is written on, its placeholder values and its own children (after the frame's).</summary>
+        public string Frame;
+        public Dictionary<string, string> Placeholders = new Dictionary<string, string>(StringComparer.Ordinal);
         public string Error;
         string _signature;
 
         static readonly string[] ItemKinds = { "component", "button", "slider" };
+        static readonly string[] PropKinds = { "drop", "tapdrop", "tap" };
         static readonly string[] ChildKinds = { "component", "image", "movieclip", "graph", "text", "loader", "list", "group" };
 
         public static FileModel Read(string path, string text)
@@ -38,6 +46,7 @@ namespace PackageGen
             var m = new FileModel { Path = path };
             m.IsPackage = string.Equals(System.IO.Path.GetFileName(path), "package.json", StringComparison.Ordinal);
             var dir = System.IO.Path.GetDirectoryName(path) ?? "";
+            m.IsFrame = !m.IsPackage && string.Equals(System.IO.Path.GetFileName(dir), "frames", StringComparison.Ordinal);
             m.PackageDir = m.IsPackage ? dir : (System.IO.Path.GetDirectoryName(dir) ?? "");
             try
             {
@@ -67,14 +76,37 @@ namespace PackageGen
         {
             Name = name;
             if (!IsIdentifier(name)) throw new FormatException("the file name is not a valid item name");
-            Id = Text(root, "id", "id");
-            if (Id.Length < 6 || Id.Length > 8 || !Id.All(IsIdChar)) throw new FormatException("id \"" + Id + "\" is not 6 to 8 digits and lowercase letters");
+            if (!IsFrame)
+            {
+                Id = Text(root, "id", "id");
+                if (Id.Length < 6 || Id.Length > 8 || !Id.All(IsIdChar)) throw new FormatException("id \"" + Id + "\" is not 6 to 8 digits and lowercase letters");
+            }
+            if (root.ContainsKey("prop"))
+            {
+                Prop = Text(root, "prop", "prop");
+                if (Array.IndexOf(PropKinds, Prop) < 0) throw new FormatException("prop \"" + Prop + "\" is not drop, tapdrop or tap");
+            }
+            if (!IsFrame && root.ContainsKey("frame"))
+            {
+                Frame = Text(root, "frame", "frame");
+                foreach (var p in root)
+                    if (p.Key != "id" && p.Key != "frame" && p.Key != "children" && p.Key != "prop" && p.Value is string v) Placeholders[p.Key] = v;
+                ReadChildren(root, new HashSet<string>(StringComparer.Ordinal));
+                return;
+            }
             Kind = Text(root, "kind", "kind");
             if (Array.IndexOf(ItemKinds, Kind) < 0) throw new FormatException("kind \"" + Kind + "\" is not component, button or slider");
 
             var seen = new HashSet<string>(StringComparer.Ordinal);
             foreach (var (o, label) in Objects(root, "controllers"))
                 Controllers.Add(MemberName(o, label, seen));
+            ReadChildren(root, seen);
+            foreach (var (o, label) in Objects(root, "transitions"))
+                Transitions.Add(MemberName(o, label, seen));
+        }
+
+        void ReadChildren(Dictionary<string, object> root, HashSet<string> seen)
+        {
             foreach (var (o, label) in Objects(root, "children"))
             {
                 var c = new ChildModel { Name = MemberName(o, label, seen), Kind = Text(o, "kind", label + ".kind") };
@@ -82,8 +114,23 @@ namespace PackageGen
                 if (c.Kind == "component") c.Item = Text(o, "item", label + ".item");
                 Children.Add(c);
             }
-            foreach (var (o, label) in Objects(root, "transitions"))
-                Transitions.Add(MemberName(o, label, seen));
+        }
+
+        /// <summary>The item written on <paramref name="frame"/>: the frame's members with the placeholders filled, then its own children.</summary>
+        public FileModel OnFrame(FileModel frame)
+        {
+            var m = new FileModel { Path = Path, PackageDir = PackageDir, Name = Name, Id = Id, Kind = frame.Kind, Prop = Prop ?? frame.Prop };
+            m.Controllers.AddRange(frame.Controllers);
+            foreach (var c in frame.Children)
+            {
+                var item = c.Item;
+                if (item != null && item.StartsWith("$", StringComparison.Ordinal))
+                    Placeholders.TryGetValue(item.Substring(1), out item);
+                m.Children.Add(new ChildModel { Name = c.Name, Kind = c.Kind, Item = item });
+            }
+            m.Children.AddRange(Children);
+            m.Transitions.AddRange(frame.Transitions);
+            return m;
         }
 
         static IEnumerable<(Dictionary<string, object>, string)> Objects(Dictionary<string, object> root, string member)
@@ -124,7 +171,8 @@ namespace PackageGen
             s.All(c => (c >= 'a' && c <= 'z') || (c >= 'A' && c <= 'Z') || (c >= '0' && c <= '9') || c == '_');
 
         string Describe() =>
-            string.Join("|", Path, IsPackage, Name, Id, Kind, Error,
+            string.Join("|", Path, IsPackage, IsFrame, Name, Id, Kind, Prop, Frame, Error,
+                string.Join(",", Placeholders.Select(p => p.Key + "=" + p.Value)),
                 string.Join(",", Controllers),
                 string.Join(",", Children.Select(c => c.Name + ":" + c.Kind + ":" + c.Item)),
                 string.Join(",", Transitions));

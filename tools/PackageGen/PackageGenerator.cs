@@ -30,6 +30,10 @@ namespace PackageGen
             "PKG003", "Unknown package item", "{0}/{1}: children[{2}] ({3}): unknown item \"{4}\"",
             "Package", DiagnosticSeverity.Error, true);
 
+        static readonly DiagnosticDescriptor NoHighlight = new DiagnosticDescriptor(
+            "PKG004", "Drop prop without highlight", "{0}/{1}: a \"{2}\" prop needs the transition \"selected\" (its hover highlight)",
+            "Package", DiagnosticSeverity.Error, true);
+
         public void Initialize(IncrementalGeneratorInitializationContext context)
         {
             var files = context.AdditionalTextsProvider
@@ -44,7 +48,8 @@ namespace PackageGen
             var path = text.Path;
             if (!path.EndsWith(".json", StringComparison.OrdinalIgnoreCase)) return false;
             if (string.Equals(Path.GetFileName(path), "package.json", StringComparison.Ordinal)) return true;
-            return string.Equals(Path.GetFileName(Path.GetDirectoryName(path)), "items", StringComparison.Ordinal);
+            var dir = Path.GetFileName(Path.GetDirectoryName(path));
+            return string.Equals(dir, "items", StringComparison.Ordinal) || string.Equals(dir, "frames", StringComparison.Ordinal);
         }
 
         static void Emit(SourceProductionContext context, ImmutableArray<FileModel> files)
@@ -55,7 +60,14 @@ namespace PackageGen
                     context.ReportDiagnostic(Diagnostic.Create(Unreadable, Location.None, bad.Path, bad.Error));
 
                 var package = group.FirstOrDefault(f => f.IsPackage && f.Error == null);
-                var items = group.Where(f => !f.IsPackage && f.Error == null).ToList();
+                var frames = group.Where(f => f.IsFrame && f.Error == null).ToDictionary(f => f.Name, StringComparer.Ordinal);
+                var items = new List<FileModel>();
+                foreach (var f in group.Where(f => !f.IsPackage && !f.IsFrame && f.Error == null))
+                {
+                    if (f.Frame == null) items.Add(f);
+                    else if (frames.TryGetValue(f.Frame, out var frame)) items.Add(f.OnFrame(frame));
+                    else context.ReportDiagnostic(Diagnostic.Create(Unreadable, Location.None, f.Path, "no frame \"" + f.Frame + "\""));
+                }
                 if (package == null)
                 {
                     if (items.Count > 0) context.ReportDiagnostic(Diagnostic.Create(NoPackageFile, Location.None, group.Key));
@@ -66,7 +78,14 @@ namespace PackageGen
                 var broken = new HashSet<string>(group.Where(f => !f.IsPackage && f.Error != null)
                     .Select(f => Path.GetFileNameWithoutExtension(f.Path)), StringComparer.Ordinal);
                 foreach (var item in items.OrderBy(i => i.Name, StringComparer.Ordinal))
+                {
                     context.AddSource($"{package.Name}.UI_{item.Name}.g.cs", SourceText.From(ItemClass(context, package, item, byName, broken), Encoding.UTF8));
+                    if (item.Prop == null) continue;
+                    if (item.Prop != "tap" && !item.Transitions.Contains("selected"))
+                        context.ReportDiagnostic(Diagnostic.Create(NoHighlight, Location.None, package.Name, item.Name, item.Prop));
+                    else
+                        context.AddSource($"{package.Name}.UI_{item.Name}.prop.g.cs", SourceText.From(PropTemplates.Class(package.Name, "UI_" + item.Name, item.Prop), Encoding.UTF8));
+                }
                 context.AddSource($"{package.Name}Binder.g.cs", SourceText.From(Binder(package, items), Encoding.UTF8));
             }
         }

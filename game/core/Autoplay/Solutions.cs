@@ -3,15 +3,24 @@ using Kennel.Engine;
 namespace Husky.Autoplay;
 
 /// <summary>
-/// Scripted plays by name: a level's solutions, "&lt;LevelKey&gt;/&lt;ending&gt;" (for example "CleanShit/win"), which the
-/// levels register, and the screenshot tours, "&lt;Scene&gt;/&lt;view&gt;" (see <see cref="Tours"/>). The level tests, the
-/// desktop's --play and the tip-video recorder play them.
+/// Scripted plays by name: every built level's solutions, "&lt;LevelKey&gt;/&lt;ending&gt;" (for example "CleanShit/win"),
+/// and the screenshot tours, "&lt;Scene&gt;/&lt;view&gt;" (see <see cref="Tours"/>), plus any registered by hand. The
+/// level tests, the desktop's --play and the tip-video recorder play them.
 /// </summary>
 public static class Solutions
 {
-    private static readonly Dictionary<string, IReadOnlyList<PlayStep>> ByName = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, IReadOnlyList<PlayStep>> ByName = Builtin();
 
-    /// <summary>Registers a solution; registering the same name again replaces it.</summary>
+    private static Dictionary<string, IReadOnlyList<PlayStep>> Builtin()
+    {
+        var plays = new Dictionary<string, IReadOnlyList<PlayStep>>(StringComparer.Ordinal);
+        foreach (var level in LevelCatalog.Built)
+            foreach (var solution in level.Solutions) plays.Add(level.Key + "/" + solution.Name, solution.Steps);
+        foreach (var tour in Tours.All) plays.Add(tour.Name, tour.Steps);
+        return plays;
+    }
+
+    /// <summary>Registers a play of its own; registering a name again replaces it.</summary>
     public static void Register(string name, IReadOnlyList<PlayStep> steps)
     {
         if (string.IsNullOrWhiteSpace(name)) throw new ArgumentException("a solution needs a name", nameof(name));
@@ -40,6 +49,10 @@ public static class Solutions
         return scenes?.IsRegistered(first) == true ? first : LevelCatalog.SceneName(first);
     }
 
-    /// <summary>Forgets every solution (tests).</summary>
-    public static void Clear() => ByName.Clear();
+    /// <summary>Forgets the plays registered by hand (tests); the built-in ones stay.</summary>
+    public static void Clear()
+    {
+        ByName.Clear();
+        foreach (var (name, steps) in Builtin()) ByName.Add(name, steps);
+    }
 }

@@ -29,6 +29,13 @@ public static class Tours
 
     private static PlayStep Wait(double seconds) => PlayStep.Wait(seconds);
 
+    /// <summary>The steps of a built level's solution, "CleanShit/win".</summary>
+    private static IReadOnlyList<PlayStep> Solution(string name)
+    {
+        var parts = name.Split('/', 2);
+        return LevelCatalog.Built.Single(l => l.Key == parts[0]).Solutions.Single(s => s.Name == parts[1]).Steps;
+    }
+
     private static Tour Make(string name, string screen, params PlayStep[] steps) => new(name, screen, steps);
 
     private static Tour Make(string name, string screen, IEnumerable<PlayStep> steps) => new(name, screen, steps.ToArray());
@@ -38,13 +45,16 @@ public static class Tours
     /// and back to the menu; the win is then stored as the game stores it.
     /// </summary>
     private static IEnumerable<PlayStep> WinLevelOneFromTheMenu() =>
-        new[]
-        {
-            Tap(LevelOneButton), Wait(0.3), Tap(LevelOneButton), Wait(SkipAfter),
-            Tap(ComicSkip), Wait(SceneChange),
-        }
-        .Concat(CleanShitSolutions.Win.Steps)
+        StartLevelOneFromTheMenu()
+        .Concat(new[] { Wait(SkipAfter), Tap(ComicSkip), Wait(SceneChange) })
+        .Concat(Solution("CleanShit/win"))
         .Concat(new[] { Wait(ResultDialog), Tap("m_UI_UIWin.m_btnBack"), Wait(SceneChange) });
+
+    /// <summary>Level 1 tapped twice in the menu (select, start): the entry is charged, comic 1 or the title card comes.</summary>
+    private static IEnumerable<PlayStep> StartLevelOneFromTheMenu() => new[] { Tap(LevelOneButton), Wait(0.3), Tap(LevelOneButton) };
+
+    /// <summary>The floating stamina change is on the screen then.</summary>
+    private const double EffectShown = 0.4;
 
     /// <summary>In a level: the tips dialog, tips 1 and 2 read (each message closed), then tip 3, the video.</summary>
     private static IEnumerable<PlayStep> TipsUpToTheVideo() => new[]
@@ -72,6 +82,11 @@ public static class Tours
         Make("Main/menu", nameof(UI_UIMain), Wait(Settle)),
         Make("Main/chapter2", nameof(UI_UIMain), Tap("m_btnStartChapter2"), Wait(Settle)),
         Make("Main/achievements", nameof(UI_UIAchievement), Tap("m_btnAchieve"), Wait(Settle)),
+        Make("Main/achievements-new", nameof(UI_UIAchievement),
+            WinLevelOneFromTheMenu().Concat(new[] { Tap("m_btnAchieve"), Wait(Settle) })),
+        Make("Main/comic1-entry", ComicAnimation.LayerName, StartLevelOneFromTheMenu().Append(Wait(EffectShown))),
+        Make("Main/level-title", nameof(UI_UIWhichDay),
+            WinLevelOneFromTheMenu().Concat(StartLevelOneFromTheMenu()).Append(Wait(EffectShown))),
         Make("Main/achievement-detail", nameof(UI_UIAchievementDetail),
             WinLevelOneFromTheMenu().Concat(new[] { Tap("m_btnAchieve"), Wait(Settle), Tap("m_n100.0"), Wait(Settle) })),
         Make("Main/settings", nameof(UI_UISeting), Tap("m_btnSetting"), Wait(Settle)),
@@ -82,18 +97,12 @@ public static class Tours
         Make("CleanShit/pause", nameof(UI_UIPause), Tap("m_UI.m_BtnPause"), Wait(Settle)),
         Make("CleanShit/tips", nameof(UI_UIQuestion), Tap("m_UI.m_BtnQuestion"), Wait(Settle)),
         Make("CleanShit/tip-video", videoController.LayerName, TipsUpToTheVideo().Append(Wait(VideoFrames))),
-        Make("CleanShit/lose", nameof(UI_UILose), CleanShitSolutions.TouchThePoop.Steps.Append(Wait(ResultDialog))),
-        Make("CleanShit/win-dialog", nameof(UI_UIWin), CleanShitSolutions.Win.Steps.Append(Wait(ResultDialog))),
+        Make("CleanShit/lose", nameof(UI_UILose), Solution("CleanShit/touch-poop").Append(Wait(ResultDialog))),
+        Make("CleanShit/win-dialog", nameof(UI_UIWin), Solution("CleanShit/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("ManHua02/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("Help/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("EndScene/page1", nameof(UI_ContentEnd), Wait(CarIn)),
         Make("EndScene/page3", nameof(UI_ContentEnd), Wait(2 * CreditPage + Settle)),
     };
-
-    /// <summary>Makes every tour playable by name, like a level's solutions.</summary>
-    public static void Register()
-    {
-        foreach (var tour in All) Solutions.Register(tour.Name, tour.Steps);
-    }
 }

@@ -60,8 +60,8 @@ public sealed class AnalyticsBridgeTests : IDisposable
     [Fact]
     public void A_level_reports_its_start_with_its_number_at_its_first_frame()
     {
-        FrameworkTestLevel.Register();
         var game = StartMenu();
+        FrameworkTestLevel.Register(game.Engine.Scenes);
         Game.mLevelScenes = new LevelScenes { Index = "12", SceneName = FrameworkTestLevel.Scene, Name = "test" };
 
         game.Engine.Scenes.Load(FrameworkTestLevel.Scene);

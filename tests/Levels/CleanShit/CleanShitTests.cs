@@ -8,34 +8,20 @@ namespace Husky.Tests.Levels.CleanShit;
 
 public sealed class CleanShitTests
 {
-    private const string Scene = "Level_CleanShit";
-
     private sealed class Level
     {
-        public Level()
-        {
-            Game = TestGame.Start(scene: Scene);
-            Script = Game.Engine.Scenes.Find("Level")!.GetScript<LevelCleanShit>()!;
-            GameController.inst!.currentAchievementIndex = 0;
-        }
+        private readonly LevelFixture<LevelCleanShit> _level = LevelFixture<LevelCleanShit>.Enter("CleanShit");
 
-        public TestGame Game { get; }
-        public LevelCleanShit Script { get; }
+        public TestGame Game => _level.Game;
+        public LevelCleanShit Script => _level.Script;
         public UI_ContentCleanShit Content => Script.m_UI_LevelCurrent.m_Content;
-        public int Page => Content.m_c1.SelectedIndex;
-        public bool Blocked => Script.m_UI_LevelCurrent.m_block.Visible;
-        public int Ending => GameController.inst!.currentAchievementIndex;
+        public int Page => _level.Page;
+        public bool Blocked => _level.Blocked;
+        public int Ending => _level.Ending;
+        public IReadOnlyList<string> Backpack => _level.Backpack;
+        public bool ResultReported => _level.ResultReported;
 
-        public IEnumerable<string> Backpack
-        {
-            get
-            {
-                var pack = Script.m_UI_LevelCurrent.m_UI.m_BackPack;
-                for (int i = 0; i < pack.NumChildren; i++) yield return pack.GetChildAt(i).Name;
-            }
-        }
-
-        public int Count(string sound) => Game.Sounds.Count(s => s == sound);
+        public int Count(string sound) => _level.Count(sound);
 
         public void Play(params PlayStep[] steps) => Game.Play(steps);
 
@@ -57,26 +43,13 @@ public sealed class CleanShitTests
 
     public static TheoryData<string> Solutions() => new(All.Select(s => s.Name));
 
-    private static LevelSolution Named(string name) => All.Single(s => s.Name == name);
-
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void Every_scripted_solution_reaches_its_ending(string name)
+    public void Every_ending_hears_the_clock_and_the_poop_drop_once(string name)
     {
-        var solution = Named(name);
+        var solution = All.Single(s => s.Name == name);
         var level = new Level();
-        var steps = solution.Steps;
-
-        level.Play(steps.Take(steps.Count - 1).ToArray());
-        Assert.Equal(solution.Page, level.Page);
-        Assert.Equal(solution.Ending, level.Ending);
-        Assert.True(level.Blocked);
-        Assert.False(ResultReported(level), "the result is reported at the transition's label, not when the page starts");
-
-        level.Play(steps[^1]);
-        Assert.True(ResultReported(level), $"the {name} ending's transition should reach its label");
-        Assert.True(level.Blocked);
-        Assert.Empty(level.Backpack);
+        level.Play(solution.Steps.ToArray());
         // the poop drops once; the loss by leaving it lying plays it once more
         Assert.Equal(solution.Ending == -2 ? 2 : 1, level.Count("shit"));
         Assert.True(level.Count("clockDi") >= 1);
@@ -200,7 +173,7 @@ public sealed class CleanShitTests
         level.Wrap(pickUp: true);
         level.Play(PlayStep.Drag(0, bin), PlayStep.Wait(3.5));
         Assert.Equal((5, -3), (level.Page, level.Ending));
-        Assert.True(ResultReported(level));
+        Assert.True(level.ResultReported);
         Assert.Empty(level.Backpack);
     }
 
@@ -231,8 +204,22 @@ public sealed class CleanShitTests
         Assert.True(level.Content.m_t2.Playing);
     }
 
-    /// <summary>The level's hook ran: the framework recorded the ending (or logged it, before results are stored).</summary>
-    private static bool ResultReported(Level level) =>
-        level.Game.Log.Any(l => l.Contains("GameWinCallback") || l.Contains("GameOverCallback"))
-        || DataController.inst?.getAchievementsState("CleanShit_" + level.Ending) == true;
+    // The crowbar and the second paper are hidden for the whole level: nothing shows them, nothing can touch them.
+    [Theory]
+    [MemberData(nameof(Solutions))]
+    public void The_props_hidden_for_the_whole_level_stay_hidden_and_untouchable(string solution)
+    {
+        var level = new Level();
+        var hidden = new UiObject[] { level.Content.m_n99, level.Content.m_n124 };
+        Assert.All(hidden, o => Assert.False(o.IsShownInTree, o.Name));
+
+        level.Play(All.Single(s => s.Name == solution).Steps.ToArray());
+
+        foreach (var o in hidden)
+        {
+            Assert.False(o.IsShownInTree, o.Name);
+            var (x, y) = TestGame.CentreOf(o);
+            Assert.False(UiPaths.Holds(o, level.Game.Root.ObjectUnder(x, y)), o.Name);
+        }
+    }
 }

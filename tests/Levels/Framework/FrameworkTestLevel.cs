@@ -15,7 +15,8 @@ internal sealed class FrameworkTestLevel : LevelScript<UiComponent>
     public const string Key = "FrameworkTest";
     public const string Scene = "Level_" + Key;
 
-    public static void Register() => LevelCatalog.Register(Key, () => new FrameworkTestLevel());
+    /// <summary>The test level's scene, beside the game's own (never in the game's catalog).</summary>
+    public static void Register(Kennel.Engine.Scenes scenes) => LevelCatalog.RegisterScene(scenes, Key, () => new FrameworkTestLevel());
 
     public readonly Queue<Action<FrameworkTestLevel>> OnClock = new();
     public int SceneChanges;

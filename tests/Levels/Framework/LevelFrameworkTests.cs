@@ -15,8 +15,7 @@ public sealed class LevelFrameworkTests
 {
     private static TestGame Start()
     {
-        FrameworkTestLevel.Register();
-        return TestGame.Start(scene: FrameworkTestLevel.Scene);
+        return TestGame.Start(scene: FrameworkTestLevel.Scene, scenes: FrameworkTestLevel.Register);
     }
 
     private static FrameworkTestLevel Level(TestGame game) =>

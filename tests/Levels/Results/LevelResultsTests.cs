@@ -32,17 +32,22 @@ public sealed class LevelResultsTests
     /// </summary>
     private static TestGame Enter(int level = 7, int[]? playable = null, int tiLi = -1)
     {
-        ResultsTestLevel.Register();
         var game = TestGame.Start(scene: ResultsTestLevel.Scene, scenes: s =>
         {
+            ResultsTestLevel.Register(s);
             foreach (var name in StandInScenes)
                 if (!s.IsRegistered(name)) s.Register(name, b => b.Add("StandIn"));
         });
         var gc = GameController.inst!;
-        foreach (int n in playable ?? [level, level + 1])
+        playable ??= [level, level + 1];
+        // a level that does not play the test level is one whose scene does not exist, whichever levels are built
+        foreach (int n in playable.Append(level + 1).Distinct().Where(n => n <= 40))
         {
             int i = gc.mLevelScenesList.FindIndex(l => l.Index == Text(n));
-            gc.mLevelScenesList[i] = new LevelScenes { Index = Text(n), SceneName = ResultsTestLevel.Scene, Name = gc.mLevelScenesList[i].Name };
+            gc.mLevelScenesList[i] = new LevelScenes
+            {
+                Index = Text(n), SceneName = playable.Contains(n) ? ResultsTestLevel.Scene : "Level_NotBuilt", Name = gc.mLevelScenesList[i].Name,
+            };
         }
         gc.AchievementsJson = JsonSerializer.Serialize(Endings);
         var tips = TextRecords.Parse<LevelTips>(Data.TipsJson, "textChinese");
@@ -456,5 +461,27 @@ public sealed class LevelResultsTests
         game.Advance(0.02);
 
         Assert.Equal(("先点一下钟。", 1), (Message(game), Data.getLevelTipsState(Key)));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_tip_chosen_while_a_refill_is_on_its_way_is_shown_at_once_and_the_refill_comes_once(int taps)
+    {
+        var game = Enter(tiLi: 50);
+        Data.setLevelTipsState(Key, 1);
+        game.Tap("m_UI.m_n17");
+        game.Tap(GameController.TiLiDialogName + ".m_btnYes");
+        game.Tap(GameController.TiLiDialogName + ".m_btnNo");
+        OpenTips(game);
+
+        for (int i = 0; i < taps; i++) Controller(game).clickTips(2);
+        game.Advance(0.05);
+        Assert.Equal(("再把纸包好扔掉。", taps, 50), (Message(game), Count<UI_UIYes>(game), Data.getTiLi()));
+
+        game.Advance(adController.RewardSeconds + 0.1);
+        Assert.Equal((taps, 60), (Count<UI_UIYes>(game), Data.getTiLi()));
+        game.Advance(2);
+        Assert.Equal((taps, 60, false), (Count<UI_UIYes>(game), Data.getTiLi(), GameController.inst!.isTiliReward));
     }
 }

@@ -15,7 +15,8 @@ internal sealed class ResultsTestLevel : LevelScript<UiComponent>
     public const string Scene = "Level_" + Key;
     public const double ReportAt = 1;
 
-    public static void Register() => LevelCatalog.Register(Key, () => new ResultsTestLevel());
+    /// <summary>The test level's scene, beside the game's own (never in the game's catalog).</summary>
+    public static void Register(Kennel.Engine.Scenes scenes) => LevelCatalog.RegisterScene(scenes, Key, () => new ResultsTestLevel());
 
     protected override UiComponent CreateLevelView()
     {

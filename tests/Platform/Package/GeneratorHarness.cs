@@ -18,6 +18,7 @@ public static class GeneratorHarness
 
     public static ImmutableArray<AdditionalText> PackageFiles(string packageDir) =>
         Directory.EnumerateFiles(Path.Combine(packageDir, "items"), "*.json")
+            .Concat(Directory.Exists(Path.Combine(packageDir, "frames")) ? Directory.EnumerateFiles(Path.Combine(packageDir, "frames"), "*.json") : [])
             .Append(Path.Combine(packageDir, "package.json"))
             .Where(File.Exists)
             .Select(f => (AdditionalText)new FileText(f))

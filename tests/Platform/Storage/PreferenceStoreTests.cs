@@ -51,6 +51,33 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("🐕", store.GetString("dog"));
     }
 
+    [Theory, MemberData(nameof(Kinds))]
+    public void Several_values_set_together_are_all_checked_first_and_then_kept_together(string kind)
+    {
+        var store = Make(kind);
+        store.SetInt("a", 1);
+        var bad = new[] { KeyValuePair.Create("a", (object)2), KeyValuePair.Create("b", (object)"x\ud800"), };
+        Assert.Throws<ArgumentException>(() => store.SetAll(bad));
+        Assert.Throws<ArgumentException>(() => store.SetAll([KeyValuePair.Create("c", (object)1.5)]));
+        Assert.Equal((1, false), (store.GetInt("a"), store.HasKey("b")));
+
+        store.SetAll([KeyValuePair.Create("a", (object)3), KeyValuePair.Create("b", (object)"three")]);
+        Assert.Equal((3, "three"), (store.GetInt("a"), store.GetString("b")));
+        if (kind == "file")
+        {
+            var reopened = FilePreferenceStore.Open(_dir.Path);
+            Assert.Equal((3, "three"), (reopened.GetInt("a"), reopened.GetString("b")));
+        }
+    }
+
+    [Fact]
+    public void Several_values_set_together_are_one_write()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetAll([KeyValuePair.Create("a", (object)1), KeyValuePair.Create("b", (object)"two")]);
+        Assert.Equal(1, store.WriteCount);
+    }
+
     [Fact]
     public void Memory_store_shows_its_contents_as_a_dictionary()
     {

@@ -1,6 +1,6 @@
 from common import *
 
-def face(cx, cy, expr, r):
+def face(cx, cy, expr, r, mouth=None):
     g = ""
     ex = r * 0.36
     ey = cy + r * 0.08
@@ -16,7 +16,9 @@ def face(cx, cy, expr, r):
     col = "#ef6b5e" if expr == "angry" else BLUSH
     g += f'<ellipse cx="{cx-r*0.6}" cy="{by}" rx="7" ry="4.5" fill="{col}" opacity="{op}"/><ellipse cx="{cx+r*0.6}" cy="{by}" rx="7" ry="4.5" fill="{col}" opacity="{op}"/>'
     my = cy + r * 0.5
-    if expr == "happy":
+    if mouth:
+        g += mouth
+    elif expr == "happy":
         g += f'<path d="M {cx-12},{my-3} Q {cx},{my+16} {cx+12},{my-3} Z" fill="#8c2f3a" {S2}/><path d="M {cx-6},{my+6} Q {cx},{my+2} {cx+6},{my+6} Q {cx},{my+10} {cx-6},{my+6} Z" fill="{BLUSH}"/>'
     elif expr == "angry":
         g += f'<path d="M {cx-10},{my+6} Q {cx},{my-4} {cx+10},{my+6}" fill="none" stroke="{BARK}" stroke-width="3" stroke-linecap="round"/>'
@@ -27,6 +29,12 @@ def face(cx, cy, expr, r):
         g += f'<path d="M {cx-8},{my} Q {cx},{my+7} {cx+8},{my}" fill="none" {S3}/>'
     return g
 
+def arm(pts, sleeve, sleeve_w=16, hand=True):
+    """One sleeve along pts, a round hand at its end."""
+    d = "M " + " L ".join(f"{x:g},{y:g}" for x, y in pts)
+    hx, hy = pts[-1]
+    return tube(d, sleeve_w, sleeve) + (f'<circle cx="{hx:g}" cy="{hy:g}" r="9" fill="{SKIN}" {S}/>' if hand else "")
+
 def arms(pose, sx, sy, cx, sleeve, sleeve_w=16):
     """Shoulders at (cx-sx, sy) and (cx+sx, sy)."""
     L = cx - sx
@@ -36,27 +44,46 @@ def arms(pose, sx, sy, cx, sleeve, sleeve_w=16):
         pts = [(L, sy), (L - 24, sy + 34), (L + 2, sy + 58)]
     else:
         pts = [(L, sy), (L - 10, sy + 40), (L - 12, sy + 68)]
-    out = ""
-    for m in (1, -1):
-        p = [(cx + m * (x - cx), y) for x, y in pts]
-        d = "M " + " L ".join(f"{x:g},{y:g}" for x, y in p)
-        out += tube(d, sleeve_w, sleeve)
-        hx, hy = p[-1]
-        out += f'<circle cx="{hx:g}" cy="{hy:g}" r="9" fill="{SKIN}" {S}/>'
-    return out
+    return "".join(arm([(cx + m * (x - cx), y) for x, y in pts], sleeve, sleeve_w) for m in (1, -1))
 
 def head_base(cx, cy, r):
     return (f'<circle cx="{cx-r+2}" cy="{cy+6}" r="8" fill="{SKIN}" {S}/><circle cx="{cx+r-2}" cy="{cy+6}" r="8" fill="{SKIN}" {S}/>'
             f'<ellipse cx="{cx}" cy="{cy}" rx="{r}" ry="{r*0.95}" fill="{SKIN}" {S}/>')
 
+OPEN_MOUTH = f'<path d="M 70,84 Q 80,98 90,84 Z" fill="#8c2f3a" {S2}/>'
+BOY_ORANGE = "#f39240"
+IDLE_LEFT = ([(50, 112), (40, 152), (38, 180)], True)
+# poses the scenes use: (left arm, right arm) as (points, hand drawn), the mouth, what is drawn in front of the face
+BOY_POSES = {
+    "thumbs": (IDLE_LEFT, ([(110, 112), (134, 130), (138, 96)], False), OPEN_MOUTH,   # a fist with the thumb up
+               f'<rect x="128" y="76" width="22" height="20" rx="8" fill="{SKIN}" {S}/>'
+               f'<path d="M 134,78 Q 132,62 138,58 Q 144,58 142,76" fill="{SKIN}" {S}/>'
+               f'<path d="M 130,84 L 146,84 M 130,90 L 146,90" {S2}/>'),
+    "dismayed": (([(50, 112), (34, 116), (44, 86)], False), ([(110, 112), (126, 116), (116, 86)], False),
+                 f'<ellipse cx="80" cy="89" rx="6" ry="8" fill="#8c2f3a" {S2}/>',   # hands on his cheeks, brows up, a drop
+                 f'<circle cx="46" cy="84" r="10" fill="{SKIN}" {S}/><circle cx="114" cy="84" r="10" fill="{SKIN}" {S}/>'
+                 f'<path d="M 58,56 L 70,52 M 90,52 L 102,56" fill="none" {S2}/>'
+                 f'<g transform="translate(126 44) scale(0.8)"><path d="M 0,-12 Q 8,0 7,5 Q 5,11 0,11 Q -5,11 -7,5 Q -8,0 0,-12 Z" fill="{SKY}" {S2}/></g>'),
+    "leash": (IDLE_LEFT, ([(110, 112), (132, 146), (146, 160)], False), OPEN_MOUTH,   # a hand out holding the leash
+              f'<circle cx="147" cy="161" r="9" fill="{SKIN}" {S}/>'),
+}
+
 def boy(expr, name):
-    cx, W, H = 80, 160, 300
+    return svg(name, 160, 300, boy_body(expr))
+
+def boy_body(expr="idle", pose=None):
+    """The boy: expr idle, happy or angry; or one of BOY_POSES."""
+    cx = 80
     b = shadow(cx, 292, 50)
     # legs and shoes
     b += tube("M 66,186 L 66,270", 22, "#4a6fa5") + tube("M 94,186 L 94,270", 22, "#4a6fa5")
     b += f'<ellipse cx="61" cy="281" rx="17" ry="10" fill="{SNOW}" {S}/><ellipse cx="99" cy="281" rx="17" ry="10" fill="{SNOW}" {S}/>'
     b += f'<path d="M 46,279 L 76,279 M 84,279 L 114,279" stroke="#e2735b" stroke-width="3"/>'
-    b += arms(expr, 30, 112, cx, "#f39240")
+    if pose:
+        (left, hand_l), (right, hand_r), mouth, front = BOY_POSES[pose]
+        b += arm(left, BOY_ORANGE, hand=hand_l) + arm(right, BOY_ORANGE, hand=hand_r)
+    else:
+        b += arms(expr, 30, 112, cx, BOY_ORANGE)
     b += f'<path d="M 48,106 Q 80,96 112,106 L 116,192 Q 80,198 44,192 Z" fill="#f39240" {S}/>'
     b += f'<path d="M 44,182 Q 80,188 116,182 L 116,192 Q 80,198 44,192 Z" fill="#4a6fa5" {S}/>'
     b += f'<path d="M 70,104 Q 80,114 90,104" fill="none" {S2}/>'
@@ -65,11 +92,18 @@ def boy(expr, name):
     b += f'<path d="M 54,22 L 58,9 L 68,18 L 80,4 L 92,18 L 102,9 L 106,22 Z" fill="#7a4a26" {S}/>'
     b += f'<path d="M 38,68 C 30,36 50,14 80,14 C 110,14 130,36 122,68 L 114,52 L 106,58 L 98,44 L 88,54 L 78,42 L 68,54 L 60,44 L 52,58 L 46,50 Z" fill="#7a4a26" {S}/>'
     b += hilite("M 56,26 Q 72,18 90,20 Q 72,24 60,32 Z", 0.3)
-    b += face(cx, 66, expr, 40)
-    return svg(name, W, H, b)
+    if pose:
+        return b + face(cx, 66, "idle", 40, mouth) + front
+    return b + face(cx, 66, expr, 40)
+
+# the mother shocked: mouth open, brows up
+MOTHER_SHOCKED = (f'<ellipse cx="85" cy="91" rx="5.5" ry="7" fill="#8c2f3a" {S2}/>', f'<path d="M 62,56 L 74,52 M 96,52 L 108,56" fill="none" {S2}/>')
 
 def mother(name):
-    cx, W, H = 85, 170, 340
+    return svg(name, 170, 340, mother_body())
+
+def mother_body(pose=None):
+    cx = 85
     b = shadow(cx, 332, 54)
     b += tube("M 72,300 L 72,314", 14, SKIN) + tube("M 98,300 L 98,314", 14, SKIN)
     b += f'<ellipse cx="68" cy="322" rx="15" ry="9" fill="#8a4a5e" {S}/><ellipse cx="102" cy="322" rx="15" ry="9" fill="#8a4a5e" {S}/>'
@@ -84,8 +118,8 @@ def mother(name):
     b += head_base(cx, 64, 40)
     b += f'<path d="M 44,74 C 34,30 60,20 85,20 C 110,20 136,30 126,74 C 122,52 108,42 92,40 C 86,48 70,54 56,52 C 50,58 46,64 44,74 Z" fill="#6b3f22" {S}/>'
     b += hilite("M 62,28 Q 80,22 96,26 Q 78,28 66,36 Z", 0.3)
-    b += face(cx, 68, "idle", 40)
-    return svg(name, W, H, b)
+    mouth, front = pose or (None, "")
+    return b + face(cx, 68, "idle", 40, mouth) + front
 
 def sister(name):
     cx, W, H = 75, 150, 310

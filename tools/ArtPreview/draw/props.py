@@ -35,17 +35,23 @@ b += f'<path d="M 18,34 Q 26,24 36,22 L 24,42 Z" fill="#ffffff" opacity="0.8"/>'
 svg("poop_in_paper", 80, 72, b)
 
 # the four bins
-def bin_svg(name, body, dark, symbol):
+def bin_body(body, dark, symbol, lid_open=False):
+    """A wheelie bin; with lid_open its lid is thrown open (turned back about its hinge) over the dark opening."""
     b = shadow(55, 144, 46, 6)
     b += f'<path d="M 18,40 L 92,40 L 84,132 Q 83,138 77,138 L 33,138 Q 27,138 26,132 Z" fill="{body}" {S}/>'
     b += f'<path d="M 22,46 L 40,46 L 36,132 L 30,132 Z" fill="#ffffff" opacity="0.25"/>'
     b += f'<path d="M 76,46 L 88,46 L 81,132 L 72,132 Z" fill="{BARK}" opacity="0.15"/>'
     b += f'<circle cx="34" cy="138" r="7" fill="{INK}" {S3}/><circle cx="76" cy="138" r="7" fill="{INK}" {S3}/>'
-    b += f'<path d="M 10,30 Q 10,22 18,22 L 92,22 Q 100,22 100,30 L 100,40 L 10,40 Z" fill="{dark}" {S}/>'
-    b += f'<path d="M 40,22 L 42,12 L 68,12 L 70,22" fill="none" stroke="{BARK}" stroke-width="9" stroke-linejoin="round"/><path d="M 40,22 L 42,12 L 68,12 L 70,22" fill="none" stroke="{dark}" stroke-width="3" stroke-linejoin="round"/>'
-    b += f'<path d="M 14,28 Q 14,26 18,26 L 60,26" fill="none" stroke="#ffffff" stroke-width="3" stroke-linecap="round" opacity="0.35"/>'
-    b += f'<circle cx="55" cy="86" r="26" fill="#ffffff" opacity="0.92" {S3}/>' + symbol
-    return svg(name, 110, 150, b)
+    lid = (f'<path d="M 10,30 Q 10,22 18,22 L 92,22 Q 100,22 100,30 L 100,40 L 10,40 Z" fill="{dark}" {S}/>'
+           f'<path d="M 40,22 L 42,12 L 68,12 L 70,22" fill="none" stroke="{BARK}" stroke-width="9" stroke-linejoin="round"/><path d="M 40,22 L 42,12 L 68,12 L 70,22" fill="none" stroke="{dark}" stroke-width="3" stroke-linejoin="round"/>'
+           f'<path d="M 14,28 Q 14,26 18,26 L 60,26" fill="none" stroke="#ffffff" stroke-width="3" stroke-linecap="round" opacity="0.35"/>')
+    b += ("" if lid_open else lid) + f'<circle cx="55" cy="86" r="26" fill="#ffffff" opacity="0.92" {S3}/>' + symbol
+    if lid_open:
+        b += f'<path d="M 18,40 L 92,40 L 88,50 L 22,50 Z" fill="{BARK}" opacity="0.6"/><g transform="translate(10 40) rotate(-50) translate(-10 -40)">{lid}</g>'
+    return b
+
+def bin_svg(name, body, dark, symbol):
+    return svg(name, 110, 150, bin_body(body, dark, symbol))
 
 def arrow_ring(cx, cy, r, col):
     g = ""
@@ -71,7 +77,8 @@ red_sym = (f'<path d="M 44,72 L 66,72 L 66,106 L 44,106 Z" fill="#e4493b" stroke
            f'<path d="M 57,78 L 50,90 L 56,90 L 52,100 L 61,86 L 55,86 Z" fill="{SUNNY}" stroke="#3b2a1a" stroke-width="1.5" stroke-linejoin="round"/>')
 grey_sym = (f'<path d="M 44,74 L 66,74 L 63,104 L 47,104 Z" fill="#7b7f88" stroke="#3b2a1a" stroke-width="2.5" stroke-linejoin="round"/>'
             f'<path d="M 41,74 L 69,74 M 50,70 L 60,70 M 51,80 L 52,98 M 59,80 L 58,98" fill="none" stroke="#3b2a1a" stroke-width="2.5" stroke-linecap="round"/>')
-bin_svg("bin_blue", "#3d8fe0", "#2c6fb8", blue_sym)
+BLUE_BIN = ("#3d8fe0", "#2c6fb8", blue_sym)
+bin_svg("bin_blue", *BLUE_BIN)
 bin_svg("bin_green", "#4cb050", "#378a3c", green_sym)
 bin_svg("bin_red", "#e4493b", "#b9352a", red_sym)
 bin_svg("bin_black", "#4a4d55", "#33353b", grey_sym)

@@ -52,9 +52,6 @@ b += f'<rect x="6" y="6" width="628" height="400" rx="36" fill="{WOOD}" {S}/>'
 b += f'<rect x="22" y="22" width="596" height="368" rx="26" fill="{CREAM}" stroke="{BARK}" stroke-width="3"/>'
 b += f'<rect x="32" y="32" width="576" height="348" rx="20" fill="none" stroke="#f1dcb4" stroke-width="4"/>'
 b += f'<path d="M 30,24 Q 16,24 14,40" fill="none" stroke="#ffffff" stroke-width="4" stroke-linecap="round" opacity="0.5"/><path d="M 60,13 L 400,13" stroke="#ffffff" stroke-width="4" stroke-linecap="round" opacity="0.35"/>'
-def paw(x, y, s, col, op=1.0):
-    return (f'<g transform="translate({x} {y}) scale({s})" fill="{col}" opacity="{op}"><ellipse cx="0" cy="6" rx="11" ry="9"/>'
-            '<ellipse cx="-12" cy="-7" rx="4.5" ry="6"/><ellipse cx="-4" cy="-13" rx="4.5" ry="6"/><ellipse cx="5" cy="-13" rx="4.5" ry="6"/><ellipse cx="13" cy="-7" rx="4.5" ry="6"/></g>')
 b += paw(596, 356, 1.0, WOOD, 0.35) + paw(48, 356, 0.8, WOOD, 0.3)
 svg("panel_frame", 640, 420, b)
 
@@ -65,23 +62,12 @@ b += f'<path d="M 48,20 Q 180,11 312,20" fill="none" stroke="#ffffff" stroke-wid
 svg("title_ribbon", 360, 84, b)
 
 def pill(name, fill, dark, light, symbol=""):
-    b = f'<rect x="4" y="10" width="172" height="58" rx="29" fill="{BARK}" opacity="0.25"/>'
-    b += f'<rect x="4" y="4" width="172" height="60" rx="30" fill="{dark}" {S}/>'
-    b += f'<rect x="4" y="4" width="172" height="52" rx="26" fill="{fill}" {S}/>'
-    b += f'<path d="M 26,16 L 120,16" stroke="{light}" stroke-width="6" stroke-linecap="round" opacity="0.8"/>'
-    return svg(name, 180, 72, b + symbol)
+    return svg(name, 180, 72, pill_body(fill, dark, light) + symbol)
 pill("btn_yellow", SUNNY, "#e0a52a", "#fff1b8")
 pill("btn_yes", LEAF, "#3f8f3c", "#c8efbd", f'<path d="M 24,30 L 32,39 L 46,22" fill="none" stroke="#ffffff" stroke-width="6" stroke-linecap="round" stroke-linejoin="round"/>')
 pill("btn_no", "#e4493b", "#a8342a", "#f6a79e", f'<path d="M 26,22 L 42,38 M 42,22 L 26,38" fill="none" stroke="#ffffff" stroke-width="6" stroke-linecap="round"/>')
 
 # win badge: a gold medal with a star
-def star(cx, cy, R, r, rot=-90):
-    pts = []
-    for k in range(10):
-        a = math.radians(rot + k * 36)
-        rr = R if k % 2 == 0 else r
-        pts.append(f"{cx + rr*math.cos(a):.1f},{cy + rr*math.sin(a):.1f}")
-    return "M " + " L ".join(pts) + " Z"
 GOLD_DEFS = ('<radialGradient id="gold" cx="0.4" cy="0.35" r="0.7"><stop offset="0" stop-color="#fff0a8"/>'
              '<stop offset="0.55" stop-color="#ffcf4a"/><stop offset="1" stop-color="#e8a22a"/></radialGradient>')
 b = f'<path d="M 62,120 L 36,190 L 62,178 L 76,198 L 96,132 Z" fill="#3d8fe0" {S}/><path d="M 138,120 L 164,190 L 138,178 L 124,198 L 104,132 Z" fill="#e4493b" {S}/>'

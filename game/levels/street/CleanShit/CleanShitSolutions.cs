@@ -52,10 +52,4 @@ public static class CleanShitSolutions
     });
 
     public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, ClockRunsOut, TouchThePoop, WrongBin, LeftThePoop };
-
-    /// <summary>Makes every solution playable by name, "CleanShit/win" and so on.</summary>
-    public static void Register()
-    {
-        foreach (var solution in All) Solutions.Register("CleanShit/" + solution.Name, solution.Steps);
-    }
 }

@@ -41,18 +41,11 @@ public sealed class LevelCleanShit : LevelScript<UI_LevelCleanShit>
         c.m_n94.stateBangding();
         c.m_n94.onClicked = onClickedOnRoadClock;
 
-        c.m_blue.stateBangding();
-        c.m_blue.onDropOn = onDropOnBlue;
-        c.m_black.stateBangding();
-        c.m_black.onDropOn = onDropOnBlack;
-        c.m_red.stateBangding();
-        c.m_red.onDropOn = onDropOnRed;
-        c.m_green.stateBangding();
-        c.m_green.onDropOn = onDropOnGreen;
-
-        c.m_n123.stateBangding();
-        c.m_n123.onClicked = onClickedOnShit;
-        c.m_n123.onDropOn = onDropOnShitp;
+        Wire(c.m_blue, drop: onDropOnBlue);
+        Wire(c.m_black, drop: onDropOnBlack);
+        Wire(c.m_red, drop: onDropOnRed);
+        Wire(c.m_green, drop: onDropOnGreen);
+        Wire(c.m_n123, tap: onClickedOnShit, drop: onDropOnShitp);
 
         HookResults(new[] { c.m_t6 }, new[] { c.m_t2, c.m_t3, c.m_t5 });
     }

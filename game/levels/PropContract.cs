@@ -2,19 +2,32 @@ using Kennel.Ui;
 
 namespace Husky;
 
-/// <summary>A prop that takes drops: its hover highlight and the callback a drop reports to.</summary>
-public interface IDropProp
+/// <summary>A prop with listeners: <c>stateBangding</c> wires them, once, before the level assigns its callbacks.</summary>
+public interface IProp
+{
+    void stateBangding();
+}
+
+/// <summary>A prop that takes drops: its hover highlight and the level's callback (dropped item's name, the prop's name).</summary>
+public interface IDropProp : IProp
 {
     /// <summary>The "selected" transition, looped while an item hovers over the prop.</summary>
     Transition? HoverTransition { get; }
 
-    /// <summary>The level's callback: dropped item's name, the prop's own name. Read when the drop comes.</summary>
-    Action<string, string>? DropCallback { get; }
+    /// <summary>The prop's <c>onDropOn</c>, read when the drop comes.</summary>
+    Action<string, string>? DropCallback { get; set; }
+}
+
+/// <summary>A prop that answers taps through its <c>onClicked</c>.</summary>
+public interface ITapProp : IProp
+{
+    Action? TapCallback { get; set; }
 }
 
 /// <summary>
-/// The listeners props wire in their <c>stateBangding</c>. They are static methods, so wiring a prop twice still leaves
-/// one listener per event (the lists hold a delegate once).
+/// The listeners props wire in their <c>stateBangding</c>. A prop item names its template in the package ("prop":
+/// "drop", "tapdrop" or "tap") and the package generator writes the rest of its class against these. They are static
+/// methods, so wiring a prop twice still leaves one listener per event (the lists hold a delegate once).
 /// </summary>
 public static class PropContract
 {
@@ -25,6 +38,9 @@ public static class PropContract
         prop.DragEnded.Add(HoverOff);
         prop.Dropped.Add(DropOn);
     }
+
+    /// <summary>The tap half: a click runs the prop's <c>onClicked</c>.</summary>
+    public static void WireTap(UiObject prop) => prop.Clicked.Add(Tapped);
 
     /// <summary>Stops the hover highlight if it runs, then removes every listener: the prop is inert from here on.</summary>
     public static void MakeInert(UiObject prop)
@@ -49,5 +65,10 @@ public static class PropContract
     private static void DropOn(UiEvent e)
     {
         if (e.Sender is IDropProp p) p.DropCallback?.Invoke(DroppedName(e.Data), e.Sender.Name);
+    }
+
+    private static void Tapped(UiEvent e)
+    {
+        if (e.Sender is ITapProp p) p.TapCallback?.Invoke();
     }
 }

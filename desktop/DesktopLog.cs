@@ -1,0 +1,98 @@
+using System.Globalization;
+using Kennel.Engine;
+
+namespace Husky.Desktop;
+
+/// <summary>
+/// The game's log on the desktop: every line to husky.log in the data folder, the run before kept as
+/// husky.previous.log, each file at most <see cref="MaxBytes"/>. Warnings and errors also go to standard error;
+/// with --log every line does. Lines may come from any thread.
+/// </summary>
+internal sealed class DesktopLog : ILogSink, IDisposable
+{
+    public const string FileName = "husky.log";
+    public const string PreviousFileName = "husky.previous.log";
+    public const long MaxBytes = 1 << 20;
+
+    private readonly object _gate = new();
+    private readonly TextWriter _console;
+    private readonly bool _printAll;
+    private StreamWriter? _file;
+    private long _written;
+
+    private DesktopLog(StreamWriter? file, string path, TextWriter console, bool printAll)
+    {
+        _file = file;
+        FilePath = path;
+        _console = console;
+        _printAll = printAll;
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>Starts this run's log in <paramref name="dataDir"/>. A file that cannot be written is said once; lines then only go to the console.</summary>
+    public static DesktopLog Open(string dataDir, bool printAll, TextWriter? console = null)
+    {
+        console ??= Console.Error;
+        string path = Path.Combine(dataDir, FileName);
+        StreamWriter? file = null;
+        try
+        {
+            if (File.Exists(path)) File.Move(path, Path.Combine(dataDir, PreviousFileName), overwrite: true);
+            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            console.WriteLine($"husky: the log cannot be written to {path}: {e.Message}");
+        }
+        return new DesktopLog(file, path, console, printAll);
+    }
+
+    /// <summary>A line of the desktop program itself.</summary>
+    public void Info(string text) => Write(LogLevel.Info, text);
+
+    /// <summary>A reason the program stops: said on standard error however the log is set, and kept in the file.</summary>
+    public void Stop(string text) => Write(LogLevel.Info, text, print: true);
+
+    public void Write(LogLevel level, string text) => Write(level, text, print: _printAll || level != LogLevel.Info);
+
+    private void Write(LogLevel level, string text, bool print)
+    {
+        string marked = level switch
+        {
+            LogLevel.Warning => "warning: " + text,
+            LogLevel.Error => "error: " + text,
+            _ => text,
+        };
+        lock (_gate)
+        {
+            if (print) _console.WriteLine("husky: " + marked);
+            if (_file is null) return;
+            string line = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + marked;
+            try
+            {
+                if (_written + line.Length + 1 > MaxBytes)
+                {
+                    _file.WriteLine("(the log is full; later lines are not kept)");
+                    Close();
+                    return;
+                }
+                _file.WriteLine(line);
+                _written += line.Length + 1;
+            }
+            catch (IOException) { Close(); }
+        }
+    }
+
+    private void Close()
+    {
+        try { _file?.Dispose(); }
+        catch (IOException) { }
+        _file = null;
+    }
+
+    public void Dispose()
+    {
+        lock (_gate) Close();
+    }
+}

@@ -1,0 +1,66 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Husky.Tests.Content;
+
+// The committed pictures are what the drawing scripts draw: tools/ArtPreview/draw/drawall.py redraws every one
+// (shared scripts and each level's art.py) into a temporary folder, and the bytes must be the same.
+public class PictureSourcesTests(PictureSourcesTests.Redrawn drawn) : IClassFixture<PictureSourcesTests.Redrawn>
+{
+    static readonly string Root = FindRoot();
+    static string Committed => Path.Combine(Root, "assets", "UIVelmora", "images");
+
+    // Every picture drawn once into a temporary folder, removed after the tests.
+    public sealed class Redrawn : IDisposable
+    {
+        public string Dir { get; } = DrawAll();
+        public void Dispose() => Directory.Delete(Dir, recursive: true);
+    }
+
+    static string FindRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Husky.sln"))) return d.FullName;
+        throw new InvalidOperationException("repository root (Husky.sln) not found above " + AppContext.BaseDirectory);
+    }
+
+    static string DrawAll()
+    {
+        string dir = Directory.CreateTempSubdirectory("husky-drawn").FullName;
+        var psi = new ProcessStartInfo("python3") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        psi.ArgumentList.Add(Path.Combine(Root, "tools", "ArtPreview", "draw", "drawall.py"));
+        psi.ArgumentList.Add(dir);
+        Process p;
+        try { p = Process.Start(psi)!; }
+        catch (Win32Exception e) { throw new InvalidOperationException("python3 is needed to redraw the pictures: " + e.Message); }
+        using (p)
+        {
+            p.StandardOutput.ReadToEnd();
+            string err = p.StandardError.ReadToEnd();
+            p.WaitForExit();
+            if (p.ExitCode != 0) throw new InvalidOperationException("drawall.py failed:\n" + err);
+        }
+        return dir;
+    }
+
+    static IEnumerable<string> Names(string dir) =>
+        Directory.GetFiles(dir, "*.svg").Select(f => Path.GetFileNameWithoutExtension(f)!).Order(StringComparer.Ordinal);
+
+    public static TheoryData<string> CommittedNames() => new(Names(Committed));
+
+    [Theory]
+    [MemberData(nameof(CommittedNames))]
+    public void Redrawing_a_picture_gives_the_committed_bytes(string name)
+    {
+        string file = Path.Combine(drawn.Dir, name + ".svg");
+        Assert.True(File.Exists(file), $"no drawing script draws {name}.svg");
+        Assert.True(File.ReadAllBytes(Path.Combine(Committed, name + ".svg")).AsSpan().SequenceEqual(File.ReadAllBytes(file)),
+            $"{name}.svg differs from what its script draws: run python3 tools/ArtPreview/draw/drawall.py and look at the picture");
+    }
+
+    [Fact]
+    public void Every_drawn_picture_is_committed()
+    {
+        Assert.Empty(Names(drawn.Dir).Except(Names(Committed), StringComparer.Ordinal));
+    }
+}

@@ -1,0 +1,74 @@
+using Husky.Desktop;
+using Kennel.Engine;
+
+namespace Husky.Tests.Desktop;
+
+/// <summary>The log file in the data folder: this run's lines, the run before kept, the terminal quiet unless asked.</summary>
+public sealed class DesktopLogTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("husky-log").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string Read(string name) => File.ReadAllText(Path.Combine(_dir, name));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_line_goes_to_the_file_and_the_terminal_gets_problems_or_with_the_option_everything(bool printAll)
+    {
+        var console = new StringWriter();
+        using (var log = DesktopLog.Open(_dir, printAll, console))
+        {
+            log.Write(LogLevel.Info, "onClickedShitPaperItem");
+            log.Info("saved progress: FirstRun");
+            log.Write(LogLevel.Warning, "no such scene");
+            log.Write(LogLevel.Error, "it broke");
+        }
+        string file = Read(DesktopLog.FileName);
+        foreach (string line in new[] { "onClickedShitPaperItem", "saved progress: FirstRun", "warning: no such scene", "error: it broke" })
+            Assert.Contains(line, file);
+        string printed = console.ToString();
+        Assert.Contains("husky: warning: no such scene", printed);
+        Assert.Contains("husky: error: it broke", printed);
+        Assert.Equal(printAll, printed.Contains("husky: onClickedShitPaperItem"));
+    }
+
+    [Fact]
+    public void The_run_before_is_kept_and_the_one_before_that_goes()
+    {
+        foreach (string run in new[] { "run 1", "run 2", "run 3" })
+        {
+            using var log = DesktopLog.Open(_dir, false, TextWriter.Null);
+            log.Info(run);
+        }
+        Assert.Contains("run 3", Read(DesktopLog.FileName));
+        Assert.Contains("run 2", Read(DesktopLog.PreviousFileName));
+        Assert.DoesNotContain("run 1", Read(DesktopLog.FileName) + Read(DesktopLog.PreviousFileName));
+    }
+
+    [Fact]
+    public void A_full_file_says_so_and_takes_no_more()
+    {
+        using (var log = DesktopLog.Open(_dir, false, TextWriter.Null))
+            for (int i = 0; i < 30_000; i++) log.Info($"line {i} " + new string('x', 60));
+        var info = new FileInfo(Path.Combine(_dir, DesktopLog.FileName));
+        Assert.InRange(info.Length, DesktopLog.MaxBytes - 200, DesktopLog.MaxBytes + 200);
+        Assert.EndsWith("(the log is full; later lines are not kept)", Read(DesktopLog.FileName).TrimEnd());
+    }
+
+    [Fact]
+    public void A_log_that_cannot_be_written_is_said_once_and_problems_still_reach_the_terminal()
+    {
+        string file = Path.Combine(_dir, "not-a-folder");
+        File.WriteAllText(file, "");
+        var console = new StringWriter();
+        using var log = DesktopLog.Open(file, false, console);
+        log.Info("quiet");
+        log.Write(LogLevel.Error, "loud");
+        var lines = console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("husky: the log cannot be written to " + Path.Combine(file, DesktopLog.FileName), lines[0]);
+        Assert.Equal("husky: error: loud", lines[1]);
+    }
+}

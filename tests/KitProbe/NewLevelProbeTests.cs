@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Text.Json;
+using System.Xml.Linq;
+using Husky.NewLevel;
+
+namespace Husky.KitProbe;
+
+/// <summary>
+/// A level made with the skeleton tool, in a copy of the repository, is covered by the level kit's tests with no other
+/// edit: the shared theory plays its solution, and the catalog checks run on it (and name what it still lacks).
+/// </summary>
+public sealed class NewLevelProbeTests : IDisposable
+{
+    private static readonly string Repo = FindRepo();
+    private readonly string _copy = Directory.CreateTempSubdirectory("husky-kit").FullName;
+
+    public void Dispose() => Directory.Delete(_copy, recursive: true);
+
+    [Fact]
+    public void A_new_level_from_the_skeleton_is_played_by_the_shared_theory_and_checked_by_the_catalog()
+    {
+        Copy(Repo, _copy);
+        string key = UnbuiltStreetKey();
+        var written = LevelSkeleton.Write(SkeletonRequest.Parse(new[] { key, "--street", "--repo", _copy }));
+        Assert.Contains(Path.Combine("game", "levels", "LevelCatalog.cs"), written);
+
+        Run("dotnet", "build", "tests/Husky.Tests.csproj", "-v", "quiet", "-nologo", "--disable-build-servers");
+        Run("dotnet", "test", "tests/Husky.Tests.csproj", "--no-build", "-nologo", "--filter", "FullyQualifiedName~Husky.Tests.Levels",
+            "--logger", "trx;LogFileName=kit.trx", "--results-directory", "results");
+
+        var results = XDocument.Load(Path.Combine(_copy, "results", "kit.trx")).Descendants()
+            .Where(e => e.Name.LocalName == "UnitTestResult")
+            .Select(e => (Name: (string)e.Attribute("testName")!, Outcome: (string)e.Attribute("outcome")!))
+            .Where(r => r.Name.Contains($"\"{key}\"") || r.Name.StartsWith($"Husky.Tests.Levels.{key}.", StringComparison.Ordinal))
+            .ToList();
+        Assert.Contains(results, r => r.Name.Contains("From_its_scene") && r.Outcome == "Passed");
+        Assert.Contains(results, r => r.Name.Contains("From_the_menu"));
+        Assert.Contains(results, r => r.Name.Contains("Every_ending_has_one_solution"));
+        // the stub has no ending card, tips or video yet: the catalog check says so
+        Assert.Contains(results, r => r.Name.Contains("Every_ending_has_its_card") && r.Outcome == "Failed");
+        Assert.Contains(results, r => r.Name.Contains($"{key}Tests.The_level_opens") && r.Outcome == "Passed");
+    }
+
+    [Theory]
+    [InlineData(new[] { "Nope", "--street" }, "no level \"Nope\" in assets/text/LevelScenes.json")]
+    [InlineData(new[] { "CleanShit", "--street" }, "exists already: level CleanShit is started")]
+    [InlineData(new[] { Unbuilt }, "usage: NewLevel")]
+    [InlineData(new[] { Unbuilt, "--street", "--view-id", "m3bld1fn" }, "id \"m3bld1fn\" is taken")]
+    [InlineData(new[] { Unbuilt, "--street", "--view-id", "ABC123" }, "is not 6 to 8 digits and lowercase letters")]
+    public void A_level_that_cannot_be_started_is_refused_and_nothing_is_written(string[] args, string message)
+    {
+        Copy(Repo, _copy);
+        args = args.Select(a => a == Unbuilt ? UnbuiltStreetKey() : a).ToArray();
+        var before = Files(_copy);
+        var e = Assert.Throws<SkeletonException>(() => LevelSkeleton.Write(SkeletonRequest.Parse(args.Append("--repo").Append(_copy).ToArray())));
+        Assert.Contains(message, e.Message);
+        Assert.Equal(before, Files(_copy));
+    }
+
+    [Fact]
+    public void The_catalog_line_goes_in_menu_order()
+    {
+        const string text = "    {\n        LevelEntry.Of<LevelA>(ASolutions.All),\n        LevelEntry.Of<LevelC>(CSolutions.All),\n    };\n";
+        var numbers = new Dictionary<string, int> { ["A"] = 1, ["B"] = 2, ["C"] = 3, ["D"] = 4 };
+        Assert.Equal("    {\n        LevelEntry.Of<LevelA>(ASolutions.All),\n        LevelEntry.Of<LevelB>(BSolutions.All),\n        LevelEntry.Of<LevelC>(CSolutions.All),\n    };\n",
+            Catalog.Insert(text, "B", 2, k => numbers[k]));
+        Assert.EndsWith("        LevelEntry.Of<LevelC>(CSolutions.All),\n        LevelEntry.Of<LevelD>(DSolutions.All),\n    };\n",
+            Catalog.Insert(text, "D", 4, k => numbers[k]));
+    }
+
+    private const string Unbuilt = "(a level not built)";
+
+    /// <summary>A street level that is in the level list but not built (no folder), chosen now so that it never is one.</summary>
+    private string UnbuiltStreetKey()
+    {
+        var catalog = File.ReadAllText(Path.Combine(_copy, "game", "levels", "LevelCatalog.cs"));
+        var levels = JsonSerializer.Deserialize<JsonElement[]>(File.ReadAllText(Path.Combine(_copy, "assets", "text", "LevelScenes.json")))!;
+        return levels.Select(l => l.GetProperty("SceneName").GetString()!["Level_".Length..])
+            .First(k => !catalog.Contains($"Level{k}>") && !Directory.Exists(Path.Combine(_copy, "game", "levels", "street", k))
+                        && !Directory.Exists(Path.Combine(_copy, "game", "levels", "home", k)));
+    }
+
+    private void Run(string file, params string[] args)
+    {
+        var start = new ProcessStartInfo(file) { WorkingDirectory = _copy, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["MSBUILDDISABLENODEREUSE"] = "1";
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        // dotnet test exits 1 when a test fails; the results file says which
+        if (process.ExitCode != 0 && !(args[0] == "test" && File.Exists(Path.Combine(_copy, "results", "kit.trx"))))
+            Assert.Fail($"{file} {string.Join(' ', args)} exited {process.ExitCode}:\n{output.Result}\n{errors.Result}");
+    }
+
+    private static readonly string[] Parts = ["Directory.Build.props", "Husky.sln", "assets", "desktop", "game", "platform", "tests", "tools"];
+
+    private static void Copy(string from, string to)
+    {
+        foreach (var part in Parts)
+        {
+            var source = Path.Combine(from, part);
+            if (File.Exists(source)) File.Copy(source, Path.Combine(to, part));
+            else CopyDir(source, Path.Combine(to, part));
+        }
+    }
+
+    private static void CopyDir(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var dir in Directory.EnumerateDirectories(from))
+            if (Path.GetFileName(dir) is not ("bin" or "obj" or "KitProbe")) CopyDir(dir, Path.Combine(to, Path.GetFileName(dir)));
+        foreach (var file in Directory.EnumerateFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+    }
+
+    private static List<(string, long)> Files(string dir) =>
+        Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories).Order().Select(f => (f, new FileInfo(f).Length)).ToList();
+
+    private static string FindRepo()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Husky.sln"))) return d.FullName;
+        throw new InvalidOperationException("the repository is not above " + AppContext.BaseDirectory);
+    }
+}
