@@ -27,6 +27,9 @@ public static class LevelCatalog
     public static readonly IReadOnlyList<LevelEntry> Built = new[]
     {
         LevelEntry.Of<LevelCleanShit>(CleanShitSolutions.All),
+        LevelEntry.Of<LevelIphone>(IphoneSolutions.All),
+        LevelEntry.Of<LevelLaoShuJia>(LaoShuJiaSolutions.All),
+        LevelEntry.Of<LevelKouXiangTang>(KouXiangTangSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;

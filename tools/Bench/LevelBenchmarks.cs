@@ -7,7 +7,7 @@ using Kennel.Ui;
 
 namespace Husky.Bench;
 
-/// <summary>Headless figures of the rubbish level: entering its scene again, and the frames of a drag onto a bin.</summary>
+/// <summary>Headless figures of the levels: entering each built level's scene again, and the frames of a drag onto a bin in the rubbish level.</summary>
 public static class LevelBenchmarks
 {
     private const string Scene = "Level_CleanShit";
@@ -38,15 +38,22 @@ public static class LevelBenchmarks
         return runner;
     }
 
-    /// <summary>Loading the level scene once more: the old view disposed, every package item of the new one built.</summary>
+    /// <summary>Loading each level scene once more: the old view disposed, every package item of the new one built.</summary>
     private static bool EnterScene(HeadlessRunner runner)
     {
-        var r = Harness.Measure("enter Level_CleanShit again", () =>
+        bool ok = true;
+        foreach (var level in LevelCatalog.Built)
         {
-            runner.Engine.Scenes.Load(Scene);
-            runner.Engine.Frame(Dt);
-        }, 5, 40);
-        return Harness.Check("entering the level scene, median", r.MedianMs, 150, "ms");
+            runner.Engine.Scenes.Load(level.Scene);
+            runner.Frames(2);
+            var r = Harness.Measure($"enter {level.Scene} again", () =>
+            {
+                runner.Engine.Scenes.Load(level.Scene);
+                runner.Engine.Frame(Dt);
+            }, 5, 40);
+            ok &= Harness.Check($"entering {level.Scene}, median", r.MedianMs, 150, "ms");
+        }
+        return ok;
     }
 
     /// <summary>

@@ -97,6 +97,24 @@ public static class WindowBenchmarks
         long rss = Harness.ResidentBytes();
         Console.WriteLine($"resident memory with {(level ?? $"all {pictures.Count} package pictures")} loaded ({host.Backends.Pictures.Count} pictures in {host.Backends.Pictures.TextureCount} textures, {host.Backends.Pictures.TextureBytes / 1048576.0:0.0} MB of pixels): {rss / 1048576.0:0.0} MB");
         ok &= Harness.Check("resident memory", rss / 1048576.0, 250, "MB");
+
+        // Every other built level entered again and drawn, after the memory figure (which is one level's pictures).
+        if (level is not null)
+        {
+            foreach (string scene in LevelCatalog.Built.Select(l => l.Scene).Where(n => n != level))
+            {
+                start.Engine.Scenes.Load(scene);
+                for (int i = 0; i < 30; i++) { host.Update(Dt); host.DrawFrame(); host.Present(); }
+                var enter = Harness.Measure($"enter {scene} again, drawn", () =>
+                {
+                    start.Engine.Scenes.Load(scene);
+                    host.Update(Dt);
+                    host.DrawFrame();
+                    host.Present();
+                }, 3, 20);
+                ok &= Harness.Check($"entering {scene} again, drawn, median", enter.MedianMs, 150, "ms");
+            }
+        }
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         return ok;
     }

@@ -22,7 +22,7 @@ public static class Clips
             Sig.Noise(0.03, 2).HighPass(2500).Env(Perc(0.0005, 0.025)),
             Sig.Tone(Wave.Sine, 0.06, 1250).Env(Perc(0.001, 0.05)).Gain(0.6),
             Sig.Tone(Wave.Sine, 0.06, 300).Env(Perc(0.001, 0.03)).Gain(0.4)),
-        ["door1"] = () => Sig.Mix(Creak(0.5, 3), Thunk(90, 4).Delay(0.48)),
+        ["door1"] = () => Sig.Mix(Thunk(160, 5).Gain(0.8), Creak(0.5, 3).Gain(1.6), Thunk(90, 4).Delay(0.48)),
         ["door2"] = () => Sig.Mix(
             Click(3200, 5), Click(2600, 6).Delay(0.05),
             Sig.Noise(0.25, 7).LowPass(Glide(2500, 200, 0.2)).Env(Perc(0.01, 0.22)).Gain(0.5).Delay(0.06),

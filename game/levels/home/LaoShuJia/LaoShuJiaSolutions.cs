@@ -1,0 +1,39 @@
+using Husky.Autoplay;
+
+namespace Husky;
+
+/// <summary>The mouse-hole level played to each of its endings; the level tests and the tip video play these.</summary>
+public static class LaoShuJiaSolutions
+{
+    public const string Dog = "m_Content.m_dogidle";
+    public const string MouseHole = "m_Content.m_laoshudong";
+    public const string LowerDoor = "m_Content.m_bingxiang.m_bingxiangdown";
+    public const string PoisonMushroom = "m_Content.m_dumogu";
+    public const string ShrinkingMushroom = "m_Content.m_suoxiaogu";
+
+    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s.</summary>
+    private const double Flight = 0.7, Slide = 0.6;
+
+    /// <summary>Long enough for every ending's transition to reach its label.</summary>
+    private const double Ending = 3.5;
+
+    public static readonly LevelSolution Win = new("win", 1, 4, new[]
+    {
+        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Tap(ShrinkingMushroom), PlayStep.Wait(Flight),
+        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
+    });
+
+    public static readonly LevelSolution KnockOnTheHole = new("mouse-hole", -1, 2, new[]
+    {
+        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Tap(MouseHole), PlayStep.Wait(Ending),
+    });
+
+    public static readonly LevelSolution PoisonMushroomForTheDog = new("poison", -2, 3, new[]
+    {
+        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Tap(LowerDoor), PlayStep.Wait(0.3),
+        PlayStep.Tap(PoisonMushroom), PlayStep.Wait(Flight),
+        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
+    });
+
+    public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, KnockOnTheHole, PoisonMushroomForTheDog };
+}
