@@ -154,6 +154,7 @@ public static class GrowthBenchmarks
             {
                 var json = JsonNode.Parse(File.ReadAllText(Path.Combine(src, "items", item + ".json")))!.AsObject();
                 json["id"] = newIds[package.Items[item].Id];
+                if (json["content"]?.GetValue<string>() is { } content) json["content"] = Rename(content); // a framed level view
                 foreach (var child in json["children"]?.AsArray() ?? [])
                 {
                     if (child is not JsonObject c) continue;
