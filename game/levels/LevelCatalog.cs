@@ -37,8 +37,11 @@ public static class LevelCatalog
         LevelEntry.Of<LevelKouXiangTang>(KouXiangTangSolutions.All),
         LevelEntry.Of<LevelADS>(ADSSolutions.All),
         LevelEntry.Of<LevelDaoDian>(DaoDianSolutions.All),
+        LevelEntry.Of<LevelPoDongNiuZaiKu>(PoDongNiuZaiKuSolutions.All),
         LevelEntry.Of<LevelHaveARest>(HaveARestSolutions.All),
+        LevelEntry.Of<LevelCanJiaoJi>(CanJiaoJiSolutions.All),
         LevelEntry.Of<LevelDogInAir>(DogInAirSolutions.All),
+        LevelEntry.Of<LevelGouLiangSaLe>(GouLiangSaLeSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;
