@@ -9,6 +9,10 @@ public sealed partial class LevelController
     private const int BackpackSize = 4;
     private const float FlightSeconds = 0.5f;
 
+    // The prop refused last for a full backpack, and in which frame.
+    private UiObject? mRefusedProp;
+    private long mRefusedFrame = -1;
+
     /// <summary>Click listener of every pickable prop: a copy of the prop flies into the backpack, the prop goes.</summary>
     public void onClickedCanPickedUp(UiEvent e)
     {
@@ -17,6 +21,10 @@ public sealed partial class LevelController
         if (pack == null || prop.IsDisposed) return;
         if (pack.NumChildren >= BackpackSize)
         {
+            // A prop whose own tap auto-picks it runs the pick-up twice on one tap: one message is enough.
+            if (prop == mRefusedProp && Engine.FrameCount == mRefusedFrame) return;
+            mRefusedProp = prop;
+            mRefusedFrame = Engine.FrameCount;
             GameController.inst?.showMessage("notice", "ItemsMoreThanFour");
             return;
         }

@@ -37,8 +37,11 @@ public static class LevelCatalog
         LevelEntry.Of<LevelKouXiangTang>(KouXiangTangSolutions.All),
         LevelEntry.Of<LevelADS>(ADSSolutions.All),
         LevelEntry.Of<LevelDaoDian>(DaoDianSolutions.All),
+        LevelEntry.Of<LevelPoDongNiuZaiKu>(PoDongNiuZaiKuSolutions.All),
         LevelEntry.Of<LevelHaveARest>(HaveARestSolutions.All),
+        LevelEntry.Of<LevelCanJiaoJi>(CanJiaoJiSolutions.All),
         LevelEntry.Of<LevelDogInAir>(DogInAirSolutions.All),
+        LevelEntry.Of<LevelGouLiangSaLe>(GouLiangSaLeSolutions.All),
         LevelEntry.Of<LevelRedGreenLight>(RedGreenLightSolutions.All),
         LevelEntry.Of<LevelMengLu>(MengLuSolutions.All),
     };

@@ -22,12 +22,16 @@ public interface IDropProp : IProp
 public interface ITapProp : IProp
 {
     Action? TapCallback { get; set; }
+
+    // The prop's own tap listener. It takes no event, so on one tap it runs after the event-taking listeners a level
+    // adds (the pick-up), and not at all once the pick-up took the prop.
+    void Tapped() => TapCallback?.Invoke();
 }
 
 /// <summary>
 /// The listeners props wire in their <c>stateBangding</c>. A prop item names its template in the package ("prop":
-/// "drop", "tapdrop", "clickdrop" or "tap") and the package generator writes the rest of its class against these. They are static
-/// methods, so wiring a prop twice still leaves one listener per event (the lists hold a delegate once).
+/// "drop", "tapdrop", "clickdrop" or "tap") and the package generator writes the rest of its class against these. Each adds the
+/// same delegate for the same prop, so wiring a prop twice still leaves one listener per event (the lists hold a delegate once).
 /// </summary>
 public static class PropContract
 {
@@ -39,8 +43,11 @@ public static class PropContract
         prop.Dropped.Add(DropOn);
     }
 
-    /// <summary>The tap half: a click runs the prop's <c>onClicked</c>.</summary>
-    public static void WireTap(UiObject prop) => prop.Clicked.Add(Tapped);
+    /// <summary>The tap half: a click runs the prop's <c>onClicked</c>, after the level's own click listeners.</summary>
+    public static void WireTap(UiObject prop)
+    {
+        if (prop is ITapProp p) prop.Clicked.Add(p.Tapped);
+    }
 
     /// <summary>Stops the hover highlight if it runs, then removes every listener: the prop is inert from here on.</summary>
     public static void MakeInert(UiObject prop)
@@ -65,10 +72,5 @@ public static class PropContract
     private static void DropOn(UiEvent e)
     {
         if (e.Sender is IDropProp p) p.DropCallback?.Invoke(DroppedName(e.Data), e.Sender.Name);
-    }
-
-    private static void Tapped(UiEvent e)
-    {
-        if (e.Sender is ITapProp p) p.TapCallback?.Invoke();
     }
 }

@@ -8,7 +8,8 @@ namespace Husky.Tests.Levels.Framework;
 /// <summary>
 /// A small level for the framework tests, put together from package items: five pickable things, a bin that takes
 /// "paper" (no story) and "wrap" (the win, page 2, whose transition reports at its "gamewin" label), a second bin that
-/// takes nothing, and a road clock whose taps run whatever the test queued.
+/// takes nothing, and a road clock whose taps run whatever the test queued. Four poops answer taps: "poo" also hears
+/// drops, "pooNoDrop" had its drop side switched off, "pooPick" is pickable too, and "pooSelf" auto-picks itself.
 /// </summary>
 internal sealed class FrameworkTestLevel : LevelScript<UiComponent>
 {
@@ -21,6 +22,8 @@ internal sealed class FrameworkTestLevel : LevelScript<UiComponent>
     public readonly Queue<Action<FrameworkTestLevel>> OnClock = new();
     public int SceneChanges;
     public readonly List<string> Drops = new();
+    /// <summary>The poops' own taps, in order; "+msg" when the backpack's full message was open at the time.</summary>
+    public readonly List<string> Taps = new();
 
     public new PageController Story => base.Story;
 
@@ -35,6 +38,10 @@ internal sealed class FrameworkTestLevel : LevelScript<UiComponent>
         Put(content, "LJTBlueItem", "bin", 700, 250);
         Put(content, "LJTRedItem", "box", 150, 480);
         Put(content, "RoadClock", "clock", 900, 150);
+        Put(content, "dogshitItem", "poo", 300, 150);
+        Put(content, "dogshitItem", "pooNoDrop", 400, 150);
+        Put(content, "dogshitItem", "pooPick", 500, 150);
+        Put(content, "dogshitItem", "pooSelf", 600, 150);
         content.AddTransition(new Transition(content, new TransitionDef
         {
             Name = "t1",
@@ -62,7 +69,38 @@ internal sealed class FrameworkTestLevel : LevelScript<UiComponent>
         var clock = (UI_RoadClock)Content.GetChild("clock")!;
         clock.stateBangding();
         clock.onClicked = _ => { if (OnClock.Count > 0) OnClock.Dequeue()(this); };
+        WirePoo("poo", dropsOn: true, then: null);
+        WirePoo("pooNoDrop", dropsOn: false, then: null);
+        var pick = WirePoo("pooPick", dropsOn: true, then: null);
+        MakePickable(pick);
+        WirePoo("pooSelf", dropsOn: true, then: PickAtOnce);
         HookResults(new[] { Content.GetTransition("t1") }, Array.Empty<Transition>());
+    }
+
+    private static bool MessageOpen()
+    {
+        var root = UiRuntime.Root;
+        return Enumerable.Range(0, root.NumChildren).Any(i => root.GetChildAt(i) is UI_UIYes);
+    }
+
+    private UI_dogshitItem WirePoo(string name, bool dropsOn, Action<UiObject>? then)
+    {
+        var poo = (UI_dogshitItem)Content.GetChild(name)!;
+        poo.isOnDropOn = dropsOn;
+        Wire(poo, tap: () =>
+        {
+            Taps.Add(name + (MessageOpen() ? "+msg" : ""));
+            then?.Invoke(poo);
+        }, drop: (obj1, obj2) => Drops.Add(obj1 + ">" + obj2));
+        return poo;
+    }
+
+    // The auto-pick a story hands an item over with: shown, made pickable, and its click fired as a player's tap.
+    private void PickAtOnce(UiObject item)
+    {
+        item.Visible = true;
+        MakePickable(item);
+        item.Clicked.Call();
     }
 
     private void onDropOnBin(string obj1, string obj2)

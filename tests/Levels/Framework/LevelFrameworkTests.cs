@@ -2,98 +2,13 @@ using System.Globalization;
 using Husky.Tests.Support;
 using Kennel.Ui;
 using UIVelmora;
+using static Husky.Tests.Levels.Framework.FrameworkSteps;
 
 namespace Husky.Tests.Levels.Framework;
 
-/// <summary>
-/// The level framework on a small level of its own, driven by taps, drags and waits as a player would.
-/// Steps: "tap:&lt;content child&gt;", "tap:btnYes"/"tap:btnNo" (a dialog's button), "drag:&lt;slot&gt;&gt;&lt;target&gt;"
-/// (a content child, "trash", or "@x,y" for a bare point), "wait:&lt;s&gt;", "clock:&lt;action&gt;" (queue a story step and tap
-/// the road clock), "L"/"R" (the pane buttons), "busy" (a drag image already on screen with no finger on it).
-/// </summary>
+/// <summary>The level framework on a small level of its own, driven by taps, drags and waits as a player would.</summary>
 public sealed class LevelFrameworkTests
 {
-    private static TestGame Start()
-    {
-        return TestGame.Start(scene: FrameworkTestLevel.Scene, scenes: FrameworkTestLevel.Register);
-    }
-
-    private static FrameworkTestLevel Level(TestGame game) =>
-        game.Engine.Scenes.Objects.Single(o => o.Name == "Level").GetScript<FrameworkTestLevel>()!;
-
-    private static LevelController Controller(TestGame game) =>
-        game.Engine.Scenes.Objects.Single(o => o.Name == "Level").GetScript<LevelController>()!;
-
-    private static void Run(TestGame game, string steps)
-    {
-        foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var (verb, arg) = step.IndexOf(':') is var i and > 0 ? (step[..i], step[(i + 1)..]) : (step, "");
-            switch (verb)
-            {
-                case "tap" when arg is "btnYes" or "btnNo": game.Tap("m_" + arg); break;
-                case "tap": game.Tap("m_Content.m_" + arg); break;
-                case "wait": game.Advance(double.Parse(arg, CultureInfo.InvariantCulture)); break;
-                case "L": game.Tap("m_UI.m_BtnLeft"); break;
-                case "R": game.Tap("m_UI.m_BtnRight"); break;
-                case "clock":
-                    Level(game).OnClock.Enqueue(ClockAction(game, arg));
-                    game.Tap("m_Content.m_clock");
-                    break;
-                case "busy":
-                    DragAndDropManager.inst.StartDrag(null, UI_ShitPaperItem.URL, null, 7, 20, 20);
-                    break;
-                case "drag":
-                    var parts = arg.Split('>');
-                    int slot = int.Parse(parts[0], CultureInfo.InvariantCulture);
-                    string to = parts[1];
-                    if (to.StartsWith('@'))
-                    {
-                        var xy = to[1..].Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
-                        var (x, y) = TestGame.CentreOf(game.Find<UiComponent>("m_UI.m_BackPack").GetChildAt(slot));
-                        game.DragPoints(x, y, xy[0], xy[1]);
-                    }
-                    else game.Drag(slot, to == "trash" ? "m_UI.m_comTrash" : "m_Content.m_" + to.Replace(".", ".m_"));
-                    break;
-                default: throw new ArgumentException("unknown step " + step);
-            }
-        }
-    }
-
-    private static Action<FrameworkTestLevel> ClockAction(TestGame game, string what) => what switch
-    {
-        "story3locked" => l => l.Play(3, freeInput: false),
-        "story3free" => l => l.Play(3, freeInput: true),
-        "taken" => l => l.Taken(),
-        "free3then4locked" => l =>
-        {
-            l.Play(3, freeInput: true);
-            l.Later(0.3, () => l.Play(4, freeInput: false));
-        },
-        "codeLeft" => l => l.CodeLeft(),
-        "codeRight" => l => l.CodeRight(),
-        "timerThenLeave" => l =>
-        {
-            Timer.Schedule(l.m_LevelController, 1, () => Husky.Log.Info("late task"));
-            game.Engine.Scenes.Load(FrameworkTestLevel.Scene);
-        },
-        "laterStep" => l => l.Later(1, () =>
-        {
-            Husky.Log.Info("late step");
-            soundController.instance?.PlayingSound("luan");
-            l.Play(1, freeInput: false);
-        }),
-        _ => throw new ArgumentException("unknown clock action " + what),
-    };
-
-    private static string Backpack(TestGame game)
-    {
-        var pack = game.Find<UiComponent>("m_UI.m_BackPack");
-        return string.Join(",", Enumerable.Range(0, pack.NumChildren).Select(i => pack.GetChildAt(i).Name));
-    }
-
-    private static string? OpenMessage(TestGame game) => game.TryFind("m_lblContent") is UiText t ? t.Text : null;
-
     [Theory]
     [InlineData("full backpack refuses a fifth", "tap:paper tap:cone tap:wrap tap:paper2 wait:0.6 tap:paper3", "paper,cone,wrap,paper2", "full", "paper3")]
     [InlineData("an item flying in counts", "tap:paper tap:cone tap:wrap wait:0.6 tap:paper2 tap:paper3 wait:0.6", "paper,cone,wrap,paper2", "full", "paper3")]

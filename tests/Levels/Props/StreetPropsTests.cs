@@ -1,5 +1,6 @@
 using Husky.Tests.Support;
 using Husky.Autoplay;
+using Kennel.Package;
 using Kennel.Ui;
 using UIVelmora;
 
@@ -105,5 +106,136 @@ public sealed class StreetPropsTests
         Assert.Equal(new[] { "n99" }, _level.Backpack);
         Assert.True(crowbar.IsDisposed);
         Assert.Equal(1, _level.Count("itemClicked"));
+    }
+}
+
+/// <summary>The street props on their own, as the package builds them: each template's listeners answer as a level would hear them.</summary>
+public sealed class StreetPropTemplatesTests : IDisposable
+{
+    public StreetPropTemplatesTests()
+    {
+        UiRuntime.Reset(new Kennel.Time.Clock());
+        UiPackages.Reset();
+        UiPackages.AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets");
+        UiPackages.AddPackage("UIVelmora");
+        UIVelmoraBinder.BindAll();
+    }
+
+    public void Dispose() => UiPackages.Reset();
+
+    private static UiComponent Build(string item) => (UiComponent)UiPackages.CreateObject("UIVelmora", item)!;
+
+    // drop targets: the hover loop starts once, a second move leaves it running, the end stops it; the drop reports both names
+    [Theory]
+    [InlineData("JingGai")]
+    [InlineData("icecreamItem")]
+    [InlineData("icecreammachine")]
+    [InlineData("jiejiesit")]
+    [InlineData("pengquanItem")]
+    [InlineData("sisiterwaitforgold")]
+    [InlineData("jiejiestand")]
+    [InlineData("sunsetOBJ")]
+    [InlineData("sisiterwithqunzi")]
+    [InlineData("boywithdog01")]
+    [InlineData("boySitOnShaFa")]
+    public void A_drop_target_lights_up_while_hovered_and_reports_the_drop(string item)
+    {
+        var prop = Build(item);
+        prop.Name = "target";
+        var drop = (IDropProp)prop;
+        var reported = new List<string>();
+        ((IProp)prop).stateBangding();
+        drop.DropCallback = (a, b) => reported.Add(a + ">" + b);
+
+        prop.DragMoved.Call();
+        var loop = drop.HoverTransition!;
+        Assert.True(loop.Playing);
+        prop.DragMoved.Call();
+        Assert.True(loop.Playing);
+        prop.DragEnded.Call();
+        Assert.False(loop.Playing);
+        prop.Dropped.Call(new UiImage { Name = "n99" });
+
+        Assert.Equal(new[] { "n99>target" }, reported);
+    }
+
+    [Theory]
+    [InlineData("JingGai")]
+    [InlineData("icecreammachine")]
+    public void Unwired_a_drop_target_neither_lights_up_nor_reports(string item)
+    {
+        var prop = Build(item);
+        prop.DragMoved.Call();
+        prop.Dropped.Call(new UiImage { Name = "n99" });
+
+        Assert.False(((IDropProp)prop).HoverTransition!.Playing);
+    }
+
+    // tappable drop targets without a flag: a tap runs onClicked when it is assigned, and nothing when it is not
+    [Theory]
+    [InlineData("sisiterwithqunzi")]
+    [InlineData("sunsetOBJ")]
+    [InlineData("boywithdog01")]
+    public void A_clickable_drop_target_answers_a_tap_only_when_its_level_listens(string item)
+    {
+        var prop = Build(item);
+        ((IProp)prop).stateBangding();
+        prop.Clicked.Call();
+        int taps = 0;
+        ((ITapProp)prop).TapCallback = () => taps++;
+
+        prop.Clicked.Call();
+
+        Assert.Equal(1, taps);
+    }
+
+    // pick-ups and scenery have no listeners of their own; the UFO's second page brings it in
+    [Theory]
+    [InlineData("SunItem")]
+    [InlineData("duihuanquan")]
+    [InlineData("guaziItem2")]
+    [InlineData("mogu2")]
+    [InlineData("money")]
+    [InlineData("golditem")]
+    [InlineData("hardhat")]
+    [InlineData("xiangjiItem")]
+    [InlineData("icecreamItemBig")]
+    [InlineData("fruitsForBirds")]
+    [InlineData("wulixuejiansheng")]
+    public void A_pick_up_item_carries_no_listener_of_its_own(string item)
+    {
+        var prop = Build(item);
+
+        Assert.False(prop is IProp);
+        Assert.Equal((0, 0, 0), (prop.Clicked.Count, prop.Dropped.Count, prop.DragMoved.Count));
+    }
+
+    [Fact]
+    public void A_drop_on_the_fountain_over_one_of_its_jets_reports_the_fountain()
+    {
+        var fountain = UI_pengquanItem.CreateInstance();
+        fountain.Name = "n118";
+        var reported = new List<string>();
+        fountain.stateBangding();
+        fountain.onDropOn = (a, b) => reported.Add(a + ">" + b);
+
+        Assert.Equal(0, fountain.m_n130.Dropped.Count);
+        fountain.Dropped.Call(new UiImage { Name = "banshou" });
+
+        Assert.Equal(new[] { "banshou>n118" }, reported);
+        Assert.Equal((true, false), (fountain.m_n120.Visible, fountain.m_n127.Visible));
+        fountain.m_c1.SelectedIndex = 2;
+        Assert.Equal((false, true), (fountain.m_n120.Visible, fountain.m_n127.Visible));
+    }
+
+    [Fact]
+    public void The_ufo_shows_only_on_its_arrival_page()
+    {
+        var ufo = UI_UFOCom.CreateInstance();
+        Assert.False(ufo.m_n123.Visible || ufo.m_n125.Visible);
+
+        ufo.m_c1.SelectedIndex = 1;
+
+        Assert.True(ufo.m_n123.Visible && ufo.m_n124.Visible && ufo.m_n125.Visible && ufo.m_n126.Visible);
     }
 }

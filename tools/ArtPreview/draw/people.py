@@ -126,13 +126,19 @@ def mother_body(pose=None):
     mouth, front = pose or (None, "")
     return b + face(cx, 68, "idle", 40, mouth) + front
 
-def sister(name, expr="idle"):
+def sister(name, expr="idle", seated=False):
     cx, W, H = 75, 150, 310
     HAIR = "#33282f"; NAVY = "#2f3f6e"
     b = shadow(cx, 302, 46)
-    b += tube("M 64,226 L 64,280", 14, SKIN) + tube("M 86,226 L 86,280", 14, SKIN)
-    b += f'<path d="M 57,262 L 71,262 L 71,282 L 57,282 Z M 79,262 L 93,262 L 93,282 L 79,282 Z" fill="{SNOW}"/>'
-    b += f'<ellipse cx="61" cy="290" rx="14" ry="9" fill="{INK}" {S}/><ellipse cx="89" cy="290" rx="14" ry="9" fill="{INK}" {S}/>'
+    if seated:
+        # on a low stool: knees forward, shins down
+        b += f'<rect x="40" y="226" width="100" height="18" rx="6" fill="{WOOD}" {S3}/><path d="M 52,244 L 48,300 M 128,244 L 132,300 M 90,244 L 90,300" stroke="{BARK}" stroke-width="6" stroke-linecap="round"/>'
+        b += tube("M 64,226 L 34,236 L 34,282", 14, SKIN) + tube("M 86,226 L 56,238 L 56,282", 14, SKIN)
+        b += f'<ellipse cx="30" cy="290" rx="14" ry="9" fill="{INK}" {S}/><ellipse cx="52" cy="290" rx="14" ry="9" fill="{INK}" {S}/>'
+    else:
+        b += tube("M 64,226 L 64,280", 14, SKIN) + tube("M 86,226 L 86,280", 14, SKIN)
+        b += f'<path d="M 57,262 L 71,262 L 71,282 L 57,282 Z M 79,262 L 93,262 L 93,282 L 79,282 Z" fill="{SNOW}"/>'
+        b += f'<ellipse cx="61" cy="290" rx="14" ry="9" fill="{INK}" {S}/><ellipse cx="89" cy="290" rx="14" ry="9" fill="{INK}" {S}/>'
     b += arms("idle", 28, 110, cx, SNOW, 15)
     b += f'<path d="M 48,104 Q 75,96 102,104 L 104,184 L 46,184 Z" fill="{SNOW}" {S}/>'
     b += f'<path d="M 46,176 L 104,176 L 118,236 Q 75,244 32,236 Z" fill="{NAVY}" {S}/>'
@@ -167,4 +173,4 @@ def passerby(name):
     return svg(name, W, H, b)
 
 boy("idle", "boy_idle"); boy("happy", "boy_happy"); boy("angry", "boy_angry")
-mother("mother_idle"); sister("sister_idle"); sister("sister_happy", "happy"); sister("sister_squint", "squint"); sister("sister_angry", "angry"); passerby("passerby_idle")
+mother("mother_idle"); sister("sister_idle"); sister("sister_happy", "happy"); sister("sister_squint", "squint"); sister("sister_angry", "angry"); sister("sister_sit", "idle", seated=True); passerby("passerby_idle")

@@ -1,5 +1,5 @@
-"""Pictures of the street props several levels share that the street layer does not draw: the dancing aunts, the
-sunflower seeds, the UFO and the fountain with its water jets. Run from anywhere: python3 streetitems.py"""
+"""Pictures of the street folk and things several street levels share that the street layer does not draw: the aunts,
+the seated uncle, the street banana, the leaflets, the whistle and the alien's remote. Run from anywhere: python3 streetitems.py"""
 import math, os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from common import *
@@ -50,62 +50,6 @@ def banana():
     b += hilite("M 22,22 Q 28,44 44,52 Q 30,40 26,22 Z", 0.5)
     return svg("banana_street", 100, 80, b)
 
-def seeds():
-    """A paper cone of sunflower seeds, a few spilt beside it."""
-    b = shadow(46, 90, 36, 5)
-    b += path("M 12,26 L 80,26 L 50,88 Q 46,92 42,88 Z", "#f2e3c0")
-    b += f'<path d="M 22,40 L 70,40" stroke="#e2735b" stroke-width="5"/>'
-    def seed(x, y, r):
-        return f'<ellipse cx="{x}" cy="{y}" rx="5" ry="9" transform="rotate({r} {x} {y})" fill="#3b2f2a" {S2}/><path d="M {x},{y-6} L {x},{y+6}" transform="rotate({r} {x} {y})" stroke="#ffffff" stroke-width="1.6" opacity="0.7"/>'
-    b += "".join(seed(x, y, r) for x, y, r in ((24, 22, -30), (36, 16, 10), (48, 20, -10), (60, 16, 25), (72, 22, 40), (42, 26, 70)))
-    b += seed(80, 82, 60) + seed(88, 72, -20)
-    return svg("sunflower_seeds", 100, 100, b)
-
-def ufo():
-    """The UFO in four parts, each its own picture: the saucer, the glass dome with the alien, the lights, the beam."""
-    b = shadow(110, 108, 80, 6, 0.1)
-    b += ell(110, 66, 104, 28, "#9aa6b8")
-    b += ell(110, 58, 80, 14, "#c7d0dc", S2)
-    b += path("M 30,74 Q 110,104 190,74 Q 110,92 30,74 Z", "#6f7b8f", S2)
-    b += hilite("M 20,60 Q 60,44 110,42 Q 60,52 26,66 Z", 0.35)
-    svg("ufo_saucer", 220, 120, b)
-    b = path("M 12,70 Q 12,8 70,8 Q 128,8 128,70 Z", "#bfe9f5", f'{S} opacity="0.95"')
-    b += ell(70, 48, 22, 20, "#8fd27a") + ell(54, 26, 5, 8, "#8fd27a", S2) + ell(86, 26, 5, 8, "#8fd27a", S2)
-    b += f'<path d="M 58,20 L 54,8 M 82,20 L 86,8" stroke="{BARK}" stroke-width="2.5"/><circle cx="54" cy="7" r="4" fill="{SUNNY}" {S2}/><circle cx="86" cy="7" r="4" fill="{SUNNY}" {S2}/>'
-    b += ell(61, 46, 6, 8, INK, 'stroke="none"') + ell(79, 46, 6, 8, INK, 'stroke="none"')
-    b += f'<circle cx="59" cy="43" r="2" fill="#ffffff"/><circle cx="77" cy="43" r="2" fill="#ffffff"/>'
-    b += f'<path d="M 62,58 Q 70,64 78,58" fill="none" {S2}/>'
-    b += hilite("M 24,56 Q 26,20 60,14 Q 36,26 32,58 Z", 0.5)
-    svg("ufo_dome", 140, 72, b)
-    b = "".join(f'<circle cx="{x}" cy="{14 + 8 * math.sin(x / 30)}" r="9" fill="{c}" {S2}/>'
-                for x, c in ((20, SUNNY), (60, "#f59aa6"), (100, "#7cc66a"), (140, SUNNY), (180, "#4aa3e6")))
-    svg("ufo_lights", 200, 32, b)
-    defs = ('<linearGradient id="beam" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#fff6b0" stop-opacity="0.85"/>'
-            '<stop offset="1" stop-color="#fff6b0" stop-opacity="0.15"/></linearGradient>')
-    b = path("M 70,0 L 150,0 L 220,420 L 0,420 Z", "url(#beam)", 'stroke="none"')
-    b += "".join(f'<circle cx="{x}" cy="{y}" r="4" fill="#ffffff" opacity="0.8"/>' for x, y in ((60, 300), (120, 200), (170, 340), (100, 90), (140, 260)))
-    svg("ufo_beam", 220, 420, b, defs)
-
-def fountain():
-    """The plaza fountain: a wide basin, its pool, a column, the top bowl and the spout; the jets are apart."""
-    b = shadow(160, 150, 150, 10)
-    b += path("M 10,70 L 310,70 L 296,140 Q 160,158 24,140 Z", "#d8d2c6")
-    b += f'<path d="M 40,90 L 40,140 M 100,94 L 100,150 M 160,96 L 160,152 M 220,94 L 220,150 M 280,90 L 280,140" stroke="{BARK}" stroke-width="2" opacity="0.25"/>'
-    b += hilite("M 16,76 L 120,76 L 110,90 L 22,90 Z", 0.3)
-    svg("fountain_basin", 320, 160, b)
-    b = ell(150, 22, 146, 20, "#7fc8ec") + f'<path d="M 40,20 Q 70,14 100,20 M 180,26 Q 210,20 250,26" stroke="#ffffff" stroke-width="3" fill="none" opacity="0.7"/>'
-    svg("fountain_pool", 300, 44, b)
-    b = rect(14, 0, 32, 150, "#d8d2c6", 6) + hilite("M 18,4 L 26,4 L 26,146 L 18,146 Z", 0.35)
-    svg("fountain_column", 60, 150, b)
-    b = path("M 4,10 L 156,10 Q 150,50 80,54 Q 10,50 4,10 Z", "#d8d2c6") + ell(80, 12, 74, 9, "#7fc8ec", S2)
-    svg("fountain_bowl", 160, 60, b)
-    b = rect(14, 10, 22, 40, "#b7b0a4", 8) + ell(25, 10, 16, 8, "#b7b0a4")
-    svg("fountain_spout", 50, 54, b)
-    b = tube("M 40,140 Q 36,60 50,10", 10, "#9fdcf5", 2) + f'<path d="M 40,130 Q 38,70 48,20" stroke="#ffffff" stroke-width="3" fill="none" opacity="0.7"/>'
-    svg("water_jet", 80, 150, b)
-    b = "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="#9fdcf5" {S2}/>' for x, y, r in ((20, 40, 6), (44, 22, 5), (62, 46, 4), (34, 58, 4), (58, 10, 3)))
-    svg("water_splash", 80, 70, b)
-
 def uncle_sit(name, expr="idle"):
     """The uncle sitting on a low stool: a bald crown, a white vest, grey trousers, hands on his knees."""
     cx = 90
@@ -123,24 +67,6 @@ def uncle_sit(name, expr="idle"):
     b += face(cx, 66, expr, 40)
     return svg(name, 180, 260, b)
 
-def sister_sit(name, expr="idle"):
-    """The sister sitting on the pavement's edge, knees up, hands on them."""
-    cx = 75; HAIR = "#33282f"; NAVY = "#2f3f6e"
-    b = shadow(cx, 232, 56)
-    b += tube("M 60,190 L 36,168 L 36,222", 14, SKIN) + tube("M 90,190 L 114,168 L 114,222", 14, SKIN)
-    b += ell(32, 228, 14, 8, INK) + ell(118, 228, 14, 8, INK)
-    b += path("M 40,176 L 110,176 L 120,206 Q 75,214 30,206 Z", NAVY)
-    b += tube("M 50,110 L 36,160", 14, SNOW) + tube("M 100,110 L 114,160", 14, SNOW)
-    b += f'<circle cx="36" cy="166" r="8" fill="{SKIN}" {S}/><circle cx="114" cy="166" r="8" fill="{SKIN}" {S}/>'
-    b += path("M 48,104 Q 75,96 102,104 L 104,182 L 46,182 Z", SNOW)
-    b += path("M 50,102 L 75,132 L 100,102 L 104,124 L 75,146 L 46,124 Z", NAVY, S3)
-    b += path("M 75,136 L 62,128 L 62,146 Z M 75,136 L 88,128 L 88,146 Z", "#e4493b", S2)
-    b += ell(22, 84, 14, 28, HAIR) .replace("/>", ' transform="rotate(18 22 84)"/>') + ell(128, 84, 14, 28, HAIR).replace("/>", ' transform="rotate(-18 128 84)"/>')
-    b += head_base(cx, 62, 38)
-    b += path("M 36,70 C 30,30 52,16 75,16 C 98,16 120,30 114,70 L 110,52 Q 92,50 88,40 Q 80,52 60,50 Q 48,52 40,54 Z", HAIR)
-    b += face(cx, 66, expr, 38)
-    return svg(name, 150, 240, b)
-
 def leaflet(name="leaflet", rot=0):
     b = f'<g transform="rotate({rot} 40 50)">' + rect(10, 6, 60, 84, SNOW, 4)
     b += rect(18, 14, 44, 20, "#e4493b", 3, S2) + f'<text x="40" y="29" font-size="12" font-weight="bold" text-anchor="middle" fill="{SNOW}">特价</text>'
@@ -148,24 +74,11 @@ def leaflet(name="leaflet", rot=0):
     b += f'<circle cx="28" cy="78" r="6" fill="{SUNNY}" {S2}/>' + "</g>"
     return svg(name, 80, 100, b)
 
-def police_notice():
-    """The policeman's notice on a post: a blue board with a whistle and a crossed-out leaflet for a child."""
-    b = shadow(70, 232, 40) + rect(64, 110, 12, 120, GREY, 3)
-    b += rect(6, 6, 128, 110, "#3d6fb0", 10) + rect(16, 16, 108, 90, SNOW, 6, S2)
-    b += f'<circle cx="46" cy="56" r="22" fill="{SKIN}" {S2}/><path d="M 30,40 Q 46,26 62,40 Z" fill="#3d6fb0" {S2}/>'
-    b += rect(76, 40, 30, 40, "#f2e3c0", 3, S2) + f'<path d="M 70,34 L 112,86 M 112,34 L 70,86" stroke="#e4493b" stroke-width="5" stroke-linecap="round"/>'
-    b += f'<text x="70" y="100" font-size="13" font-weight="bold" text-anchor="middle" fill="#3d6fb0">注意</text>'
-    svg("police_notice", 140, 240, b)
+def whistle():
+    """A police whistle blowing (ADS's loss)."""
     b = ell(30, 22, 18, 14, "#c8ccd4") + rect(40, 14, 30, 14, "#c8ccd4", 4) + f'<circle cx="26" cy="22" r="5" fill="{BARK}"/>'
     b += "".join(f'<path d="M {76 + k * 6},{12 - k * 6} l 10,-6" stroke="{SUNNY}" stroke-width="4" stroke-linecap="round"/>' for k in range(3))
-    svg("whistle", 100, 44, b)
-
-def sun():
-    b = "".join(f'<path d="M {60 + 40 * math.cos(a):.1f},{60 + 40 * math.sin(a):.1f} L {60 + 56 * math.cos(a):.1f},{60 + 56 * math.sin(a):.1f}" stroke="{SUNNY}" stroke-width="8" stroke-linecap="round"/>'
-                for a in (k * math.pi / 6 for k in range(12)))
-    b += f'<circle cx="60" cy="60" r="34" fill="{SUNNY}" {S}/><circle cx="50" cy="56" r="4" fill="{BARK}"/><circle cx="70" cy="56" r="4" fill="{BARK}"/>'
-    b += f'<path d="M 48,68 Q 60,78 72,68" fill="none" {S2}/>'
-    return svg("sun", 120, 120, b)
+    return svg("whistle", 100, 44, b)
 
 def alien_remote():
     b = shadow(40, 92, 26, 4)
@@ -180,7 +93,6 @@ if __name__ == "__main__":
     aunt("aunt_red_dance", "#e4604e", "#3f6fa5", "happy", "happy", fan="#e4493b", lean=-8)
     aunt("aunt_green", "#5fae6a", "#7a4a8a")
     aunt("aunt_green_dance", "#5fae6a", "#7a4a8a", "happy", "happy", fan="#f2b33d", lean=8)
-    banana(); seeds(); ufo(); fountain()
+    banana()
     uncle_sit("uncle_sit"); uncle_sit("uncle_sit_happy", "happy"); uncle_sit("uncle_sit_angry", "angry")
-    sister_sit("sister_sit"); sister_sit("sister_sit_happy", "happy")
-    leaflet(); leaflet("leaflet_tilted", 24); police_notice(); sun(); alien_remote()
+    leaflet(); leaflet("leaflet_tilted", 24); whistle(); alien_remote()

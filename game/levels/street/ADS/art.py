@@ -35,7 +35,7 @@ if __name__ == "__main__":
     ending_card("end_ads_w1", SKY, 214, (pic("ufo_beam", 220, 60, 0.42) + pic("ufo_saucer", 200, 30, 0.6) + pic("ufo_dome", 228, 14, 0.6),
         pic("boy_happy", 40, 76, 0.62) + pic("alien_remote", 120, 150, 0.5) + pic("husky_jump", 150, 150, 0.5) + pic("sparkle", 290, 150, 1.2) + pic("sparkle", 340, 110, 0.8) + pic("icon_heart", 300, 190, 0.8)))
     # loss 1: a leaflet pushed on the boy, the police notice and its whistle, a red cross
-    ending_card("end_ads_l1", "#d9d2e8", 214, (pic("police_notice", 290, 40, 0.7),
+    ending_card("end_ads_l1", "#d9d2e8", 214, (pic("police_notice", 268, 40, 0.7),
         pic("boy_angry", 60, 76, 0.62) + pic("leaflet_tilted", 150, 130, 0.6) + pic("whistle", 200, 60, 0.9) + pic("mark_wrong", 130, 40, 0.5)))
     # loss 2: the husky runs off with a leaflet, leaflets everywhere, an aunt upset
     ending_card("end_ads_l2", "#d9d2e8", 214, (pic("aunt_red", 270, 50, 0.7),

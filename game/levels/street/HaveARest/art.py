@@ -54,7 +54,7 @@ if __name__ == "__main__":
         + pic("husky_sit", 20, 150, 0.55) + pic("icon_heart", 80, 40, 0.8)))
     # loss 1: seeds spilt all over, the uncle cross
     ending_card("end_havearest_l1", "#d9d2e8", 214, (pic("apple_tree", 230, 10, 0.5),
-        pic("uncle_sit_angry", 110, 60, 0.72) + pic("sunflower_seeds", 60, 190, 0.6, 40) + pic("sunflower_seeds", 240, 200, 0.5, -30)
+        pic("uncle_sit_angry", 110, 60, 0.72) + pic("seeds_bag", 60, 190, 0.6, 40) + pic("seeds_bag", 240, 200, 0.5, -30)
         + pic("mark_wrong", 260, 60, 0.5)))
     # loss 2: the banana given: the uncle tumbled off his stool, dizzy, the peel by him
     ending_card("end_havearest_l2", "#d9d2e8", 214, (pic("apple_tree", 230, 10, 0.5),
