@@ -34,12 +34,14 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Opens the window and boots the prepared game; null (said why) when there is no window.</summary>
-    /// <param name="pictures">Pictures already preloading (see <see cref="PreloadPictures"/>), or null to start now.</param>
     /// <param name="offScreen">A hidden window: frames are only drawn into the target and read back (see <see cref="CopyFrame"/>).</param>
-    public static DesktopHost? Open(Options options, GameStart start, string assetsDir, Action<string> log, SvgTextures? pictures = null,
-        bool offScreen = false)
+    public static DesktopHost? Open(Options options, GameStart start, string assetsDir, Action<string> log, bool offScreen = false) =>
+        Open(options, Task.FromResult(start), assetsDir, log, offScreen);
+
+    /// <summary>Opens the window while <paramref name="preparing"/> loads the package; what it throws closes the window again.</summary>
+    public static DesktopHost? Open(Options options, Task<GameStart> preparing, string assetsDir, Action<string> log, bool offScreen = false)
     {
-        pictures ??= PreloadPictures(assetsDir, log);
+        var font = Task.Run(() => FontLocator.FindCjkFont(assetsDir, log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(offScreen ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Letterbox.DesignWidth, Letterbox.DesignHeight, "Husky");
@@ -47,7 +49,6 @@ internal sealed class DesktopHost : IDisposable
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("husky: could not open a window (no display?). For a screenshot without one: xvfb-run -a husky --shot out.png");
-            pictures.Dispose();
             return null;
         }
         Raylib.SetWindowMinSize(284, 160);
@@ -57,7 +58,18 @@ internal sealed class DesktopHost : IDisposable
         var target = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         StartTiming.Mark("window open");
-        var backends = new Backends(assetsDir, log, pictures);
+        GameStart start;
+        try { start = preparing.GetAwaiter().GetResult(); }
+        catch
+        {
+            Raylib.UnloadRenderTexture(target);
+            Raylib.CloseWindow();
+            throw;
+        }
+        StartTiming.Mark("package loaded and scenes registered");
+        var backends = new Backends(assetsDir, log, font);
+        // A screenshot or a recording shows every picture of its scene, however long they take.
+        backends.Pictures.WaitForAll = options.ShotPath is not null || offScreen;
         StartTiming.Mark("audio, video, pictures and fonts ready");
         GameView game;
         try { game = new GameView(start, options, backends, log); }
@@ -71,14 +83,6 @@ internal sealed class DesktopHost : IDisposable
         // A played window hears the X server's button events; a screenshot or a hidden window has no player.
         var mouse = new RaylibInput(options.ShotPath is null && !offScreen ? X11Buttons.Start(log) : null);
         return new DesktopHost(options, target, backends, game, mouse);
-    }
-
-    /// <summary>The package's pictures, parsing in the background from now on.</summary>
-    public static SvgTextures PreloadPictures(string assetsDir, Action<string> log)
-    {
-        var pictures = new SvgTextures(Path.Combine(assetsDir, "UIVelmora", "images"), quality: Backends.DrawQuality, log);
-        pictures.StartPreload();
-        return pictures;
     }
 
     public GameView Game => _game;
@@ -228,17 +232,17 @@ internal static class StartTiming
 /// <summary>The desktop's sound, video, pictures and text, made once per run.</summary>
 internal sealed class Backends : IDisposable
 {
-    /// <param name="pictures">Pictures made (and preloading) before the window opened, or null.</param>
-    public Backends(string assetsDir, Action<string> log, SvgTextures? pictures = null)
+    /// <param name="cjkFont">The look-up of the CJK font (<see cref="FontLocator.FindCjkFont"/>) under way, or null to look now.</param>
+    public Backends(string assetsDir, Action<string> log, Task<string?>? cjkFont = null)
     {
         AssetsDir = assetsDir;
         Audio = new RaylibAudio(Path.Combine(assetsDir, "sounds"), log);
         Video = new FfmpegVideo(Path.Combine(assetsDir, "Data"), log, Audio);
         // The frame is drawn at the design size and then scaled, so pictures and texts are made at that size too:
         // more pixels would only be filtered away again.
-        Pictures = pictures ?? new SvgTextures(Path.Combine(assetsDir, "UIVelmora", "images"), quality: DrawQuality, log);
+        Pictures = new SvgTextures(Path.Combine(assetsDir, "UIVelmora", "images"), quality: DrawQuality, log);
         string fonts = Path.Combine(assetsDir, "UIVelmora", "fonts");
-        Text = new TextRaster(FontLocator.FindCjkFont(assetsDir, log), fonts);
+        Text = new TextRaster(cjkFont is null ? FontLocator.FindCjkFont(assetsDir, log) : cjkFont.Result, fonts);
     }
 
     public const float DrawQuality = 1f;

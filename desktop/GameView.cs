@@ -16,6 +16,9 @@ internal sealed class GameView : ITouchSink, IDisposable
     private readonly UiRenderer _renderer;
     private readonly Autoplayer? _player;
     private readonly Action<float, float> _down, _move, _up;
+    private readonly SvgTextures _pictures;
+    private readonly ScenePictures _scenePictures = new();
+    private int _loads;
 
     public GameView(GameStart start, Options options, Backends b, Action<string> log)
     {
@@ -35,6 +38,7 @@ internal sealed class GameView : ITouchSink, IDisposable
             Analytics = analytics,
             HostBridge = new DesktopHostBridge(log),
         });
+        _pictures = b.Pictures;
         _renderer = new UiRenderer(b.Pictures, b.Text, b.Video);
         _down = (x, y) =>
         {
@@ -49,6 +53,7 @@ internal sealed class GameView : ITouchSink, IDisposable
         };
         StartTiming.Mark("services ready");
         _engine.Boot(start.Scene);
+        PicturesOfNewScene();
         StartTiming.Mark("first scene built");
         if (options.ShowFps)
             _engine.Scenes.Instantiate(new ObjectTemplate(nameof(ShowFPS), o => o.KeepAcrossScenes().AddScript<ShowFPS>()));
@@ -78,6 +83,15 @@ internal sealed class GameView : ITouchSink, IDisposable
             catch (AutoplayException e) { throw new ExitException($"--play stopped at step {p.StepsBegun} {p.Current}: {e.Message}", 1); }
         }
         _engine.Frame(dt);
+        PicturesOfNewScene();
+    }
+
+    /// <summary>After a scene load, its pictures start parsing and the last scene's are released.</summary>
+    private void PicturesOfNewScene()
+    {
+        if (_engine.Scenes.LoadCount == _loads) return;
+        _loads = _engine.Scenes.LoadCount;
+        _pictures.EnterScene(_scenePictures.Collect(UiRuntime.Root));
     }
 
     public void Draw() => _renderer.Draw(UiRuntime.Root);

@@ -4,8 +4,12 @@ namespace Husky.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Path.Combine(AppContext.BaseDirectory, "assets"));
+
+    /// <summary>The game with the assets of <paramref name="assets"/> (the benchmarks start it on a package of their own).</summary>
+    public static int Run(string[] args, string assets)
     {
+        NativeHeap.KeepSmall();
         Options options;
         try { options = Options.Parse(args); }
         catch (ArgumentException e)
@@ -29,21 +33,24 @@ public static class Program
         using var debugLog = DesktopLog.Open(dataDir, options.PrintLog);
         Action<string> log = debugLog.Info;
         AlsaMessages.SendTo(log);
-        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        // Pictures parse in the background while the package loads and the window opens.
-        var pictures = DesktopHost.PreloadPictures(assets, log);
+        // The picture code compiles in the background while the package loads and the window opens.
+        _ = SvgTextures.WarmUp();
         try
         {
-            var start = GameStart.Prepare(options, assets, logSinks: [debugLog]);
-            StartTiming.Mark("package loaded and scenes registered");
-            // Before the window library is touched: it crashes on a display it cannot open.
-            if (DisplayCheck.Problem() is { } noDisplay) throw new ExitException(noDisplay, 1);
-            using var host = DesktopHost.Open(options, start, assets, log, pictures);
+            // The package loads and is checked while the window opens.
+            var preparing = Task.Run(() => GameStart.Prepare(options, assets, logSinks: [debugLog]));
+            // Before the window library is touched: it crashes on a display it cannot open. A package that cannot
+            // be used is said first.
+            if (DisplayCheck.Problem() is { } noDisplay)
+            {
+                preparing.GetAwaiter().GetResult();
+                throw new ExitException(noDisplay, 1);
+            }
+            using var host = DesktopHost.Open(options, preparing, assets, log);
             return host?.Run() ?? 1;
         }
         catch (ExitException e)
         {
-            pictures.Dispose();
             debugLog.Stop(e.Message);
             return e.ExitCode;
         }

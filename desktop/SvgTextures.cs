@@ -1,4 +1,5 @@
-using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using SkiaSharp;
 using Svg.Skia;
@@ -9,10 +10,14 @@ namespace Husky.Desktop;
 internal readonly record struct Sprite(Texture2D Texture, Rectangle Source);
 
 /// <summary>
-/// Pictures of the package: each SVG is parsed once and rasterised once per size class, then kept in a texture.
+/// The pictures the current scene shows. When a scene is entered (<see cref="EnterScene"/>) the pictures it needs are
+/// parsed and rasterised on background threads, and what the scene before needed and this one does not is released:
+/// its textures, atlas pages and parsed pictures. A picture needed by two scenes in a row is shared from then on: it
+/// moves to atlas pages of its own that stay for the run (the level bar, dialogs, buttons).
 /// Sizes are rounded up to steps so that a tween changing a picture's scale does not rasterise it again.
 /// Pictures up to <see cref="MaxPacked"/> pixels a side share atlas pages, so a scene of many pictures draws in few
-/// batches (each change of texture ends one); bigger ones get a texture of their own.
+/// batches (each change of texture ends one); bigger ones get a texture of their own. Only the main thread touches
+/// the GL.
 /// </summary>
 internal sealed class SvgTextures : IDisposable
 {
@@ -21,68 +26,322 @@ internal sealed class SvgTextures : IDisposable
     private readonly string _imagesDir;
     private readonly float _quality;
     private readonly Action<string> _log;
-    private readonly ConcurrentDictionary<string, Lazy<SKSvg?>> _svgs = new(StringComparer.Ordinal);
-    private Task? _preload;
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Name, int W, int H), Sprite> _sprites = new();
-    private readonly List<Texture2D> _owned = new();
-    private Texture2D _page;
-    private int _shelfX, _shelfY, _shelfH;
+    // The last sprites found, by the name's reference: a drawn object asks with the same string every frame.
+    private readonly Recent[] _recent = new Recent[1024];
+    private readonly List<(string Name, int W, int H)> _sceneSprites = new();
+    private readonly Dictionary<string, (float W, float H)?> _natural = new(StringComparer.Ordinal);
+    private readonly ISpritePages _shared, _scene;
+    private int _sceneNumber;
+    private long _entryDeadline;
+    private volatile bool _disposed;
 
-    public SvgTextures(string imagesDir, float quality, Action<string> log)
+    /// <summary>
+    /// Seconds a scene's first frames wait for its pictures; what is not ready by then shows when it is. A level's
+    /// title card stays this long after the level has loaded, so that is all the wait the player could not see.
+    /// </summary>
+    public const double EntryWait = 0.05;
+
+    /// <summary>Draws wait for every picture however long it takes (a screenshot shows the whole scene).</summary>
+    public bool WaitForAll { get; set; }
+
+    /// <param name="pages">Makes the pages sprites are put on (tests give pages without a GL); by default atlas pages.</param>
+    public SvgTextures(string imagesDir, float quality, Action<string> log, Func<ISpritePages>? pages = null)
     {
+        pages ??= () => new AtlasPages();
+        _shared = pages();
+        _scene = pages();
         _imagesDir = imagesDir;
         _quality = quality;
         _log = log;
     }
 
+    /// <summary>Pictures rasterised and held, at every size they are drawn.</summary>
     public int Count => _sprites.Count;
 
+    /// <summary>Pictures parsed and held (the current scene's and the shared ones).</summary>
+    public int ParsedCount => _entries.Values.Count(e => e.Picture is not null);
+
     /// <summary>Textures made: atlas pages and pictures of their own.</summary>
-    public int TextureCount => _owned.Count;
+    public int TextureCount => _shared.TextureCount + _scene.TextureCount;
 
     /// <summary>Bytes of pixels held in textures.</summary>
-    public long TextureBytes
+    public long TextureBytes => _shared.Bytes + _scene.Bytes;
+
+    /// <summary>True when the picture is drawn from the shared pages.</summary>
+    public bool IsShared(string name) => _entries.TryGetValue(name, out var e) && e.Shared;
+
+    /// <summary>True when the picture is held (parsed or being parsed) for the current scene or as a shared one.</summary>
+    public bool Holds(string name) => _entries.ContainsKey(name);
+
+    /// <summary>
+    /// A scene was entered that needs these pictures at these design sizes (a size may be unknown: parse only).
+    /// Held pictures it does not need are released, with every texture of the scene before; the rest are parsed and
+    /// rasterised in the background. A draw that needs one before it is ready waits for it, for no more than
+    /// <see cref="EntryWait"/> after the entry; one not ready by then is left out until it is.
+    /// </summary>
+    public void EnterScene(IReadOnlyDictionary<string, List<(float W, float H)>> needed)
     {
-        get
+        _sceneNumber++;
+        foreach (var key in _sceneSprites) _sprites.Remove(key);
+        Array.Clear(_recent);
+        _sceneSprites.Clear();
+        _scene.Release();
+        var released = new List<Task>(); // then also the work started here
+        foreach (var (name, e) in _entries.ToList())
         {
-            long sum = 0;
-            foreach (var t in _owned) sum += (long)t.Width * t.Height * 4;
-            return sum;
+            if (needed.ContainsKey(name))
+            {
+                // needed by the scene before and by this one: drawn from the shared pages from now on
+                if (!e.Shared && e.Scene == _sceneNumber - 1) e.Shared = true;
+                continue;
+            }
+            if (e.Shared) continue;
+            _entries.Remove(name);
+            released.Add(e.ReleaseWhenDone());
         }
+        _entryDeadline = Stopwatch.GetTimestamp() + (long)(EntryWait * Stopwatch.Frequency);
+        // pictures drawn at a known size first, those only named by items after them
+        foreach (var (name, sizes) in needed.OrderBy(n => n.Value.Count == 0))
+        {
+            if (!_entries.TryGetValue(name, out var e)) _entries[name] = e = new Entry();
+            e.Scene = _sceneNumber;
+            var missing = new List<(int W, int H)>();
+            foreach (var (w, h) in sizes)
+            {
+                var key = (RoundUp(w * _quality), RoundUp(h * _quality));
+                if (!_sprites.ContainsKey((name, key.Item1, key.Item2)) && !missing.Contains(key)) missing.Add(key);
+            }
+            string path = PathOf(name);
+            e.Work = e.Work.ContinueWith(_ =>
+            {
+                if (_disposed) return;
+                try
+                {
+                    if (!e.Parsed) e.Parse(path, name, _log);
+                    foreach (var (w, h) in missing)
+                        if (!e.Ready.ContainsKey((w, h)) && e.Rasterise(w, h) is { } bitmap) e.Ready[(w, h)] = bitmap;
+                }
+                catch (Exception x) { _log($"picture \"{name}\" could not be made: {x.Message}"); }
+            }, CancellationToken.None, TaskContinuationOptions.None, PictureThreads.Instance);
+            released.Add(e.Work);
+        }
+        // The memory the last scene's pictures and this one's parsing freed goes back to the system, or each scene
+        // would leave the C heap larger.
+        Task.WhenAll(released).ContinueWith(_ => NativeHeap.Trim(), PictureThreads.Instance);
     }
 
     /// <summary>The texture of a picture drawn at about width x height design pixels; null when it cannot be had.</summary>
     public Sprite? Get(string name, float width, float height)
     {
         int w = RoundUp(width * _quality), h = RoundUp(height * _quality);
-        if (_sprites.TryGetValue((name, w, h), out var sprite)) return sprite;
-        var svg = Load(name);
-        if (svg?.Picture is not { } picture) return null;
-        var bounds = picture.CullRect;
-        if (bounds.Width <= 0 || bounds.Height <= 0) return null;
-        using var bitmap = Gpu.NewBitmap(w, h);
-        using (var canvas = new SKCanvas(bitmap))
+        ref var recent = ref _recent[(RuntimeHelpers.GetHashCode(name) ^ w * 31 ^ h * 131) & (_recent.Length - 1)];
+        if (ReferenceEquals(recent.Name, name) && recent.W == w && recent.H == h) return recent.Sprite;
+        if (_sprites.TryGetValue((name, w, h), out var sprite))
         {
+            recent = new Recent(name, w, h, sprite);
+            return sprite;
+        }
+        if (_entries.TryGetValue(name, out var pending) && !Wait(pending)) return null;
+        var e = Settle(name);
+        if (e.Picture is null) return null;
+        if (!e.Ready.TryRemove((w, h), out var bitmap)) bitmap = e.Rasterise(w, h);
+        if (bitmap is null) return null;
+        using (bitmap)
+        {
+            sprite = (e.Shared ? _shared : _scene).Add(bitmap);
+        }
+        _sprites[(name, w, h)] = sprite;
+        if (!e.Shared) _sceneSprites.Add((name, w, h));
+        return sprite;
+    }
+
+    /// <summary>The picture's own size from its SVG, or null when it is missing.</summary>
+    public (float W, float H)? NaturalSize(string name)
+    {
+        if (_natural.TryGetValue(name, out var size)) return size;
+        return Settle(name).Size;
+    }
+
+    /// <summary>False while the picture's work is under way and the scene's first frames have waited long enough.</summary>
+    private bool Wait(Entry e)
+    {
+        if (e.Work.IsCompleted || WaitForAll) return true;
+        long left = _entryDeadline - Stopwatch.GetTimestamp();
+        return left > 0 && e.Work.Wait(TimeSpan.FromSeconds((double)left / Stopwatch.Frequency));
+    }
+
+    /// <summary>The picture's entry once parsed: waits for a parse under way, parses here one not asked for before.</summary>
+    private Entry Settle(string name)
+    {
+        if (!_entries.TryGetValue(name, out var e))
+        {
+            _entries[name] = e = new Entry { Scene = _sceneNumber };
+            e.Parse(PathOf(name), name, _log);
+        }
+        else if (!e.Work.IsCompleted) e.Work.Wait();
+        if (!e.Parsed) e.Parse(PathOf(name), name, _log);
+        _natural[name] = e.Size;
+        return e;
+    }
+
+    private const string WarmUpSvg = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="64" height="64" viewBox="0 0 64 64">
+          <defs>
+            <linearGradient id="a" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#fff"/><stop offset="1" stop-color="#000"/></linearGradient>
+            <radialGradient id="b" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="#f00"/><stop offset="1" stop-color="#00f" stop-opacity="0"/></radialGradient>
+          </defs>
+          <g transform="translate(2 2) rotate(10) scale(0.9)" opacity="0.8">
+            <rect x="1" y="1" width="30" height="20" rx="4" fill="url(#a)" stroke="#333" stroke-width="2"/>
+            <circle cx="40" cy="40" r="12" fill="url(#b)"/>
+            <ellipse cx="20" cy="44" rx="10" ry="6" fill="#8a6" fill-opacity="0.5"/>
+            <path d="M4 60 L20 50 Q30 40 40 56 C44 60 50 62 60 58 Z" fill="none" stroke="#123456" stroke-linecap="round" stroke-linejoin="round"/>
+          </g>
+        </svg>
+        """;
+
+    /// <summary>
+    /// Parses and rasterises a small drawing on a background thread, so that the code the first scene's pictures
+    /// run through is compiled while the package loads and the window opens.
+    /// </summary>
+    public static Task WarmUp() => Task.Factory.StartNew(() =>
+    {
+        using var svg = new SKSvg();
+        using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(WarmUpSvg));
+        if (svg.Load(stream) is not { } picture) return;
+        using var bitmap = Gpu.NewBitmap(64, 64);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.DrawPicture(picture);
+    }, CancellationToken.None, TaskCreationOptions.None, PictureThreads.Instance);
+
+    private string PathOf(string name) => Path.Combine(_imagesDir, name + ".svg");
+
+    private static int RoundUp(float v) => Math.Clamp(((int)MathF.Ceiling(Math.Max(v, 1f)) + Step - 1) / Step * Step, Step, 4096);
+
+    /// <summary>Frees every texture at once; work under way in the background is not waited for.</summary>
+    public void Dispose()
+    {
+        _disposed = true;
+        _shared.Release();
+        _scene.Release();
+        _sprites.Clear();
+        Array.Clear(_recent);
+        _sceneSprites.Clear();
+        foreach (var e in _entries.Values) e.ReleaseWhenDone();
+        _entries.Clear();
+    }
+
+    private readonly record struct Recent(string? Name, int W, int H, Sprite Sprite);
+
+    /// <summary>One picture: its parsed drawing and the rasters made for it in the background, not yet uploaded.</summary>
+    private sealed class Entry
+    {
+        public Task Work = Task.CompletedTask;
+        public int Scene;
+        public bool Shared;
+        public bool Parsed;
+        public SKPicture? Picture;
+        public (float W, float H)? Size;
+        public readonly System.Collections.Concurrent.ConcurrentDictionary<(int W, int H), SKBitmap> Ready = new();
+
+        /// <summary>Reads the SVG and keeps only its drawing, not the document.</summary>
+        public void Parse(string path, string name, Action<string> log)
+        {
+            Parsed = true;
+            if (!File.Exists(path)) { log($"picture \"{name}\" is missing: {path}"); return; }
+            using var svg = new SKSvg();
+            try
+            {
+                if (svg.Load(path)?.CullRect is { Width: > 0, Height: > 0 } bounds)
+                {
+                    using var recorder = new SKPictureRecorder();
+                    recorder.BeginRecording(bounds).DrawPicture(svg.Picture);
+                    Picture = recorder.EndRecording();
+                    Size = (bounds.Width, bounds.Height);
+                    return;
+                }
+                log($"picture \"{name}\" could not be read: {path}");
+            }
+            catch (Exception e) when (e is IOException or FormatException or System.Xml.XmlException or InvalidOperationException)
+            {
+                log($"picture \"{name}\" could not be read: {e.Message}");
+            }
+        }
+
+        public SKBitmap? Rasterise(int w, int h)
+        {
+            if (Picture is not { } picture) return null;
+            var bounds = picture.CullRect;
+            var bitmap = Gpu.NewBitmap(w, h);
+            using var canvas = new SKCanvas(bitmap);
             canvas.Clear(SKColors.Transparent);
             canvas.Scale(w / bounds.Width, h / bounds.Height);
             canvas.Translate(-bounds.Left, -bounds.Top);
             canvas.DrawPicture(picture);
+            return bitmap;
         }
-        sprite = w <= MaxPacked && h <= MaxPacked ? Pack(bitmap) : Own(bitmap);
-        _sprites[(name, w, h)] = sprite;
-        return sprite;
+
+        /// <summary>Frees the parsed drawing and unused rasters once the work under way is done.</summary>
+        public Task ReleaseWhenDone() => Work.ContinueWith(_ =>
+        {
+            Picture?.Dispose();
+            Picture = null;
+            foreach (var b in Ready.Values) b.Dispose();
+            Ready.Clear();
+        }, PictureThreads.Instance);
     }
+
+}
+
+/// <summary>Where sprites are put: textures made for them, all freed at once.</summary>
+internal interface ISpritePages
+{
+    Sprite Add(SKBitmap bitmap);
+
+    /// <summary>Frees every texture made so far; the pages are empty again.</summary>
+    void Release();
+
+    int TextureCount { get; }
+
+    long Bytes { get; }
+}
+
+/// <summary>
+/// Pictures up to <see cref="SvgTextures.MaxPacked"/> pixels a side on 1024 x 1024 atlas pages, filled on shelves
+/// left to right, top to bottom; bigger ones in textures of their own.
+/// </summary>
+internal sealed class AtlasPages : ISpritePages
+{
+    private readonly List<Texture2D> _textures = new();
+    private Texture2D _page;
+    private int _shelfX, _shelfY, _shelfH;
+
+    public int TextureCount => _textures.Count;
+
+    public long Bytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var t in _textures) sum += (long)t.Width * t.Height * 4;
+            return sum;
+        }
+    }
+
+    public Sprite Add(SKBitmap bitmap) =>
+        bitmap.Width <= SvgTextures.MaxPacked && bitmap.Height <= SvgTextures.MaxPacked ? Pack(bitmap) : Own(bitmap);
 
     private Sprite Own(SKBitmap bitmap)
     {
         var tex = Gpu.Upload(bitmap);
-        _owned.Add(tex);
+        _textures.Add(tex);
         return new Sprite(tex, new Rectangle(0, 0, tex.Width, tex.Height));
     }
 
-    /// <summary>Puts the picture on the current atlas page, on shelves left to right, top to bottom.</summary>
     private unsafe Sprite Pack(SKBitmap bitmap)
     {
+        const int PageSize = SvgTextures.PageSize, Padding = SvgTextures.Padding;
         int w = bitmap.Width + Padding, h = bitmap.Height + Padding;
         if (_page.Id != 0 && _shelfX + w > PageSize) { _shelfX = 0; _shelfY += _shelfH; _shelfH = 0; }
         if (_page.Id == 0 || _shelfY + h > PageSize)
@@ -91,7 +350,7 @@ internal sealed class SvgTextures : IDisposable
             _page = Raylib.LoadTextureFromImage(blank);
             Raylib.UnloadImage(blank);
             Raylib.SetTextureFilter(_page, TextureFilter.Bilinear);
-            _owned.Add(_page);
+            _textures.Add(_page);
             _shelfX = _shelfY = _shelfH = 0;
         }
         var rect = new Rectangle(_shelfX, _shelfY, bitmap.Width, bitmap.Height);
@@ -101,52 +360,71 @@ internal sealed class SvgTextures : IDisposable
         return new Sprite(_page, rect);
     }
 
-    /// <summary>The picture's own size from its SVG, or null when it is missing.</summary>
-    public (float W, float H)? NaturalSize(string name) =>
-        Load(name)?.Picture is { } p ? (p.CullRect.Width, p.CullRect.Height) : null;
+    public void Release()
+    {
+        foreach (var t in _textures) Raylib.UnloadTexture(t);
+        _textures.Clear();
+        _page = default;
+        _shelfX = _shelfY = _shelfH = 0;
+    }
+}
+
+/// <summary>
+/// A few threads of their own for parsing and rasterising pictures: the C heap memory they use stays in few arenas,
+/// and the threads never keep the process from ending.
+/// </summary>
+internal sealed class PictureThreads : TaskScheduler
+{
+    public static readonly PictureThreads Instance = new(Math.Clamp(Environment.ProcessorCount - 1, 1, 4));
+    private readonly System.Collections.Concurrent.BlockingCollection<Task> _queue = new();
+
+    private PictureThreads(int count)
+    {
+        for (int i = 0; i < count; i++)
+            new Thread(() => { foreach (var t in _queue.GetConsumingEnumerable()) TryExecuteTask(t); }) { IsBackground = true, Name = "pictures" }.Start();
+    }
+
+    public override int MaximumConcurrencyLevel => Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+
+    protected override void QueueTask(Task task) => _queue.Add(task);
+
+    protected override bool TryExecuteTaskInline(Task task, bool taskWasPreviouslyQueued) => false;
+
+    protected override IEnumerable<Task> GetScheduledTasks() => _queue.ToArray();
+}
+
+/// <summary>The C heap (glibc): how it holds big blocks and arenas, and giving its free pages back to the system.</summary>
+internal static partial class NativeHeap
+{
+    [System.Runtime.InteropServices.LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+
+    [System.Runtime.InteropServices.LibraryImport("libc.so.6", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int param, int value);
+
+    private const int MmapThreshold = -3, ArenaMax = -8; // M_MMAP_THRESHOLD, M_ARENA_MAX
+
+    public static void Trim()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { MallocTrim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
 
     /// <summary>
-    /// Parses every picture on a background thread while the window opens and the first scene is built; a picture
-    /// asked for meanwhile waits for its own parse only. Nothing here touches the GL.
+    /// Keeps the C heap from growing scene after scene: a picture's pixels (over 256 KB) always get pages of their own
+    /// that go back to the system when freed (glibc would otherwise raise that limit after the first big free and keep
+    /// later ones in its heap), and two arenas are shared by every thread instead of one for each thread that parsed a
+    /// picture, whose freed memory would stay with it.
     /// </summary>
-    public void StartPreload()
+    public static void KeepSmall()
     {
-        if (_preload is not null || !Directory.Exists(_imagesDir)) return;
-        var names = Directory.EnumerateFiles(_imagesDir, "*.svg").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
-        _preload = Task.Run(() => { foreach (string? n in names) if (n is not null) _ = Load(n); });
-    }
-
-    private SKSvg? Load(string name) =>
-        _svgs.GetOrAdd(name, n => new Lazy<SKSvg?>(() => Parse(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
-
-    private SKSvg? Parse(string name)
-    {
-        string path = Path.Combine(_imagesDir, name + ".svg");
-        if (!File.Exists(path)) { _log($"picture \"{name}\" is missing: {path}"); return null; }
-        var svg = new SKSvg();
+        if (!OperatingSystem.IsLinux()) return;
         try
         {
-            if (svg.Load(path) is not null) return svg;
-            _log($"picture \"{name}\" could not be read: {path}");
+            MallOpt(MmapThreshold, 256 * 1024);
+            MallOpt(ArenaMax, 2);
         }
-        catch (Exception e) when (e is IOException or FormatException or System.Xml.XmlException or InvalidOperationException)
-        {
-            _log($"picture \"{name}\" could not be read: {e.Message}");
-        }
-        svg.Dispose();
-        return null;
-    }
-
-    private static int RoundUp(float v) => Math.Clamp(((int)MathF.Ceiling(Math.Max(v, 1f)) + Step - 1) / Step * Step, Step, 4096);
-
-    public void Dispose()
-    {
-        foreach (var t in _owned) Raylib.UnloadTexture(t);
-        _owned.Clear();
-        _sprites.Clear();
-        _page = default;
-        try { _preload?.Wait(); } catch (AggregateException) { }
-        foreach (var s in _svgs.Values) if (s.IsValueCreated) s.Value?.Dispose();
-        _svgs.Clear();
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 }

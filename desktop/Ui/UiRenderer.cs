@@ -13,7 +13,10 @@ namespace Husky.Desktop;
 /// </summary>
 internal sealed class UiRenderer : IUiVisitor, IDisposable
 {
-    private const string GrayShader = """
+    /// <summary>While set, every picture, text and shape drawn is added to it (the benchmarks replay a frame).</summary>
+    internal List<DrawnQuad>? Recording;
+
+    internal const string GrayShader = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -38,6 +41,7 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
     private long _frames;
     private UiRoot? _root;
     private bool _videoDrawn;
+    private Matrix4x4 _world;
 
     public UiRenderer(SvgTextures pictures, TextRaster text, IVideoPlayer video)
     {
@@ -84,7 +88,8 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
         SetGray(grayed);
         Rlgl.PushMatrix();
         // x' = a x + c y + tx, y' = b x + d y + ty
-        Rlgl.MultMatrixf(new Matrix4x4(m.A, m.C, 0, m.Tx, m.B, m.D, 0, m.Ty, 0, 0, 1, 0, 0, 0, 0, 1)); // raylib takes it transposed
+        _world = new Matrix4x4(m.A, m.C, 0, m.Tx, m.B, m.D, 0, m.Ty, 0, 0, 1, 0, 0, 0, 0, 1); // raylib takes it transposed
+        Rlgl.MultMatrixf(_world);
     }
 
     private static void End() => Rlgl.PopMatrix();
@@ -99,7 +104,9 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
     private void DrawPicture(string name, float x, float y, float w, float h, Color tint)
     {
         if (w <= 0 || h <= 0 || _pictures.Get(name, w, h) is not { } sprite) return;
-        Raylib.DrawTexturePro(sprite.Texture, sprite.Source, new Rectangle(x, y, w, h), Vector2.Zero, 0, tint);
+        var dst = new Rectangle(x, y, w, h);
+        Raylib.DrawTexturePro(sprite.Texture, sprite.Source, dst, Vector2.Zero, 0, tint);
+        Recording?.Add(new DrawnQuad(_world, sprite.Texture, sprite.Source, dst, tint, _inGray));
     }
 
     private void DrawLoaderPicture(string pic, UiLoader loader, float alpha)
@@ -115,23 +122,33 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
         DrawPicture(pic, 0, 0, w, h, Fade(alpha));
     }
 
-    private static void DrawGraph(UiGraph g, float alpha)
+    private void DrawGraph(UiGraph g, float alpha)
     {
         var box = new Rectangle(0, 0, g.Width, g.Height);
         float roundness = g.Corner > 0 ? Math.Clamp(2f * g.Corner / Math.Max(1f, Math.Min(g.Width, g.Height)), 0f, 1f) : 0f;
         if (g.Fill is { } fill)
-        {
-            var c = ToColor(fill, alpha);
-            if (g.Shape == UiShape.Ellipse) DrawEllipse(g.Width, g.Height, c);
-            else if (roundness > 0) Raylib.DrawRectangleRounded(box, roundness, 8, c);
-            else Raylib.DrawRectangleRec(box, c);
-        }
+            Shape(g.Shape == UiShape.Ellipse ? DrawnShape.Ellipse : roundness > 0 ? DrawnShape.Rounded : DrawnShape.Rect, box, roundness, 0, ToColor(fill, alpha));
         if (g.Line is { } line && g.LineWidth > 0)
+            Shape(g.Shape == UiShape.Ellipse ? DrawnShape.EllipseLines : roundness > 0 ? DrawnShape.RoundedLines : DrawnShape.RectLines, box, roundness,
+                g.LineWidth, ToColor(line, alpha));
+    }
+
+    private void Shape(DrawnShape shape, Rectangle box, float roundness, float lineWidth, Color c)
+    {
+        DrawShape(shape, box, roundness, lineWidth, c);
+        Recording?.Add(new DrawnQuad(_world, default, default, box, c, _inGray, shape, roundness, lineWidth));
+    }
+
+    internal static void DrawShape(DrawnShape shape, Rectangle box, float roundness, float lineWidth, Color c)
+    {
+        switch (shape)
         {
-            var c = ToColor(line, alpha);
-            if (g.Shape == UiShape.Ellipse) DrawEllipseLines(g.Width, g.Height, g.LineWidth, c);
-            else if (roundness > 0) Raylib.DrawRectangleRoundedLinesEx(box, roundness, 8, g.LineWidth, c);
-            else Raylib.DrawRectangleLinesEx(box, g.LineWidth, c);
+            case DrawnShape.Rect: Raylib.DrawRectangleRec(box, c); break;
+            case DrawnShape.Rounded: Raylib.DrawRectangleRounded(box, roundness, 8, c); break;
+            case DrawnShape.Ellipse: DrawEllipse(box.Width, box.Height, c); break;
+            case DrawnShape.RectLines: Raylib.DrawRectangleLinesEx(box, lineWidth, c); break;
+            case DrawnShape.RoundedLines: Raylib.DrawRectangleRoundedLinesEx(box, roundness, 8, lineWidth, c); break;
+            case DrawnShape.EllipseLines: DrawEllipseLines(box.Width, box.Height, lineWidth, c); break;
         }
     }
 
@@ -160,7 +177,10 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
         var style = new TextStyle(t.Text, t.Font, t.FontSize, Rgba(t.Color), (TextAlign)(int)t.Align, (TextVAlign)(int)t.VAlign,
             t.Bold, t.Outline is { } o ? Rgba(o) : 0u, t.Outline is null ? 0f : Math.Max(1f, t.FontSize / 12f), t.Width, t.Height);
         var tex = _texts.Get(t, style);
-        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(0, 0, t.Width, t.Height), Vector2.Zero, 0, Fade(alpha));
+        var src = new Rectangle(0, 0, tex.Width, tex.Height);
+        var dst = new Rectangle(0, 0, t.Width, t.Height);
+        Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, Fade(alpha));
+        Recording?.Add(new DrawnQuad(_world, tex, src, dst, Fade(alpha), _inGray));
     }
 
     private unsafe void DrawVideo()
@@ -203,3 +223,9 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
         Raylib.UnloadShader(_gray);
     }
 }
+
+internal enum DrawnShape : byte { Texture, Rect, Rounded, Ellipse, RectLines, RoundedLines, EllipseLines }
+
+/// <summary>One thing the renderer drew under a transform: a texture's rectangle, or a shape in a box.</summary>
+internal readonly record struct DrawnQuad(Matrix4x4 World, Texture2D Texture, Rectangle Source, Rectangle Dest, Color Tint, bool Gray,
+    DrawnShape Shape = DrawnShape.Texture, float Roundness = 0, float LineWidth = 0);

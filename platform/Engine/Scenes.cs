@@ -51,6 +51,9 @@ public sealed class Scenes
     /// <summary>The scene loaded last; empty before the first load.</summary>
     public string ActiveName { get; private set; } = "";
 
+    /// <summary>Scenes loaded so far; a load of the scene already active counts too.</summary>
+    public int LoadCount { get; private set; }
+
     /// <summary>The scene that loads at the end of this frame, or null.</summary>
     public string? PendingName { get; private set; }
 
@@ -119,6 +122,7 @@ public sealed class Scenes
             if (!obj.IsPersistent) obj.Destroy();
         Compact();
         ActiveName = name;
+        LoadCount++;
         int first = _objects.Count;
         build(new SceneBuilder(this, name));
         StartObjects(_objects.Skip(first).ToList());

@@ -30,10 +30,17 @@ public static class PackageLoader
         var files = Directory.Exists(itemsDir)
             ? Directory.EnumerateFiles(itemsDir, "*.json").OrderBy(f => f, StringComparer.Ordinal).ToList()
             : new List<string>();
-        var ids = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var file in files)
+        // Files are read and parsed in parallel, each with errors of its own, and taken in name order.
+        var read = new (ItemDef? Item, ErrorSink Errors)[files.Count];
+        Parallel.For(0, files.Count, i =>
         {
-            var item = ReadItemFile(pkg, file, errors);
+            var sink = new ErrorSink();
+            read[i] = (ReadItemFile(pkg, files[i], sink), sink);
+        });
+        var ids = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (item, sink) in read)
+        {
+            errors.Errors.AddRange(sink.Errors);
             if (item == null) continue;
             if (item.Id.Length > 0)
             {

@@ -1,11 +1,12 @@
 namespace Husky.Bench;
 
-// Benchmark harness: `dotnet run -c Release --project tools/Bench -- [core|level|window|start]`. Results go to docs/performance.md.
-// "window" and "start" open the real window: run them under `xvfb-run -a` where there is no display.
+// Benchmark harness: `dotnet run -c Release --project tools/Bench -- [core|level|window|start|growth|baseline]`. Results go to docs/performance.md.
+// "window", "start", "growth" and "baseline" open the real window: run them under `xvfb-run -a` where there is no display.
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (GrowthBenchmarks.TryRunChild(args, out int exit)) return exit;
         var which = args.Length == 0 ? new[] { "core" } : args;
         bool ok = true;
         Console.WriteLine($"machine: {Environment.ProcessorCount} logical cores, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, .NET {Environment.Version}");
@@ -18,7 +19,9 @@ public static class Program
                 "level" => LevelBenchmarks.Run(),
                 "window" => WindowBenchmarks.Run(),
                 "start" => StartBenchmark.Run(),
-                _ => throw new ArgumentException($"unknown benchmark set \"{name}\" (core, level, window, start)"),
+                "growth" => GrowthBenchmarks.Run(),
+                "baseline" => BaselineBenchmarks.Run(),
+                _ => throw new ArgumentException($"unknown benchmark set \"{name}\" (core, level, window, start, growth, baseline)"),
             };
         }
         return ok ? 0 : 1;

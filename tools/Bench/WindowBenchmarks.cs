@@ -9,17 +9,29 @@ public static class WindowBenchmarks
 {
     public const string PicturesScene = "Bench.Pictures";
 
-    public static bool Run()
+    /// <summary>The window on the scene of 300 pictured objects and 20 text fields (every picture of the package in turn).</summary>
+    internal static (DesktopHost Host, GameStart Start, string DataDir) OpenPicturesScene()
     {
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         string data = Directory.CreateTempSubdirectory("husky-bench-data").FullName;
         var options = new Options(PicturesScene, data, null, 0);
-        var pictures = Directory.EnumerateFiles(Path.Combine(assets, "UIVelmora", "images"), "*.svg")
-            .Select(f => Path.GetFileNameWithoutExtension(f)!).Order(StringComparer.Ordinal).ToList();
+        var pictures = PictureNames(assets);
         var start = GameStart.Prepare(options, assets, s => s.Register(PicturesScene, _ =>
             BusyScene.Build(UiRuntime.Root, Environment.GetEnvironmentVariable("BENCH_ONE_PICTURE") == "1" ? pictures.Take(1).ToList() : pictures, containers: 3, perContainer: 100, texts: 20)));
-        using var host = DesktopHost.Open(options, start, assets, Console.Error.WriteLine)
+        var host = DesktopHost.Open(options, start, assets, Console.Error.WriteLine)
             ?? throw new InvalidOperationException("no window: run under xvfb-run -a");
+        return (host, start, data);
+    }
+
+    private static List<string> PictureNames(string assets) =>
+        Directory.EnumerateFiles(Path.Combine(assets, "UIVelmora", "images"), "*.svg")
+            .Select(f => Path.GetFileNameWithoutExtension(f)!).Order(StringComparer.Ordinal).ToList();
+
+    public static bool Run()
+    {
+        var (opened, start, data) = OpenPicturesScene();
+        using var host = opened;
+        var pictures = PictureNames(Path.Combine(AppContext.BaseDirectory, "assets"));
         bool ok = true;
         Console.WriteLine($"  resident after the window opened: {Harness.ResidentBytes() / 1048576.0:0.0} MB");
 

@@ -1,0 +1,133 @@
+using Husky.Desktop;
+using Husky.Tests.Platform.Package;
+using Kennel.Package;
+using Kennel.Time;
+using Kennel.Ui;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Husky.Tests.Desktop;
+
+/// <summary>Pictures live with their scene: what a scene needs is found from what it built, and released when it is gone.</summary>
+public class ScenePicturesTests : IDisposable
+{
+    private readonly PackageFixture _fixture = new();
+    private readonly List<string> _log = new();
+    private readonly List<CountingPages> _pages = new();
+
+    public ScenePicturesTests()
+    {
+        UiRuntime.Reset(new Clock());
+        UiPackages.Reset();
+        UiPackages.AssetRoot = _fixture.Root;
+        UiPackages.AddPackage("SamplePackage");
+    }
+
+    public void Dispose()
+    {
+        UiPackages.Reset();
+        _fixture.Dispose();
+    }
+
+    /// <summary>Pictures of the fixture package on pages that only count; the first pages made are the shared ones.</summary>
+    private SvgTextures Pictures() => new(Path.Combine(_fixture.Dir, "images"), 1f, _log.Add, () =>
+    {
+        var p = new CountingPages();
+        _pages.Add(p);
+        return p;
+    }) { WaitForAll = true };
+
+    private CountingPages Shared => _pages[0];
+    private CountingPages Scene => _pages[1];
+
+    [Fact]
+    public void A_scene_needs_every_picture_its_items_reach_at_the_sizes_drawn_shown_or_not()
+    {
+        var panel = (UiComponent)UiPackages.CreateObject("SamplePackage", "Panel")!;
+        panel.GetController("c1")!.SelectedIndex = 2; // the dot image n3 is hidden on this page
+        var slider = UiPackages.CreateObject("SamplePackage", "Slider")!;
+        var button = (UiComponent)UiPackages.CreateObject("SamplePackage", "Button")!;
+        ((UiLoader)button.GetChild("icon")!).Url = "ui://SamplePackage/bar"; // set by code, not by the item
+        var root = new UiComponent();
+        foreach (var o in new[] { panel, slider, button }) root.AddChild(o);
+
+        var needed = new ScenePictures().Collect(root);
+
+        Assert.Equal(new[] { "bar", "dot" }, needed.Keys.Order(StringComparer.Ordinal));
+        // n3 hidden, the Inner child and both list entries, the slider's grip
+        Assert.Equal(new[] { (20f, 20f), (60f, 40f) }, needed["dot"].Distinct().Order());
+        // the slider's track and bar; the loader fits the picture, so its size is known only when drawn
+        Assert.Equal(new[] { (100f, 20f), (200f, 20f) }, needed["bar"].Distinct().Order());
+    }
+
+    [Fact]
+    public void Entering_a_scene_releases_what_only_the_last_one_needed_and_shares_what_both_need()
+    {
+        using var pictures = Pictures();
+        pictures.EnterScene(Needs(("dot", 20, 20), ("bar", 200, 20)));
+        Assert.NotNull(pictures.Get("dot", 20, 20));
+        Assert.NotNull(pictures.Get("bar", 200, 20));
+        Assert.Equal((0, 2), (Shared.Added, Scene.Added));
+
+        pictures.EnterScene(Needs(("dot", 20, 20)));
+        Assert.False(pictures.Holds("bar"));
+        Assert.True(pictures.IsShared("dot"));
+        Assert.Equal(2, Scene.Freed);
+        Assert.NotNull(pictures.Get("dot", 20, 20));
+        Assert.Equal((1, 0), (Shared.Added, Scene.Added));
+
+        // a scene that needs neither: the shared picture stays, drawn from its page without being made again
+        pictures.EnterScene(Needs());
+        Assert.True(pictures.Holds("dot"));
+        Assert.NotNull(pictures.Get("dot", 20, 20));
+        Assert.Equal((1, 0, 0), (Shared.Added, Shared.Freed, Scene.Added));
+        Assert.Empty(_log);
+    }
+
+    public static TheoryData<string, string?, string, bool> BadPictures => new()
+    {
+        { "nothere", null, "picture \"nothere\" is missing: ", true },
+        { "nothere", null, "picture \"nothere\" is missing: ", false },
+        { "broken", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\"", "picture \"broken\" could not be read", true },
+        { "text", "a note, not a picture", "picture \"text\" could not be read", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadPictures))]
+    public void A_missing_or_unreadable_picture_draws_nothing_and_says_which_once(string name, string? content, string message, bool announced)
+    {
+        if (content is not null) _fixture.Write(Path.Combine("images", name + ".svg"), content);
+        using var pictures = Pictures();
+        if (announced) pictures.EnterScene(Needs((name, 20, 20)));
+
+        Assert.Null(pictures.Get(name, 20, 20));
+        Assert.Null(pictures.Get(name, 20, 20));
+        Assert.Null(pictures.NaturalSize(name));
+        Assert.StartsWith(message, Assert.Single(_log));
+        Assert.NotNull(pictures.Get("dot", 20, 20)); // the others still draw
+    }
+
+    private static Dictionary<string, List<(float W, float H)>> Needs(params (string Name, float W, float H)[] pictures) =>
+        pictures.ToDictionary(p => p.Name, p => new List<(float W, float H)> { (p.W, p.H) });
+
+    private sealed class CountingPages : ISpritePages
+    {
+        public int Added, Freed;
+
+        public int TextureCount => Added;
+
+        public long Bytes => 0;
+
+        public Sprite Add(SKBitmap bitmap)
+        {
+            Added++;
+            return new Sprite(new Texture2D { Id = (uint)Added, Width = bitmap.Width, Height = bitmap.Height }, new Rectangle(0, 0, bitmap.Width, bitmap.Height));
+        }
+
+        public void Release()
+        {
+            Freed += Added;
+            Added = 0;
+        }
+    }
+}
