@@ -63,7 +63,9 @@ public static class WindowBenchmarks
         Console.WriteLine($"  resident after the frames: {Harness.ResidentBytes() / 1048576.0:0.0} MB, textures {host.Backends.Pictures.TextureBytes / 1048576.0:0.0} MB");
 
         // Memory with pictures loaded: a level scene when there is one, else every picture of the package (more than a level has).
-        string? level = start.Engine.Scenes.Names.Where(n => n.StartsWith("Level_", StringComparison.Ordinal)).Order(StringComparer.Ordinal).FirstOrDefault();
+        // the first level of the menu, so that the figure stays one level's pictures as levels are added
+        string? level = LevelCatalog.Built.Select(l => l.Scene).FirstOrDefault(start.Engine.Scenes.IsRegistered)
+            ?? start.Engine.Scenes.Names.Where(n => n.StartsWith("Level_", StringComparison.Ordinal)).Order(StringComparer.Ordinal).FirstOrDefault();
         if (level is not null)
         {
             start.Engine.Scenes.Load(level);
