@@ -35,6 +35,9 @@ public static class LevelCatalog
         LevelEntry.Of<LevelDropFromHigh>(DropFromHighSolutions.All),
         LevelEntry.Of<LevelKouXiangTang>(KouXiangTangSolutions.All),
         LevelEntry.Of<LevelDaoDian>(DaoDianSolutions.All),
+        LevelEntry.Of<LevelPoDongNiuZaiKu>(PoDongNiuZaiKuSolutions.All),
+        LevelEntry.Of<LevelCanJiaoJi>(CanJiaoJiSolutions.All),
+        LevelEntry.Of<LevelGouLiangSaLe>(GouLiangSaLeSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;

@@ -62,10 +62,9 @@ public static class WindowBenchmarks
         Harness.Measure("engine update alone", () => host.Update(Dt), 120, 600);
         Console.WriteLine($"  resident after the frames: {Harness.ResidentBytes() / 1048576.0:0.0} MB, textures {host.Backends.Pictures.TextureBytes / 1048576.0:0.0} MB");
 
-        // Memory with pictures loaded: a level scene when there is one, else every picture of the package (more than a level has).
-        // the first level of the menu, so that the figure stays one level's pictures as levels are added
-        string? level = LevelCatalog.Built.Select(l => l.Scene).FirstOrDefault(start.Engine.Scenes.IsRegistered)
-            ?? start.Engine.Scenes.Names.Where(n => n.StartsWith("Level_", StringComparison.Ordinal)).Order(StringComparer.Ordinal).FirstOrDefault();
+        // Memory with pictures loaded: the first level of the menu when there is one, else every picture of the package
+        // (more than a level has).
+        string? level = LevelCatalog.Built.Select(l => l.Scene).FirstOrDefault(start.Engine.Scenes.IsRegistered);
         if (level is not null)
         {
             start.Engine.Scenes.Load(level);

@@ -1,0 +1,48 @@
+using Husky.Autoplay;
+
+namespace Husky;
+
+/// <summary>The squeaky-chicken level played to each of its endings; the level tests and the tip video play these.</summary>
+public static class CanJiaoJiSolutions
+{
+    public const string Sister = "m_Content.m_jiejie_xuexi";
+    public const string Dog = "m_Content.m_dogidle";
+    public const string Bear = "m_Content.m_bear";
+    public const string Toy = "m_Content.m_canjiaoji";
+    public const string Cabinet = "m_Content.m_guizi";
+    public const string Camera = "m_Content.m_xiangji";
+
+    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s; the earphones' page frees input after 0.5 s.</summary>
+    private const double Flight = 0.7, Slide = 0.6, Listening = 0.8;
+
+    /// <summary>Long enough for every ending's transition to reach its label.</summary>
+    private const double Ending = 3.5;
+
+    private static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
+
+    private static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+
+    /// <summary>The toy fetched from the kitchen and given to the husky in the living room.</summary>
+    private static IEnumerable<PlayStep> ToyToTheDog() => new[]
+    {
+        Left, PlayStep.Wait(Slide), PlayStep.Tap(Toy), PlayStep.Wait(Flight),
+        Right, PlayStep.Wait(Slide), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
+    };
+
+    /// <summary>The bear in the bedroom tapped for its earphones, which go on the sister.</summary>
+    public static readonly LevelSolution Win = new("win", 1, 3, new[]
+    {
+        Right, PlayStep.Wait(Slide), PlayStep.Tap(Bear), PlayStep.Wait(Flight),
+        Left, PlayStep.Wait(Slide), PlayStep.Drag(0, Sister), PlayStep.Wait(Listening),
+    }.Concat(ToyToTheDog()).ToList());
+
+    public static readonly LevelSolution Photo = new("photo", -1, 1, new[]
+    {
+        PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.Tap(Camera), PlayStep.Wait(Flight),
+        PlayStep.Drag(0, Sister), PlayStep.Wait(Ending),
+    });
+
+    public static readonly LevelSolution TooLoud = new("too-loud", -2, 2, ToyToTheDog().ToList());
+
+    public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, Photo, TooLoud };
+}

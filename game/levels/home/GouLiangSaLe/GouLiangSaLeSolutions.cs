@@ -1,0 +1,45 @@
+using Husky.Autoplay;
+
+namespace Husky;
+
+/// <summary>The spilled-food level played to each of its endings; the level tests and the tip video play these.</summary>
+public static class GouLiangSaLeSolutions
+{
+    public const string FridgeDoor = "m_Content.m_bingxiang.m_bingxiangdown";
+    public const string Food = "m_Content.m_gouliang";
+    public const string Teacup = "m_Content.m_chabei";
+    public const string Bowl = "m_Content.m_gouliangwan";
+    public const string Mom = "m_Content.m_mom";
+    public const string Broom = "m_Content.m_saoba";
+    public const string Floor = "m_Content.m_gouliangdishang";
+
+    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s; a story page frees input after 0.5 s.</summary>
+    public const double Flight = 0.7, Slide = 0.6, Page = 0.8;
+
+    /// <summary>Long enough for every ending's transition to reach its label.</summary>
+    private const double Ending = 3.5;
+
+    private static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
+
+    private static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+
+    /// <summary>The kitchen: the fridge's lower door opened, the food taken (and the teacup too), back in the living room.</summary>
+    public static IEnumerable<PlayStep> FromTheKitchen(bool teacup) => new[] { Left, PlayStep.Wait(Slide), PlayStep.Tap(FridgeDoor), PlayStep.Wait(0.3), PlayStep.Tap(Food), PlayStep.Wait(Flight) }
+        .Concat(teacup ? new[] { PlayStep.Tap(Teacup), PlayStep.Wait(Flight) } : Array.Empty<PlayStep>())
+        .Concat(new[] { Right, PlayStep.Wait(Slide) });
+
+    /// <summary>Food on the bowl, tea for the mother before leaving the room, the broom from the bedroom on the food.</summary>
+    public static readonly LevelSolution Win = new("win", 1, 4, FromTheKitchen(teacup: true).Concat(new[]
+    {
+        PlayStep.Drag(0, Bowl), PlayStep.Wait(Page), PlayStep.Drag(0, Mom), PlayStep.Wait(Page),
+        Right, PlayStep.Wait(Slide), PlayStep.Tap(Broom), PlayStep.Wait(Flight), Left, PlayStep.Wait(Slide),
+        PlayStep.Drag(0, Floor), PlayStep.Wait(Ending),
+    }).ToList());
+
+    public static readonly LevelSolution Found = new("found", -1, 3, FromTheKitchen(teacup: false).Concat(new[]
+    {
+        PlayStep.Drag(0, Bowl), PlayStep.Wait(Page), Right, PlayStep.Wait(Slide), Left, PlayStep.Wait(Ending),
+    }).ToList());
+
+    public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, Found };
+}

@@ -1,0 +1,41 @@
+using Husky.Autoplay;
+
+namespace Husky;
+
+/// <summary>The ripped-jeans level played to each of its endings; the level tests and the tip video play these.</summary>
+public static class PoDongNiuZaiKuSolutions
+{
+    public const string Dog = "m_Content.m_dogidle";
+    public const string Sister = "m_Content.m_jiejie";
+    public const string MilkTea = "m_Content.m_naicha";
+    public const string Jeans = "m_Content.m_niuzaiku";
+    public const string Skirt = "m_Content.m_qunzi01";
+
+    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s; the sister's page frees input after 0.5 s.</summary>
+    private const double Flight = 0.7, Slide = 0.6, Drunk = 0.8;
+
+    /// <summary>Long enough for every ending's transition to reach its label.</summary>
+    private const double Ending = 3.5;
+
+    private static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
+
+    private static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+
+    /// <summary>A garment fetched from the bedroom and dropped on the husky.</summary>
+    private static IEnumerable<PlayStep> Dress(string garment) => new[]
+    {
+        Right, PlayStep.Wait(Slide), PlayStep.Tap(garment), PlayStep.Wait(Flight),
+        Left, PlayStep.Wait(Slide), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
+    };
+
+    /// <summary>The milk tea from the kitchen for the sister first, then the jeans.</summary>
+    public static readonly LevelSolution Win = new("win", 1, 2, new[]
+    {
+        Left, PlayStep.Wait(Slide), PlayStep.Tap(MilkTea), PlayStep.Wait(Flight),
+        Right, PlayStep.Wait(Slide), PlayStep.Drag(0, Sister), PlayStep.Wait(Drunk),
+    }.Concat(Dress(Jeans)).ToList());
+
+    public static readonly LevelSolution SkirtOnTheDog = new("skirt", -1, 1, Dress(Skirt).ToList());
+
+    public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, SkirtOnTheDog };
+}
