@@ -28,8 +28,13 @@ public static class LevelCatalog
     {
         LevelEntry.Of<LevelCleanShit>(CleanShitSolutions.All),
         LevelEntry.Of<LevelIphone>(IphoneSolutions.All),
+        LevelEntry.Of<LevelWaitSisiter>(WaitSisiterSolutions.All),
+        LevelEntry.Of<LevelBeautifulGirl>(BeautifulGirlSolutions.All),
         LevelEntry.Of<LevelLaoShuJia>(LaoShuJiaSolutions.All),
+        LevelEntry.Of<LevelBird>(BirdSolutions.All),
+        LevelEntry.Of<LevelDropFromHigh>(DropFromHighSolutions.All),
         LevelEntry.Of<LevelKouXiangTang>(KouXiangTangSolutions.All),
+        LevelEntry.Of<LevelDaoDian>(DaoDianSolutions.All),
         LevelEntry.Of<LevelPoDongNiuZaiKu>(PoDongNiuZaiKuSolutions.All),
         LevelEntry.Of<LevelCanJiaoJi>(CanJiaoJiSolutions.All),
         LevelEntry.Of<LevelGouLiangSaLe>(GouLiangSaLeSolutions.All),

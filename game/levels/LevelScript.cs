@@ -107,8 +107,18 @@ public abstract class LevelScript<TView> : Script where TView : UiComponent
         foreach (var t in losses) t?.SetHook("gameover", m_LevelController.GameOverCallback);
     }
 
-    /// <summary>A delay owned by this level: it dies with the level's scene.</summary>
-    protected Sequence Delay(double seconds, Action then) => Sequence.Start(this).Wait(seconds).Then(then);
+    /// <summary>
+    /// A delay owned by this level: it dies with the level's view. Leaving through a dialog disposes the view at once
+    /// and loads the next scene later, so a step still waiting then never runs, neither on the old level nor under the next scene.
+    /// </summary>
+    protected Sequence Delay(double seconds, Action then) => Sequence.Start(_life ??= new ViewLife(this)).Wait(seconds).Then(then);
+
+    private ViewLife? _life;
+
+    private sealed class ViewLife(LevelScript<TView> level) : Kennel.Time.ILifetime
+    {
+        public bool IsAlive => level.IsAlive && level.m_UI_LevelCurrent is { IsDisposed: false };
+    }
 
     protected static void LogDrop(string prefix, string obj1, string obj2) => Log.Info(prefix + obj1 + " Droped On : " + obj2);
 

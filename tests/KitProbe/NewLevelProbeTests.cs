@@ -58,6 +58,20 @@ public sealed class NewLevelProbeTests : IDisposable
     }
 
     [Fact]
+    public void A_street_level_whose_view_the_street_layer_made_keeps_it_and_its_content_id()
+    {
+        Copy(Repo, _copy);
+        string items = Path.Combine(_copy, "assets", "UIVelmora", "items");
+        string view = File.ReadAllText(Path.Combine(items, "LevelFindPicture.json"));
+
+        var written = LevelSkeleton.Write(SkeletonRequest.Parse(new[] { "FindPicture", "--street", "--repo", _copy }));
+
+        Assert.DoesNotContain(Path.Combine("assets", "UIVelmora", "items", "LevelFindPicture.json"), written);
+        Assert.Equal(view, File.ReadAllText(Path.Combine(items, "LevelFindPicture.json")));
+        Assert.Equal("iqb0vx", JsonDocument.Parse(File.ReadAllText(Path.Combine(items, "ContentFindPicture.json"))).RootElement.GetProperty("id").GetString());
+    }
+
+    [Fact]
     public void The_catalog_line_goes_in_menu_order()
     {
         const string text = "    {\n        LevelEntry.Of<LevelA>(ASolutions.All),\n        LevelEntry.Of<LevelC>(CSolutions.All),\n    };\n";

@@ -22,10 +22,18 @@ public static class LevelSkeleton
         if (!File.Exists(Path.Combine(items, background + ".json")))
             throw new SkeletonException($"the {r.Setting} background item \"{background}\" is not in the package yet");
 
-        var ids = ItemIds(items);
-        string viewId = Id(r.ViewId, ids, key + "/view"), contentId = Id(r.ContentId, ids, key + "/content");
         string folder = Path.Combine("game", "levels", r.Setting, key);
-        var files = new (string Path, string Text)[]
+        // The street layer gives every street level its view and a stub content ahead of its script: a level not yet
+        // started keeps its view as it is (the find-the-dogs view has its countdown panel) and the content's id.
+        bool started = File.Exists(Path.Combine(r.Repo, folder, $"Level{key}.cs"));
+        string? stubView = started ? null : ExistingId(Path.Combine(items, $"Level{key}.json"));
+        string? stubContent = started ? null : ExistingId(Path.Combine(items, $"Content{key}.json"));
+        var ids = ItemIds(items);
+        if (stubView != null) ids.Remove(stubView);
+        if (stubContent != null) ids.Remove(stubContent);
+        string viewId = Id(r.ViewId.Length > 0 ? r.ViewId : stubView ?? "", ids, key + "/view");
+        string contentId = Id(r.ContentId.Length > 0 ? r.ContentId : stubContent ?? "", ids, key + "/content");
+        var all = new (string Path, string Text)[]
         {
             (Path.Combine(folder, $"Level{key}.cs"), Templates.Script(key)),
             (Path.Combine(folder, $"{key}Solutions.cs"), Templates.Solutions(key)),
@@ -35,8 +43,10 @@ public static class LevelSkeleton
             (Path.Combine("assets", "UIVelmora", "items", $"Content{key}.json"), Templates.Content(contentId, background)),
             (Path.Combine("tests", "Levels", key, $"{key}Tests.cs"), Templates.Test(key)),
         };
+        var files = all.Where(f => !(stubView != null && f.Path.EndsWith($"Level{key}.json", StringComparison.Ordinal))).ToArray();
         foreach (var (path, _) in files)
-            if (File.Exists(Path.Combine(r.Repo, path))) throw new SkeletonException($"{path} exists already: level {key} is started");
+            if (File.Exists(Path.Combine(r.Repo, path)) && !(stubContent != null && path.EndsWith($"Content{key}.json", StringComparison.Ordinal)))
+                throw new SkeletonException($"{path} exists already: level {key} is started");
         string catalog = Path.Combine(r.Repo, "game", "levels", "LevelCatalog.cs");
         string catalogText = Catalog.Insert(File.ReadAllText(catalog), key, number, k => Record(r.Repo, k).Number);
 
@@ -68,6 +78,9 @@ public static class LevelSkeleton
             .Where(a => a.GetProperty("LevelScene").GetString() == "Level_" + key)
             .Select(a => (int.Parse(a.GetProperty("Index").GetString()![(key.Length + 1)..]), a.GetProperty("Content").GetString()!))
             .ToList();
+
+    private static string? ExistingId(string itemFile) =>
+        File.Exists(itemFile) && JsonDocument.Parse(File.ReadAllText(itemFile)).RootElement.TryGetProperty("id", out var id) ? id.GetString() : null;
 
     private static HashSet<string> ItemIds(string items) =>
         Directory.EnumerateFiles(items, "*.json")

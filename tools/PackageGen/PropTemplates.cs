@@ -23,10 +23,12 @@ namespace PackageGen
             sb.Append("\n    {\n");
             if (tap) sb.Append("        public global::System.Action onClicked;\n");
             if (drop) sb.Append("        public global::System.Action<string, string> onDropOn;\n");
-            if (tap && drop) sb.Append("        public bool isOnDropOn = true;\n");
+            // "tapdrop" turns its drop half off when isOnDropOn is cleared first; "clickdrop" always has both halves
+            bool flag = prop == "tapdrop";
+            if (flag) sb.Append("        public bool isOnDropOn = true;\n");
             sb.Append("\n        public void stateBangding()\n        {\n");
             if (tap) sb.Append("            ").Append(Contract).Append("PropContract.WireTap(this);\n");
-            if (tap && drop) sb.Append("            if (isOnDropOn) ").Append(Contract).Append("PropContract.WireDropTarget(this);\n");
+            if (flag) sb.Append("            if (isOnDropOn) ").Append(Contract).Append("PropContract.WireDropTarget(this);\n");
             else if (drop) sb.Append("            ").Append(Contract).Append("PropContract.WireDropTarget(this);\n");
             sb.Append("        }\n");
             if (drop)

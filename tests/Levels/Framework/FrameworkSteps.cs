@@ -91,6 +91,12 @@ internal static class FrameworkSteps
             Timer.Schedule(l.m_LevelController, 1, () => Husky.Log.Info("late task"));
             game.Engine.Scenes.Load(FrameworkTestLevel.Scene);
         },
+        "laterStep" => l => l.Later(1, () =>
+        {
+            Husky.Log.Info("late step");
+            soundController.instance?.PlayingSound("luan");
+            l.Play(1, freeInput: false);
+        }),
         _ => throw new ArgumentException("unknown clock action " + what),
     };
 

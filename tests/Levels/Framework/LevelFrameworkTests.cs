@@ -124,4 +124,35 @@ public sealed class LevelFrameworkTests
         Assert.DoesNotContain("late task", game.Log);
         Assert.Equal(0, Level(game).Story.SelectedIndex);
     }
+
+    // home through the pause dialog; a replay as the result and pause dialogs make it: the view disposed at once, the scene loaded again later
+    [Theory]
+    [InlineData("home", "Main")]
+    [InlineData("replay", FrameworkTestLevel.Scene)]
+    public void A_delayed_step_dies_with_the_level_left_while_it_waits(string how, string next)
+    {
+        var game = Start();
+        Run(game, "clock:laterStep wait:0.2");
+        var controller = Controller(game);
+        var view = controller.m_UI_LevelCurrentView!;
+
+        if (how == "home")
+        {
+            game.Tap("m_UI.m_BtnPause");
+            game.Tap("m_UI_UIPause.m_btnBack");
+        }
+        else
+        {
+            controller.DisposeCurrentLevel!();
+            Level(game).After(1.2, () => game.Engine.Scenes.Load(FrameworkTestLevel.Scene));
+        }
+        game.Advance(0.9);
+        Assert.True(view.IsDisposed);
+        game.Advance(1.5);
+
+        Assert.Equal(next, game.Scene);
+        Assert.DoesNotContain("late step", game.Log);
+        Assert.DoesNotContain("luan", game.Sounds);
+        if (how == "replay") Assert.Equal((0, false), (Level(game).Story.SelectedIndex, Controller(game).m_block!.Visible));
+    }
 }

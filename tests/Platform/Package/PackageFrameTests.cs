@@ -63,6 +63,7 @@ public sealed class PackageFrameTests : IDisposable
     [Theory]
     [InlineData("drop", true, new[] { "onDropOn" }, "IDropProp")]
     [InlineData("tapdrop", true, new[] { "onClicked", "onDropOn", "isOnDropOn" }, "IDropProp, global::Husky.ITapProp")]
+    [InlineData("clickdrop", true, new[] { "onClicked", "onDropOn" }, "IDropProp, global::Husky.ITapProp")]
     [InlineData("tap", false, new[] { "onClicked" }, "ITapProp")]
     public void A_prop_item_gets_the_callbacks_of_its_template(string prop, bool needsHighlight, string[] fields, string interfaces)
     {
@@ -82,6 +83,7 @@ public sealed class PackageFrameTests : IDisposable
         var source = result.Source("SamplePackage.UI_Inner.prop.g.cs");
         Assert.Contains("public partial class UI_Inner : global::Husky." + interfaces, source);
         foreach (var field in fields) Assert.Contains(" " + field + ";", source.Replace(" = true;", ";"));
+        if (!fields.Contains("isOnDropOn")) Assert.DoesNotContain("isOnDropOn", source);
         Assert.Contains("public void stateBangding()", source);
     }
 
@@ -89,7 +91,7 @@ public sealed class PackageFrameTests : IDisposable
     public void An_unknown_prop_template_is_an_error()
     {
         _fixture.Edit("items/Inner.json", "prop", "\"hover\"");
-        Assert.Contains("Inner: prop: \"hover\" is not one of drop, tapdrop, tap", Assert.Throws<PackageException>(() => PackageLoader.Load(_fixture.Dir)).Message);
-        Assert.Contains(GeneratorHarness.Run(_fixture.Dir).Diagnostics, d => d.GetMessage().Contains("prop \"hover\" is not drop, tapdrop or tap"));
+        Assert.Contains("Inner: prop: \"hover\" is not one of drop, tapdrop, clickdrop, tap", Assert.Throws<PackageException>(() => PackageLoader.Load(_fixture.Dir)).Message);
+        Assert.Contains(GeneratorHarness.Run(_fixture.Dir).Diagnostics, d => d.GetMessage().Contains("prop \"hover\" is not drop, tapdrop, clickdrop or tap"));
     }
 }

@@ -6,8 +6,8 @@ import glob, os, subprocess, sys
 HERE = os.path.dirname(os.path.abspath(__file__))
 ROOT = os.path.normpath(os.path.join(HERE, "..", "..", ".."))
 # figures and props first: the scenes after them place those pictures whole
-SHARED = ["husky", "people", "props", "street", "ui", "levelprops", "endscene", "marks", "dialogs", "menu", "comics", "help", "home"]
-LIBRARIES = {"common", "scenery", "drawall"}
+SHARED = ["husky", "people", "props", "street", "ui", "levelprops", "endscene", "marks", "dialogs", "menu", "comics", "help", "home", "streetprops"]
+LIBRARIES = {"common", "scenery", "endcards", "drawall"}
 
 def scripts():
     here = {os.path.basename(p)[:-3] for p in glob.glob(os.path.join(HERE, "*.py"))} - LIBRARIES

@@ -6,6 +6,9 @@ def face(cx, cy, expr, r, mouth=None):
     ey = cy + r * 0.08
     if expr == "happy":
         g += f'<path d="M {cx-ex-6},{ey+1} Q {cx-ex},{ey-8} {cx-ex+6},{ey+1} M {cx+ex-6},{ey+1} Q {cx+ex},{ey-8} {cx+ex+6},{ey+1}" fill="none" stroke="{BARK}" stroke-width="3.5" stroke-linecap="round"/>'
+    elif expr == "squint":
+        # eyes screwed shut against a glare: two chevrons
+        g += f'<path d="M {cx-ex-6},{ey-4} L {cx-ex+4},{ey} L {cx-ex-6},{ey+4} M {cx+ex+6},{ey-4} L {cx+ex-4},{ey} L {cx+ex+6},{ey+4}" fill="none" stroke="{BARK}" stroke-width="3.5" stroke-linecap="round" stroke-linejoin="round"/>'
     else:
         g += f'<circle cx="{cx-ex}" cy="{ey}" r="4.8" fill="{INK}"/><circle cx="{cx+ex}" cy="{ey}" r="4.8" fill="{INK}"/>'
         g += f'<circle cx="{cx-ex-1.5}" cy="{ey-1.8}" r="1.6" fill="#ffffff"/><circle cx="{cx+ex-1.5}" cy="{ey-1.8}" r="1.6" fill="#ffffff"/>'
@@ -25,6 +28,8 @@ def face(cx, cy, expr, r, mouth=None):
         # a cartoon anger mark on the forehead
         ax, ay = cx + r * 0.72, cy - r * 0.72
         g += f'<path d="M {ax-9},{ay-3} Q {ax-3},{ay-3} {ax-3},{ay-9} M {ax+3},{ay-9} Q {ax+3},{ay-3} {ax+9},{ay-3} M {ax+9},{ay+3} Q {ax+3},{ay+3} {ax+3},{ay+9} M {ax-3},{ay+9} Q {ax-3},{ay+3} {ax-9},{ay+3}" fill="none" stroke="#e4493b" stroke-width="3.5" stroke-linecap="round"/>'
+    elif expr == "squint":
+        g += f'<path d="M {cx-9},{my+3} Q {cx-4},{my-1} {cx},{my+3} Q {cx+4},{my+7} {cx+9},{my+3}" fill="none" {S3}/>'
     else:
         g += f'<path d="M {cx-8},{my} Q {cx},{my+7} {cx+8},{my}" fill="none" {S3}/>'
     return g
@@ -121,13 +126,19 @@ def mother_body(pose=None):
     mouth, front = pose or (None, "")
     return b + face(cx, 68, "idle", 40, mouth) + front
 
-def sister(name, expr="idle"):
+def sister(name, expr="idle", seated=False):
     cx, W, H = 75, 150, 310
     HAIR = "#33282f"; NAVY = "#2f3f6e"
     b = shadow(cx, 302, 46)
-    b += tube("M 64,226 L 64,280", 14, SKIN) + tube("M 86,226 L 86,280", 14, SKIN)
-    b += f'<path d="M 57,262 L 71,262 L 71,282 L 57,282 Z M 79,262 L 93,262 L 93,282 L 79,282 Z" fill="{SNOW}"/>'
-    b += f'<ellipse cx="61" cy="290" rx="14" ry="9" fill="{INK}" {S}/><ellipse cx="89" cy="290" rx="14" ry="9" fill="{INK}" {S}/>'
+    if seated:
+        # on a low stool: knees forward, shins down
+        b += f'<rect x="40" y="226" width="100" height="18" rx="6" fill="{WOOD}" {S3}/><path d="M 52,244 L 48,300 M 128,244 L 132,300 M 90,244 L 90,300" stroke="{BARK}" stroke-width="6" stroke-linecap="round"/>'
+        b += tube("M 64,226 L 34,236 L 34,282", 14, SKIN) + tube("M 86,226 L 56,238 L 56,282", 14, SKIN)
+        b += f'<ellipse cx="30" cy="290" rx="14" ry="9" fill="{INK}" {S}/><ellipse cx="52" cy="290" rx="14" ry="9" fill="{INK}" {S}/>'
+    else:
+        b += tube("M 64,226 L 64,280", 14, SKIN) + tube("M 86,226 L 86,280", 14, SKIN)
+        b += f'<path d="M 57,262 L 71,262 L 71,282 L 57,282 Z M 79,262 L 93,262 L 93,282 L 79,282 Z" fill="{SNOW}"/>'
+        b += f'<ellipse cx="61" cy="290" rx="14" ry="9" fill="{INK}" {S}/><ellipse cx="89" cy="290" rx="14" ry="9" fill="{INK}" {S}/>'
     b += arms("idle", 28, 110, cx, SNOW, 15)
     b += f'<path d="M 48,104 Q 75,96 102,104 L 104,184 L 46,184 Z" fill="{SNOW}" {S}/>'
     b += f'<path d="M 46,176 L 104,176 L 118,236 Q 75,244 32,236 Z" fill="{NAVY}" {S}/>'
@@ -162,4 +173,4 @@ def passerby(name):
     return svg(name, W, H, b)
 
 boy("idle", "boy_idle"); boy("happy", "boy_happy"); boy("angry", "boy_angry")
-mother("mother_idle"); sister("sister_idle"); passerby("passerby_idle")
+mother("mother_idle"); sister("sister_idle"); sister("sister_happy", "happy"); sister("sister_squint", "squint"); sister("sister_angry", "angry"); sister("sister_sit", "idle", seated=True); passerby("passerby_idle")

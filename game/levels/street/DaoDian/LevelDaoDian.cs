@@ -1,0 +1,89 @@
+using UIVelmora;
+
+namespace Husky;
+
+/// <summary>
+/// Level 11 on the street: the road is flooded and a broken cable sparks in the water. Prying the manhole open drains
+/// it; the gold sends the sister to the kiosk, whose washing water floods the road again and shuts the cover. The
+/// third road-clock tap wins only if the drain was the last of the two.
+/// </summary>
+public sealed class LevelDaoDian : LevelScript<UI_LevelDaoDian>
+{
+    public enum StoryState
+    {
+        init = 0,
+        gameover = 1,
+        gamewin = 2,
+        liugouready = 3,
+        fangshuiready = 4,
+    }
+
+    /// <summary>Story pages of the content's c1.</summary>
+    private const int PageLost = 1, PageWin = 2, PageGold = 3, PageDrained = 4;
+
+    public StoryState mStoryState;
+
+    /// <summary>Road-clock taps so far.</summary>
+    public int clocktime;
+
+    private UI_ContentDaoDian content => m_UI_LevelCurrent.m_Content;
+
+    protected override UI_LevelDaoDian CreateLevelView() => UI_LevelDaoDian.CreateInstance();
+
+    protected override void ResetStoryState() => mStoryState = StoryState.init;
+
+    protected override void WireLevel()
+    {
+        var c = content;
+        Delay(0.5, () => PlaySound("dianliu"));
+        MakePickable(c.m_n121);
+        MakePickable(c.m_n99);
+        Wire(c.m_n103, drop: onDropOnSisiter);
+        Wire(c.m_n92, drop: onDropOnHuaWuLiXueJianSheng);
+        c.m_n94.stateBangding();
+        c.m_n94.onClicked = onClickedOnRoadClock;
+        HookResults(new[] { c.m_gamewin }, new[] { c.m_gameover });
+    }
+
+    // The last accepted drop decides: gold after the drain leaves the state at liugouready, and the third tap loses.
+    public void onDropOnSisiter(string obj1, string obj2)
+    {
+        if (obj1 != "n121") return;
+        PlayStory(PageGold);
+        mStoryState = StoryState.liugouready;
+        Delay(0.75, () => PlaySound("door1"))
+            .Wait(1.75).Then(PressLeft)
+            .Wait(2.5).Then(() =>
+            {
+                PlaySound("luan");
+                m_LevelController.unlockLevel();
+            });
+    }
+
+    public void onDropOnHuaWuLiXueJianSheng(string arg1, string arg2)
+    {
+        if (arg1 != "n99") return;
+        PlayStory(PageDrained, freeInput: true);
+        mStoryState = StoryState.fangshuiready;
+    }
+
+    public void onClickedOnRoadClock(int obj)
+    {
+        Log.Info("onClickedClock: " + obj);
+        PlaySound("clockDi");
+        clocktime++;
+        if (clocktime != 3) return;
+        if (mStoryState == StoryState.fangshuiready)
+        {
+            Delay(0.75, PressRight);
+            if (GameController.inst != null) GameController.inst.currentAchievementIndex = 1;
+            PlayStory(PageWin);
+        }
+        else
+        {
+            Delay(0.75, PressRight).Wait(1.25).Then(() => PlaySound("dianliu"));
+            if (GameController.inst != null) GameController.inst.currentAchievementIndex = -1;
+            PlayStory(PageLost);
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using UIVelmora;
+
+namespace Husky;
+
+/// <summary>
+/// Level 8 on the street: the boy on the sofa wants to jump off the high wall and have it photographed. Give the
+/// camera to the standing sister first, then the hard hat to the boy; the hat without the camera, or a second tap on
+/// the road clock, loses.
+/// </summary>
+public sealed class LevelDropFromHigh : LevelScript<UI_LevelDropFromHigh>
+{
+    public enum StoryState
+    {
+        init = 0,
+        gameover = 1,
+        gamewin = 2,
+        xiangjiready = 3,
+    }
+
+    /// <summary>Story pages of the content's c1.</summary>
+    private const int PageClockLost = 1, PageWin = 2, PageCamera = 3, PageNoPhoto = 4;
+
+    public StoryState mStoryState;
+
+    /// <summary>Road-clock taps so far.</summary>
+    public int clocktime;
+
+    private UI_ContentDropFromHigh content => m_UI_LevelCurrent.m_Content;
+
+    protected override UI_LevelDropFromHigh CreateLevelView() => UI_LevelDropFromHigh.CreateInstance();
+
+    protected override void ResetStoryState() => mStoryState = StoryState.init;
+
+    protected override void WireLevel()
+    {
+        var c = content;
+        MakePickable(c.m_xiangjiItem);
+        MakePickable(c.m_hardhat);
+        Wire(c.m_n103, drop: onDropOnJieJieStand);
+        Wire(c.m_boysitonshafa, drop: onDropOnDiDiSit);
+        c.m_n94.stateBangding();
+        c.m_n94.onClicked = onClickedOnRoadClock;
+        HookResults(new[] { c.m_t3 }, new[] { c.m_t1, c.m_t2 });
+    }
+
+    public void onDropOnJieJieStand(string arg1, string arg2)
+    {
+        if (arg1 != "xiangjiItem") return;
+        PlayStory(PageCamera, freeInput: true);
+        mStoryState = StoryState.xiangjiready;
+    }
+
+    public void onDropOnDiDiSit(string arg1, string arg2)
+    {
+        if (arg1 != "hardhat") return;
+        if (mStoryState == StoryState.xiangjiready)
+        {
+            Delay(0.75, PressLeft).Wait(2).Then(() => PlaySound("takepicture"));
+            PlayWin(PageWin);
+        }
+        else
+        {
+            Delay(0.75, PressLeft);
+            PlayLoss(2, PageNoPhoto);
+        }
+    }
+
+    public void onClickedOnRoadClock(int obj)
+    {
+        PlaySound("clockDi");
+        clocktime++;
+        if (clocktime < 2) return;
+        Delay(0.75, PressLeft);
+        PlayLoss(1, PageClockLost);
+    }
+}

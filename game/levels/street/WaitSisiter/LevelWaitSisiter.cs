@@ -1,0 +1,59 @@
+using UIVelmora;
+
+namespace Husky;
+
+/// <summary>
+/// Level 4 on the street: waiting for the sister's bus beside an open manhole. Lever the cover shut with the crowbar,
+/// then the third tap on the road clock brings the bus; without the cover in place she falls in.
+/// </summary>
+public sealed class LevelWaitSisiter : LevelScript<UI_LevelWaitSisiter>
+{
+    public enum StoryState
+    {
+        init = 0,
+        gameover = 1,
+        gamewin = 2,
+        jinggaiready = 3,
+    }
+
+    /// <summary>Story pages of the content's c1.</summary>
+    private const int PageLost = 1, PageWin = 2, PageCoverShut = 3;
+
+    public StoryState mStoryState;
+
+    /// <summary>Road-clock taps so far.</summary>
+    public int clocktime;
+
+    private UI_ContentWaitSisiter content => m_UI_LevelCurrent.m_Content;
+
+    protected override UI_LevelWaitSisiter CreateLevelView() => UI_LevelWaitSisiter.CreateInstance();
+
+    protected override void ResetStoryState() => mStoryState = StoryState.init;
+
+    protected override void WireLevel()
+    {
+        var c = content;
+        MakePickable(c.m_n99);
+        Wire(c.m_n92, drop: onDropOnHuaWuLiXueJianSheng);
+        c.m_n94.stateBangding();
+        c.m_n94.onClicked = onClickedOnRoadClock;
+        HookResults(new[] { c.m_t3 }, new[] { c.m_t1 });
+    }
+
+    public void onDropOnHuaWuLiXueJianSheng(string arg1, string arg2)
+    {
+        if (arg1 != "n99") return;
+        PlayStory(PageCoverShut, freeInput: true);
+        mStoryState = StoryState.jinggaiready;
+    }
+
+    public void onClickedOnRoadClock(int obj)
+    {
+        Log.Info("onClickedClock: " + obj);
+        PlaySound("clockDi");
+        clocktime++;
+        if (clocktime != 3) return;
+        if (mStoryState == StoryState.jinggaiready) PlayWin(PageWin);
+        else PlayLoss(1, PageLost);
+    }
+}

@@ -1,0 +1,241 @@
+using Husky.Tests.Support;
+using Husky.Autoplay;
+using Kennel.Package;
+using Kennel.Ui;
+using UIVelmora;
+
+namespace Husky.Tests.Levels.Props;
+
+/// <summary>The shared street props in a level that holds them: drop targets light up and report, tappable props answer, pick-ups fly.</summary>
+public sealed class StreetPropsTests
+{
+    private readonly LevelFixture<LevelWaitSisiter> _level = LevelFixture<LevelWaitSisiter>.Enter("WaitSisiter");
+
+    private TestGame Game => _level.Game;
+
+    private (float X, float Y) Slot0 => TestGame.CentreOf(Game.Find<UiComponent>("m_UI.m_BackPack").GetChildAt(0));
+
+    private void HoldOver(string path)
+    {
+        var (x, y) = Slot0;
+        var (tx, ty) = TestGame.CentreOf(Game.Find(path));
+        Game.Runner.Input(() => Game.Root.TouchDown(0, x, y));
+        foreach (var (px, py) in new[] { (x - 20, y), (tx, ty), (tx + 2, ty) }) Game.Runner.Input(() => Game.Root.TouchMove(0, px, py));
+    }
+
+    private void PickTheCrowbar() => _level.Play(new[] { PlayStep.Tap("m_Content.m_n99"), PlayStep.Wait(0.7) });
+
+    // drop targets: the hover loop runs once while the item is over them, and the drop reports both names
+    public static TheoryData<string> DropTargets() => new() { "m_Content.m_n92" };
+
+    [Theory]
+    [MemberData(nameof(DropTargets))]
+    public void A_drop_target_lights_up_while_hovered_and_reports_the_drop(string path)
+    {
+        PickTheCrowbar();
+        var prop = (IDropProp)Game.Find(path);
+        var reported = new List<string>();
+        var level = prop.DropCallback;
+        prop.DropCallback = (a, b) => { reported.Add(a + ">" + b); level?.Invoke(a, b); };
+
+        HoldOver(path);
+        Assert.True(prop.HoverTransition!.Playing);
+        var (tx, ty) = TestGame.CentreOf(Game.Find(path));
+        Game.Runner.Input(() => Game.Root.TouchUp(0, tx, ty));
+
+        Assert.False(prop.HoverTransition.Playing);
+        Assert.Equal(new[] { "n99>" + Game.Find(path).Name }, reported);
+    }
+
+    [Fact]
+    public void A_prop_made_inert_while_hovered_stops_its_highlight_before_its_listeners_go()
+    {
+        PickTheCrowbar();
+        var cover = Game.Find<UI_JingGai>("m_Content.m_n92");
+        HoldOver("m_Content.m_n92");
+        Assert.True(cover.m_selected.Playing);
+
+        PropContract.MakeInert(cover);
+        var (tx, ty) = TestGame.CentreOf(cover);
+        Game.Runner.Input(() => Game.Root.TouchMove(0, tx - 3, ty));
+        Game.Runner.Input(() => Game.Root.TouchUp(0, tx - 3, ty));
+        Game.Advance(0.7);
+
+        Assert.False(cover.m_selected.Playing);
+        Assert.Equal(new[] { "n99" }, _level.Backpack);
+    }
+
+    // tappable props: the road clock counts every tap and turns its hand; the husky head barks, then reports itself
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_road_clock_reports_its_count_and_turns_its_hand_each_tap(int taps)
+    {
+        var clock = Game.Find<UI_RoadClock>("m_Content.m_n94");
+        var counts = new List<int>();
+        clock.onClicked = counts.Add;
+
+        for (int i = 0; i < taps; i++) Game.Tap("m_Content.m_n94");
+
+        Assert.Equal(Enumerable.Range(1, taps), counts);
+        Assert.Equal(30f * taps, clock.m_n104.Rotation);
+    }
+
+    [Fact]
+    public void A_husky_head_barks_before_its_level_hears_of_it_and_answers_only_once_wired()
+    {
+        var head = UI_touxiangErHa.CreateInstance();
+        head.Clicked.Call();
+        Assert.Equal(0, _level.Count("dog2"));
+
+        var heard = new List<(UI_touxiangErHa, int)>();
+        head.stateBangding();
+        head.onClicked = h => heard.Add((h, _level.Count("dog2")));
+        head.Clicked.Call();
+
+        Assert.Equal(new[] { (head, 1) }, heard);
+    }
+
+    // pick-ups: the tapped item flies into the backpack under its child name and leaves the scene
+    [Fact]
+    public void The_crowbar_flies_into_the_backpack_under_its_child_name()
+    {
+        var crowbar = Game.Find("m_Content.m_n99");
+        PickTheCrowbar();
+
+        Assert.Equal(new[] { "n99" }, _level.Backpack);
+        Assert.True(crowbar.IsDisposed);
+        Assert.Equal(1, _level.Count("itemClicked"));
+    }
+}
+
+/// <summary>The street props on their own, as the package builds them: each template's listeners answer as a level would hear them.</summary>
+public sealed class StreetPropTemplatesTests : IDisposable
+{
+    public StreetPropTemplatesTests()
+    {
+        UiRuntime.Reset(new Kennel.Time.Clock());
+        UiPackages.Reset();
+        UiPackages.AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets");
+        UiPackages.AddPackage("UIVelmora");
+        UIVelmoraBinder.BindAll();
+    }
+
+    public void Dispose() => UiPackages.Reset();
+
+    private static UiComponent Build(string item) => (UiComponent)UiPackages.CreateObject("UIVelmora", item)!;
+
+    // drop targets: the hover loop starts once, a second move leaves it running, the end stops it; the drop reports both names
+    [Theory]
+    [InlineData("JingGai")]
+    [InlineData("icecreamItem")]
+    [InlineData("icecreammachine")]
+    [InlineData("jiejiesit")]
+    [InlineData("pengquanItem")]
+    [InlineData("sisiterwaitforgold")]
+    [InlineData("jiejiestand")]
+    [InlineData("sunsetOBJ")]
+    [InlineData("sisiterwithqunzi")]
+    [InlineData("boywithdog01")]
+    [InlineData("boySitOnShaFa")]
+    public void A_drop_target_lights_up_while_hovered_and_reports_the_drop(string item)
+    {
+        var prop = Build(item);
+        prop.Name = "target";
+        var drop = (IDropProp)prop;
+        var reported = new List<string>();
+        ((IProp)prop).stateBangding();
+        drop.DropCallback = (a, b) => reported.Add(a + ">" + b);
+
+        prop.DragMoved.Call();
+        var loop = drop.HoverTransition!;
+        Assert.True(loop.Playing);
+        prop.DragMoved.Call();
+        Assert.True(loop.Playing);
+        prop.DragEnded.Call();
+        Assert.False(loop.Playing);
+        prop.Dropped.Call(new UiImage { Name = "n99" });
+
+        Assert.Equal(new[] { "n99>target" }, reported);
+    }
+
+    [Theory]
+    [InlineData("JingGai")]
+    [InlineData("icecreammachine")]
+    public void Unwired_a_drop_target_neither_lights_up_nor_reports(string item)
+    {
+        var prop = Build(item);
+        prop.DragMoved.Call();
+        prop.Dropped.Call(new UiImage { Name = "n99" });
+
+        Assert.False(((IDropProp)prop).HoverTransition!.Playing);
+    }
+
+    // tappable drop targets without a flag: a tap runs onClicked when it is assigned, and nothing when it is not
+    [Theory]
+    [InlineData("sisiterwithqunzi")]
+    [InlineData("sunsetOBJ")]
+    [InlineData("boywithdog01")]
+    public void A_clickable_drop_target_answers_a_tap_only_when_its_level_listens(string item)
+    {
+        var prop = Build(item);
+        ((IProp)prop).stateBangding();
+        prop.Clicked.Call();
+        int taps = 0;
+        ((ITapProp)prop).TapCallback = () => taps++;
+
+        prop.Clicked.Call();
+
+        Assert.Equal(1, taps);
+    }
+
+    // pick-ups and scenery have no listeners of their own; the UFO's second page brings it in
+    [Theory]
+    [InlineData("SunItem")]
+    [InlineData("duihuanquan")]
+    [InlineData("guaziItem2")]
+    [InlineData("mogu2")]
+    [InlineData("money")]
+    [InlineData("golditem")]
+    [InlineData("hardhat")]
+    [InlineData("xiangjiItem")]
+    [InlineData("icecreamItemBig")]
+    [InlineData("fruitsForBirds")]
+    [InlineData("wulixuejiansheng")]
+    public void A_pick_up_item_carries_no_listener_of_its_own(string item)
+    {
+        var prop = Build(item);
+
+        Assert.False(prop is IProp);
+        Assert.Equal((0, 0, 0), (prop.Clicked.Count, prop.Dropped.Count, prop.DragMoved.Count));
+    }
+
+    [Fact]
+    public void A_drop_on_the_fountain_over_one_of_its_jets_reports_the_fountain()
+    {
+        var fountain = UI_pengquanItem.CreateInstance();
+        fountain.Name = "n118";
+        var reported = new List<string>();
+        fountain.stateBangding();
+        fountain.onDropOn = (a, b) => reported.Add(a + ">" + b);
+
+        Assert.Equal(0, fountain.m_n130.Dropped.Count);
+        fountain.Dropped.Call(new UiImage { Name = "banshou" });
+
+        Assert.Equal(new[] { "banshou>n118" }, reported);
+        Assert.Equal((true, false), (fountain.m_n120.Visible, fountain.m_n127.Visible));
+        fountain.m_c1.SelectedIndex = 2;
+        Assert.Equal((false, true), (fountain.m_n120.Visible, fountain.m_n127.Visible));
+    }
+
+    [Fact]
+    public void The_ufo_shows_only_on_its_arrival_page()
+    {
+        var ufo = UI_UFOCom.CreateInstance();
+        Assert.False(ufo.m_n123.Visible || ufo.m_n125.Visible);
+
+        ufo.m_c1.SelectedIndex = 1;
+
+        Assert.True(ufo.m_n123.Visible && ufo.m_n124.Visible && ufo.m_n125.Visible && ufo.m_n126.Visible);
+    }
+}
