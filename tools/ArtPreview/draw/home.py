@@ -289,8 +289,15 @@ b = ell(70, 34, 64, 14, "#c98a4b") + "".join(f'<ellipse cx="{x}" cy="{y}" rx="9"
     for x, y in ((30, 30), (50, 26), (72, 32), (94, 28), (112, 34), (60, 38), (86, 40)))
 svg("dog_food_floor", 140, 50, b)
 
+def rip(cx, cy, w):
+    """A hole in the denim with its frayed white threads."""
+    return (ell(cx, cy, w, w * 0.55, "#f4f8fb", S2)
+            + line(f"M {cx - w + 2},{cy - 1} L {cx + w - 2},{cy - 1} M {cx - w + 4},{cy + 3} L {cx + w - 4},{cy + 3}", "#b9c4ce", 1.6))
+
+# the ripped jeans: holes at both knees and one at the thigh
 b = path("M 14,6 L 86,6 L 90,114 L 58,114 L 50,40 L 42,114 L 10,114 Z", "#4a6fa5")
 b += line("M 14,20 L 86,20 M 30,20 L 30,40 Q 40,46 48,40", "#ffcf4a", 2.5, 0.8) + line("M 50,8 L 50,40", BARK, 2.5, 0.6)
+b += rip(27, 78, 9) + rip(73, 74, 9) + rip(68, 96, 5)
 svg("jeans", 100, 120, b)
 
 def skirt(name, col, stripe):

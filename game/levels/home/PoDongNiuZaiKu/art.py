@@ -7,11 +7,6 @@ from scenery import motion
 
 DENIM = "#4a6fa5"; DENIM_D = "#35527d"
 
-def rip(cx, cy, w):
-    """A hole in the denim with its frayed white threads."""
-    return (ell(cx, cy, w, w * 0.55, "#f4f8fb", S2)
-            + line(f"M {cx - w + 2},{cy - 1} L {cx + w - 2},{cy - 1} M {cx - w + 4},{cy + 3} L {cx + w - 4},{cy + 3}", "#b9c4ce", 1.6))
-
 # the husky in the ripped jeans: the happy husky with the jeans on its haunches, paws showing below
 b = inline("husky_happy", 0, 0)
 b += path("M 70,150 L 150,150 L 158,200 L 118,200 L 110,170 L 102,200 L 62,200 Z", DENIM)
