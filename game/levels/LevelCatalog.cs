@@ -27,6 +27,7 @@ public static class LevelCatalog
     public static readonly IReadOnlyList<LevelEntry> Built = new[]
     {
         LevelEntry.Of<LevelCleanShit>(CleanShitSolutions.All),
+        LevelEntry.Of<LevelAudio>(AudioSolutions.All),
         LevelEntry.Of<LevelIphone>(IphoneSolutions.All),
         LevelEntry.Of<LevelWaitSisiter>(WaitSisiterSolutions.All),
         LevelEntry.Of<LevelBeautifulGirl>(BeautifulGirlSolutions.All),
@@ -34,9 +35,12 @@ public static class LevelCatalog
         LevelEntry.Of<LevelBird>(BirdSolutions.All),
         LevelEntry.Of<LevelDropFromHigh>(DropFromHighSolutions.All),
         LevelEntry.Of<LevelKouXiangTang>(KouXiangTangSolutions.All),
+        LevelEntry.Of<LevelADS>(ADSSolutions.All),
         LevelEntry.Of<LevelDaoDian>(DaoDianSolutions.All),
         LevelEntry.Of<LevelPoDongNiuZaiKu>(PoDongNiuZaiKuSolutions.All),
+        LevelEntry.Of<LevelHaveARest>(HaveARestSolutions.All),
         LevelEntry.Of<LevelCanJiaoJi>(CanJiaoJiSolutions.All),
+        LevelEntry.Of<LevelDogInAir>(DogInAirSolutions.All),
         LevelEntry.Of<LevelGouLiangSaLe>(GouLiangSaLeSolutions.All),
     };
 

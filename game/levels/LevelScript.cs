@@ -67,8 +67,22 @@ public abstract class LevelScript<TView> : Script where TView : UiComponent
 
     // --- the idioms level handlers are written in --------------------------------------------------------
 
-    /// <summary>Lets the player tap <paramref name="item"/> into the backpack.</summary>
-    protected void MakePickable(UiObject item) => item.Clicked.Add(m_OnClickedCanPickedUp);
+    /// <summary>Lets the player tap each of <paramref name="items"/> into the backpack.</summary>
+    protected void MakePickable(params UiObject[] items)
+    {
+        foreach (var item in items) item.Clicked.Add(m_OnClickedCanPickedUp);
+    }
+
+    /// <summary>
+    /// Shows <paramref name="item"/>, makes it pickable and fires its click: it flies into the backpack unless the
+    /// backpack is full. Called from the item's own tap handler, that handler is not run again and the item is picked once.
+    /// </summary>
+    protected void AutoPick(UiObject item)
+    {
+        item.Visible = true;
+        MakePickable(item);
+        item.Clicked.Call();
+    }
 
     /// <summary>Wires a prop's listeners (<c>stateBangding</c>) and gives it the level's handlers for its taps and drops.</summary>
     protected static void Wire(IProp prop, Action? tap = null, Action<string, string>? drop = null)
@@ -78,6 +92,13 @@ public abstract class LevelScript<TView> : Script where TView : UiComponent
         prop.stateBangding();
         if (tap != null) ((ITapProp)prop).TapCallback = tap;
         if (drop != null) ((IDropProp)prop).DropCallback = drop;
+    }
+
+    /// <summary>Wires the road clock (<c>stateBangding</c>) and gives it the level's handler of its tap count.</summary>
+    protected static void Wire(UIVelmora.UI_RoadClock clock, Action<int> tap)
+    {
+        clock.stateBangding();
+        clock.onClicked = tap;
     }
 
     /// <summary>Plays story page <paramref name="page"/>; with <paramref name="freeInput"/> the input is free 0.5 s later.</summary>

@@ -6,7 +6,7 @@ import glob, os, subprocess, sys
 HERE = os.path.dirname(os.path.abspath(__file__))
 ROOT = os.path.normpath(os.path.join(HERE, "..", "..", ".."))
 # figures and props first: the scenes after them place those pictures whole
-SHARED = ["husky", "people", "props", "street", "ui", "levelprops", "endscene", "marks", "dialogs", "menu", "comics", "help", "home", "streetprops"]
+SHARED = ["husky", "people", "props", "street", "ui", "levelprops", "endscene", "marks", "dialogs", "menu", "comics", "help", "home", "streetprops", "streetitems"]
 LIBRARIES = {"common", "scenery", "endcards", "drawall"}
 
 def scripts():

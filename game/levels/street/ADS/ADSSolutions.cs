@@ -1,0 +1,45 @@
+using Husky.Autoplay;
+
+namespace Husky;
+
+/// <summary>The leaflet level played to each of its endings; the level tests and the tip video play these.</summary>
+public static class ADSSolutions
+{
+    public const string Clock = "m_Content.m_n94";
+    public const string Cover = "m_Content.m_n92";
+    public const string Remote = "m_Content.m_n125";
+    public const string Broom = "m_Content.m_n142";
+    public const string Leaflet1 = "m_Content.m_n122", Leaflet2 = "m_Content.m_n140", Leaflet3 = "m_Content.m_n141";
+    public const string Aunt = "m_Content.m_n128", SecondAunt = "m_Content.m_n121";
+    public const string Sister = "m_Content.m_n136", Uncle = "m_Content.m_n126";
+    public const string Boy = "m_Content.m_n135", Dog = "m_Content.m_n134";
+
+    /// <summary>A pane switch slides for 0.4 s.</summary>
+    public const double Slide = 0.6;
+
+    /// <summary>A pick-up flies into the backpack in 0.5 s.</summary>
+    public const double Flight = 0.7;
+
+    /// <summary>Long enough for an ending's transition to reach its label and its dialog to open.</summary>
+    public const double Ending = 4.0;
+
+    public static readonly LevelSolution Win = new("win", 1, LevelADS.PageWin, new[]
+    {
+        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide),
+        PlayStep.Tap(Remote), PlayStep.Wait(Flight),
+        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide),
+        PlayStep.Drag(0, Boy), PlayStep.Wait(Ending),
+    });
+
+    public static readonly LevelSolution LeafletToTheBoy = new("leaflet-to-boy", -1, LevelADS.PageBoy, new[]
+    {
+        PlayStep.Tap(Leaflet2), PlayStep.Wait(Flight), PlayStep.Drag(0, Boy), PlayStep.Wait(Ending),
+    });
+
+    public static readonly LevelSolution LeafletToTheDog = new("leaflet-to-dog", -2, LevelADS.PageDog, new[]
+    {
+        PlayStep.Tap(Leaflet2), PlayStep.Wait(Flight), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
+    });
+
+    public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, LeafletToTheBoy, LeafletToTheDog };
+}

@@ -1,0 +1,38 @@
+using Husky.Autoplay;
+
+namespace Husky;
+
+/// <summary>The square-dance level played to its one ending; the level tests and the tip video play it.</summary>
+public static class AudioSolutions
+{
+    public const string Tools = "m_Content.m_n123";
+    public const string BrokenSpeaker = "m_Content.m_n124";
+    public const string Speaker = "m_Content.m_n125";
+    public const string Remote = "m_Content.m_n126";
+    public const string Fixer = "m_Content.m_n127";
+    public const string Boy = "m_Content.m_n147";
+    public const string Banana = "m_Content.m_n135";
+    public const string Seeds = "m_Content.m_n138";
+
+    /// <summary>A pane switch slides for 0.4 s.</summary>
+    public const double Slide = 0.6;
+
+    /// <summary>A pick-up flies into the backpack in 0.5 s.</summary>
+    public const double Flight = 0.7;
+
+    /// <summary>Long enough for the win's transition to reach its label.</summary>
+    public const double Ending = 4.0;
+
+    /// <summary>From the middle pane: the good speaker fetched from the shops on the right, back to the middle.</summary>
+    public static readonly IReadOnlyList<PlayStep> FetchTheSpeaker = new[]
+    {
+        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide),
+        PlayStep.Tap(Speaker), PlayStep.Wait(Flight),
+        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide),
+    };
+
+    public static readonly LevelSolution Win = new("win", 1, LevelAudio.PageWin,
+        FetchTheSpeaker.Concat(new[] { PlayStep.Drag(0, Fixer), PlayStep.Wait(Ending) }).ToList());
+
+    public static readonly IReadOnlyList<LevelSolution> All = new[] { Win };
+}

@@ -1,0 +1,82 @@
+using UIVelmora;
+
+namespace Husky;
+
+/// <summary>
+/// Level 13 on the street: the uncle resting. Every second road-clock tap ripens the red apple a stage; at the eighth,
+/// an apple nobody picked becomes the golden one, which wins on the uncle. The banana and the seeds lose; the red apple,
+/// tapped into the backpack at any stage, only gives him a sour bite.
+/// </summary>
+public sealed class LevelHaveARest : LevelScript<UI_LevelHaveARest>
+{
+    public enum StoryState { init = 0, gameover = 1, gamewin = 2, clickedapple = 3 }
+
+    /// <summary>Story pages of the content's c1.</summary>
+    public const int PageBanana = 1, PageWin = 2, PageRedApple = 3, PageSeeds = 4;
+
+    public StoryState mStoryState;
+
+    /// <summary>Road-clock taps so far.</summary>
+    public int clocktime;
+
+    private UI_ContentHaveARest content => m_UI_LevelCurrent.m_Content;
+
+    protected override UI_LevelHaveARest CreateLevelView() => UI_LevelHaveARest.CreateInstance();
+
+    protected override void ResetStoryState() => mStoryState = StoryState.init;
+
+    protected override void WireLevel()
+    {
+        var c = content;
+        Wire(c.m_n94, onClickedOnRoadClock);
+        MakePickable(c.m_n134, c.m_n135);
+        Wire(c.m_n128, tap: onClickedOnRedApple);
+        MakePickable(c.m_n145);
+        Wire(c.m_n125, drop: onDropOnDashuSitDown);
+        HookResults(new[] { c.m_t3 }, new[] { c.m_t1, c.m_t2 });
+    }
+
+    public void onClickedOnRoadClock(int count)
+    {
+        Log.Info("onClickedClock: " + count);
+        PlaySound("clockDi");
+        clocktime++;
+        switch (clocktime)
+        {
+            case 2: content.m_n128.m_c1.SelectedIndex = 0; break;
+            case 4: content.m_n128.m_c1.SelectedIndex = 1; break;
+            case 6: content.m_n128.m_c1.SelectedIndex = 2; break;
+            case 8:
+                if (mStoryState != StoryState.clickedapple) content.m_t5.Play();
+                break;
+        }
+    }
+
+    /// <summary>The red apple tapped at any stage goes into the backpack, once.</summary>
+    public void onClickedOnRedApple()
+    {
+        mStoryState = StoryState.clickedapple;
+        AutoPick(content.m_n128);
+    }
+
+    public void onDropOnDashuSitDown(string dropped, string target)
+    {
+        switch (dropped)
+        {
+            case "n134":
+                PlayLoss(2, PageBanana);
+                break;
+            case "n128":
+                PlaySound("eatapple");
+                PlayStory(PageRedApple, freeInput: true);
+                break;
+            case "n145":
+                PlaySound("eatapple");
+                PlayWin(PageWin);
+                break;
+            case "n135":
+                PlayLoss(1, PageSeeds);
+                break;
+        }
+    }
+}

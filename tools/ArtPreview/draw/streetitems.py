@@ -1,0 +1,98 @@
+"""Pictures of the street folk and things several street levels share that the street layer does not draw: the aunts,
+the seated uncle, the street banana, the leaflets, the whistle and the alien's remote. Run from anywhere: python3 streetitems.py"""
+import math, os, sys
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from common import *
+from people import face, arms, head_base
+
+def rect(x, y, w, h, fill, rx=6, extra=S):
+    return f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{rx}" fill="{fill}" {extra}/>'
+
+def path(d, fill, extra=S):
+    return f'<path d="{d}" fill="{fill}" {extra}/>'
+
+def ell(cx, cy, rx, ry, fill, extra=S):
+    return f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{fill}" {extra}/>'
+
+PERM = "#4a3328"
+
+def aunt(name, top, skirt, expr="idle", pose="idle", fan=None, lean=0):
+    """A square-dance aunt: permed hair, a flowered blouse, a wide skirt; with fan=colour she holds a red fan up."""
+    cx, W, H = 85, 170, 320
+    b = shadow(cx, 312, 54)
+    b += tube("M 72,270 L 70,294", 14, SKIN) + tube("M 98,270 L 100,294", 14, SKIN)
+    b += ell(66, 302, 15, 9, "#8a4a5e") + ell(104, 302, 15, 9, "#8a4a5e")
+    b += path("M 52,180 L 118,180 L 140,276 Q 85,290 30,276 Z", skirt)
+    b += f'<path d="M 64,196 L 52,276 M 85,196 L 85,282 M 106,196 L 118,276" fill="none" stroke="#ffffff" stroke-width="2.5" opacity="0.3"/>'
+    b += arms(pose, 34, 112, cx, top, 18)
+    b += path("M 48,104 Q 85,94 122,104 L 124,188 Q 85,196 46,188 Z", top)
+    for fx, fy in ((64, 128), (100, 122), (80, 160), (110, 168), (58, 172)):
+        b += f'<circle cx="{fx}" cy="{fy}" r="6" fill="#ffffff" opacity="0.75"/><circle cx="{fx}" cy="{fy}" r="2.5" fill="{SUNNY}"/>'
+    if fan:
+        fx, fy = (27, 52) if pose == "happy" else (58, 160)
+        b += path(f"M {fx},{fy} L {fx-26},{fy-20} A 34 34 0 0 1 {fx+10},{fy-34} Z", fan)
+        b += "".join(f'<path d="M {fx},{fy} L {fx-26 + k * 9},{fy-22 - k * 3}" stroke="{BARK}" stroke-width="1.5" opacity="0.5"/>' for k in range(5))
+    b += head_base(cx, 62, 38)
+    b += "".join(f'<circle cx="{cx + 34 * math.cos(a):.1f}" cy="{48 + 30 * math.sin(a):.1f}" r="15" fill="{PERM}" {S}/>'
+                 for a in (math.pi * (1.0 + k / 6) for k in range(7)))
+    b += f'<ellipse cx="{cx}" cy="34" rx="32" ry="16" fill="{PERM}"/>'
+    b += face(cx, 66, expr, 38)
+    g = f'<g transform="rotate({lean} {cx} 300)">{b}</g>' if lean else b
+    return svg(name, W, H, g)
+
+def banana():
+    """A street banana, curved, its stalk green: the pick-up of the street levels."""
+    b = shadow(50, 74, 36, 5)
+    b += path("M 14,22 Q 20,64 60,66 Q 84,64 90,48 Q 70,56 52,50 Q 30,42 24,16 Z", SUNNY)
+    b += path("M 24,16 L 20,8 L 28,6 L 30,16 Z", "#6b8a3a", S2)
+    b += f'<path d="M 26,30 Q 34,52 62,58" fill="none" stroke="#d9a62a" stroke-width="3" stroke-linecap="round"/>'
+    b += path("M 88,48 L 94,46 L 92,52 Z", "#6b4a2a", S2)
+    b += hilite("M 22,22 Q 28,44 44,52 Q 30,40 26,22 Z", 0.5)
+    return svg("banana_street", 100, 80, b)
+
+def uncle_sit(name, expr="idle"):
+    """The uncle sitting on a low stool: a bald crown, a white vest, grey trousers, hands on his knees."""
+    cx = 90
+    b = shadow(cx, 252, 70)
+    b += rect(40, 196, 100, 14, WOOD, 4) + f'<path d="M 52,210 L 46,250 M 128,210 L 134,250" stroke="{BARK}" stroke-width="6" stroke-linecap="round"/>'
+    b += tube("M 70,190 L 40,196 L 40,240", 24, "#8b8f99") + tube("M 110,190 L 140,196 L 140,240", 24, "#8b8f99")
+    b += ell(36, 246, 18, 9, "#6b3f22") + ell(144, 246, 18, 9, "#6b3f22")
+    b += tube("M 54,112 L 40,160 L 50,190", 18, SKIN) + tube("M 126,112 L 140,160 L 130,190", 18, SKIN)
+    b += path("M 52,104 Q 90,94 128,104 L 130,196 Q 90,204 50,196 Z", SNOW)
+    b += path("M 70,104 Q 90,130 110,104", "none", S2)
+    b += head_base(cx, 64, 40)
+    b += path("M 50,60 Q 46,40 58,34 L 62,52 Z M 130,60 Q 134,40 122,34 L 118,52 Z", "#8e9aa8", S2)
+    b += f'<path d="M 70,92 Q 90,100 110,92" fill="none" stroke="#6b6b6b" stroke-width="5" stroke-linecap="round"/>'
+    b += hilite("M 64,34 Q 80,26 100,30 Q 80,34 68,42 Z", 0.45)
+    b += face(cx, 66, expr, 40)
+    return svg(name, 180, 260, b)
+
+def leaflet(name="leaflet", rot=0):
+    b = f'<g transform="rotate({rot} 40 50)">' + rect(10, 6, 60, 84, SNOW, 4)
+    b += rect(18, 14, 44, 20, "#e4493b", 3, S2) + f'<text x="40" y="29" font-size="12" font-weight="bold" text-anchor="middle" fill="{SNOW}">特价</text>'
+    b += "".join(f'<path d="M 18,{y} L 62,{y}" stroke="{GREY}" stroke-width="3" stroke-linecap="round"/>' for y in (44, 54, 64))
+    b += f'<circle cx="28" cy="78" r="6" fill="{SUNNY}" {S2}/>' + "</g>"
+    return svg(name, 80, 100, b)
+
+def whistle():
+    """A police whistle blowing (ADS's loss)."""
+    b = ell(30, 22, 18, 14, "#c8ccd4") + rect(40, 14, 30, 14, "#c8ccd4", 4) + f'<circle cx="26" cy="22" r="5" fill="{BARK}"/>'
+    b += "".join(f'<path d="M {76 + k * 6},{12 - k * 6} l 10,-6" stroke="{SUNNY}" stroke-width="4" stroke-linecap="round"/>' for k in range(3))
+    return svg("whistle", 100, 44, b)
+
+def alien_remote():
+    b = shadow(40, 92, 26, 4)
+    b += rect(18, 14, 44, 76, "#5fae6a", 14)
+    b += f'<path d="M 40,14 L 40,2" stroke="{BARK}" stroke-width="3"/><circle cx="40" cy="2" r="4" fill="{SUNNY}" {S2}/>'
+    b += ell(40, 34, 12, 10, "#c7f0ff", S2) + ell(36, 33, 3, 4, INK, 'stroke="none"') + ell(44, 33, 3, 4, INK, 'stroke="none"')
+    b += "".join(f'<circle cx="{x}" cy="{y}" r="5" fill="{c}" {S2}/>' for x, y, c in ((30, 58, "#e4493b"), (50, 58, SUNNY), (30, 74, "#4aa3e6"), (50, 74, "#f59aa6")))
+    return svg("alien_remote", 80, 100, b)
+
+if __name__ == "__main__":
+    aunt("aunt_red", "#e4604e", "#3f6fa5", fan="#e4493b")
+    aunt("aunt_red_dance", "#e4604e", "#3f6fa5", "happy", "happy", fan="#e4493b", lean=-8)
+    aunt("aunt_green", "#5fae6a", "#7a4a8a")
+    aunt("aunt_green_dance", "#5fae6a", "#7a4a8a", "happy", "happy", fan="#f2b33d", lean=8)
+    banana()
+    uncle_sit("uncle_sit"); uncle_sit("uncle_sit_happy", "happy"); uncle_sit("uncle_sit_angry", "angry")
+    leaflet(); leaflet("leaflet_tilted", 24); whistle(); alien_remote()
