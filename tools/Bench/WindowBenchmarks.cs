@@ -65,6 +65,7 @@ public static class WindowBenchmarks
         // Memory with pictures loaded: the first level of the menu when there is one, else every picture of the package
         // (more than a level has).
         string? level = LevelCatalog.Built.Select(l => l.Scene).FirstOrDefault(start.Engine.Scenes.IsRegistered);
+        UiRuntime.Root.RemoveChildren(dispose: true); // the 300 pictures above are no part of what is measured now
         if (level is not null)
         {
             start.Engine.Scenes.Load(level);
@@ -81,7 +82,6 @@ public static class WindowBenchmarks
         }
         else
         {
-            UiRuntime.Root.RemoveChildren(dispose: true);
             int x = 0;
             foreach (string p in pictures)
             {

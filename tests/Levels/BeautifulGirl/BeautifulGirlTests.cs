@@ -53,7 +53,7 @@ public sealed class BeautifulGirlTests
         _level.Game.Advance(0.6);
 
         Assert.Equal((0, false, 0), (_level.Page, _level.Blocked, _level.Script.clocktime));
-        Assert.Empty(_level.Game.Sounds.Where(s => s is "clockDi" or "takepicture"));
+        Assert.DoesNotContain(_level.Game.Sounds, s => s is "clockDi" or "takepicture");
     }
 
     [Theory]
