@@ -42,6 +42,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelCanJiaoJi>(CanJiaoJiSolutions.All),
         LevelEntry.Of<LevelDogInAir>(DogInAirSolutions.All),
         LevelEntry.Of<LevelGouLiangSaLe>(GouLiangSaLeSolutions.All),
+        LevelEntry.Of<LevelClearObjects>(ClearObjectsSolutions.All),
         LevelEntry.Of<LevelRedGreenLight>(RedGreenLightSolutions.All),
         LevelEntry.Of<LevelMengLu>(MengLuSolutions.All),
     };
