@@ -129,6 +129,8 @@ public static class Tours
         Make("DogInAir/win-dialog", nameof(UI_UIWin), Solution("DogInAir/win").Append(Wait(ResultDialog))),
         Make("GouLiangSaLe/opening", nameof(UI_LevelGouLiangSaLe), Wait(SceneChange)),
         Make("GouLiangSaLe/win-dialog", nameof(UI_UIWin), Solution("GouLiangSaLe/win").Append(Wait(ResultDialog))),
+        Make("ClearObjects/opening", nameof(UI_LevelClearObjects), Wait(SceneChange)),
+        Make("ClearObjects/win-dialog", nameof(UI_UIWin), Solution("ClearObjects/win").Append(Wait(ResultDialog))),
         Make("RedGreenLight/opening", nameof(UI_LevelRedGreenLight), Wait(SceneChange)),
         Make("RedGreenLight/win-dialog", nameof(UI_UIWin), Solution("RedGreenLight/win").Append(Wait(ResultDialog))),
         Make("MengLu/opening", nameof(UI_LevelMengLu), Wait(SceneChange)),
