@@ -166,6 +166,13 @@ public sealed class StreetPropTemplatesTests : IDisposable
     [InlineData("sisiterwaitforgold")]
     [InlineData("jiejiestand")]
     [InlineData("xuanchuanhuaItem04")]
+    [InlineData("LJTBlackItem")]
+    [InlineData("LJTBlueItem")]
+    [InlineData("LJTGreenItem")]
+    [InlineData("LJTRedItem")]
+    [InlineData("WCItem")]
+    [InlineData("ShopGate")]
+    [InlineData("dogshitItem")]
     [InlineData("sunsetOBJ")]
     [InlineData("sisiterwithqunzi")]
     [InlineData("boywithdog01")]
@@ -194,6 +201,8 @@ public sealed class StreetPropTemplatesTests : IDisposable
     [Theory]
     [InlineData("JingGai")]
     [InlineData("icecreammachine")]
+    [InlineData("WCItem")]
+    [InlineData("LJTBlueItem")]
     public void Unwired_a_drop_target_neither_lights_up_nor_reports(string item)
     {
         var prop = Build(item);
@@ -203,11 +212,13 @@ public sealed class StreetPropTemplatesTests : IDisposable
         Assert.False(((IDropProp)prop).HoverTransition!.Playing);
     }
 
-    // tappable drop targets without a flag: a tap runs onClicked when it is assigned, and nothing when it is not
+    // tappable props: a tap runs onClicked when it is assigned, and nothing when it is not
     [Theory]
     [InlineData("sisiterwithqunzi")]
     [InlineData("sunsetOBJ")]
     [InlineData("boywithdog01")]
+    [InlineData("dogshitItem")]
+    [InlineData("roadlight")]
     public void A_clickable_drop_target_answers_a_tap_only_when_its_level_listens(string item)
     {
         var prop = Build(item);
@@ -248,6 +259,7 @@ public sealed class StreetPropTemplatesTests : IDisposable
     [InlineData("policemannotice")]
     [InlineData("sunhot")]
     [InlineData("waterlong")]
+    [InlineData("RedGreenLight")]
     public void A_pick_up_item_carries_no_listener_of_its_own(string item)
     {
         var prop = Build(item);
