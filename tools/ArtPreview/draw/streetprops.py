@@ -1,6 +1,7 @@
 """Pictures of the shared street props and scenery: the crowbar, the buses and their wheel, the bus stop, the warning
 mark over a danger, the dizzy stars of a fall; the suns, the ice creams and their machine, the water jet, the UFO, the
-policeman's notice, and the voucher, seeds, mushroom and money to pick up. Run from anywhere: python3 streetprops.py"""
+policeman's notice, and the voucher, seeds, mushroom and money to pick up; the wolf head, the leaflet stand, the ham,
+the mist sprayer and its spray bottle, the water drop. Run from anywhere: python3 streetprops.py"""
 import math, os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from common import *
