@@ -29,10 +29,19 @@ public class SmokeTests
     /// <summary>
     /// Under a virtual screen of its own. Display numbers are searched from a random start: two xvfb-run searching
     /// from the same number at once (other test assemblies run beside this one) can end up sharing one server.
+    /// xvfb-run's own exit 5 (it could not remove its temporary folder, which happens on a busy machine) hides the
+    /// game's exit code, so that run is tried once more.
     /// </summary>
-    private static (int Exit, string Output) Xvfb(string[] command) =>
-        Run("xvfb-run", ["-a", "-n", Random.Shared.Next(200, 20000).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "-s", "-screen 0 1280x720x24", .. command]);
+    private static (int Exit, string Output) Xvfb(string[] command)
+    {
+        (int Exit, string Output) Once() =>
+            Run("xvfb-run", ["-a", "-n", Random.Shared.Next(200, 20000).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "-s", "-screen 0 1280x720x24", .. command]);
+        var result = Once();
+        return result.Exit == XvfbRunCleanupFailed ? Once() : result;
+    }
+
+    private const int XvfbRunCleanupFailed = 5;
 
     /// <summary>Runs a program to its end; its standard output and then its standard error.</summary>
     private static (int Exit, string Output) Run(string program, IEnumerable<string> args, IDictionary<string, string?>? env = null)
