@@ -65,6 +65,8 @@ public static class GrowthBenchmarks
             ok &= Harness.Check("resident memory in a level", Figure(visit, "rss-level"), 250, "MB");
             ok &= Harness.Check("slowest level entry of the visit, to its first drawn frame", Figure(visit, "entry-max"), 150, "ms");
             double first = Figure(visit, "rss-level"), all = Figure(visit, "rss-all-visits");
+            double today = Figure(Child("child-level", Path.Combine(AppContext.BaseDirectory, "assets"), root), "rss-level");
+            Console.WriteLine($"  resident in level 1 on today's package ({PackageLoader.Load(Path.Combine(AppContext.BaseDirectory, "assets", GameApp.PackageName)).Items.Count} items) {today:0.0} MB, on {Levels} levels' worth {first:0.0} MB");
             Console.WriteLine($"  resident after the first visit {first:0.0} MB, after visiting all {Levels} {all:0.0} MB");
             ok &= Harness.Check("resident after every level in turn over the first visit's", (all / first - 1) * 100, 10, "%");
             return ok;
@@ -87,13 +89,14 @@ public static class GrowthBenchmarks
             "child-bare-window" => BareWindow.FirstFrame(),
             "child-menu" => Menu(assets, data),
             "child-visit" => Visit(assets, data),
+            "child-level" => OneLevel(assets, data),
             "child-grow" => Grow(Path.Combine(AppContext.BaseDirectory, "assets"), assets).Items > 0 ? 0 : 1,
             _ => throw new ArgumentException($"unknown child \"{args[0]}\""),
         };
         return true;
     }
 
-    private static string Child(string mode, string assets, string root)
+    internal static string Child(string mode, string assets, string root)
     {
         var psi = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         if (!Path.GetFileNameWithoutExtension(psi.FileName).Equals("Bench", StringComparison.Ordinal))
@@ -109,7 +112,7 @@ public static class GrowthBenchmarks
     }
 
     /// <summary>The number after <paramref name="key"/> on the line that has it.</summary>
-    private static double Figure(string output, string key)
+    internal static double Figure(string output, string key)
     {
         string line = output.Split('\n').FirstOrDefault(l => l.Contains(key + " ", StringComparison.Ordinal))
             ?? throw new InvalidOperationException($"no \"{key}\" in:\n{output}");
@@ -270,6 +273,17 @@ public static class GrowthBenchmarks
             $"{host.Backends.Pictures.TextureCount} textures ({host.Backends.Pictures.TextureBytes / 1048576.0:0.0} MB) at the end");
         Console.WriteLine($"entry-max {entries.Max().ToString("0.0", CultureInfo.InvariantCulture)}");
         Console.WriteLine($"rss-all-visits {all.ToString("0.0", CultureInfo.InvariantCulture)}");
+        return 0;
+    }
+
+    /// <summary>Level 1 entered right after start and nothing else: its resident memory in a process of its own.</summary>
+    private static int OneLevel(string assets, string data)
+    {
+        using var host = OpenGame(assets, data);
+        Frames(host, 2);
+        Enter(host, LevelScene);
+        Frames(host, 120);
+        Console.WriteLine($"rss-level {ResidentMb().ToString("0.0", CultureInfo.InvariantCulture)}");
         return 0;
     }
 

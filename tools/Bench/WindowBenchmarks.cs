@@ -97,7 +97,16 @@ public static class WindowBenchmarks
         GC.WaitForPendingFinalizers();
         long rss = Harness.ResidentBytes();
         Console.WriteLine($"resident memory with {(level ?? $"all {pictures.Count} package pictures")} loaded ({host.Backends.Pictures.Count} pictures in {host.Backends.Pictures.TextureCount} textures, {host.Backends.Pictures.TextureBytes / 1048576.0:0.0} MB of pixels): {rss / 1048576.0:0.0} MB");
-        ok &= Harness.Check("resident memory", rss / 1048576.0, 250, "MB");
+        if (level is null) ok &= Harness.Check("resident memory", rss / 1048576.0, 250, "MB");
+        else
+        {
+            // What the 300 pictures above left in this process (heap high-water marks) grows with the package's
+            // pictures, up to 300; the level's own figure is taken in a process that entered nothing else.
+            string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+            double own = GrowthBenchmarks.Figure(GrowthBenchmarks.Child("child-level", assets, data), "rss-level");
+            Console.WriteLine($"  resident memory in {level}, entered right after start in a process of its own: {own:0.0} MB");
+            ok &= Harness.Check("resident memory in a level", own, 250, "MB");
+        }
 
         // Every other built level entered again and drawn, after the memory figure (which is one level's pictures).
         if (level is not null)

@@ -107,6 +107,37 @@ public sealed class StreetPropsTests
         Assert.True(crowbar.IsDisposed);
         Assert.Equal(1, _level.Count("itemClicked"));
     }
+
+    // every street pick-up, placed in a scene and made pickable, is carried under its child name as its own class
+    [Theory]
+    [InlineData("huotui", typeof(UI_huotui))]
+    [InlineData("pengwujiItem", typeof(UI_pengwujiItem))]
+    [InlineData("xuanchuanhuaItem01", typeof(UI_xuanchuanhuaItem01))]
+    [InlineData("xuanchuanhuaItem02", typeof(UI_xuanchuanhuaItem02))]
+    [InlineData("xuanchuanhuaItem03", typeof(UI_xuanchuanhuaItem03))]
+    [InlineData("ShitPaperItem", typeof(UI_ShitPaperItem))]
+    [InlineData("dogshitInpaper", typeof(UI_dogshitInpaper))]
+    [InlineData("luosidaoitem", typeof(UI_luosidaoitem))]
+    [InlineData("icecreamItemBig", typeof(UI_icecreamItemBig))]
+    [InlineData("golditem", typeof(UI_golditem))]
+    [InlineData("duihuanquan", typeof(UI_duihuanquan))]
+    [InlineData("mogu2", typeof(UI_mogu2))]
+    [InlineData("money", typeof(UI_money))]
+    [InlineData("guaziItem2", typeof(UI_guaziItem2))]
+    public void A_street_pick_up_flies_into_the_backpack_under_its_child_name(string item, Type kind)
+    {
+        var prop = (UiComponent)UiPackages.CreateObject("UIVelmora", item)!;
+        prop.Name = "n200";
+        prop.SetXY(560, 250);
+        _level.Content.AddChild(prop);
+        prop.Clicked.Add(_level.Controller.onClickedCanPickedUp);
+
+        _level.Play(new[] { PlayStep.Tap("m_Content.n200"), PlayStep.Wait(0.7) });
+
+        Assert.Equal(new[] { "n200" }, _level.Backpack);
+        Assert.IsType(kind, Game.Find<UiComponent>("m_UI.m_BackPack").GetChildAt(0));
+        Assert.True(prop.IsDisposed);
+    }
 }
 
 /// <summary>The street props on their own, as the package builds them: each template's listeners answer as a level would hear them.</summary>
@@ -134,6 +165,14 @@ public sealed class StreetPropTemplatesTests : IDisposable
     [InlineData("pengquanItem")]
     [InlineData("sisiterwaitforgold")]
     [InlineData("jiejiestand")]
+    [InlineData("xuanchuanhuaItem04")]
+    [InlineData("LJTBlackItem")]
+    [InlineData("LJTBlueItem")]
+    [InlineData("LJTGreenItem")]
+    [InlineData("LJTRedItem")]
+    [InlineData("WCItem")]
+    [InlineData("ShopGate")]
+    [InlineData("dogshitItem")]
     [InlineData("sunsetOBJ")]
     [InlineData("sisiterwithqunzi")]
     [InlineData("boywithdog01")]
@@ -162,6 +201,8 @@ public sealed class StreetPropTemplatesTests : IDisposable
     [Theory]
     [InlineData("JingGai")]
     [InlineData("icecreammachine")]
+    [InlineData("WCItem")]
+    [InlineData("LJTBlueItem")]
     public void Unwired_a_drop_target_neither_lights_up_nor_reports(string item)
     {
         var prop = Build(item);
@@ -171,11 +212,13 @@ public sealed class StreetPropTemplatesTests : IDisposable
         Assert.False(((IDropProp)prop).HoverTransition!.Playing);
     }
 
-    // tappable drop targets without a flag: a tap runs onClicked when it is assigned, and nothing when it is not
+    // tappable props: a tap runs onClicked when it is assigned, and nothing when it is not
     [Theory]
     [InlineData("sisiterwithqunzi")]
     [InlineData("sunsetOBJ")]
     [InlineData("boywithdog01")]
+    [InlineData("dogshitItem")]
+    [InlineData("roadlight")]
     public void A_clickable_drop_target_answers_a_tap_only_when_its_level_listens(string item)
     {
         var prop = Build(item);
@@ -202,6 +245,21 @@ public sealed class StreetPropTemplatesTests : IDisposable
     [InlineData("icecreamItemBig")]
     [InlineData("fruitsForBirds")]
     [InlineData("wulixuejiansheng")]
+    [InlineData("huotui")]
+    [InlineData("pengwujiItem")]
+    [InlineData("xuanchuanhuaItem01")]
+    [InlineData("xuanchuanhuaItem02")]
+    [InlineData("xuanchuanhuaItem03")]
+    [InlineData("pengwuji")]
+    [InlineData("waterdrop")]
+    [InlineData("touxiangLang")]
+    [InlineData("ShitPaperItem")]
+    [InlineData("dogshitInpaper")]
+    [InlineData("luosidaoitem")]
+    [InlineData("policemannotice")]
+    [InlineData("sunhot")]
+    [InlineData("waterlong")]
+    [InlineData("RedGreenLight")]
     public void A_pick_up_item_carries_no_listener_of_its_own(string item)
     {
         var prop = Build(item);

@@ -74,6 +74,20 @@ def leaflet(name="leaflet", rot=0):
     b += f'<circle cx="28" cy="78" r="6" fill="{SUNNY}" {S2}/>' + "</g>"
     return svg(name, 80, 100, b)
 
+def leaflet_icon(name, head, icon):
+    """A leaflet of the sun-care drive: a coloured band with a picture instead of words (sun, drop, spray), lines of print."""
+    b = rect(10, 6, 60, 84, SNOW, 4) + rect(16, 12, 48, 36, head, 3, S2)
+    if icon == "sun":
+        b += f'<circle cx="40" cy="30" r="9" fill="{SUNNY}" {S2}/>' + "".join(
+            f'<path d="M {40 + 12 * math.cos(a):.1f},{30 + 12 * math.sin(a):.1f} L {40 + 16 * math.cos(a):.1f},{30 + 16 * math.sin(a):.1f}" {S2}/>' for a in (k * math.pi / 4 for k in range(8)))
+    elif icon == "drop":
+        b += path("M 40,16 Q 50,30 50,34 Q 50,44 40,44 Q 30,44 30,34 Q 30,30 40,16 Z", "#bfe7f8", S2)
+    else:
+        b += rect(34, 24, 14, 20, "#f59a3d", 3, S2) + rect(36, 16, 12, 8, SNOW, 2, S2)
+        b += "".join(f'<circle cx="{x}" cy="{y}" r="2" fill="#ffffff"/>' for x, y in ((28, 18), (24, 22), (28, 26)))
+    b += "".join(f'<path d="M 18,{y} L 62,{y}" stroke="{GREY}" stroke-width="3" stroke-linecap="round"/>' for y in (58, 68, 78))
+    return svg(name, 80, 100, b)
+
 def whistle():
     """A police whistle blowing (ADS's loss)."""
     b = ell(30, 22, 18, 14, "#c8ccd4") + rect(40, 14, 30, 14, "#c8ccd4", 4) + f'<circle cx="26" cy="22" r="5" fill="{BARK}"/>'
@@ -95,4 +109,6 @@ if __name__ == "__main__":
     aunt("aunt_green_dance", "#5fae6a", "#7a4a8a", "happy", "happy", fan="#f2b33d", lean=8)
     banana()
     uncle_sit("uncle_sit"); uncle_sit("uncle_sit_happy", "happy"); uncle_sit("uncle_sit_angry", "angry")
-    leaflet(); leaflet("leaflet_tilted", 24); whistle(); alien_remote()
+    leaflet(); leaflet("leaflet_tilted", 24)
+    leaflet_icon("leaflet_sun", "#f59a3d", "sun"); leaflet_icon("leaflet_drop", BLUE, "drop"); leaflet_icon("leaflet_spray", LEAF, "spray")
+    whistle(); alien_remote()

@@ -1,6 +1,7 @@
 """Pictures of the shared street props and scenery: the crowbar, the buses and their wheel, the bus stop, the warning
 mark over a danger, the dizzy stars of a fall; the suns, the ice creams and their machine, the water jet, the UFO, the
-policeman's notice, and the voucher, seeds, mushroom and money to pick up. Run from anywhere: python3 streetprops.py"""
+policeman's notice, and the voucher, seeds, mushroom and money to pick up; the wolf head, the leaflet stand, the ham,
+the mist sprayer and its spray bottle, the water drop. Run from anywhere: python3 streetprops.py"""
 import math, os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from common import *
@@ -207,3 +208,91 @@ def fountain(name, part):
     return svg(name, 140, 60, b)
 
 [fountain(f"fountain_{p}", p) for p in ("basin", "water", "dry", "pedestal", "bowl")]
+
+WOLF = "#6a6f7a"; WOLF_L = "#b9bdc4"; AMBER = "#f2b33d"
+
+def wolf_head():
+    """A wolf's head, the decoy among the husky heads: darker fur, tall pointed ears, a long muzzle, narrow amber eyes
+    under frowning brows; no blush, no blue eyes."""
+    g = path("M -46,-14 L -40,-78 L -8,-40 Z", WOLF) + path("M -38,-26 L -36,-62 L -18,-40 Z", "#4a4e57", "")
+    g += path("M 46,-14 L 40,-78 L 8,-40 Z", WOLF) + path("M 38,-26 L 36,-62 L 18,-40 Z", "#4a4e57", "")
+    g += path("M -52,-2 C -52,-32 -28,-44 0,-44 C 28,-44 52,-32 52,-2 L 60,14 L 40,16 L 44,30 L 22,30 Q 12,44 0,44 Q -12,44 -22,30 L -44,30 L -40,16 L -60,14 Z", WOLF)
+    g += path("M -24,8 Q -24,-6 0,-8 Q 24,-6 24,8 L 18,34 Q 0,44 -18,34 Z", WOLF_L, "")
+    for sx in (-1, 1):
+        g += path(f"M {sx*30},-10 L {sx*12},-6 L {sx*14},-12 Z", AMBER, S2)
+        g += f'<circle cx="{sx*18}" cy="-9" r="2.6" fill="{INK}"/>'
+        g += f'<path d="M {sx*34},-20 L {sx*10},-12" stroke="{BARK}" stroke-width="4" stroke-linecap="round"/>'
+    g += path("M -10,16 Q 0,11 10,16 Q 8,24 0,26 Q -8,24 -10,16 Z", INK, "")
+    g += f'<path d="M 0,26 L 0,31 M -12,32 Q 0,38 12,32" fill="none" {S2}/>'
+    g += f'<path d="M -7,33 L -5,39 L -3,34 M 7,33 L 5,39 L 3,34" fill="{SNOW}" {S2}/>'
+    return svg("wolf_head", 160, 140, f'<g transform="translate(80 86)">{g}</g>')
+
+def leaflet_stand():
+    """A leaflet stand on the pavement: a wooden A-board with a rack of leaflets, a sun poster on top."""
+    b = shadow(65, 184, 56, 5)
+    b += f'<path d="M 30,60 L 12,182 M 100,60 L 118,182" stroke="{BARK}" stroke-width="12" stroke-linecap="round"/>'
+    b += f'<path d="M 30,60 L 12,182 M 100,60 L 118,182" stroke="{WOOD}" stroke-width="6" stroke-linecap="round"/>'
+    b += rect(14, 8, 102, 78, SNOW, 6) + rect(20, 14, 90, 66, SKY, 4, S2)
+    b += f'<circle cx="65" cy="46" r="17" fill="{SUNNY}" {S2}/>'
+    b += "".join(f'<path d="M {65 + 22 * math.cos(a):.1f},{46 + 22 * math.sin(a):.1f} L {65 + 29 * math.cos(a):.1f},{46 + 29 * math.sin(a):.1f}" {S2}/>'
+                 for a in (k * math.pi / 4 for k in range(8)))
+    b += rect(20, 100, 90, 56, WOOD, 4)
+    for k, c in enumerate(("#f59a3d", BLUE, LEAF)):
+        x = 26 + k * 28
+        b += rect(x, 92, 24, 34, SNOW, 2, S2) + rect(x + 3, 96, 18, 8, c, 1, 'stroke="none"')
+        b += f'<path d="M {x+4},112 L {x+20},112 M {x+4},118 L {x+16},118" stroke="{GREY}" stroke-width="2"/>'
+    b += f'<path d="M 20,128 L 110,128" {S3}/>'
+    return svg("leaflet_stand", 130, 190, b)
+
+def ham():
+    """A ham on the bone: a pink-brown joint with a cut face and a white knuckle bone."""
+    b = shadow(50, 64, 38, 5)
+    b += tube("M 70,34 L 92,18", 10, SNOW) + f'<circle cx="94" cy="12" r="7" fill="{SNOW}" {S2}/><circle cx="100" cy="18" r="7" fill="{SNOW}" {S2}/>'
+    b += path("M 10,40 Q 10,10 40,10 Q 70,12 74,34 Q 74,58 44,62 Q 12,64 10,40 Z", "#c8694f")
+    b += path("M 16,40 Q 18,22 36,20 Q 52,22 54,38 Q 52,54 34,56 Q 18,54 16,40 Z", "#f3a0a0", S2)
+    b += f'<ellipse cx="35" cy="38" rx="8" ry="6" fill="#fde6e0" {S2}/>'
+    b += hilite("M 44,14 Q 64,16 70,30 Q 60,20 44,18 Z", 0.45)
+    return svg("ham", 110, 76, b)
+
+def ham_glow():
+    b = '<ellipse cx="55" cy="40" rx="52" ry="36" fill="#fff6c8" opacity="0.55"/><ellipse cx="55" cy="40" rx="40" ry="26" fill="#fff6c8" opacity="0.6"/>'
+    return svg("ham_glow", 110, 80, b)
+
+def spray_bottle():
+    """A hand spray bottle of sun lotion: a trigger head, an orange bottle with a sun label."""
+    b = shadow(35, 96, 24, 4)
+    b += rect(14, 40, 42, 54, "#f59a3d", 10)
+    b += f'<circle cx="35" cy="66" r="11" fill="{SUNNY}" {S2}/>'
+    b += rect(26, 26, 18, 16, SNOW, 3, S3)
+    b += path("M 20,8 L 50,8 L 54,26 L 20,26 Z", "#4aa3e6", S3) + path("M 20,10 L 8,14 L 8,20 L 20,20 Z", "#4aa3e6", S2)
+    b += path("M 40,26 Q 46,34 40,38 L 36,30 Z", SLATE, S2)
+    b += hilite("M 20,48 Q 18,70 22,86 Q 24,70 24,48 Z", 0.45)
+    return svg("spray_bottle", 70, 100, b)
+
+def mist_sprayer():
+    """A mist fan on a tall stand, the kind set out on hot days: a round blue fan head with a nozzle ring, a pole, a tank."""
+    b = shadow(75, 214, 56, 6)
+    b += rect(36, 170, 78, 42, "#4aa3e6", 10) + f'<rect x="46" y="180" width="58" height="10" rx="4" fill="{SKY}" {S2}/>'
+    b += tube("M 75,170 L 75,96", 10, GREY)
+    b += f'<circle cx="75" cy="56" r="48" fill="{SNOW}" {S}/><circle cx="75" cy="56" r="38" fill="{SKY}" {S3}/>'
+    b += "".join(f'<path d="M 75,56 L {75 + 34 * math.cos(a):.1f},{56 + 34 * math.sin(a):.1f}" stroke="{BARK}" stroke-width="2.5"/>' for a in (k * math.pi / 4 for k in range(8)))
+    b += f'<circle cx="75" cy="56" r="9" fill="{BLUE}" {S2}/>'
+    b += "".join(f'<circle cx="{75 + 44 * math.cos(a):.1f}" cy="{56 + 44 * math.sin(a):.1f}" r="3" fill="{BLUE}"/>' for a in (k * math.pi / 6 for k in range(12)))
+    return svg("mist_sprayer", 150, 220, b)
+
+def mist_puff():
+    b = "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="#ffffff" opacity="0.75"/>' for x, y, r in
+                ((30, 56, 20), (56, 44, 26), (86, 46, 24), (106, 58, 16), (66, 62, 18)))
+    b += "".join(f'<circle cx="{x}" cy="{y}" r="3" fill="{SKY}"/>' for x, y in ((24, 30), (60, 14), (98, 24), (44, 22), (82, 18)))
+    return svg("mist_puff", 130, 80, b)
+
+def water_drop():
+    b = path("M 8,2 Q 14,12 14,15 Q 14,20 8,20 Q 2,20 2,15 Q 2,12 8,2 Z", BLUE, S2) + '<ellipse cx="6" cy="14" rx="1.6" ry="2.4" fill="#ffffff" opacity="0.7"/>'
+    return svg("water_drop", 16, 22, b)
+
+def water_splash():
+    b = f'<ellipse cx="20" cy="10" rx="16" ry="3.5" fill="{BLUE}" opacity="0.6" {S2}/>'
+    b += "".join(f'<path d="M {x},8 L {x + dx},2" stroke="{BLUE}" stroke-width="2.5" stroke-linecap="round"/>' for x, dx in ((10, -4), (20, 0), (30, 4)))
+    return svg("water_splash", 40, 14, b)
+
+wolf_head(); leaflet_stand(); ham(); ham_glow(); spray_bottle(); mist_sprayer(); mist_puff(); water_drop(); water_splash()
