@@ -41,6 +41,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelHaveARest>(HaveARestSolutions.All),
         LevelEntry.Of<LevelCanJiaoJi>(CanJiaoJiSolutions.All),
         LevelEntry.Of<LevelDogInAir>(DogInAirSolutions.All),
+        LevelEntry.Of<LevelIceCream>(IceCreamSolutions.All),
         LevelEntry.Of<LevelGouLiangSaLe>(GouLiangSaLeSolutions.All),
         LevelEntry.Of<LevelClearObjects>(ClearObjectsSolutions.All),
         LevelEntry.Of<LevelRedGreenLight>(RedGreenLightSolutions.All),

@@ -127,6 +127,8 @@ public static class Tours
         Make("CanJiaoJi/win-dialog", nameof(UI_UIWin), Solution("CanJiaoJi/win").Append(Wait(ResultDialog))),
         Make("DogInAir/opening", nameof(UI_LevelDogInAir), Wait(SceneChange)),
         Make("DogInAir/win-dialog", nameof(UI_UIWin), Solution("DogInAir/win").Append(Wait(ResultDialog))),
+        Make("IceCream/opening", nameof(UI_LevelIceCream), Wait(SceneChange)),
+        Make("IceCream/win-dialog", nameof(UI_UIWin), Solution("IceCream/win").Append(Wait(ResultDialog))),
         Make("GouLiangSaLe/opening", nameof(UI_LevelGouLiangSaLe), Wait(SceneChange)),
         Make("GouLiangSaLe/win-dialog", nameof(UI_UIWin), Solution("GouLiangSaLe/win").Append(Wait(ResultDialog))),
         Make("ClearObjects/opening", nameof(UI_LevelClearObjects), Wait(SceneChange)),

@@ -177,6 +177,8 @@ public sealed class StreetPropTemplatesTests : IDisposable
     [InlineData("sisiterwithqunzi")]
     [InlineData("boywithdog01")]
     [InlineData("boySitOnShaFa")]
+    [InlineData("policemanstand")]
+    [InlineData("dashubingqilin")]
     public void A_drop_target_lights_up_while_hovered_and_reports_the_drop(string item)
     {
         var prop = Build(item);
