@@ -9,11 +9,14 @@ namespace Husky;
 /// <see cref="LevelController"/>: at scene load it creates its view, sizes and centres it and binds it to the
 /// controller; before the first frame the level wires its props (<see cref="WireLevel"/>); it never runs per frame.
 /// The view is any level view: pane controller "sceneChange", children "Content", "UI" (the level bar) and "block".
+/// <typeparamref name="TState"/> is the level's own enumeration <c>StoryState</c>, whose <c>init</c> is 0.
 /// </summary>
-public abstract class LevelScript<TView> : Script where TView : UiComponent
+public abstract class LevelScript<TView, TState> : Script where TView : UiComponent where TState : struct, Enum
 {
     public TView m_UI_LevelCurrent = null!;
     public LevelController m_LevelController = null!;
+    /// <summary>The level's story progress; <c>init</c> after <see cref="initLevel"/>.</summary>
+    public TState mStoryState;
     public Action<UiEvent> m_OnClickedCanPickedUp = null!;
 
     /// <summary>The level's content (the view's "Content" child) and its story controller.</summary>
@@ -27,7 +30,7 @@ public abstract class LevelScript<TView> : Script where TView : UiComponent
     /// <summary>Before the first frame: hide, make pickable, wire props, and hook the results last.</summary>
     protected abstract void WireLevel();
 
-    /// <summary>Puts the level's own story state back to its start value.</summary>
+    /// <summary>Puts the level's other story fields back to their start values (mStoryState is already init).</summary>
     protected virtual void ResetStoryState() { }
 
     protected override void OnSceneLoad()
@@ -47,6 +50,7 @@ public abstract class LevelScript<TView> : Script where TView : UiComponent
         m_LevelController.binglevel(view, (UiComponent)view.GetChild("block")!, (UIVelmora.UI_UILevel)view.GetChild("UI")!,
             view.GetController("sceneChange")!, Content, disposeCurrentLevel, onSceneChanged);
         m_OnClickedCanPickedUp = m_LevelController.onClickedCanPickedUp;
+        mStoryState = default;
         ResetStoryState();
         Story.SelectedIndex = 0;
     }
@@ -136,7 +140,7 @@ public abstract class LevelScript<TView> : Script where TView : UiComponent
 
     private ViewLife? _life;
 
-    private sealed class ViewLife(LevelScript<TView> level) : Kennel.Time.ILifetime
+    private sealed class ViewLife(LevelScript<TView, TState> level) : Kennel.Time.ILifetime
     {
         public bool IsAlive => level.IsAlive && level.m_UI_LevelCurrent is { IsDisposed: false };
     }

@@ -11,7 +11,7 @@ internal static class Templates
         /// <summary>
         /// (The level's story in two lines: what the player sees, what wins, what loses.)
         /// </summary>
-        public sealed class Level{{key}} : LevelScript<UI_Level{{key}}>
+        public sealed class Level{{key}} : LevelScript<UI_Level{{key}}, Level{{key}}.StoryState>
         {
             public enum StoryState
             {
@@ -21,13 +21,9 @@ internal static class Templates
             /// <summary>Story pages of the content's c1.</summary>
             private const int PageWin = 1;
 
-            public StoryState mStoryState;
-
             private UI_Content{{key}} content => m_UI_LevelCurrent.m_Content;
 
             protected override UI_Level{{key}} CreateLevelView() => UI_Level{{key}}.CreateInstance();
-
-            protected override void ResetStoryState() => mStoryState = StoryState.init;
 
             protected override void WireLevel()
             {

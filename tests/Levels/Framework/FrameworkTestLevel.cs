@@ -11,8 +11,10 @@ namespace Husky.Tests.Levels.Framework;
 /// takes nothing, and a road clock whose taps run whatever the test queued. Four poops answer taps: "poo" also hears
 /// drops, "pooNoDrop" had its drop side switched off, "pooPick" is pickable too, and "pooSelf" auto-picks itself.
 /// </summary>
-internal sealed class FrameworkTestLevel : LevelScript<UiComponent>
+internal sealed class FrameworkTestLevel : LevelScript<UiComponent, FrameworkTestLevel.StoryState>
 {
+    public enum StoryState { init = 0 }
+
     public const string Key = "FrameworkTest";
     public const string Scene = "Level_" + Key;
 

@@ -9,8 +9,10 @@ namespace Husky.Tests.Levels.Results;
 /// A level whose endings are one tap away: "win" plays the win page, "lose1" and "lose2" the losses -1 and -2, and
 /// "twice" a page whose transition reaches "gamewin" and then "gameover". Every ending page reports 1 s in.
 /// </summary>
-internal sealed class ResultsTestLevel : LevelScript<UiComponent>
+internal sealed class ResultsTestLevel : LevelScript<UiComponent, ResultsTestLevel.StoryState>
 {
+    public enum StoryState { init = 0 }
+
     public const string Key = "ResultsTest";
     public const string Scene = "Level_" + Key;
     public const double ReportAt = 1;

@@ -6,7 +6,7 @@ namespace Husky;
 /// Level 14 at home: the sister studies, the husky wants its squeaky chicken. The bear gives up its earphones for the
 /// sister; after she wears them the toy for the husky wins. The toy before that, or the camera on the sister, loses.
 /// </summary>
-public sealed class LevelCanJiaoJi : LevelScript<UI_LevelCanJiaoJi>
+public sealed class LevelCanJiaoJi : LevelScript<UI_LevelCanJiaoJi, LevelCanJiaoJi.StoryState>
 {
     public enum StoryState
     {
@@ -22,13 +22,9 @@ public sealed class LevelCanJiaoJi : LevelScript<UI_LevelCanJiaoJi>
     /// <summary>The camera's click follows its drop.</summary>
     private const double ShutterDelay = 1.0;
 
-    public StoryState mStoryState;
-
     private UI_ContentCanJiaoJi content => m_UI_LevelCurrent.m_Content;
 
     protected override UI_LevelCanJiaoJi CreateLevelView() => UI_LevelCanJiaoJi.CreateInstance();
-
-    protected override void ResetStoryState() => mStoryState = StoryState.init;
 
     protected override void WireLevel()
     {

@@ -8,7 +8,7 @@ namespace Husky;
 /// Level 17 at home: the dog food from the fridge spills over the bowl. The mother must have her tea before the player
 /// comes back into the living room, else she sees the mess and the level is lost; the broom on the spilled food wins.
 /// </summary>
-public sealed class LevelGouLiangSaLe : LevelScript<UI_LevelGouLiangSaLe>
+public sealed class LevelGouLiangSaLe : LevelScript<UI_LevelGouLiangSaLe, LevelGouLiangSaLe.StoryState>
 {
     public enum StoryState
     {
@@ -25,8 +25,6 @@ public sealed class LevelGouLiangSaLe : LevelScript<UI_LevelGouLiangSaLe>
     /// <summary>Pages of the bowl's c1.</summary>
     private const int BowlFull = 0, BowlEmpty = 1;
 
-    public StoryState mStoryState;
-
     /// <summary>The food lies on the floor and the mother has had no tea: coming back into the middle pane loses.</summary>
     public bool mamaWillFoundDerty;
 
@@ -39,7 +37,6 @@ public sealed class LevelGouLiangSaLe : LevelScript<UI_LevelGouLiangSaLe>
 
     protected override void ResetStoryState()
     {
-        mStoryState = StoryState.init;
         mamaWillFoundDerty = false;
         endingChosen = false;
     }

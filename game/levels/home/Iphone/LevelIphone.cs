@@ -8,7 +8,7 @@ namespace Husky;
 /// phone; handing it to her (or putting it in her present box) wins. Fruit for the boy on the sofa is the trap: the
 /// banana's peel trips the sister, the coconut sends him to the bathroom.
 /// </summary>
-public sealed class LevelIphone : LevelScript<UI_LevelIphone>
+public sealed class LevelIphone : LevelScript<UI_LevelIphone, LevelIphone.StoryState>
 {
     public enum StoryState
     {
@@ -20,13 +20,9 @@ public sealed class LevelIphone : LevelScript<UI_LevelIphone>
     /// <summary>Story pages of the content's c1.</summary>
     private const int PageBanana = 1, PageCoconutLoss = 2, PageWin = 3, PageBoyApple = 4, PageCoconut = 5, PageDogApple = 6;
 
-    public StoryState mStoryState;
-
     private UI_ContentIphone content => m_UI_LevelCurrent.m_Content;
 
     protected override UI_LevelIphone CreateLevelView() => UI_LevelIphone.CreateInstance();
-
-    protected override void ResetStoryState() => mStoryState = StoryState.init;
 
     protected override void WireLevel()
     {

@@ -6,7 +6,7 @@ namespace Husky;
 /// Level 9 at home: the boy on the sofa wants chewing gum. The gum lies in the cabinet and shows while it is open; the
 /// plastic bag from the bedroom must go into the kitchen bin first. Gum to the boy after that wins, before it loses.
 /// </summary>
-public sealed class LevelKouXiangTang : LevelScript<UI_LevelKouXiangTang>
+public sealed class LevelKouXiangTang : LevelScript<UI_LevelKouXiangTang, LevelKouXiangTang.StoryState>
 {
     public enum StoryState
     {
@@ -18,16 +18,12 @@ public sealed class LevelKouXiangTang : LevelScript<UI_LevelKouXiangTang>
     /// <summary>Story pages of the content's c1.</summary>
     private const int PageGumTooSoon = 1, PageWin = 2, PageBagBinned = 3;
 
-    public StoryState mStoryState;
-
     /// <summary>The plastic bag has been thrown into the bin.</summary>
     public bool isSuLiaoDaiOnLaJiTong;
 
     private UI_ContentKouXiangTang content => m_UI_LevelCurrent.m_Content;
 
     protected override UI_LevelKouXiangTang CreateLevelView() => UI_LevelKouXiangTang.CreateInstance();
-
-    protected override void ResetStoryState() => mStoryState = StoryState.init;
 
     protected override void WireLevel()
     {

@@ -6,7 +6,7 @@ namespace Husky;
 /// Level 6 at home: the husky wants to visit the mouse's home. The shrinking mushroom from the bedroom makes it small
 /// enough and wins; knocking on the mouse hole, or the poison mushroom behind the fridge's lower door, loses.
 /// </summary>
-public sealed class LevelLaoShuJia : LevelScript<UI_LevelLaoShuJia>
+public sealed class LevelLaoShuJia : LevelScript<UI_LevelLaoShuJia, LevelLaoShuJia.StoryState>
 {
     public enum StoryState
     {
@@ -18,13 +18,9 @@ public sealed class LevelLaoShuJia : LevelScript<UI_LevelLaoShuJia>
     /// <summary>Story pages of the content's c1, and of the dog's own.</summary>
     private const int PageKnocked = 2, PagePoisoned = 3, PageShrunk = 4, DogPoisoned = 2, DogShrunk = 3;
 
-    public StoryState mStoryState;
-
     private UI_ContentLaoShuJia content => m_UI_LevelCurrent.m_Content;
 
     protected override UI_LevelLaoShuJia CreateLevelView() => UI_LevelLaoShuJia.CreateInstance();
-
-    protected override void ResetStoryState() => mStoryState = StoryState.init;
 
     protected override void WireLevel()
     {

@@ -6,7 +6,7 @@ namespace Husky;
 /// Level 12 at home: dressing the husky. The ripped jeans dropped on it win; any of the three skirts loses. The milk tea
 /// given to the sister is her own little story and play goes on.
 /// </summary>
-public sealed class LevelPoDongNiuZaiKu : LevelScript<UI_LevelPoDongNiuZaiKu>
+public sealed class LevelPoDongNiuZaiKu : LevelScript<UI_LevelPoDongNiuZaiKu, LevelPoDongNiuZaiKu.StoryState>
 {
     public enum StoryState
     {
@@ -21,13 +21,9 @@ public sealed class LevelPoDongNiuZaiKu : LevelScript<UI_LevelPoDongNiuZaiKu>
     /// <summary>The sister's own page with her milk tea.</summary>
     private const int SisterPageMilkTea = 1;
 
-    public StoryState mStoryState;
-
     private UI_ContentPoDongNiuZaiKu content => m_UI_LevelCurrent.m_Content;
 
     protected override UI_LevelPoDongNiuZaiKu CreateLevelView() => UI_LevelPoDongNiuZaiKu.CreateInstance();
-
-    protected override void ResetStoryState() => mStoryState = StoryState.init;
 
     protected override void WireLevel()
     {

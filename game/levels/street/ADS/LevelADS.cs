@@ -7,14 +7,12 @@ namespace Husky;
 /// boy or on the husky loses. The alien's remote on the boy wins: the view moves right and the UFO comes. The broom
 /// sweeps the manhole cover; the road clock only ticks.
 /// </summary>
-public sealed class LevelADS : LevelScript<UI_LevelADS>
+public sealed class LevelADS : LevelScript<UI_LevelADS, LevelADS.StoryState>
 {
     public enum StoryState { init = 0, gameover = 1, gamewin = 2, sunready = 3, sisiterready = 4, shopready = 5 }
 
     /// <summary>Story pages of the content's c1 (page 3 is never shown).</summary>
     public const int PageBoy = 1, PageWin = 2, PageDog = 4;
-
-    public StoryState mStoryState;
 
     /// <summary>Kept for the aunts' leaflets and the clock's taps; nothing reads them.</summary>
     public int damaCount, clocktime;
@@ -22,8 +20,6 @@ public sealed class LevelADS : LevelScript<UI_LevelADS>
     private UI_ContentADS content => m_UI_LevelCurrent.m_Content;
 
     protected override UI_LevelADS CreateLevelView() => UI_LevelADS.CreateInstance();
-
-    protected override void ResetStoryState() => mStoryState = StoryState.init;
 
     protected override void WireLevel()
     {

@@ -6,20 +6,16 @@ namespace Husky;
 /// Level 2 on the square: the aunts' dance speaker is broken. The good speaker handed to the repairman wins with the
 /// square dance; the tools on the broken speaker and the alien's remote on the boy only play a story. No loss.
 /// </summary>
-public sealed class LevelAudio : LevelScript<UI_LevelAudio>
+public sealed class LevelAudio : LevelScript<UI_LevelAudio, LevelAudio.StoryState>
 {
     public enum StoryState { init = 0, gameover = 1, gamewin = 2 }
 
     /// <summary>Story pages of the content's c1 (page 1 is never shown).</summary>
     public const int PageWin = 2, PageTools = 3, PageUfo = 4;
 
-    public StoryState mStoryState;
-
     private UI_ContentAudio content => m_UI_LevelCurrent.m_Content;
 
     protected override UI_LevelAudio CreateLevelView() => UI_LevelAudio.CreateInstance();
-
-    protected override void ResetStoryState() => mStoryState = StoryState.init;
 
     protected override void WireLevel()
     {

@@ -6,7 +6,7 @@ namespace Husky;
 /// Level 5 on the street: the girl wants a photo at sunset but the sun glares. Drop the rain cloud on the sunset;
 /// the second tap on the road clock fires the camera, and the photo shows in the right pane.
 /// </summary>
-public sealed class LevelBeautifulGirl : LevelScript<UI_LevelBeautifulGirl>
+public sealed class LevelBeautifulGirl : LevelScript<UI_LevelBeautifulGirl, LevelBeautifulGirl.StoryState>
 {
     public enum StoryState
     {
@@ -19,16 +19,12 @@ public sealed class LevelBeautifulGirl : LevelScript<UI_LevelBeautifulGirl>
     /// <summary>Story pages of the content's c1.</summary>
     private const int PageLost = 1, PageWin = 2, PageCloudy = 3;
 
-    public StoryState mStoryState;
-
     /// <summary>Road-clock taps so far.</summary>
     public int clocktime;
 
     private UI_ContentBeautifulGirl content => m_UI_LevelCurrent.m_Content;
 
     protected override UI_LevelBeautifulGirl CreateLevelView() => UI_LevelBeautifulGirl.CreateInstance();
-
-    protected override void ResetStoryState() => mStoryState = StoryState.init;
 
     protected override void WireLevel()
     {

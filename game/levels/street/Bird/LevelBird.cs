@@ -7,7 +7,7 @@ namespace Husky;
 /// sunflowers give a bag of seeds; give it to the boy, then tap him and he feeds the pigeons in the square. Tapping
 /// him before he has the food loses.
 /// </summary>
-public sealed class LevelBird : LevelScript<UI_LevelBird>
+public sealed class LevelBird : LevelScript<UI_LevelBird, LevelBird.StoryState>
 {
     public enum StoryState
     {
@@ -20,16 +20,12 @@ public sealed class LevelBird : LevelScript<UI_LevelBird>
     /// <summary>Story pages of the content's c1.</summary>
     private const int PageLost = 1, PageWin = 2, PageFed = 3;
 
-    public StoryState mStoryState;
-
     /// <summary>Road-clock taps so far.</summary>
     public int clocktime;
 
     private UI_ContentBird content => m_UI_LevelCurrent.m_Content;
 
     protected override UI_LevelBird CreateLevelView() => UI_LevelBird.CreateInstance();
-
-    protected override void ResetStoryState() => mStoryState = StoryState.init;
 
     protected override void WireLevel()
     {

@@ -7,7 +7,7 @@ namespace Husky;
 /// poop in the paper and throw the bundle into the black bin; touching the poop, throwing it into a coloured bin,
 /// leaving the middle pane while it lies there, or letting the clock reach its tenth tap loses.
 /// </summary>
-public sealed class LevelCleanShit : LevelScript<UI_LevelCleanShit>
+public sealed class LevelCleanShit : LevelScript<UI_LevelCleanShit, LevelCleanShit.StoryState>
 {
     public enum StoryState
     {
@@ -21,16 +21,12 @@ public sealed class LevelCleanShit : LevelScript<UI_LevelCleanShit>
     /// <summary>Story pages of the content's c1.</summary>
     private const int PageClockOrTouch = 1, PageWin = 2, PageWrapped = 3, PageCaught = 4, PageWrongBin = 5;
 
-    public StoryState mStoryState;
-
     /// <summary>Road-clock taps so far.</summary>
     public int clocktime;
 
     private UI_ContentCleanShit content => m_UI_LevelCurrent.m_Content;
 
     protected override UI_LevelCleanShit CreateLevelView() => UI_LevelCleanShit.CreateInstance();
-
-    protected override void ResetStoryState() => mStoryState = StoryState.init;
 
     protected override void WireLevel()
     {

@@ -8,7 +8,7 @@ namespace Husky;
 /// the rock, and the second road-clock tap sends the sister out (win) or leaves her behind the rock (loss 1). The air
 /// pump blows a balloon that bursts at the seventh stroke; given to the husky it bursts in his face (loss 2).
 /// </summary>
-public sealed class LevelClearObjects : LevelScript<UI_LevelClearObjects>
+public sealed class LevelClearObjects : LevelScript<UI_LevelClearObjects, LevelClearObjects.StoryState>
 {
     public enum StoryState { init = 0, gameover = 1, gamewin = 2, nokiaready = 3 }
 
@@ -17,8 +17,6 @@ public sealed class LevelClearObjects : LevelScript<UI_LevelClearObjects>
 
     /// <summary>The pump stroke at which the balloon shows, and the one at which it bursts.</summary>
     public const int BalloonShows = 5, BalloonBursts = 7;
-
-    public StoryState mStoryState;
 
     /// <summary>Taps on the air pump so far.</summary>
     public int qiqiuTime;
@@ -31,8 +29,6 @@ public sealed class LevelClearObjects : LevelScript<UI_LevelClearObjects>
     private UI_ContentClearObjects content => m_UI_LevelCurrent.m_Content;
 
     protected override UI_LevelClearObjects CreateLevelView() => UI_LevelClearObjects.CreateInstance();
-
-    protected override void ResetStoryState() => mStoryState = StoryState.init;
 
     protected override void WireLevel()
     {

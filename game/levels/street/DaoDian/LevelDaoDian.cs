@@ -7,7 +7,7 @@ namespace Husky;
 /// it; the gold sends the sister to the kiosk, whose washing water floods the road again and shuts the cover. The
 /// third road-clock tap wins only if the drain was the last of the two.
 /// </summary>
-public sealed class LevelDaoDian : LevelScript<UI_LevelDaoDian>
+public sealed class LevelDaoDian : LevelScript<UI_LevelDaoDian, LevelDaoDian.StoryState>
 {
     public enum StoryState
     {
@@ -21,16 +21,12 @@ public sealed class LevelDaoDian : LevelScript<UI_LevelDaoDian>
     /// <summary>Story pages of the content's c1.</summary>
     private const int PageLost = 1, PageWin = 2, PageGold = 3, PageDrained = 4;
 
-    public StoryState mStoryState;
-
     /// <summary>Road-clock taps so far.</summary>
     public int clocktime;
 
     private UI_ContentDaoDian content => m_UI_LevelCurrent.m_Content;
 
     protected override UI_LevelDaoDian CreateLevelView() => UI_LevelDaoDian.CreateInstance();
-
-    protected override void ResetStoryState() => mStoryState = StoryState.init;
 
     protected override void WireLevel()
     {

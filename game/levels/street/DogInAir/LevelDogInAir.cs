@@ -7,14 +7,12 @@ namespace Husky;
 /// door, it flies into the backpack and goes onto the toilet door; the second road-clock tap then decides: the boy gets
 /// in (win), or he stands before the shut door with the handle off (loss 1) or with nothing done (loss 2).
 /// </summary>
-public sealed class LevelDogInAir : LevelScript<UI_LevelDogInAir>
+public sealed class LevelDogInAir : LevelScript<UI_LevelDogInAir, LevelDogInAir.StoryState>
 {
     public enum StoryState { init = 0, gameover = 1, gamewin = 2, luosiready = 3, bashouready = 4 }
 
     /// <summary>Story pages of the content's c1.</summary>
     public const int PageNothingDone = 1, PageWin = 2, PageUnscrewed = 3, PageNotFitted = 4;
-
-    public StoryState mStoryState;
 
     /// <summary>Road-clock taps so far.</summary>
     public int clocktime;
@@ -22,8 +20,6 @@ public sealed class LevelDogInAir : LevelScript<UI_LevelDogInAir>
     private UI_ContentDogInAir content => m_UI_LevelCurrent.m_Content;
 
     protected override UI_LevelDogInAir CreateLevelView() => UI_LevelDogInAir.CreateInstance();
-
-    protected override void ResetStoryState() => mStoryState = StoryState.init;
 
     protected override void WireLevel()
     {

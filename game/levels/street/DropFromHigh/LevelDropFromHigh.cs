@@ -7,7 +7,7 @@ namespace Husky;
 /// camera to the standing sister first, then the hard hat to the boy; the hat without the camera, or a second tap on
 /// the road clock, loses.
 /// </summary>
-public sealed class LevelDropFromHigh : LevelScript<UI_LevelDropFromHigh>
+public sealed class LevelDropFromHigh : LevelScript<UI_LevelDropFromHigh, LevelDropFromHigh.StoryState>
 {
     public enum StoryState
     {
@@ -20,16 +20,12 @@ public sealed class LevelDropFromHigh : LevelScript<UI_LevelDropFromHigh>
     /// <summary>Story pages of the content's c1.</summary>
     private const int PageClockLost = 1, PageWin = 2, PageCamera = 3, PageNoPhoto = 4;
 
-    public StoryState mStoryState;
-
     /// <summary>Road-clock taps so far.</summary>
     public int clocktime;
 
     private UI_ContentDropFromHigh content => m_UI_LevelCurrent.m_Content;
 
     protected override UI_LevelDropFromHigh CreateLevelView() => UI_LevelDropFromHigh.CreateInstance();
-
-    protected override void ResetStoryState() => mStoryState = StoryState.init;
 
     protected override void WireLevel()
     {

@@ -7,14 +7,12 @@ namespace Husky;
 /// an apple nobody picked becomes the golden one, which wins on the uncle. The banana and the seeds lose; the red apple,
 /// tapped into the backpack at any stage, only gives him a sour bite.
 /// </summary>
-public sealed class LevelHaveARest : LevelScript<UI_LevelHaveARest>
+public sealed class LevelHaveARest : LevelScript<UI_LevelHaveARest, LevelHaveARest.StoryState>
 {
     public enum StoryState { init = 0, gameover = 1, gamewin = 2, clickedapple = 3 }
 
     /// <summary>Story pages of the content's c1.</summary>
     public const int PageBanana = 1, PageWin = 2, PageRedApple = 3, PageSeeds = 4;
-
-    public StoryState mStoryState;
 
     /// <summary>Road-clock taps so far.</summary>
     public int clocktime;
@@ -22,8 +20,6 @@ public sealed class LevelHaveARest : LevelScript<UI_LevelHaveARest>
     private UI_ContentHaveARest content => m_UI_LevelCurrent.m_Content;
 
     protected override UI_LevelHaveARest CreateLevelView() => UI_LevelHaveARest.CreateInstance();
-
-    protected override void ResetStoryState() => mStoryState = StoryState.init;
 
     protected override void WireLevel()
     {

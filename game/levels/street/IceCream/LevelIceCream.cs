@@ -7,7 +7,7 @@ namespace Husky;
 /// voucher in the machine makes a small ice cream, the mushroom on it makes a big one, and the big one for the uncle
 /// wins. Gold in the machine, or the small ice cream for the uncle, loses.
 /// </summary>
-public sealed class LevelIceCream : LevelScript<UI_LevelIceCream>
+public sealed class LevelIceCream : LevelScript<UI_LevelIceCream, LevelIceCream.StoryState>
 {
     public enum StoryState
     {
@@ -22,13 +22,9 @@ public sealed class LevelIceCream : LevelScript<UI_LevelIceCream>
     /// <summary>Story pages of the content's c1.</summary>
     public const int PageGoldInMachine = 1, PageWin = 2, PagePoliceGold = 3, PageSmallToUncle = 4, PageVoucherIn = 5, PageGrown = 6;
 
-    public StoryState mStoryState;
-
     private UI_ContentIceCream content => m_UI_LevelCurrent.m_Content;
 
     protected override UI_LevelIceCream CreateLevelView() => UI_LevelIceCream.CreateInstance();
-
-    protected override void ResetStoryState() => mStoryState = StoryState.init;
 
     protected override void WireLevel()
     {

@@ -7,7 +7,7 @@ namespace Husky;
 /// Three clock taps bring the night; the gold buys the jeans at the shop; the jeans go to the sister; then a tap on the
 /// road light sets off (win). The road light tapped at any other moment loses.
 /// </summary>
-public sealed class LevelMengLu : LevelScript<UI_LevelMengLu>
+public sealed class LevelMengLu : LevelScript<UI_LevelMengLu, LevelMengLu.StoryState>
 {
     public enum StoryState
     {
@@ -30,16 +30,12 @@ public sealed class LevelMengLu : LevelScript<UI_LevelMengLu>
 
     private const double PaneMoveAfter = 0.75;
 
-    public StoryState mStoryState;
-
     /// <summary>Road-clock taps so far.</summary>
     public int clocktime;
 
     private UI_ContentMengLu content => m_UI_LevelCurrent.m_Content;
 
     protected override UI_LevelMengLu CreateLevelView() => UI_LevelMengLu.CreateInstance();
-
-    protected override void ResetStoryState() => mStoryState = StoryState.init;
 
     protected override void WireLevel()
     {

@@ -8,7 +8,7 @@ namespace Husky;
 /// countdown; at 0 the light turns green and they cross. The walk button sends them onto the road on red: the car brakes.
 /// In the last nine taps the two buttons may swap places.
 /// </summary>
-public sealed class LevelRedGreenLight : LevelScript<UI_LevelRedGreenLight>
+public sealed class LevelRedGreenLight : LevelScript<UI_LevelRedGreenLight, LevelRedGreenLight.StoryState>
 {
     public enum StoryState
     {
@@ -26,8 +26,6 @@ public sealed class LevelRedGreenLight : LevelScript<UI_LevelRedGreenLight>
     /// <summary>From this count down the buttons may swap after a tap.</summary>
     private const int SwapFrom = 9;
 
-    public StoryState mStoryState;
-
     /// <summary>Taps still needed on the counting button.</summary>
     public int count = 60;
 
@@ -39,8 +37,6 @@ public sealed class LevelRedGreenLight : LevelScript<UI_LevelRedGreenLight>
     private UI_ContentRedGreenLight content => m_UI_LevelCurrent.m_Content;
 
     protected override UI_LevelRedGreenLight CreateLevelView() => UI_LevelRedGreenLight.CreateInstance();
-
-    protected override void ResetStoryState() => mStoryState = StoryState.init;
 
     protected override void WireLevel()
     {

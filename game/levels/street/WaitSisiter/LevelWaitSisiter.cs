@@ -6,7 +6,7 @@ namespace Husky;
 /// Level 4 on the street: waiting for the sister's bus beside an open manhole. Lever the cover shut with the crowbar,
 /// then the third tap on the road clock brings the bus; without the cover in place she falls in.
 /// </summary>
-public sealed class LevelWaitSisiter : LevelScript<UI_LevelWaitSisiter>
+public sealed class LevelWaitSisiter : LevelScript<UI_LevelWaitSisiter, LevelWaitSisiter.StoryState>
 {
     public enum StoryState
     {
@@ -19,16 +19,12 @@ public sealed class LevelWaitSisiter : LevelScript<UI_LevelWaitSisiter>
     /// <summary>Story pages of the content's c1.</summary>
     private const int PageLost = 1, PageWin = 2, PageCoverShut = 3;
 
-    public StoryState mStoryState;
-
     /// <summary>Road-clock taps so far.</summary>
     public int clocktime;
 
     private UI_ContentWaitSisiter content => m_UI_LevelCurrent.m_Content;
 
     protected override UI_LevelWaitSisiter CreateLevelView() => UI_LevelWaitSisiter.CreateInstance();
-
-    protected override void ResetStoryState() => mStoryState = StoryState.init;
 
     protected override void WireLevel()
     {
