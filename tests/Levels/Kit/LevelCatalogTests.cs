@@ -8,6 +8,9 @@ public sealed class LevelCatalogTests
 {
     private static readonly string Assets = Path.Combine(AppContext.BaseDirectory, "assets");
 
+    /// <summary>The shipped package, read once for every level's cases.</summary>
+    private static readonly Lazy<PackageDef> Package = new(() => PackageLoader.Load(Path.Combine(Assets, GameApp.PackageName)));
+
     public static TheoryData<string> Built() => new(LevelCatalog.Built.Select(l => l.Key));
 
     private static LevelEntry Level(string key) => LevelCatalog.Built.Single(l => l.Key == key);
@@ -34,7 +37,7 @@ public sealed class LevelCatalogTests
     [MemberData(nameof(Built))]
     public void Every_ending_has_its_card_and_the_level_its_tips_and_video(string key)
     {
-        var package = PackageLoader.Load(Path.Combine(Assets, GameApp.PackageName));
+        var package = Package.Value;
         foreach (var ending in TestTexts.Achievements.Where(a => a.LevelScene == LevelCatalog.SceneName(key)))
         {
             int n = int.Parse(ending.Index[(ending.Index.LastIndexOf('_') + 1)..]);
