@@ -46,6 +46,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelClearObjects>(ClearObjectsSolutions.All),
         LevelEntry.Of<LevelRedGreenLight>(RedGreenLightSolutions.All),
         LevelEntry.Of<LevelMengLu>(MengLuSolutions.All),
+        LevelEntry.Of<LevelBager>(BagerSolutions.All),
         LevelEntry.Of<LevelHot>(HotSolutions.All),
         LevelEntry.Of<LevelCanKuiDaShu>(CanKuiDaShuSolutions.All),
         LevelEntry.Of<LevelFangShai>(FangShaiSolutions.All),

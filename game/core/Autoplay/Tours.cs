@@ -137,6 +137,8 @@ public static class Tours
         Make("RedGreenLight/win-dialog", nameof(UI_UIWin), Solution("RedGreenLight/win").Append(Wait(ResultDialog))),
         Make("MengLu/opening", nameof(UI_LevelMengLu), Wait(SceneChange)),
         Make("MengLu/win-dialog", nameof(UI_UIWin), Solution("MengLu/win").Append(Wait(ResultDialog))),
+        Make("Bager/opening", nameof(UI_LevelBager), Wait(SceneChange)),
+        Make("Bager/win-dialog", nameof(UI_UIWin), Solution("Bager/win").Append(Wait(ResultDialog))),
         Make("Hot/opening", nameof(UI_LevelHot), Wait(SceneChange)),
         Make("Hot/win-dialog", nameof(UI_UIWin), Solution("Hot/win").Append(Wait(ResultDialog))),
         Make("CanKuiDaShu/opening", nameof(UI_LevelCanKuiDaShu), Wait(SceneChange)),
