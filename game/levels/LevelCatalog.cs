@@ -47,6 +47,8 @@ public static class LevelCatalog
         LevelEntry.Of<LevelRedGreenLight>(RedGreenLightSolutions.All),
         LevelEntry.Of<LevelMengLu>(MengLuSolutions.All),
         LevelEntry.Of<LevelMaJiangGou>(MaJiangGouSolutions.All),
+        LevelEntry.Of<LevelHot>(HotSolutions.All),
+        LevelEntry.Of<LevelCanKuiDaShu>(CanKuiDaShuSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;
