@@ -49,6 +49,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelMaJiangGou>(MaJiangGouSolutions.All),
         LevelEntry.Of<LevelHot>(HotSolutions.All),
         LevelEntry.Of<LevelCanKuiDaShu>(CanKuiDaShuSolutions.All),
+        LevelEntry.Of<LevelFangShai>(FangShaiSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;

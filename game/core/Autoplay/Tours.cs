@@ -143,6 +143,8 @@ public static class Tours
         Make("Hot/win-dialog", nameof(UI_UIWin), Solution("Hot/win").Append(Wait(ResultDialog))),
         Make("CanKuiDaShu/opening", nameof(UI_LevelCanKuiDaShu), Wait(SceneChange)),
         Make("CanKuiDaShu/win-dialog", nameof(UI_UIWin), Solution("CanKuiDaShu/win").Append(Wait(ResultDialog))),
+        Make("FangShai/opening", nameof(UI_LevelFangShai), Wait(SceneChange)),
+        Make("FangShai/win-dialog", nameof(UI_UIWin), Solution("FangShai/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("ManHua02/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("Help/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
