@@ -137,6 +137,8 @@ public static class Tours
         Make("RedGreenLight/win-dialog", nameof(UI_UIWin), Solution("RedGreenLight/win").Append(Wait(ResultDialog))),
         Make("MengLu/opening", nameof(UI_LevelMengLu), Wait(SceneChange)),
         Make("MengLu/win-dialog", nameof(UI_UIWin), Solution("MengLu/win").Append(Wait(ResultDialog))),
+        Make("TianQiYuGao/opening", nameof(UI_LevelTianQiYuGao), Wait(SceneChange)),
+        Make("TianQiYuGao/win-dialog", nameof(UI_UIWin), Solution("TianQiYuGao/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("ManHua02/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("Help/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
