@@ -141,6 +141,8 @@ public static class Tours
         Make("MaJiangGou/win-dialog", nameof(UI_UIWin), Solution("MaJiangGou/win").Append(Wait(ResultDialog))),
         Make("Hot/opening", nameof(UI_LevelHot), Wait(SceneChange)),
         Make("Hot/win-dialog", nameof(UI_UIWin), Solution("Hot/win").Append(Wait(ResultDialog))),
+        Make("TianQiYuGao/opening", nameof(UI_LevelTianQiYuGao), Wait(SceneChange)),
+        Make("TianQiYuGao/win-dialog", nameof(UI_UIWin), Solution("TianQiYuGao/win").Append(Wait(ResultDialog))),
         Make("CanKuiDaShu/opening", nameof(UI_LevelCanKuiDaShu), Wait(SceneChange)),
         Make("CanKuiDaShu/win-dialog", nameof(UI_UIWin), Solution("CanKuiDaShu/win").Append(Wait(ResultDialog))),
         Make("FangShai/opening", nameof(UI_LevelFangShai), Wait(SceneChange)),
