@@ -51,6 +51,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelTianQiYuGao>(TianQiYuGaoSolutions.All),
         LevelEntry.Of<LevelCanKuiDaShu>(CanKuiDaShuSolutions.All),
         LevelEntry.Of<LevelFangShai>(FangShaiSolutions.All),
+        LevelEntry.Of<LevelChuWuGuan>(ChuWuGuanSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;

@@ -147,6 +147,8 @@ public static class Tours
         Make("CanKuiDaShu/win-dialog", nameof(UI_UIWin), Solution("CanKuiDaShu/win").Append(Wait(ResultDialog))),
         Make("FangShai/opening", nameof(UI_LevelFangShai), Wait(SceneChange)),
         Make("FangShai/win-dialog", nameof(UI_UIWin), Solution("FangShai/win").Append(Wait(ResultDialog))),
+        Make("ChuWuGuan/opening", nameof(UI_LevelChuWuGuan), Wait(SceneChange)),
+        Make("ChuWuGuan/win-dialog", nameof(UI_UIWin), Solution("ChuWuGuan/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("ManHua02/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("Help/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
