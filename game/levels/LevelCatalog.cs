@@ -52,6 +52,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelCanKuiDaShu>(CanKuiDaShuSolutions.All),
         LevelEntry.Of<LevelFangShai>(FangShaiSolutions.All),
         LevelEntry.Of<LevelChuWuGuan>(ChuWuGuanSolutions.All),
+        LevelEntry.Of<LevelJiHeJiGuan>(JiHeJiGuanSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;

@@ -149,6 +149,8 @@ public static class Tours
         Make("FangShai/win-dialog", nameof(UI_UIWin), Solution("FangShai/win").Append(Wait(ResultDialog))),
         Make("ChuWuGuan/opening", nameof(UI_LevelChuWuGuan), Wait(SceneChange)),
         Make("ChuWuGuan/win-dialog", nameof(UI_UIWin), Solution("ChuWuGuan/win").Append(Wait(ResultDialog))),
+        Make("JiHeJiGuan/opening", nameof(UI_LevelJiHeJiGuan), Wait(SceneChange)),
+        Make("JiHeJiGuan/win-dialog", nameof(UI_UIWin), Solution("JiHeJiGuan/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("ManHua02/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("Help/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
