@@ -53,6 +53,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelFangShai>(FangShaiSolutions.All),
         LevelEntry.Of<LevelChuWuGuan>(ChuWuGuanSolutions.All),
         LevelEntry.Of<LevelJiHeJiGuan>(JiHeJiGuanSolutions.All),
+        LevelEntry.Of<LevelWuRenJi>(WuRenJiSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;
