@@ -50,8 +50,8 @@ public static class LevelCatalog
         LevelEntry.Of<LevelHot>(HotSolutions.All),
         LevelEntry.Of<LevelTianQiYuGao>(TianQiYuGaoSolutions.All),
         LevelEntry.Of<LevelCanKuiDaShu>(CanKuiDaShuSolutions.All),
-        LevelEntry.Of<LevelFangShai>(FangShaiSolutions.All),
         LevelEntry.Of<LevelChuWuGuan>(ChuWuGuanSolutions.All),
+        LevelEntry.Of<LevelFangShai>(FangShaiSolutions.All),
         LevelEntry.Of<LevelJiHeJiGuan>(JiHeJiGuanSolutions.All),
         LevelEntry.Of<LevelWuRenJi>(WuRenJiSolutions.All),
     };
