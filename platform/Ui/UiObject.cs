@@ -89,7 +89,7 @@ public class UiObject : ILifetime
 
     protected virtual void OnSizeChanged() { }
 
-    /// <summary>Stamps a change that keeps the shape of the drawing: a move, scale, turn or fade (see <see cref="UiChanges"/>).</summary>
+    /// <summary>Stamps a change that keeps the shape of the drawing: a move, scale, turn, fade or frame step (see <see cref="UiChanges"/>).</summary>
     protected void ChangedInPlace() => ChangedInPlaceAt = UiChanges.ChangedInPlace();
 
     /// <summary>The <see cref="UiChanges.InPlace"/> count at this object's last move, scale, turn, fade or frame step.</summary>
