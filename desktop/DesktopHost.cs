@@ -38,17 +38,28 @@ internal sealed class DesktopHost : IDisposable
     public static DesktopHost? Open(Options options, GameStart start, string assetsDir, Action<string> log, bool offScreen = false) =>
         Open(options, Task.FromResult(start), assetsDir, log, offScreen);
 
-    /// <summary>Opens the window while <paramref name="preparing"/> loads the package; what it throws closes the window again.</summary>
+    /// <summary>
+    /// Opens the window while <paramref name="preparing"/> loads the package and the game boots on another thread:
+    /// nothing of the first scene, the services or the sound device needs the window. What either throws closes the
+    /// window again.
+    /// </summary>
     public static DesktopHost? Open(Options options, Task<GameStart> preparing, string assetsDir, Action<string> log, bool offScreen = false)
     {
         var font = Task.Run(() => FontLocator.FindCjkFont(assetsDir, log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // A screenshot or a recording shows every picture of its scene, however long they take.
+        bool waitForAll = options.ShotPath is not null || offScreen;
+        // A thread of its own: blocked pool threads would slow the package's own parallel reading.
+        var booting = preparing.ContinueWith(p => Boot(options, p.GetAwaiter().GetResult(), assetsDir, log, font, waitForAll),
+            CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
         Raylib.SetConfigFlags(offScreen ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Letterbox.DesignWidth, Letterbox.DesignHeight, "Husky");
         DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("husky: could not open a window (no display?). For a screenshot without one: xvfb-run -a husky --shot out.png");
+            try { Close(booting.GetAwaiter().GetResult()); }
+            catch (Exception) { /* the missing window is what the player is told */ }
             return null;
         }
         Raylib.SetWindowMinSize(284, 160);
@@ -58,31 +69,44 @@ internal sealed class DesktopHost : IDisposable
         var target = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         StartTiming.Mark("window open");
-        GameStart start;
-        try { start = preparing.GetAwaiter().GetResult(); }
-        catch
+        (Backends Backends, GameView Game) booted = default;
+        try
         {
-            Raylib.UnloadRenderTexture(target);
-            Raylib.CloseWindow();
-            throw;
+            booted = booting.GetAwaiter().GetResult();
+            booted.Game.OpenRenderer();
         }
-        StartTiming.Mark("package loaded and scenes registered");
-        var backends = new Backends(assetsDir, log, font);
-        // A screenshot or a recording shows every picture of its scene, however long they take.
-        backends.Pictures.WaitForAll = options.ShotPath is not null || offScreen;
-        StartTiming.Mark("audio, video, pictures and fonts ready");
-        GameView game;
-        try { game = new GameView(start, options, backends, log); }
         catch
         {
-            backends.Dispose();
+            if (booted.Game is not null) Close(booted);
             Raylib.UnloadRenderTexture(target);
             Raylib.CloseWindow();
             throw;
         }
         // A played window hears the X server's button events; a screenshot or a hidden window has no player.
         var mouse = new RaylibInput(options.ShotPath is null && !offScreen ? X11Buttons.Start(log) : null);
-        return new DesktopHost(options, target, backends, game, mouse);
+        return new DesktopHost(options, target, booted.Backends, booted.Game, mouse);
+    }
+
+    /// <summary>The sound, video, pictures and text, the services and the first scene: all but the drawing.</summary>
+    private static (Backends, GameView) Boot(Options options, GameStart start, string assetsDir, Action<string> log,
+        Task<string?> font, bool waitForAll)
+    {
+        StartTiming.Mark("package loaded and scenes registered");
+        var backends = new Backends(assetsDir, log, font);
+        backends.Pictures.WaitForAll = waitForAll;
+        StartTiming.Mark("audio, video, pictures and fonts ready");
+        try { return (backends, new GameView(start, options, backends, log)); }
+        catch
+        {
+            backends.Dispose();
+            throw;
+        }
+    }
+
+    private static void Close((Backends Backends, GameView Game) booted)
+    {
+        booted.Game.Dispose();
+        booted.Backends.Dispose();
     }
 
     public GameView Game => _game;

@@ -13,7 +13,8 @@ namespace Husky.Desktop;
 internal sealed class GameView : ITouchSink, IDisposable
 {
     private readonly Engine _engine;
-    private readonly UiRenderer _renderer;
+    private readonly Backends _backends;
+    private UiRenderer? _renderer;
     private readonly Autoplayer? _player;
     private readonly Action<float, float> _down, _move, _up;
     private readonly SvgTextures _pictures;
@@ -39,7 +40,7 @@ internal sealed class GameView : ITouchSink, IDisposable
             HostBridge = new DesktopHostBridge(log),
         });
         _pictures = b.Pictures;
-        _renderer = new UiRenderer(b.Pictures, b.Text, b.Video);
+        _backends = b;
         _down = (x, y) =>
         {
             log($"touch down at {x:0},{y:0} on {UiPaths.Describe(UiRuntime.Root.ObjectUnder(x, y))}");
@@ -66,7 +67,10 @@ internal sealed class GameView : ITouchSink, IDisposable
 
     public Engine Engine => _engine;
 
-    public UiRenderer Renderer => _renderer;
+    /// <summary>The drawing of the tree, made on the window's thread once the window is open (its shader needs it).</summary>
+    public void OpenRenderer() => _renderer ??= new UiRenderer(_backends.Pictures, _backends.Text, _backends.Video);
+
+    public UiRenderer Renderer => _renderer ?? throw new InvalidOperationException("the renderer is made when the window is open");
 
     /// <summary>True while a --play solution still has steps to play.</summary>
     public bool Playing => _player is { IsIdle: false };
@@ -94,7 +98,7 @@ internal sealed class GameView : ITouchSink, IDisposable
         _pictures.EnterScene(_scenePictures.Collect(UiRuntime.Root));
     }
 
-    public void Draw() => _renderer.Draw(UiRuntime.Root);
+    public void Draw() => Renderer.Draw(UiRuntime.Root);
 
-    public void Dispose() => _renderer.Dispose();
+    public void Dispose() => _renderer?.Dispose();
 }

@@ -40,3 +40,11 @@ husky_install_deps() {
   fi
   export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 }
+
+# The game as it runs, in desktop/bin/app: a Release build whose code is compiled ahead of time (ReadyToRun) on
+# x86-64, so a start spends little time compiling.
+husky_build_game() {
+  local ahead=()
+  [ "$(uname -m)" = x86_64 ] && ahead=(-r linux-x64 --self-contained false -p:PublishReadyToRun=true)
+  dotnet publish desktop/HuskyDesktop.csproj -c Release "${ahead[@]}" -o desktop/bin/app -v quiet -nologo
+}

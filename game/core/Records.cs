@@ -1,4 +1,6 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Kennel.Engine;
 
 namespace Husky;
@@ -53,7 +55,9 @@ public static class TextRecords
         if (string.IsNullOrWhiteSpace(json)) return new List<T>();
         try
         {
-            var list = JsonSerializer.Deserialize<List<T?>>(json) ?? new List<T?>();
+            var list = (RecordsJson.Default.GetTypeInfo(typeof(List<T>)) is JsonTypeInfo<List<T?>> info
+                ? JsonSerializer.Deserialize(json, info)
+                : JsonSerializer.Deserialize<List<T?>>(json)) ?? new List<T?>();
             return list.Where(r => r is not null).Select(r => r!).ToList();
         }
         catch (JsonException e)
@@ -107,3 +111,9 @@ public static class TextRecords
     public static string TextOf(IEnumerable<LevelTips> texts, string? key) =>
         texts.FirstOrDefault(t => t.level == key)?.tip ?? "";
 }
+
+/// <summary>The readers of the text assets' records, made when the game is compiled (none is built by reflection at start).</summary>
+[JsonSerializable(typeof(List<LevelScenes>))]
+[JsonSerializable(typeof(List<Achievements>))]
+[JsonSerializable(typeof(List<LevelTips>))]
+internal sealed partial class RecordsJson : JsonSerializerContext;

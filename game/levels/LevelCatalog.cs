@@ -46,6 +46,8 @@ public static class LevelCatalog
         LevelEntry.Of<LevelClearObjects>(ClearObjectsSolutions.All),
         LevelEntry.Of<LevelRedGreenLight>(RedGreenLightSolutions.All),
         LevelEntry.Of<LevelMengLu>(MengLuSolutions.All),
+        LevelEntry.Of<LevelHot>(HotSolutions.All),
+        LevelEntry.Of<LevelCanKuiDaShu>(CanKuiDaShuSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;

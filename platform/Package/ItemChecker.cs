@@ -8,15 +8,18 @@ internal sealed class ItemChecker
 {
     readonly PackageDef _pkg;
     readonly ItemDef _item;
+    readonly IReadOnlyDictionary<string, string> _ids;
     readonly ErrorSink _errors;
     readonly Dictionary<string, int> _children = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> _controllers = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> _transitions = new(StringComparer.Ordinal);
 
-    public ItemChecker(PackageDef pkg, ItemDef item, ErrorSink errors)
+    /// <param name="ids">The package's item names by id.</param>
+    public ItemChecker(PackageDef pkg, ItemDef item, IReadOnlyDictionary<string, string> ids, ErrorSink errors)
     {
         _pkg = pkg;
         _item = item;
+        _ids = ids;
         _errors = errors;
     }
 
@@ -160,7 +163,7 @@ internal sealed class ItemChecker
         else if (url.StartsWith(byId, StringComparison.Ordinal))
         {
             var id = url[byId.Length..];
-            if (!_pkg.Items.Values.Any(x => x.Id == id)) Error(path, $"url: no item with id \"{id}\"");
+            if (!_ids.ContainsKey(id)) Error(path, $"url: no item with id \"{id}\"");
         }
         else if (url.StartsWith("ui://", StringComparison.Ordinal))
             Error(path, $"url: \"{url}\" is not a url of package {_pkg.Name}");

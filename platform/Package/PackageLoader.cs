@@ -52,7 +52,15 @@ public static class PackageLoader
             pkg.Items.Add(item.Name, item);
         }
 
-        foreach (var item in pkg.Items.Values) new ItemChecker(pkg, item, errors).Check();
+        // Each item is checked on its own (the package is only read meanwhile); errors are kept in item order.
+        var items = pkg.Items.Values.ToArray();
+        var checks = new ErrorSink[items.Length];
+        Parallel.For(0, items.Length, i =>
+        {
+            checks[i] = new ErrorSink();
+            new ItemChecker(pkg, items[i], ids, checks[i]).Check();
+        });
+        foreach (var sink in checks) errors.Errors.AddRange(sink.Errors);
         CheckCycles(pkg, errors);
 
         if (errors.Errors.Count > 0) throw new PackageException(errors.Errors);

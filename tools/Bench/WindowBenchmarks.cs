@@ -143,8 +143,8 @@ public static class StartBenchmark
     public static bool Run()
     {
         string repo = RepoRoot();
-        string dll = Path.Combine(repo, "desktop", "bin", "Release", "net10.0", "husky.dll");
-        if (!File.Exists(dll)) throw new FileNotFoundException($"build the game first: dotnet build -c Release desktop ({dll})");
+        string dll = Path.Combine(repo, "desktop", "bin", "app", "husky.dll");
+        if (!File.Exists(dll)) throw new FileNotFoundException($"build the game first: ./run --help builds it ({dll})");
         // The first scene; until the game registers one, the package item viewer.
         var scenes = new Kennel.Engine.HeadlessRunner(register: GameApp.RegisterScenes).Engine.Scenes;
         string[] what = scenes.IsRegistered(GameApp.FirstScene) ? []

@@ -12,7 +12,7 @@ tours=("$@")
 
 . desktop/deps.sh
 husky_install_deps
-dotnet build desktop/HuskyDesktop.csproj -c Release -v quiet -nologo
+husky_build_game
 
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT

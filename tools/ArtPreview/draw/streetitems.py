@@ -112,3 +112,27 @@ if __name__ == "__main__":
     leaflet(); leaflet("leaflet_tilted", 24)
     leaflet_icon("leaflet_sun", "#f59a3d", "sun"); leaflet_icon("leaflet_drop", BLUE, "drop"); leaflet_icon("leaflet_spray", LEAF, "spray")
     whistle(); alien_remote()
+
+def husky_hot(name, k):
+    """The husky in the heat (doghot): slumped, tongue hanging out, sweat drops and heat wiggles; k is the pant frame."""
+    b = pic("husky_sad", 0, 0)
+    t = 24 + 6 * k
+    b += f'<path d="M 104,124 Q 104,{124 + t} 113,{126 + t} Q 122,{124 + t} 121,124 Z" fill="#ef7f8f" {S2}/><path d="M 113,128 L 113,{118 + t}" stroke="#c95a6a" stroke-width="2"/>'
+    drop = 'M 0,-12 Q 8,0 7,5 Q 5,11 0,11 Q -5,11 -7,5 Q -8,0 0,-12 Z'
+    for x, y in ((52, 64 + 6 * k), (170, 58 + 8 * (1 - k)), (60, 104 - 4 * k)):
+        b += f'<g transform="translate({x} {y})"><path d="{drop}" fill="{SKY}" {S2}/></g>'
+    for x in (74, 110, 146):
+        b += f'<path d="M {x},{18 - 4 * k} q 6,-6 0,-12 q -6,-6 0,-12" fill="none" stroke="#f59a3d" stroke-width="3.5" stroke-linecap="round" opacity="0.8"/>'
+    return svg(name, 220, 220, b)
+
+def wrench():
+    """The wrench (banshouItem): a grey spanner with an open jaw and a red grip."""
+    b = shadow(50, 92, 30, 4)
+    b += f'<g transform="rotate(-40 50 50)">'
+    b += rect(42, 30, 16, 64, "#c8ccd4", 6) + rect(42, 62, 16, 34, "#e4493b", 6)
+    b += path("M 30,6 Q 26,30 40,36 L 60,36 Q 74,30 70,6 L 58,6 L 58,20 L 42,20 L 42,6 Z", "#c8ccd4")
+    b += f'<path d="M 46,40 L 46,58" stroke="#ffffff" stroke-width="3" opacity="0.6"/></g>'
+    return svg("wrench", 100, 100, b)
+
+if __name__ == "__main__":
+    husky_hot("husky_hot_1", 0); husky_hot("husky_hot_2", 1); wrench()

@@ -1,0 +1,41 @@
+using Husky.Autoplay;
+
+namespace Husky;
+
+/// <summary>The banana-peel level played to each of its endings; the level tests and the tip video play these.</summary>
+public static class CanKuiDaShuSolutions
+{
+    public const string Notice = "m_Content.m_n133";
+    public const string Uncle = "m_Content.m_n118";
+
+    /// <summary>A pick-up flies into the backpack in 0.5 s.</summary>
+    private const double Flight = 0.7;
+
+    /// <summary>A pane switch slides for 0.4 s.</summary>
+    private const double Slide = 0.6;
+
+    /// <summary>Long enough for every ending to reach its label and the result dialog to open (1 s later).</summary>
+    private const double Ending = 4.2;
+
+    public static readonly LevelSolution Win = new("win", 1, 2, new[]
+    {
+        PlayStep.Tap(Notice), PlayStep.Wait(Flight),
+        PlayStep.Drag(0, Uncle), PlayStep.Wait(1.2),
+        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Ending),
+    });
+
+    public static readonly LevelSolution Whistle = new("back-from-the-left", -1, 4, new[]
+    {
+        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide),
+        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Ending),
+    });
+
+    public static readonly LevelSolution Peel = new("right-twice", -2, 1, new[]
+    {
+        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide),
+        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide),
+        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Ending),
+    });
+
+    public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, Whistle, Peel };
+}
