@@ -48,9 +48,9 @@ internal struct DrawItem
 
 /// <summary>
 /// The UI tree as a flat list of draw calls, kept between frames. It is made again from a walk of the tree only after
-/// <see cref="UiChanges.Tree"/> moved (or the pictures were released); when only objects moved, scaled, turned or
-/// faded, the transforms and tints of those objects and what is inside them are worked out again from the kept
-/// nodes, in one pass that touches nothing else. A steady frame does neither and allocates nothing.
+/// <see cref="UiChanges.Tree"/> moved (or the pictures were released). When objects only changed in place (moved,
+/// scaled, turned, faded, a movie clip's next frame), one pass over the kept nodes works out the transforms and tints
+/// of those objects and what is inside them again. A steady frame does neither and allocates nothing.
 /// </summary>
 internal sealed class DrawList : IUiVisitor
 {
