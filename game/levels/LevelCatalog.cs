@@ -49,7 +49,12 @@ public static class LevelCatalog
         LevelEntry.Of<LevelMaJiangGou>(MaJiangGouSolutions.All),
         LevelEntry.Of<LevelMagicSister>(MagicSisterSolutions.All),
         LevelEntry.Of<LevelHot>(HotSolutions.All),
+        LevelEntry.Of<LevelTianQiYuGao>(TianQiYuGaoSolutions.All),
         LevelEntry.Of<LevelCanKuiDaShu>(CanKuiDaShuSolutions.All),
+        LevelEntry.Of<LevelChuWuGuan>(ChuWuGuanSolutions.All),
+        LevelEntry.Of<LevelFangShai>(FangShaiSolutions.All),
+        LevelEntry.Of<LevelJiHeJiGuan>(JiHeJiGuanSolutions.All),
+        LevelEntry.Of<LevelWuRenJi>(WuRenJiSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;
