@@ -141,6 +141,8 @@ public static class Tours
         Make("MaJiangGou/win-dialog", nameof(UI_UIWin), Solution("MaJiangGou/win").Append(Wait(ResultDialog))),
         Make("Bager/opening", nameof(UI_LevelBager), Wait(SceneChange)),
         Make("Bager/win-dialog", nameof(UI_UIWin), Solution("Bager/win").Append(Wait(ResultDialog))),
+        Make("MagicSister/opening", nameof(UI_LevelMagicSister), Wait(SceneChange)),
+        Make("MagicSister/win-dialog", nameof(UI_UIWin), Solution("MagicSister/win").Append(Wait(ResultDialog))),
         Make("Hot/opening", nameof(UI_LevelHot), Wait(SceneChange)),
         Make("Hot/win-dialog", nameof(UI_UIWin), Solution("Hot/win").Append(Wait(ResultDialog))),
         Make("TianQiYuGao/opening", nameof(UI_LevelTianQiYuGao), Wait(SceneChange)),
