@@ -137,6 +137,8 @@ public static class Tours
         Make("RedGreenLight/win-dialog", nameof(UI_UIWin), Solution("RedGreenLight/win").Append(Wait(ResultDialog))),
         Make("MengLu/opening", nameof(UI_LevelMengLu), Wait(SceneChange)),
         Make("MengLu/win-dialog", nameof(UI_UIWin), Solution("MengLu/win").Append(Wait(ResultDialog))),
+        Make("FindPicture/opening", nameof(UI_LevelFindPicture), Wait(SceneChange)),
+        Make("FindPicture/win-dialog", nameof(UI_UIWin), Solution("FindPicture/win").Append(Wait(ResultDialog))),
         Make("CanKuiDaShu/opening", nameof(UI_LevelCanKuiDaShu), Wait(SceneChange)),
         Make("CanKuiDaShu/win-dialog", nameof(UI_UIWin), Solution("CanKuiDaShu/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
