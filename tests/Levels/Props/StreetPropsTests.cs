@@ -124,6 +124,7 @@ public sealed class StreetPropsTests
     [InlineData("mogu2", typeof(UI_mogu2))]
     [InlineData("money", typeof(UI_money))]
     [InlineData("guaziItem2", typeof(UI_guaziItem2))]
+    [InlineData("banshouItem", typeof(UI_banshouItem))]
     public void A_street_pick_up_flies_into_the_backpack_under_its_child_name(string item, Type kind)
     {
         var prop = (UiComponent)UiPackages.CreateObject("UIVelmora", item)!;
@@ -179,6 +180,8 @@ public sealed class StreetPropTemplatesTests : IDisposable
     [InlineData("boySitOnShaFa")]
     [InlineData("policemanstand")]
     [InlineData("dashubingqilin")]
+    [InlineData("doghot")]
+    [InlineData("boywithbitistand")]
     public void A_drop_target_lights_up_while_hovered_and_reports_the_drop(string item)
     {
         var prop = Build(item);
@@ -220,6 +223,7 @@ public sealed class StreetPropTemplatesTests : IDisposable
     [InlineData("sunsetOBJ")]
     [InlineData("boywithdog01")]
     [InlineData("dogshitItem")]
+    [InlineData("boywithbitistand")]
     [InlineData("roadlight")]
     public void A_clickable_drop_target_answers_a_tap_only_when_its_level_listens(string item)
     {
@@ -260,6 +264,7 @@ public sealed class StreetPropTemplatesTests : IDisposable
     [InlineData("luosidaoitem")]
     [InlineData("policemannotice")]
     [InlineData("sunhot")]
+    [InlineData("banshouItem")]
     [InlineData("waterlong")]
     [InlineData("RedGreenLight")]
     public void A_pick_up_item_carries_no_listener_of_its_own(string item)
@@ -284,8 +289,10 @@ public sealed class StreetPropTemplatesTests : IDisposable
 
         Assert.Equal(new[] { "banshou>n118" }, reported);
         Assert.Equal((true, false), (fountain.m_n120.Visible, fountain.m_n127.Visible));
-        fountain.m_c1.SelectedIndex = 2;
+        fountain.m_c1.SelectedIndex = 3;
         Assert.Equal((false, true), (fountain.m_n120.Visible, fountain.m_n127.Visible));
+        fountain.m_c1.SelectedIndex = 2;
+        Assert.Equal((true, false), (fountain.m_n120.Visible, fountain.m_n127.Visible));
     }
 
     [Fact]
