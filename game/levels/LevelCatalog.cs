@@ -54,6 +54,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelFangShai>(FangShaiSolutions.All),
         LevelEntry.Of<LevelChuWuGuan>(ChuWuGuanSolutions.All),
         LevelEntry.Of<LevelJiHeJiGuan>(JiHeJiGuanSolutions.All),
+        LevelEntry.Of<LevelFountain>(FountainSolutions.All),
         LevelEntry.Of<LevelWuRenJi>(WuRenJiSolutions.All),
     };
 

@@ -153,6 +153,8 @@ public static class Tours
         Make("ChuWuGuan/win-dialog", nameof(UI_UIWin), Solution("ChuWuGuan/win").Append(Wait(ResultDialog))),
         Make("JiHeJiGuan/opening", nameof(UI_LevelJiHeJiGuan), Wait(SceneChange)),
         Make("JiHeJiGuan/win-dialog", nameof(UI_UIWin), Solution("JiHeJiGuan/win").Append(Wait(ResultDialog))),
+        Make("Fountain/opening", nameof(UI_LevelFountain), Wait(SceneChange)),
+        Make("Fountain/win-dialog", nameof(UI_UIWin), Solution("Fountain/win").Append(Wait(ResultDialog))),
         Make("WuRenJi/opening", nameof(UI_LevelWuRenJi), Wait(SceneChange)),
         Make("WuRenJi/win-dialog", nameof(UI_UIWin), Solution("WuRenJi/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
