@@ -49,12 +49,14 @@ public static class LevelCatalog
         LevelEntry.Of<LevelMaJiangGou>(MaJiangGouSolutions.All),
         LevelEntry.Of<LevelBager>(BagerSolutions.All),
         LevelEntry.Of<LevelMagicSister>(MagicSisterSolutions.All),
+        LevelEntry.Of<LevelFindPicture>(FindPictureSolutions.All),
         LevelEntry.Of<LevelHot>(HotSolutions.All),
         LevelEntry.Of<LevelTianQiYuGao>(TianQiYuGaoSolutions.All),
         LevelEntry.Of<LevelCanKuiDaShu>(CanKuiDaShuSolutions.All),
         LevelEntry.Of<LevelChuWuGuan>(ChuWuGuanSolutions.All),
         LevelEntry.Of<LevelFangShai>(FangShaiSolutions.All),
         LevelEntry.Of<LevelJiHeJiGuan>(JiHeJiGuanSolutions.All),
+        LevelEntry.Of<LevelFountain>(FountainSolutions.All),
         LevelEntry.Of<LevelWuRenJi>(WuRenJiSolutions.All),
     };
 
