@@ -141,6 +141,8 @@ public static class Tours
         Make("Hot/win-dialog", nameof(UI_UIWin), Solution("Hot/win").Append(Wait(ResultDialog))),
         Make("TianQiYuGao/opening", nameof(UI_LevelTianQiYuGao), Wait(SceneChange)),
         Make("TianQiYuGao/win-dialog", nameof(UI_UIWin), Solution("TianQiYuGao/win").Append(Wait(ResultDialog))),
+        Make("BingXiangCangGou/opening", nameof(UI_LevelBingXiangCangGou), Wait(SceneChange)),
+        Make("BingXiangCangGou/win-dialog", nameof(UI_UIWin), Solution("BingXiangCangGou/win").Append(Wait(ResultDialog))),
         Make("CanKuiDaShu/opening", nameof(UI_LevelCanKuiDaShu), Wait(SceneChange)),
         Make("CanKuiDaShu/win-dialog", nameof(UI_UIWin), Solution("CanKuiDaShu/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
