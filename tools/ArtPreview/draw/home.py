@@ -25,6 +25,12 @@ W, H = 1136, 640
 OAK = "#d9a66b"; OAK_D = "#b98450"; MINT = "#cfe9dc"; PEACH = "#fbe0c8"; LILAC = "#e7dcf3"
 STEEL = "#dfe6ec"; STEEL_D = "#b9c4ce"
 
+def home_card(body):
+    """A home level's ending card, 400 x 300: peach wall over an oak floor from y = 214, body between, outline last."""
+    b = rect(4, 4, 392, 292, PEACH, 24) + rect(4, 214, 392, 82, OAK, 0, 'stroke="none"')
+    b += line("M 4,214 L 396,214", OAK_D, 4) + body + rect(4, 4, 392, 292, "none", 24)
+    return b
+
 # --- the three rooms --------------------------------------------------------------------------------------------
 
 def floor(col=OAK, dark=OAK_D):
@@ -328,3 +334,7 @@ b += line("M 74,20 Q 84,8 94,20 Q 104,32 114,20", "#6b3f8e", 3.5)
 svg("husky_poisoned", 220, 220, b)
 svg("poison_bubbles", 80, 80, "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="#a5dc92" stroke="{BARK}" stroke-width="2"/>' for x, y, r in ((20, 60, 9), (44, 40, 7), (30, 18, 5), (62, 22, 6))))
 svg("husky_small", 220, 220, inline("husky_happy", 66, 88, 0.6))
+
+# after two bottles of water: a round belly with the water sloshing in it (inside the sitting husky's outline)
+svg("husky_full", 220, 220, inline("husky_sit") + ell(110, 170, 34, 30, SNOW)
+    + line("M 90,172 Q 100,164 110,172 Q 120,180 130,172", BLUE, 3, 0.8))
