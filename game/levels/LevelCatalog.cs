@@ -52,6 +52,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelBingXiangCangGou>(BingXiangCangGouSolutions.All),
         LevelEntry.Of<LevelCanKuiDaShu>(CanKuiDaShuSolutions.All),
         LevelEntry.Of<LevelChuWuGuan>(ChuWuGuanSolutions.All),
+        LevelEntry.Of<LevelZhenXianBao>(ZhenXianBaoSolutions.All),
         LevelEntry.Of<LevelFangShai>(FangShaiSolutions.All),
         LevelEntry.Of<LevelJiHeJiGuan>(JiHeJiGuanSolutions.All),
         LevelEntry.Of<LevelWuRenJi>(WuRenJiSolutions.All),

@@ -151,6 +151,8 @@ public static class Tours
         Make("FangShai/win-dialog", nameof(UI_UIWin), Solution("FangShai/win").Append(Wait(ResultDialog))),
         Make("ChuWuGuan/opening", nameof(UI_LevelChuWuGuan), Wait(SceneChange)),
         Make("ChuWuGuan/win-dialog", nameof(UI_UIWin), Solution("ChuWuGuan/win").Append(Wait(ResultDialog))),
+        Make("ZhenXianBao/opening", nameof(UI_LevelZhenXianBao), Wait(SceneChange)),
+        Make("ZhenXianBao/win-dialog", nameof(UI_UIWin), Solution("ZhenXianBao/win").Append(Wait(ResultDialog))),
         Make("JiHeJiGuan/opening", nameof(UI_LevelJiHeJiGuan), Wait(SceneChange)),
         Make("JiHeJiGuan/win-dialog", nameof(UI_UIWin), Solution("JiHeJiGuan/win").Append(Wait(ResultDialog))),
         Make("WuRenJi/opening", nameof(UI_LevelWuRenJi), Wait(SceneChange)),
