@@ -47,6 +47,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelRedGreenLight>(RedGreenLightSolutions.All),
         LevelEntry.Of<LevelMengLu>(MengLuSolutions.All),
         LevelEntry.Of<LevelMaJiangGou>(MaJiangGouSolutions.All),
+        LevelEntry.Of<LevelBager>(BagerSolutions.All),
         LevelEntry.Of<LevelHot>(HotSolutions.All),
         LevelEntry.Of<LevelTianQiYuGao>(TianQiYuGaoSolutions.All),
         LevelEntry.Of<LevelBingXiangCangGou>(BingXiangCangGouSolutions.All),

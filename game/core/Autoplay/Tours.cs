@@ -139,6 +139,8 @@ public static class Tours
         Make("MengLu/win-dialog", nameof(UI_UIWin), Solution("MengLu/win").Append(Wait(ResultDialog))),
         Make("MaJiangGou/opening", nameof(UI_LevelMaJiangGou), Wait(SceneChange)),
         Make("MaJiangGou/win-dialog", nameof(UI_UIWin), Solution("MaJiangGou/win").Append(Wait(ResultDialog))),
+        Make("Bager/opening", nameof(UI_LevelBager), Wait(SceneChange)),
+        Make("Bager/win-dialog", nameof(UI_UIWin), Solution("Bager/win").Append(Wait(ResultDialog))),
         Make("Hot/opening", nameof(UI_LevelHot), Wait(SceneChange)),
         Make("Hot/win-dialog", nameof(UI_UIWin), Solution("Hot/win").Append(Wait(ResultDialog))),
         Make("TianQiYuGao/opening", nameof(UI_LevelTianQiYuGao), Wait(SceneChange)),
