@@ -47,6 +47,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelRedGreenLight>(RedGreenLightSolutions.All),
         LevelEntry.Of<LevelMengLu>(MengLuSolutions.All),
         LevelEntry.Of<LevelHot>(HotSolutions.All),
+        LevelEntry.Of<LevelBeerAndCoffe>(BeerAndCoffeSolutions.All),
         LevelEntry.Of<LevelCanKuiDaShu>(CanKuiDaShuSolutions.All),
         LevelEntry.Of<LevelChuWuGuan>(ChuWuGuanSolutions.All),
     };

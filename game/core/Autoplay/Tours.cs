@@ -139,6 +139,8 @@ public static class Tours
         Make("MengLu/win-dialog", nameof(UI_UIWin), Solution("MengLu/win").Append(Wait(ResultDialog))),
         Make("Hot/opening", nameof(UI_LevelHot), Wait(SceneChange)),
         Make("Hot/win-dialog", nameof(UI_UIWin), Solution("Hot/win").Append(Wait(ResultDialog))),
+        Make("BeerAndCoffe/opening", nameof(UI_LevelBeerAndCoffe), Wait(SceneChange)),
+        Make("BeerAndCoffe/win-dialog", nameof(UI_UIWin), Solution("BeerAndCoffe/win").Append(Wait(ResultDialog))),
         Make("CanKuiDaShu/opening", nameof(UI_LevelCanKuiDaShu), Wait(SceneChange)),
         Make("CanKuiDaShu/win-dialog", nameof(UI_UIWin), Solution("CanKuiDaShu/win").Append(Wait(ResultDialog))),
         Make("ChuWuGuan/opening", nameof(UI_LevelChuWuGuan), Wait(SceneChange)),
