@@ -14,7 +14,7 @@ public static class BeerAndCoffeSolutions
     private const double Poured = 1.8, Slide = 0.6, Served = 0.7, Sip = 1.1;
 
     /// <summary>The uncle takes a second over the cup; then long enough for every ending to reach its label.</summary>
-    private const double Ending = 3.0;
+    private const double Ending = 4.0;
 
     private static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
 
