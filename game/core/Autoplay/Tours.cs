@@ -151,6 +151,8 @@ public static class Tours
         Make("TianQiYuGao/win-dialog", nameof(UI_UIWin), Solution("TianQiYuGao/win").Append(Wait(ResultDialog))),
         Make("BingXiangCangGou/opening", nameof(UI_LevelBingXiangCangGou), Wait(SceneChange)),
         Make("BingXiangCangGou/win-dialog", nameof(UI_UIWin), Solution("BingXiangCangGou/win").Append(Wait(ResultDialog))),
+        Make("BeerAndCoffe/opening", nameof(UI_LevelBeerAndCoffe), Wait(SceneChange)),
+        Make("BeerAndCoffe/win-dialog", nameof(UI_UIWin), Solution("BeerAndCoffe/win").Append(Wait(ResultDialog))),
         Make("CanKuiDaShu/opening", nameof(UI_LevelCanKuiDaShu), Wait(SceneChange)),
         Make("CanKuiDaShu/win-dialog", nameof(UI_UIWin), Solution("CanKuiDaShu/win").Append(Wait(ResultDialog))),
         Make("FangShai/opening", nameof(UI_LevelFangShai), Wait(SceneChange)),
