@@ -49,6 +49,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelHot>(HotSolutions.All),
         LevelEntry.Of<LevelCanKuiDaShu>(CanKuiDaShuSolutions.All),
         LevelEntry.Of<LevelJiHeJiGuan>(JiHeJiGuanSolutions.All),
+        LevelEntry.Of<LevelZiHuaXiang>(ZiHuaXiangSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;

@@ -143,6 +143,8 @@ public static class Tours
         Make("CanKuiDaShu/win-dialog", nameof(UI_UIWin), Solution("CanKuiDaShu/win").Append(Wait(ResultDialog))),
         Make("JiHeJiGuan/opening", nameof(UI_LevelJiHeJiGuan), Wait(SceneChange)),
         Make("JiHeJiGuan/win-dialog", nameof(UI_UIWin), Solution("JiHeJiGuan/win").Append(Wait(ResultDialog))),
+        Make("ZiHuaXiang/opening", nameof(UI_LevelZiHuaXiang), Wait(SceneChange)),
+        Make("ZiHuaXiang/win-dialog", nameof(UI_UIWin), Solution("ZiHuaXiang/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("ManHua02/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("Help/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
