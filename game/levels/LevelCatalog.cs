@@ -46,10 +46,15 @@ public static class LevelCatalog
         LevelEntry.Of<LevelClearObjects>(ClearObjectsSolutions.All),
         LevelEntry.Of<LevelRedGreenLight>(RedGreenLightSolutions.All),
         LevelEntry.Of<LevelMengLu>(MengLuSolutions.All),
+        LevelEntry.Of<LevelMaJiangGou>(MaJiangGouSolutions.All),
         LevelEntry.Of<LevelHot>(HotSolutions.All),
+        LevelEntry.Of<LevelTianQiYuGao>(TianQiYuGaoSolutions.All),
         LevelEntry.Of<LevelCanKuiDaShu>(CanKuiDaShuSolutions.All),
+        LevelEntry.Of<LevelChuWuGuan>(ChuWuGuanSolutions.All),
+        LevelEntry.Of<LevelFangShai>(FangShaiSolutions.All),
         LevelEntry.Of<LevelJiHeJiGuan>(JiHeJiGuanSolutions.All),
         LevelEntry.Of<LevelZiHuaXiang>(ZiHuaXiangSolutions.All),
+        LevelEntry.Of<LevelWuRenJi>(WuRenJiSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;

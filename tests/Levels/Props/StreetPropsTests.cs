@@ -181,6 +181,7 @@ public sealed class StreetPropTemplatesTests : IDisposable
     [InlineData("policemanstand")]
     [InlineData("dashubingqilin")]
     [InlineData("doghot")]
+    [InlineData("boywithbitistand")]
     public void A_drop_target_lights_up_while_hovered_and_reports_the_drop(string item)
     {
         var prop = Build(item);
@@ -222,6 +223,7 @@ public sealed class StreetPropTemplatesTests : IDisposable
     [InlineData("sunsetOBJ")]
     [InlineData("boywithdog01")]
     [InlineData("dogshitItem")]
+    [InlineData("boywithbitistand")]
     [InlineData("roadlight")]
     public void A_clickable_drop_target_answers_a_tap_only_when_its_level_listens(string item)
     {
