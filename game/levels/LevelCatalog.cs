@@ -60,6 +60,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelFangShai>(FangShaiSolutions.All),
         LevelEntry.Of<LevelJiHeJiGuan>(JiHeJiGuanSolutions.All),
         LevelEntry.Of<LevelFountain>(FountainSolutions.All),
+        LevelEntry.Of<LevelZiHuaXiang>(ZiHuaXiangSolutions.All),
         LevelEntry.Of<LevelWuRenJi>(WuRenJiSolutions.All),
     };
 

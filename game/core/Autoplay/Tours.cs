@@ -165,6 +165,8 @@ public static class Tours
         Make("JiHeJiGuan/win-dialog", nameof(UI_UIWin), Solution("JiHeJiGuan/win").Append(Wait(ResultDialog))),
         Make("Fountain/opening", nameof(UI_LevelFountain), Wait(SceneChange)),
         Make("Fountain/win-dialog", nameof(UI_UIWin), Solution("Fountain/win").Append(Wait(ResultDialog))),
+        Make("ZiHuaXiang/opening", nameof(UI_LevelZiHuaXiang), Wait(SceneChange)),
+        Make("ZiHuaXiang/win-dialog", nameof(UI_UIWin), Solution("ZiHuaXiang/win").Append(Wait(ResultDialog))),
         Make("WuRenJi/opening", nameof(UI_LevelWuRenJi), Wait(SceneChange)),
         Make("WuRenJi/win-dialog", nameof(UI_UIWin), Solution("WuRenJi/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
