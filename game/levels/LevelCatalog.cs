@@ -49,6 +49,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelHot>(HotSolutions.All),
         LevelEntry.Of<LevelCanKuiDaShu>(CanKuiDaShuSolutions.All),
         LevelEntry.Of<LevelWuRenJi>(WuRenJiSolutions.All),
+        LevelEntry.Of<LevelYuMao>(YuMaoSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;
