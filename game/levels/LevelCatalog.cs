@@ -62,6 +62,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelFountain>(FountainSolutions.All),
         LevelEntry.Of<LevelZiHuaXiang>(ZiHuaXiangSolutions.All),
         LevelEntry.Of<LevelWuRenJi>(WuRenJiSolutions.All),
+        LevelEntry.Of<LevelYuMao>(YuMaoSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;

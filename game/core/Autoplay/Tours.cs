@@ -169,6 +169,8 @@ public static class Tours
         Make("ZiHuaXiang/win-dialog", nameof(UI_UIWin), Solution("ZiHuaXiang/win").Append(Wait(ResultDialog))),
         Make("WuRenJi/opening", nameof(UI_LevelWuRenJi), Wait(SceneChange)),
         Make("WuRenJi/win-dialog", nameof(UI_UIWin), Solution("WuRenJi/win").Append(Wait(ResultDialog))),
+        Make("YuMao/opening", nameof(UI_LevelYuMao), Wait(SceneChange)),
+        Make("YuMao/win-dialog", nameof(UI_UIWin), Solution("YuMao/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("ManHua02/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
         Make("Help/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
