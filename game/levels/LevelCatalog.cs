@@ -48,6 +48,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelMengLu>(MengLuSolutions.All),
         LevelEntry.Of<LevelMaJiangGou>(MaJiangGouSolutions.All),
         LevelEntry.Of<LevelMagicSister>(MagicSisterSolutions.All),
+        LevelEntry.Of<LevelZhenTou>(ZhenTouSolutions.All),
         LevelEntry.Of<LevelHot>(HotSolutions.All),
         LevelEntry.Of<LevelTianQiYuGao>(TianQiYuGaoSolutions.All),
         LevelEntry.Of<LevelCanKuiDaShu>(CanKuiDaShuSolutions.All),
