@@ -50,6 +50,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelBager>(BagerSolutions.All),
         LevelEntry.Of<LevelMagicSister>(MagicSisterSolutions.All),
         LevelEntry.Of<LevelFindPicture>(FindPictureSolutions.All),
+        LevelEntry.Of<LevelZhenTou>(ZhenTouSolutions.All),
         LevelEntry.Of<LevelHot>(HotSolutions.All),
         LevelEntry.Of<LevelTianQiYuGao>(TianQiYuGaoSolutions.All),
         LevelEntry.Of<LevelBeerAndCoffe>(BeerAndCoffeSolutions.All),

@@ -145,6 +145,8 @@ public static class Tours
         Make("MagicSister/win-dialog", nameof(UI_UIWin), Solution("MagicSister/win").Append(Wait(ResultDialog))),
         Make("FindPicture/opening", nameof(UI_LevelFindPicture), Wait(SceneChange)),
         Make("FindPicture/win-dialog", nameof(UI_UIWin), Solution("FindPicture/win").Append(Wait(ResultDialog))),
+        Make("ZhenTou/opening", nameof(UI_LevelZhenTou), Wait(SceneChange)),
+        Make("ZhenTou/win-dialog", nameof(UI_UIWin), Solution("ZhenTou/win").Append(Wait(ResultDialog))),
         Make("Hot/opening", nameof(UI_LevelHot), Wait(SceneChange)),
         Make("Hot/win-dialog", nameof(UI_UIWin), Solution("Hot/win").Append(Wait(ResultDialog))),
         Make("TianQiYuGao/opening", nameof(UI_LevelTianQiYuGao), Wait(SceneChange)),
