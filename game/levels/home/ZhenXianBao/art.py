@@ -26,7 +26,7 @@ svg("needle_thread", 70, 70, b)
 
 # the little round side table by the sofa
 b = shadow(60, 112, 44, 5) + ell(60, 20, 52, 14, OAK) + rect(54, 30, 12, 74, OAK_D, 4, S2) + ell(60, 106, 30, 8, OAK_D, S2)
-svg("side_table", 120, 120, b)
+svg("round_side_table", 120, 120, b)
 
 def card(body):
     b = rect(4, 4, 392, 292, MINT, 24) + rect(4, 214, 392, 82, "#e9d3b0", 0, 'stroke="none"')
