@@ -54,6 +54,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelFangShai>(FangShaiSolutions.All),
         LevelEntry.Of<LevelJiHeJiGuan>(JiHeJiGuanSolutions.All),
         LevelEntry.Of<LevelZiHuaXiang>(ZiHuaXiangSolutions.All),
+        LevelEntry.Of<LevelLiuYiLiu>(LiuYiLiuSolutions.All),
         LevelEntry.Of<LevelWuRenJi>(WuRenJiSolutions.All),
     };
 

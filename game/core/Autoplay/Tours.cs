@@ -153,6 +153,8 @@ public static class Tours
         Make("JiHeJiGuan/win-dialog", nameof(UI_UIWin), Solution("JiHeJiGuan/win").Append(Wait(ResultDialog))),
         Make("ZiHuaXiang/opening", nameof(UI_LevelZiHuaXiang), Wait(SceneChange)),
         Make("ZiHuaXiang/win-dialog", nameof(UI_UIWin), Solution("ZiHuaXiang/win").Append(Wait(ResultDialog))),
+        Make("LiuYiLiu/opening", nameof(UI_LevelLiuYiLiu), Wait(SceneChange)),
+        Make("LiuYiLiu/win-dialog", nameof(UI_UIWin), Solution("LiuYiLiu/win").Append(Wait(ResultDialog))),
         Make("WuRenJi/opening", nameof(UI_LevelWuRenJi), Wait(SceneChange)),
         Make("WuRenJi/win-dialog", nameof(UI_UIWin), Solution("WuRenJi/win").Append(Wait(ResultDialog))),
         Make("ManHua01/frame", ComicAnimation.LayerName, Wait(ComicFrame)),
