@@ -25,6 +25,12 @@ W, H = 1136, 640
 OAK = "#d9a66b"; OAK_D = "#b98450"; MINT = "#cfe9dc"; PEACH = "#fbe0c8"; LILAC = "#e7dcf3"
 STEEL = "#dfe6ec"; STEEL_D = "#b9c4ce"
 
+def home_card(body):
+    """A home level's ending card, 400 x 300: peach wall over an oak floor from y = 214, body between, outline last."""
+    b = rect(4, 4, 392, 292, PEACH, 24) + rect(4, 214, 392, 82, OAK, 0, 'stroke="none"')
+    b += line("M 4,214 L 396,214", OAK_D, 4) + body + rect(4, 4, 392, 292, "none", 24)
+    return b
+
 # --- the three rooms --------------------------------------------------------------------------------------------
 
 def floor(col=OAK, dark=OAK_D):
@@ -201,10 +207,14 @@ def screen(fill, body):
 
 svg("tv_set", 260, 190, tv_frame(line("M 30,26 L 80,26", "#ffffff", 4, 0.2)))
 svg("tv_screen_on", 260, 190, screen("#5aa8e6", line("M 40,60 L 220,60 M 40,84 L 220,84 M 40,108 L 220,108", "#ffffff", 3, 0.4)))
-svg("tv_channel_1", 260, 190, screen("#bfe7f8", f'<circle cx="90" cy="80" r="30" fill="{SUNNY}" {S2}/>'
-    + ell(160, 104, 50, 20, "#ffffff", S2) + line("M 90,34 L 90,42 M 54,80 L 46,80 M 126,80 L 134,80", "#e8a92c", 4)))
+svg("tv_channel_1", 260, 190, screen("#f59aa6", inline("music_note", 70, 40, 1.2) + inline("music_note", 140, 30, 1.4)))
 svg("tv_channel_2", 260, 190, screen("#a5dc92", inline("husky_head", 70, 22, 0.85)))
-svg("tv_channel_3", 260, 190, screen("#f59aa6", inline("music_note", 70, 40, 1.2) + inline("music_note", 140, 30, 1.4)))
+# the weather forecast: tomorrow's big sun over a cloud, and the week's suns along the bottom
+b = f'<circle cx="90" cy="70" r="28" fill="{SUNNY}" {S2}/>' + ell(150, 92, 46, 18, "#ffffff", S2)
+b += line("M 90,30 L 90,38 M 56,70 L 48,70 M 124,70 L 132,70 M 66,46 L 60,40 M 114,46 L 120,40", "#e8a92c", 4)
+b += rect(18, 122, 224, 30, "#5aa8e6", 0, 'stroke="none"')
+b += "".join(f'<circle cx="{x}" cy="137" r="8" fill="{SUNNY}" {S2}/>' for x in (50, 100, 150, 200))
+svg("tv_channel_3", 260, 190, screen("#bfe7f8", b))
 b = rect(10, 4, 40, 112, "#4a4d55", 14) + f'<circle cx="30" cy="24" r="7" fill="#e4493b" {S2}/>'
 for y in (52, 72, 92):
     b += f'<circle cx="22" cy="{y}" r="5" fill="#bfc5cf"/><circle cx="38" cy="{y}" r="5" fill="#bfc5cf"/>'
@@ -324,3 +334,7 @@ b += line("M 74,20 Q 84,8 94,20 Q 104,32 114,20", "#6b3f8e", 3.5)
 svg("husky_poisoned", 220, 220, b)
 svg("poison_bubbles", 80, 80, "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="#a5dc92" stroke="{BARK}" stroke-width="2"/>' for x, y, r in ((20, 60, 9), (44, 40, 7), (30, 18, 5), (62, 22, 6))))
 svg("husky_small", 220, 220, inline("husky_happy", 66, 88, 0.6))
+
+# after two bottles of water: a round belly with the water sloshing in it (inside the sitting husky's outline)
+svg("husky_full", 220, 220, inline("husky_sit") + ell(110, 170, 34, 30, SNOW)
+    + line("M 90,172 Q 100,164 110,172 Q 120,180 130,172", BLUE, 3, 0.8))

@@ -134,5 +134,30 @@ def wrench():
     b += f'<path d="M 46,40 L 46,58" stroke="#ffffff" stroke-width="3" opacity="0.6"/></g>'
     return svg("wrench", 100, 100, b)
 
+import people
+from people import boy_body, BOY_POSES, OPEN_MOUTH
+
+def cone(x, y, s=1.0, bitten=True):
+    """A small ice cream in a hand: the cone tip at (x, y), the scoop above, a bite out of it."""
+    g = f'<path d="M 0,0 L -13,-34 L 13,-34 Z" fill="{WOOD}" {S3}/><path d="M -8,-22 L 6,-30 M -4,-10 L 8,-22" stroke="#a66a33" stroke-width="2"/>'
+    g += f'<path d="M -16,-34 C -20,-58 18,-62 16,-38 Q 16,-32 10,-34 L -10,-34 Q -16,-32 -16,-34 Z" fill="#f7b6c8" {S3}/>'
+    if bitten:
+        g += f'<path d="M 8,-56 Q 2,-50 8,-46 Q 14,-42 18,-46" fill="{SKY}" stroke="none"/><path d="M 7,-55 Q 3,-50 8,-46 Q 13,-42 17,-45" fill="none" {S2}/>'
+    return f'<g transform="translate({x} {y}) scale({s})">{g}</g>'
+
+TEARS = (f'<path d="M 60,74 Q 54,100 58,120" fill="none" stroke="{SKY}" stroke-width="6" stroke-linecap="round"/>'
+         f'<path d="M 100,74 Q 106,100 102,120" fill="none" stroke="{SKY}" stroke-width="6" stroke-linecap="round"/>')
+BOY_POSES["icecream"] = (([(50, 112), (40, 152), (38, 180)], True), ([(110, 112), (134, 132), (122, 104)], True),
+                         f'<path d="M 72,86 Q 80,92 88,86" fill="none" {S3}/>', cone(124, 104, 0.9))
+BOY_POSES["wail"] = (([(50, 112), (28, 84), (22, 52)], True), ([(110, 112), (132, 84), (138, 52)], True),
+                     f'<path d="M 66,84 Q 80,74 94,84 Q 92,104 80,104 Q 68,104 66,84 Z" fill="#8c2f3a" {S2}/>'
+                     f'<path d="M 56,58 L 70,64 M 104,58 L 90,64" fill="none" {S3}/>', TEARS)
+
+def boy_icecream():
+    """The boy licking a bitten ice cream (boywithbitistand), and wailing with it dropped (his tantrum)."""
+    svg("boy_icecream", 160, 300, boy_body(pose="icecream"))
+    svg("boy_wail", 160, 300, boy_body(pose="wail") + cone(100, 284, 0.75, True).replace('translate(100 284)', 'translate(100 284) rotate(-80)'))
+
 if __name__ == "__main__":
     husky_hot("husky_hot_1", 0); husky_hot("husky_hot_2", 1); wrench()
+    boy_icecream()

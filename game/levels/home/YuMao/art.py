@@ -4,7 +4,7 @@
 import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "..", "tools", "ArtPreview", "draw"))
 from home import *
-from people import head_base, mother_body, MOTHER_SHOCKED
+from people import head_base
 
 HAIR_M = "#6b3f22"; STEEL_BAR = "#8e9aa8"; PAINT = "#2b1d12"
 
@@ -58,7 +58,7 @@ svg("paint_smear", 90, 44, path("M 6,22 Q 20,4 36,18 Q 50,32 62,12 Q 74,0 86,20 
 # a small round side table for the glasses
 b = shadow(65, 124, 46, 5) + ell(65, 14, 60, 12, WOOD) + line("M 65,26 L 65,112", BARK, 12) + line("M 65,26 L 65,112", OAK_D, 7)
 b += path("M 35,122 Q 65,104 95,122", "none", f'stroke="{BARK}" stroke-width="8" stroke-linecap="round"')
-svg("side_table", 130, 130, b)
+svg("glasses_table", 130, 130, b)
 
 # --- the feather -------------------------------------------------------------------------------------------------------
 
@@ -86,7 +86,6 @@ def sleeping(turned):
 
 svg("mother_sleep", 440, 200, sleeping(False))
 svg("mother_sleep_turned", 440, 200, sleeping(True))
-svg("mother_shocked", 170, 340, mother_body(MOTHER_SHOCKED))
 b = "".join(f'<path d="M {x},{y} L {x+s},{y} L {x},{y+s} L {x+s},{y+s}" fill="none" stroke="{BARK}" stroke-width="{3 if s < 16 else 4}" stroke-linejoin="round" stroke-linecap="round"/>'
             for x, y, s in ((6, 38, 12), (24, 20, 16), (44, 2, 18)))
 svg("sleep_z", 70, 60, b)

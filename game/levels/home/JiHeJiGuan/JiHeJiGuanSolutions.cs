@@ -1,0 +1,59 @@
+using Husky.Autoplay;
+
+namespace Husky;
+
+/// <summary>The shape-safe level played to each of its endings; the level tests and the tip video play these.</summary>
+public static class JiHeJiGuanSolutions
+{
+    public const string Dog = "m_Content.m_dogidle";
+    public const string Safe = "m_Content.m_baoxiangui";
+    public const string Plug = "m_Content.m_chatou";
+    public const string UpperDoor = "m_Content.m_bingxiang.m_bingxiangup";
+    public const string Wardrobe = "m_Content.m_yigui";
+    public const string Triangle = "m_Content.m_itemSanJiao";
+    public const string Circle = "m_Content.m_itemYuan";
+    public const string BigCircle = "m_Content.m_itemYuan2";
+    public const string Square = "m_Content.m_itemFang";
+    public const string Pentagon = "m_Content.m_itemDuoBian02";
+    public const string Hexagon = "m_Content.m_itemDuoBian01";
+    public const string Ham = "m_Content.m_huotui";
+
+    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s; a door swings in 0.3 s.</summary>
+    public const double Flight = 0.7, Slide = 0.6, Swing = 0.4;
+
+    /// <summary>Long enough for every ending's transition to reach its label.</summary>
+    private const double Ending = 3.5;
+
+    private static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
+
+    private static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+
+    /// <summary>The four fitting shapes in the backpack, back in the living room: triangle, circle, square, pentagon.</summary>
+    public static readonly IReadOnlyList<PlayStep> FourShapes = new[]
+    {
+        PlayStep.Tap(Triangle), PlayStep.Wait(Flight),
+        Left, PlayStep.Wait(Slide), PlayStep.Tap(UpperDoor), PlayStep.Wait(Swing), PlayStep.Tap(Circle), PlayStep.Wait(Flight),
+        Right, PlayStep.Wait(Slide), Right, PlayStep.Wait(Slide),
+        PlayStep.Tap(Wardrobe), PlayStep.Wait(Swing), PlayStep.Tap(Square), PlayStep.Wait(Flight),
+        PlayStep.Tap(Pentagon), PlayStep.Wait(Flight),
+        Left, PlayStep.Wait(Slide),
+    };
+
+    /// <summary>Each shape from the backpack into its slot.</summary>
+    public static readonly IReadOnlyList<PlayStep> FillTheSafe = Enumerable.Range(0, 4)
+        .SelectMany(_ => new[] { PlayStep.Drag(0, Safe), PlayStep.Wait(Flight) }).ToList();
+
+    public static readonly LevelSolution Win = new("win", 1, 4, FourShapes.Concat(FillTheSafe).Concat(new[]
+    {
+        PlayStep.Tap(Plug), PlayStep.Wait(0.3), PlayStep.Tap(Safe), PlayStep.Wait(Swing),
+        PlayStep.Tap(Ham), PlayStep.Wait(Flight), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
+    }).ToList());
+
+    public static readonly LevelSolution PoisonedByThePolygon = new("polygon", -1, 3, new[]
+    {
+        Right, PlayStep.Wait(Slide), PlayStep.Tap(Pentagon), PlayStep.Wait(Flight),
+        Left, PlayStep.Wait(Slide), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
+    });
+
+    public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, PoisonedByThePolygon };
+}

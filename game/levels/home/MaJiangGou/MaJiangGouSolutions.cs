@@ -1,0 +1,37 @@
+using Husky.Autoplay;
+
+namespace Husky;
+
+/// <summary>The mahjong level played to each of its endings; the level tests and the tip video play these.</summary>
+public static class MaJiangGouSolutions
+{
+    public const string Boy = "m_Content.m_boyqiangqiangstand";
+    public const string Dog = "m_Content.m_dogidle";
+    public const string Tile = "m_Content.m_majiangsitong";
+
+    /// <summary>A pick-up flies into the backpack in 0.5 s; the boy's shuffle blocks input for 0.54 s.</summary>
+    private const double Flight = 0.7, Shuffle = 0.9;
+
+    /// <summary>The second tap's ending comes a tenth of a second after it.</summary>
+    private const double PaneDelay = 0.2;
+
+    /// <summary>Long enough for every ending's transition to reach its label.</summary>
+    private const double Ending = 3.5;
+
+    public static readonly LevelSolution Win = new("win", 1, 4, new[]
+    {
+        PlayStep.Tap(Boy), PlayStep.Wait(Shuffle), PlayStep.Tap(Tile), PlayStep.Wait(Flight), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
+    });
+
+    public static readonly LevelSolution PokedTwice = new("poked-twice", -1, 5, new[]
+    {
+        PlayStep.Tap(Boy), PlayStep.Wait(Shuffle), PlayStep.Tap(Boy), PlayStep.Wait(PaneDelay), PlayStep.Wait(Ending),
+    });
+
+    public static readonly LevelSolution TileTooSoon = new("tile-too-soon", -2, 3, new[]
+    {
+        PlayStep.Tap(Tile), PlayStep.Wait(Flight), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
+    });
+
+    public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, PokedTwice, TileTooSoon };
+}
