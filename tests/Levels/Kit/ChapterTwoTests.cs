@@ -57,7 +57,8 @@ public sealed class ChapterTwoTests
             game.Advance(LevelController.ResultDialogDelay + 1.0);
             var dialog = game.Dialog<UI_UIWin>();
             Assert.True(dialog != null, $"level {number} ({level.Key}) shows its win dialog");
-            Assert.Equal(stamina + DataController.TiLiAward, Stamina);
+            // The award, and more if the play time of the chapter so far earned a regeneration meanwhile.
+            Assert.True(Stamina >= stamina + DataController.TiLiAward, $"level {number} ({level.Key}): stamina {stamina} then {Stamina}");
             if (number < Last) Assert.Equal(1, DataController.inst!.getLevelState(number + 1));
 
             bool nextBuilt = number == Last || Built(number + 1) != null;
