@@ -62,7 +62,9 @@ public sealed class NewLevelProbeTests : IDisposable
     {
         Copy(Repo, _copy);
         string items = Path.Combine(_copy, "assets", "UIVelmora", "items");
-        string key = UnbuiltStreetKey(k => File.Exists(Path.Combine(items, $"Level{k}.json")));
+        bool viewMade(string k) => File.Exists(Path.Combine(items, $"Level{k}.json"));
+        // Once every street level is built, the copy gives one back its not-started state: no folder, tests or catalog line.
+        string key = HasUnbuilt(viewMade) ? UnbuiltStreetKey(viewMade) : Unstart(LastBuiltStreetKey());
         string view = File.ReadAllText(Path.Combine(items, $"Level{key}.json"));
         string? contentId = ItemId(Path.Combine(items, $"Content{key}.json"));
 
@@ -90,6 +92,26 @@ public sealed class NewLevelProbeTests : IDisposable
     private const string Unbuilt = "(a level not built)";
 
     /// <summary>A street level that is in the level list but not built (no folder), chosen now so that it never is one.</summary>
+    private bool HasUnbuilt(Func<string, bool> also)
+    {
+        try { UnbuiltStreetKey(also); return true; }
+        catch (InvalidOperationException) { return false; }
+    }
+
+    private string LastBuiltStreetKey() =>
+        Directory.GetDirectories(Path.Combine(_copy, "game", "levels", "street")).Select(Path.GetFileName).Where(k => k != "props").Order().Last()!;
+
+    /// <summary>Takes the level <paramref name="key"/> out of the copy's catalog and removes its folder and its tests.</summary>
+    private string Unstart(string key)
+    {
+        Directory.Delete(Path.Combine(_copy, "game", "levels", "street", key), recursive: true);
+        string tests = Path.Combine(_copy, "tests", "Levels", key);
+        if (Directory.Exists(tests)) Directory.Delete(tests, recursive: true);
+        string catalog = Path.Combine(_copy, "game", "levels", "LevelCatalog.cs");
+        File.WriteAllLines(catalog, File.ReadAllLines(catalog).Where(l => !l.Contains($"LevelEntry.Of<Level{key}>")));
+        return key;
+    }
+
     private string UnbuiltStreetKey(Func<string, bool>? also = null)
     {
         var catalog = File.ReadAllText(Path.Combine(_copy, "game", "levels", "LevelCatalog.cs"));
