@@ -62,6 +62,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelJiHeJiGuan>(JiHeJiGuanSolutions.All),
         LevelEntry.Of<LevelZiHuaXiang>(ZiHuaXiangSolutions.All),
         LevelEntry.Of<LevelFountain>(FountainSolutions.All),
+        LevelEntry.Of<LevelLiuYiLiu>(LiuYiLiuSolutions.All),
         LevelEntry.Of<LevelWuRenJi>(WuRenJiSolutions.All),
         LevelEntry.Of<LevelYuMao>(YuMaoSolutions.All),
     };

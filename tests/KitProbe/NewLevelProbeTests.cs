@@ -62,9 +62,7 @@ public sealed class NewLevelProbeTests : IDisposable
     {
         Copy(Repo, _copy);
         string items = Path.Combine(_copy, "assets", "UIVelmora", "items");
-        bool viewMade(string k) => File.Exists(Path.Combine(items, $"Level{k}.json"));
-        // Once every street level is built, the copy gives one back its not-started state: no folder, tests or catalog line.
-        string key = HasUnbuilt(viewMade) ? UnbuiltStreetKey(viewMade) : Unstart(LastBuiltStreetKey());
+        string key = UnbuiltStreetKey(k => File.Exists(Path.Combine(items, $"Level{k}.json")));
         string view = File.ReadAllText(Path.Combine(items, $"Level{key}.json"));
         string? contentId = ItemId(Path.Combine(items, $"Content{key}.json"));
 
@@ -91,34 +89,38 @@ public sealed class NewLevelProbeTests : IDisposable
 
     private const string Unbuilt = "(a level not built)";
 
-    /// <summary>A street level that is in the level list but not built (no folder), chosen now so that it never is one.</summary>
-    private bool HasUnbuilt(Func<string, bool> also)
+    /// <summary>
+    /// A street level that is in the level list but not built (no folder). When every one is built, the copy's last
+    /// street level that nothing else names (only the catalog and the tours do) is made unbuilt: its folder, its tests
+    /// and its catalog line go, its view and content stay.
+    /// </summary>
+    private string UnbuiltStreetKey(Func<string, bool>? also = null)
     {
-        try { UnbuiltStreetKey(also); return true; }
-        catch (InvalidOperationException) { return false; }
-    }
+        string levelsDir = Path.Combine(_copy, "game", "levels"), catalogFile = Path.Combine(levelsDir, "LevelCatalog.cs");
+        var catalog = File.ReadAllText(catalogFile);
+        var keys = JsonSerializer.Deserialize<JsonElement[]>(File.ReadAllText(Path.Combine(_copy, "assets", "text", "LevelScenes.json")))!
+            .Select(l => l.GetProperty("SceneName").GetString()!["Level_".Length..]).ToList();
+        bool Built(string k) => catalog.Contains($"Level{k}>") || Directory.Exists(Path.Combine(levelsDir, "street", k))
+                                || Directory.Exists(Path.Combine(levelsDir, "home", k));
+        if (keys.FirstOrDefault(k => !Built(k) && (also == null || also(k))) is { } unbuilt) return unbuilt;
 
-    private string LastBuiltStreetKey() =>
-        Directory.GetDirectories(Path.Combine(_copy, "game", "levels", "street")).Select(Path.GetFileName).Where(k => k != "props").Order().Last()!;
-
-    /// <summary>Takes the level <paramref name="key"/> out of the copy's catalog and removes its folder and its tests.</summary>
-    private string Unstart(string key)
-    {
-        Directory.Delete(Path.Combine(_copy, "game", "levels", "street", key), recursive: true);
+        string key = keys.Last(k => Directory.Exists(Path.Combine(levelsDir, "street", k)) && (also == null || also(k)) && NamedOnlyByItsOwn(k));
+        Directory.Delete(Path.Combine(levelsDir, "street", key), recursive: true);
         string tests = Path.Combine(_copy, "tests", "Levels", key);
         if (Directory.Exists(tests)) Directory.Delete(tests, recursive: true);
-        string catalog = Path.Combine(_copy, "game", "levels", "LevelCatalog.cs");
-        File.WriteAllLines(catalog, File.ReadAllLines(catalog).Where(l => !l.Contains($"LevelEntry.Of<Level{key}>")));
+        File.WriteAllText(catalogFile, catalog.Replace($"        LevelEntry.Of<Level{key}>({key}Solutions.All),\n", ""));
         return key;
     }
 
-    private string UnbuiltStreetKey(Func<string, bool>? also = null)
+    /// <summary>True when no code of the copy names the level's script or solutions but its own folders, the catalog and the tours.</summary>
+    private bool NamedOnlyByItsOwn(string key)
     {
-        var catalog = File.ReadAllText(Path.Combine(_copy, "game", "levels", "LevelCatalog.cs"));
-        var levels = JsonSerializer.Deserialize<JsonElement[]>(File.ReadAllText(Path.Combine(_copy, "assets", "text", "LevelScenes.json")))!;
-        return levels.Select(l => l.GetProperty("SceneName").GetString()!["Level_".Length..])
-            .First(k => !catalog.Contains($"Level{k}>") && !Directory.Exists(Path.Combine(_copy, "game", "levels", "street", k))
-                        && !Directory.Exists(Path.Combine(_copy, "game", "levels", "home", k)) && (also == null || also(k)));
+        var own = new[] { Path.Combine("game", "levels", "street", key), Path.Combine("tests", "Levels", key),
+            Path.Combine("game", "levels", "LevelCatalog.cs"), Path.Combine("game", "core", "Autoplay", "Tours.cs") };
+        return new[] { "game", "tests", "tools", "desktop" }
+            .SelectMany(d => Directory.EnumerateFiles(Path.Combine(_copy, d), "*.cs", SearchOption.AllDirectories))
+            .Where(f => !own.Any(o => Path.GetRelativePath(_copy, f).StartsWith(o, StringComparison.Ordinal)))
+            .All(f => File.ReadAllText(f) is var text && !text.Contains($"Level{key}") && !text.Contains($"{key}Solutions") && !text.Contains($"\"{key}/"));
     }
 
     private void Run(string file, params string[] args)

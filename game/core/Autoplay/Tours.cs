@@ -169,6 +169,8 @@ public static class Tours
         Make("Fountain/win-dialog", nameof(UI_UIWin), Solution("Fountain/win").Append(Wait(ResultDialog))),
         Make("ZiHuaXiang/opening", nameof(UI_LevelZiHuaXiang), Wait(SceneChange)),
         Make("ZiHuaXiang/win-dialog", nameof(UI_UIWin), Solution("ZiHuaXiang/win").Append(Wait(ResultDialog))),
+        Make("LiuYiLiu/opening", nameof(UI_LevelLiuYiLiu), Wait(SceneChange)),
+        Make("LiuYiLiu/win-dialog", nameof(UI_UIWin), Solution("LiuYiLiu/win").Append(Wait(ResultDialog))),
         Make("WuRenJi/opening", nameof(UI_LevelWuRenJi), Wait(SceneChange)),
         Make("WuRenJi/win-dialog", nameof(UI_UIWin), Solution("WuRenJi/win").Append(Wait(ResultDialog))),
         Make("YuMao/opening", nameof(UI_LevelYuMao), Wait(SceneChange)),
