@@ -45,6 +45,8 @@ public sealed class ChapterTwoTests
             ["IsStory01Played"] = 1,
             ["LevelsState"] = JsonSerializer.Serialize(new Dictionary<string, int> { [Built(built[0])!.Scene] = 1 }),
         });
+        // The whole chapter runs longer than the clock's 300 s stamina award; that award is not what this counts.
+        DataController.inst!.TheAwardTime = long.MaxValue;
         OpenFromTheMenu(game, built[0]);
         for (int i = 0; i < built.Count; i++)
         {
