@@ -62,7 +62,7 @@ public sealed class NewLevelProbeTests : IDisposable
     {
         Copy(Repo, _copy);
         string items = Path.Combine(_copy, "assets", "UIVelmora", "items");
-        string key = UnbuiltStreetKey(k => File.Exists(Path.Combine(items, $"Level{k}.json")));
+        string key = UnbuiltStreetKey(k => File.Exists(Path.Combine(items, $"Level{k}.json")), unbuildOne: true);
         string view = File.ReadAllText(Path.Combine(items, $"Level{key}.json"));
         string? contentId = ItemId(Path.Combine(items, $"Content{key}.json"));
 
@@ -90,13 +90,22 @@ public sealed class NewLevelProbeTests : IDisposable
     private const string Unbuilt = "(a level not built)";
 
     /// <summary>A street level that is in the level list but not built (no folder), chosen now so that it never is one.</summary>
-    private string UnbuiltStreetKey(Func<string, bool>? also = null)
+    /// <remarks>Once every street level is built, <paramref name="unbuildOne"/> takes the last one back out of the copy
+    /// (its folder, its tests and its catalog line), so that its view and content stand as the street layer left them.</remarks>
+    private string UnbuiltStreetKey(Func<string, bool>? also = null, bool unbuildOne = false)
     {
-        var catalog = File.ReadAllText(Path.Combine(_copy, "game", "levels", "LevelCatalog.cs"));
+        string catalogFile = Path.Combine(_copy, "game", "levels", "LevelCatalog.cs");
+        var catalog = File.ReadAllText(catalogFile);
         var levels = JsonSerializer.Deserialize<JsonElement[]>(File.ReadAllText(Path.Combine(_copy, "assets", "text", "LevelScenes.json")))!;
-        return levels.Select(l => l.GetProperty("SceneName").GetString()!["Level_".Length..])
-            .First(k => !catalog.Contains($"Level{k}>") && !Directory.Exists(Path.Combine(_copy, "game", "levels", "street", k))
+        var keys = levels.Select(l => l.GetProperty("SceneName").GetString()!["Level_".Length..]).ToList();
+        string? key = keys.FirstOrDefault(k => !catalog.Contains($"Level{k}>") && !Directory.Exists(Path.Combine(_copy, "game", "levels", "street", k))
                         && !Directory.Exists(Path.Combine(_copy, "game", "levels", "home", k)) && (also == null || also(k)));
+        if (key != null || !unbuildOne) return key ?? throw new InvalidOperationException("every level is built");
+        key = keys.Last(k => Directory.Exists(Path.Combine(_copy, "game", "levels", "street", k)) && (also == null || also(k)));
+        Directory.Delete(Path.Combine(_copy, "game", "levels", "street", key), recursive: true);
+        Directory.Delete(Path.Combine(_copy, "tests", "Levels", key), recursive: true);
+        File.WriteAllLines(catalogFile, File.ReadAllLines(catalogFile).Where(l => !l.Contains($"LevelEntry.Of<Level{key}>")));
+        return key;
     }
 
     private void Run(string file, params string[] args)
