@@ -50,6 +50,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelBager>(BagerSolutions.All),
         LevelEntry.Of<LevelMagicSister>(MagicSisterSolutions.All),
         LevelEntry.Of<LevelFindPicture>(FindPictureSolutions.All),
+        LevelEntry.Of<LevelZhenTou>(ZhenTouSolutions.All),
         LevelEntry.Of<LevelHot>(HotSolutions.All),
         LevelEntry.Of<LevelTianQiYuGao>(TianQiYuGaoSolutions.All),
         LevelEntry.Of<LevelBeerAndCoffe>(BeerAndCoffeSolutions.All),
@@ -62,6 +63,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelJiHeJiGuan>(JiHeJiGuanSolutions.All),
         LevelEntry.Of<LevelZiHuaXiang>(ZiHuaXiangSolutions.All),
         LevelEntry.Of<LevelFountain>(FountainSolutions.All),
+        LevelEntry.Of<LevelLiuYiLiu>(LiuYiLiuSolutions.All),
         LevelEntry.Of<LevelWuRenJi>(WuRenJiSolutions.All),
         LevelEntry.Of<LevelYuMao>(YuMaoSolutions.All),
     };

@@ -10,14 +10,22 @@ namespace Husky;
 /// controller; before the first frame the level wires its props (<see cref="WireLevel"/>); it never runs per frame.
 /// The view is any level view: pane controller "sceneChange", children "Content", "UI" (the level bar) and "block".
 /// <typeparamref name="TState"/> is the level's own enumeration <c>StoryState</c>, whose <c>init</c> is 0.
+/// Levels derive from <see cref="LevelScript{TView, TState}"/>, which holds the story state and the pick-up in the
+/// designed field order; a level whose design orders them otherwise declares the two itself on this frame.
 /// </summary>
-public abstract class LevelScript<TView, TState> : Script where TView : UiComponent where TState : struct, Enum
+public abstract class LevelFrame<TView, TState> : Script where TView : UiComponent where TState : struct, Enum
 {
     public TView m_UI_LevelCurrent = null!;
     public LevelController m_LevelController = null!;
-    /// <summary>The level's story progress; <c>init</c> after <see cref="initLevel"/>.</summary>
-    public TState mStoryState;
-    public Action<UiEvent> m_OnClickedCanPickedUp = null!;
+
+    /// <summary>The level's <c>mStoryState</c> field.</summary>
+    protected abstract TState StoryStateField { get; set; }
+
+    /// <summary>The level's <c>m_OnClickedCanPickedUp</c> field.</summary>
+    protected abstract Action<UiEvent> PickUpField { get; set; }
+
+    /// <summary>True where the story page at scene start is the package's: <see cref="initLevel"/> then selects none.</summary>
+    protected virtual bool KeepsDesignedStoryPage => false;
 
     /// <summary>The level's content (the view's "Content" child) and its story controller.</summary>
     protected UiComponent Content => (UiComponent)m_UI_LevelCurrent.GetChild("Content")!;
@@ -49,10 +57,10 @@ public abstract class LevelScript<TView, TState> : Script where TView : UiCompon
             ?? throw new InvalidOperationException($"{GetType().Name} needs a LevelController on its object");
         m_LevelController.binglevel(view, (UiComponent)view.GetChild("block")!, (UIVelmora.UI_UILevel)view.GetChild("UI")!,
             view.GetController("sceneChange")!, Content, disposeCurrentLevel, onSceneChanged);
-        m_OnClickedCanPickedUp = m_LevelController.onClickedCanPickedUp;
-        mStoryState = default;
+        PickUpField = m_LevelController.onClickedCanPickedUp;
+        StoryStateField = default;
         ResetStoryState();
-        Story.SelectedIndex = 0;
+        if (!KeepsDesignedStoryPage) Story.SelectedIndex = 0;
     }
 
     public void disposeCurrentLevel()
@@ -74,7 +82,7 @@ public abstract class LevelScript<TView, TState> : Script where TView : UiCompon
     /// <summary>Lets the player tap each of <paramref name="items"/> into the backpack.</summary>
     protected void MakePickable(params UiObject[] items)
     {
-        foreach (var item in items) item.Clicked.Add(m_OnClickedCanPickedUp);
+        foreach (var item in items) item.Clicked.Add(PickUpField);
     }
 
     /// <summary>
@@ -140,7 +148,7 @@ public abstract class LevelScript<TView, TState> : Script where TView : UiCompon
 
     private ViewLife? _life;
 
-    private sealed class ViewLife(LevelScript<TView, TState> level) : Kennel.Time.ILifetime
+    private sealed class ViewLife(LevelFrame<TView, TState> level) : Kennel.Time.ILifetime
     {
         public bool IsAlive => level.IsAlive && level.m_UI_LevelCurrent is { IsDisposed: false };
     }
@@ -152,4 +160,16 @@ public abstract class LevelScript<TView, TState> : Script where TView : UiCompon
     protected void PressRight() => m_LevelController.m_UI?.m_BtnRight.Clicked.Call();
 
     protected static void PlaySound(string name) => soundController.instance?.PlayingSound(name);
+}
+
+/// <summary>The frame with its fields in the designed order: the view, the controller, the story state, the pick-up.</summary>
+public abstract class LevelScript<TView, TState> : LevelFrame<TView, TState> where TView : UiComponent where TState : struct, Enum
+{
+    /// <summary>The level's story progress; <c>init</c> after <see cref="LevelFrame{TView, TState}.initLevel"/>.</summary>
+    public TState mStoryState;
+    public Action<UiEvent> m_OnClickedCanPickedUp = null!;
+
+    protected sealed override TState StoryStateField { get => mStoryState; set => mStoryState = value; }
+
+    protected sealed override Action<UiEvent> PickUpField { get => m_OnClickedCanPickedUp; set => m_OnClickedCanPickedUp = value; }
 }

@@ -62,7 +62,7 @@ public sealed class NewLevelProbeTests : IDisposable
     {
         Copy(Repo, _copy);
         string items = Path.Combine(_copy, "assets", "UIVelmora", "items");
-        string key = UnbuiltStreetKey(k => File.Exists(Path.Combine(items, $"Level{k}.json")), unbuildOne: true);
+        string key = UnbuiltStreetKey(k => File.Exists(Path.Combine(items, $"Level{k}.json")));
         string view = File.ReadAllText(Path.Combine(items, $"Level{key}.json"));
         string? contentId = ItemId(Path.Combine(items, $"Content{key}.json"));
 
@@ -89,23 +89,38 @@ public sealed class NewLevelProbeTests : IDisposable
 
     private const string Unbuilt = "(a level not built)";
 
-    /// <summary>A street level that is in the level list but not built (no folder), chosen now so that it never is one.</summary>
-    /// <remarks>Once every street level is built, <paramref name="unbuildOne"/> takes the last one back out of the copy
-    /// (its folder, its tests and its catalog line), so that its view and content stand as the street layer left them.</remarks>
-    private string UnbuiltStreetKey(Func<string, bool>? also = null, bool unbuildOne = false)
+    /// <summary>
+    /// A street level that is in the level list but not built (no folder). When every one is built, the copy's last
+    /// street level that nothing else names (only the catalog and the tours do) is made unbuilt: its folder, its tests
+    /// and its catalog line go, its view and content stay.
+    /// </summary>
+    private string UnbuiltStreetKey(Func<string, bool>? also = null)
     {
-        string catalogFile = Path.Combine(_copy, "game", "levels", "LevelCatalog.cs");
+        string levelsDir = Path.Combine(_copy, "game", "levels"), catalogFile = Path.Combine(levelsDir, "LevelCatalog.cs");
         var catalog = File.ReadAllText(catalogFile);
-        var levels = JsonSerializer.Deserialize<JsonElement[]>(File.ReadAllText(Path.Combine(_copy, "assets", "text", "LevelScenes.json")))!;
-        var keys = levels.Select(l => l.GetProperty("SceneName").GetString()!["Level_".Length..]).ToList();
-        string? key = keys.FirstOrDefault(k => !catalog.Contains($"Level{k}>") && !Directory.Exists(Path.Combine(_copy, "game", "levels", "street", k))
-                        && !Directory.Exists(Path.Combine(_copy, "game", "levels", "home", k)) && (also == null || also(k)));
-        if (key != null || !unbuildOne) return key ?? throw new InvalidOperationException("every level is built");
-        key = keys.Last(k => Directory.Exists(Path.Combine(_copy, "game", "levels", "street", k)) && (also == null || also(k)));
-        Directory.Delete(Path.Combine(_copy, "game", "levels", "street", key), recursive: true);
-        Directory.Delete(Path.Combine(_copy, "tests", "Levels", key), recursive: true);
-        File.WriteAllLines(catalogFile, File.ReadAllLines(catalogFile).Where(l => !l.Contains($"LevelEntry.Of<Level{key}>")));
+        var keys = JsonSerializer.Deserialize<JsonElement[]>(File.ReadAllText(Path.Combine(_copy, "assets", "text", "LevelScenes.json")))!
+            .Select(l => l.GetProperty("SceneName").GetString()!["Level_".Length..]).ToList();
+        bool Built(string k) => catalog.Contains($"Level{k}>") || Directory.Exists(Path.Combine(levelsDir, "street", k))
+                                || Directory.Exists(Path.Combine(levelsDir, "home", k));
+        if (keys.FirstOrDefault(k => !Built(k) && (also == null || also(k))) is { } unbuilt) return unbuilt;
+
+        string key = keys.Last(k => Directory.Exists(Path.Combine(levelsDir, "street", k)) && (also == null || also(k)) && NamedOnlyByItsOwn(k));
+        Directory.Delete(Path.Combine(levelsDir, "street", key), recursive: true);
+        string tests = Path.Combine(_copy, "tests", "Levels", key);
+        if (Directory.Exists(tests)) Directory.Delete(tests, recursive: true);
+        File.WriteAllText(catalogFile, catalog.Replace($"        LevelEntry.Of<Level{key}>({key}Solutions.All),\n", ""));
         return key;
+    }
+
+    /// <summary>True when no code of the copy names the level's script or solutions but its own folders, the catalog and the tours.</summary>
+    private bool NamedOnlyByItsOwn(string key)
+    {
+        var own = new[] { Path.Combine("game", "levels", "street", key), Path.Combine("tests", "Levels", key),
+            Path.Combine("game", "levels", "LevelCatalog.cs"), Path.Combine("game", "core", "Autoplay", "Tours.cs") };
+        return new[] { "game", "tests", "tools", "desktop" }
+            .SelectMany(d => Directory.EnumerateFiles(Path.Combine(_copy, d), "*.cs", SearchOption.AllDirectories))
+            .Where(f => !own.Any(o => Path.GetRelativePath(_copy, f).StartsWith(o, StringComparison.Ordinal)))
+            .All(f => File.ReadAllText(f) is var text && !text.Contains($"Level{key}") && !text.Contains($"{key}Solutions") && !text.Contains($"\"{key}/"));
     }
 
     private void Run(string file, params string[] args)

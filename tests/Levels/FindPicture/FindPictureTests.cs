@@ -106,6 +106,20 @@ public sealed class FindPictureTests
         Assert.Equal((2, 1), (level.Page, level.Ending));
     }
 
+    // Six quick finds win before the opening's banner has faded out: the win's caption must not fade with it.
+    [Fact]
+    public void A_win_before_the_opening_banner_is_gone_keeps_its_own_caption()
+    {
+        var level = Enter();
+        Find(level, 6);
+        Assert.Equal(2, level.Page);
+        level.Game.Advance(2.5);
+        var content = level.Script.m_UI_LevelCurrent.m_Content;
+        Assert.True(content.m_caption2.IsShownInTree);
+        Assert.Equal("6只二哈全找到了，火眼金睛！", content.m_caption2.Text);
+        Assert.False(content.m_caption.IsShownInTree);
+    }
+
     // The panel's husky lies above the input blocker, so it can still be tapped after the time-out loss. Counting that
     // find turned the recorded loss into a win, or put a second dialog up.
     [Fact]

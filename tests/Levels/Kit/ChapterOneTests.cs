@@ -37,12 +37,13 @@ public sealed class ChapterOneTests
             Assert.NotNull(level);
             Assert.Equal(scene, game.Scene);
             stamina = Stamina;
+            long since = ClockSeconds;
 
             game.Play(level.Solutions.Single(s => s.Name == "win").Steps);
             game.Advance(LevelController.ResultDialogDelay + 1.0);
             var dialog = game.Dialog<UI_UIWin>();
             Assert.True(dialog != null, $"level {number} ({level.Key}) shows its win dialog");
-            Assert.Equal(stamina + DataController.TiLiAward, Stamina);
+            Assert.Equal(StaminaAfterWin(stamina, since), Stamina);
             Assert.Equal(1, DataController.inst!.getLevelState(number + 1));
             played++;
 

@@ -37,4 +37,14 @@ static class MenuFixture
     }
 
     public static int Stamina => DataController.inst!.getTiLi();
+
+    /// <summary>The game clock's seconds so far (the stamina clock awards stamina every TheAwardTime of them).</summary>
+    public static long ClockSeconds => DataController.inst!.lifeTime;
+
+    /// <summary>Stamina after a win that began at <paramref name="stamina"/> and clock second <paramref name="since"/>: the win's award and any the clock gave meanwhile.</summary>
+    public static int StaminaAfterWin(int stamina, long since)
+    {
+        long period = DataController.inst!.TheAwardTime, clockAwards = ClockSeconds / period - since / period;
+        return (int)Math.Min(DataController.MaxTiLi, stamina + DataController.TiLiAward * (1 + clockAwards));
+    }
 }

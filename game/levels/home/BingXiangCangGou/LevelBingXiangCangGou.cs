@@ -42,12 +42,10 @@ public sealed class LevelBingXiangCangGou : LevelScript<UI_LevelBingXiangCangGou
         c.m_bingxiang.stateBangding();
         c.m_bingxiang.onOpenbingxiang = onOpenbingxiang;
         c.m_bingxiang.onDropOnBingXiang = onDropOnBingXiang;
-        c.m_guizi.stateBangding();
+        Wire(c.m_guizi, drop: onDropOnguizi);
         c.m_guizi.onOpen = onOpenguizi;
-        c.m_guizi.onDropOn = onDropOnguizi;
-        c.m_weibolu.stateBangding();
+        Wire(c.m_weibolu, drop: onDropOnweibolu);
         c.m_weibolu.onOpen = onOpenWeiBoLu;
-        c.m_weibolu.onDropOn = onDropOnweibolu;
         c.m_chatou.stateBangding();
         c.m_chatou.isTrunOn = isTrunOnChatou;
         Wire(c.m_dogidle, drop: onDropOnDogIdle);

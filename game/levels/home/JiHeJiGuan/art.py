@@ -70,7 +70,7 @@ for i in range(2):
 
 # the husky tucking into the ham, two frames that chew
 for i in range(2):
-    b = inline("husky_eat_1" if i == 0 else "husky_eat_2", 0, 0) + inline("ham", 96, 148 + 3 * i, 0.62, -8 + 12 * i)
+    b = inline("husky_sniff", 0, 3 * i) + inline("ham", 96, 148 + 3 * i, 0.62, -8 + 12 * i)
     b += motion("M 196,70 L 210,60 M 200,90 L 216,88", 3, 0.4)
     svg(f"husky_ham_{i + 1}", 220, 220, b)
 
@@ -81,6 +81,6 @@ def card(body):
 
 svg("end_jihejiguan_w1", 400, 300, card(inline("safe_body", 14, 40, 0.8)
     + "".join(inline(f"shape_{n}", 14 + 0.8 * cx - 16, 40 + 0.8 * 62 - 16, 0.4) for n, cx in (("triangle", 52), ("square", 104), ("circle", 156), ("pentagon", 208)))
-    + inline("husky_eat_1", 170, 50, 1.0) + inline("ham", 262, 186, 0.9) + inline("sparkle", 190, 24) + inline("sparkle", 356, 60)))
+    + inline("husky_sniff", 170, 50, 1.0) + inline("ham", 262, 186, 0.9) + inline("sparkle", 190, 24) + inline("sparkle", 356, 60)))
 svg("end_jihejiguan_l1", 400, 300, card(inline("husky_poisoned", 40, 20, 1.1) + inline("shape_pentagon", 262, 150, 1.1)
     + inline("poison_bubbles", 272, 40, 1.0)))

@@ -26,7 +26,7 @@ svg("cage_open", 280, 240, b)
 
 # --- the wall hook and the hat on it --------------------------------------------------------------------------------
 
-svg("wall_hook", 120, 60, rect(36, 6, 48, 20, WOOD, 6) + path("M 60,24 L 60,40 Q 60,54 74,52", "none", f'stroke="{BARK}" stroke-width="6" stroke-linecap="round"')
+svg("hat_hook", 120, 60, rect(36, 6, 48, 20, WOOD, 6) + path("M 60,24 L 60,40 Q 60,54 74,52", "none", f'stroke="{BARK}" stroke-width="6" stroke-linecap="round"')
     + path("M 60,24 L 60,40 Q 60,54 74,52", "none", f'stroke="{STEEL_BAR}" stroke-width="3" stroke-linecap="round"'))
 b = ell(60, 74, 58, 14, "#3f6fb0") + path("M 24,72 Q 22,18 60,16 Q 98,18 96,72 Z", "#4a80c8") + path("M 26,60 Q 60,70 94,60 L 95,70 Q 60,80 25,70 Z", "#e4493b", S2)
 b += hilite("M 36,56 Q 38,28 56,22 Q 44,36 44,58 Z", 0.35)
@@ -102,7 +102,7 @@ svg("end_yumao_w1", 400, 300, card(inline("cage_back", 16, 60, 0.7) + inline("ca
 svg("end_yumao_l1", 400, 300, card(inline("mother_shocked", 60, 20, 0.75) + inline("mark_angry", 150, 20)
     + inline("cage_back", 210, 110, 0.6) + inline("husky_sad", 230, 100, 0.55) + inline("cage_bars", 210, 110, 0.6)))
 svg("end_yumao_l2", 400, 300, card(inline("sister_angry", 40, 20, 0.8) + inline("mark_angry", 130, 16)
-    + inline("wall_hook", 250, 40, 1.0) + inline("hat", 240, 170, 1.0) + inline("feather_white", 290, 120, 1.0)))
+    + inline("hat_hook", 250, 40, 1.0) + inline("hat", 240, 170, 1.0) + inline("feather_white", 290, 120, 1.0)))
 svg("end_yumao_l3", 400, 300, card(inline("mother_shocked", 110, 20, 0.75) + inline("paint_smear", 143, 66, 0.7)
     + inline("paint_brush", 280, 100, 1.0, 30) + inline("mark_angry", 210, 14)))
 svg("end_yumao_l4", 400, 300, card(inline("sister_angry", 120, 20, 0.8) + inline("paint_smear", 150, 72, 0.6)

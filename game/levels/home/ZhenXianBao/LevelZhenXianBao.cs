@@ -50,15 +50,13 @@ public sealed class LevelZhenXianBao : LevelScript<UI_LevelZhenXianBao, LevelZhe
         c.m_zhenxianbao.Visible = false;
         c.m_brokenhole.Visible = false;
         Wire(c.m_brokenhole, drop: onDropOnBrokenHole);
-        c.m_guizi.stateBangding();
+        Wire(c.m_guizi, drop: onDropOnguizi);
         c.m_guizi.onOpen = onOpenguizi;
-        c.m_guizi.onDropOn = onDropOnguizi;
         c.m_chatou.stateBangding();
         c.m_chatou.isTrunOn = isTrunOnChatou;
         Wire(c.m_dianshiji, drop: onDropOnDianShiJi);
         Wire(c.m_mom, drop: onDropOnMom);
-        c.m_jiejie.stateBangding();
-        c.m_jiejie.onDropOn = onDropOnJieJie;
+        Wire(c.m_jiejie, drop: onDropOnJieJie);
         Wire(c.m_yaokongqi, drop: onDropOnYaoKongQi);
         MakePickable(c.m_chabei, c.m_naicha, c.m_saoba);
         HookResults(new[] { c.m_t5 }, new[] { c.m_t3, c.m_t4 });
