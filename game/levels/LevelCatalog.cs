@@ -54,6 +54,7 @@ public static class LevelCatalog
         LevelEntry.Of<LevelHot>(HotSolutions.All),
         LevelEntry.Of<LevelTianQiYuGao>(TianQiYuGaoSolutions.All),
         LevelEntry.Of<LevelBeerAndCoffe>(BeerAndCoffeSolutions.All),
+        LevelEntry.Of<LevelQianTiao>(QianTiaoSolutions.All),
         LevelEntry.Of<LevelBingXiangCangGou>(BingXiangCangGouSolutions.All),
         LevelEntry.Of<LevelCanKuiDaShu>(CanKuiDaShuSolutions.All),
         LevelEntry.Of<LevelChuWuGuan>(ChuWuGuanSolutions.All),

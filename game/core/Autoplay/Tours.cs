@@ -155,6 +155,8 @@ public static class Tours
         Make("BingXiangCangGou/win-dialog", nameof(UI_UIWin), Solution("BingXiangCangGou/win").Append(Wait(ResultDialog))),
         Make("BeerAndCoffe/opening", nameof(UI_LevelBeerAndCoffe), Wait(SceneChange)),
         Make("BeerAndCoffe/win-dialog", nameof(UI_UIWin), Solution("BeerAndCoffe/win").Append(Wait(ResultDialog))),
+        Make("QianTiao/opening", nameof(UI_LevelQianTiao), Wait(SceneChange)),
+        Make("QianTiao/win-dialog", nameof(UI_UIWin), Solution("QianTiao/win").Append(Wait(ResultDialog))),
         Make("CanKuiDaShu/opening", nameof(UI_LevelCanKuiDaShu), Wait(SceneChange)),
         Make("CanKuiDaShu/win-dialog", nameof(UI_UIWin), Solution("CanKuiDaShu/win").Append(Wait(ResultDialog))),
         Make("FangShai/opening", nameof(UI_LevelFangShai), Wait(SceneChange)),
