@@ -43,6 +43,9 @@ internal sealed class SvgTextures : IDisposable
     /// </summary>
     public const double EntryWait = 0.05;
 
+    /// <summary>Raised whenever sprites handed out before may be gone (a scene entered, every texture freed).</summary>
+    public long Generation { get; private set; }
+
     /// <summary>Draws wait for every picture however long it takes (a screenshot shows the whole scene).</summary>
     public bool WaitForAll { get; set; }
 
@@ -84,6 +87,7 @@ internal sealed class SvgTextures : IDisposable
     public void EnterScene(IReadOnlyDictionary<string, List<(float W, float H)>> needed)
     {
         _sceneNumber++;
+        Generation++;
         foreach (var key in _sceneSprites) _sprites.Remove(key);
         Array.Clear(_recent);
         _sceneSprites.Clear();
@@ -223,6 +227,7 @@ internal sealed class SvgTextures : IDisposable
     public void Dispose()
     {
         _disposed = true;
+        Generation++;
         _shared.Release();
         _scene.Release();
         _sprites.Clear();

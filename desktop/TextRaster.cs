@@ -98,8 +98,9 @@ internal sealed class TextRaster : IDisposable
 
     /// <summary>
     /// Breaks each paragraph into lines no wider than <paramref name="width"/>: Chinese text between any two
-    /// characters, Latin words at spaces (or where they meet Chinese). Closing punctuation never starts a line: it
-    /// stays with the character before it, a little past the edge.
+    /// characters, Latin words at spaces (or where they meet Chinese). Closing punctuation never starts a line: the
+    /// character before it goes down with it (a line is drawn in a box of its width, so nothing may pass the edge);
+    /// only a line of nothing else keeps it, past the edge.
     /// </summary>
     internal static List<string> Wrap(string text, float width, Func<string, int, int, float> measure)
     {
@@ -116,7 +117,10 @@ internal sealed class TextRaster : IDisposable
                 {
                     if (NoLineStart(para, end))
                     {
-                        while (end < para.Length && NoLineStart(para, end)) end++;
+                        int back = end - 1;
+                        while (back > start && NoLineStart(para, back)) back--;
+                        if (back > start) end = back;
+                        else while (end < para.Length && NoLineStart(para, end)) end++;
                     }
                     else if (!IsCjk(para[end - 1]) && !IsCjk(para[end]) && para[end] != ' ')
                     {

@@ -9,9 +9,10 @@ namespace Husky.Desktop;
 /// Draws the UI tree in draw order with each object's world transform, alpha and grayed look. A playing video goes
 /// over everything except the root's children of sorting order <see cref="VideoLayer.AboveVideo"/> and more, which are
 /// drawn over it (root children come in sorting order, so they are the last of the walk).
+/// What is drawn is kept between frames as a flat list (<see cref="DrawList"/>) that follows the tree's changes.
 /// Pictures and texts come from caches; a steady frame rasterises nothing and allocates nothing.
 /// </summary>
-internal sealed class UiRenderer : IUiVisitor, IDisposable
+internal sealed class UiRenderer : IDrawSource, IDisposable
 {
     /// <summary>While set, every picture, text and shape drawn is added to it (the benchmarks replay a frame).</summary>
     internal List<DrawnQuad>? Recording;
@@ -34,14 +35,12 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
     private readonly TextTextures _texts;
     private readonly IVideoPlayer _video;
     private readonly Shader _gray;
+    private readonly DrawList _list;
     private readonly Func<object, bool> _isGone = o => o is UiObject { IsDisposed: true };
     private Texture2D _videoTexture;
     private long _videoFrame = -1;
     private bool _inGray;
     private long _frames;
-    private UiRoot? _root;
-    private bool _videoDrawn;
-    private Matrix4x4 _world;
 
     public UiRenderer(SvgTextures pictures, TextRaster text, IVideoPlayer video)
     {
@@ -49,94 +48,59 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
         _texts = new TextTextures(text, quality: Backends.DrawQuality);
         _video = video;
         _gray = Raylib.LoadShaderFromMemory(null, GrayShader);
+        _list = new DrawList(this);
     }
 
     public long TextRenders => _texts.Renders;
 
+    /// <summary>Times the draw list was made from a walk of the tree.</summary>
+    public long ListBuilds => _list.Builds;
+
     public void Draw(UiRoot root)
     {
-        _root = root;
-        _videoDrawn = false;
-        root.Walk(this);
+        _list.Update(root);
+        var items = _list.Items;
+        int video = _list.VideoAt;
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (i == video)
+            {
+                SetGray(false);
+                DrawVideo();
+            }
+            ref var item = ref items[i];
+            if (!_list.Ready(ref item)) continue;
+            SetGray(item.Gray);
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(item.World);
+            if (item.Shape == DrawnShape.Texture) Raylib.DrawTexturePro(item.Texture, item.Source, item.Dest, Vector2.Zero, 0, item.Tint);
+            else DrawShape(item.Shape, item.Dest, item.Roundness, item.LineWidth, item.Tint);
+            Rlgl.PopMatrix();
+            Recording?.Add(item.ToQuad());
+        }
         SetGray(false);
-        if (!_videoDrawn) DrawVideo();
-        _root = null;
+        if (video < 0 || video >= items.Length) DrawVideo();
         if (++_frames % 300 == 0) _texts.Sweep(_isGone);
     }
 
-    public void Visit(UiObject obj, in UiMatrix world, float alpha, bool grayed)
-    {
-        if (!_videoDrawn && obj.SortingOrder >= VideoLayer.AboveVideo && obj.Parent == _root)
-        {
-            SetGray(false);
-            DrawVideo();
-            _videoDrawn = true;
-        }
-        if (alpha <= 0f || obj.Width <= 0 && obj.Height <= 0 && obj is not UiComponent) return;
-        switch (obj)
-        {
-            case UiImage { Picture: { } pic } img: Begin(world, grayed); DrawPicture(pic, 0, 0, obj.Width, obj.Height, Tint(img.Tint, alpha)); End(); break;
-            case UiMovieClip { CurrentPicture: { } pic }: Begin(world, grayed); DrawPicture(pic, 0, 0, obj.Width, obj.Height, Fade(alpha)); End(); break;
-            case UiLoader { Picture: { } pic } loader: Begin(world, grayed); DrawLoaderPicture(pic, loader, alpha); End(); break;
-            case UiGraph graph: Begin(world, grayed); DrawGraph(graph, alpha); End(); break;
-            case UiText { Text.Length: > 0 } text: Begin(world, grayed); DrawText(text, alpha); End(); break;
-        }
-    }
+    long IDrawSource.Generation => _pictures.Generation;
 
-    private void Begin(in UiMatrix m, bool grayed)
-    {
-        SetGray(grayed);
-        Rlgl.PushMatrix();
-        // x' = a x + c y + tx, y' = b x + d y + ty
-        _world = new Matrix4x4(m.A, m.C, 0, m.Tx, m.B, m.D, 0, m.Ty, 0, 0, 1, 0, 0, 0, 0, 1); // raylib takes it transposed
-        Rlgl.MultMatrixf(_world);
-    }
+    Sprite? IDrawSource.Picture(string name, float width, float height) => _pictures.Get(name, width, height);
 
-    private static void End() => Rlgl.PopMatrix();
+    (float W, float H)? IDrawSource.NaturalSize(string name) => _pictures.NaturalSize(name);
+
+    Texture2D IDrawSource.Text(UiText t)
+    {
+        var style = new TextStyle(t.Text, t.Font, t.FontSize, Rgba(t.Color), (TextAlign)(int)t.Align, (TextVAlign)(int)t.VAlign,
+            t.Bold, t.Outline is { } o ? Rgba(o) : 0u, t.Outline is null ? 0f : Math.Max(1f, t.FontSize / 12f), t.Width, t.Height);
+        return _texts.Get(t, style);
+    }
 
     private void SetGray(bool on)
     {
         if (on == _inGray) return;
         if (on) Raylib.BeginShaderMode(_gray); else Raylib.EndShaderMode();
         _inGray = on;
-    }
-
-    private void DrawPicture(string name, float x, float y, float w, float h, Color tint)
-    {
-        if (w <= 0 || h <= 0 || _pictures.Get(name, w, h) is not { } sprite) return;
-        var dst = new Rectangle(x, y, w, h);
-        Raylib.DrawTexturePro(sprite.Texture, sprite.Source, dst, Vector2.Zero, 0, tint);
-        Recording?.Add(new DrawnQuad(_world, sprite.Texture, sprite.Source, dst, tint, _inGray));
-    }
-
-    private void DrawLoaderPicture(string pic, UiLoader loader, float alpha)
-    {
-        float w = loader.Width, h = loader.Height;
-        if (loader.Fill != UiLoaderFill.Stretch && _pictures.NaturalSize(pic) is var (pw, ph) && pw > 0 && ph > 0)
-        {
-            float s = loader.Fill == UiLoaderFill.Scale ? Math.Min(w / pw, h / ph) : 1f;
-            float dw = pw * s, dh = ph * s;
-            DrawPicture(pic, (w - dw) / 2f, (h - dh) / 2f, dw, dh, Fade(alpha));
-            return;
-        }
-        DrawPicture(pic, 0, 0, w, h, Fade(alpha));
-    }
-
-    private void DrawGraph(UiGraph g, float alpha)
-    {
-        var box = new Rectangle(0, 0, g.Width, g.Height);
-        float roundness = g.Corner > 0 ? Math.Clamp(2f * g.Corner / Math.Max(1f, Math.Min(g.Width, g.Height)), 0f, 1f) : 0f;
-        if (g.Fill is { } fill)
-            Shape(g.Shape == UiShape.Ellipse ? DrawnShape.Ellipse : roundness > 0 ? DrawnShape.Rounded : DrawnShape.Rect, box, roundness, 0, ToColor(fill, alpha));
-        if (g.Line is { } line && g.LineWidth > 0)
-            Shape(g.Shape == UiShape.Ellipse ? DrawnShape.EllipseLines : roundness > 0 ? DrawnShape.RoundedLines : DrawnShape.RectLines, box, roundness,
-                g.LineWidth, ToColor(line, alpha));
-    }
-
-    private void Shape(DrawnShape shape, Rectangle box, float roundness, float lineWidth, Color c)
-    {
-        DrawShape(shape, box, roundness, lineWidth, c);
-        Recording?.Add(new DrawnQuad(_world, default, default, box, c, _inGray, shape, roundness, lineWidth));
     }
 
     internal static void DrawShape(DrawnShape shape, Rectangle box, float roundness, float lineWidth, Color c)
@@ -172,20 +136,8 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
         }
     }
 
-    private void DrawText(UiText t, float alpha)
-    {
-        var style = new TextStyle(t.Text, t.Font, t.FontSize, Rgba(t.Color), (TextAlign)(int)t.Align, (TextVAlign)(int)t.VAlign,
-            t.Bold, t.Outline is { } o ? Rgba(o) : 0u, t.Outline is null ? 0f : Math.Max(1f, t.FontSize / 12f), t.Width, t.Height);
-        var tex = _texts.Get(t, style);
-        var src = new Rectangle(0, 0, tex.Width, tex.Height);
-        var dst = new Rectangle(0, 0, t.Width, t.Height);
-        Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, Fade(alpha));
-        Recording?.Add(new DrawnQuad(_world, tex, src, dst, Fade(alpha), _inGray));
-    }
-
     private unsafe void DrawVideo()
     {
-        _videoDrawn = true;
         if (_video.FrameNumber < 0 || _video.FrameWidth <= 0) return;
         if (_videoTexture.Width != _video.FrameWidth || _videoTexture.Height != _video.FrameHeight)
         {
@@ -208,12 +160,6 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
             new Rectangle((Letterbox.DesignWidth - w) / 2f, (Letterbox.DesignHeight - h) / 2f, w, h), Vector2.Zero, 0, Color.White);
     }
 
-    private static Color Fade(float alpha) => new((byte)255, (byte)255, (byte)255, (byte)(Math.Clamp(alpha, 0f, 1f) * 255));
-
-    private static Color Tint(UiColor? tint, float alpha) => tint is { } t ? ToColor(t, alpha) : Fade(alpha);
-
-    private static Color ToColor(UiColor c, float alpha) => new(c.R, c.G, c.B, (byte)(c.A * Math.Clamp(alpha, 0f, 1f)));
-
     private static uint Rgba(UiColor c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
 
     public void Dispose()
@@ -223,9 +169,3 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
         Raylib.UnloadShader(_gray);
     }
 }
-
-internal enum DrawnShape : byte { Texture, Rect, Rounded, Ellipse, RectLines, RoundedLines, EllipseLines }
-
-/// <summary>One thing the renderer drew under a transform: a texture's rectangle, or a shape in a box.</summary>
-internal readonly record struct DrawnQuad(Matrix4x4 World, Texture2D Texture, Rectangle Source, Rectangle Dest, Color Tint, bool Gray,
-    DrawnShape Shape = DrawnShape.Texture, float Roundness = 0, float LineWidth = 0);

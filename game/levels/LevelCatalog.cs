@@ -47,15 +47,23 @@ public static class LevelCatalog
         LevelEntry.Of<LevelRedGreenLight>(RedGreenLightSolutions.All),
         LevelEntry.Of<LevelMengLu>(MengLuSolutions.All),
         LevelEntry.Of<LevelMaJiangGou>(MaJiangGouSolutions.All),
+        LevelEntry.Of<LevelBager>(BagerSolutions.All),
+        LevelEntry.Of<LevelMagicSister>(MagicSisterSolutions.All),
+        LevelEntry.Of<LevelFindPicture>(FindPictureSolutions.All),
         LevelEntry.Of<LevelHot>(HotSolutions.All),
         LevelEntry.Of<LevelTianQiYuGao>(TianQiYuGaoSolutions.All),
+        LevelEntry.Of<LevelBeerAndCoffe>(BeerAndCoffeSolutions.All),
+        LevelEntry.Of<LevelBingXiangCangGou>(BingXiangCangGouSolutions.All),
         LevelEntry.Of<LevelCanKuiDaShu>(CanKuiDaShuSolutions.All),
         LevelEntry.Of<LevelChuWuGuan>(ChuWuGuanSolutions.All),
+        LevelEntry.Of<LevelZhenXianBao>(ZhenXianBaoSolutions.All),
         LevelEntry.Of<LevelFangShai>(FangShaiSolutions.All),
         LevelEntry.Of<LevelJiHeJiGuan>(JiHeJiGuanSolutions.All),
         LevelEntry.Of<LevelZiHuaXiang>(ZiHuaXiangSolutions.All),
+        LevelEntry.Of<LevelFountain>(FountainSolutions.All),
         LevelEntry.Of<LevelLiuYiLiu>(LiuYiLiuSolutions.All),
         LevelEntry.Of<LevelWuRenJi>(WuRenJiSolutions.All),
+        LevelEntry.Of<LevelYuMao>(YuMaoSolutions.All),
     };
 
     public static string SceneName(string key) => ScenePrefix + key;

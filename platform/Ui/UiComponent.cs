@@ -93,7 +93,11 @@ public class UiComponent : UiObject
 
     // --- draw order ---------------------------------------------------------------------------
 
-    internal void MarkDrawOrderDirty() => _drawOrderDirty = true;
+    internal void MarkDrawOrderDirty()
+    {
+        _drawOrderDirty = true;
+        UiChanges.TreeChanged();
+    }
 
     /// <summary>Children in draw order: sorting order, then child order. Rebuilt only after a change, into a buffer
     /// that only grows, so adding and removing children (a drag image coming and going) allocates nothing.</summary>

@@ -22,6 +22,7 @@ public sealed class UiLoader : UiObject
             if (IsDisposed || string.Equals(_url, value, StringComparison.Ordinal)) return;
             _url = value;
             Reload();
+            UiChanges.TreeChanged();
         }
     }
 
@@ -31,6 +32,7 @@ public sealed class UiLoader : UiObject
         set
         {
             if (IsDisposed) return;
+            if (value != _fill) UiChanges.TreeChanged();
             _fill = value;
             PlaceContent();
         }
@@ -98,6 +100,7 @@ public sealed class UiLoader : UiObject
         if (_content != content) return;
         content.LoaderHost = null;
         _content = null;
+        UiChanges.TreeChanged();
     }
 
     private void DropContent()

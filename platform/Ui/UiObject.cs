@@ -45,7 +45,7 @@ public class UiObject : ILifetime
     internal UiLoader? LoaderHost { get; set; }
 
     /// <summary>What this object's coordinates are relative to: the parent, or the loader that shows it.</summary>
-    internal UiObject? Container => (UiObject?)Parent ?? LoaderHost;
+    public UiObject? Container => (UiObject?)Parent ?? LoaderHost;
 
     public bool IsDisposed { get; private set; }
 
@@ -63,17 +63,18 @@ public class UiObject : ILifetime
         set { if (!IsDisposed) _name = value ?? ""; }
     }
 
-    public float X { get => _x; set { if (!IsDisposed) _x = value; } }
-    public float Y { get => _y; set { if (!IsDisposed) _y = value; } }
+    public float X { get => _x; set => SetXY(value, _y); }
+    public float Y { get => _y; set => SetXY(_x, value); }
 
     public float Width { get => _width; set => SetSize(value, _height); }
     public float Height { get => _height; set => SetSize(_width, value); }
 
     public void SetXY(float x, float y)
     {
-        if (IsDisposed) return;
+        if (IsDisposed || x == _x && y == _y) return;
         _x = x;
         _y = y;
+        ChangedInPlace();
     }
 
     public void SetSize(float width, float height)
@@ -82,10 +83,25 @@ public class UiObject : ILifetime
         if (width == _width && height == _height) return;
         _width = width;
         _height = height;
+        UiChanges.TreeChanged();
         OnSizeChanged();
     }
 
     protected virtual void OnSizeChanged() { }
+
+    /// <summary>Stamps a change that keeps the shape of the drawing: a move, scale, turn, fade or frame step (see <see cref="UiChanges"/>).</summary>
+    protected void ChangedInPlace() => ChangedInPlaceAt = UiChanges.ChangedInPlace();
+
+    /// <summary>The <see cref="UiChanges.InPlace"/> count at this object's last move, scale, turn, fade or frame step.</summary>
+    public long ChangedInPlaceAt { get; private set; }
+
+    /// <summary>Sets a field the drawing depends on; a change raises <see cref="UiChanges.Tree"/>.</summary>
+    protected void SetLook<T>(ref T field, T value)
+    {
+        if (IsDisposed || EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        UiChanges.TreeChanged();
+    }
 
     /// <summary>Pivot as fractions of the size; negative values and values above 1 are allowed.</summary>
     public float PivotX => _pivotX;
@@ -95,28 +111,49 @@ public class UiObject : ILifetime
     /// <summary>Sets the pivot. X/Y stay as they are, so the drawing moves (with an anchor the pivot point sits at X/Y).</summary>
     public void SetPivot(float px, float py, bool asAnchor = false)
     {
-        if (IsDisposed) return;
+        if (IsDisposed || px == _pivotX && py == _pivotY && asAnchor == _pivotAsAnchor) return;
         _pivotX = px;
         _pivotY = py;
         _pivotAsAnchor = asAnchor;
+        ChangedInPlace();
     }
 
-    public float ScaleX { get => _scaleX; set { if (!IsDisposed) _scaleX = value; } }
-    public float ScaleY { get => _scaleY; set { if (!IsDisposed) _scaleY = value; } }
+    public float ScaleX { get => _scaleX; set => SetScale(value, _scaleY); }
+    public float ScaleY { get => _scaleY; set => SetScale(_scaleX, value); }
 
     public void SetScale(float sx, float sy)
     {
-        if (IsDisposed) return;
+        if (IsDisposed || sx == _scaleX && sy == _scaleY) return;
         _scaleX = sx;
         _scaleY = sy;
+        ChangedInPlace();
     }
 
     /// <summary>Clockwise, in degrees; never wrapped.</summary>
-    public float Rotation { get => _rotation; set { if (!IsDisposed) _rotation = value; } }
+    public float Rotation
+    {
+        get => _rotation;
+        set
+        {
+            if (IsDisposed || value == _rotation) return;
+            _rotation = value;
+            ChangedInPlace();
+        }
+    }
 
-    public float Alpha { get => _alpha; set { if (!IsDisposed) _alpha = Math.Clamp(value, 0f, 1f); } }
+    public float Alpha
+    {
+        get => _alpha;
+        set
+        {
+            value = Math.Clamp(value, 0f, 1f);
+            if (IsDisposed || value == _alpha) return;
+            _alpha = value;
+            ChangedInPlace();
+        }
+    }
 
-    public bool Visible { get => _visible; set { if (!IsDisposed) _visible = value; } }
+    public bool Visible { get => _visible; set => SetLook(ref _visible, value); }
 
     /// <summary>An untouchable object (and everything inside it) is never the object under the finger.</summary>
     public bool Touchable { get => _touchable; set { if (!IsDisposed) _touchable = value; } }
@@ -124,7 +161,7 @@ public class UiObject : ILifetime
     public bool Draggable { get => _draggable; set { if (!IsDisposed) _draggable = value; } }
 
     /// <summary>A look flag for the renderer; it does not change touch behaviour.</summary>
-    public bool Grayed { get => _grayed; set { if (!IsDisposed) _grayed = value; } }
+    public bool Grayed { get => _grayed; set => SetLook(ref _grayed, value); }
 
     /// <summary>Higher draws above lower among siblings; equal orders stack by child order.</summary>
     public int SortingOrder
@@ -135,11 +172,12 @@ public class UiObject : ILifetime
             if (IsDisposed || _sortingOrder == value) return;
             _sortingOrder = value;
             Parent?.MarkDrawOrderDirty();
+            UiChanges.TreeChanged();
         }
     }
 
     /// <summary>The group this object belongs to; a hidden group hides its members.</summary>
-    public UiGroup? Group { get => _group; set { if (!IsDisposed) _group = value; } }
+    public UiGroup? Group { get => _group; set => SetLook(ref _group, value); }
 
     /// <summary>Shown when it, its group and every container up the tree are visible.</summary>
     public bool IsShownInTree
@@ -274,6 +312,7 @@ public class UiObject : ILifetime
         OnDispose();
         RemoveAllListeners();
         IsDisposed = true;
+        UiChanges.TreeChanged();
     }
 
     /// <summary>Releases what a kind of object holds (children, content, transitions), before it is marked disposed.</summary>

@@ -41,3 +41,22 @@ public interface IUiVisitor
     /// <param name="grayed">Grayed itself or inside a grayed container.</param>
     void Visit(UiObject obj, in UiMatrix world, float alpha, bool grayed);
 }
+
+/// <summary>
+/// Counts changes to what the UI tree draws, so that a renderer can keep what it drew and redo it only after a change.
+/// Adding, removing and reordering children, showing and hiding, sizes, pictures, texts, colours, shapes, grayed
+/// looks, groups, loader content and disposing raise <see cref="Tree"/>. Changes that leave the shape of the drawing
+/// as it was (moving, scaling, turning, pivoting, fading, a movie clip's next frame) raise <see cref="InPlace"/>
+/// instead and stamp the object (<see cref="UiObject.ChangedInPlaceAt"/>), so that only what changed and what is
+/// inside it need working out again. Writing the value already there raises nothing.
+/// </summary>
+public static class UiChanges
+{
+    public static long Tree { get; private set; }
+
+    public static long InPlace { get; private set; }
+
+    internal static void TreeChanged() => Tree++;
+
+    internal static long ChangedInPlace() => ++InPlace;
+}

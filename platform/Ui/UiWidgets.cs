@@ -13,8 +13,8 @@ public sealed class UiImage : UiObject
     private string? _picture;
     private UiColor? _tint;
 
-    public string? Picture { get => _picture; set { if (!IsDisposed) _picture = value; } }
-    public UiColor? Tint { get => _tint; set { if (!IsDisposed) _tint = value; } }
+    public string? Picture { get => _picture; set => SetLook(ref _picture, value); }
+    public UiColor? Tint { get => _tint; set => SetLook(ref _tint, value); }
 
     public override bool HitTestLocal(float x, float y) => InBox(x, y);
 }
@@ -28,11 +28,11 @@ public sealed class UiGraph : UiObject
     private UiColor? _fill, _line;
     private float _lineWidth, _corner;
 
-    public UiShape Shape { get => _shape; set { if (!IsDisposed) _shape = value; } }
-    public UiColor? Fill { get => _fill; set { if (!IsDisposed) _fill = value; } }
-    public UiColor? Line { get => _line; set { if (!IsDisposed) _line = value; } }
-    public float LineWidth { get => _lineWidth; set { if (!IsDisposed) _lineWidth = value; } }
-    public float Corner { get => _corner; set { if (!IsDisposed) _corner = value; } }
+    public UiShape Shape { get => _shape; set => SetLook(ref _shape, value); }
+    public UiColor? Fill { get => _fill; set => SetLook(ref _fill, value); }
+    public UiColor? Line { get => _line; set => SetLook(ref _line, value); }
+    public float LineWidth { get => _lineWidth; set => SetLook(ref _lineWidth, value); }
+    public float Corner { get => _corner; set => SetLook(ref _corner, value); }
 
     public override bool HitTestLocal(float x, float y)
     {
@@ -60,15 +60,15 @@ public sealed class UiText : UiObject
     private bool _bold;
     private UiColor? _outline;
 
-    public string Text { get => _text; set { if (!IsDisposed) _text = value ?? ""; } }
+    public string Text { get => _text; set => SetLook(ref _text, value ?? ""); }
     /// <summary>Font name; null uses the package's default font.</summary>
-    public string? Font { get => _font; set { if (!IsDisposed) _font = value; } }
-    public float FontSize { get => _fontSize; set { if (!IsDisposed) _fontSize = value; } }
-    public UiColor Color { get => _color; set { if (!IsDisposed) _color = value; } }
-    public UiAlign Align { get => _align; set { if (!IsDisposed) _align = value; } }
-    public UiVAlign VAlign { get => _valign; set { if (!IsDisposed) _valign = value; } }
-    public bool Bold { get => _bold; set { if (!IsDisposed) _bold = value; } }
-    public UiColor? Outline { get => _outline; set { if (!IsDisposed) _outline = value; } }
+    public string? Font { get => _font; set => SetLook(ref _font, value); }
+    public float FontSize { get => _fontSize; set => SetLook(ref _fontSize, value); }
+    public UiColor Color { get => _color; set => SetLook(ref _color, value); }
+    public UiAlign Align { get => _align; set => SetLook(ref _align, value); }
+    public UiVAlign VAlign { get => _valign; set => SetLook(ref _valign, value); }
+    public bool Bold { get => _bold; set => SetLook(ref _bold, value); }
+    public UiColor? Outline { get => _outline; set => SetLook(ref _outline, value); }
 
     public override bool HitTestLocal(float x, float y) => InBox(x, y);
 }
@@ -94,6 +94,7 @@ public sealed class UiMovieClip : UiObject, ITicker
         _frames = frames.ToArray();
         _frame = 0;
         _elapsed = 0;
+        UiChanges.TreeChanged();
         Schedule();
     }
 
@@ -116,8 +117,11 @@ public sealed class UiMovieClip : UiObject, ITicker
         set
         {
             if (IsDisposed || _frames.Length == 0) return;
-            _frame = Math.Clamp(value, 0, _frames.Length - 1);
+            int frame = Math.Clamp(value, 0, _frames.Length - 1);
             _elapsed = 0;
+            if (frame == _frame) return;
+            _frame = frame;
+            ChangedInPlace();
         }
     }
 
@@ -143,11 +147,13 @@ public sealed class UiMovieClip : UiObject, ITicker
         }
         _elapsed += dt;
         double step = 1.0 / _fps;
+        int was = _frame;
         while (_elapsed >= step)
         {
             _elapsed -= step;
             _frame = (_frame + 1) % _frames.Length;
         }
+        if (_frame != was) ChangedInPlace();
         return true;
     }
 }

@@ -9,8 +9,9 @@ public sealed class TextWrapTests
 
     [Theory]
     [InlineData("二哈在路边拉便便了", 4, new[] { "二哈在路", "边拉便便", "了" })]
-    [InlineData("先点钟，再捡纸", 3, new[] { "先点钟，", "再捡纸" })]          // the comma stays with 钟
-    [InlineData("好了。。再来", 2, new[] { "好了。。", "再来" })]
+    [InlineData("先点钟，再捡纸", 3, new[] { "先点", "钟，再", "捡纸" })]    // 钟 goes down with its comma
+    [InlineData("火腿就锁在保险柜里，好香啊！", 13, new[] { "火腿就锁在保险柜里，好香", "啊！" })]
+    [InlineData("好了。。再来", 2, new[] { "好", "了。。", "再来" })]          // only punctuation would be left: it hangs
     [InlineData("open settings.json now", 14, new[] { "open", "settings.json", "now" })]
     [InlineData("数据在prefs.json里", 10, new[] { "数据在", "prefs.json", "里" })]
     [InlineData("短", 10, new[] { "短" })]

@@ -62,14 +62,19 @@ public sealed class NewLevelProbeTests : IDisposable
     {
         Copy(Repo, _copy);
         string items = Path.Combine(_copy, "assets", "UIVelmora", "items");
-        string view = File.ReadAllText(Path.Combine(items, "LevelFindPicture.json"));
+        string key = UnbuiltStreetKey(k => File.Exists(Path.Combine(items, $"Level{k}.json")));
+        string view = File.ReadAllText(Path.Combine(items, $"Level{key}.json"));
+        string? contentId = ItemId(Path.Combine(items, $"Content{key}.json"));
 
-        var written = LevelSkeleton.Write(SkeletonRequest.Parse(new[] { "FindPicture", "--street", "--repo", _copy }));
+        var written = LevelSkeleton.Write(SkeletonRequest.Parse(new[] { key, "--street", "--repo", _copy }));
 
-        Assert.DoesNotContain(Path.Combine("assets", "UIVelmora", "items", "LevelFindPicture.json"), written);
-        Assert.Equal(view, File.ReadAllText(Path.Combine(items, "LevelFindPicture.json")));
-        Assert.Equal("iqb0vx", JsonDocument.Parse(File.ReadAllText(Path.Combine(items, "ContentFindPicture.json"))).RootElement.GetProperty("id").GetString());
+        Assert.DoesNotContain(Path.Combine("assets", "UIVelmora", "items", $"Level{key}.json"), written);
+        Assert.Equal(view, File.ReadAllText(Path.Combine(items, $"Level{key}.json")));
+        Assert.NotNull(contentId);
+        Assert.Equal(contentId, ItemId(Path.Combine(items, $"Content{key}.json")));
     }
+
+    private static string? ItemId(string file) => JsonDocument.Parse(File.ReadAllText(file)).RootElement.GetProperty("id").GetString();
 
     [Fact]
     public void The_catalog_line_goes_in_menu_order()
@@ -85,13 +90,25 @@ public sealed class NewLevelProbeTests : IDisposable
     private const string Unbuilt = "(a level not built)";
 
     /// <summary>A street level that is in the level list but not built (no folder), chosen now so that it never is one.</summary>
-    private string UnbuiltStreetKey()
+    private string UnbuiltStreetKey(Func<string, bool>? also = null)
     {
         var catalog = File.ReadAllText(Path.Combine(_copy, "game", "levels", "LevelCatalog.cs"));
         var levels = JsonSerializer.Deserialize<JsonElement[]>(File.ReadAllText(Path.Combine(_copy, "assets", "text", "LevelScenes.json")))!;
-        return levels.Select(l => l.GetProperty("SceneName").GetString()!["Level_".Length..])
-            .First(k => !catalog.Contains($"Level{k}>") && !Directory.Exists(Path.Combine(_copy, "game", "levels", "street", k))
-                        && !Directory.Exists(Path.Combine(_copy, "game", "levels", "home", k)));
+        var keys = levels.Select(l => l.GetProperty("SceneName").GetString()!["Level_".Length..]).ToList();
+        var unbuilt = keys.FirstOrDefault(k => !catalog.Contains($"Level{k}>") && !Directory.Exists(Path.Combine(_copy, "game", "levels", "street", k))
+                        && !Directory.Exists(Path.Combine(_copy, "game", "levels", "home", k)) && (also == null || also(k)));
+        return unbuilt ?? Unbuild(keys.First(k => Directory.Exists(Path.Combine(_copy, "game", "levels", "street", k)) && (also == null || also(k))));
+    }
+
+    /// <summary>Every street level is built: the copy forgets one (its folder, its tests and its catalog line), keeping its items.</summary>
+    private string Unbuild(string key)
+    {
+        Directory.Delete(Path.Combine(_copy, "game", "levels", "street", key), recursive: true);
+        var tests = Path.Combine(_copy, "tests", "Levels", key);
+        if (Directory.Exists(tests)) Directory.Delete(tests, recursive: true);
+        var catalog = Path.Combine(_copy, "game", "levels", "LevelCatalog.cs");
+        File.WriteAllLines(catalog, File.ReadAllLines(catalog).Where(l => !l.Contains($"LevelEntry.Of<Level{key}>")));
+        return key;
     }
 
     private void Run(string file, params string[] args)

@@ -73,16 +73,22 @@ public static class BaselineBenchmarks
             if (i >= 0) bare[i] = (d - a) * 1000.0 / Stopwatch.Frequency;
         }
         // the sides take turns going first
+        long builds = 0;
         for (int i = -60; i < Frames; i++)
         {
+            if (i == 0) builds = host.Game.Renderer.ListBuilds;
             if ((i & 1) == 0) { Game(i); Bare(i); }
             else { Bare(i); Game(i); }
         }
+        builds = host.Game.Renderer.ListBuilds - builds;
         Raylib.UnloadShader(gray);
         Raylib.UnloadRenderTexture(target);
         double g = Harness.Percentile(game, 0.5), b = Harness.Percentile(bare, 0.5);
         Console.WriteLine($"  {what}: {calls.Length} draw calls; frame CPU (update and draw calls, before the GL flush) game median {g:0.000} ms " +
-            $"(update {Harness.Percentile(update, 0.5):0.000} ms), bare replay median {b:0.000} ms");
+            $"(update {Harness.Percentile(update, 0.5):0.000} ms), bare replay median {b:0.000} ms; the game's draw list made again in {builds} of {Frames} frames");
+        var draw = game.Zip(update, (f, u) => f - u).ToArray();
+        Console.WriteLine($"  {what}: the game's draw calls alone (frame less update) median {Harness.Percentile(draw, 0.5):0.000} ms, " +
+            $"{Harness.Percentile(draw, 0.5) / b:0.00} x the bare replay");
         return Harness.Check($"{what}: game frame CPU against the bare replay (ratio of medians)", g / b, 1.3, "x");
     }
 

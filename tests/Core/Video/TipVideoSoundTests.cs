@@ -26,12 +26,14 @@ public class TipVideoSoundTests
         string video = Path.Combine(assets, "Data", key + ".mp4");
         Assert.True(File.Exists(video), $"no tip video: xvfb-run -a dotnet run --project tools/VideoRecorder -- {key} (docs/videos.md)");
         float[] track = Decode(video);
-        foreach (var (frame, clip) in schedule)
+        // Clips started on the same frame are heard together: each such group is matched as its mix.
+        foreach (var group in schedule.GroupBy(s => s.Frame))
         {
-            float[] sound = Decode(Path.Combine(assets, "sounds", clip + ".wav"));
-            var (lag, score) = BestMatch(track, sound, frame * SamplesPerFrame, 6 * SamplesPerFrame);
+            string clips = string.Join(" + ", group.Select(s => s.Clip));
+            float[] sound = Mix(group.Select(s => Decode(Path.Combine(assets, "sounds", s.Clip + ".wav"))));
+            var (lag, score) = BestMatch(track, sound, group.Key * SamplesPerFrame, 6 * SamplesPerFrame);
             Assert.True(score > 0.5 && Math.Abs(lag) <= 2 * SamplesPerFrame,
-                $"\"{clip}\" played at frame {frame}: best match {lag / (double)SamplesPerFrame:0.0} frames off, score {score:0.00}");
+                $"\"{clips}\" played at frame {group.Key}: best match {lag / (double)SamplesPerFrame:0.0} frames off, score {score:0.00}");
         }
     }
 
@@ -74,6 +76,15 @@ public class TipVideoSoundTests
             if (score > best.Item2) best = (lag, score);
         }
         return best;
+    }
+
+    private static float[] Mix(IEnumerable<float[]> clips)
+    {
+        var all = clips.ToList();
+        var mix = new float[all.Max(c => c.Length)];
+        foreach (var clip in all)
+            for (int i = 0; i < clip.Length; i++) mix[i] += clip[i];
+        return mix;
     }
 
     /// <summary>The sound of a file as ffmpeg decodes it: mono floats at 22050 Hz.</summary>

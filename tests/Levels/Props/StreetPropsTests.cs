@@ -125,6 +125,7 @@ public sealed class StreetPropsTests
     [InlineData("money", typeof(UI_money))]
     [InlineData("guaziItem2", typeof(UI_guaziItem2))]
     [InlineData("banshouItem", typeof(UI_banshouItem))]
+    [InlineData("bianyiguItem", typeof(UI_bianyiguItem))]
     public void A_street_pick_up_flies_into_the_backpack_under_its_child_name(string item, Type kind)
     {
         var prop = (UiComponent)UiPackages.CreateObject("UIVelmora", item)!;
@@ -182,6 +183,7 @@ public sealed class StreetPropTemplatesTests : IDisposable
     [InlineData("dashubingqilin")]
     [InlineData("doghot")]
     [InlineData("boywithbitistand")]
+    [InlineData("cheater")]
     public void A_drop_target_lights_up_while_hovered_and_reports_the_drop(string item)
     {
         var prop = Build(item);
@@ -265,6 +267,7 @@ public sealed class StreetPropTemplatesTests : IDisposable
     [InlineData("policemannotice")]
     [InlineData("sunhot")]
     [InlineData("banshouItem")]
+    [InlineData("bianyiguItem")]
     [InlineData("waterlong")]
     [InlineData("RedGreenLight")]
     public void A_pick_up_item_carries_no_listener_of_its_own(string item)

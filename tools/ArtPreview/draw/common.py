@@ -1,3 +1,4 @@
+import sys
 import math, os, re
 # ART_OUT redraws into another folder (drawall.py and the picture test use it)
 OUT = os.environ.get("ART_OUT") or os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "assets", "UIVelmora", "images")
@@ -17,6 +18,10 @@ def svg(name, w, h, body, defs=""):
     path = os.path.join(OUT, name + ".svg")
     with open(path, "w") as f:
         f.write(txt)
+    # drawall.py lists who drew what, so that no two drawings share a picture's name
+    if os.environ.get("ART_LEDGER"):
+        with open(os.environ["ART_LEDGER"], "a") as f:
+            f.write(f"{name} {os.path.abspath(sys._getframe(1).f_code.co_filename)}\n")
     return path
 
 def tube(d, width, color, outline=4):

@@ -1,7 +1,7 @@
 """Redraw every picture of the package: the shared scripts of this folder in their order, then the art.py of
 every level folder (game/levels/<street|home>/<Key>/art.py), each of which may place the pictures drawn before it.
     python3 drawall.py [out_dir]      (default: assets/UIVelmora/images)"""
-import glob, os, subprocess, sys
+import glob, os, subprocess, sys, tempfile
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 ROOT = os.path.normpath(os.path.join(HERE, "..", "..", ".."))
@@ -22,10 +22,21 @@ def main():
     if len(sys.argv) > 1:
         env["ART_OUT"] = os.path.abspath(sys.argv[1])
         os.makedirs(env["ART_OUT"], exist_ok=True)
-    for s in scripts():
-        r = subprocess.run([sys.executable, s], cwd=os.path.dirname(s), env=env, stdout=subprocess.DEVNULL)
-        if r.returncode:
-            sys.exit(f"drawall.py: {os.path.relpath(s, ROOT)} failed")
+    with tempfile.NamedTemporaryFile("r", suffix=".ledger") as ledger:
+        env["ART_LEDGER"] = ledger.name
+        for s in scripts():
+            r = subprocess.run([sys.executable, s], cwd=os.path.dirname(s), env=env, stdout=subprocess.DEVNULL)
+            if r.returncode:
+                sys.exit(f"drawall.py: {os.path.relpath(s, ROOT)} failed")
+        drawn = {}
+        for entry in ledger.read().splitlines():
+            name, script = entry.split(" ", 1)
+            drawn.setdefault(name, set()).add(os.path.relpath(script, ROOT))
+    # a script imported by another draws its pictures again, the same ones: only two sources count
+    twice = {n: sorted(s) for n, s in drawn.items() if len(s) > 1}
+    if twice:
+        sys.exit("drawall.py: pictures drawn more than once (the last drawing wins): "
+                 + "; ".join(f"{n} by {', '.join(s)}" for n, s in sorted(twice.items())))
 
 if __name__ == "__main__":
     main()

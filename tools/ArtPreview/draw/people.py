@@ -173,4 +173,4 @@ def passerby(name):
     return svg(name, W, H, b)
 
 boy("idle", "boy_idle"); boy("happy", "boy_happy"); boy("angry", "boy_angry")
-mother("mother_idle"); sister("sister_idle"); sister("sister_happy", "happy"); sister("sister_squint", "squint"); sister("sister_angry", "angry"); sister("sister_sit", "idle", seated=True); passerby("passerby_idle")
+mother("mother_idle"); svg("mother_shocked", 170, 340, mother_body(MOTHER_SHOCKED)); sister("sister_idle"); sister("sister_happy", "happy"); sister("sister_squint", "squint"); sister("sister_angry", "angry"); sister("sister_sit", "idle", seated=True); passerby("passerby_idle")

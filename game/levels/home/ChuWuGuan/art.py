@@ -4,7 +4,6 @@ level's ending cards."""
 import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "..", "tools", "ArtPreview", "draw"))
 from home import *
-from people import mother_body, MOTHER_SHOCKED
 
 WATER = "#8fd3f4"; WATER_D = "#4aa3e6"; PEE = "#f3d54a"; PEE_D = "#d9b52e"; JAR = "#d9784a"; JAR_D = "#b25a33"
 MOP = "#e9e4d6"; MOP_D = "#c9c0aa"; BONE = "#fff4dc"
@@ -89,8 +88,6 @@ for i in range(2):
     for x, y, r in ((40, 120 - 10 * i, -30), (180, 110 + 10 * i, 20), (60, 60 + 8 * i, 50)):
         b += place(bone_treat(), x, y, rot=r)
     svg(f"husky_treats_{i + 1}", 220, 220, b)
-
-svg("mother_shocked", 170, 340, mother_body(pose=MOTHER_SHOCKED))
 
 def card(body):
     b = rect(4, 4, 392, 292, PEACH, 24) + rect(4, 214, 392, 82, OAK, 0, 'stroke="none"')

@@ -1,0 +1,244 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Kennel.Media;
+using Kennel.Ui;
+using Raylib_cs;
+
+namespace Husky.Desktop;
+
+/// <summary>Where the draw list gets the textures of pictures and texts.</summary>
+internal interface IDrawSource
+{
+    /// <summary>Changes whenever textures handed out before may be gone (a scene's pictures released).</summary>
+    long Generation { get; }
+
+    /// <summary>The picture drawn at about width x height, or null while it cannot be had.</summary>
+    Sprite? Picture(string name, float width, float height);
+
+    (float W, float H)? NaturalSize(string name);
+
+    Texture2D Text(UiText text);
+}
+
+internal enum DrawnShape : byte { Texture, Rect, Rounded, Ellipse, RectLines, RoundedLines, EllipseLines }
+
+/// <summary>One thing the renderer drew under a transform: a texture's rectangle, or a shape in a box.</summary>
+internal readonly record struct DrawnQuad(Matrix4x4 World, Texture2D Texture, Rectangle Source, Rectangle Dest, Color Tint, bool Gray,
+    DrawnShape Shape = DrawnShape.Texture, float Roundness = 0, float LineWidth = 0);
+
+/// <summary>What an item of the list shows; pictures and texts find their texture when first drawn.</summary>
+internal enum DrawKind : byte { Shape, Picture, LoaderPicture, Text, Nothing }
+
+/// <summary>One draw call of the list with its final transform, tint and gray look.</summary>
+internal struct DrawItem
+{
+    public Matrix4x4 World;
+    public Texture2D Texture;
+    public Rectangle Source, Dest;
+    public Color Tint;
+    public UiColor Color; // before the alpha
+    public float Alpha, Roundness, LineWidth;
+    public int Node;
+    public DrawKind Kind;
+    public DrawnShape Shape;
+    public bool Gray, Ready;
+
+    public readonly DrawnQuad ToQuad() => new(World, Texture, Source, Dest, Tint, Gray, Shape, Roundness, LineWidth);
+}
+
+/// <summary>
+/// The UI tree as a flat list of draw calls, kept between frames. It is made again from a walk of the tree only after
+/// <see cref="UiChanges.Tree"/> moved (or the pictures were released). When objects only changed in place (moved,
+/// scaled, turned, faded, a movie clip's next frame), one pass over the kept nodes works out the transforms and tints
+/// of those objects and what is inside them again. A steady frame does neither and allocates nothing.
+/// </summary>
+internal sealed class DrawList : IUiVisitor
+{
+    private struct Node
+    {
+        public UiObject Obj;
+        public UiMatrix World;
+        public float Alpha;
+        public int Parent, First, Count;
+        public bool Moved;
+    }
+
+    private readonly IDrawSource _source;
+    private readonly List<Node> _nodes = new();
+    private readonly List<DrawItem> _items = new();
+    private readonly List<int> _path = new();
+    private UiRoot? _root;
+    private long _tree = -1, _inPlace, _generation;
+
+    public DrawList(IDrawSource source) => _source = source;
+
+    /// <summary>The item before which a playing video is drawn (the first root child at or above
+    /// <see cref="VideoLayer.AboveVideo"/>); -1 puts it after every item.</summary>
+    public int VideoAt { get; private set; } = -1;
+
+    public Span<DrawItem> Items => CollectionsMarshal.AsSpan(_items);
+
+    /// <summary>Times the list was made from a walk of the tree.</summary>
+    public long Builds { get; private set; }
+
+    /// <summary>Brings the list up to date with the tree.</summary>
+    public void Update(UiRoot root)
+    {
+        long tree = UiChanges.Tree, inPlace = UiChanges.InPlace, generation = _source.Generation;
+        if (root != _root || tree != _tree || generation != _generation)
+        {
+            Build(root);
+            _tree = tree;
+            _generation = generation;
+        }
+        else if (inPlace != _inPlace) Refresh();
+        _inPlace = inPlace;
+    }
+
+    /// <summary>True when the item is to be drawn now: not faded out, its texture found (it is looked for again
+    /// each frame until it is).</summary>
+    public bool Ready(ref DrawItem item) => item.Alpha > 0f && (item.Ready || Resolve(ref item));
+
+    private void Build(UiRoot root)
+    {
+        Builds++;
+        _root = root;
+        _nodes.Clear();
+        _items.Clear();
+        _path.Clear();
+        VideoAt = -1;
+        root.Walk(this);
+        _path.Clear();
+    }
+
+    public void Visit(UiObject obj, in UiMatrix world, float alpha, bool grayed)
+    {
+        // the walk goes depth first: the container is on the path
+        var container = obj.Container;
+        while (_path.Count > 0 && _nodes[_path[^1]].Obj != container) _path.RemoveAt(_path.Count - 1);
+        int index = _nodes.Count;
+        _nodes.Add(new Node { Obj = obj, World = world, Alpha = alpha, Parent = _path.Count > 0 ? _path[^1] : -1, First = _items.Count });
+        _path.Add(index);
+        if (VideoAt < 0 && obj.SortingOrder >= VideoLayer.AboveVideo && obj.Parent == _root) VideoAt = _items.Count;
+        if (obj.Width <= 0 && obj.Height <= 0 && obj is not UiComponent) return;
+        var box = new Rectangle(0, 0, obj.Width, obj.Height);
+        switch (obj)
+        {
+            case UiImage { Picture: not null } img: Add(index, DrawKind.Picture, box, img.Tint ?? UiColor.White, grayed); break;
+            case UiMovieClip { CurrentPicture: not null }: Add(index, DrawKind.Picture, box, UiColor.White, grayed); break;
+            case UiLoader { Picture: not null }: Add(index, DrawKind.LoaderPicture, box, UiColor.White, grayed); break;
+            case UiGraph g: AddGraph(index, g, box, grayed); break;
+            case UiText { Text.Length: > 0 }: Add(index, DrawKind.Text, box, UiColor.White, grayed); break;
+        }
+        CollectionsMarshal.AsSpan(_nodes)[index].Count = _items.Count - _nodes[index].First;
+    }
+
+    private void Add(int node, DrawKind kind, Rectangle dest, UiColor color, bool gray, DrawnShape shape = DrawnShape.Texture,
+        float roundness = 0, float lineWidth = 0)
+    {
+        if (kind == DrawKind.Picture && (dest.Width <= 0 || dest.Height <= 0)) return;
+        var n = _nodes[node];
+        _items.Add(new DrawItem
+        {
+            Node = node, Kind = kind, Dest = dest, Color = color, Gray = gray, Shape = shape, Roundness = roundness,
+            LineWidth = lineWidth, Ready = kind == DrawKind.Shape, Alpha = n.Alpha, Tint = Tint(color, n.Alpha), World = ToRaylib(n.World),
+        });
+    }
+
+    private void AddGraph(int node, UiGraph g, Rectangle box, bool gray)
+    {
+        float roundness = g.Corner > 0 ? Math.Clamp(2f * g.Corner / Math.Max(1f, Math.Min(g.Width, g.Height)), 0f, 1f) : 0f;
+        if (g.Fill is { } fill)
+            Add(node, DrawKind.Shape, box, fill, gray, g.Shape == UiShape.Ellipse ? DrawnShape.Ellipse : roundness > 0 ? DrawnShape.Rounded : DrawnShape.Rect,
+                roundness);
+        if (g.Line is { } line && g.LineWidth > 0)
+            Add(node, DrawKind.Shape, box, line, gray,
+                g.Shape == UiShape.Ellipse ? DrawnShape.EllipseLines : roundness > 0 ? DrawnShape.RoundedLines : DrawnShape.RectLines, roundness, g.LineWidth);
+    }
+
+    /// <summary>New transforms and tints for the objects stamped since the last frame and everything inside them. The
+    /// nodes are in walk order, so a container is always done before what it holds.</summary>
+    private void Refresh()
+    {
+        var nodes = CollectionsMarshal.AsSpan(_nodes);
+        var items = CollectionsMarshal.AsSpan(_items);
+        for (int i = 0; i < nodes.Length; i++)
+        {
+            ref var n = ref nodes[i];
+            bool parentMoved = n.Parent >= 0 && nodes[n.Parent].Moved;
+            n.Moved = parentMoved || n.Obj.ChangedInPlaceAt > _inPlace;
+            if (!n.Moved) continue;
+            if (n.Parent >= 0)
+            {
+                ref readonly var p = ref nodes[n.Parent];
+                n.World = UiMatrix.Multiply(p.World, n.Obj.LocalMatrix);
+                n.Alpha = p.Alpha * n.Obj.Alpha;
+            }
+            else
+            {
+                n.World = UiMatrix.Multiply(UiMatrix.Identity, n.Obj.LocalMatrix);
+                n.Alpha = n.Obj.Alpha;
+            }
+            var world = ToRaylib(n.World);
+            for (int k = n.First; k < n.First + n.Count; k++)
+            {
+                ref var item = ref items[k];
+                item.World = world;
+                item.Alpha = n.Alpha;
+                item.Tint = Tint(item.Color, n.Alpha);
+                if (n.Obj is UiMovieClip) item.Ready = false; // its next frame's picture
+            }
+        }
+    }
+
+    /// <summary>Finds the texture of a picture or text; false while a picture cannot be had yet.</summary>
+    private bool Resolve(ref DrawItem item)
+    {
+        var obj = _nodes[item.Node].Obj;
+        switch (item.Kind)
+        {
+            case DrawKind.Picture:
+                string? pic = obj is UiImage img ? img.Picture : ((UiMovieClip)obj).CurrentPicture;
+                return Found(ref item, _source.Picture(pic!, item.Dest.Width, item.Dest.Height));
+            case DrawKind.LoaderPicture:
+                var loader = (UiLoader)obj;
+                string name = loader.Picture!;
+                float w = loader.Width, h = loader.Height;
+                item.Dest = new Rectangle(0, 0, w, h);
+                if (loader.Fill != UiLoaderFill.Stretch && _source.NaturalSize(name) is var (pw, ph) && pw > 0 && ph > 0)
+                {
+                    float s = loader.Fill == UiLoaderFill.Scale ? Math.Min(w / pw, h / ph) : 1f;
+                    float dw = pw * s, dh = ph * s;
+                    item.Dest = new Rectangle((w - dw) / 2f, (h - dh) / 2f, dw, dh);
+                }
+                if (item.Dest.Width <= 0 || item.Dest.Height <= 0)
+                {
+                    item.Kind = DrawKind.Nothing;
+                    return false;
+                }
+                return Found(ref item, _source.Picture(name, item.Dest.Width, item.Dest.Height));
+            case DrawKind.Text:
+                var tex = _source.Text((UiText)obj);
+                item.Texture = tex;
+                item.Source = new Rectangle(0, 0, tex.Width, tex.Height);
+                item.Ready = true;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static bool Found(ref DrawItem item, Sprite? sprite)
+    {
+        if (sprite is not { } s) return false;
+        item.Texture = s.Texture;
+        item.Source = s.Source;
+        item.Ready = true;
+        return true;
+    }
+
+    // x' = a x + c y + tx, y' = b x + d y + ty; raylib takes it transposed
+    private static Matrix4x4 ToRaylib(in UiMatrix m) => new(m.A, m.C, 0, m.Tx, m.B, m.D, 0, m.Ty, 0, 0, 1, 0, 0, 0, 0, 1);
+
+    private static Color Tint(UiColor c, float alpha) => new(c.R, c.G, c.B, (byte)(c.A * Math.Clamp(alpha, 0f, 1f)));
+}

@@ -1,0 +1,56 @@
+using Husky.Autoplay;
+
+namespace Husky;
+
+/// <summary>The feather level played to each of its endings; the level tests and the tip video play these.</summary>
+public static class YuMaoSolutions
+{
+    public const string Mother = "m_Content.m_mama_fansheng2";
+    public const string Hook = "m_Content.m_guagouWithMaozi";
+    public const string Cage = "m_Content.m_longzierha";
+    public const string Sister = "m_Content.m_jiejie_tingge";
+    public const string Glasses = "m_Content.m_yanjing";
+    public const string Sunglasses = "m_Content.m_mojing";
+    public const string Brush = "m_Content.m_huabi";
+    public const string Feather = "m_Content.m_yumao";
+    public const string Key = "m_Content.m_yaoshi";
+
+    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s; a page frees input after 0.5 s.</summary>
+    private const double Flight = 0.7, Slide = 0.6, Free = 0.6;
+
+    /// <summary>The feather lands 2 s after the hook's tap; the mother's tickle keeps input for 1 s.</summary>
+    private const double FeatherLands = 2.2, Tickle = 1.2;
+
+    /// <summary>Long enough for every ending's transition to reach its label.</summary>
+    private const double Ending = 3.2;
+
+    public static readonly LevelSolution Win = new("win", 1, 4, new[]
+    {
+        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Tap(Sunglasses), PlayStep.Wait(Flight),
+        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Drag(0, Sister), PlayStep.Wait(Free),
+        PlayStep.Tap(Hook), PlayStep.Wait(FeatherLands), PlayStep.Tap(Feather), PlayStep.Wait(Flight),
+        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Drag(0, Mother), PlayStep.Wait(Tickle),
+        PlayStep.Tap(Key), PlayStep.Wait(Flight), PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide),
+        PlayStep.Drag(0, Cage), PlayStep.Wait(Ending),
+    });
+
+    public static readonly LevelSolution TapTheMother = new("mother", -1, 1, new[]
+    {
+        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Tap(Mother), PlayStep.Wait(Ending),
+    });
+
+    public static readonly LevelSolution HookSeen = new("hook-seen", -2, 7, new[] { PlayStep.Tap(Hook), PlayStep.Wait(Ending) });
+
+    public static readonly LevelSolution BrushOnTheMother = new("brush-mother", -3, 2, new[]
+    {
+        PlayStep.Tap(Brush), PlayStep.Wait(Flight), PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide),
+        PlayStep.Drag(0, Mother), PlayStep.Wait(Ending),
+    });
+
+    public static readonly LevelSolution BrushOnTheSister = new("brush-sister", -4, 3, new[]
+    {
+        PlayStep.Tap(Brush), PlayStep.Wait(Flight), PlayStep.Drag(0, Sister), PlayStep.Wait(Ending),
+    });
+
+    public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, TapTheMother, HookSeen, BrushOnTheMother, BrushOnTheSister };
+}

@@ -1,0 +1,67 @@
+using Husky.Autoplay;
+
+namespace Husky;
+
+/// <summary>The sewing-kit level played to each of its endings; the level tests and the tip video play these.</summary>
+public static class ZhenXianBaoSolutions
+{
+    public const string Mom = "m_Content.m_mom";
+    public const string Sister = "m_Content.m_jiejie";
+    public const string Teacup = "m_Content.m_chabei";
+    public const string MilkTea = "m_Content.m_naicha";
+    public const string Broom = "m_Content.m_saoba";
+    public const string Remote = "m_Content.m_yaokongqi";
+    public const string Plug = "m_Content.m_chatou";
+    public const string Tv = "m_Content.m_dianshiji";
+    public const string Kit = "m_Content.m_zhenxianbao";
+    public const string Hole = "m_Content.m_brokenhole";
+    public const string Cabinet = "m_Content.m_guizi";
+
+    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s; a story page frees input after
+    /// 0.5 s; the broom sweeps the remote out in 0.8 s.</summary>
+    public const double Flight = 0.7, Slide = 0.6, Page = 0.8, Sweep = 1.2, Tick = 0.3;
+
+    /// <summary>Long enough for every ending's transition to reach its label.</summary>
+    private const double Ending = 3.5;
+
+    public static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
+
+    public static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+
+    /// <summary>The kitchen: the broom and the milk tea taken, the broom on the remote behind the bin (the mother hears
+    /// the sweeping), the remote taken, back in the living room.</summary>
+    public static IEnumerable<PlayStep> FromTheKitchen() => new[]
+    {
+        Left, PlayStep.Wait(Slide), PlayStep.Tap(Broom), PlayStep.Wait(Flight), PlayStep.Tap(MilkTea), PlayStep.Wait(Flight),
+        PlayStep.Drag(0, Remote), PlayStep.Wait(Sweep), PlayStep.Tap(Remote), PlayStep.Wait(Flight), Right, PlayStep.Wait(Slide),
+    };
+
+    /// <summary>The bedroom: the milk tea (first in the backpack) for the sister, back in the living room.</summary>
+    public static IEnumerable<PlayStep> ToTheSister() => new[]
+    {
+        Right, PlayStep.Wait(Slide), PlayStep.Drag(0, Sister), PlayStep.Wait(Page), Left, PlayStep.Wait(Slide),
+    };
+
+    /// <summary>The plug in, the remote (first in the backpack) on the television: its light shows the kit.</summary>
+    public static IEnumerable<PlayStep> KitOut() => new[]
+    {
+        PlayStep.Tap(Plug), PlayStep.Wait(Tick), PlayStep.Drag(0, Tv), PlayStep.Wait(Flight),
+    };
+
+    public static readonly LevelSolution Win = new("win", 1, 5, FromTheKitchen().Concat(ToTheSister()).Concat(KitOut()).Concat(new[]
+    {
+        PlayStep.Tap(Kit), PlayStep.Wait(Flight), PlayStep.Drag(1, Hole), PlayStep.Wait(Ending),
+    }).ToList(), new[] { "yaokongqi" });
+
+    public static readonly LevelSolution MomFound = new("mom-finds-it", -1, 3, new[]
+    {
+        Left, PlayStep.Wait(Slide), Right, PlayStep.Wait(Ending),
+    }, Array.Empty<string>());
+
+    public static readonly LevelSolution SisterFound = new("sister-finds-it", -2, 4, new[]
+    {
+        Right, PlayStep.Wait(Slide), Left, PlayStep.Wait(Ending),
+    }, Array.Empty<string>());
+
+    public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, MomFound, SisterFound };
+}

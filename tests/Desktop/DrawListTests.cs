@@ -1,0 +1,250 @@
+using Husky.Desktop;
+using Husky.Tests.Platform.Ui;
+using Kennel.Media;
+using Kennel.Package;
+using Kennel.Ui;
+using Raylib_cs;
+
+namespace Husky.Tests.Desktop;
+
+/// <summary>
+/// The renderer's kept draw list against one made afresh from the tree: after every kind of change the next frame
+/// must draw what a new list draws, or the window shows a stale frame.
+/// </summary>
+public class DrawListTests : UiFixture
+{
+    private readonly FakeSource _source = new();
+    private readonly UiComponent _panel, _content;
+    private readonly UiImage _dog;
+    private readonly UiGraph _box, _grouped, _hidden;
+    private readonly UiText _label;
+    private readonly UiMovieClip _clip;
+    private readonly UiLoader _icon, _slot;
+    private readonly UiGroup _group;
+    private readonly UiList _row;
+    private readonly PageController _pages;
+
+    public DrawListTests()
+    {
+        UiRuntime.IsPicture = url => url.StartsWith("ui://pics/", StringComparison.Ordinal);
+        UiRuntime.CreateFromUrl = url =>
+        {
+            var c = new UiComponent { Name = url };
+            c.SetSize(50, 50);
+            Box(c, "inside", 5, 5, 20, 20).Fill = new UiColor(0, 200, 0);
+            return c;
+        };
+        _panel = Comp(Root, "panel", 100, 50, 600, 400);
+        _dog = Add(_panel, new UiImage { Picture = "dog" }, "dog", 10, 10, 60, 60);
+        _box = Box(_panel, "box", 80, 10, 40, 30);
+        _box.Fill = new UiColor(200, 0, 0);
+        _box.Line = new UiColor(0, 0, 200);
+        _box.LineWidth = 2;
+        _label = Add(_panel, new UiText { Text = "汪汪" }, "label", 10, 100, 200, 40);
+        _clip = Add(_panel, new UiMovieClip { Fps = 10 }, "clip", 300, 10, 50, 50);
+        _clip.SetFrames(["run1", "run2", "run3"]);
+        _icon = Add(_panel, new UiLoader { Url = "ui://pics/bone", Fill = UiLoaderFill.Scale }, "icon", 10, 200, 80, 80);
+        _slot = Add(_panel, new UiLoader { Url = "ui://items/ball" }, "slot", 200, 200, 100, 100);
+        _content = (UiComponent)_slot.Content!;
+        _group = Add(_panel, new UiGroup(), "group", 0, 0, 0, 0);
+        _grouped = Box(_panel, "grouped", 400, 10, 20, 20);
+        _grouped.Fill = UiColor.Black;
+        _grouped.Group = _group;
+        _hidden = Box(_panel, "hidden", 400, 40, 20, 20);
+        _hidden.Fill = UiColor.White;
+        _hidden.Visible = false;
+        _row = Add(_panel, new UiList { Layout = UiListLayout.Row, GapX = 5 }, "row", 10, 300, 300, 40);
+        for (int i = 0; i < 2; i++) Box(_row, "item" + i, 0, 0, 30, 30).Fill = new UiColor(9, 9, (byte)i);
+        _pages = Controller(_panel, "c", 2);
+        var position = new PositionGear { Controller = "c" };
+        position.Values[1] = (500, 300);
+        _panel.AttachGears(_box, new GearsDef { Position = position });
+        _panel.AttachGears(_hidden, new GearsDef { Visible = new VisibleGear { Controller = "c", Pages = [1] } });
+        MakeTransition(_panel, "spin", Key(KeyType.Rotation, 0, "box", 1, to: [90f]), Key(KeyType.Alpha, 0, "dog", 1, to: [0.2f]));
+    }
+
+    private static readonly Dictionary<string, Action<DrawListTests>> Changes = new()
+    {
+        ["position"] = t => t._dog.X = 20,
+        ["position of a container"] = t => t._panel.SetXY(0, 0),
+        ["size"] = t => t._dog.SetSize(80, 80),
+        ["scale of a container"] = t => t._panel.SetScale(0.5f, 0.5f),
+        ["rotation"] = t => t._box.Rotation = 30,
+        ["pivot"] = t => t._dog.SetPivot(0.5f, 0.5f, asAnchor: true),
+        ["alpha"] = t => t._dog.Alpha = 0.5f,
+        ["alpha of a container"] = t => t._panel.Alpha = 0.3f,
+        ["faded out"] = t => t._label.Alpha = 0,
+        ["faded in again"] = t => { t._label.Alpha = 0; t.Frame(); t._label.Alpha = 1; t._label.X = 30; },
+        ["hidden"] = t => t._box.Visible = false,
+        ["shown"] = t => t._hidden.Visible = true,
+        ["grayed container"] = t => t._panel.Grayed = true,
+        ["picture"] = t => t._dog.Picture = "cat",
+        ["tint"] = t => t._dog.Tint = new UiColor(255, 0, 0),
+        ["graph fill"] = t => t._box.Fill = new UiColor(1, 2, 3),
+        ["graph line"] = t => t._box.Line = null,
+        ["graph line width"] = t => t._box.LineWidth = 4,
+        ["graph corner"] = t => t._box.Corner = 6,
+        ["graph shape"] = t => t._box.Shape = UiShape.Ellipse,
+        ["text"] = t => t._label.Text = "回家",
+        ["text colour"] = t => t._label.Color = new UiColor(255, 255, 0),
+        ["font size"] = t => t._label.FontSize = 30,
+        ["bold"] = t => t._label.Bold = true,
+        ["outline"] = t => t._label.Outline = UiColor.White,
+        ["align"] = t => t._label.Align = UiAlign.Center,
+        ["sorting order"] = t => t._dog.SortingOrder = 5,
+        ["child added"] = t => Box(t._panel, "new", 5, 5, 10, 10).Fill = UiColor.White,
+        ["child removed"] = t => t._panel.RemoveChild(t._dog),
+        ["child reordered"] = t => t._panel.AddChildAt(t._dog, t._panel.NumChildren - 1),
+        ["child disposed"] = t => t._box.Dispose(),
+        ["group hidden"] = t => t._group.Visible = false,
+        ["put in a hidden group"] = t => { t._group.Visible = false; t.Frame(); t._dog.Group = t._group; },
+        ["movie clip plays on"] = t => t.Advance(0.1),
+        ["movie clip frame set"] = t => t._clip.CurrentFrame = 2,
+        ["movie clip frames set"] = t => t._clip.SetFrames(["sit"]),
+        ["loader url, another picture"] = t => t._icon.Url = "ui://pics/ball",
+        ["loader url, a component"] = t => t._icon.Url = "ui://items/box",
+        ["loader fill"] = t => t._icon.Fill = UiLoaderFill.None,
+        ["loader size"] = t => t._icon.SetSize(120, 60),
+        ["loader content's child moved"] = t => t._content.GetChildAt(0).X = 30,
+        ["loader content's child recoloured"] = t => ((UiGraph)t._content.GetChildAt(0)).Fill = UiColor.Black,
+        ["list item added"] = t => t._row.AddChildAt(Box(t._panel, "first", 0, 0, 50, 30), 0),
+        ["list gap"] = t => t._row.GapX = 20,
+        ["controller page, without animation"] = t => t._pages.SelectWithoutAnimation(1),
+        ["controller page"] = t => { t._pages.SelectedIndex = 1; t.Advance(0.5); },
+        ["transition under way"] = t => { t._panel.GetTransition("spin")!.Play(); t.Frame(); t.Advance(0.3); },
+        ["tween under way"] = t => { UiTween.MoveTo(t._dog, 200, 10, 1); t.Frame(); t.Advance(0.3); },
+        ["drag"] = t =>
+        {
+            t._dog.Draggable = true;
+            Root.TouchDown(0, 140, 90);
+            Root.TouchMove(0, 160, 100);
+            t.Frame();
+            Root.TouchMove(0, 200, 140);
+        },
+        ["a root child above the video"] = t => Comp(Root, "notice", 0, 0, 10, 10).SortingOrder = VideoLayer.AboveVideo,
+        ["scene pictures released"] = t => t._source.Generation++,
+    };
+
+    public static TheoryData<string> ChangeNames => new(Changes.Keys);
+
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public void EachChange_ShowsInTheNextFrame_AsAListMadeAfreshDraws(string change)
+    {
+        var kept = new DrawList(_source);
+        var before = Frame(kept);
+        Frame(kept); // a steady frame between
+        _kept = kept;
+        Changes[change](this);
+        var after = Frame(kept);
+
+        Assert.NotEqual(before, after);
+        Assert.Equal(Frame(new DrawList(_source)), after);
+    }
+
+    [Fact]
+    public void SteadyFramesAndChangesInPlace_KeepTheList_OtherChangesMakeItAgain()
+    {
+        var list = new DrawList(_source);
+        Frame(list);
+        long builds = list.Builds;
+        Frame(list);
+        _panel.GetTransition("spin")!.Play();
+        UiTween.MoveTo(_dog, 200, 10, 1);
+        for (int i = 0; i < 10; i++)
+        {
+            Advance(0.05);
+            Frame(list);
+        }
+        Assert.Equal(builds, list.Builds);
+
+        _label.Text = "回家";
+        Frame(list);
+        Assert.Equal(builds + 1, list.Builds);
+    }
+
+    [Fact]
+    public void APictureNotReadyYet_ShowsInTheFrameItIsReady()
+    {
+        _source.Missing.Add("dog");
+        var list = new DrawList(_source);
+        int without = Frame(list).Count;
+        _source.Missing.Clear();
+
+        Assert.Equal(without + 1, Frame(list).Count);
+        Assert.Equal(Frame(new DrawList(_source)), Frame(list));
+    }
+
+    [Fact]
+    public void TheListDrawsWithAlphaDownTheTree_TheGrayedLook_AndLoaderPicturesFitted()
+    {
+        _panel.Alpha = 0.5f;
+        _panel.Grayed = true;
+        _dog.Alpha = 0.5f;
+        _label.Alpha = 0;
+        var list = new DrawList(_source);
+        list.Update(Root);
+        var drawn = Drawn(list);
+
+        var dog = drawn.Single(q => q.Texture.Id == _source.IdOf("dog"));
+        Assert.Equal((byte)(255 * 0.25f), dog.Tint.A);
+        Assert.Equal(110f, dog.World.M14); // x at panel 100 + 10
+        Assert.True(dog.Gray);
+        Assert.Equal([DrawnShape.Rect, DrawnShape.RectLines], drawn.Where(q => q.Dest.Size == new System.Numerics.Vector2(40, 30)).Select(q => q.Shape)); // the box's fill and line
+        Assert.DoesNotContain(drawn, q => q.Texture.Width == 200); // the faded-out label
+        var bone = drawn.Single(q => q.Texture.Id == _source.IdOf("bone"));
+        Assert.Equal(new Rectangle(0, 20, 80, 40), bone.Dest); // natural 100 x 50 scaled into 80 x 80, centred
+        Assert.Equal(-1, list.VideoAt);
+    }
+
+    private DrawList? _kept;
+
+    /// <summary>One frame of the kept list (cases that need a frame in the middle of their change use it).</summary>
+    private List<object> Frame() => Frame(_kept ?? new DrawList(_source));
+
+    private static List<object> Frame(DrawList list)
+    {
+        list.Update(Root);
+        var frame = new List<object> { list.VideoAt };
+        frame.AddRange(Drawn(list).Cast<object>());
+        return frame;
+    }
+
+    private static List<DrawnQuad> Drawn(DrawList list)
+    {
+        var drawn = new List<DrawnQuad>();
+        var items = list.Items;
+        for (int i = 0; i < items.Length; i++)
+            if (list.Ready(ref items[i])) drawn.Add(items[i].ToQuad());
+        return drawn;
+    }
+
+    /// <summary>Textures by name (pictures) and by every property of the text (texts); pictures get new ones after a release.</summary>
+    private sealed class FakeSource : IDrawSource
+    {
+        private readonly Dictionary<string, uint> _ids = new();
+
+        public long Generation { get; set; }
+
+        public HashSet<string> Missing { get; } = new();
+
+        public uint IdOf(string key)
+        {
+            key = $"{Generation}:{key}";
+            if (!_ids.TryGetValue(key, out uint id)) _ids[key] = id = (uint)_ids.Count + 1;
+            return id;
+        }
+
+        public Sprite? Picture(string name, float width, float height) =>
+            Missing.Contains(name) ? null : new Sprite(new Texture2D { Id = IdOf(name), Width = 1024, Height = 1024 }, new Rectangle(0, 0, width, height));
+
+        public (float W, float H)? NaturalSize(string name) => (100, 50);
+
+        public Texture2D Text(UiText t) => new()
+        {
+            Id = IdOf($"text {t.Text} {t.Font} {t.FontSize} {t.Color} {t.Align} {t.VAlign} {t.Bold} {t.Outline} {t.Width}x{t.Height}"),
+            Width = (int)t.Width,
+            Height = (int)t.Height,
+        };
+    }
+}

@@ -1,0 +1,151 @@
+using Husky.Autoplay;
+using Husky.Tests.Support;
+using UIVelmora;
+using static Husky.ZhenXianBaoSolutions;
+
+namespace Husky.Tests.Levels.ZhenXianBao;
+
+/// <summary>The sewing-kit level's own rules; every ending is played by the shared theory of tests/Levels/Kit.</summary>
+public sealed class ZhenXianBaoTests
+{
+    private static LevelFixture<LevelZhenXianBao> Enter() => LevelFixture<LevelZhenXianBao>.Enter("ZhenXianBao");
+
+    private static UI_ContentZhenXianBao Content(LevelFixture<LevelZhenXianBao> level) => level.Script.m_UI_LevelCurrent.m_Content;
+
+    private static int Slot(LevelFixture level, string item) => level.Backpack.ToList().IndexOf(item);
+
+    /// <summary>
+    /// Plays moves written as words: "left" and "right" leave the middle (the first visit to the kitchen takes the
+    /// teacup, the milk tea and the broom), "back" returns to the middle, "tea" gives the mother her teacup, "broom"
+    /// sweeps the remote out, "milk" gives the sister her milk tea.
+    /// </summary>
+    private static void Moves(LevelFixture<LevelZhenXianBao> level, string moves)
+    {
+        var side = PaneSide.Left;
+        bool stocked = false;
+        foreach (var move in moves.Split(' '))
+        {
+            switch (move)
+            {
+                case "left" or "right":
+                    side = move == "left" ? PaneSide.Left : PaneSide.Right;
+                    level.Play(PlayStep.PressPane(side), PlayStep.Wait(Slide));
+                    if (side == PaneSide.Left && !stocked)
+                    {
+                        stocked = true;
+                        level.Play(PlayStep.Tap(Teacup), PlayStep.Wait(Flight), PlayStep.Tap(MilkTea), PlayStep.Wait(Flight),
+                            PlayStep.Tap(Broom), PlayStep.Wait(Flight));
+                    }
+                    break;
+                case "back":
+                    level.Play(PlayStep.PressPane(side == PaneSide.Left ? PaneSide.Right : PaneSide.Left), PlayStep.Wait(3));
+                    break;
+                case "tea":
+                    level.Play(PlayStep.Drag(Slot(level, "chabei"), Mom), PlayStep.Wait(Page));
+                    break;
+                case "broom":
+                    level.Play(PlayStep.Drag(Slot(level, "saoba"), Remote), PlayStep.Wait(Sweep));
+                    break;
+                case "milk":
+                    level.Play(PlayStep.Drag(Slot(level, "naicha"), Sister), PlayStep.Wait(Page));
+                    break;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("left back", 3, -1)]
+    [InlineData("left tea back", 1, 0)]
+    [InlineData("left tea back left back", 3, -1)]
+    [InlineData("left tea back left broom back", 2, 0)]
+    [InlineData("left broom back", 2, 0)]
+    [InlineData("right back", 4, -2)]
+    [InlineData("left tea back right milk back", 1, 0)]
+    [InlineData("left tea back right milk back right back", 1, 0)]
+    [InlineData("left tea back right back", 4, -2)]
+    public void Back_in_the_middle_the_hole_shows_and_whoever_that_side_armed_finds_it(string moves, int page, int ending)
+    {
+        var level = Enter();
+        Moves(level, moves);
+        Assert.True(Content(level).m_brokenhole.Visible);
+        Assert.Equal((page, ending, ending != 0), (level.Page, level.Ending, level.Blocked));
+        Assert.Equal(ending != 0, level.ResultReported);
+        var state = ending switch { -1 => LevelZhenXianBao.StoryState.gameover, -2 => LevelZhenXianBao.StoryState.gameover2, _ => LevelZhenXianBao.StoryState.init };
+        Assert.Equal(state, level.Script.mStoryState);
+    }
+
+    [Fact]
+    public void The_hole_stays_hidden_until_the_first_return_and_a_side_arms_only_its_own()
+    {
+        var level = Enter();
+        Assert.False(Content(level).m_brokenhole.Visible);
+        level.Play(Right, PlayStep.Wait(Slide));
+        Assert.Equal((false, true, false), (level.Script.mamaWillFoundDerty, level.Script.jiejieWillFoundDerty, Content(level).m_brokenhole.Visible));
+        level.Play(Left, PlayStep.Wait(Slide));
+        Assert.Equal((4, true), (level.Page, Content(level).m_brokenhole.Visible));
+    }
+
+    [Fact]
+    public void The_remote_takes_no_tap_until_the_broom_has_swept_it_out()
+    {
+        var level = Enter();
+        level.Play(Left, PlayStep.Wait(Slide), PlayStep.Tap(Remote), PlayStep.Wait(Flight));
+        Assert.Empty(level.Backpack);
+        level.Play(PlayStep.Tap(Broom), PlayStep.Wait(Flight), PlayStep.Drag(0, Remote), PlayStep.Wait(Sweep), PlayStep.Tap(Remote), PlayStep.Wait(Flight));
+        Assert.Equal(new[] { "yaokongqi" }, level.Backpack);
+        Assert.Equal((2, false), (level.Page, level.Blocked));
+    }
+
+    /// <summary>The remote in hand, back in the middle with nobody armed.</summary>
+    private static LevelFixture<LevelZhenXianBao> RemoteInHand()
+    {
+        var level = Enter();
+        level.Play(FromTheKitchen());
+        return level;
+    }
+
+    [Fact]
+    public void The_set_lights_the_kit_only_with_the_plug_in_and_pulling_the_plug_hides_it_again()
+    {
+        var level = RemoteInHand();
+        var c = Content(level);
+        int slot = Slot(level, "yaokongqi");
+        level.Play(PlayStep.Drag(slot, Tv), PlayStep.Wait(Flight));
+        Assert.Equal((0, false), (c.m_dianshiji.m_c1.SelectedIndex, c.m_zhenxianbao.Visible));
+        level.Play(PlayStep.Tap(Plug), PlayStep.Wait(Tick), PlayStep.Drag(slot, Tv), PlayStep.Wait(Flight));
+        Assert.Equal((1, true), (c.m_dianshiji.m_c1.SelectedIndex, c.m_zhenxianbao.Visible));
+        Assert.Contains("yaokongqi", level.Backpack);
+        level.Play(PlayStep.Tap(Plug), PlayStep.Wait(Tick));
+        Assert.Equal((0, false), (c.m_dianshiji.m_c1.SelectedIndex, c.m_zhenxianbao.Visible));
+        // lit again, twice: the kit is taken with one tap, and pulling the plug then leaves it in the backpack
+        level.Play(PlayStep.Tap(Plug), PlayStep.Wait(Tick), PlayStep.Drag(slot, Tv), PlayStep.Wait(Flight), PlayStep.Drag(slot, Tv), PlayStep.Wait(Flight));
+        level.Play(PlayStep.Tap(ZhenXianBaoSolutions.Kit), PlayStep.Wait(Flight), PlayStep.Tap(Plug), PlayStep.Wait(Tick));
+        Assert.Equal(2, level.Backpack.Count(n => n is "yaokongqi" or "zhenxianbao"));
+        Assert.Equal(1, level.Backpack.Count(n => n == "zhenxianbao"));
+        Assert.Equal(0, c.m_dianshiji.m_c1.SelectedIndex);
+    }
+
+    [Fact]
+    public void A_drop_on_the_cabinet_is_taken_as_a_drop_logged_with_both_names_and_flies_back()
+    {
+        var level = RemoteInHand();
+        level.Play(PlayStep.Drag(Slot(level, "yaokongqi"), Cabinet), PlayStep.Wait(Flight));
+        Assert.Contains("yaokongqi guizi", level.Game.Log);
+        Assert.Contains("yaokongqi", level.Backpack);
+        Assert.Equal((2, 0, false), (level.Page, level.Ending, level.Blocked));
+    }
+
+    [Theory]
+    [InlineData("naicha", "m_Content.m_mom")]
+    [InlineData("saoba", "m_Content.m_mom")]
+    [InlineData("chabei", "m_Content.m_yaokongqi")]
+    public void Drops_that_mean_nothing_come_back_and_change_nothing(string item, string target)
+    {
+        var level = Enter();
+        level.Play(Left, PlayStep.Wait(Slide), PlayStep.Tap(Teacup), PlayStep.Wait(Flight), PlayStep.Tap(MilkTea), PlayStep.Wait(Flight),
+            PlayStep.Tap(Broom), PlayStep.Wait(Flight));
+        level.Play(PlayStep.Drag(Slot(level, item), target), PlayStep.Wait(Page));
+        Assert.Equal(3, level.Backpack.Count);
+        Assert.Equal((0, false, true), (level.Page, level.Blocked, level.Script.mamaWillFoundDerty));
+    }
+}
