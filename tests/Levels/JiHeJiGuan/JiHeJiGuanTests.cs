@@ -67,6 +67,17 @@ public sealed class JiHeJiGuanTests
         Assert.Equal(0, _level.Count("x"));
     }
 
+    /// <summary>A shape that does not fit, dropped right after one that did, is not swallowed by the safe.</summary>
+    [Fact]
+    public void A_quick_drop_after_a_fitting_shape_still_brings_the_wrong_shape_back()
+    {
+        Play(PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Tap(Pentagon), PlayStep.Wait(Flight),
+            PlayStep.Tap(Hexagon), PlayStep.Wait(Flight), PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide));
+        Play(PlayStep.Drag(0, Safe), PlayStep.Wait(0.1), PlayStep.Drag(0, Safe), PlayStep.Wait(Flight));
+        Assert.Equal(new[] { "itemDuoBian01" }, _level.Backpack);
+        Assert.Equal(new[] { false, false, false, true }, Slots);
+    }
+
     /// <summary>A tap on the safe with some slots empty or the plug off is refused with the message, and nothing moves.</summary>
     [Theory]
     [InlineData(0, true)]

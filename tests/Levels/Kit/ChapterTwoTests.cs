@@ -45,6 +45,8 @@ public sealed class ChapterTwoTests
             ["IsStory01Played"] = 1,
             ["LevelsState"] = JsonSerializer.Serialize(new Dictionary<string, int> { [Built(built[0])!.Scene] = 1 }),
         });
+        // The whole chain plays longer than the stamina clock's award period: no award of playing time in between.
+        DataController.inst!.TheAwardTime = long.MaxValue;
         OpenFromTheMenu(game, built[0]);
         for (int i = 0; i < built.Count; i++)
         {

@@ -28,7 +28,7 @@ def coil(cx, cy, s=1.0):
     return b
 
 # the wall hook: its brass hook, and the rope coiled on it
-svg("wall_hook", 120, 160, rect(40, 10, 40, 24, OAK_D, 6) + tube("M 60,34 L 60,60 Q 60,80 76,78", 6, "#e8a92c", 2.5))
+svg("rope_hook", 120, 160, rect(40, 10, 40, 24, OAK_D, 6) + tube("M 60,34 L 60,60 Q 60,80 76,78", 6, "#e8a92c", 2.5))
 svg("hook_rope", 120, 160, tube("M 60,64 L 60,84", 8, ROPE, 2.5) + coil(60, 100) + tube("M 80,120 Q 90,140 84,154", 8, ROPE, 2.5))
 
 # the scissors
