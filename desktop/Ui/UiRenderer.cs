@@ -49,6 +49,8 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
         _video = video;
         _gray = Raylib.LoadShaderFromMemory(null, GrayShader);
         _list = new DrawList(this);
+        // A picture mirrored by a negative scale turns its quads round; with culling on they would not be drawn.
+        Rlgl.DisableBackfaceCulling();
     }
 
     public long TextRenders => _texts.Renders;
