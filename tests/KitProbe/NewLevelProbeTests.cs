@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Husky.NewLevel;
 
@@ -91,8 +92,8 @@ public sealed class NewLevelProbeTests : IDisposable
 
     /// <summary>
     /// A street level that is in the level list but not built (no folder). When every one is built, the copy's last
-    /// street level that nothing else names (only the catalog and the tours do) is made unbuilt: its folder, its tests
-    /// and its catalog line go, its view and content stay.
+    /// street level that nothing else names (only the catalog and the tours do) is made unbuilt: its folder, its tests,
+    /// its catalog line and its ending cards go, its view and content stay.
     /// </summary>
     private string UnbuiltStreetKey(Func<string, bool>? also = null)
     {
@@ -109,19 +110,31 @@ public sealed class NewLevelProbeTests : IDisposable
         string tests = Path.Combine(_copy, "tests", "Levels", key);
         if (Directory.Exists(tests)) Directory.Delete(tests, recursive: true);
         File.WriteAllText(catalogFile, catalog.Replace($"        LevelEntry.Of<Level{key}>({key}Solutions.All),\n", ""));
+        // as a level not started yet, it has no ending cards
+        foreach (string card in Directory.EnumerateFiles(Path.Combine(_copy, "assets", "UIVelmora", "images"), $"end_{key.ToLowerInvariant()}_*.svg"))
+            File.Delete(card);
         return key;
     }
 
-    /// <summary>True when no code of the copy names the level's script or solutions but its own folders, the catalog and the tours.</summary>
+    /// <summary>
+    /// True when no code of the copy names the level (its script, solutions or key) but its own folders, the catalog and
+    /// the tours. In the level tests even the bare key counts: there the stub test's namespace of that name would hide it.
+    /// </summary>
     private bool NamedOnlyByItsOwn(string key)
     {
         var own = new[] { Path.Combine("game", "levels", "street", key), Path.Combine("tests", "Levels", key),
             Path.Combine("game", "levels", "LevelCatalog.cs"), Path.Combine("game", "core", "Autoplay", "Tours.cs") };
         return new[] { "game", "tests", "tools", "desktop" }
             .SelectMany(d => Directory.EnumerateFiles(Path.Combine(_copy, d), "*.cs", SearchOption.AllDirectories))
-            .Where(f => !own.Any(o => Path.GetRelativePath(_copy, f).StartsWith(o, StringComparison.Ordinal)))
-            .All(f => File.ReadAllText(f) is var text && !text.Contains($"Level{key}") && !text.Contains($"{key}Solutions") && !text.Contains($"\"{key}/"));
+            .Select(f => Path.GetRelativePath(_copy, f))
+            .Where(f => !own.Any(o => f.StartsWith(o, StringComparison.Ordinal)))
+            .All(f => File.ReadAllText(Path.Combine(_copy, f)) is var text && !text.Contains($"Level{key}") && !text.Contains($"{key}Solutions")
+                      && !text.Contains($"\"{key}/")
+                      && !(f.StartsWith(Path.Combine("tests", "Levels"), StringComparison.Ordinal) && Regex.IsMatch(Code(text), $@"\b{key}\b")));
     }
+
+    /// <summary>C# text without its string literals and line comments.</summary>
+    private static string Code(string text) => Regex.Replace(text, @"@?""(?:\\.|[^""\\])*""|//[^\n]*", "");
 
     private void Run(string file, params string[] args)
     {
