@@ -101,7 +101,7 @@ public sealed class HotTests
     {
         var steps = item == "ham"
             ? new[] { Pane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Tap(Ham), PlayStep.Wait(Flight), Pane(PaneSide.Right), PlayStep.Wait(Slide),
-                      Pane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Drag(0, Fountain), PlayStep.Wait(1.0) }
+                      Pane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Drag(0, HotSolutions.Fountain), PlayStep.Wait(1.0) }
             : new[] { PlayStep.Tap(Wrench), PlayStep.Wait(Flight), PlayStep.Drag(0, Dog), PlayStep.Wait(1.0) };
         Play(steps);
 
