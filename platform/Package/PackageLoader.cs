@@ -120,7 +120,8 @@ public static class PackageLoader
             return null;
         }
         JsonDocument doc;
-        try { doc = JsonDocument.Parse(File.ReadAllText(file), JsonOptions); }
+        // Parsed from the file's UTF-8 as it is (no detour through a string); a byte order mark is skipped.
+        try { doc = JsonDocument.Parse(WithoutBom(File.ReadAllBytes(file)), JsonOptions); }
         catch (Exception e) when (e is JsonException or IOException)
         {
             errors.Add(pkg.Name, name, "", $"unreadable: {e.Message}");
@@ -141,6 +142,9 @@ public static class PackageLoader
             return ItemReader.Read(pkg, name, new JsonObjectReader(expanded.RootElement, errors, pkg.Name, name, ""));
         }
     }
+
+    static ReadOnlyMemory<byte> WithoutBom(byte[] bytes) =>
+        bytes.AsMemory(bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0);
 
     /// <summary>Reports every item that contains itself through component children or designed list entries.</summary>
     static void CheckCycles(PackageDef pkg, ErrorSink errors)

@@ -110,6 +110,21 @@ public class PackageLoaderTests
     }
 
     [Fact]
+    public void An_item_file_is_read_as_utf8_with_or_without_a_byte_order_mark_and_bad_bytes_are_named()
+    {
+        using var fixture = new PackageFixture();
+        string panel = Path.Combine(fixture.Dir, "items", "Panel.json");
+        File.WriteAllBytes(panel, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(panel)]);
+        Assert.Contains("Panel", PackageLoader.Load(fixture.Dir).Items.Keys);
+
+        byte[] text = File.ReadAllBytes(panel);
+        int quote = Array.IndexOf(text, (byte)'"', 10);
+        text[quote + 1] = 0xFF;
+        File.WriteAllBytes(panel, text);
+        Assert.Contains("SamplePackage/Panel: unreadable:", Assert.Throws<PackageException>(() => PackageLoader.Load(fixture.Dir)).Message);
+    }
+
+    [Fact]
     public void A_missing_package_file_or_folder_is_named()
     {
         using var fixture = new PackageFixture();
