@@ -90,3 +90,16 @@ def pic(name, x, y, s=None, rot=None, at=None, extra="", edits=()):
             raise SystemExit(f"an edit of {name} no longer matches its picture: {old[:60]}")
         b = b.replace(old, new)
     return place(b, x, y, s, rot, at, extra)
+
+# the shapes every drawing is made of, outlined in Bark unless told otherwise
+def rect(x, y, w, h, fill, rx=6, extra=S):
+    return f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{rx}" fill="{fill}" {extra}/>'
+
+def ell(cx, cy, rx, ry, fill, extra=S):
+    return f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{fill}" {extra}/>'
+
+def path(d, fill, extra=S):
+    return f'<path d="{d}" fill="{fill}" {extra}/>'
+
+def line(d, col=BARK, w=2.5, op=1):
+    return f'<path d="{d}" fill="none" stroke="{col}" stroke-width="{w}" stroke-linecap="round" stroke-linejoin="round" opacity="{op}"/>'

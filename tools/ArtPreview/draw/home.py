@@ -7,18 +7,6 @@ def inline(name, x=0, y=0, sc=1.0, rot=0, extra=""):
     """Another picture of the package drawn into this one (its shapes, not a reference)."""
     return place(body(name), x, y, s=None if sc == 1.0 else sc, rot=rot or None, extra=(" " + extra) if extra else "")
 
-def rect(x, y, w, h, fill, rx=6, extra=S):
-    return f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{rx}" fill="{fill}" {extra}/>'
-
-def ell(cx, cy, rx, ry, fill, extra=S):
-    return f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{fill}" {extra}/>'
-
-def path(d, fill, extra=S):
-    return f'<path d="{d}" fill="{fill}" {extra}/>'
-
-def line(d, col=BARK, w=2.5, op=1):
-    return f'<path d="{d}" fill="none" stroke="{col}" stroke-width="{w}" stroke-linecap="round" stroke-linejoin="round" opacity="{op}"/>'
-
 OL = f'stroke="{BARK}" stroke-width="3" stroke-linejoin="round" stroke-linecap="round"'
 FLOOR = 470
 W, H = 1136, 640

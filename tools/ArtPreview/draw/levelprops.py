@@ -1,18 +1,6 @@
 # Pictures of the level framework's widgets and the shared street props.
 from common import *
 
-def ell(cx, cy, rx, ry, fill, extra=S):
-    return f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{fill}" {extra}/>'
-
-def rect(x, y, w, h, fill, rx=6, extra=S):
-    return f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{rx}" fill="{fill}" {extra}/>'
-
-def path(d, fill, extra=S):
-    return f'<path d="{d}" fill="{fill}" {extra}/>'
-
-def line(d, col=BARK, w=2.5, op=1):
-    return f'<path d="{d}" fill="none" stroke="{col}" stroke-width="{w}" stroke-linecap="round" stroke-linejoin="round" opacity="{op}"/>'
-
 IRON = "#7d838f"; IRON_D = "#5a606b"
 
 # the manhole cover, seen from the pavement: an iron disc with a grid

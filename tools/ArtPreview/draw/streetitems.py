@@ -5,15 +5,6 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from common import *
 from people import face, arms, head_base
 
-def rect(x, y, w, h, fill, rx=6, extra=S):
-    return f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{rx}" fill="{fill}" {extra}/>'
-
-def path(d, fill, extra=S):
-    return f'<path d="{d}" fill="{fill}" {extra}/>'
-
-def ell(cx, cy, rx, ry, fill, extra=S):
-    return f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{fill}" {extra}/>'
-
 PERM = "#4a3328"
 
 def aunt(name, top, skirt, expr="idle", pose="idle", fan=None, lean=0):

@@ -6,12 +6,6 @@ import math, os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from common import *
 
-def rect(x, y, w, h, fill, rx=6, extra=S):
-    return f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{rx}" fill="{fill}" {extra}/>'
-
-def path(d, fill, extra=S):
-    return f'<path d="{d}" fill="{fill}" {extra}/>'
-
 IRON = "#7d838f"; RED = "#e4493b"; RED_D = "#b9352a"
 
 def crowbar():

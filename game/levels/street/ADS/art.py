@@ -5,9 +5,6 @@ sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."
 from common import *
 from scenery import ending_card
 
-def rect(x, y, w, h, fill, rx=6, extra=S):
-    return f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{rx}" fill="{fill}" {extra}/>'
-
 def paper(x, y, r, fill=SNOW):
     return f'<g transform="rotate({r} {x} {y})">' + rect(x - 14, y - 10, 28, 20, fill, 3, S2) + f'<path d="M {x-8},{y-2} L {x+8},{y-2} M {x-8},{y+4} L {x+4},{y+4}" stroke="{GREY}" stroke-width="2"/></g>'
 

@@ -7,15 +7,6 @@ from people import face, arms, head_base
 from scenery import ending_card
 import street as st
 
-def rect(x, y, w, h, fill, rx=6, extra=S):
-    return f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{rx}" fill="{fill}" {extra}/>'
-
-def path(d, fill, extra=S):
-    return f'<path d="{d}" fill="{fill}" {extra}/>'
-
-def ell(cx, cy, rx, ry, fill, extra=S):
-    return f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{fill}" {extra}/>'
-
 W, H, G = 1136, 640, st.GROUND
 TILE = "#e9dcc4"; TILE_D = "#d6c6a8"
 

@@ -11,18 +11,6 @@ from endcards import figure, card
 BEER = "#f2b134"; BEER_D = "#c98a1e"; FOAM = "#fffaf0"; STEEL = "#b9c4ce"; CAR = "#4a8fd6"; CAR_D = "#2f6aa8"
 COFFEE = "#7a4a2a"; TAN = "#c98a4b"; TAN_L = "#ecc48f"
 
-def rect(x, y, w, h, fill, rx=6, extra=S):
-    return f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{rx}" fill="{fill}" {extra}/>'
-
-def ell(cx, cy, rx, ry, fill, extra=S):
-    return f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{fill}" {extra}/>'
-
-def path(d, fill, extra=S):
-    return f'<path d="{d}" fill="{fill}" {extra}/>'
-
-def line(d, col=BARK, w=2.5, op=1):
-    return f'<path d="{d}" fill="none" stroke="{col}" stroke-width="{w}" stroke-linecap="round" stroke-linejoin="round" opacity="{op}"/>'
-
 def crop(name, pic, w, h, dx=0, dy=0, extra=""):
     """The top of another picture, cut to w x h (the uncle seen over the car door)."""
     clip = f'<clipPath id="clip_{name}"><rect x="0" y="0" width="{w}" height="{h}"/></clipPath>'

@@ -6,9 +6,6 @@ sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."
 from common import *
 from scenery import ending_card
 
-def rect(x, y, w, h, fill, rx=6, extra=S):
-    return f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{rx}" fill="{fill}" {extra}/>'
-
 STONE = "#a7a29a"; STONE_D = "#7d776e"; RUBBER = "#e4493b"; PHONE = "#4f6f8f"; SCREEN = "#b9e08c"
 
 def stick_body(x=0, y=0, w=140):

@@ -6,9 +6,6 @@ from common import *
 from people import boy_body
 from scenery import ending_card
 
-def rect(x, y, w, h, fill, rx=6, extra=S):
-    return f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{rx}" fill="{fill}" {extra}/>'
-
 TEAL = "#3fa99a"; TEAL_D = "#2f7f74"; IRON = "#8e9aa8"
 
 def screwdriver():
