@@ -55,9 +55,9 @@ public static class TextRecords
         if (string.IsNullOrWhiteSpace(json)) return new List<T>();
         try
         {
-            var list = (RecordsJson.Default.GetTypeInfo(typeof(List<T>)) is JsonTypeInfo<List<T?>> info
-                ? JsonSerializer.Deserialize(json, info)
-                : JsonSerializer.Deserialize<List<T?>>(json)) ?? new List<T?>();
+            var info = RecordsJson.Default.GetTypeInfo(typeof(List<T>)) as JsonTypeInfo<List<T?>>
+                ?? throw new ArgumentException($"{typeof(T).Name} is not a kind of text record", nameof(T));
+            var list = JsonSerializer.Deserialize(json, info) ?? new List<T?>();
             return list.Where(r => r is not null).Select(r => r!).ToList();
         }
         catch (JsonException e)
