@@ -142,6 +142,11 @@ internal sealed class InputPump
     /// <summary>Hands the touches seen since the last call to <paramref name="sink"/>, in order.</summary>
     public void Deliver(ITouchSink sink)
     {
+        if (_frame.Count == 0)
+        {
+            _pressAt = -1;
+            return;
+        }
         foreach (var t in _frame)
         {
             switch (t.Kind)

@@ -162,10 +162,14 @@ public sealed class Engine
             SynchronizationContext.SetSynchronizationContext(_context);
             try
             {
-                for (int n = _input.Count; n > 0 && _input.TryDequeue(out var input); n--)
+                // IsEmpty first: counting a concurrent queue walks its segments.
+                if (!_input.IsEmpty)
                 {
-                    try { input(); }
-                    catch (Exception e) when (Guards) { Fault(e); }
+                    for (int n = _input.Count; n > 0 && _input.TryDequeue(out var input); n--)
+                    {
+                        try { input(); }
+                        catch (Exception e) when (Guards) { Fault(e); }
+                    }
                 }
                 Clock.AdvanceTimers(dt);
                 _context.Drain(Clock.OnFault);

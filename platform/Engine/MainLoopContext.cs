@@ -48,6 +48,7 @@ public sealed class MainLoopContext : SynchronizationContext
     /// </summary>
     public void Drain(Action<Exception>? onFault = null)
     {
+        if (_posts.IsEmpty) return;
         for (int n = _posts.Count; n > 0 && _posts.TryDequeue(out var post); n--)
         {
             if (onFault == null) post.Callback(post.State);

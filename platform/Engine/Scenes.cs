@@ -43,6 +43,11 @@ public sealed class Scenes
     private readonly Dictionary<string, Action<SceneBuilder>> _registry = new(StringComparer.Ordinal);
     private readonly List<SceneObject> _objects = new();
     private readonly List<Script> _firstFramePending = new();
+    // The scripts that have a per-frame or an overlay step, in object creation and then script order; made again from
+    // the objects after a script with such a step was added or an object was destroyed, never while it is walked.
+    private Script[] _frameScripts = [], _guiScripts = [];
+    private bool _stepsStale;
+    private bool _destroyed;
 
     internal Scenes(Engine engine) => Engine = engine;
 
@@ -142,18 +147,15 @@ public sealed class Scenes
     internal void RunFrame()
     {
         RunFirstFrames();
-        int count = _objects.Count;
-        for (int i = 0; i < count; i++)
+        if (_stepsStale) KeepStepLists();
+        // Scripts with no per-frame step of their own are not called; the rest are called as the objects and their
+        // scripts come, each while its object is live and active at that moment.
+        foreach (var script in _frameScripts)
         {
-            var obj = _objects[i];
-            var scripts = obj.Scripts;
-            for (int k = 0; k < scripts.Count; k++)
-            {
-                if (obj.IsDestroyed || !obj.IsActive) break;
-                if (!scripts[k].FirstFrameDone) continue;
-                try { scripts[k].OnFrame(); }
-                catch (Exception e) when (Engine.Guards) { Engine.Fault(e); }
-            }
+            var obj = script.Host;
+            if (obj.IsDestroyed || !obj.IsActive || !script.FirstFrameDone) continue;
+            try { script.OnFrame(); }
+            catch (Exception e) when (Engine.Guards) { Engine.Fault(e); }
         }
         Compact();
     }
@@ -161,19 +163,39 @@ public sealed class Scenes
     /// <summary>The overlay pass: every live active script that has had its first frame, in the per-frame order.</summary>
     internal void RunGui(IOverlayGui gui)
     {
-        int count = _objects.Count;
-        for (int i = 0; i < count; i++)
+        if (_stepsStale) KeepStepLists();
+        foreach (var script in _guiScripts)
         {
-            var obj = _objects[i];
-            var scripts = obj.Scripts;
-            for (int k = 0; k < scripts.Count; k++)
+            var obj = script.Host;
+            if (obj.IsDestroyed || !obj.IsActive || !script.FirstFrameDone) continue;
+            try { script.OnGui(gui); }
+            catch (Exception e) when (Engine.Guards) { Engine.Fault(e); }
+        }
+    }
+
+    /// <summary>A script was added to one of the objects, or one was destroyed.</summary>
+    internal void ScriptsChanged(Script? added)
+    {
+        if (added is null) _destroyed = true;
+        if (added is null || added.Steps != ScriptSteps.None) _stepsStale = true;
+    }
+
+    private void KeepStepLists()
+    {
+        _stepsStale = false;
+        var frame = new List<Script>();
+        var gui = new List<Script>();
+        foreach (var obj in _objects)
+        {
+            if (obj.IsDestroyed) continue;
+            foreach (var script in obj.Scripts)
             {
-                if (obj.IsDestroyed || !obj.IsActive) break;
-                if (!scripts[k].FirstFrameDone) continue;
-                try { scripts[k].OnGui(gui); }
-                catch (Exception e) when (Engine.Guards) { Engine.Fault(e); }
+                if ((script.Steps & ScriptSteps.Frame) != 0) frame.Add(script);
+                if ((script.Steps & ScriptSteps.Gui) != 0) gui.Add(script);
             }
         }
+        _frameScripts = frame.ToArray();
+        _guiScripts = gui.ToArray();
     }
 
     internal void StartScript(Script script)
@@ -214,5 +236,10 @@ public sealed class Scenes
         }
     }
 
-    private void Compact() => _objects.RemoveAll(o => o.IsDestroyed);
+    private void Compact()
+    {
+        if (!_destroyed) return;
+        _destroyed = false;
+        _objects.RemoveAll(o => o.IsDestroyed);
+    }
 }

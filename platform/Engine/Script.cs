@@ -14,6 +14,11 @@ public abstract class Script : ILifetime
     internal bool LoadDone;
     internal bool FirstFrameDone;
 
+    /// <summary>What this script's type overrides of the per-frame and overlay steps (the engine calls no empty ones).</summary>
+    internal readonly ScriptSteps Steps;
+
+    protected Script() => Steps = ScriptStepsOf.Find(GetType());
+
     /// <summary>The object this script is on. Set when it is added.</summary>
     public SceneObject Host { get; internal set; } = null!;
 
@@ -51,6 +56,36 @@ public abstract class Script : ILifetime
         var routine = new Routine(this, steps);
         routine.Step();
         return routine;
+    }
+}
+
+/// <summary>The per-frame and overlay steps a script type overrides.</summary>
+[Flags]
+internal enum ScriptSteps : byte
+{
+    None = 0,
+    Frame = 1,
+    Gui = 2,
+}
+
+internal static class ScriptStepsOf
+{
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, ScriptSteps> Known = new();
+
+    public static ScriptSteps Find(Type type) => Known.GetOrAdd(type, static t =>
+        (Overrides(t, nameof(Script.OnFrame), Type.EmptyTypes) ? ScriptSteps.Frame : ScriptSteps.None) |
+        (Overrides(t, nameof(Script.OnGui), [typeof(IOverlayGui)]) ? ScriptSteps.Gui : ScriptSteps.None));
+
+    private static bool Overrides(Type type, string name, Type[] parameters)
+    {
+        const System.Reflection.BindingFlags Declared = System.Reflection.BindingFlags.DeclaredOnly | System.Reflection.BindingFlags.Instance |
+            System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        for (var t = type; t is not null && t != typeof(Script); t = t.BaseType)
+        {
+            var m = t.GetMethod(name, Declared, parameters);
+            if (m is { IsVirtual: true } && m.GetBaseDefinition().DeclaringType == typeof(Script)) return true;
+        }
+        return false;
     }
 }
 

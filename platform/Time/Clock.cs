@@ -83,7 +83,8 @@ public sealed class Clock
     /// <summary>Runs the timers due at the current time (also those scheduled by a timer with no delay).</summary>
     public void RunDueTimers()
     {
-        while (_timers.TryPeek(out var next, out _) && next.Due <= Now + 1e-9)
+        // The due time is read from the queue's own key: the handle is touched only when it runs.
+        while (_timers.TryPeek(out var next, out var key) && key.Item1 <= Now + 1e-9)
         {
             _timers.Dequeue();
             if (next.IsDone) continue;

@@ -285,4 +285,51 @@ public class SceneTests
         Assert.False(a.IsPersistent);
         Assert.Throws<InvalidOperationException>(() => a.AddScript(new Recorder { Calls = calls }));
     }
+
+    /// <summary>Overrides no step: the engine need not call it at all.</summary>
+    private sealed class Quiet : Script;
+
+    /// <summary>Its per-frame and overlay steps come from the class it derives from.</summary>
+    private sealed class Inherited : Recorder;
+
+    private sealed class Overlay : Recorder
+    {
+        protected internal override void OnGui(IOverlayGui gui) => Calls.Add($"{Host.Name}.{Tag}:gui");
+    }
+
+    [Fact]
+    public void Per_frame_and_overlay_steps_keep_object_then_script_order_as_scripts_come_and_objects_go()
+    {
+        var calls = new List<string>();
+        var runner = new HeadlessRunner();
+        var scenes = runner.Engine.Scenes;
+        scenes.Register("A", b =>
+        {
+            var first = b.Add("first");
+            first.AddScript(new Quiet());
+            first.AddScript(new Overlay { Calls = calls, Tag = "o" });
+            b.Add("quiet").AddScript(new Quiet());
+            b.Add("second").AddScript(new Inherited { Calls = calls, Tag = "i" });
+            b.Add("gone").AddScript(new Recorder { Calls = calls });
+            b.Add("third").AddScript(new Recorder { Calls = calls });
+        });
+        runner.Boot("A");
+        var first = scenes.Find("first")!;
+        runner.Input(() =>
+        {
+            // a per-frame step joins the first object: it runs before the later objects' steps from the next frame on
+            first.AddScript(new Recorder { Calls = calls, Tag = "late" });
+            scenes.Find("quiet")!.AddScript(new Overlay { Calls = calls, Tag = "q" });
+        });
+        scenes.Find("gone")!.Destroy();
+        calls.Clear();
+        runner.Frames(1);
+        runner.Engine.Gui(new NoGui());
+        Assert.Equal(["first.o:frame", "first.late:frame", "quiet.q:frame", "second.i:frame", "third.s:frame", "first.o:gui", "quiet.q:gui"], calls);
+    }
+
+    private sealed class NoGui : IOverlayGui
+    {
+        public void Label(float x, float y, float width, float height, string text) { }
+    }
 }
