@@ -43,6 +43,7 @@ public sealed class Clock
     private readonly PriorityQueue<TimerHandle, (double, long)> _timers = new();
     private readonly List<ITicker> _tickers = new();
     private readonly List<ITicker> _tickersAdded = new();
+    private ITicker? _firstAdded;
     private long _nextOrder;
 
     /// <summary>Seconds since the clock started.</summary>
@@ -68,6 +69,17 @@ public sealed class Clock
     {
         ArgumentNullException.ThrowIfNull(ticker);
         _tickersAdded.Add(ticker);
+    }
+
+    /// <summary>Tickers on the clock, and those that start ticking in the next frame.</summary>
+    internal int TickerCount => _tickers.Count + _tickersAdded.Count + (_firstAdded is null ? 0 : 1);
+
+    /// <summary>Puts back, before every other ticker, one that was the first and left: it ticks from the next
+    /// <see cref="RunTickers"/> on, as if it had never left.</summary>
+    internal void AddTickerFirst(ITicker ticker)
+    {
+        if (_firstAdded is not null && _firstAdded != ticker) throw new InvalidOperationException("one ticker goes first");
+        _firstAdded = ticker;
     }
 
     /// <summary>Moves time on and runs every timer that is now due. Tickers run separately, see <see cref="RunTickers"/>.</summary>
@@ -106,6 +118,11 @@ public sealed class Clock
         {
             _tickers.AddRange(_tickersAdded);
             _tickersAdded.Clear();
+        }
+        if (_firstAdded is { } first)
+        {
+            _tickers.Insert(0, first);
+            _firstAdded = null;
         }
         int write = 0, i = 0;
         try

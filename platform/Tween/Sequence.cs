@@ -10,10 +10,15 @@ public sealed class Sequencer : ITicker
 {
     private readonly PriorityQueue<Step, (double Due, long Order)> _due = new();
     private long _nextOrder;
+    // The first ticker of its clock (the engine's is) leaves the clock while it has no steps and comes back first
+    // with the next one, so an idle frame does not call it.
+    private readonly bool _first;
+    private bool _away;
 
     public Sequencer(Clock clock)
     {
         Clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        _first = clock.TickerCount == 0;
         clock.AddTicker(this);
     }
 
@@ -22,13 +27,20 @@ public sealed class Sequencer : ITicker
     /// <summary>Steps scheduled and not yet run or dropped.</summary>
     public int PendingSteps => _due.Count;
 
-    internal void Schedule(Sequence sequence, double due, Action action) =>
+    internal void Schedule(Sequence sequence, double due, Action action)
+    {
         _due.Enqueue(new Step(sequence, action), (due, _nextOrder++));
+        if (!_away) return;
+        _away = false;
+        Clock.AddTickerFirst(this);
+    }
 
     bool ITicker.Tick(double dt)
     {
         RunDue();
-        return true;
+        if (!_first || _due.Count > 0) return true;
+        _away = true;
+        return false;
     }
 
     /// <summary>Runs every step due by now, including steps that those steps add with no delay.</summary>

@@ -92,4 +92,36 @@ public class SequenceTests
         // The step made at the frame's time by an earlier step still runs in this frame, after the others.
         Assert.Equal(["due first", "tie, made first", "tie, made second", "first made, due last", "made by a step, no delay"], ran);
     }
+
+    private sealed class Ticks(List<string> calls, HeadlessRunner runner) : ITicker
+    {
+        public Action? Once;
+
+        public bool Tick(double dt)
+        {
+            calls.Add($"tick {runner.Engine.FrameCount}");
+            var once = Once;
+            Once = null;
+            once?.Invoke();
+            return true;
+        }
+    }
+
+    [Fact]
+    public void Steps_after_idle_frames_still_run_before_later_tickers_and_a_step_added_by_one_of_them_waits_a_frame()
+    {
+        var runner = new HeadlessRunner();
+        var calls = new List<string>();
+        var ticks = new Ticks(calls, runner);
+        runner.Engine.Clock.AddTicker(ticks);
+        runner.Frames(3); // nothing to run: the sequencer idles
+        runner.Input(() => Sequence.Start().Then(() => calls.Add($"input step {runner.Engine.FrameCount}")));
+        ticks.Once = () => Sequence.Start().Then(() => calls.Add($"ticker step {runner.Engine.FrameCount}"));
+        runner.Frames(2);
+        runner.Frames(2); // idle again
+        Sequence.Start().Wait(1.0 / 30).Then(() => calls.Add($"timed step {runner.Engine.FrameCount}"));
+        runner.Frames(3);
+        Assert.Equal(["tick 0", "tick 1", "tick 2", "input step 3", "tick 3", "tick 4", "ticker step 5", "tick 5", "tick 6", "tick 7", "tick 8",
+            "timed step 9", "tick 9", "tick 10"], calls);
+    }
 }
