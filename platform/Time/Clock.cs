@@ -41,9 +41,12 @@ public sealed class TimerHandle
 public sealed class Clock
 {
     private readonly PriorityQueue<TimerHandle, (double, long)> _timers = new();
-    private readonly List<ITicker> _tickers = new();
-    private readonly List<ITicker> _tickersAdded = new();
-    private ITicker? _firstAdded;
+    // Each ticker's step as a delegate made when it is added: a call through the interface, from a loop that meets
+    // several kinds of ticker, looks its target up in the runtime's dispatch cache every time, and a frame that comes
+    // after the GL driver's flush finds that cold.
+    private readonly List<Func<double, bool>> _tickers = new();
+    private readonly List<Func<double, bool>> _tickersAdded = new();
+    private Func<double, bool>? _firstAdded;
     private long _nextOrder;
 
     /// <summary>Seconds since the clock started.</summary>
@@ -68,18 +71,18 @@ public sealed class Clock
     public void AddTicker(ITicker ticker)
     {
         ArgumentNullException.ThrowIfNull(ticker);
-        _tickersAdded.Add(ticker);
+        _tickersAdded.Add(ticker.Tick);
     }
 
     /// <summary>Tickers on the clock, and those that start ticking in the next frame.</summary>
     internal int TickerCount => _tickers.Count + _tickersAdded.Count + (_firstAdded is null ? 0 : 1);
 
-    /// <summary>Puts back, before every other ticker, one that was the first and left: it ticks from the next
-    /// <see cref="RunTickers"/> on, as if it had never left.</summary>
-    internal void AddTickerFirst(ITicker ticker)
+    /// <summary>Puts back, before every other ticker, the step of one that was the first and left: it ticks from the
+    /// next <see cref="RunTickers"/> on, as if it had never left.</summary>
+    internal void AddTickerFirst(Func<double, bool> tick)
     {
-        if (_firstAdded is not null && _firstAdded != ticker) throw new InvalidOperationException("one ticker goes first");
-        _firstAdded = ticker;
+        if (_firstAdded is not null && _firstAdded != tick) throw new InvalidOperationException("one ticker goes first");
+        _firstAdded = tick;
     }
 
     /// <summary>Moves time on and runs every timer that is now due. Tickers run separately, see <see cref="RunTickers"/>.</summary>
@@ -131,11 +134,11 @@ public sealed class Clock
             {
                 var t = _tickers[i];
                 bool keep;
-                if (OnFault is not { } fault) keep = t.Tick(DeltaTime);
+                if (OnFault is not { } fault) keep = t(DeltaTime);
                 else
                 {
                     // A ticker that threw stays: it may carry many sequences.
-                    try { keep = t.Tick(DeltaTime); }
+                    try { keep = t(DeltaTime); }
                     catch (Exception e) { fault(e); keep = true; }
                 }
                 if (keep) _tickers[write++] = t;

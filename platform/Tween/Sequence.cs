@@ -13,12 +13,14 @@ public sealed class Sequencer : ITicker
     // The first ticker of its clock (the engine's is) leaves the clock while it has no steps and comes back first
     // with the next one, so an idle frame does not call it.
     private readonly bool _first;
+    private readonly Func<double, bool> _tick;
     private bool _away;
 
     public Sequencer(Clock clock)
     {
         Clock = clock ?? throw new ArgumentNullException(nameof(clock));
         _first = clock.TickerCount == 0;
+        _tick = ((ITicker)this).Tick;
         clock.AddTicker(this);
     }
 
@@ -32,7 +34,7 @@ public sealed class Sequencer : ITicker
         _due.Enqueue(new Step(sequence, action), (due, _nextOrder++));
         if (!_away) return;
         _away = false;
-        Clock.AddTickerFirst(this);
+        Clock.AddTickerFirst(_tick);
     }
 
     bool ITicker.Tick(double dt)

@@ -98,6 +98,7 @@ public class DrawListTests : UiFixture
         ["child disposed"] = t => t._box.Dispose(),
         ["group hidden"] = t => t._group.Visible = false,
         ["put in a hidden group"] = t => { t._group.Visible = false; t.Frame(); t._dog.Group = t._group; },
+        ["moves inside a moved container and after it"] = t => { t._content.GetChildAt(0).X = 30; t._slot.Y = 210; t._dog.X = 20; t._row.X = 15; },
         ["movie clip plays on"] = t => t.Advance(0.1),
         ["movie clip frame set"] = t => t._clip.CurrentFrame = 2,
         ["movie clip frames set"] = t => t._clip.SetFrames(["sit"]),
