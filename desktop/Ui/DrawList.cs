@@ -60,13 +60,17 @@ internal sealed class DrawList : IUiVisitor
         public UiMatrix World;
         public float Alpha;
         public int Parent, First, Count;
+        public int Last; // the last node inside this one: the walk is depth first
         public bool Moved;
     }
+
+    private static long _allBuilds; // by every list: a slot is this list's only while it made the last
 
     private readonly IDrawSource _source;
     private readonly List<Node> _nodes = new();
     private readonly List<DrawItem> _items = new();
     private readonly List<int> _path = new();
+    private long _built = -1;
     private UiRoot? _root;
     private long _tree = -1, _inPlace, _generation;
 
@@ -90,8 +94,15 @@ internal sealed class DrawList : IUiVisitor
             Build(root);
             _tree = tree;
             _generation = generation;
+            UiChanges.TakeStamped(inPlace)?.Clear(); // all worked out now
         }
-        else if (inPlace != _inPlace) Refresh();
+        else if (inPlace != _inPlace)
+        {
+            var stamped = UiChanges.TakeStamped(_inPlace);
+            if (stamped is null || _built != _allBuilds) Refresh();
+            else RefreshStamped(stamped);
+            stamped?.Clear();
+        }
         _inPlace = inPlace;
     }
 
@@ -109,6 +120,15 @@ internal sealed class DrawList : IUiVisitor
         VideoAt = -1;
         root.Walk(this);
         _path.Clear();
+        _built = ++_allBuilds;
+        var nodes = CollectionsMarshal.AsSpan(_nodes);
+        for (int i = nodes.Length - 1; i >= 0; i--)
+        {
+            ref var n = ref nodes[i];
+            n.Obj.DrawSlot = i;
+            if (n.Last < i) n.Last = i;
+            if (n.Parent >= 0 && nodes[n.Parent].Last < n.Last) nodes[n.Parent].Last = n.Last;
+        }
     }
 
     public void Visit(UiObject obj, in UiMatrix world, float alpha, bool grayed)
@@ -156,38 +176,56 @@ internal sealed class DrawList : IUiVisitor
                 g.Shape == UiShape.Ellipse ? DrawnShape.EllipseLines : roundness > 0 ? DrawnShape.RoundedLines : DrawnShape.RectLines, roundness, g.LineWidth);
     }
 
-    /// <summary>New transforms and tints for the objects stamped since the last frame and everything inside them. The
-    /// nodes are in walk order, so a container is always done before what it holds.</summary>
+    /// <summary>New transforms and tints for the objects stamped since the last frame and everything inside them,
+    /// from every node's stamp. The nodes are in walk order, so a container is always done before what it holds.</summary>
     private void Refresh()
     {
         var nodes = CollectionsMarshal.AsSpan(_nodes);
-        var items = CollectionsMarshal.AsSpan(_items);
         for (int i = 0; i < nodes.Length; i++)
         {
             ref var n = ref nodes[i];
-            bool parentMoved = n.Parent >= 0 && nodes[n.Parent].Moved;
-            n.Moved = parentMoved || n.Obj.ChangedInPlaceAt > _inPlace;
-            if (!n.Moved) continue;
-            if (n.Parent >= 0)
-            {
-                ref readonly var p = ref nodes[n.Parent];
-                n.World = UiMatrix.Multiply(p.World, n.Obj.LocalMatrix);
-                n.Alpha = p.Alpha * n.Obj.Alpha;
-            }
-            else
-            {
-                n.World = UiMatrix.Multiply(UiMatrix.Identity, n.Obj.LocalMatrix);
-                n.Alpha = n.Obj.Alpha;
-            }
-            var world = ToRaylib(n.World);
-            for (int k = n.First; k < n.First + n.Count; k++)
-            {
-                ref var item = ref items[k];
-                item.World = world;
-                item.Alpha = n.Alpha;
-                item.Tint = Tint(item.Color, n.Alpha);
-                if (n.Obj is UiMovieClip) item.Ready = false; // its next frame's picture
-            }
+            n.Moved = n.Parent >= 0 && nodes[n.Parent].Moved || n.Obj.ChangedInPlaceAt > _inPlace;
+            if (n.Moved) Recompute(nodes, i);
+        }
+    }
+
+    /// <summary>The same from the objects the tree says were stamped (those not shown are not in the list): each
+    /// one's node and the nodes inside it, worked out from its container's. A node inside two stamped ones is worked
+    /// out twice, whichever comes first, and ends right.</summary>
+    private void RefreshStamped(List<UiObject> stamped)
+    {
+        var nodes = CollectionsMarshal.AsSpan(_nodes);
+        foreach (var obj in stamped)
+        {
+            int first = obj.DrawSlot;
+            if ((uint)first >= (uint)nodes.Length || nodes[first].Obj != obj) continue;
+            for (int i = first, last = nodes[first].Last; i <= last; i++) Recompute(nodes, i);
+        }
+    }
+
+    private void Recompute(Span<Node> nodes, int i)
+    {
+        var items = CollectionsMarshal.AsSpan(_items);
+        ref var n = ref nodes[i];
+        if (n.Parent >= 0)
+        {
+            ref readonly var p = ref nodes[n.Parent];
+            n.World = UiMatrix.Multiply(p.World, n.Obj.LocalMatrix);
+            n.Alpha = p.Alpha * n.Obj.Alpha;
+        }
+        else
+        {
+            n.World = UiMatrix.Multiply(UiMatrix.Identity, n.Obj.LocalMatrix);
+            n.Alpha = n.Obj.Alpha;
+        }
+        var world = ToRaylib(n.World);
+        for (int k = n.First; k < n.First + n.Count; k++)
+        {
+            ref var item = ref items[k];
+            item.World = world;
+            item.Alpha = n.Alpha;
+            item.Tint = Tint(item.Color, n.Alpha);
+            if (n.Obj is UiMovieClip) item.Ready = false; // its next frame's picture
         }
     }
 

@@ -90,10 +90,13 @@ public class UiObject : ILifetime
     protected virtual void OnSizeChanged() { }
 
     /// <summary>Stamps a change that keeps the shape of the drawing: a move, scale, turn, fade or frame step (see <see cref="UiChanges"/>).</summary>
-    protected void ChangedInPlace() => ChangedInPlaceAt = UiChanges.ChangedInPlace();
+    protected void ChangedInPlace() => ChangedInPlaceAt = UiChanges.ChangedInPlace(this);
 
     /// <summary>The <see cref="UiChanges.InPlace"/> count at this object's last move, scale, turn, fade or frame step.</summary>
     public long ChangedInPlaceAt { get; private set; }
+
+    /// <summary>Kept for the renderer: where this object's drawing was in the list it made last.</summary>
+    public int DrawSlot { get; set; } = -1;
 
     /// <summary>Sets a field the drawing depends on; a change raises <see cref="UiChanges.Tree"/>.</summary>
     protected void SetLook<T>(ref T field, T value)

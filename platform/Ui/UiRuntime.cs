@@ -58,5 +58,40 @@ public static class UiChanges
 
     internal static void TreeChanged() => Tree++;
 
-    internal static long ChangedInPlace() => ++InPlace;
+    /// <summary>At most this many objects stamped in place are kept between two calls of <see cref="TakeStamped"/>.</summary>
+    public const int MaxStamped = 256;
+
+    private static readonly List<UiObject> Stamped = new();
+    private static long _takenAt;
+    private static bool _tooMany;
+
+    internal static long ChangedInPlace(UiObject obj)
+    {
+        // stamped already since the last take: in the list once
+        if (obj.ChangedInPlaceAt <= _takenAt && !_tooMany)
+        {
+            if (Stamped.Count < MaxStamped) Stamped.Add(obj);
+            else
+            {
+                _tooMany = true;
+                Stamped.Clear();
+            }
+        }
+        return ++InPlace;
+    }
+
+    /// <summary>
+    /// The objects stamped in place since <see cref="InPlace"/> was <paramref name="since"/>, each once, and starts a
+    /// new count; null when they are not known (more than <see cref="MaxStamped"/>, or taken by someone else since
+    /// then): look at every object's stamp instead. The list is good until the next change.
+    /// </summary>
+    public static List<UiObject>? TakeStamped(long since)
+    {
+        bool known = since == _takenAt && !_tooMany;
+        _tooMany = false;
+        _takenAt = InPlace;
+        if (known) return Stamped;
+        Stamped.Clear();
+        return null;
+    }
 }

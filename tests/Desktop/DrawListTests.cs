@@ -164,6 +164,27 @@ public class DrawListTests : UiFixture
         Assert.Equal(builds + 1, list.Builds);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void MoreMovesInAFrameThanTheTreeKeeps_OrMovesSeenByAnotherList_StillShowInTheNextFrame(bool another)
+    {
+        var many = Comp(_panel, "many", 0, 0, 600, 400);
+        for (int i = 0; i < UiChanges.MaxStamped + 10; i++) Box(many, "b" + i, i, 0, 5, 5).Fill = UiColor.White;
+        var kept = new DrawList(_source);
+        Frame(kept);
+        if (another)
+        {
+            _dog.X = 40;
+            Frame(new DrawList(_source)); // takes the stamp of this move
+            _box.X = 90;
+        }
+        else
+            for (int i = 0; i < many.NumChildren; i++) many.GetChildAt(i).Y = 7;
+        var after = Frame(kept);
+        Assert.Equal(Frame(new DrawList(_source)), after);
+    }
+
     [Fact]
     public void APictureNotReadyYet_ShowsInTheFrameItIsReady()
     {
