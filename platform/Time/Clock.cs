@@ -58,6 +58,14 @@ public sealed class Clock
     /// <summary>Length of the last advance, in seconds.</summary>
     public double DeltaTime { get; private set; }
 
+    /// <summary>Times the tickers have run; <see cref="PassTime"/> is <see cref="Now"/> at the last, and every pass from
+    /// <see cref="SameStepSince"/> on was given the last one's <see cref="DeltaTime"/>. A ticker that left the clock for
+    /// a while works out from these what the passes it missed would have done.</summary>
+    internal long Passes { get; private set; }
+    internal double PassTime { get; private set; }
+    internal long SameStepSince { get; private set; }
+    private double _passStep;
+
     public TimerHandle After(double seconds, Action action, ILifetime? owner = null)
     {
         ArgumentNullException.ThrowIfNull(action);
@@ -126,6 +134,13 @@ public sealed class Clock
         {
             _tickers.Insert(0, first);
             _firstAdded = null;
+        }
+        Passes++;
+        PassTime = Now;
+        if (Passes == 1 || DeltaTime != _passStep)
+        {
+            SameStepSince = Passes;
+            _passStep = DeltaTime;
         }
         int write = 0, i = 0;
         try

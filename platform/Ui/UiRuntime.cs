@@ -56,7 +56,11 @@ public static class UiChanges
 
     public static long InPlace { get; private set; }
 
-    internal static void TreeChanged() => Tree++;
+    internal static void TreeChanged()
+    {
+        Tree++;
+        UiMovieClip.WakeHidden(); // it may show one of them
+    }
 
     /// <summary>At most this many objects stamped in place are kept between two calls of <see cref="TakeStamped"/>.</summary>
     public const int MaxStamped = 256;

@@ -73,15 +73,26 @@ public sealed class UiText : UiObject
     public override bool HitTestLocal(float x, float y) => InBox(x, y);
 }
 
-/// <summary>A frame animation that advances on the clock while <see cref="Playing"/>, looping.</summary>
+/// <summary>
+/// A frame animation that advances on the clock while <see cref="Playing"/>, looping. One that is not shown leaves the
+/// clock until the tree changes next (which may show it) or it is read or set, and then works out the frames it
+/// missed, step by step as its ticks would have: it is at the same frame as if it had never left.
+/// </summary>
 public sealed class UiMovieClip : UiObject, ITicker
 {
+    private static List<UiMovieClip> _hidden = new(), _waking = new();
+
     private string[] _frames = Array.Empty<string>();
     private float _fps = 8;
     private bool _playing = true;
     private int _frame;
     private double _elapsed;
     private Clock? _tickingOn;
+    private long _treeSeen = -1;
+    private bool _shown;
+    private Clock? _awayFrom; // the clock it left while hidden
+    private long _awaySince; // the clock's last pass it had
+    private double _awayTime; // and that pass's time
 
     public UiMovieClip() => Schedule();
 
@@ -91,6 +102,7 @@ public sealed class UiMovieClip : UiObject, ITicker
     public void SetFrames(IEnumerable<string> frames)
     {
         if (IsDisposed) return;
+        Return();
         _frames = frames.ToArray();
         _frame = 0;
         _elapsed = 0;
@@ -98,7 +110,7 @@ public sealed class UiMovieClip : UiObject, ITicker
         Schedule();
     }
 
-    public float Fps { get => _fps; set { if (IsDisposed) return; _fps = value; Schedule(); } }
+    public float Fps { get => _fps; set { if (IsDisposed) return; Return(); _fps = value; Schedule(); } }
 
     public bool Playing
     {
@@ -106,6 +118,7 @@ public sealed class UiMovieClip : UiObject, ITicker
         set
         {
             if (IsDisposed) return;
+            Return();
             _playing = value;
             Schedule();
         }
@@ -113,10 +126,15 @@ public sealed class UiMovieClip : UiObject, ITicker
 
     public int CurrentFrame
     {
-        get => _frame;
+        get
+        {
+            CatchUp();
+            return _frame;
+        }
         set
         {
             if (IsDisposed || _frames.Length == 0) return;
+            Return();
             int frame = Math.Clamp(value, 0, _frames.Length - 1);
             _elapsed = 0;
             if (frame == _frame) return;
@@ -126,7 +144,14 @@ public sealed class UiMovieClip : UiObject, ITicker
     }
 
     /// <summary>The picture of the current frame, or null without frames.</summary>
-    public string? CurrentPicture => _frames.Length == 0 ? null : _frames[_frame];
+    public string? CurrentPicture
+    {
+        get
+        {
+            CatchUp();
+            return _frames.Length == 0 ? null : _frames[_frame];
+        }
+    }
 
     public override bool HitTestLocal(float x, float y) => InBox(x, y);
 
@@ -145,6 +170,23 @@ public sealed class UiMovieClip : UiObject, ITicker
             _tickingOn = null;
             return false;
         }
+        Step(dt);
+        if (UiChanges.Tree != _treeSeen)
+        {
+            _treeSeen = UiChanges.Tree;
+            _shown = IsShownInTree;
+        }
+        if (_shown) return true;
+        _awayFrom = _tickingOn;
+        _awaySince = _tickingOn.Passes;
+        _awayTime = _tickingOn.PassTime;
+        _tickingOn = null;
+        _hidden.Add(this);
+        return false;
+    }
+
+    private void Step(double dt)
+    {
         _elapsed += dt;
         double step = 1.0 / _fps;
         int was = _frame;
@@ -154,6 +196,38 @@ public sealed class UiMovieClip : UiObject, ITicker
             _frame = (_frame + 1) % _frames.Length;
         }
         if (_frame != was) ChangedInPlace();
-        return true;
+    }
+
+    /// <summary>Works out the ticks missed while away from the clock: one by one while the clock's step has been the
+    /// same since (as a fixed-step run gives), else the time they covered at once.</summary>
+    private void CatchUp()
+    {
+        if (_awayFrom is not { } clock || clock.Passes == _awaySince) return;
+        long missed = clock.Passes - _awaySince;
+        if (clock.SameStepSince <= _awaySince + 1)
+            for (long i = 0; i < missed; i++) Step(clock.DeltaTime);
+        else Step(clock.PassTime - _awayTime);
+        _awaySince = clock.Passes;
+        _awayTime = clock.PassTime;
+    }
+
+    /// <summary>Back on the clock it left, as if it had never left.</summary>
+    private void Return()
+    {
+        if (_awayFrom is not { } clock) return;
+        CatchUp();
+        _awayFrom = null;
+        _tickingOn = clock;
+        clock.AddTicker(this);
+    }
+
+    /// <summary>Every clip that left the clock while hidden comes back; those still hidden leave again at their next tick.</summary>
+    internal static void WakeHidden()
+    {
+        if (_hidden.Count == 0) return;
+        (_hidden, _waking) = (_waking, _hidden);
+        foreach (var clip in _waking)
+            if (!clip.IsDisposed) clip.Return();
+        _waking.Clear();
     }
 }

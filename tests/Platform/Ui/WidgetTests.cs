@@ -81,6 +81,58 @@ public class WidgetTests : UiFixture
         Assert.Equal(0, clip.CurrentFrame);
     }
 
+    public static TheoryData<string, double[]> Steps => new()
+    {
+        { "a fixed step", [1.0 / 60] },
+        { "uneven steps", [0.013, 0.029, 0.0171, 0.05, 1.0 / 60] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void AMovieClipNotShown_LeavesTheClock_AndIsAtTheFrameOfOneShownAllAlongWhenShownOrRead(string steps, double[] step)
+    {
+        _ = steps;
+        var box = Comp(Root, "box", 0, 0, 100, 100);
+        float[] rates = [3, 4, 6, 7.5f, 10, 24];
+        var pairs = rates.Select(fps => (
+            Shown: Add(Root, new UiMovieClip { Fps = fps }, "shown", 0, 0, 10, 10),
+            Hidden: Add(box, new UiMovieClip { Fps = fps }, "hidden", 0, 0, 10, 10))).ToList();
+        foreach (var (a, b) in pairs)
+        {
+            a.SetFrames(["a", "b", "c", "d", "e"]);
+            b.SetFrames(["a", "b", "c", "d", "e"]);
+        }
+        int n = 0;
+        void Frames(int count)
+        {
+            for (int i = 0; i < count; i++) Clock.Advance(step[n++ % step.Length]);
+        }
+        void Same(string when)
+        {
+            foreach (var (a, b) in pairs) Assert.True(a.CurrentFrame == b.CurrentFrame, $"{when}: {a.Fps} fps, {a.CurrentFrame} against {b.CurrentFrame}");
+        }
+
+        Frames(10);
+        int ticking = Clock.TickerCount;
+        box.Visible = false;
+        Frames(2);
+        Assert.Equal(ticking - rates.Length, Clock.TickerCount); // the hidden ones left at their next tick
+        Frames(131);
+        box.Visible = true;
+        Same("shown again");
+        Frames(47);
+        Same("shown since");
+        box.Visible = false;
+        Frames(95);
+        Same("read while hidden");
+        Frames(33);
+        pairs.ForEach(p => { p.Shown.Fps = 5; p.Hidden.Fps = 5; });
+        Frames(20);
+        box.Visible = true;
+        Frames(1);
+        Same("fps set while hidden, then shown");
+    }
+
     [Fact]
     public void MoveToTweensThePositionThenCompletes_AndADisposedTargetEndsItQuietly()
     {
