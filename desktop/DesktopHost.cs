@@ -19,6 +19,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly InputPump _input;
     private readonly OverlayGui _overlay = new();
     private bool _firstDrawn;
+    private Task? _packageCheck;
 
     /// <summary>The frame rate of a played window.</summary>
     public const int FramesPerSecond = 60;
@@ -132,12 +133,19 @@ internal sealed class DesktopHost : IDisposable
             {
                 _firstDrawn = true;
                 StartTiming.Mark("first frame drawn");
+                // The start read only the items its scene builds; the rest are checked while the game runs.
+                _packageCheck = Task.Run(GameStart.CheckPackage);
             }
+            if (_packageCheck is { IsFaulted: true }) _packageCheck.GetAwaiter().GetResult();
             if (!shooting) WaitSampling(clock, frameStart + 1.0 / FramesPerSecond);
             // With --play the shot waits for the solution to end, then --shot-after more.
             if (_game.Playing) continue;
             elapsed += dt;
-            if (shooting && elapsed >= _options.ShotAfter) return SaveShot(_options.ShotPath!) ? 0 : 1;
+            if (shooting && elapsed >= _options.ShotAfter)
+            {
+                _packageCheck?.GetAwaiter().GetResult();
+                return SaveShot(_options.ShotPath!) ? 0 : 1;
+            }
         }
         return 0;
     }

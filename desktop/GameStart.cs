@@ -49,8 +49,9 @@ internal sealed class GameStart
         UiRuntime.Reset(engine.Clock);
         UiPackages.Reset();
         UiPackages.AssetRoot = assetsDir;
-        try { GameApp.AddPackage(); }
-        catch (PackageException e) { throw new ExitException("the package cannot be used:\n" + e.Message, 1); }
+        // Only what the first scene builds is read before it shows; the rest is checked after (CheckPackage).
+        Refusing(() => UiPackages.OpenPackage(GameApp.PackageName));
+        Refusing(GameApp.AddPackage);
         GameApp.RegisterScenes(engine.Scenes);
         extraScenes?.Invoke(engine.Scenes);
 
@@ -76,6 +77,18 @@ internal sealed class GameStart
         return new GameStart(engine, scene, steps);
     }
 
+    /// <summary>
+    /// Reads and checks every item of the package that the start did not need; what is wrong with any of them
+    /// stops the game with one message, as a package that cannot be opened does.
+    /// </summary>
+    public static void CheckPackage() => Refusing(() => _ = UiPackages.GetPackage(GameApp.PackageName)?.Items);
+
+    private static void Refusing(Action useThePackage)
+    {
+        try { useThePackage(); }
+        catch (PackageException e) { throw new ExitException("the package cannot be used:\n" + e.Message, 1); }
+    }
+
     /// <summary>The item centred on a plain background, at its own size or smaller to fit.</summary>
     private static void ShowItem(string name)
     {
@@ -92,7 +105,7 @@ internal sealed class GameStart
     }
 
     private static string ItemNames() =>
-        List(UiPackages.GetPackage(GameApp.PackageName)?.Items.Keys ?? Enumerable.Empty<string>());
+        List(UiPackages.GetPackage(GameApp.PackageName)?.ItemNames ?? Enumerable.Empty<string>());
 
     private static string List(IEnumerable<string> names)
     {

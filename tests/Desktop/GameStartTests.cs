@@ -62,9 +62,16 @@ public class GameStartTests : IDisposable
         File.WriteAllText(Path.Combine(_temp, "UIVelmora", "package.json"), "{ \"name\": \"UIVelmora\", \"id\": \"nttwkbgr\", \"width\": 1136, \"height\": 640 }");
         File.WriteAllText(Path.Combine(_temp, "UIVelmora", "items", "Broken.json"),
             "{ \"id\": \"bbbbbb\", \"kind\": \"component\", \"width\": 10, \"height\": 10, \"children\": [ { \"name\": \"n0\", \"kind\": \"image\", \"picture\": \"gone\", \"x\": 0, \"y\": 0, \"width\": 1, \"height\": 1 } ] }");
-        e = Assert.Throws<ExitException>(() => GameStart.Prepare(Opts(), _temp));
+        // The start reads only what its scene builds; the rest is checked when the game runs.
+        GameStart.Prepare(Opts(), _temp);
+        e = Assert.Throws<ExitException>(GameStart.CheckPackage);
         Assert.Equal(1, e.ExitCode);
         Assert.StartsWith("the package cannot be used:", e.Message);
         Assert.Contains("Broken", e.Message);
+
+        File.WriteAllText(Path.Combine(_temp, "UIVelmora", "package.json"), "{ \"name\": \"UIVelmora\" }");
+        e = Assert.Throws<ExitException>(() => GameStart.Prepare(Opts(), _temp));
+        Assert.StartsWith("the package cannot be used:", e.Message);
+        Assert.Contains("id: missing", e.Message);
     }
 }
