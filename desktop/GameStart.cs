@@ -81,7 +81,8 @@ internal sealed class GameStart
     /// Reads and checks every item of the package that the start did not need; what is wrong with any of them
     /// stops the game with one message, as a package that cannot be opened does.
     /// </summary>
-    public static void CheckPackage() => Refusing(() => _ = UiPackages.GetPackage(GameApp.PackageName)?.Items);
+    /// <param name="threads">The threads that read the files (one while the game goes on); -1 for all.</param>
+    public static void CheckPackage(int threads = -1) => Refusing(() => _ = UiPackages.GetPackage(GameApp.PackageName)?.ReadAll(threads));
 
     private static void Refusing(Action useThePackage)
     {

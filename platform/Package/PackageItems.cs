@@ -79,7 +79,8 @@ internal sealed class PackageItems
     public ItemDef? GetById(string id) => _namesById.TryGetValue(id, out var name) ? Get(name) : null;
 
     /// <summary>Every item, in name order; all errors of the package are thrown together.</summary>
-    public IReadOnlyDictionary<string, ItemDef> All()
+    /// <param name="threads">How many threads read the files still unread; -1 for as many as the machine has.</param>
+    public IReadOnlyDictionary<string, ItemDef> All(int threads = -1)
     {
         if (Volatile.Read(ref _all) is { } all) return all;
         // The files still unread are read in parallel outside the gate, so that an item asked for meanwhile waits
@@ -87,19 +88,22 @@ internal sealed class PackageItems
         Entry[] unread;
         lock (_gate) unread = _entries.Values.Where(e => !e.Read).ToArray();
         var read = new (ItemDef? Item, List<string> Errors)[unread.Length];
-        Parallel.For(0, unread.Length, i =>
+        Parallel.For(0, unread.Length, new ParallelOptions { MaxDegreeOfParallelism = threads }, i =>
         {
             var sink = new ErrorSink();
             read[i] = (ReadFile(unread[i], sink), sink.Errors);
         });
+        var entries = _entries.Values.OrderBy(e => e.Name, StringComparer.Ordinal).ToList();
+        lock (_gate)
+            for (int i = 0; i < unread.Length; i++)
+                if (!unread[i].Read) Keep(unread[i], read[i].Item, read[i].Errors);
+        // One item at a time, so that an item asked for meanwhile waits for one check, not all.
+        foreach (var e in entries)
+            lock (_gate) Check(e);
         lock (_gate)
         {
             if (_all != null) return _all;
             if (_allFailure != null) throw _allFailure;
-            for (int i = 0; i < unread.Length; i++)
-                if (!unread[i].Read) Keep(unread[i], read[i].Item, read[i].Errors);
-            var entries = _entries.Values.OrderBy(e => e.Name, StringComparer.Ordinal).ToList();
-            foreach (var e in entries) Check(e);
             var errors = new List<string>(_packageErrors);
             foreach (var e in entries) errors.AddRange(e.ReadErrors);
             foreach (var e in entries) errors.AddRange(e.CheckErrors);

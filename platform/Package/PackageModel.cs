@@ -27,6 +27,9 @@ public sealed class PackageDef
     /// <summary>Every item by name (ordinal); the first use reads and checks the rest, throwing every error of the package.</summary>
     public IReadOnlyDictionary<string, ItemDef> Items => Source.All();
 
+    /// <summary>As <see cref="Items"/>, reading the files still unread on at most <paramref name="threads"/> threads.</summary>
+    public IReadOnlyDictionary<string, ItemDef> ReadAll(int threads) => Source.All(threads);
+
     /// <summary>The item named so with every item it contains, read and checked; null when there is none.</summary>
     /// <exception cref="PackageException">The item, or one it contains, has errors.</exception>
     public ItemDef? Item(string name) => Source.Get(name);

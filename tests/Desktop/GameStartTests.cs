@@ -64,7 +64,7 @@ public class GameStartTests : IDisposable
             "{ \"id\": \"bbbbbb\", \"kind\": \"component\", \"width\": 10, \"height\": 10, \"children\": [ { \"name\": \"n0\", \"kind\": \"image\", \"picture\": \"gone\", \"x\": 0, \"y\": 0, \"width\": 1, \"height\": 1 } ] }");
         // The start reads only what its scene builds; the rest is checked when the game runs.
         GameStart.Prepare(Opts(), _temp);
-        e = Assert.Throws<ExitException>(GameStart.CheckPackage);
+        e = Assert.Throws<ExitException>(() => GameStart.CheckPackage());
         Assert.Equal(1, e.ExitCode);
         Assert.StartsWith("the package cannot be used:", e.Message);
         Assert.Contains("Broken", e.Message);
