@@ -92,7 +92,7 @@ internal sealed class DesktopHost : IDisposable
     private static (Backends, GameView) Boot(Options options, GameStart start, string assetsDir, Action<string> log,
         Task<string?> font, bool waitForAll)
     {
-        StartTiming.Mark("package loaded and scenes registered");
+        StartTiming.Mark("package opened and scenes registered");
         var backends = new Backends(assetsDir, log, font);
         backends.Pictures.WaitForAll = waitForAll;
         StartTiming.Mark("audio, video, pictures and fonts ready");
