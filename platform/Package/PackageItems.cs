@@ -28,7 +28,7 @@ internal sealed class PackageItems
     readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> _namesById = new(StringComparer.Ordinal);
     /// <summary>Errors of the package as a whole (file names, ids given twice): nothing of it can be built.</summary>
-    readonly List<string> _packageErrors = [];
+    readonly List<string> _packageErrors;
     readonly object _gate = new();
     IReadOnlyDictionary<string, ItemDef>? _all;
     PackageException? _allFailure;
