@@ -203,7 +203,7 @@ internal sealed class DesktopHost : IDisposable
         if (_firstDrawn) return;
         _firstDrawn = true;
         StartTiming.Mark("first frame drawn");
-        _packageCheck = Task.Run(() => GameStart.CheckPackage(threads: 1));
+        _packageCheck = GameStart.CheckPackage(threads: 1);
     }
 
     /// <summary>The last drawn frame, design-sized RGBA rows from the top, into <paramref name="rgba"/>.</summary>

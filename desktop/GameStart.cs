@@ -78,11 +78,16 @@ internal sealed class GameStart
     }
 
     /// <summary>
-    /// Reads and checks every item of the package that the start did not need; what is wrong with any of them
-    /// stops the game with one message, as a package that cannot be opened does.
+    /// Reads and checks, on another thread, every item of the package that the start did not need; what is wrong
+    /// with any of them fails the task with one message (<see cref="ExitException"/>), as a package that cannot be
+    /// opened stops the start.
     /// </summary>
     /// <param name="threads">The threads that read the files (one while the game goes on); -1 for all.</param>
-    public static void CheckPackage(int threads = -1) => Refusing(() => _ = UiPackages.GetPackage(GameApp.PackageName)?.ReadAll(threads));
+    public static Task CheckPackage(int threads = -1)
+    {
+        var package = UiPackages.GetPackage(GameApp.PackageName);
+        return Task.Run(() => Refusing(() => _ = package?.ReadAll(threads)));
+    }
 
     private static void Refusing(Action useThePackage)
     {
