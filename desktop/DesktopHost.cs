@@ -19,6 +19,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly InputPump _input;
     private readonly OverlayGui _overlay = new();
     private bool _firstDrawn;
+    private Task? _packageCheck;
 
     /// <summary>The frame rate of a played window.</summary>
     public const int FramesPerSecond = 60;
@@ -91,7 +92,7 @@ internal sealed class DesktopHost : IDisposable
     private static (Backends, GameView) Boot(Options options, GameStart start, string assetsDir, Action<string> log,
         Task<string?> font, bool waitForAll)
     {
-        StartTiming.Mark("package loaded and scenes registered");
+        StartTiming.Mark("package opened and scenes registered");
         var backends = new Backends(assetsDir, log, font);
         backends.Pictures.WaitForAll = waitForAll;
         StartTiming.Mark("audio, video, pictures and fonts ready");
@@ -128,16 +129,16 @@ internal sealed class DesktopHost : IDisposable
             Update(dt);
             DrawFrame();
             Present();
-            if (!_firstDrawn)
-            {
-                _firstDrawn = true;
-                StartTiming.Mark("first frame drawn");
-            }
+            if (_packageCheck is { IsFaulted: true }) _packageCheck.GetAwaiter().GetResult();
             if (!shooting) WaitSampling(clock, frameStart + 1.0 / FramesPerSecond);
             // With --play the shot waits for the solution to end, then --shot-after more.
             if (_game.Playing) continue;
             elapsed += dt;
-            if (shooting && elapsed >= _options.ShotAfter) return SaveShot(_options.ShotPath!) ? 0 : 1;
+            if (shooting && elapsed >= _options.ShotAfter)
+            {
+                _packageCheck?.GetAwaiter().GetResult();
+                return SaveShot(_options.ShotPath!) ? 0 : 1;
+            }
         }
         return 0;
     }
@@ -185,7 +186,10 @@ internal sealed class DesktopHost : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Shows the target letterboxed in the window, then the overlay pass in window pixels.</summary>
+    /// <summary>
+    /// Shows the target letterboxed in the window, then the overlay pass in window pixels. After the first frame the
+    /// rest of the package is checked on another thread (the start read only the items its scene builds).
+    /// </summary>
     public void Present()
     {
         var box = WindowBox();
@@ -196,6 +200,10 @@ internal sealed class DesktopHost : IDisposable
         Raylib.DrawTexturePro(_target.Texture, src, dst, default, 0, Color.White);
         _game.Engine.Gui(_overlay);
         Raylib.EndDrawing();
+        if (_firstDrawn) return;
+        _firstDrawn = true;
+        StartTiming.Mark("first frame drawn");
+        _packageCheck = GameStart.CheckPackage(threads: 1);
     }
 
     /// <summary>The last drawn frame, design-sized RGBA rows from the top, into <paramref name="rgba"/>.</summary>
@@ -267,6 +275,9 @@ internal sealed class Backends : IDisposable
         Pictures = new SvgTextures(Path.Combine(assetsDir, "UIVelmora", "images"), quality: DrawQuality, log);
         string fonts = Path.Combine(assetsDir, "UIVelmora", "fonts");
         Text = new TextRaster(cjkFont is null ? FontLocator.FindCjkFont(assetsDir, log) : cjkFont.Result, fonts);
+        // The font's first text readies its glyph code; done here, the first scene's texts do not wait for it.
+        Task.Run(() => Text.Render(new TextStyle(FontLocator.Sample, null, 24, 0xffffffff, TextAlign.Left, TextVAlign.Top,
+            false, 0xff0000ff, 2, 64, 32), DrawQuality).Dispose());
     }
 
     public const float DrawQuality = 1f;

@@ -49,8 +49,9 @@ internal sealed class GameStart
         UiRuntime.Reset(engine.Clock);
         UiPackages.Reset();
         UiPackages.AssetRoot = assetsDir;
-        try { GameApp.AddPackage(); }
-        catch (PackageException e) { throw new ExitException("the package cannot be used:\n" + e.Message, 1); }
+        // Only what the first scene builds is read before it shows; the rest is checked after (CheckPackage).
+        Refusing(() => UiPackages.OpenPackage(GameApp.PackageName));
+        Refusing(GameApp.AddPackage);
         GameApp.RegisterScenes(engine.Scenes);
         extraScenes?.Invoke(engine.Scenes);
 
@@ -76,6 +77,24 @@ internal sealed class GameStart
         return new GameStart(engine, scene, steps);
     }
 
+    /// <summary>
+    /// Reads and checks, on another thread, every item of the package that the start did not need; what is wrong
+    /// with any of them fails the task with one message (<see cref="ExitException"/>), as a package that cannot be
+    /// opened stops the start.
+    /// </summary>
+    /// <param name="threads">The threads that read the files (one while the game goes on); -1 for all.</param>
+    public static Task CheckPackage(int threads = -1)
+    {
+        var package = UiPackages.GetPackage(GameApp.PackageName);
+        return Task.Run(() => Refusing(() => _ = package?.ReadAll(threads)));
+    }
+
+    private static void Refusing(Action useThePackage)
+    {
+        try { useThePackage(); }
+        catch (PackageException e) { throw new ExitException("the package cannot be used:\n" + e.Message, 1); }
+    }
+
     /// <summary>The item centred on a plain background, at its own size or smaller to fit.</summary>
     private static void ShowItem(string name)
     {
@@ -92,7 +111,7 @@ internal sealed class GameStart
     }
 
     private static string ItemNames() =>
-        List(UiPackages.GetPackage(GameApp.PackageName)?.Items.Keys ?? Enumerable.Empty<string>());
+        List(UiPackages.GetPackage(GameApp.PackageName)?.ItemNames ?? Enumerable.Empty<string>());
 
     private static string List(IEnumerable<string> names)
     {

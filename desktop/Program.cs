@@ -35,9 +35,10 @@ public static class Program
         AlsaMessages.SendTo(log);
         // The picture code compiles in the background while the package loads and the window opens.
         _ = SvgTextures.WarmUp();
+        GameApp.WarmUp();
         try
         {
-            // The package loads and is checked while the window opens.
+            // The package opens (its items are read as scenes build them) and the game boots while the window opens.
             var preparing = Task.Run(() => GameStart.Prepare(options, assets, logSinks: [debugLog]));
             // Before the window library is touched: it crashes on a display it cannot open. A package that cannot
             // be used is said first.

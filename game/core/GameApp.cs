@@ -16,6 +16,16 @@ public static class GameApp
         GameServices.Current = services ?? throw new ArgumentNullException(nameof(services));
     }
 
+    /// <summary>
+    /// Readies on other threads what the start would otherwise make one after the other the first time it is used:
+    /// the level catalog (every level's script and solutions) and the readers of the text records.
+    /// </summary>
+    public static void WarmUp()
+    {
+        Task.Run(() => LevelCatalog.Built.Count);
+        Task.Run(TextRecords.WarmUp);
+    }
+
     /// <summary>Registers every scene of the game with the engine.</summary>
     public static void RegisterScenes(Scenes scenes) => GameScenes.RegisterAll(scenes);
 

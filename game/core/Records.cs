@@ -66,6 +66,14 @@ public static class TextRecords
         }
     }
 
+    /// <summary>Reads one record of each kind, so that the first asset read does not also ready the readers.</summary>
+    internal static void WarmUp()
+    {
+        Parse<LevelScenes>("[{}]", nameof(WarmUp));
+        Parse<Achievements>("[{}]", nameof(WarmUp));
+        Parse<LevelTips>("[{}]", nameof(WarmUp));
+    }
+
     /// <summary>Loads an asset's text through the engine; a missing one throws <see cref="AssetException"/> naming it.</summary>
     public static string Load(string assetName)
     {

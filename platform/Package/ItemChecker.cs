@@ -8,18 +8,17 @@ internal sealed class ItemChecker
 {
     readonly PackageDef _pkg;
     readonly ItemDef _item;
-    readonly IReadOnlyDictionary<string, string> _ids;
+    readonly PackageItems _items;
     readonly ErrorSink _errors;
     readonly Dictionary<string, int> _children = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> _controllers = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> _transitions = new(StringComparer.Ordinal);
 
-    /// <param name="ids">The package's item names by id.</param>
-    public ItemChecker(PackageDef pkg, ItemDef item, IReadOnlyDictionary<string, string> ids, ErrorSink errors)
+    public ItemChecker(PackageDef pkg, ItemDef item, PackageItems items, ErrorSink errors)
     {
         _pkg = pkg;
         _item = item;
-        _ids = ids;
+        _items = items;
         _errors = errors;
     }
 
@@ -94,7 +93,7 @@ internal sealed class ItemChecker
             case ChildKind.Component:
                 if (c.Item is { Length: > 0 } name)
                 {
-                    if (!_pkg.Items.TryGetValue(name, out var used)) Error(path, $"unknown item \"{name}\"");
+                    if (_items.Peek(name) is not { } used) Error(path, $"unknown item \"{name}\"");
                     else
                     {
                         c.ItemRef = used;
@@ -116,10 +115,10 @@ internal sealed class ItemChecker
                 if (c.Url is { Length: > 0 } url) CheckUrl(path, url);
                 break;
             case ChildKind.List:
-                if (c.DefaultItem != null && !_pkg.Items.TryGetValue(c.DefaultItem, out c.DefaultItemRef))
+                if (c.DefaultItem != null && (c.DefaultItemRef = _items.Peek(c.DefaultItem)) == null)
                     Error(path, $"defaultItem: unknown item \"{c.DefaultItem}\"");
                 for (int e = 0; e < c.ListItems.Count; e++)
-                    if (_pkg.Items.TryGetValue(c.ListItems[e], out var entry)) c.ListItemRefs.Add(entry);
+                    if (_items.Peek(c.ListItems[e]) is { } entry) c.ListItemRefs.Add(entry);
                     else Error(path, $"items[{e}]: unknown item \"{c.ListItems[e]}\"");
                 break;
         }
@@ -157,13 +156,13 @@ internal sealed class ItemChecker
         if (url.StartsWith(byName, StringComparison.Ordinal))
         {
             var name = url[byName.Length..];
-            if (!_pkg.Items.ContainsKey(name) && !_pkg.Pictures.Contains(name))
+            if (!_items.Has(name) && !_pkg.Pictures.Contains(name))
                 Error(path, $"url: no item or picture \"{name}\"");
         }
         else if (url.StartsWith(byId, StringComparison.Ordinal))
         {
             var id = url[byId.Length..];
-            if (!_ids.ContainsKey(id)) Error(path, $"url: no item with id \"{id}\"");
+            if (!_items.HasId(id)) Error(path, $"url: no item with id \"{id}\"");
         }
         else if (url.StartsWith("ui://", StringComparison.Ordinal))
             Error(path, $"url: \"{url}\" is not a url of package {_pkg.Name}");

@@ -4,14 +4,26 @@ using System.Text.Json.Nodes;
 namespace Kennel.Package;
 
 /// <summary>
-/// Reads a package folder (package.json, items/*.json, images/*.svg) into a <see cref="PackageDef"/> and checks
-/// every file. All errors of the package are collected and thrown together as one <see cref="PackageException"/>.
+/// Reads a package folder (package.json, items/*.json, images/*.svg) into a <see cref="PackageDef"/>. Errors of the
+/// package are collected and thrown together as one <see cref="PackageException"/>.
 /// </summary>
 public static class PackageLoader
 {
     static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
+    /// <summary>The package with every item read and checked.</summary>
     public static PackageDef Load(string packageDir)
+    {
+        var pkg = Open(packageDir);
+        _ = pkg.Items;
+        return pkg;
+    }
+
+    /// <summary>
+    /// The package with its header and picture names; an item is read and checked when it is first asked for
+    /// (<see cref="PackageDef.Item"/>), all of them when <see cref="PackageDef.Items"/> is.
+    /// </summary>
+    public static PackageDef Open(string packageDir)
     {
         var folderName = Path.GetFileName(Path.TrimEndingDirectorySeparator(packageDir));
         if (!Directory.Exists(packageDir))
@@ -30,40 +42,7 @@ public static class PackageLoader
         var files = Directory.Exists(itemsDir)
             ? Directory.EnumerateFiles(itemsDir, "*.json").OrderBy(f => f, StringComparer.Ordinal).ToList()
             : new List<string>();
-        // Files are read and parsed in parallel, each with errors of its own, and taken in name order.
-        var read = new (ItemDef? Item, ErrorSink Errors)[files.Count];
-        Parallel.For(0, files.Count, i =>
-        {
-            var sink = new ErrorSink();
-            read[i] = (ReadItemFile(pkg, files[i], sink), sink);
-        });
-        var ids = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (item, sink) in read)
-        {
-            errors.Errors.AddRange(sink.Errors);
-            if (item == null) continue;
-            if (item.Id.Length > 0)
-            {
-                if (ids.TryGetValue(item.Id, out var other))
-                    errors.Add(pkg.Name, item.Name, "id", $"\"{item.Id}\" is also the id of \"{other}\"");
-                else ids.Add(item.Id, item.Name);
-            }
-            item.Url = "ui://" + pkg.Id + item.Id;
-            pkg.Items.Add(item.Name, item);
-        }
-
-        // Each item is checked on its own (the package is only read meanwhile); errors are kept in item order.
-        var items = pkg.Items.Values.ToArray();
-        var checks = new ErrorSink[items.Length];
-        Parallel.For(0, items.Length, i =>
-        {
-            checks[i] = new ErrorSink();
-            new ItemChecker(pkg, items[i], ids, checks[i]).Check();
-        });
-        foreach (var sink in checks) errors.Errors.AddRange(sink.Errors);
-        CheckCycles(pkg, errors);
-
-        if (errors.Errors.Count > 0) throw new PackageException(errors.Errors);
+        pkg.Source = new PackageItems(pkg, files, Path.Combine(packageDir, "frames"));
         return pkg;
     }
 
@@ -106,19 +85,9 @@ public static class PackageLoader
         return pkg;
     }
 
-    static ItemDef? ReadItemFile(PackageDef pkg, string file, ErrorSink errors)
+    /// <summary>One item file as it is written: its members checked on their own, not what they name.</summary>
+    internal static ItemDef? ReadItemFile(PackageDef pkg, string name, string file, string framesDir, ErrorSink errors)
     {
-        return ReadItemFile(pkg, file, errors, Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(file))!, "frames"));
-    }
-
-    static ItemDef? ReadItemFile(PackageDef pkg, string file, ErrorSink errors, string framesDir)
-    {
-        var name = Path.GetFileNameWithoutExtension(file);
-        if (!IsIdentifier(name))
-        {
-            errors.Add(pkg.Name, name, "", "the file name is not a valid item name (letters, digits and _)");
-            return null;
-        }
         JsonDocument doc;
         // Parsed from the file's UTF-8 as it is (no detour through a string); a byte order mark is skipped.
         try { doc = JsonDocument.Parse(WithoutBom(File.ReadAllBytes(file)), JsonOptions); }
@@ -143,46 +112,10 @@ public static class PackageLoader
         }
     }
 
-    static ReadOnlyMemory<byte> WithoutBom(byte[] bytes) =>
+    internal static ReadOnlyMemory<byte> WithoutBom(byte[] bytes) =>
         bytes.AsMemory(bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0);
 
-    /// <summary>Reports every item that contains itself through component children or designed list entries.</summary>
-    static void CheckCycles(PackageDef pkg, ErrorSink errors)
-    {
-        var state = new Dictionary<string, int>(StringComparer.Ordinal); // 1 visiting, 2 done
-        var stack = new List<string>();
-        var reported = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var name in pkg.Items.Keys.OrderBy(n => n, StringComparer.Ordinal)) Visit(name);
-
-        void Visit(string name)
-        {
-            state.TryGetValue(name, out var s);
-            if (s == 2) return;
-            if (s == 1)
-            {
-                var start = stack.IndexOf(name);
-                var ring = string.Join(" -> ", stack.Skip(start).Append(name));
-                if (reported.Add(name)) errors.Add(pkg.Name, name, "", $"contains itself: {ring}");
-                return;
-            }
-            state[name] = 1;
-            stack.Add(name);
-            foreach (var used in Uses(pkg.Items[name]))
-                if (pkg.Items.ContainsKey(used)) Visit(used);
-            stack.RemoveAt(stack.Count - 1);
-            state[name] = 2;
-        }
-    }
-
-    static IEnumerable<string> Uses(ItemDef item)
-    {
-        foreach (var c in item.Children)
-        {
-            if (c.Kind == ChildKind.Component && c.Item != null) yield return c.Item;
-            if (c.Kind == ChildKind.List)
-                foreach (var e in c.ListItems) yield return e;
-        }
-    }
+    internal static ReadOnlySpan<byte> WithoutBom(ReadOnlySpan<byte> bytes) => bytes[(bytes.StartsWith("\uFEFF"u8) ? 3 : 0)..];
 
     internal static bool IsIdText(string s) => s.All(ch => ch is >= '0' and <= '9' or >= 'a' and <= 'z');
 

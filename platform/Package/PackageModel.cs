@@ -1,7 +1,8 @@
 namespace Kennel.Package;
 
 // The package as read from assets/<Package>/ (format: docs/package.md). Plain data, validated by the loader;
-// the UI objects are built from it by the package's builder.
+// the UI objects are built from it by the package's builder. The package's header and picture names are read when
+// it is opened, its items when they are first asked for.
 
 public enum ItemKind { Component, Button, Slider }
 
@@ -18,10 +19,27 @@ public sealed class PackageDef
     public float Width = 1136;
     public float Height = 640;
     public string Font = "";
-    /// <summary>Items by name (ordinal).</summary>
-    public Dictionary<string, ItemDef> Items = new(StringComparer.Ordinal);
     /// <summary>Picture names (SVG file names without extension).</summary>
     public HashSet<string> Pictures = new(StringComparer.Ordinal);
+
+    internal PackageItems Source = null!;
+
+    /// <summary>Every item by name (ordinal); the first use reads and checks the rest, throwing every error of the package.</summary>
+    public IReadOnlyDictionary<string, ItemDef> Items => Source.All();
+
+    /// <summary>As <see cref="Items"/>, reading the files still unread on at most <paramref name="threads"/> threads.</summary>
+    public IReadOnlyDictionary<string, ItemDef> ReadAll(int threads) => Source.All(threads);
+
+    /// <summary>The item named so with every item it contains, read and checked; null when there is none.</summary>
+    /// <exception cref="PackageException">The item, or one it contains, has errors.</exception>
+    public ItemDef? Item(string name) => Source.Get(name);
+
+    /// <summary>The item with the id (its URL without "ui://" and the package id), as <see cref="Item"/>.</summary>
+    public ItemDef? ItemWithId(string id) => Source.GetById(id);
+
+    public bool HasItem(string name) => Source.Has(name);
+
+    public IReadOnlyCollection<string> ItemNames => Source.Names;
 }
 
 public sealed class ItemDef

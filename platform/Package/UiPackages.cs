@@ -8,14 +8,8 @@ namespace Kennel.Package;
 /// </summary>
 public static class UiPackages
 {
-    sealed class Loaded
-    {
-        public required PackageDef Def;
-        public readonly Dictionary<string, ItemDef> ById = new(StringComparer.Ordinal);
-    }
-
-    static readonly Dictionary<string, Loaded> ByName = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, Loaded> ById = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, PackageDef> ByName = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, PackageDef> ById = new(StringComparer.Ordinal);
     static readonly Dictionary<string, Func<UiComponent>> Factories = new(StringComparer.Ordinal);
 
     /// <summary>The folder that holds the packages' folders; by default the assets next to the program.</summary>
@@ -24,25 +18,32 @@ public static class UiPackages
     static string DefaultAssetRoot => Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>
-    /// Loads assets/&lt;name&gt;/ and checks it (throws <see cref="PackageException"/>). Adding a package that is
-    /// already added does nothing.
+    /// Loads assets/&lt;name&gt;/ and checks every item (throws <see cref="PackageException"/>). Adding a package
+    /// that is already added, or opened, does nothing.
     /// </summary>
-    public static PackageDef AddPackage(string name)
+    public static PackageDef AddPackage(string name) => Add(name, PackageLoader.Load);
+
+    /// <summary>
+    /// Adds assets/&lt;name&gt;/ with only its header and picture names read: each item is read and checked when it
+    /// is first built (a broken one throws <see cref="PackageException"/> then), all of them when the package's
+    /// <see cref="PackageDef.Items"/> are asked for.
+    /// </summary>
+    public static PackageDef OpenPackage(string name) => Add(name, PackageLoader.Open);
+
+    static PackageDef Add(string name, Func<string, PackageDef> read)
     {
-        if (ByName.TryGetValue(name, out var known)) return known.Def;
-        var def = PackageLoader.Load(Path.Combine(AssetRoot, name));
+        if (ByName.TryGetValue(name, out var known)) return known;
+        var def = read(Path.Combine(AssetRoot, name));
         if (ById.TryGetValue(def.Id, out var clash))
-            throw new PackageException($"{def.Name}/package.json: id: \"{def.Id}\" is also the id of package {clash.Def.Name}");
-        var loaded = new Loaded { Def = def };
-        foreach (var item in def.Items.Values) loaded.ById.Add(item.Id, item);
-        ByName.Add(def.Name, loaded);
-        ById.Add(def.Id, loaded);
+            throw new PackageException($"{def.Name}/package.json: id: \"{def.Id}\" is also the id of package {clash.Name}");
+        ByName.Add(def.Name, def);
+        ById.Add(def.Id, def);
         UiRuntime.CreateFromUrl = CreateObjectFromUrl;
         UiRuntime.IsPicture = IsPicture;
         return def;
     }
 
-    public static PackageDef? GetPackage(string name) => ByName.TryGetValue(name, out var p) ? p.Def : null;
+    public static PackageDef? GetPackage(string name) => ByName.GetValueOrDefault(name);
 
     /// <summary>Builds the item with <paramref name="url"/> as the class <paramref name="create"/> makes. A later registration replaces an earlier one.</summary>
     public static void Register(string url, Func<UiComponent> create) => Factories[url] = create;
@@ -58,13 +59,13 @@ public static class UiPackages
         ItemByUrl(url) is { } item ? PackageBuilder.Build(item) : null;
 
     public static ItemDef? GetItem(string packageName, string itemName) =>
-        ByName.TryGetValue(packageName, out var p) && p.Def.Items.TryGetValue(itemName, out var item) ? item : null;
+        ByName.TryGetValue(packageName, out var p) ? p.Item(itemName) : null;
 
     /// <summary>The item a URL of either form names, or null.</summary>
     public static ItemDef? ItemByUrl(string url)
     {
         if (!TrySplit(url, out var package, out var rest, out var byName)) return null;
-        return byName ? package.Def.Items.GetValueOrDefault(rest) : package.ById.GetValueOrDefault(rest);
+        return byName ? package.Item(rest) : package.ItemWithId(rest);
     }
 
     /// <summary>The URL "ui://&lt;package id&gt;&lt;item id&gt;" of an item, or null.</summary>
@@ -75,12 +76,12 @@ public static class UiPackages
 
     /// <summary>The picture name a URL names (the SVG's name), or null when it names no picture.</summary>
     public static string? PictureName(string url) =>
-        TrySplit(url, out var package, out var rest, out var byName) && byName && package.Def.Pictures.Contains(rest)
-            && !package.Def.Items.ContainsKey(rest)
+        TrySplit(url, out var package, out var rest, out var byName) && byName && package.Pictures.Contains(rest)
+            && !package.HasItem(rest)
             ? rest
             : null;
 
-    static bool TrySplit(string url, out Loaded package, out string rest, out bool byName)
+    static bool TrySplit(string url, out PackageDef package, out string rest, out bool byName)
     {
         package = null!;
         rest = "";

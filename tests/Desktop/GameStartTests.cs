@@ -51,7 +51,7 @@ public class GameStartTests : IDisposable
     }
 
     [Fact]
-    public void Missing_or_broken_assets_stop_the_start_with_one_message()
+    public async Task Missing_or_broken_assets_stop_the_start_with_one_message()
     {
         var e = Assert.Throws<ExitException>(() => GameStart.Prepare(Opts(), _temp));
         Assert.Equal(1, e.ExitCode);
@@ -62,9 +62,16 @@ public class GameStartTests : IDisposable
         File.WriteAllText(Path.Combine(_temp, "UIVelmora", "package.json"), "{ \"name\": \"UIVelmora\", \"id\": \"nttwkbgr\", \"width\": 1136, \"height\": 640 }");
         File.WriteAllText(Path.Combine(_temp, "UIVelmora", "items", "Broken.json"),
             "{ \"id\": \"bbbbbb\", \"kind\": \"component\", \"width\": 10, \"height\": 10, \"children\": [ { \"name\": \"n0\", \"kind\": \"image\", \"picture\": \"gone\", \"x\": 0, \"y\": 0, \"width\": 1, \"height\": 1 } ] }");
-        e = Assert.Throws<ExitException>(() => GameStart.Prepare(Opts(), _temp));
+        // The start reads only what its scene builds; the rest is checked when the game runs.
+        GameStart.Prepare(Opts(), _temp);
+        e = await Assert.ThrowsAsync<ExitException>(() => GameStart.CheckPackage());
         Assert.Equal(1, e.ExitCode);
         Assert.StartsWith("the package cannot be used:", e.Message);
         Assert.Contains("Broken", e.Message);
+
+        File.WriteAllText(Path.Combine(_temp, "UIVelmora", "package.json"), "{ \"name\": \"UIVelmora\" }");
+        e = Assert.Throws<ExitException>(() => GameStart.Prepare(Opts(), _temp));
+        Assert.StartsWith("the package cannot be used:", e.Message);
+        Assert.Contains("id: missing", e.Message);
     }
 }

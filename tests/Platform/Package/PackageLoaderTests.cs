@@ -157,4 +157,72 @@ public class PackageLoaderTests
         var e = Assert.Throws<PackageException>(() => PackageLoader.Load(fixture.Dir));
         Assert.Contains("contains itself: Inner -> Panel -> Inner", e.Message);
     }
+
+    public static TheoryData<string, string, string, string[], string> BrokenWhenOpened => new()
+    {
+        // file, member, value; items still built; what the broken ones say
+        { "items/Inner.json", "width", "\"wide\"", ["Button", "Grip", "Slider"], "SamplePackage/Inner: width: expected a number" },
+        { "items/Inner.json", "children[1]", """{ "name": "loop", "kind": "component", "item": "Panel", "x": 0, "y": 0, "width": 1, "height": 1 }""",
+            ["Button", "Grip", "Slider"], "contains itself: Inner -> Panel -> Inner" },
+        { "items/Grip.json", "children[0].picture", "\"nope\"", ["Button", "Inner", "Panel"], "SamplePackage/Grip: children[0] (n0): unknown picture \"nope\"" },
+        { "items/Grip.json", "id", "\"b00001\"", [], "SamplePackage/Grip: id: \"b00001\" is also the id of \"Button\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenWhenOpened))]
+    public void An_opened_package_reads_an_item_when_asked_and_refuses_only_what_is_broken(string file, string path, string json,
+        string[] sound, string expected)
+    {
+        using var fixture = new PackageFixture();
+        fixture.Edit(file, path, json);
+
+        var pkg = PackageLoader.Open(fixture.Dir);
+        foreach (var name in sound) Assert.Equal(name, pkg.Item(name)!.Name);
+        var broken = pkg.ItemNames.Except(sound).ToList();
+        Assert.NotEmpty(broken);
+        foreach (var name in broken.Concat(broken)) // asked again, it says so again
+            Assert.Contains(expected, Assert.Throws<PackageException>(() => pkg.Item(name)).Message);
+        Assert.Contains(expected, Assert.Throws<PackageException>(() => pkg.Items).Message);
+        Assert.Null(pkg.Item("Nope"));
+    }
+
+    [Fact]
+    public void Items_asked_for_from_several_threads_and_all_at_once_are_resolved_once_and_are_the_same()
+    {
+        for (int run = 0; run < 20; run++)
+        {
+            var pkg = PackageLoader.Open(PackageFixture.SampleDir);
+            var names = pkg.ItemNames.Concat(pkg.ItemNames).Append("").ToArray();
+            Parallel.ForEach(names, name =>
+            {
+                if (name.Length == 0) _ = pkg.Items;
+                else Assert.NotNull(pkg.Item(name));
+            });
+
+            var panel = pkg.Items["Panel"];
+            Assert.Same(panel, pkg.Item("Panel"));
+            Assert.Same(pkg.ItemWithId("c00002"), panel.Children[0].ItemRef);
+            Assert.Equal(2, panel.Children[5].ListItemRefs.Count);
+            Assert.Same(pkg.Items["Inner"], panel.Children[5].DefaultItemRef);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(600)]
+    public void An_item_is_found_by_its_id_wherever_its_file_gives_it(int padding)
+    {
+        using var fixture = new PackageFixture();
+        var inner = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(fixture.Dir, "items", "Inner.json")))!.AsObject();
+        string id = (string)inner["id"]!;
+        inner.Remove("id");
+        if (padding > 0) inner["transitions"] = System.Text.Json.Nodes.JsonNode.Parse(
+            $$"""[ { "name": "{{new string('t', padding)}}", "keys": [] } ]""");
+        inner["id"] = id;
+        fixture.Write("items/Inner.json", inner.ToJsonString());
+
+        var pkg = PackageLoader.Open(fixture.Dir);
+        Assert.Equal("Inner", pkg.ItemWithId(id)!.Name);
+        Assert.Equal("Inner", PackageLoader.Load(fixture.Dir).Items["Inner"].Name);
+    }
 }
