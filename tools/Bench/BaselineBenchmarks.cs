@@ -50,12 +50,14 @@ public static class BaselineBenchmarks
         var bare = new double[Frames];
         var update = new double[Frames];
         long drawn = 0;
+        // made once: a new delegate each frame would be an allocation on the game's side only
+        Action markDrawn = () => drawn = Stopwatch.GetTimestamp();
         void Game(int i)
         {
             long a = Stopwatch.GetTimestamp();
             host.Update(Dt);
             long u = Stopwatch.GetTimestamp();
-            host.DrawFrame(() => drawn = Stopwatch.GetTimestamp());
+            host.DrawFrame(markDrawn);
             host.Present();
             if (i < 0) return;
             game[i] = (drawn - a) * 1000.0 / Stopwatch.Frequency;
