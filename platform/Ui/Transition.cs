@@ -13,11 +13,29 @@ public sealed class Transition : ITicker
     private sealed class Key
     {
         public readonly TransitionKeyDef Def;
+        // What every frame of a tween reads, kept here: the definition and its arrays lie elsewhere in memory.
+        public readonly float Time, Duration;
+        public readonly KeyType Type;
+        public readonly Ease Ease;
+        public readonly bool IsTween;
+        public readonly int ToCount;
+        public readonly float ToA, ToB;
         public UiObject? Target;
         public bool Started, Done;
         public float FromA, FromB;
-        public Key(TransitionKeyDef def) => Def = def;
-        public bool IsTween => Def.Type is KeyType.Xy or KeyType.Size or KeyType.Scale or KeyType.Rotation or KeyType.Alpha;
+
+        public Key(TransitionKeyDef def)
+        {
+            Def = def;
+            Time = def.Time;
+            Duration = def.Duration;
+            Type = def.Type;
+            Ease = def.Ease;
+            IsTween = def.Type is KeyType.Xy or KeyType.Size or KeyType.Scale or KeyType.Rotation or KeyType.Alpha;
+            ToCount = Math.Min(def.To?.Length ?? 0, 2);
+            ToA = ToCount > 0 ? def.To![0] : 0;
+            ToB = ToCount > 1 ? def.To![1] : 0;
+        }
     }
 
     private readonly Key[] _keys;
@@ -39,7 +57,7 @@ public sealed class Transition : ITicker
         Def = def;
         Name = def.Name;
         // Stable order by time: keys at the same time run in their written order.
-        _keys = def.Keys.Select(k => new Key(k)).OrderBy(k => k.Def.Time).ToArray();
+        _keys = def.Keys.Select(k => new Key(k)).OrderBy(k => k.Time).ToArray();
         float length = def.Length;
         foreach (var k in def.Keys) length = MathF.Max(length, k.Time + MathF.Max(0, k.Duration));
         Length = length;
@@ -92,7 +110,7 @@ public sealed class Transition : ITicker
             if (k.IsTween)
             {
                 if (!k.Started) Capture(k);
-                Write(target, d.Type, d.To is { Length: > 0 } ? d.To : null, k, 1);
+                Write(target, k, 1);
             }
             else if (d.Type is KeyType.Visible or KeyType.Text)
             {
@@ -192,13 +210,12 @@ public sealed class Transition : ITicker
     {
         foreach (var k in _keys)
         {
-            var d = k.Def;
-            if (d.Time > t || k.Done) continue;
+            if (k.Time > t || k.Done) continue;
             if (k.IsTween)
             {
                 if (!k.Started) Capture(k);
-                float p = d.Duration <= 0 ? 1 : Math.Clamp((t - d.Time) / d.Duration, 0, 1);
-                if (k.Target is { IsDisposed: false } target) Write(target, d.Type, d.To, k, Easing.Apply(d.Ease, p));
+                float p = k.Duration <= 0 ? 1 : Math.Clamp((t - k.Time) / k.Duration, 0, 1);
+                if (k.Target is { IsDisposed: false } target) Write(target, k, Easing.Apply(k.Ease, p));
                 if (p >= 1) k.Done = true;
             }
             else
@@ -232,13 +249,13 @@ public sealed class Transition : ITicker
         };
     }
 
-    private static void Write(UiObject o, KeyType type, float[]? to, Key k, float p)
+    private static void Write(UiObject o, Key k, float p)
     {
-        float toA = to is { Length: > 0 } ? to[0] : k.FromA;
-        float toB = to is { Length: > 1 } ? to[1] : k.FromB;
+        float toA = k.ToCount > 0 ? k.ToA : k.FromA;
+        float toB = k.ToCount > 1 ? k.ToB : k.FromB;
         float a = k.FromA + (toA - k.FromA) * p;
         float b = k.FromB + (toB - k.FromB) * p;
-        switch (type)
+        switch (k.Type)
         {
             case KeyType.Xy: o.SetXY(a, b); break;
             case KeyType.Size: o.SetSize(a, b); break;
