@@ -82,6 +82,9 @@ public sealed class Clock
         _tickersAdded.Add(ticker.Tick);
     }
 
+    /// <summary>The same with the ticker's step made once by the ticker, for one that comes and goes often.</summary>
+    internal void AddTicker(Func<double, bool> tick) => _tickersAdded.Add(tick);
+
     /// <summary>Tickers on the clock, and those that start ticking in the next frame.</summary>
     internal int TickerCount => _tickers.Count + _tickersAdded.Count + (_firstAdded is null ? 0 : 1);
 

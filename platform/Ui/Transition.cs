@@ -48,6 +48,7 @@ public sealed class Transition : ITicker
     private Action? _onComplete;
     private int _generation;
     private Clock? _tickingOn;
+    private Func<double, bool>? _tick;
 
     public Transition(UiComponent owner, TransitionDef def)
     {
@@ -91,7 +92,7 @@ public sealed class Transition : ITicker
         if (_tickingOn != clock)
         {
             _tickingOn = clock;
-            clock.AddTicker(this);
+            clock.AddTicker(_tick ??= ((ITicker)this).Tick);
         }
         if (_delay <= 0) Advance(0);
     }

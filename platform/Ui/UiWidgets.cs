@@ -88,6 +88,7 @@ public sealed class UiMovieClip : UiObject, ITicker
     private int _frame;
     private double _elapsed;
     private Clock? _tickingOn;
+    private Func<double, bool>? _tick;
     private long _treeSeen = -1;
     private bool _shown;
     private Clock? _awayFrom; // the clock it left while hidden
@@ -160,7 +161,7 @@ public sealed class UiMovieClip : UiObject, ITicker
         var clock = UiRuntime.Clock;
         if (!_playing || _frames.Length < 2 || _tickingOn == clock) return;
         _tickingOn = clock;
-        clock.AddTicker(this);
+        clock.AddTicker(_tick ??= ((ITicker)this).Tick);
     }
 
     bool ITicker.Tick(double dt)
@@ -218,7 +219,7 @@ public sealed class UiMovieClip : UiObject, ITicker
         CatchUp();
         _awayFrom = null;
         _tickingOn = clock;
-        clock.AddTicker(this);
+        clock.AddTicker(_tick ??= ((ITicker)this).Tick);
     }
 
     /// <summary>Every clip that left the clock while hidden comes back; those still hidden leave again at their next tick.</summary>
