@@ -53,7 +53,7 @@ public sealed class SceneObject
         if (script.Host != null) throw new InvalidOperationException($"The script {script.GetType().Name} is already on '{script.Host.Name}'.");
         script.Host = this;
         _scripts.Add(script);
-        Engine.Scenes.ScriptsChanged(script);
+        Engine.Scenes.ScriptAdded(script);
         if (Started) Engine.Scenes.StartScript(script);
         return script;
     }
@@ -75,7 +75,7 @@ public sealed class SceneObject
         if (IsDestroyed) return;
         IsDestroyed = true;
         IsActive = false;
-        Engine.Scenes.ScriptsChanged(null);
+        Engine.Scenes.Destroyed(this);
         foreach (var s in _scripts.ToArray())
             if (s.LoadDone) s.OnDestroyed();
     }

@@ -173,11 +173,18 @@ public sealed class Scenes
         }
     }
 
-    /// <summary>A script was added to one of the objects, or one was destroyed.</summary>
-    internal void ScriptsChanged(Script? added)
+    /// <summary>A script was added to one of the objects.</summary>
+    internal void ScriptAdded(Script script)
     {
-        if (added is null) _destroyed = true;
-        if (added is null || added.Steps != ScriptSteps.None) _stepsStale = true;
+        if (script.Steps != ScriptSteps.None) _stepsStale = true;
+    }
+
+    /// <summary>An object was destroyed: it leaves the live objects, and the kept lists if it was in them.</summary>
+    internal void Destroyed(SceneObject obj)
+    {
+        _destroyed = true;
+        foreach (var script in obj.Scripts)
+            if (script.Steps != ScriptSteps.None) _stepsStale = true;
     }
 
     private void KeepStepLists()
