@@ -4,7 +4,8 @@ using System.Diagnostics;
 namespace Husky.Tests.Content;
 
 // The committed pictures are what the drawing scripts draw: tools/ArtPreview/draw/drawall.py redraws every one
-// (shared scripts and each level's art.py) into a temporary folder, and the bytes must be the same.
+// (shared scripts and each level's art.py) into a temporary folder, and the bytes must be the same; its index of
+// which script draws which picture (tools/ArtPreview/draw/SOURCES.md) must be current too.
 public class PictureSourcesTests(PictureSourcesTests.Redrawn drawn) : IClassFixture<PictureSourcesTests.Redrawn>
 {
     static readonly string Root = FindRoot();
@@ -62,5 +63,14 @@ public class PictureSourcesTests(PictureSourcesTests.Redrawn drawn) : IClassFixt
     public void Every_drawn_picture_is_committed()
     {
         Assert.Empty(Names(drawn.Dir).Except(Names(Committed), StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void The_committed_index_names_the_script_of_every_picture()
+    {
+        string index = Path.Combine(Root, "tools", "ArtPreview", "draw", "SOURCES.md");
+        Assert.True(File.Exists(index), "tools/ArtPreview/draw/SOURCES.md is missing: run python3 tools/ArtPreview/draw/drawall.py");
+        Assert.True(File.ReadAllText(Path.Combine(drawn.Dir, "SOURCES.md")) == File.ReadAllText(index),
+            "tools/ArtPreview/draw/SOURCES.md is not what drawall.py writes: run python3 tools/ArtPreview/draw/drawall.py");
     }
 }

@@ -1,5 +1,6 @@
 """Redraw every picture of the package: the shared scripts of this folder in their order, then the art.py of
 every level folder (game/levels/<street|home>/<Key>/art.py), each of which may place the pictures drawn before it.
+Then write SOURCES.md, which names the script of every picture (beside this file, or in out_dir when given).
     python3 drawall.py [out_dir]      (default: assets/UIVelmora/images)"""
 import glob, os, subprocess, sys, tempfile
 
@@ -17,9 +18,18 @@ def scripts():
     levels = sorted(glob.glob(os.path.join(ROOT, "game", "levels", "*", "*", "art.py")))
     return [os.path.join(HERE, n + ".py") for n in SHARED] + levels
 
+def write_index(drawn, path):
+    rows = [f"| `{name}` | {next(iter(scripts))} |" for name, scripts in sorted(drawn.items())]
+    with open(path, "w") as f:
+        f.write("# Picture sources\n\nWritten by drawall.py: the script that draws each picture of "
+                "assets/UIVelmora/images (paths from the repository root).\n\n| picture | drawn by |\n|---|---|\n"
+                + "\n".join(rows) + "\n")
+
 def main():
     env = dict(os.environ)
+    index = os.path.join(HERE, "SOURCES.md")
     if len(sys.argv) > 1:
+        index = os.path.join(os.path.abspath(sys.argv[1]), "SOURCES.md")
         env["ART_OUT"] = os.path.abspath(sys.argv[1])
         os.makedirs(env["ART_OUT"], exist_ok=True)
     with tempfile.NamedTemporaryFile("r", suffix=".ledger") as ledger:
@@ -37,6 +47,7 @@ def main():
     if twice:
         sys.exit("drawall.py: pictures drawn more than once (the last drawing wins): "
                  + "; ".join(f"{n} by {', '.join(s)}" for n, s in sorted(twice.items())))
+    write_index(drawn, index)
 
 if __name__ == "__main__":
     main()
