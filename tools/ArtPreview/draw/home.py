@@ -13,10 +13,10 @@ W, H = 1136, 640
 OAK = "#d9a66b"; OAK_D = "#b98450"; MINT = "#cfe9dc"; PEACH = "#fbe0c8"; LILAC = "#e7dcf3"
 STEEL = "#dfe6ec"; STEEL_D = "#b9c4ce"
 
-def home_card(body):
-    """A home level's ending card, 400 x 300: peach wall over an oak floor from y = 214, body between, outline last."""
-    b = rect(4, 4, 392, 292, PEACH, 24) + rect(4, 214, 392, 82, OAK, 0, 'stroke="none"')
-    b += line("M 4,214 L 396,214", OAK_D, 4) + body + rect(4, 4, 392, 292, "none", 24)
+def home_card(body, wall=PEACH, ground=OAK, edge=OAK_D):
+    """A home level's ending card, 400 x 300: a wall over a floor from y = 214 (its edge drawn), body between, outline last."""
+    b = rect(4, 4, 392, 292, wall, 24) + rect(4, 214, 392, 82, ground, 0, 'stroke="none"')
+    b += line("M 4,214 L 396,214", edge, 4) + body + rect(4, 4, 392, 292, "none", 24)
     return b
 
 # --- the three rooms --------------------------------------------------------------------------------------------

@@ -60,9 +60,7 @@ b = path("M 6,8 L 104,4 L 100,92 L 8,96 Z", "#fff3a8") + rect(42, 0, 28, 12, "#b
 svg("note_thaw", 110, 100, b)
 
 def card(body):
-    b = rect(4, 4, 392, 292, MINT, 24) + rect(4, 214, 392, 82, "#e9d3b0", 0, 'stroke="none"')
-    b += line("M 4,214 L 396,214", "#cdb38c", 4) + body + rect(4, 4, 392, 292, "none", 24)
-    return b
+    return home_card(body, MINT, "#e9d3b0", "#cdb38c")
 
 svg("end_bingxiangcanggou_w1", 400, 300, card(inline("microwave_open", 20, 70, 0.9) + inline("ham_hot", 50, 110, 0.8)
     + inline("husky_ham", 180, 40, 0.95) + inline("sparkle", 330, 40) + inline("sparkle", 160, 40)))

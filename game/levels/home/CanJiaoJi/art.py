@@ -85,10 +85,7 @@ for i in range(2):
     b += line("M 68,42 L 68,64 M 92,42 L 92,64", BRICK, 7) + f'<circle cx="68" cy="78" r="4" fill="{BRICK}"/><circle cx="92" cy="78" r="4" fill="{BRICK}"/>'
     svg(f"noise_burst_{i + 1}", 160, 120, b)
 
-def card(body):
-    b = rect(4, 4, 392, 292, PEACH, 24) + rect(4, 214, 392, 82, OAK, 0, 'stroke="none"')
-    b += line("M 4,214 L 396,214", OAK_D, 4) + body + rect(4, 4, 392, 292, "none", 24)
-    return b
+card = home_card
 
 svg("end_canjiaoji_w1", 400, 300, card(inline("sister_study_music", 10, 30, 0.85) + inline("music_note", 40, 30)
     + inline("husky_chicken_2", 200, 70, 1.0)))

@@ -89,10 +89,7 @@ for i in range(2):
         b += place(bone_treat(), x, y, rot=r)
     svg(f"husky_treats_{i + 1}", 220, 220, b)
 
-def card(body):
-    b = rect(4, 4, 392, 292, PEACH, 24) + rect(4, 214, 392, 82, OAK, 0, 'stroke="none"')
-    b += line("M 4,214 L 396,214", OAK_D, 4) + body + rect(4, 4, 392, 292, "none", 24)
-    return b
+card = home_card
 
 svg("end_chuwuguan_w1", 400, 300, card(inline("kitchen_mat", 30, 238, 0.9) + inline("storage_jar_open", 40, 90)
     + inline("husky_treats_2", 190, 60, 0.95)))

@@ -43,9 +43,7 @@ b += inline("teacup", 178, 148, 0.7)
 svg("sofa_mother", 320, 240, b)
 
 def card(body):
-    b = rect(4, 4, 392, 292, MINT, 24) + rect(4, 214, 392, 82, "#e9d3b0", 0, 'stroke="none"')
-    b += line("M 4,214 L 396,214", "#cdb38c", 4) + body + rect(4, 4, 392, 292, "none", 24)
-    return b
+    return home_card(body, MINT, "#e9d3b0", "#cdb38c")
 
 svg("end_gouliangsale_w1", 400, 300, card(inline("sofa_mother", 10, 40, 0.8) + inline("broom", 300, 40, 0.9, 20)
     + inline("bowl_empty", 230, 210, 1.0) + inline("sparkle", 250, 170) + inline("sparkle", 350, 200)))

@@ -52,11 +52,7 @@ svg("sister_phone", 160, 330, b)
 
 # --- ending cards -------------------------------------------------------------------------------------------------
 
-def card(body):
-    b = rect(4, 4, 392, 292, PEACH, 24) + rect(4, 214, 392, 82, OAK, 0, 'stroke="none"')
-    b += line("M 4,214 L 396,214", OAK_D, 4) + body
-    b += rect(4, 4, 392, 292, "none", 24)
-    return b
+card = home_card
 
 svg("end_iphone_w1", 400, 300, card(inline("sister_phone", 40, -14, 0.9) + inline("phone", 250, 40, 1.2)
     + inline("husky_happy", 200, 110, 0.8) + inline("sparkle", 280, 30) + inline("sparkle", 330, 90)))

@@ -74,10 +74,7 @@ for i in range(2):
     b += motion("M 196,70 L 210,60 M 200,90 L 216,88", 3, 0.4)
     svg(f"husky_ham_{i + 1}", 220, 220, b)
 
-def card(body):
-    b = rect(4, 4, 392, 292, PEACH, 24) + rect(4, 214, 392, 82, "#d9a66b", 0, 'stroke="none"')
-    b += line("M 4,214 L 396,214", "#b98450", 4) + body + rect(4, 4, 392, 292, "none", 24)
-    return b
+card = home_card
 
 svg("end_jihejiguan_w1", 400, 300, card(inline("safe_body", 14, 40, 0.8)
     + "".join(inline(f"shape_{n}", 14 + 0.8 * cx - 16, 40 + 0.8 * 62 - 16, 0.4) for n, cx in (("triangle", 52), ("square", 104), ("circle", 156), ("pentagon", 208)))

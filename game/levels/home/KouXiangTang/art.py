@@ -15,10 +15,7 @@ svg("gum_blob", 30, 20, path("M 4,12 Q 6,2 16,4 Q 28,2 26,12 Q 24,18 14,17 Q 4,1
 b = inline("husky_sad", 0, 0) + inline("gum_blob", 120, 120, 1.6) + inline("gum_blob", 80, 160, 1.2)
 svg("husky_gum_stuck", 220, 220, b)
 
-def card(body):
-    b = rect(4, 4, 392, 292, PEACH, 24) + rect(4, 214, 392, 82, OAK, 0, 'stroke="none"')
-    b += line("M 4,214 L 396,214", OAK_D, 4) + body + rect(4, 4, 392, 292, "none", 24)
-    return b
+card = home_card
 
 svg("end_kouxiangtang_w1", 400, 300, card(inline("boy_sit_happy", 30, 40, 0.95) + inline("gum_bubble", 120, 60, 0.8)
     + inline("home_bin", 270, 130, 1.1) + inline("sparkle", 330, 100) + inline("sparkle", 250, 110)))

@@ -18,9 +18,7 @@ b += path("M 40,16 Q 56,8 72,20 L 70,30 Q 54,22 40,28 Z", "#ffffff", S2)
 svg("slipper", 92, 52, b)
 
 def card(body):
-    b = rect(4, 4, 392, 292, MINT, 24) + rect(4, 214, 392, 82, "#e9d3b0", 0, 'stroke="none"')
-    b += line("M 4,214 L 396,214", "#cdb38c", 4) + body + rect(4, 4, 392, 292, "none", 24)
-    return b
+    return home_card(body, MINT, "#e9d3b0", "#cdb38c")
 
 svg("end_laoshujia_w1", 400, 300, card(inline("mouse_hole", 200, 130, 1.2) + inline("mouse_peek", 250, 150, 0.9)
     + inline("husky_small", 40, 40, 1.0) + inline("sparkle", 200, 90) + inline("sparkle", 340, 70)))

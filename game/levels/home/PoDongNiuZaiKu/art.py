@@ -34,9 +34,7 @@ for i in range(2):
     svg(f"skirt_shreds_{i + 1}", 260, 200, b)
 
 def card(body):
-    b = rect(4, 4, 392, 292, LILAC, 24) + rect(4, 214, 392, 82, "#c9a77c", 0, 'stroke="none"')
-    b += line("M 4,214 L 396,214", "#a7865d", 4) + body + rect(4, 4, 392, 292, "none", 24)
-    return b
+    return home_card(body, LILAC, "#c9a77c", "#a7865d")
 
 svg("end_podongniuzaiku_w1", 400, 300, card(inline("husky_jeans", 90, 60, 1.05) + inline("sparkle", 180, 20)
     + inline("sparkle", 60, 90) + inline("sparkle", 330, 110)))

@@ -76,10 +76,7 @@ def masked(name, pic, w, h, mx, my, s):
 masked("sister_sit_mask", "sister_sit", 150, 310, 40, 70, 0.7)
 masked("sister_mask", "sister_idle", 150, 310, 40, 70, 0.7)
 
-def card(body):
-    b = rect(4, 4, 392, 292, PEACH, 24) + rect(4, 214, 392, 82, OAK, 0, 'stroke="none"')
-    b += line("M 4,214 L 396,214", OAK_D, 4) + body + rect(4, 4, 392, 292, "none", 24)
-    return b
+card = home_card
 
 svg("end_qiantiao_w1", 400, 300, card(inline("sister_mask", 30, 20, 0.85) + inline("boy_happy", 200, 30, 0.8)
     + shoe(150, 190, 0.8) + inline("iou_torn", 280, 200, 0.8)))

@@ -33,9 +33,7 @@ svg("thought_music_show", 250, 200, thought("tv_channel_1"))
 svg("thought_weather", 250, 200, thought("tv_channel_3"))
 
 def card(body):
-    b = rect(4, 4, 392, 292, MINT, 24) + rect(4, 214, 392, 82, "#e9d3b0", 0, 'stroke="none"')
-    b += line("M 4,214 L 396,214", "#cdb38c", 4) + body + rect(4, 4, 392, 292, "none", 24)
-    return b
+    return home_card(body, MINT, "#e9d3b0", "#cdb38c")
 
 def puzzled(x, y):
     """The husky's blue question mark."""

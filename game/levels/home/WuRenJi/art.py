@@ -107,10 +107,8 @@ svg("boy_drone_remote", 160, 300, b)
 
 # --- ending cards ------------------------------------------------------------------------------------------------------
 
-def card(body_):
-    b = rect(4, 4, 392, 292, LILAC, 24) + rect(4, 214, 392, 82, OAK, 0, 'stroke="none"')
-    b += line("M 4,214 L 396,214", OAK_D, 4) + body_ + rect(4, 4, 392, 292, "none", 24)
-    return b
+def card(body):
+    return home_card(body, LILAC)
 
 svg("end_wurenji_w1", 400, 300, card(inline("safe_open", 230, 110, 1.0) + inline("money_notes", 252, 150, 0.8)
     + inline("mother_idle", 40, 20, 0.75) + inline("key", 150, 120, 1.0) + inline("drone_1", 150, 20, 0.8)

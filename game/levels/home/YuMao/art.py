@@ -92,10 +92,8 @@ svg("sleep_z", 70, 60, b)
 
 # --- ending cards ----------------------------------------------------------------------------------------------------------
 
-def card(body_):
-    b = rect(4, 4, 392, 292, LILAC, 24) + rect(4, 214, 392, 82, OAK, 0, 'stroke="none"')
-    b += line("M 4,214 L 396,214", OAK_D, 4) + body_ + rect(4, 4, 392, 292, "none", 24)
-    return b
+def card(body):
+    return home_card(body, LILAC)
 
 svg("end_yumao_w1", 400, 300, card(inline("cage_back", 16, 60, 0.7) + inline("cage_open", 16, 60, 0.7)
     + inline("husky_jump", 190, 50, 0.9) + inline("key", 110, 200, 1.0) + inline("sparkle", 340, 40) + inline("sparkle", 200, 40)))

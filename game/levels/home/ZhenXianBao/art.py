@@ -29,9 +29,7 @@ b = shadow(60, 112, 44, 5) + ell(60, 20, 52, 14, OAK) + rect(54, 30, 12, 74, OAK
 svg("round_side_table", 120, 120, b)
 
 def card(body):
-    b = rect(4, 4, 392, 292, MINT, 24) + rect(4, 214, 392, 82, "#e9d3b0", 0, 'stroke="none"')
-    b += line("M 4,214 L 396,214", "#cdb38c", 4) + body + rect(4, 4, 392, 292, "none", 24)
-    return b
+    return home_card(body, MINT, "#e9d3b0", "#cdb38c")
 
 def sofa(x, y, hole):
     return inline("sofa_blue", x, y, 0.8) + inline("sofa_patch" if not hole else "sofa_hole", x + 90, y + 62, 0.9)

@@ -75,9 +75,7 @@ b = shadow(50, 114, 40, 4) + rect(6, 40, 88, 14, OAK_D, 4) + tube("M 20,54 L 16,
 svg("side_table", 100, 120, b)
 
 def card(body):
-    b = rect(4, 4, 392, 292, LILAC, 24) + rect(4, 214, 392, 82, "#c9a77c", 0, 'stroke="none"')
-    b += line("M 4,214 L 396,214", "#a7865d", 4) + body + rect(4, 4, 392, 292, "none", 24)
-    return b
+    return home_card(body, LILAC, "#c9a77c", "#a7865d")
 
 svg("end_zihuaxiang_w1", 400, 300, card(inline("easel_fixed", 30, 10, 0.85) + inline("portrait_blue", 30 + 48 * 0.85, 10 + 38 * 0.85, 0.85)
     + inline("sister_happy", 220, 20, 0.85) + inline("sparkle", 200, 30) + inline("sparkle", 360, 90)))
