@@ -176,7 +176,7 @@ public sealed class Scenes
     /// <summary>A script was added to one of the objects.</summary>
     internal void ScriptAdded(Script script)
     {
-        if (script.Steps != ScriptSteps.None) _stepsStale = true;
+        if (script.OwnSteps != ScriptSteps.None) _stepsStale = true;
     }
 
     /// <summary>An object was destroyed: it leaves the live objects, and the kept lists if it was in them.</summary>
@@ -184,7 +184,7 @@ public sealed class Scenes
     {
         _destroyed = true;
         foreach (var script in obj.Scripts)
-            if (script.Steps != ScriptSteps.None) _stepsStale = true;
+            if (script.OwnSteps != ScriptSteps.None) _stepsStale = true;
     }
 
     private void KeepStepLists()
@@ -197,8 +197,8 @@ public sealed class Scenes
             if (obj.IsDestroyed) continue;
             foreach (var script in obj.Scripts)
             {
-                if ((script.Steps & ScriptSteps.Frame) != 0) frame.Add(script);
-                if ((script.Steps & ScriptSteps.Gui) != 0) gui.Add(script);
+                if ((script.OwnSteps & ScriptSteps.Frame) != 0) frame.Add(script);
+                if ((script.OwnSteps & ScriptSteps.Gui) != 0) gui.Add(script);
             }
         }
         _frameScripts = frame.ToArray();

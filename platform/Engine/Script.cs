@@ -15,9 +15,9 @@ public abstract class Script : ILifetime
     internal bool FirstFrameDone;
 
     /// <summary>What this script's type overrides of the per-frame and overlay steps (the engine calls no empty ones).</summary>
-    internal readonly ScriptSteps Steps;
+    internal readonly ScriptSteps OwnSteps;
 
-    protected Script() => Steps = ScriptStepsOf.Find(GetType());
+    protected Script() => OwnSteps = ScriptStepsOf.Find(GetType());
 
     /// <summary>The object this script is on. Set when it is added.</summary>
     public SceneObject Host { get; internal set; } = null!;
