@@ -35,15 +35,7 @@ public sealed class ChapterOneTests
             string scene = GameController.inst!.mLevelScenesList[number - 1].SceneName;
             var level = LevelCatalog.Built.SingleOrDefault(l => l.Scene == scene);
             Assert.NotNull(level);
-            Assert.Equal(scene, game.Scene);
-            stamina = Stamina;
-            long since = ClockSeconds;
-
-            game.Play(level.Solutions.Single(s => s.Name == "win").Steps);
-            game.Advance(LevelController.ResultDialogDelay + 1.0);
-            var dialog = game.Dialog<UI_UIWin>();
-            Assert.True(dialog != null, $"level {number} ({level.Key}) shows its win dialog");
-            Assert.Equal(StaminaAfterWin(stamina, since), Stamina);
+            var dialog = game.WinsWithItsSolution(level, number);
             Assert.Equal(1, DataController.inst!.getLevelState(number + 1));
             played++;
 

@@ -52,15 +52,7 @@ public sealed class ChapterTwoTests
         {
             int number = built[i];
             var level = Built(number)!;
-            Assert.Equal(level.Scene, game.Scene);
-            int stamina = Stamina;
-            long since = ClockSeconds;
-
-            game.Play(level.Solutions.Single(s => s.Name == "win").Steps);
-            game.Advance(LevelController.ResultDialogDelay + 1.0);
-            var dialog = game.Dialog<UI_UIWin>();
-            Assert.True(dialog != null, $"level {number} ({level.Key}) shows its win dialog");
-            Assert.Equal(StaminaAfterWin(stamina, since), Stamina);
+            var dialog = game.WinsWithItsSolution(level, number);
             if (number < Last) Assert.Equal(1, DataController.inst!.getLevelState(number + 1));
 
             bool nextBuilt = number == Last || Built(number + 1) != null;

@@ -47,4 +47,18 @@ static class MenuFixture
         long period = DataController.inst!.TheAwardTime, clockAwards = ClockSeconds / period - since / period;
         return (int)Math.Min(DataController.MaxTiLi, stamina + DataController.TiLiAward * (1 + clockAwards));
     }
+
+    /// <summary>Plays the level's win solution in its scene: the win dialog shows and the win's stamina is given.</summary>
+    public static UI_UIWin WinsWithItsSolution(this TestGame game, LevelEntry level, int number)
+    {
+        Assert.Equal(level.Scene, game.Scene);
+        int stamina = Stamina;
+        long since = ClockSeconds;
+        game.Play(level.Solutions.Single(s => s.Name == "win").Steps);
+        game.Advance(LevelController.ResultDialogDelay + 1.0);
+        var dialog = game.Dialog<UI_UIWin>();
+        Assert.True(dialog != null, $"level {number} ({level.Key}) shows its win dialog");
+        Assert.Equal(StaminaAfterWin(stamina, since), Stamina);
+        return dialog;
+    }
 }
