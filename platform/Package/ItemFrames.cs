@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -12,7 +13,7 @@ namespace Kennel.Package;
 public static class ItemFrames
 {
     /// <summary>The item the framed file stands for, or null after reporting what is wrong (member, message).</summary>
-    public static JsonObject? Expand(JsonElement item, string framesDir, Action<string, string> error)
+    public static JsonObject? Expand(JsonElement item, FrameFiles frames, Action<string, string> error)
     {
         var frameName = item.GetProperty("frame");
         if (frameName.ValueKind != JsonValueKind.String || !PackageLoader.IsIdentifier(frameName.GetString()!))
@@ -20,17 +21,10 @@ public static class ItemFrames
             error("frame", "expected the name of a frame");
             return null;
         }
-        var path = Path.Combine(framesDir, frameName.GetString() + ".json");
-        JsonObject? frame;
-        try { frame = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject; }
-        catch (Exception e) when (e is JsonException or IOException)
+        var (frame, problem) = frames.Get(frameName.GetString()!);
+        if (frame == null)
         {
-            error("frame", File.Exists(path) ? $"frame \"{frameName.GetString()}\" is unreadable: {e.Message}" : $"no frame \"{frameName.GetString()}\"");
-            return null;
-        }
-        if (frame == null || frame.ContainsKey("id") || frame.ContainsKey("frame"))
-        {
-            error("frame", $"frame \"{frameName.GetString()}\" must be an item without id and frame");
+            error("frame", problem!);
             return null;
         }
 
@@ -97,5 +91,37 @@ public static class ItemFrames
             default:
                 return node?.DeepClone();
         }
+    }
+}
+
+/// <summary>The frames of a package (frames/&lt;name&gt;.json), each read once however many items are written on it.</summary>
+public sealed class FrameFiles(string dir)
+{
+    static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    // The text is kept, not the parsed frame: items are read on several threads, and a parsed node is not safe to share.
+    readonly ConcurrentDictionary<string, Lazy<(string? Text, string? Problem)>> _read = new(StringComparer.Ordinal);
+
+    /// <summary>The frame, a copy of its own for the caller, or null and what is wrong with it.</summary>
+    public (JsonObject? Frame, string? Problem) Get(string name)
+    {
+        var (text, problem) = _read.GetOrAdd(name, n => new Lazy<(string?, string?)>(() => Read(n))).Value;
+        return text is null ? (null, problem) : (Parse(text), null);
+    }
+
+    static JsonObject? Parse(string text) => JsonNode.Parse(text, documentOptions: Options) as JsonObject;
+
+    (string?, string?) Read(string name)
+    {
+        var path = Path.Combine(dir, name + ".json");
+        string text;
+        JsonObject? frame;
+        try { frame = Parse(text = File.ReadAllText(path)); }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            return (null, File.Exists(path) ? $"frame \"{name}\" is unreadable: {e.Message}" : $"no frame \"{name}\"");
+        }
+        if (frame == null || frame.ContainsKey("id") || frame.ContainsKey("frame"))
+            return (null, $"frame \"{name}\" must be an item without id and frame");
+        return (text, null);
     }
 }

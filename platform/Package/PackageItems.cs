@@ -24,7 +24,7 @@ internal sealed class PackageItems
     }
 
     readonly PackageDef _pkg;
-    readonly string _framesDir;
+    readonly FrameFiles _frames;
     readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> _namesById = new(StringComparer.Ordinal);
     /// <summary>Errors of the package as a whole (file names, ids given twice): nothing of it can be built.</summary>
@@ -37,7 +37,7 @@ internal sealed class PackageItems
     public PackageItems(PackageDef pkg, IReadOnlyList<string> files, string framesDir)
     {
         _pkg = pkg;
-        _framesDir = framesDir;
+        _frames = new FrameFiles(framesDir);
         var errors = new ErrorSink();
         var named = new List<Entry>();
         foreach (var file in files)
@@ -158,7 +158,7 @@ internal sealed class PackageItems
 
     ItemDef? ReadFile(Entry e, ErrorSink errors)
     {
-        var item = PackageLoader.ReadItemFile(_pkg, e.Name, e.File, _framesDir, errors);
+        var item = PackageLoader.ReadItemFile(_pkg, e.Name, e.File, _frames, errors);
         if (item != null) item.Url = "ui://" + _pkg.Id + item.Id;
         return item;
     }

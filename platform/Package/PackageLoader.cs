@@ -86,7 +86,7 @@ public static class PackageLoader
     }
 
     /// <summary>One item file as it is written: its members checked on their own, not what they name.</summary>
-    internal static ItemDef? ReadItemFile(PackageDef pkg, string name, string file, string framesDir, ErrorSink errors)
+    internal static ItemDef? ReadItemFile(PackageDef pkg, string name, string file, FrameFiles frames, ErrorSink errors)
     {
         JsonDocument doc;
         // Parsed from the file's UTF-8 as it is (no detour through a string); a byte order mark is skipped.
@@ -105,7 +105,7 @@ public static class PackageLoader
             }
             if (!doc.RootElement.TryGetProperty("frame", out _))
                 return ItemReader.Read(pkg, name, new JsonObjectReader(doc.RootElement, errors, pkg.Name, name, ""));
-            var framed = ItemFrames.Expand(doc.RootElement, framesDir, (member, message) => errors.Add(pkg.Name, name, member, message));
+            var framed = ItemFrames.Expand(doc.RootElement, frames, (member, message) => errors.Add(pkg.Name, name, member, message));
             if (framed == null) return null;
             using var expanded = JsonDocument.Parse(framed.ToJsonString());
             return ItemReader.Read(pkg, name, new JsonObjectReader(expanded.RootElement, errors, pkg.Name, name, ""));
