@@ -10,16 +10,19 @@ internal static class Gpu
     public static SKBitmap NewBitmap(int width, int height) =>
         new(new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Unpremul));
 
-    public static unsafe Texture2D Upload(SKBitmap bitmap)
+    public static unsafe Texture2D Upload(SKBitmap bitmap) => Upload((void*)bitmap.GetPixels(), bitmap.Width, bitmap.Height);
+
+    /// <summary>A texture of transparent pixels, from zeroed memory (the system's zero pages: nothing is filled).</summary>
+    public static unsafe Texture2D Blank(int width, int height)
     {
-        var image = new Image
-        {
-            Data = (void*)bitmap.GetPixels(),
-            Width = bitmap.Width,
-            Height = bitmap.Height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
+        void* zeros = System.Runtime.InteropServices.NativeMemory.AllocZeroed((nuint)width * (nuint)height, 4);
+        try { return Upload(zeros, width, height); }
+        finally { System.Runtime.InteropServices.NativeMemory.Free(zeros); }
+    }
+
+    private static unsafe Texture2D Upload(void* rgba, int width, int height)
+    {
+        var image = new Image { Data = rgba, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
