@@ -254,10 +254,11 @@ internal sealed class DesktopHost : IDisposable
 internal static class StartTiming
 {
     private static readonly bool On = Environment.GetEnvironmentVariable("HUSKY_TIMING") == "1";
+    private static readonly DateTime ProcessStart = On ? Process.GetCurrentProcess().StartTime : default;
 
     public static void Mark(string what)
     {
-        if (On) Console.Error.WriteLine($"husky: {what} {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+        if (On) Console.Error.WriteLine($"husky: {what} {(DateTime.Now - ProcessStart).TotalMilliseconds:0} ms after the process started");
     }
 }
 

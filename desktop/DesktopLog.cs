@@ -15,12 +15,12 @@ internal sealed class DesktopLog : ILogSink, IDisposable
     public const long MaxBytes = 1 << 20;
 
     private readonly object _gate = new();
-    private readonly TextWriter _console;
+    private TextWriter? _console;
     private readonly bool _printAll;
     private StreamWriter? _file;
     private long _written;
 
-    private DesktopLog(StreamWriter? file, string path, TextWriter console, bool printAll)
+    private DesktopLog(StreamWriter? file, string path, TextWriter? console, bool printAll)
     {
         _file = file;
         FilePath = path;
@@ -30,10 +30,12 @@ internal sealed class DesktopLog : ILogSink, IDisposable
 
     public string FilePath { get; }
 
-    /// <summary>Starts this run's log in <paramref name="dataDir"/>. A file that cannot be written is said once; lines then only go to the console.</summary>
+    /// <summary>
+    /// Starts this run's log in <paramref name="dataDir"/>. A file that cannot be written is said once; lines then only
+    /// go to the console. Standard error is opened when a line is first printed (setting it up takes a while).
+    /// </summary>
     public static DesktopLog Open(string dataDir, bool printAll, TextWriter? console = null)
     {
-        console ??= Console.Error;
         string path = Path.Combine(dataDir, FileName);
         StreamWriter? file = null;
         try
@@ -43,10 +45,13 @@ internal sealed class DesktopLog : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            console.WriteLine($"husky: the log cannot be written to {path}: {e.Message}");
+            (console ?? Console.Error).WriteLine($"husky: the log cannot be written to {path}: {e.Message}");
         }
         return new DesktopLog(file, path, console, printAll);
     }
+
+    /// <summary>Reads the time zone on another thread, for the first line's time stamp.</summary>
+    public static void WarmUp() => Task.Run(() => TimeZoneInfo.Local);
 
     /// <summary>A line of the desktop program itself.</summary>
     public void Info(string text) => Write(LogLevel.Info, text);
@@ -66,7 +71,7 @@ internal sealed class DesktopLog : ILogSink, IDisposable
         };
         lock (_gate)
         {
-            if (print) _console.WriteLine("husky: " + marked);
+            if (print) (_console ??= Console.Error).WriteLine("husky: " + marked);
             if (_file is null) return;
             string line = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + marked;
             try

@@ -32,14 +32,19 @@ public static class Program
         }
         using var debugLog = DesktopLog.Open(dataDir, options.PrintLog);
         Action<string> log = debugLog.Info;
-        AlsaMessages.SendTo(log);
-        // The picture code compiles in the background while the package loads and the window opens.
-        _ = SvgTextures.WarmUp();
-        GameApp.WarmUp();
         try
         {
-            // The package opens (its items are read as scenes build them) and the game boots while the window opens.
-            var preparing = Task.Run(() => GameStart.Prepare(options, assets, logSinks: [debugLog]));
+            // The package opens (its items are read as scenes build them) and the game boots while the window opens;
+            // the window is the longest part of the start, so nothing else waits on this thread before it.
+            var preparing = Task.Run(() =>
+            {
+                AlsaMessages.SendTo(log);
+                // The picture, level and text-record code compiles in the background meanwhile.
+                _ = SvgTextures.WarmUp();
+                GameApp.WarmUp();
+                DesktopLog.WarmUp();
+                return GameStart.Prepare(options, assets, logSinks: [debugLog]);
+            });
             // Before the window library is touched: it crashes on a display it cannot open. A package that cannot
             // be used is said first.
             if (DisplayCheck.Problem() is { } noDisplay)
