@@ -90,12 +90,13 @@ internal sealed class GameView : ITouchSink, IDisposable
         PicturesOfNewScene();
     }
 
-    /// <summary>After a scene load, its pictures start parsing and the last scene's are released.</summary>
+    /// <summary>After a scene load, its pictures start parsing and its texts rendering; the last scene's pictures are released.</summary>
     private void PicturesOfNewScene()
     {
         if (_engine.Scenes.LoadCount == _loads) return;
         _loads = _engine.Scenes.LoadCount;
         _pictures.EnterScene(_scenePictures.Collect(UiRuntime.Root));
+        _backends.Text.RenderAhead(SceneTexts.Shown(UiRuntime.Root), Backends.DrawQuality);
     }
 
     public void Draw() => Renderer.Draw(UiRuntime.Root);

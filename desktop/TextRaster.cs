@@ -8,11 +8,25 @@ public enum TextVAlign { Top, Middle, Bottom }
 /// <summary>Everything that decides how a text field looks; a change of any of it renders the text again.</summary>
 public readonly record struct TextStyle(
     string Text, string? Font, float Size, uint Rgba, TextAlign Align, TextVAlign VAlign, bool Bold,
-    uint OutlineRgba, float OutlineWidth, float Width, float Height);
+    uint OutlineRgba, float OutlineWidth, float Width, float Height)
+{
+    /// <summary>The look of a text field as it stands.</summary>
+    public static TextStyle Of(Kennel.Ui.UiText t) =>
+        new(t.Text, t.Font, t.FontSize, Packed(t.Color), (TextAlign)(int)t.Align, (TextVAlign)(int)t.VAlign,
+            t.Bold, t.Outline is { } o ? Packed(o) : 0u, t.Outline is null ? 0f : Math.Max(1f, t.FontSize / 12f), t.Width, t.Height);
 
-/// <summary>Renders text fields with SkiaSharp: wrapped to the field's width, aligned in its box.</summary>
+    private static uint Packed(Kennel.Ui.UiColor c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
+}
+
+/// <summary>
+/// Renders text fields with SkiaSharp: wrapped to the field's width, aligned in its box. Safe from any thread (one
+/// text at a time); the texts a new scene shows can be rendered ahead on another thread (<see cref="RenderAhead"/>).
+/// </summary>
 internal sealed class TextRaster : IDisposable
 {
+    private readonly object _gate = new(), _aheadGate = new();
+    private Dictionary<(TextStyle Style, float Quality), Task<SKBitmap?>> _ahead = new();
+    private bool _disposed;
     private readonly SKTypeface _regular;
     private readonly SKTypeface _bold;
     private readonly Dictionary<string, SKTypeface> _byFont = new(StringComparer.Ordinal);
@@ -35,7 +49,52 @@ internal sealed class TextRaster : IDisposable
         return font.ContainsGlyphs(text);
     }
 
+    /// <summary>
+    /// Starts rendering these texts on another thread; <see cref="Render"/> then takes them as they are asked for.
+    /// What the last call rendered and nobody asked for is dropped.
+    /// </summary>
+    public void RenderAhead(IEnumerable<TextStyle> styles, float quality)
+    {
+        var ahead = new Dictionary<(TextStyle, float), Task<SKBitmap?>>();
+        foreach (var s in styles)
+        {
+            if (ahead.ContainsKey((s, quality))) continue;
+            ahead[(s, quality)] = Task.Run(() =>
+            {
+                lock (_gate) return _disposed ? null : Draw(s, quality);
+            });
+        }
+        Drop(Swap(ahead));
+    }
+
     public SKBitmap Render(in TextStyle s, float quality)
+    {
+        Task<SKBitmap?>? ready;
+        lock (_aheadGate) _ahead.Remove((s, quality), out ready);
+        if (ready?.GetAwaiter().GetResult() is { } bitmap) return bitmap;
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            return Draw(s, quality);
+        }
+    }
+
+    private IEnumerable<Task<SKBitmap?>> Swap(Dictionary<(TextStyle, float), Task<SKBitmap?>> ahead)
+    {
+        lock (_aheadGate)
+        {
+            var last = _ahead;
+            _ahead = ahead;
+            return last.Values;
+        }
+    }
+
+    private static void Drop(IEnumerable<Task<SKBitmap?>> rendering)
+    {
+        foreach (var t in rendering) t.ContinueWith(r => r.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+    }
+
+    private SKBitmap Draw(in TextStyle s, float quality)
     {
         int w = Math.Max(1, (int)MathF.Ceiling(s.Width * quality));
         int h = Math.Max(1, (int)MathF.Ceiling(s.Height * quality));
@@ -151,6 +210,16 @@ internal sealed class TextRaster : IDisposable
     private static SKColor ToColor(uint rgba) => new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
 
     public void Dispose()
+    {
+        Drop(Swap(new()));
+        lock (_gate)
+        {
+            _disposed = true;
+            DisposeFonts();
+        }
+    }
+
+    private void DisposeFonts()
     {
         foreach (var tf in _byFont.Values) if (!ReferenceEquals(tf, _regular)) tf.Dispose();
         if (!ReferenceEquals(_bold, _regular)) _bold.Dispose();

@@ -93,9 +93,7 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
 
     Texture2D IDrawSource.Text(UiText t)
     {
-        var style = new TextStyle(t.Text, t.Font, t.FontSize, Rgba(t.Color), (TextAlign)(int)t.Align, (TextVAlign)(int)t.VAlign,
-            t.Bold, t.Outline is { } o ? Rgba(o) : 0u, t.Outline is null ? 0f : Math.Max(1f, t.FontSize / 12f), t.Width, t.Height);
-        return _texts.Get(t, style);
+        return _texts.Get(t, TextStyle.Of(t));
     }
 
     private void SetGray(bool on)
@@ -161,8 +159,6 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
         Raylib.DrawTexturePro(_videoTexture, new Rectangle(0, 0, _videoTexture.Width, _videoTexture.Height),
             new Rectangle((Letterbox.DesignWidth - w) / 2f, (Letterbox.DesignHeight - h) / 2f, w, h), Vector2.Zero, 0, Color.White);
     }
-
-    private static uint Rgba(UiColor c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
 
     public void Dispose()
     {
