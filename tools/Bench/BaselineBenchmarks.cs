@@ -22,20 +22,24 @@ public static class BaselineBenchmarks
         using (host)
         {
             ok = Compare(host, "300 pictures + 20 texts");
-            string? level = start.Engine.Scenes.Names.Where(n => n.StartsWith("Level_", StringComparison.Ordinal)).Order(StringComparer.Ordinal).FirstOrDefault();
-            if (level is not null)
-            {
-                Kennel.Ui.UiRuntime.Root.RemoveChildren(dispose: true);
-                start.Engine.Scenes.Load(level);
-                for (int i = 0; i < 120; i++) { host.Update(Dt); host.DrawFrame(); host.Present(); }
-                ok &= Compare(host, level);
-            }
+            ok &= CompareLevel(host, start, LevelCatalog.Built[0].Scene, checkTarget: true);
+            // The street's tenth level runs two looping tweens and a movie clip in every frame: work that the replay
+            // of one still frame does not do. Printed beside level 1, against no target.
+            ok &= CompareLevel(host, start, LevelCatalog.SceneName("ADS"), checkTarget: false);
         }
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         return ok;
     }
 
-    private static bool Compare(DesktopHost host, string what)
+    private static bool CompareLevel(DesktopHost host, GameStart start, string level, bool checkTarget)
+    {
+        Kennel.Ui.UiRuntime.Root.RemoveChildren(dispose: true);
+        start.Engine.Scenes.Load(level);
+        for (int i = 0; i < 120; i++) { host.Update(Dt); host.DrawFrame(); host.Present(); }
+        return Compare(host, level, checkTarget);
+    }
+
+    private static bool Compare(DesktopHost host, string what, bool checkTarget = true)
     {
         var list = new List<DrawnQuad>();
         host.Game.Renderer.Recording = list;
@@ -91,7 +95,9 @@ public static class BaselineBenchmarks
         var draw = game.Zip(update, (f, u) => f - u).ToArray();
         Console.WriteLine($"  {what}: the game's draw calls alone (frame less update) median {Harness.Percentile(draw, 0.5):0.000} ms, " +
             $"{Harness.Percentile(draw, 0.5) / b:0.00} x the bare replay");
-        return Harness.Check($"{what}: game frame CPU against the bare replay (ratio of medians)", g / b, 1.3, "x");
+        if (checkTarget) return Harness.Check($"{what}: game frame CPU against the bare replay (ratio of medians)", g / b, 1.3, "x");
+        Console.WriteLine($"  {what}: game frame CPU against the bare replay (ratio of medians): {g / b:0.000} x (for comparison)");
+        return true;
     }
 
     private static void Replay(DrawnQuad[] calls, Shader gray)
