@@ -54,7 +54,7 @@ internal sealed class GameView : ITouchSink, IDisposable
         };
         StartTiming.Mark("services ready");
         _engine.Boot(start.Scene);
-        PicturesOfNewScene();
+        ContentOfNewScene();
         StartTiming.Mark("first scene built");
         if (options.ShowFps)
             _engine.Scenes.Instantiate(new ObjectTemplate(nameof(ShowFPS), o => o.KeepAcrossScenes().AddScript<ShowFPS>()));
@@ -87,11 +87,11 @@ internal sealed class GameView : ITouchSink, IDisposable
             catch (AutoplayException e) { throw new ExitException($"--play stopped at step {p.StepsBegun} {p.Current}: {e.Message}", 1); }
         }
         _engine.Frame(dt);
-        PicturesOfNewScene();
+        ContentOfNewScene();
     }
 
     /// <summary>After a scene load, its pictures start parsing and its texts rendering; the last scene's pictures are released.</summary>
-    private void PicturesOfNewScene()
+    private void ContentOfNewScene()
     {
         if (_engine.Scenes.LoadCount == _loads) return;
         _loads = _engine.Scenes.LoadCount;

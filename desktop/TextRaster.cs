@@ -50,21 +50,26 @@ internal sealed class TextRaster : IDisposable
     }
 
     /// <summary>
-    /// Starts rendering these texts on another thread; <see cref="Render"/> then takes them as they are asked for.
-    /// What the last call rendered and nobody asked for is dropped.
+    /// Starts rendering these texts, one after another on another thread; <see cref="Render"/> then takes them as they
+    /// are asked for. What the last call rendered and nobody asked for is dropped.
     /// </summary>
     public void RenderAhead(IEnumerable<TextStyle> styles, float quality)
     {
-        var ahead = new Dictionary<(TextStyle, float), Task<SKBitmap?>>();
-        foreach (var s in styles)
+        var batch = new Dictionary<(TextStyle Style, float Quality), TaskCompletionSource<SKBitmap?>>();
+        foreach (var s in styles) batch.TryAdd((s, quality), new TaskCompletionSource<SKBitmap?>(TaskCreationOptions.RunContinuationsAsynchronously));
+        Drop(Swap(batch.ToDictionary(b => b.Key, b => b.Value.Task)));
+        if (batch.Count == 0) return;
+        Task.Run(() =>
         {
-            if (ahead.ContainsKey((s, quality))) continue;
-            ahead[(s, quality)] = Task.Run(() =>
+            foreach (var ((s, q), done) in batch)
             {
-                lock (_gate) return _disposed ? null : Draw(s, quality);
-            });
-        }
-        Drop(Swap(ahead));
+                try
+                {
+                    lock (_gate) done.SetResult(_disposed ? null : Draw(s, q));
+                }
+                catch (Exception e) { done.SetException(e); }
+            }
+        });
     }
 
     public SKBitmap Render(in TextStyle s, float quality)
