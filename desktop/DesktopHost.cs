@@ -51,7 +51,8 @@ internal sealed class DesktopHost : IDisposable
         // A screenshot or a recording shows every picture of its scene, however long they take.
         bool waitForAll = options.ShotPath is not null || offScreen;
         // A thread of its own: blocked pool threads would slow the package's own parallel reading.
-        var booting = preparing.ContinueWith(p => Boot(options, p.GetAwaiter().GetResult(), assetsDir, log, font, waitForAll),
+        var backendsMade = new TaskCompletionSource<Backends>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var booting = preparing.ContinueWith(p => Boot(options, p.GetAwaiter().GetResult(), assetsDir, log, font, waitForAll, backendsMade),
             CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
         Raylib.SetConfigFlags(offScreen ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Letterbox.DesignWidth, Letterbox.DesignHeight, "Husky");
@@ -71,14 +72,18 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         StartTiming.Mark("window open");
         (Backends Backends, GameView Game) booted = default;
+        UiRenderer? renderer = null;
         try
         {
+            // The window is mostly open before the boot scene is built: the drawing is made while it is.
+            if (Task.WaitAny(backendsMade.Task, booting) == 0) renderer = OpenDrawing(backendsMade.Task.Result);
             booted = booting.GetAwaiter().GetResult();
-            booted.Game.OpenRenderer();
+            booted.Game.OpenRenderer(renderer ?? OpenDrawing(booted.Backends));
         }
         catch
         {
             if (booted.Game is not null) Close(booted);
+            renderer?.Dispose();
             Raylib.UnloadRenderTexture(target);
             Raylib.CloseWindow();
             throw;
@@ -88,13 +93,23 @@ internal sealed class DesktopHost : IDisposable
         return new DesktopHost(options, target, booted.Backends, booted.Game, mouse);
     }
 
+    /// <summary>The drawing of the tree, on the window's thread; the GL driver readies its texture code with it.</summary>
+    private static UiRenderer OpenDrawing(Backends b)
+    {
+        var renderer = new UiRenderer(b.Pictures, b.Text, b.Video);
+        // done here, the first scene's first texture does not wait for it
+        Raylib.UnloadTexture(Gpu.Blank(1, 1));
+        return renderer;
+    }
+
     /// <summary>The sound, video, pictures and text, the services and the first scene: all but the drawing.</summary>
     private static (Backends, GameView) Boot(Options options, GameStart start, string assetsDir, Action<string> log,
-        Task<string?> font, bool waitForAll)
+        Task<string?> font, bool waitForAll, TaskCompletionSource<Backends> backendsMade)
     {
         StartTiming.Mark("package opened and scenes registered");
         var backends = new Backends(assetsDir, log, font);
         backends.Pictures.WaitForAll = waitForAll;
+        backendsMade.SetResult(backends);
         StartTiming.Mark("audio, video, pictures and fonts ready");
         try { return (backends, new GameView(start, options, backends, log)); }
         catch

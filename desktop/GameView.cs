@@ -68,7 +68,7 @@ internal sealed class GameView : ITouchSink, IDisposable
     public Engine Engine => _engine;
 
     /// <summary>The drawing of the tree, made on the window's thread once the window is open (its shader needs it).</summary>
-    public void OpenRenderer() => _renderer ??= new UiRenderer(_backends.Pictures, _backends.Text, _backends.Video);
+    public void OpenRenderer(UiRenderer renderer) => _renderer ??= renderer;
 
     public UiRenderer Renderer => _renderer ?? throw new InvalidOperationException("the renderer is made when the window is open");
 
