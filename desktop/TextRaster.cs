@@ -162,9 +162,10 @@ internal sealed class TextRaster : IDisposable
 
     /// <summary>
     /// Breaks each paragraph into lines no wider than <paramref name="width"/>: Chinese text between any two
-    /// characters, Latin words at spaces (or where they meet Chinese). Closing punctuation never starts a line: the
-    /// character before it goes down with it (a line is drawn in a box of its width, so nothing may pass the edge);
-    /// only a line of nothing else keeps it, past the edge.
+    /// characters, after a comma or a stop when there is one in the second half of the line (so that a word is not
+    /// cut where a clause ends nearby), Latin words at spaces (or where they meet Chinese). Closing punctuation never
+    /// starts a line: the character before it goes down with it (a line is drawn in a box of its width, so nothing
+    /// may pass the edge); only a line of nothing else keeps it, past the edge.
     /// </summary>
     internal static List<string> Wrap(string text, float width, Func<string, int, int, float> measure)
     {
@@ -195,6 +196,13 @@ internal sealed class TextRaster : IDisposable
                             if (IsCjk(para[i - 1]) || IsCjk(para[i])) { end = i; break; }
                         }
                     }
+                    if (end < para.Length && IsCjk(para[end - 1]) && IsCjk(para[end]))
+                    {
+                        // between two Chinese characters, maybe inside a word: after a comma or a stop in the
+                        // line's second half instead
+                        for (int i = end - 1; i > start && (i - start) * 2 >= end - start; i--)
+                            if (EndsClause(para[i]) && !NoLineStart(para, i + 1)) { end = i + 1; break; }
+                    }
                 }
                 lines.Add(para[start..end].TrimEnd());
                 start = end;
@@ -203,6 +211,8 @@ internal sealed class TextRaster : IDisposable
         }
         return lines;
     }
+
+    private static bool EndsClause(char c) => "，。！？；：、…）》」』”’".Contains(c);
 
     private static bool IsCjk(char c) =>
         c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
