@@ -25,7 +25,9 @@ public readonly record struct TextStyle(
 internal sealed class TextRaster : IDisposable
 {
     private readonly object _gate = new(), _aheadGate = new();
-    private Dictionary<(TextStyle Style, float Quality), Task<SKBitmap?>> _ahead = new();
+    // keyed like the text textures' own table, so that no other kind of table is compiled at start
+    private Dictionary<TextStyle, TaskCompletionSource<SKBitmap?>> _ahead = new();
+    private float _aheadQuality;
     private bool _disposed;
     private readonly SKTypeface _regular;
     private readonly SKTypeface _bold;
@@ -53,30 +55,40 @@ internal sealed class TextRaster : IDisposable
     /// Starts rendering these texts, one after another on another thread; <see cref="Render"/> then takes them as they
     /// are asked for. What the last call rendered and nobody asked for is dropped.
     /// </summary>
-    public void RenderAhead(IEnumerable<TextStyle> styles, float quality)
+    public void RenderAhead(List<TextStyle> styles, float quality)
     {
-        var batch = new Dictionary<(TextStyle Style, float Quality), TaskCompletionSource<SKBitmap?>>();
-        foreach (var s in styles) batch.TryAdd((s, quality), new TaskCompletionSource<SKBitmap?>(TaskCreationOptions.RunContinuationsAsynchronously));
-        Drop(Swap(batch.ToDictionary(b => b.Key, b => b.Value.Task)));
-        if (batch.Count == 0) return;
+        var batch = new Dictionary<TextStyle, TaskCompletionSource<SKBitmap?>>();
+        var order = new TextStyle[styles.Count];
+        var done = new TaskCompletionSource<SKBitmap?>[styles.Count];
+        int n = 0;
+        for (int k = 0; k < styles.Count; k++)
+        {
+            var s = styles[k];
+            if (batch.ContainsKey(s)) continue;
+            batch[s] = done[n] = new TaskCompletionSource<SKBitmap?>(TaskCreationOptions.RunContinuationsAsynchronously);
+            order[n++] = s;
+        }
+        Drop(Swap(batch, quality));
+        if (n == 0) return;
         Task.Run(() =>
         {
-            foreach (var ((s, q), done) in batch)
+            for (int i = 0; i < n; i++)
             {
                 try
                 {
-                    lock (_gate) done.SetResult(_disposed ? null : Draw(s, q));
+                    lock (_gate) done[i].SetResult(_disposed ? null : Draw(order[i], quality));
                 }
-                catch (Exception e) { done.SetException(e); }
+                catch (Exception e) { done[i].SetException(e); }
             }
         });
     }
 
     public SKBitmap Render(in TextStyle s, float quality)
     {
-        Task<SKBitmap?>? ready;
-        lock (_aheadGate) _ahead.Remove((s, quality), out ready);
-        if (ready?.GetAwaiter().GetResult() is { } bitmap) return bitmap;
+        TaskCompletionSource<SKBitmap?>? ready = null;
+        lock (_aheadGate)
+            if (quality == _aheadQuality) _ahead.Remove(s, out ready);
+        if (ready?.Task.GetAwaiter().GetResult() is { } bitmap) return bitmap;
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
@@ -84,19 +96,21 @@ internal sealed class TextRaster : IDisposable
         }
     }
 
-    private IEnumerable<Task<SKBitmap?>> Swap(Dictionary<(TextStyle, float), Task<SKBitmap?>> ahead)
+    /// <summary>Puts a new batch in place of the last one, whose renders nobody took are returned.</summary>
+    private Dictionary<TextStyle, TaskCompletionSource<SKBitmap?>> Swap(Dictionary<TextStyle, TaskCompletionSource<SKBitmap?>> batch, float quality)
     {
         lock (_aheadGate)
         {
             var last = _ahead;
-            _ahead = ahead;
-            return last.Values;
+            _ahead = batch;
+            _aheadQuality = quality;
+            return last;
         }
     }
 
-    private static void Drop(IEnumerable<Task<SKBitmap?>> rendering)
+    private static void Drop(Dictionary<TextStyle, TaskCompletionSource<SKBitmap?>> untaken)
     {
-        foreach (var t in rendering) t.ContinueWith(r => r.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        foreach (var (_, t) in untaken) t.Task.ContinueWith(r => r.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
     }
 
     private SKBitmap Draw(in TextStyle s, float quality)
@@ -226,7 +240,7 @@ internal sealed class TextRaster : IDisposable
 
     public void Dispose()
     {
-        Drop(Swap(new()));
+        Drop(Swap(new(), 0));
         lock (_gate)
         {
             _disposed = true;

@@ -36,7 +36,7 @@ public sealed class TextRasterTests : IDisposable
     public void Texts_rendered_from_many_threads_at_once_come_out_whole()
     {
         using var raster = new TextRaster(null, _fonts);
-        var styles = Enumerable.Range(0, 8).Select(i => Style("field " + i, 18 + i)).ToArray();
+        var styles = Enumerable.Range(0, 8).Select(i => Style("field " + i, 18 + i)).ToList();
         var expected = styles.Select(s => Pixels(raster.Render(s, 1f))).ToArray();
 
         raster.RenderAhead(styles, 1f);
