@@ -5,7 +5,9 @@ namespace Husky.Desktop;
 
 /// <summary>
 /// Sound through raylib's device. Each clip is loaded on first use with a few aliases so it can overlap itself.
-/// With no device the game runs silent; that is said once.
+/// With no device the game runs silent; that is said once. The device is opened on another thread (finding and
+/// opening the system's sound library takes a while, more so while the window library loads its own); the first
+/// use waits for it.
 /// </summary>
 internal sealed class RaylibAudio : IAudioDevice
 {
@@ -21,17 +23,23 @@ internal sealed class RaylibAudio : IAudioDevice
         public int Next;
     }
 
+    private readonly Task<bool> _opening;
+
     public RaylibAudio(string soundsDir, Action<string> log)
     {
         _soundsDir = soundsDir;
         _log = log;
-        Raylib.InitAudioDevice();
-        IsAvailable = Raylib.IsAudioDeviceReady();
-        if (!IsAvailable) log("no audio device: the game runs silent");
+        _opening = Task.Run(() =>
+        {
+            Raylib.InitAudioDevice();
+            bool ready = Raylib.IsAudioDeviceReady();
+            if (!ready) log("no audio device: the game runs silent");
+            return ready;
+        });
         _music = [new RaylibMusic(this), new RaylibMusic(this)];
     }
 
-    public bool IsAvailable { get; }
+    public bool IsAvailable => _opening.GetAwaiter().GetResult();
 
     /// <summary>Told the name of every clip the game plays, heard or not (the video recorder's soundtrack).</summary>
     public Action<string>? ClipPlayed { get; set; }
