@@ -10,6 +10,7 @@ public static class Program
     public static int Run(string[] args, string assets)
     {
         NativeHeap.KeepSmall();
+        SvgTextures.WarmUp();
         Options options;
         try { options = Options.Parse(args); }
         catch (ArgumentException e)
@@ -39,8 +40,7 @@ public static class Program
             var preparing = Task.Run(() =>
             {
                 AlsaMessages.SendTo(log);
-                // The picture, level and text-record code compiles in the background meanwhile.
-                _ = SvgTextures.WarmUp();
+                // The level and text-record code compiles in the background meanwhile.
                 GameApp.WarmUp();
                 DesktopLog.WarmUp();
                 return GameStart.Prepare(options, assets, logSinks: [debugLog]);

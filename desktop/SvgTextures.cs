@@ -206,17 +206,18 @@ internal sealed class SvgTextures : IDisposable
         """;
 
     /// <summary>
-    /// Parses and rasterises a small drawing on a background thread, so that the code the first scene's pictures
-    /// run through is compiled while the package loads and the window opens.
+    /// Parses and rasterises a small drawing on a thread of its own, so that the code the first scene's pictures run
+    /// through is compiled while the package loads and the window opens (the SVG library's first use is the longest
+    /// part of the start).
     /// </summary>
-    public static Task WarmUp() => Task.Factory.StartNew(() =>
+    public static void WarmUp() => new Thread(() =>
     {
         using var picture = ToPicture(Svg.SvgDocument.FromSvg<Svg.SvgDocument>(WarmUpSvg));
         if (picture is null) return;
         using var bitmap = Gpu.NewBitmap(64, 64);
         using var canvas = new SKCanvas(bitmap);
         canvas.DrawPicture(picture);
-    }, CancellationToken.None, TaskCreationOptions.None, PictureThreads.Instance);
+    }) { IsBackground = true, Name = "pictures warm-up" }.Start();
 
     // The converter keeps caches of its own: one for each thread that reads pictures.
     [ThreadStatic] private static (SkiaModel Model, SkiaSvgAssetLoader Assets)? t_converter;
