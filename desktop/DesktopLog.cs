@@ -19,35 +19,40 @@ internal sealed class DesktopLog : ILogSink, IDisposable
     private readonly bool _printAll;
     private StreamWriter? _file;
     private long _written;
+    private readonly Task _opening;
 
-    private DesktopLog(StreamWriter? file, string path, TextWriter? console, bool printAll)
+    private DesktopLog(string dataDir, TextWriter? console, bool printAll)
     {
-        _file = file;
-        FilePath = path;
+        FilePath = Path.Combine(dataDir, FileName);
         _console = console;
         _printAll = printAll;
+        _opening = Task.Run(() => OpenFile(dataDir));
     }
 
     public string FilePath { get; }
 
     /// <summary>
-    /// Starts this run's log in <paramref name="dataDir"/>. A file that cannot be written is said once; lines then only
-    /// go to the console. Standard error is opened when a line is first printed (setting it up takes a while).
+    /// Starts this run's log in <paramref name="dataDir"/>. The file is opened on another thread (the program's
+    /// first file work takes a few milliseconds), and lines wait for it. A file that cannot be written is said once;
+    /// lines then only go to the console. Standard error is opened when a line is first printed (setting it up takes a
+    /// while).
     /// </summary>
-    public static DesktopLog Open(string dataDir, bool printAll, TextWriter? console = null)
+    public static DesktopLog Open(string dataDir, bool printAll, TextWriter? console = null) => new(dataDir, console, printAll);
+
+    private void OpenFile(string dataDir)
     {
-        string path = Path.Combine(dataDir, FileName);
         StreamWriter? file = null;
         try
         {
-            if (File.Exists(path)) File.Move(path, Path.Combine(dataDir, PreviousFileName), overwrite: true);
-            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            if (File.Exists(FilePath)) File.Move(FilePath, Path.Combine(dataDir, PreviousFileName), overwrite: true);
+            file = new StreamWriter(new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            (console ?? Console.Error).WriteLine($"husky: the log cannot be written to {path}: {e.Message}");
+            // whatever it was, the game goes on with its lines on the console
+            lock (_gate) (_console ??= Console.Error).WriteLine($"husky: the log cannot be written to {FilePath}: {e.Message}");
         }
-        return new DesktopLog(file, path, console, printAll);
+        lock (_gate) _file = file;
     }
 
     /// <summary>Reads the time zone on another thread, for the first line's time stamp.</summary>
@@ -69,6 +74,7 @@ internal sealed class DesktopLog : ILogSink, IDisposable
             LogLevel.Error => "error: " + text,
             _ => text,
         };
+        _opening.Wait();
         lock (_gate)
         {
             if (print) (_console ??= Console.Error).WriteLine("husky: " + marked);
@@ -98,6 +104,7 @@ internal sealed class DesktopLog : ILogSink, IDisposable
 
     public void Dispose()
     {
+        _opening.Wait();
         lock (_gate) Close();
     }
 }
