@@ -176,8 +176,9 @@ internal sealed class TextRaster : IDisposable
 
     /// <summary>
     /// Breaks each paragraph into lines no wider than <paramref name="width"/>: Chinese text between any two
-    /// characters, after a comma or a stop when there is one in the second half of the line (so that a word is not
-    /// cut where a clause ends nearby), Latin words at spaces (or where they meet Chinese). Closing punctuation never
+    /// characters, after a comma or a stop when there is one in the second half of the line or the rest of the
+    /// paragraph fits on the next line after it (so that a word is not cut where a clause ends nearby), Latin words
+    /// at spaces (or where they meet Chinese). Closing punctuation never
     /// starts a line: the character before it goes down with it (a line is drawn in a box of its width, so nothing
     /// may pass the edge); only a line of nothing else keeps it, past the edge.
     /// </summary>
@@ -212,10 +213,14 @@ internal sealed class TextRaster : IDisposable
                     }
                     if (end < para.Length && IsCjk(para[end - 1]) && IsCjk(para[end]))
                     {
-                        // between two Chinese characters, maybe inside a word: after a comma or a stop in the
-                        // line's second half instead
-                        for (int i = end - 1; i > start && (i - start) * 2 >= end - start; i--)
-                            if (EndsClause(para[i]) && !NoLineStart(para, i + 1)) { end = i + 1; break; }
+                        // between two Chinese characters, maybe inside a word: after a comma or a stop instead,
+                        // one in the line's second half, or one after which the rest fits on the next line
+                        for (int i = end - 1; i > start; i--)
+                        {
+                            if (!EndsClause(para[i]) || NoLineStart(para, i + 1)) continue;
+                            if ((i - start) * 2 >= end - start || measure(para, i + 1, para.Length - i - 1) <= width) end = i + 1;
+                            break;
+                        }
                     }
                 }
                 lines.Add(para[start..end].TrimEnd());
