@@ -5,41 +5,54 @@ namespace Husky.Desktop;
 
 /// <summary>
 /// The pictures a scene needs, from what it built: every picture object in the tree (shown or not) at the size it is
-/// drawn, and every picture the package items of its components reach (pages not shown yet, list entries not added
-/// yet), whose size is known only when drawn.
+/// drawn (<see cref="Magnified"/>), and every picture the package items of its components reach (pages not shown
+/// yet, list entries not added yet), whose size is known only when drawn.
 /// </summary>
 internal sealed class ScenePictures
 {
+    /// <summary>From this scale up, a picture is made at the size it is drawn at instead of its own.</summary>
+    public const float MagnifiedFrom = 1.25f;
+
     private readonly Dictionary<ItemDef, HashSet<string>> _byItem = new();
+
+    /// <summary>
+    /// How much bigger than its own size a picture is made, drawn at <paramref name="scale"/>: not at all below
+    /// <see cref="MagnifiedFrom"/> (a scale tween does not make it again, an object growing from nothing is not made
+    /// tiny), else as much as it is drawn bigger.
+    /// </summary>
+    public static float Magnified(float scale) => scale >= MagnifiedFrom ? scale : 1f;
 
     public Dictionary<string, List<(float W, float H)>> Collect(UiObject root)
     {
         var needed = new Dictionary<string, List<(float W, float H)>>(StringComparer.Ordinal);
-        Add(root, needed);
+        Add(root, needed, 1f, 1f);
         return needed;
     }
 
-    private void Add(UiObject obj, Dictionary<string, List<(float W, float H)>> needed)
+    private void Add(UiObject obj, Dictionary<string, List<(float W, float H)>> needed, float sx, float sy)
     {
+        sx *= MathF.Abs(obj.ScaleX);
+        sy *= MathF.Abs(obj.ScaleY);
+        var drawn = (obj.Width * Magnified(sx), obj.Height * Magnified(sy));
         switch (obj)
         {
-            case UiImage { Picture: { } p }: Sized(needed, p).Add((obj.Width, obj.Height)); break;
+            case UiImage { Picture: { } p }: Sized(needed, p).Add(drawn); break;
             case UiMovieClip clip:
-                foreach (string f in clip.Frames) Sized(needed, f).Add((obj.Width, obj.Height));
+                foreach (string f in clip.Frames) Sized(needed, f).Add(drawn);
                 break;
             case UiLoader loader:
                 if (loader.Picture is { } lp)
                 {
                     var sizes = Sized(needed, lp);
-                    if (loader.Fill == UiLoaderFill.Stretch) sizes.Add((obj.Width, obj.Height));
+                    if (loader.Fill == UiLoaderFill.Stretch) sizes.Add(drawn);
                 }
-                if (loader.Content is { } content) Add(content, needed);
+                if (loader.Content is { } content) Add(content, needed, sx, sy);
                 break;
         }
         if (obj is not UiComponent comp) return;
         if (comp.Def is { } def)
             foreach (string p in Reach(def)) Sized(needed, p);
-        for (int i = 0; i < comp.NumChildren; i++) Add(comp.GetChildAt(i), needed);
+        for (int i = 0; i < comp.NumChildren; i++) Add(comp.GetChildAt(i), needed, sx, sy);
     }
 
     private static List<(float W, float H)> Sized(Dictionary<string, List<(float W, float H)>> needed, string name)

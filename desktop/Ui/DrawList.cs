@@ -232,12 +232,16 @@ internal sealed class DrawList : IUiVisitor
     /// <summary>Finds the texture of a picture or text; false while a picture cannot be had yet.</summary>
     private bool Resolve(ref DrawItem item)
     {
-        var obj = _nodes[item.Node].Obj;
+        ref readonly var node = ref CollectionsMarshal.AsSpan(_nodes)[item.Node];
+        var obj = node.Obj;
+        // drawn bigger than its own size: made at the size it is drawn at (as the scene's pictures were made)
+        float mx = ScenePictures.Magnified(MathF.Sqrt(node.World.A * node.World.A + node.World.B * node.World.B));
+        float my = ScenePictures.Magnified(MathF.Sqrt(node.World.C * node.World.C + node.World.D * node.World.D));
         switch (item.Kind)
         {
             case DrawKind.Picture:
                 string? pic = obj is UiImage img ? img.Picture : ((UiMovieClip)obj).CurrentPicture;
-                return Found(ref item, _source.Picture(pic!, item.Dest.Width, item.Dest.Height));
+                return Found(ref item, _source.Picture(pic!, item.Dest.Width * mx, item.Dest.Height * my));
             case DrawKind.LoaderPicture:
                 var loader = (UiLoader)obj;
                 string name = loader.Picture!;
@@ -254,7 +258,7 @@ internal sealed class DrawList : IUiVisitor
                     item.Kind = DrawKind.Nothing;
                     return false;
                 }
-                return Found(ref item, _source.Picture(name, item.Dest.Width, item.Dest.Height));
+                return Found(ref item, _source.Picture(name, item.Dest.Width * mx, item.Dest.Height * my));
             case DrawKind.Text:
                 var tex = _source.Text((UiText)obj);
                 item.Texture = tex;

@@ -222,6 +222,21 @@ public class DrawListTests : UiFixture
     private DrawList? _kept;
 
     /// <summary>One frame of the kept list (cases that need a frame in the middle of their change use it).</summary>
+    [Theory]
+    [InlineData(2.5f, 150f)]   // drawn much bigger: the picture is asked for at the size it is drawn at
+    [InlineData(1.1f, 60f)]    // a little bigger: at its own size
+    public void A_picture_drawn_much_bigger_than_its_size_is_asked_for_at_the_size_it_is_drawn(float scale, float asked)
+    {
+        _panel.SetScale(scale, scale);
+
+        var list = new DrawList(_source);
+        list.Update(Root);
+        var dog = Assert.Single(Drawn(list), q => q.Texture.Id == _source.IdOf("dog"));
+
+        Assert.Equal((asked, asked), (dog.Source.Width, dog.Source.Height));
+        Assert.Equal((60f, 60f), (dog.Dest.Width, dog.Dest.Height));
+    }
+
     private List<object> Frame() => Frame(_kept ?? new DrawList(_source));
 
     private static List<object> Frame(DrawList list)

@@ -60,6 +60,25 @@ public class ScenePicturesTests : IDisposable
         Assert.Equal(new[] { (100f, 20f), (200f, 20f) }, needed["bar"].Distinct().Order());
     }
 
+    [Theory]
+    [InlineData(2.5f, 1f, 100f)]   // drawn two and a half times bigger, by its parent: made that big, not blown up
+    [InlineData(1f, 2.5f, 100f)]   // by its own scale
+    [InlineData(1.1f, 1f, 40f)]    // a little bigger (a scale tween in flight): at its own size, made once
+    [InlineData(0f, 1f, 40f)]      // growing from nothing: at its own size, not made tiny
+    public void A_picture_drawn_much_bigger_than_its_size_is_needed_at_the_size_it_is_drawn(float parentScale, float ownScale, float needed)
+    {
+        var image = new UiImage { Picture = "dot" };
+        image.SetSize(40, 40);
+        image.SetScale(ownScale, ownScale);
+        var parent = new UiComponent();
+        parent.SetScale(parentScale, parentScale);
+        parent.AddChild(image);
+        var root = new UiComponent();
+        root.AddChild(parent);
+
+        Assert.Equal((needed, needed), Assert.Single(new ScenePictures().Collect(root)["dot"]));
+    }
+
     [Fact]
     public void Entering_a_scene_releases_what_only_the_last_one_needed_and_shares_what_both_need()
     {
