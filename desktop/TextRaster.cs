@@ -178,9 +178,9 @@ internal sealed class TextRaster : IDisposable
     /// Breaks each paragraph into lines no wider than <paramref name="width"/>: Chinese text between any two
     /// characters, after a comma or a stop when there is one in the second half of the line or the rest of the
     /// paragraph fits on the next line after it (so that a word is not cut where a clause ends nearby), Latin words
-    /// at spaces (or where they meet Chinese). Closing punctuation never
-    /// starts a line: the character before it goes down with it (a line is drawn in a box of its width, so nothing
-    /// may pass the edge); only a line of nothing else keeps it, past the edge.
+    /// at spaces (or where they meet Chinese). Closing punctuation never starts a line: the character before it goes
+    /// down with it (a line is drawn in a box of its width, so nothing may pass the edge); only a line of nothing
+    /// else keeps it, past the edge.
     /// </summary>
     internal static List<string> Wrap(string text, float width, Func<string, int, int, float> measure)
     {
