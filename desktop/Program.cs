@@ -10,6 +10,7 @@ public static class Program
     public static int Run(string[] args, string assets)
     {
         NativeHeap.KeepSmall();
+        // the picture code's first use takes longest of the whole start: it begins before anything else
         SvgTextures.WarmUp();
         Options options;
         try { options = Options.Parse(args); }
