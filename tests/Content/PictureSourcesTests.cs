@@ -4,7 +4,7 @@ using System.Diagnostics;
 namespace Husky.Tests.Content;
 
 // The committed pictures are what the drawing scripts draw: tools/ArtPreview/draw/drawall.py redraws every one
-// (shared scripts and each level's art.py) into a temporary folder, and the bytes must be the same; its index of
+// (shared scripts and each level's own script) into a temporary folder, and the bytes must be the same; its index of
 // which script draws which picture (tools/ArtPreview/draw/SOURCES.md) must be current too.
 public class PictureSourcesTests(PictureSourcesTests.Redrawn drawn) : IClassFixture<PictureSourcesTests.Redrawn>
 {

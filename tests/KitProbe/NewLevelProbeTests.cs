@@ -92,8 +92,8 @@ public sealed class NewLevelProbeTests : IDisposable
 
     /// <summary>
     /// A street level that is in the level list but not built (no folder). When every one is built, the copy's last
-    /// street level that nothing else names (only the catalog and the tours do) is made unbuilt: its folder, its tests,
-    /// its catalog line and its ending cards go, its view and content stay.
+    /// street level that nothing else names (only the catalog and the tours do) is made unbuilt: its folder, its drawing
+    /// script, its tests, its catalog line and its ending cards go, its view and content stay.
     /// </summary>
     private string UnbuiltStreetKey(Func<string, bool>? also = null)
     {
@@ -107,6 +107,7 @@ public sealed class NewLevelProbeTests : IDisposable
 
         string key = keys.Last(k => Directory.Exists(Path.Combine(levelsDir, "street", k)) && (also == null || also(k)) && NamedOnlyByItsOwn(k));
         Directory.Delete(Path.Combine(levelsDir, "street", key), recursive: true);
+        File.Delete(Path.Combine(_copy, "tools", "ArtPreview", "draw", "levels", "street", key + ".py"));
         string tests = Path.Combine(_copy, "tests", "Levels", key);
         if (Directory.Exists(tests)) Directory.Delete(tests, recursive: true);
         File.WriteAllText(catalogFile, catalog.Replace($"        LevelEntry.Of<Level{key}>({key}Solutions.All),\n", ""));

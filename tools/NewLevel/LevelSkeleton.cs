@@ -37,8 +37,8 @@ public static class LevelSkeleton
         {
             (Path.Combine(folder, $"Level{key}.cs"), Templates.Script(key)),
             (Path.Combine(folder, $"{key}Solutions.cs"), Templates.Solutions(key)),
-            (Path.Combine(folder, "README.md"), Templates.Readme(key, number, name, Endings(r.Repo, key))),
-            (Path.Combine(folder, "art.py"), Templates.Art(key)),
+            (Path.Combine(folder, "README.md"), Templates.Readme(key, r.Setting, number, name, Endings(r.Repo, key))),
+            (Path.Combine("tools", "ArtPreview", "draw", "levels", r.Setting, $"{key}.py"), Templates.Art(key)),
             (Path.Combine("assets", "UIVelmora", "items", $"Level{key}.json"), Templates.View(key, viewId)),
             (Path.Combine("assets", "UIVelmora", "items", $"Content{key}.json"), Templates.Content(contentId, background)),
             (Path.Combine("tests", "Levels", key, $"{key}Tests.cs"), Templates.Test(key)),

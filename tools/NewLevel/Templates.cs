@@ -53,7 +53,7 @@ internal static class Templates
 
         """;
 
-    public static string Readme(string key, int number, string name, IReadOnlyList<(int Ending, string Text)> endings)
+    public static string Readme(string key, string setting, int number, string name, IReadOnlyList<(int Ending, string Text)> endings)
     {
         var list = string.Join("\n", endings.Select(e => $"| {e.Ending} | {(e.Ending == 1 ? "win" : "loss " + -e.Ending)} | {e.Text} | (page) | (solution) |"));
         return $$"""
@@ -62,7 +62,7 @@ internal static class Templates
             (The story: what the player sees at the start, what the husky and the family do, how it ends.)
 
             Files: `Level{{key}}.cs` (the script), `{{key}}Solutions.cs` (one scripted solution per ending, played by the
-            tests, the screenshot tours and the tip-video recorder), `art.py` (the drawing script of the level's own pictures),
+            tests, the screenshot tours and the tip-video recorder), `tools/ArtPreview/draw/levels/{{setting}}/{{key}}.py` (the drawing script of the level's own pictures),
             `assets/UIVelmora/items/Level{{key}}.json` (the view, on the frame "Level") and `Content{{key}}.json` (the scene).
 
             ## Layout
@@ -97,7 +97,7 @@ internal static class Templates
         """The {{key}} level's own pictures: its ending cards and the props only it has (tools/ArtPreview/draw/README.md).
         Shared pictures (the husky, the family, street and home props) are drawn once in tools/ArtPreview/draw."""
         import os, sys
-        sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "..", "tools", "ArtPreview", "draw"))
+        sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
         from common import *
         from scenery import *
 

@@ -1,5 +1,5 @@
-"""Redraw every picture of the package: the shared scripts of this folder in their order, then the art.py of
-every level folder (game/levels/<street|home>/<Key>/art.py), each of which may place the pictures drawn before it.
+"""Redraw every picture of the package: the shared scripts of this folder in their order, then each level's own
+script (levels/<street|home>/<Key>.py), each of which may place the pictures drawn before it.
 Then write SOURCES.md, which names the script of every picture (beside this file, or in out_dir when given).
     python3 drawall.py [out_dir]      (default: assets/UIVelmora/images)"""
 import glob, os, subprocess, sys, tempfile
@@ -15,7 +15,7 @@ def scripts():
     unlisted = sorted(here - set(SHARED))
     if unlisted:
         sys.exit(f"drawall.py: add {', '.join(unlisted)} to SHARED (in the order of what it places)")
-    levels = sorted(glob.glob(os.path.join(ROOT, "game", "levels", "*", "*", "art.py")))
+    levels = sorted(glob.glob(os.path.join(HERE, "levels", "*", "*.py")))
     return [os.path.join(HERE, n + ".py") for n in SHARED] + levels
 
 def write_index(drawn, path):

@@ -1,0 +1,64 @@
+# Level 3, the sister wants a phone: the fruit, the two phones, the sister's present box, her story poses and the
+# level's ending cards. The family are the home figures (home.py), placed whole.
+import os, sys
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
+from home import *
+
+def apple(x=0, y=0, sc=1.0):
+    b = path("M 30,16 C 12,4 0,22 4,38 C 8,54 20,60 30,54 C 40,60 52,54 56,38 C 60,22 48,4 30,16 Z", "#e4493b")
+    b += line("M 30,16 Q 30,6 34,2", BARK, 3) + path("M 33,8 Q 44,0 50,8 Q 42,14 33,8 Z", LEAF, S2)
+    b += hilite("M 12,24 Q 16,16 24,16 Q 16,24 14,34 Z", 0.4)
+    return f'<g transform="translate({x} {y}) scale({sc})">{b}</g>'
+
+svg("apple", 60, 60, apple())
+b = path("M 6,22 Q 30,56 74,30 Q 76,40 70,44 Q 34,66 4,30 Z", SUNNY) + line("M 72,30 L 76,24", BARK, 5)
+b += path("M 4,30 L 2,24 L 8,22 Z", "#8a5a2e", S2) + hilite("M 14,32 Q 32,48 58,40 Q 34,44 16,30 Z", 0.4)
+svg("banana", 80, 60, b)
+b = path("M 6,36 Q 20,30 28,40 Q 30,24 40,20 Q 52,26 50,40 Q 60,30 74,36 Q 60,50 44,48 L 36,48 Q 18,50 6,36 Z", SUNNY)
+svg("banana_peel", 80, 60, b)
+b = shadow(40, 76, 30, 4) + f'<circle cx="40" cy="42" r="34" fill="#8a5a2e" {S}/>'
+b += "".join(line(f"M {x1},{y1} L {x2},{y2}", "#6b4426", 2.5) for x1, y1, x2, y2 in ((18, 30, 28, 36), (50, 22, 58, 30), (24, 56, 34, 60), (52, 52, 60, 58)))
+b += f'<circle cx="32" cy="20" r="3.5" fill="{BARK}"/><circle cx="44" cy="18" r="3.5" fill="{BARK}"/><circle cx="38" cy="28" r="3.5" fill="{BARK}"/>'
+b += hilite("M 16,34 Q 18,18 32,12 Q 22,24 22,38 Z", 0.25)
+svg("coconut", 80, 80, b)
+
+def phone(sticker):
+    b = rect(4, 4, 42, 82, "#33353b", 9) + rect(10, 14, 30, 58, "#5aa8e6" if not sticker else "#bfe7f8", 3, S2)
+    b += f'<circle cx="25" cy="78" r="3" fill="#8e9aa8"/>' + hilite("M 12,16 L 24,16 L 12,40 Z", 0.4)
+    if sticker:
+        b += apple(14, 28, 0.36)
+    return b
+
+svg("phone_plain", 50, 90, phone(False))
+svg("phone", 50, 90, phone(True))
+
+# the sister's present box: open, a phone-shaped hollow waiting in it
+b = shadow(70, 112, 60, 5) + rect(14, 44, 112, 64, "#f59aa6", 8) + rect(10, 34, 120, 16, "#f07f8f", 6)
+b += rect(48, 52, 44, 48, "#fdfaf3", 6, S2) + rect(60, 58, 20, 36, "#e0d6d0", 4, S2)
+b += rect(64, 34, 12, 74, SUNNY, 2, S2) + path("M 70,34 C 52,10 40,22 56,32 Z M 70,34 C 88,10 100,22 84,32 Z", SUNNY, S2)
+svg("present_box", 140, 120, b)
+
+# the sister wishing for a phone: her picture and a thought bubble with a phone in it
+b = inline("sister_idle", 0, 20)
+b += "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="#ffffff" {S2}/>' for x, y, r in ((128, 70, 6), (146, 52, 9)))
+b += ell(200, 40, 56, 38, "#ffffff") + inline("phone_plain", 182, 6, 0.7) + line("M 170,20 L 160,12 M 232,20 L 242,12", "#e4493b", 3)
+svg("sister_want_phone", 260, 330, b)
+
+# the sister with the phone, laughing, hearts round her
+heart = '<path d="M 0,6 C -10,-2 -10,-12 -4,-13 C -1,-13 0,-10 0,-9 C 0,-10 1,-13 4,-13 C 10,-12 10,-2 0,6 Z" fill="#f59aa6" ' + S2 + '/>'
+b = inline("sister_idle", 0, 20) + inline("phone", 104, 120, 0.7)
+b += f'<g transform="translate(140 60) scale(1.6)">{heart}</g><g transform="translate(20 50) scale(1.2)">{heart}</g>'
+svg("sister_phone", 160, 330, b)
+
+# --- ending cards -------------------------------------------------------------------------------------------------
+
+card = home_card
+
+svg("end_iphone_w1", 400, 300, card(inline("sister_phone", 40, -14, 0.9) + inline("phone", 250, 40, 1.2)
+    + inline("husky_happy", 200, 110, 0.8) + inline("sparkle", 280, 30) + inline("sparkle", 330, 90)))
+svg("end_iphone_l1", 400, 300, card(inline("banana_peel", 150, 220, 1.4)
+    + f'<g transform="rotate(-60 150 260)">{inline("sister_idle", 80, 0, 0.8)}</g>'
+    + inline("mark_angry", 60, 30) + inline("boy_sit_happy", 260, 60, 0.8)))
+svg("end_iphone_l2", 400, 300, card(rect(230, 30, 130, 190, "#e9e4f4", 6) + f'<circle cx="340" cy="130" r="7" fill="{SUNNY}" {S2}/>'
+    + inline("stink_lines", 260, 0, 1.2) + inline("stink_lines", 250, 70, 0.9) + inline("coconut", 40, 150, 1.0)
+    + inline("husky_sad", 90, 70, 0.7)))

@@ -1,0 +1,36 @@
+"""Pictures of Hot: the heat on the sitting husky (sweat, tongue, wiggles) and the level's three ending cards.
+The panting husky and the wrench are the street's (streetitems.py). Run from anywhere: python3 Hot.py"""
+import os, sys
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
+from common import *
+from scenery import *
+
+DROP = "M 0,-12 Q 8,0 7,5 Q 5,11 0,11 Q -5,11 -7,5 Q -8,0 0,-12 Z"
+
+def heat_on_husky():
+    """Laid over the sitting husky (same 220 x 220 frame): its tongue out, sweat drops, heat wiggles over its head."""
+    b = f'<path d="M 102,108 Q 101,136 111,139 Q 121,136 120,108 Z" fill="#ef7f8f" {S2}/><path d="M 111,112 L 111,132" stroke="#c95a6a" stroke-width="2"/>'
+    b += "".join(f'<g transform="translate({x} {y})"><path d="{DROP}" fill="{SKY}" {S2}/></g>' for x, y in ((52, 52), (168, 46), (58, 92)))
+    b += "".join(f'<path d="M {x},30 q 6,-6 0,-12 q -6,-6 0,-12" fill="none" stroke="#f59a3d" stroke-width="3.5" stroke-linecap="round" opacity="0.85"/>' for x in (80, 112, 144))
+    return svg("husky_heat", 220, 220, b)
+
+heat_on_husky()
+
+FOUNTAIN = lambda x, y, s, water=True: (pic("fountain_basin", x, y + 210 * s, s=s) + (pic("fountain_water", x, y + 296 * s, s=s) if water else pic("fountain_dry", x, y + 296 * s, s=s))
+                                        + pic("fountain_pedestal", x + 90 * s, y + 150 * s, s=s) + pic("fountain_bowl", x + 90 * s, y + 130 * s, s=s))
+
+# w1: the fountain sprays again, the husky leaps in the water, drops everywhere
+ending_card("end_hot_w1", SKY, 204, (
+    pic("sun_hot_0", 310, 14, s=0.5) + FOUNTAIN(150, 10, 0.55) + pic("water_jet_1", 210, -16, s=0.7),
+    pic("splash_1", 30, 190, s=0.7) + pic("husky_jump", 18, 90, s=0.72)
+    + "".join(f'<g transform="translate({x} {y})"><path d="{DROP}" fill="{SKY}" {S2}/></g>' for x, y in ((150, 70), (300, 110), (120, 40), (340, 170)))
+    + shiny_star(364, 250, 13)))
+# l1: the fountain still dry, the sun blazing, the husky slumped and panting
+ending_card("end_hot_l1", "#f7c98a", 204, (
+    pic("sun_hot_0", 250, 6, s=0.85) + FOUNTAIN(190, 40, 0.5, water=False),
+    pic("husky_hot_1", 24, 96, s=0.86)))
+# l2: a finger pokes the hot husky, who barks back with an anger mark
+ending_card("end_hot_l2", "#f7c98a", 204, (
+    pic("sun_hot_0", 300, 10, s=0.5),
+    pic("husky_hot_2", 70, 86, s=0.9) + pic("mark_angry", 250, 80, s=1.0) + pic("noise_burst_1", 230, 100, s=0.6)
+    + pic("hand_pointer", 262, 190, s=0.8, rot=-70)))

@@ -1,0 +1,70 @@
+"""Pictures of IceCream: the uncle standing by the ice-cream stall (idle, happy, cross), the policeman on his beat
+(idle, pleased), the flash of the growing ice cream and the three ending cards. Run from anywhere: python3 IceCream.py"""
+import os, sys
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
+from common import *
+from people import face, arms, head_base
+from scenery import ending_card
+
+VEST = SNOW; TROUSERS = "#8b8f99"; SHOE = "#6b3f22"
+POLICE = "#2f4f86"; POLICE_D = "#22396a"
+
+def uncle_stand(name, expr="idle"):
+    """The uncle on his feet: bald crown, white vest, grey trousers; happy he lifts both hands."""
+    cx = 90
+    b = shadow(cx, 322, 58)
+    b += tube("M 74,200 L 72,300", 24, TROUSERS) + tube("M 106,200 L 108,300", 24, TROUSERS)
+    b += f'<ellipse cx="66" cy="310" rx="18" ry="10" fill="{SHOE}" {S}/><ellipse cx="114" cy="310" rx="18" ry="10" fill="{SHOE}" {S}/>'
+    b += arms("happy" if expr == "happy" else ("angry" if expr == "angry" else "idle"), 38, 116, cx, SKIN, 18)
+    b += f'<path d="M 50,108 Q 90,98 130,108 L 134,210 Q 90,220 46,210 Z" fill="{VEST}" {S}/>'
+    b += f'<path d="M 70,108 Q 90,134 110,108" fill="none" {S2}/>'
+    b += f'<path d="M 46,196 L 134,196 L 134,212 Q 90,222 46,212 Z" fill="{TROUSERS}" {S2}/>'
+    b += head_base(cx, 66, 40)
+    b += f'<path d="M 50,62 Q 46,42 58,36 L 62,54 Z M 130,62 Q 134,42 122,36 L 118,54 Z" fill="{GREY}" {S2}/>'
+    b += hilite("M 64,36 Q 80,28 100,32 Q 80,36 68,44 Z", 0.45)
+    b += face(cx, 68, expr, 40)
+    return svg(name, 180, 330, b)
+
+def policeman(name, expr="idle"):
+    """The policeman on his beat: navy uniform, peaked cap with a gold badge, white belt; pleased he salutes."""
+    cx = 80
+    b = shadow(cx, 322, 54)
+    b += tube("M 66,200 L 64,300", 24, POLICE_D) + tube("M 94,200 L 96,300", 24, POLICE_D)
+    b += f'<ellipse cx="58" cy="310" rx="17" ry="10" fill="{INK}" {S}/><ellipse cx="102" cy="310" rx="17" ry="10" fill="{INK}" {S}/>'
+    if expr == "happy":
+        b += tube("M 46,118 L 34,170 L 40,206", 18, POLICE) + f'<circle cx="40" cy="206" r="9" fill="{SKIN}" {S}/>'
+        b += tube("M 114,118 L 136,88 L 112,50", 18, POLICE) + f'<circle cx="112" cy="50" r="9" fill="{SKIN}" {S}/>'
+    else:
+        b += arms("idle", 34, 118, cx, POLICE, 18)
+    b += f'<path d="M 44,110 Q 80,100 116,110 L 120,210 Q 80,218 40,210 Z" fill="{POLICE}" {S}/>'
+    b += f'<path d="M 66,108 L 80,126 L 94,108 Z" fill="#cfe3f4" {S2}/><path d="M 80,126 L 80,208" fill="none" {S2}/>'
+    b += f'<rect x="42" y="182" width="76" height="12" fill="{SNOW}" {S2}/><rect x="74" y="180" width="12" height="16" fill="{SUNNY}" {S2}/>'
+    b += f'<circle cx="100" cy="140" r="7" fill="{SUNNY}" {S2}/>'
+    b += head_base(cx, 70, 36)
+    b += f'<path d="M 40,50 Q 80,10 120,50 L 118,58 L 42,58 Z" fill="{POLICE}" {S}/>'
+    b += f'<path d="M 42,58 L 118,58 Q 124,66 112,68 L 48,68 Q 36,66 42,58 Z" fill="{INK}" {S2}/>'
+    b += f'<circle cx="80" cy="42" r="7" fill="{SUNNY}" {S2}/>'
+    b += face(cx, 74, expr, 36)
+    return svg(name, 160, 330, b)
+
+def grow_flash():
+    """The burst the mushroom makes on the small ice cream."""
+    b = f'<circle cx="90" cy="90" r="70" fill="{SUNNY}" opacity="0.35"/><circle cx="90" cy="90" r="44" fill="#ffffff" opacity="0.6"/>'
+    b += "".join(f'<path d="M 90,90 L {x},{y}" stroke="{SUNNY}" stroke-width="8" stroke-linecap="round"/>'
+                 for x, y in ((90, 6), (174, 90), (90, 174), (6, 90), (150, 30), (150, 150), (30, 150), (30, 30)))
+    return svg("icecream_grow_flash", 180, 180, b)
+
+if __name__ == "__main__":
+    uncle_stand("uncle_stand"); uncle_stand("uncle_stand_happy", "happy"); uncle_stand("uncle_stand_angry", "angry")
+    policeman("policeman_stand"); policeman("policeman_salute", "happy"); grow_flash()
+    # the win: the uncle with the big ice cream, the husky jumping beside him
+    ending_card("end_icecream_w1", SKY, 214, (pic("icecream_machine", 280, 60, 0.6),
+        pic("uncle_stand_happy", 120, 30, 0.62) + pic("icecream_big", 120, 40, 0.6) + pic("husky_jump", 10, 140, 0.5)
+        + pic("icon_heart", 220, 40, 0.8)))
+    # loss 1: gold in the machine's slot, the machine smoking, the uncle cross
+    ending_card("end_icecream_l1", "#d9d2e8", 214, (pic("icecream_machine", 200, 40, 0.7) + pic("smoke_puff", 230, 10, 0.8),
+        pic("gold_nugget", 236, 120, 0.6) + pic("uncle_stand_angry", 60, 60, 0.55) + pic("mark_wrong", 300, 150, 0.5)))
+    # loss 2: the small ice cream given: the uncle cross, holding up the tiny cone
+    ending_card("end_icecream_l2", "#d9d2e8", 214, (pic("icecream_machine", 270, 60, 0.6),
+        pic("uncle_stand_angry", 120, 50, 0.6) + pic("icecream_small", 100, 110, 0.6) + pic("mark_angry", 200, 50, 0.8)
+        + pic("husky_sad", 10, 160, 0.45)))
