@@ -15,15 +15,20 @@ public enum PreferenceOpenStatus
     RecoveredFromBackup,
     /// <summary>The file and the backup were both unreadable (both set aside); the store starts empty.</summary>
     Unreadable,
+    /// <summary>The file is there but could not be opened for reading: it is left as it is, and nothing is written over it.</summary>
+    NotOpened,
+    /// <summary>The file was written by a newer version of the game: it is left as it is, and nothing is written over it.</summary>
+    NewerVersion,
 }
 
 /// <summary>
 /// Integers and texts in one JSON file in the data directory, written through on every Set.
 /// A write goes to a temporary file in the same directory, is flushed to the disk and then atomically
 /// takes the place of the old file, which becomes the backup. So the file on disk is always a whole
-/// version: the one before a Set, or the one after it.
+/// version: the one before a Set, or the one after it. A file this game cannot open, or one of a newer version, is left
+/// alone: the store then holds its values in memory only.
 /// </summary>
-public sealed class FilePreferenceStore : PreferenceValues
+public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
 {
     public const string FileName = "prefs.json";
     public const int FormatVersion = 1;
@@ -31,12 +36,16 @@ public sealed class FilePreferenceStore : PreferenceValues
 
     private readonly Action<string> _log;
     private readonly List<string> _notes = new();
+    private readonly Func<string, byte[]> _readFile;
+    private bool _keptCopy;
+    private bool _leftAlone;
 
-    private FilePreferenceStore(string directory, Action<string>? log)
+    private FilePreferenceStore(string directory, Action<string>? log, Func<string, byte[]> readFile)
     {
         Directory = directory;
         FilePath = Path.Combine(directory, FileName);
         _log = log ?? (_ => { });
+        _readFile = readFile;
     }
 
     public string Directory { get; }
@@ -49,15 +58,20 @@ public sealed class FilePreferenceStore : PreferenceValues
     /// <summary>What opening found and did, one line each (also sent to the log as it happened).</summary>
     public IReadOnlyList<string> Notes => _notes;
 
-    /// <summary>The reason the last write failed, or null when the last write reached the disk.</summary>
+    /// <summary>
+    /// The reason the last write failed (or that the file is left alone), or null when the last write reached the disk.
+    /// </summary>
     public string? LastWriteError { get; private set; }
 
     /// <summary>Opens the store in <paramref name="directory"/> (created when missing). Never throws for a bad file.</summary>
-    public static FilePreferenceStore Open(string directory, Action<string>? log = null)
+    public static FilePreferenceStore Open(string directory, Action<string>? log = null) => Open(directory, log, File.ReadAllBytes);
+
+    /// <summary>The same, reading the files through <paramref name="readFile"/> (tests: a file that cannot be opened).</summary>
+    internal static FilePreferenceStore Open(string directory, Action<string>? log, Func<string, byte[]> readFile)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
         System.IO.Directory.CreateDirectory(directory);
-        var store = new FilePreferenceStore(Path.GetFullPath(directory), log);
+        var store = new FilePreferenceStore(Path.GetFullPath(directory), log, readFile);
         store.Load();
         return store;
     }
@@ -81,13 +95,14 @@ public sealed class FilePreferenceStore : PreferenceValues
 
         if (hasMain)
         {
-            var main = PreferenceFile.Read(FilePath);
+            var main = PreferenceFile.Read(FilePath, _readFile);
             if (main.Values != null)
             {
                 Status = main.Dropped.Count == 0 ? PreferenceOpenStatus.Loaded : PreferenceOpenStatus.LoadedWithDroppedValues;
                 Accept(main, FilePath);
                 return;
             }
+            if (LeftAlone(main, FilePath)) return;
             Note($"{FileName} is unreadable ({main.Error}); set aside as {SetAside(FilePath)}");
         }
         else
@@ -97,7 +112,7 @@ public sealed class FilePreferenceStore : PreferenceValues
 
         if (hasBackup)
         {
-            var backup = PreferenceFile.Read(BackupPath);
+            var backup = PreferenceFile.Read(BackupPath, _readFile);
             if (backup.Values != null)
             {
                 Status = PreferenceOpenStatus.RecoveredFromBackup;
@@ -106,11 +121,26 @@ public sealed class FilePreferenceStore : PreferenceValues
                 if (backup.Dropped.Count == 0) Persist();
                 return;
             }
+            if (LeftAlone(backup, BackupPath)) return;
             Note($"{Path.GetFileName(BackupPath)} is unreadable ({backup.Error}); set aside as {SetAside(BackupPath)}");
         }
 
         Status = PreferenceOpenStatus.Unreadable;
         Note("no readable preferences: starting empty (the unreadable files are kept beside the store)");
+    }
+
+    /// <summary>
+    /// A file that could not be opened, or one of a newer version, may well hold the player's progress whole: it stays
+    /// where it is, the store starts empty and writes nothing over it this run.
+    /// </summary>
+    private bool LeftAlone(PreferenceFile.Result read, string path)
+    {
+        if (read.Failure is not (PreferenceFile.Failure.NotOpened or PreferenceFile.Failure.Newer)) return false;
+        Status = read.Failure == PreferenceFile.Failure.NotOpened ? PreferenceOpenStatus.NotOpened : PreferenceOpenStatus.NewerVersion;
+        _leftAlone = true;
+        LastWriteError = $"{Path.GetFileName(path)} is left as it is ({read.Error}): nothing is saved this run";
+        Note(LastWriteError);
+        return true;
     }
 
     private void Accept(PreferenceFile.Result read, string path)
@@ -123,6 +153,7 @@ public sealed class FilePreferenceStore : PreferenceValues
         {
             var copy = NewAsidePath(path);
             File.Copy(path, copy);
+            _keptCopy = true;
             Note($"the file as read is kept as {Path.GetFileName(copy)}");
             Persist();
         }
@@ -134,8 +165,32 @@ public sealed class FilePreferenceStore : PreferenceValues
 
     protected override void OnChanged() => Persist();
 
+    public bool RetryWrite()
+    {
+        if (LastWriteError == null) return true;
+        Persist();
+        return LastWriteError == null;
+    }
+
+    public void KeepCopy(string why)
+    {
+        if (_keptCopy || _leftAlone || !File.Exists(FilePath)) return;
+        _keptCopy = true;
+        try
+        {
+            var copy = NewAsidePath(FilePath);
+            File.Copy(FilePath, copy);
+            Note($"{why}: the file as it was is kept as {Path.GetFileName(copy)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Note($"{why}: no copy of the file as it was could be kept ({e.Message})");
+        }
+    }
+
     private void Persist()
     {
+        if (_leftAlone) return;
         var bytes = PreferenceFile.Serialize(Values);
         try
         {
@@ -197,7 +252,10 @@ public sealed class FilePreferenceStore : PreferenceValues
 /// </summary>
 internal static class PreferenceFile
 {
-    internal sealed record Result(Dictionary<string, object>? Values, IReadOnlyList<string> Dropped, string? Error);
+    /// <summary>Why a file gave no values: it is damaged, it could not be opened, or a newer game wrote it.</summary>
+    internal enum Failure { None, Damaged, NotOpened, Newer }
+
+    internal sealed record Result(Dictionary<string, object>? Values, IReadOnlyList<string> Dropped, string? Error, Failure Failure = Failure.None);
 
     public static byte[] Serialize(IReadOnlyDictionary<string, object> values)
     {
@@ -223,50 +281,82 @@ internal static class PreferenceFile
         return ms.ToArray();
     }
 
-    public static Result Read(string path)
+    public static Result Read(string path, Func<string, byte[]> readFile)
     {
         byte[] bytes;
         try
         {
             var length = new FileInfo(path).Length;
             if (length > FilePreferenceStore.MaxFileBytes) return Fail($"{length} bytes, larger than a store can be");
-            bytes = File.ReadAllBytes(path);
+            bytes = readFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail(e.Message);
+            return Fail($"it cannot be opened for reading: {e.Message}", Failure.NotOpened);
         }
         return Parse(bytes);
     }
 
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     public static Result Parse(byte[] bytes)
     {
+        // An editor may start the file with a byte-order mark; the text after it is what counts.
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(ByteOrderMark)) text = text[ByteOrderMark.Length..];
         JsonDocument doc;
-        try { doc = JsonDocument.Parse(bytes); }
+        try { doc = JsonDocument.Parse(text); }
         catch (JsonException e) { return Fail($"not JSON: {e.Message}"); }
 
         using (doc)
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return Fail("the top level is not an object");
-            if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out var v))
-                return Fail("no \"version\" number");
-            if (v != FilePreferenceStore.FormatVersion) return Fail($"format version {v}, this game reads {FilePreferenceStore.FormatVersion}");
-            if (!root.TryGetProperty("values", out var list) || list.ValueKind != JsonValueKind.Object)
-                return Fail("no \"values\" object");
+            // A text that is not valid Unicode (a lone surrogate escaped) cannot be read: the file is damaged.
+            try { return Interpret(doc.RootElement); }
+            catch (InvalidOperationException e) { return Fail($"a text that cannot be read: {e.Message}"); }
+        }
+    }
 
-            var values = new Dictionary<string, object>(StringComparer.Ordinal);
-            var dropped = new List<string>();
-            foreach (var entry in list.EnumerateObject())
-            {
-                if (TryValue(entry.Value, out var value)) values[entry.Name] = value;
-                else
+    private static Result Interpret(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object) return Fail("the top level is not an object");
+        if (Twice(root) is { } twice) return Fail($"\"{twice}\" given twice");
+        if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out var v))
+            return Fail("no \"version\" number");
+        if (v > FilePreferenceStore.FormatVersion)
+            return Fail($"format version {v}, written by a newer game; this one reads {FilePreferenceStore.FormatVersion}", Failure.Newer);
+        if (v != FilePreferenceStore.FormatVersion) return Fail($"format version {v}, this game reads {FilePreferenceStore.FormatVersion}");
+        if (!root.TryGetProperty("values", out var list) || list.ValueKind != JsonValueKind.Object)
+            return Fail("no \"values\" object");
+
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        var dropped = new List<string>();
+        foreach (var entry in list.EnumerateObject())
+        {
+            if (TryValue(entry.Value, out var value)) values[entry.Name] = value;
+            else dropped.Add($"\"{entry.Name}\": expected {{\"int\": a whole number}} or {{\"text\": a string}}");
+        }
+        return new Result(values, dropped, null);
+    }
+
+    /// <summary>A name some object of the document gives twice (which of the two would count cannot be known), or null.</summary>
+    private static string? Twice(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var names = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var member in element.EnumerateObject())
                 {
-                    values.Remove(entry.Name);
-                    dropped.Add($"\"{entry.Name}\": expected {{\"int\": a whole number}} or {{\"text\": a string}}");
+                    if (!names.Add(member.Name)) return member.Name;
+                    if (Twice(member.Value) is { } inner) return inner;
                 }
-            }
-            return new Result(values, dropped, null);
+                return null;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray())
+                    if (Twice(item) is { } inner) return inner;
+                return null;
+            default:
+                return null;
         }
     }
 
@@ -291,5 +381,5 @@ internal static class PreferenceFile
         }
     }
 
-    private static Result Fail(string error) => new(null, Array.Empty<string>(), error);
+    private static Result Fail(string error, Failure failure = Failure.Damaged) => new(null, Array.Empty<string>(), error, failure);
 }

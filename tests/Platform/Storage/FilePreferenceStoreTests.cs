@@ -82,7 +82,13 @@ public sealed class FilePreferenceStoreTests : IDisposable
             { "values is a list", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":[{\"int\":1}]}") },
             { "no version", Encoding.UTF8.GetBytes("{\"values\":{\"TiLiNum\":{\"int\":80}}}") },
             { "version is text", Encoding.UTF8.GetBytes("{\"version\":\"1\",\"values\":{}}") },
-            { "a newer format", Encoding.UTF8.GetBytes("{\"version\":2,\"values\":{}}") },
+            { "an older format", Encoding.UTF8.GetBytes("{\"version\":0,\"values\":{}}") },
+            // Which of two is meant cannot be known: the last "values" here would be a first run.
+            { "values given twice", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"TiLiNum\":{\"int\":80}},\"values\":{}}") },
+            { "version given twice", Encoding.UTF8.GetBytes("{\"version\":1,\"version\":1,\"values\":{}}") },
+            { "a value given twice", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"TiLiNum\":{\"int\":80},\"TiLiNum\":{\"int\":0}}}") },
+            { "a lone surrogate in a text", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"LifeTime\":{\"text\":\"12\\ud800\"}}}") },
+            { "a lone surrogate in a key", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"\\udc00\":{\"int\":1}}}") },
         };
     }
 
@@ -205,6 +211,86 @@ public sealed class FilePreferenceStoreTests : IDisposable
         var again = Open();
         Assert.Equal(55, again.GetInt("TiLiNum"));
         Assert.Equal("60", again.GetString("LifeTime"));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_read_as_the_text_after_it()
+    {
+        Save(Progress);
+        File.WriteAllBytes(Main, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(Main)]);
+
+        var store = Open();
+
+        Assert.Equal(PreferenceOpenStatus.Loaded, store.Status);
+        Assert.Equal(Progress, store.Values);
+        Assert.Equal(["prefs.json", "prefs.json.bak"], _dir.Names());
+    }
+
+    private static byte[] CannotOpen(string path) => throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+
+    public static TheoryData<string, PreferenceOpenStatus, bool> LeftAlone() => new()
+    {
+        { "cannot be opened", PreferenceOpenStatus.NotOpened, false },
+        { "a newer version", PreferenceOpenStatus.NewerVersion, true },
+    };
+
+    [Theory, MemberData(nameof(LeftAlone))]
+    public void An_intact_file_this_game_cannot_read_is_left_as_it_is_and_nothing_is_written_over_it(string what, PreferenceOpenStatus status, bool readable)
+    {
+        Save(new Dictionary<string, object> { ["TiLiNum"] = 30 });
+        Open().SetInt("TiLiNum", 35);
+        if (readable) File.WriteAllText(Main, "{\"version\":2,\"values\":{\"TiLiNum\":{\"int\":35},\"Coins\":{\"long\":7}}}");
+        var before = _dir.Names().ToDictionary(n => n, n => File.ReadAllBytes(_dir.File(n)));
+
+        var store = readable ? Open() : FilePreferenceStore.Open(_dir.Path, _log.Add, CannotOpen);
+        store.SetInt("TiLiNum", 40);
+
+        Assert.True(status == store.Status, what);
+        Assert.Equal(40, store.GetInt("TiLiNum"));
+        Assert.NotNull(store.LastWriteError);
+        Assert.False(store.RetryWrite());
+        store.KeepCopy("a repair");
+        Assert.Equal(before, _dir.Names().ToDictionary(n => n, n => File.ReadAllBytes(_dir.File(n))));
+    }
+
+    public static TheoryData<string> Blockers() => new() { FilePreferenceStore.FileName, FilePreferenceStore.FileName + ".tmp" };
+
+    [Theory, MemberData(nameof(Blockers))]
+    public void A_refused_write_keeps_the_values_and_a_retry_writes_them_once_the_disk_takes_them(string blocked)
+    {
+        var store = Open();
+        store.SetInt("TiLiNum", 50);
+        File.Delete(Main);
+        Directory.CreateDirectory(_dir.File(blocked)); // a directory where the file must go
+
+        store.SetInt("TiLiNum", 55);
+        store.SetString("LifeTime", "60");
+
+        Assert.NotNull(store.LastWriteError);
+        Assert.False(store.RetryWrite());
+        Assert.Single(_log, l => l.Contains("could not save", StringComparison.Ordinal));
+
+        Directory.Delete(_dir.File(blocked));
+        Assert.True(store.RetryWrite());
+        Assert.Null(store.LastWriteError);
+        var again = Open();
+        Assert.Equal(55, again.GetInt("TiLiNum"));
+        Assert.Equal("60", again.GetString("LifeTime"));
+    }
+
+    [Fact]
+    public void Before_a_repair_the_file_as_it_was_is_kept_once()
+    {
+        Save(Progress);
+        var original = File.ReadAllBytes(Main);
+        var store = Open();
+
+        store.KeepCopy("LevelsState repaired");
+        store.SetString("LevelsState", "{}");
+        store.KeepCopy("AchievementsState repaired");
+
+        Assert.Equal(original, File.ReadAllBytes(SingleAside(FilePreferenceStore.FileName + ".corrupt-")));
+        Assert.Contains(store.Notes, n => n.StartsWith("LevelsState repaired: the file as it was is kept as", StringComparison.Ordinal));
     }
 
     private string SingleAside(string prefix)

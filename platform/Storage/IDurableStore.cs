@@ -1,0 +1,26 @@
+namespace Kennel.Storage;
+
+/// <summary>
+/// A store that keeps its values in a file: the disk may refuse a write, and the game may find a value it must
+/// repair. The values held in memory are always the ones to play with; this says whether the disk has them.
+/// </summary>
+public interface IDurableStore : IPreferenceStore
+{
+    /// <summary>How opening went.</summary>
+    PreferenceOpenStatus Status { get; }
+
+    /// <summary>
+    /// Why the values held are not all on the disk (the last write failed, or the file is left alone), or null when
+    /// they are.
+    /// </summary>
+    string? LastWriteError { get; }
+
+    /// <summary>Writes the values held again when the disk lacks them; true when it has them now.</summary>
+    bool RetryWrite();
+
+    /// <summary>
+    /// Keeps the file as it is now beside it, before a value read from it is repaired (once an opening: later copies
+    /// would only hold this run's own writes).
+    /// </summary>
+    void KeepCopy(string why);
+}
