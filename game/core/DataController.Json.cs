@@ -17,17 +17,30 @@ public sealed partial class DataController
         /// </summary>
         public static OrderedDictionary<string, int?>? Parse(string text)
         {
+            var members = Members(text);
+            if (members == null) return null;
+            var table = new OrderedDictionary<string, int?>(StringComparer.Ordinal);
+            foreach (var (name, value) in members) table[name] = value;
+            return table;
+        }
+
+        /// <summary>
+        /// The members of a JSON object in their order, a member given twice as often as it is given, or null when the
+        /// text is not an object (a text that is not valid Unicode, a lone surrogate escaped, is none).
+        /// </summary>
+        public static List<(string Name, int? Value)>? Members(string text)
+        {
             if (string.IsNullOrWhiteSpace(text)) return null;
             try
             {
                 using var doc = JsonDocument.Parse(text);
                 if (doc.RootElement.ValueKind != JsonValueKind.Object) return null;
-                var table = new OrderedDictionary<string, int?>(StringComparer.Ordinal);
+                var members = new List<(string, int?)>();
                 foreach (var member in doc.RootElement.EnumerateObject())
-                    table[member.Name] = member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out int v) ? v : null;
-                return table;
+                    members.Add((member.Name, member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out int v) ? v : null));
+                return members;
             }
-            catch (JsonException)
+            catch (Exception e) when (e is JsonException or InvalidOperationException)
             {
                 return null;
             }

@@ -40,7 +40,7 @@ public sealed partial class DataController
         if (!Prefs.HasKey(Prefs.KeyTiLiNum)) return 0;
         if (!Prefs.HoldsInt(Prefs.KeyTiLiNum))
         {
-            Warn($"Stored \"{Prefs.KeyTiLiNum}\" is not an integer; set to {FirstTiLi}.");
+            Repaired(Prefs.KeyTiLiNum, $"Stored \"{Prefs.KeyTiLiNum}\" is not an integer; set to {FirstTiLi}.");
             Prefs.TiLiNum = FirstTiLi;
             return FirstTiLi;
         }
@@ -48,7 +48,7 @@ public sealed partial class DataController
         int clamped = Math.Clamp(stored, 0, MaxTiLi);
         if (clamped != stored)
         {
-            Warn($"Stored \"{Prefs.KeyTiLiNum}\" is {stored}, out of range; set to {clamped}.");
+            Repaired(Prefs.KeyTiLiNum, $"Stored \"{Prefs.KeyTiLiNum}\" is {stored}, out of range; set to {clamped}.");
             Prefs.TiLiNum = clamped;
         }
         return clamped;
@@ -75,6 +75,7 @@ public sealed partial class DataController
         while (IsAlive)
         {
             Guarded(CountSecond);
+            Guarded(SaveTogether.CheckDisk);
             await engine.DelayFor(1000);
             if (!IsAlive) return;
             Guarded(ActionOneSecondPassed);

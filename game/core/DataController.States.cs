@@ -10,15 +10,17 @@ public sealed partial class DataController
         private readonly Func<DataController, OrderedDictionary<string, int>> _firstRun;
         private readonly Func<int, bool> _isValid;
         private readonly Func<int, int, int> _repair;
+        private readonly Func<int, int, int> _keep;
 
         private StateKind(string key, int absent, Func<DataController, OrderedDictionary<string, int>> firstRun,
-            Func<int, bool> isValid, Func<int, int, int> repair)
+            Func<int, bool> isValid, Func<int, int, int> repair, Func<int, int, int> keep)
         {
             Key = key;
             Absent = absent;
             _firstRun = firstRun;
             _isValid = isValid;
             _repair = repair;
+            _keep = keep;
         }
 
         public string Key { get; }
@@ -33,18 +35,22 @@ public sealed partial class DataController
         /// <summary>The value an invalid one becomes, given the entry's first-run value.</summary>
         public int Repair(int value, int firstRun) => _repair(value, firstRun);
 
-        // A level button's page: 1 or 0 open, 4 locked; anything else takes the level's first-run page.
+        /// <summary>Of two valid values given for one entry, the one that keeps more of the player's progress.</summary>
+        public int Keep(int first, int second) => _keep(first, second);
+
+        // A level button's page: 1 or 0 open, 4 locked; anything else takes the level's first-run page. Open beats locked.
         public static readonly StateKind Levels = new(Prefs.KeyLevelsState, LevelLocked, d => d.FirstRunLevels(),
-            v => v is 0 or 1 or LevelLocked, (_, first) => first);
+            v => v is 0 or 1 or LevelLocked, (_, first) => first, (a, b) => a == LevelLocked ? b : a);
 
         public static readonly StateKind Achievements = new(Prefs.KeyAchievementsState, 0, d => d.FirstRunAchievements(),
-            v => v is 0 or 1, (_, first) => first);
+            v => v is 0 or 1, (_, first) => first, Math.Max);
 
+        // A new-mark (1 after a win, -1 after a loss) beats none: either says the ending was obtained.
         public static readonly StateKind AchievementsIsNew = new(Prefs.KeyAchievementsIsNew, 0, d => d.FirstRunAchievements(),
-            v => v is >= -1 and <= 1, (v, _) => Math.Clamp(v, -1, 1));
+            v => v is >= -1 and <= 1, (v, _) => Math.Clamp(v, -1, 1), (a, b) => a != 0 ? a : b);
 
         public static readonly StateKind LevelTips = new(Prefs.KeyLevelTipsState, 0, d => d.FirstRunLevelTips(),
-            v => v is >= 0 and <= 3, (v, _) => Math.Clamp(v, 0, 3));
+            v => v is >= 0 and <= 3, (v, _) => Math.Clamp(v, 0, 3), Math.Max);
 
         public static readonly StateKind[] All = [Levels, Achievements, AchievementsIsNew, LevelTips];
     }
@@ -76,7 +82,9 @@ public sealed partial class DataController
 
     /// <summary>
     /// Parses a stored dictionary. Text that is not a dictionary is replaced by that dictionary's first-run entries;
-    /// an entry that is not an integer takes its first-run value; a value out of range is repaired. Each repair is
+    /// an entry that is not an integer takes its first-run value; a value out of range is repaired; an entry given
+    /// twice keeps the value that keeps more. A repair never gives less than the other dictionaries prove
+    /// (<see cref="RaiseToProven"/>), and before the first one the store keeps the file as it was. Each repair is
     /// logged and <paramref name="dirty"/> says the result must be written back.
     /// </summary>
     internal OrderedDictionary<string, int> ReadTable(StateKind kind, out bool dirty)
@@ -85,37 +93,111 @@ public sealed partial class DataController
         OrderedDictionary<string, int>? firstRun = null;
         int FirstValue(string entry) => (firstRun ??= kind.FirstRun(this)).TryGetValue(entry, out int v) ? v : kind.Absent;
 
-        dirty = false;
-        var parsed = StateJson.Parse(text);
-        if (parsed == null)
+        dirty = true;
+        var members = StateJson.Members(text);
+        if (members == null)
         {
-            dirty = true;
-            string held = !Prefs.HasKey(kind.Key) ? "is missing"
-                : Prefs.HoldsText(kind.Key) ? $"is not a dictionary of integers (it held: {Excerpt(text)})"
-                : "holds a number, not a dictionary";
-            Warn($"Stored \"{kind.Key}\" {held}; rebuilt from its first-run values.");
-            return new OrderedDictionary<string, int>(firstRun ??= kind.FirstRun(this), StringComparer.Ordinal);
+            if (!Prefs.HasKey(kind.Key)) Warn($"Stored \"{kind.Key}\" is missing; rebuilt from its first-run values.");
+            else
+            {
+                string held = Prefs.HoldsText(kind.Key) ? $"is not a dictionary of integers (it held: {Excerpt(text)})" : "holds a number, not a dictionary";
+                Repaired(kind.Key, $"Stored \"{kind.Key}\" {held}; rebuilt from its first-run values.");
+            }
+            var rebuilt = new OrderedDictionary<string, int>(firstRun ??= kind.FirstRun(this), StringComparer.Ordinal);
+            RaiseToProven(kind, rebuilt);
+            return rebuilt;
         }
 
-        var table = new OrderedDictionary<string, int>(parsed.Count, StringComparer.Ordinal);
-        foreach (var (entry, stored) in parsed)
+        bool repaired = false;
+        var table = new OrderedDictionary<string, int>(members.Count, StringComparer.Ordinal);
+        foreach (var (entry, stored) in members)
         {
             if (stored is not int value)
             {
                 value = FirstValue(entry);
-                Warn($"Stored \"{kind.Key}\" entry \"{entry}\" is not an integer; set to {value}.");
-                dirty = true;
+                Repaired(kind.Key, $"Stored \"{kind.Key}\" entry \"{entry}\" is not an integer; set to {value}.");
+                repaired = true;
             }
             else if (!kind.IsValid(value))
             {
-                int repaired = kind.Repair(value, FirstValue(entry));
-                Warn($"Stored \"{kind.Key}\" entry \"{entry}\" is {value}, out of range; set to {repaired}.");
-                value = repaired;
-                dirty = true;
+                int fixedValue = kind.Repair(value, FirstValue(entry));
+                Repaired(kind.Key, $"Stored \"{kind.Key}\" entry \"{entry}\" is {value}, out of range; set to {fixedValue}.");
+                value = fixedValue;
+                repaired = true;
+            }
+            if (table.TryGetValue(entry, out int earlier))
+            {
+                int kept = kind.Keep(earlier, value);
+                Repaired(kind.Key, $"Stored \"{kind.Key}\" entry \"{entry}\" is given twice ({earlier} and {value}); kept {kept}.");
+                value = kept;
+                repaired = true;
             }
             table[entry] = value;
         }
+        if (repaired) RaiseToProven(kind, table);
+        dirty = repaired;
         return table;
+    }
+
+    /// <summary>Warns of a repair of a stored value, the store having kept the file as it was first.</summary>
+    private void Repaired(string key, string text)
+    {
+        (GameServices.Current?.Prefs as Kennel.Storage.IDurableStore)?.KeepCopy($"\"{key}\" repaired");
+        Warn(text);
+    }
+
+    /// <summary>
+    /// Raises a rebuilt or repaired dictionary to what the others still prove: a level is open when a win of the level
+    /// before it is recorded; an ending is obtained when its new-mark (1 or -1) is recorded, or when it is the only win
+    /// of a level whose next level, locked at first, is open. Each raise is logged.
+    /// </summary>
+    private void RaiseToProven(StateKind kind, OrderedDictionary<string, int> table)
+    {
+        if (kind != StateKind.Levels && kind != StateKind.Achievements) return;
+        var levels = LevelRows();
+        var wins = AchievementRows().Where(r => r.Type != "0").ToList();
+        LevelScenes? Next(string scene) =>
+            levels.FirstOrDefault(r => r.SceneName == scene) is { } row && int.TryParse(row.Index, NumberStyles.None, CultureInfo.InvariantCulture, out int n)
+                ? levels.FirstOrDefault(r => r.Index == LevelText(n + 1)) : null;
+
+        if (kind == StateKind.Levels)
+        {
+            var endings = Proof(StateKind.Achievements);
+            foreach (var win in wins)
+            {
+                if (endings.GetValueOrDefault(win.Index) != 1 || Next(win.LevelScene) is not { } next) continue;
+                if (table.GetValueOrDefault(next.SceneName, LevelLocked) != LevelLocked) continue;
+                table[next.SceneName] = 0;
+                Warn($"Stored \"{kind.Key}\": level {next.Index} ({next.SceneName}) is open, as the win {win.Index} of the level before it is recorded.");
+            }
+            return;
+        }
+
+        var marks = Proof(StateKind.AchievementsIsNew);
+        var pages = Proof(StateKind.Levels);
+        var firstPages = StateKind.Levels.FirstRun(this);
+        foreach (var ending in AchievementRows())
+        {
+            if (table.GetValueOrDefault(ending.Index) == 1) continue;
+            string? why = marks.GetValueOrDefault(ending.Index) is 1 or -1 ? "its new-mark is recorded"
+                : ending.Type != "0" && wins.Count(w => w.LevelScene == ending.LevelScene) == 1
+                  && Next(ending.LevelScene) is { } next && pages.GetValueOrDefault(next.SceneName, LevelLocked) != LevelLocked
+                  && firstPages.GetValueOrDefault(next.SceneName, LevelLocked) == LevelLocked
+                    ? $"it is the only win of its level and level {next.Index} is open" : null;
+            if (why == null) continue;
+            table[ending.Index] = 1;
+            Warn($"Stored \"{kind.Key}\": ending {ending.Index} is obtained, as {why}.");
+        }
+    }
+
+    /// <summary>The valid entries of a stored dictionary as they are (nothing repaired or written): what it proves.</summary>
+    private Dictionary<string, int> Proof(StateKind kind)
+    {
+        var proof = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (entry, stored) in StateJson.Members(Prefs.Store.GetString(kind.Key)) ?? [])
+            if (stored is int value && kind.IsValid(value))
+                proof[entry] = proof.TryGetValue(entry, out int earlier) ? kind.Keep(earlier, value) : value;
+        return proof;
     }
 
     private OrderedDictionary<string, int> ReadTable(StateKind kind)
@@ -155,7 +237,9 @@ public sealed partial class DataController
         if (!Prefs.HasKey(kind.Key))
         {
             if (!_firstLaunch) Info($"Stored \"{kind.Key}\" is missing; written with its first-run values.");
-            WriteTable(kind, kind.FirstRun(this));
+            var rebuilt = kind.FirstRun(this);
+            RaiseToProven(kind, rebuilt);
+            WriteTable(kind, rebuilt);
             return;
         }
         var table = ReadTable(kind, out bool dirty);

@@ -42,6 +42,7 @@ public sealed partial class DataController : Script
     /// </summary>
     public void InitGame(bool bFlag)
     {
+        SaveTogether.TellIfLeftAlone();
         try { SaveTogether.Run("the first-run values", () => EnsureStored(bFlag)); }
         finally { _firstLaunch = false; }
         updateTimeAsync();
@@ -76,7 +77,10 @@ public sealed partial class DataController : Script
         }
         int stored = Prefs.Store.GetInt(key, -1);
         bool ok = Prefs.HoldsInt(key) && (key == Prefs.KeyInitState ? stored == 1 : stored is 0 or 1);
-        if (!ok) Prefs.Store.SetInt(key, key == Prefs.KeyInitState ? 1 : firstRun);
+        if (ok) return;
+        int repaired = key == Prefs.KeyInitState ? 1 : firstRun;
+        Repaired(key, $"Stored \"{key}\" is not a flag (0 or 1); set to {repaired}.");
+        Prefs.Store.SetInt(key, repaired);
     }
 
     // True while the initialisation runs on a store that never held progress.
@@ -84,7 +88,7 @@ public sealed partial class DataController : Script
 
     private void RepairKey(string key, Action write)
     {
-        if (Prefs.HasKey(key)) Warn($"Stored \"{key}\" cannot be read; set to its first-run value.");
+        if (Prefs.HasKey(key)) Repaired(key, $"Stored \"{key}\" cannot be read; set to its first-run value.");
         else if (!_firstLaunch) Info($"Stored \"{key}\" is missing; set to its first-run value.");
         write();
     }
@@ -102,10 +106,10 @@ public sealed partial class DataController : Script
         }
         else if (!IsWholeNumber(text))
         {
-            Warn($"Stored \"LifeTime\" \"{Excerpt(text)}\" is not a count of seconds; counting from 1.");
+            Repaired(Prefs.KeyLifeTime, $"Stored \"LifeTime\" \"{Excerpt(text)}\" is not a count of seconds; counting from 1.");
             return 1;
         }
-        Warn($"Stored \"LifeTime\" \"{Excerpt(text)}\" is out of range; set to {MaxLifeTime.ToString(CultureInfo.InvariantCulture)}.");
+        Repaired(Prefs.KeyLifeTime, $"Stored \"LifeTime\" \"{Excerpt(text)}\" is out of range; set to {MaxLifeTime.ToString(CultureInfo.InvariantCulture)}.");
         Prefs.LifeTime = MaxLifeTime.ToString(CultureInfo.InvariantCulture);
         return MaxLifeTime;
     }

@@ -14,6 +14,7 @@ public static class GameApp
     public static void Configure(GameServices services)
     {
         GameServices.Current = services ?? throw new ArgumentNullException(nameof(services));
+        SaveTogether.Watch(services.Prefs);
     }
 
     /// <summary>

@@ -1,4 +1,7 @@
+using Kennel.Engine;
 using Kennel.Storage;
+using Kennel.Ui;
+using UIVelmora;
 
 namespace Husky;
 
@@ -8,6 +11,9 @@ namespace Husky;
 /// goes to a staged copy over the store (<see cref="Prefs.Store"/>); at its end the staged values are handed to the
 /// store in one <see cref="IPreferenceStore.SetAll"/>. A fault on the way (in the writes or in the store) writes
 /// nothing, logs an error and tells the player that progress could not be saved.
+/// A store with a disk (<see cref="IDurableStore"/>) may instead keep the values and say the disk refused them: the
+/// player is told the same, once a failing streak (over the save's own dialog, or by the clock once no cover or logo
+/// hides the screen), the values are asked onto the disk again every few seconds, and the game goes on with them.
 /// </summary>
 public static class SaveTogether
 {
@@ -15,6 +21,20 @@ public static class SaveTogether
     public const string NotSavedKey = "progressNotSaved";
 
     public const string NoticeKey = "notice";
+
+    /// <summary>The key of the message shown at the start when the saved progress is there but cannot be read.</summary>
+    public const string NotReadKey = "progressNotRead";
+
+    /// <summary>The key of the message shown at the start when the saved progress was written by a newer game.</summary>
+    public const string NewerVersionKey = "progressNewerVersion";
+
+    /// <summary>While the disk refuses writes, the values held are asked onto it again this often (seconds).</summary>
+    public const int RetryEvery = 5;
+
+    // A streak of refused writes the player has not been told of yet; the seconds it has lasted; the start's message.
+    private static bool _refusedUntold;
+    private static int _refusedSeconds;
+    private static string? _startNotice;
 
     private static List<Action>? _whenSaved;
 
@@ -43,6 +63,8 @@ public static class SaveTogether
             Staged = null;
             _whenSaved = null;
             staged.Commit();
+            // Kept in memory but refused by the disk: written later; told with this save's dialog, else by the clock.
+            if (tell != null && TakeRefusal()) tell();
         }
         catch (Exception e)
         {
@@ -69,10 +91,75 @@ public static class SaveTogether
     /// <summary>The one-button message saying progress could not be saved.</summary>
     public static void TellNotSaved() => GameController.inst?.showMessage(NoticeKey, NotSavedKey);
 
+    /// <summary>Plugs in the store's news of refused writes.</summary>
+    internal static void Watch(IPreferenceStore store)
+    {
+        if (store is IDurableStore disk) disk.WriteRefused += reason => Refused(disk, reason);
+    }
+
+    private static IDurableStore? Disk => GameServices.Current?.Prefs as IDurableStore;
+
+    private static void Refused(IDurableStore disk, string reason)
+    {
+        if (!ReferenceEquals(disk, Disk)) return; // a store no longer plugged in
+        _refusedUntold = true;
+        Log.Warning($"Progress not saved: the disk refused it ({reason}). It is kept while the game runs and written as soon as the disk takes it.");
+    }
+
+    private static bool TakeRefusal()
+    {
+        bool untold = _refusedUntold;
+        _refusedUntold = false;
+        return untold;
+    }
+
+    /// <summary>
+    /// Once a second: a refused write not told yet is told now, and every <see cref="RetryEvery"/> seconds of a refusal
+    /// the values held are written again.
+    /// </summary>
+    internal static void CheckDisk()
+    {
+        if (Disk is not { } disk) return;
+        if (disk.LastWriteError == null) _refusedSeconds = 0;
+        else if (++_refusedSeconds % RetryEvery == 0 && disk.RetryWrite())
+        {
+            _refusedSeconds = 0;
+            Log.Info("Progress is saved again: the values held while the disk refused them are written.");
+        }
+        if (!ScreenShown()) return;
+        if (_startNotice is { } notice) GameController.inst?.showMessage(NoticeKey, notice);
+        _startNotice = null;
+        if (TakeRefusal()) TellNotSaved();
+    }
+
+    // A message shown under the logo or a cover would end up under the next scene's screen.
+    private static bool ScreenShown()
+    {
+        if (!Engine.HasCurrent || Engine.Current.Scenes.ActiveName == GameApp.FirstScene) return false;
+        var root = UiRuntime.Root;
+        for (int i = 0; i < root.NumChildren; i++)
+            if (root.GetChildAt(i) is UI_UILoadingWithBack or UI_UIWhichDay or UI_UILoading) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// At the start: saved progress the store left alone (it cannot be read, or a newer game wrote it) is told, with
+    /// the reason, once the first screen is shown; the refused writes of this run are not told again.
+    /// </summary>
+    internal static void TellIfLeftAlone()
+    {
+        if (Disk is not { Status: PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion } disk) return;
+        Log.Warning($"The saved progress is left as it is: {disk.LastWriteError}.");
+        _startNotice = disk.Status == PreferenceOpenStatus.NotOpened ? NotReadKey : NewerVersionKey;
+    }
+
     internal static void Reset()
     {
         Staged = null;
         _whenSaved = null;
+        _refusedUntold = false;
+        _refusedSeconds = 0;
+        _startNotice = null;
     }
 }
 

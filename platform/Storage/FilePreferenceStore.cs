@@ -63,6 +63,8 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
     /// </summary>
     public string? LastWriteError { get; private set; }
 
+    public event Action<string>? WriteRefused;
+
     /// <summary>Opens the store in <paramref name="directory"/> (created when missing). Never throws for a bad file.</summary>
     public static FilePreferenceStore Open(string directory, Action<string>? log = null) => Open(directory, log, File.ReadAllBytes);
 
@@ -206,10 +208,12 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The values stay in memory and the next Set writes them all again.
-            if (LastWriteError == null) _log($"preferences: could not save to {FilePath}: {e.Message}");
+            // The values stay in memory and the next Set (or a retry) writes them all again.
+            bool first = LastWriteError == null;
+            if (first) _log($"preferences: could not save to {FilePath}: {e.Message}");
             LastWriteError = e.Message;
             TryDelete(TempPath);
+            if (first) WriteRefused?.Invoke(e.Message);
         }
     }
 

@@ -15,6 +15,9 @@ public interface IDurableStore : IPreferenceStore
     /// </summary>
     string? LastWriteError { get; }
 
+    /// <summary>Raised with the reason when a write fails after one that reached the disk: once a failing streak.</summary>
+    event Action<string>? WriteRefused;
+
     /// <summary>Writes the values held again when the disk lacks them; true when it has them now.</summary>
     bool RetryWrite();
 

@@ -47,10 +47,11 @@ public sealed class TestGame
 
     /// <summary>
     /// Boots the game at <paramref name="scene"/> (default: the first scene) with a fresh store, or the given values.
-    /// <paramref name="scenes"/> registers stand-in scenes beside the game's own.
+    /// <paramref name="scenes"/> registers stand-in scenes beside the game's own; <paramref name="over"/> puts a store
+    /// over the fresh one (the game then reads and writes it).
     /// </summary>
     public static TestGame Start(int seed = 1, string? scene = null, IEnumerable<KeyValuePair<string, object>>? prefs = null,
-        Action<Scenes>? scenes = null)
+        Action<Scenes>? scenes = null, Func<MemoryPreferenceStore, IPreferenceStore>? over = null)
     {
         GameApp.ResetStatics();
         var runner = new HeadlessRunner(seed, register: s =>
@@ -68,7 +69,7 @@ public sealed class TestGame
         GameApp.Configure(new GameServices
         {
             Audio = audio,
-            Prefs = store,
+            Prefs = over?.Invoke(store) ?? store,
             CreateVideoPlayer = () => new HeadlessVideoPlayer(),
             Analytics = analytics,
             HostBridge = bridge,

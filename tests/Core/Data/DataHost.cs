@@ -32,10 +32,11 @@ internal sealed class DataHost
 
     /// <summary>
     /// Boots on <paramref name="prefs"/> (empty by default). <paramref name="levels"/> and <paramref name="endings"/>
-    /// replace the shipped level list and endings; <paramref name="init"/> false leaves the initialisation out.
+    /// replace the shipped level list and endings; <paramref name="init"/> false leaves the initialisation out;
+    /// <paramref name="over"/> puts a store over the fresh one.
     /// </summary>
     public static DataHost Start(IEnumerable<KeyValuePair<string, object>>? prefs = null, string? levels = null,
-        string? endings = null, bool init = true)
+        string? endings = null, bool init = true, Func<MemoryPreferenceStore, IPreferenceStore>? over = null)
     {
         GameApp.ResetStatics();
         var store = prefs == null ? new MemoryPreferenceStore() : new MemoryPreferenceStore(prefs);
@@ -56,7 +57,7 @@ internal sealed class DataHost
         GameApp.Configure(new GameServices
         {
             Audio = new HeadlessAudioDevice(),
-            Prefs = store,
+            Prefs = over?.Invoke(store) ?? store,
             CreateVideoPlayer = () => new HeadlessVideoPlayer(),
             Analytics = new RecordingAnalytics(),
             HostBridge = new FakeHostBridge(),
@@ -103,6 +104,21 @@ internal static class DataFixture
     public const string FirstEndings = """{"Alpha_1":0,"Alpha_-1":0,"Beta_1":0,"Gamma_-2":0,"Omega_1":0}""";
     public const string FirstTips = """{"Alpha":0,"Beta":0,"Gamma":0,"Omega":0}""";
 
+    /// <summary>
+    /// The two dictionaries rebuilt on <see cref="Progress"/>: its recorded win of Alpha opens Beta; Beta open proves
+    /// Alpha's only win, and Alpha_-1's new-mark proves that loss.
+    /// </summary>
+    public const string ProvenLevels = """{"Level_Alpha":1,"Level_Beta":0,"Level_Gamma_Night":0,"Level_Omega":4}""";
+    public const string ProvenEndings = """{"Alpha_1":1,"Alpha_-1":1,"Beta_1":0,"Gamma_-2":0,"Omega_1":0}""";
+
+    /// <summary>What a key lost from <see cref="Progress"/> is rebuilt as: its first-run value raised to what the rest proves.</summary>
+    public static object Rebuilt(string key) => key switch
+    {
+        "LevelsState" => ProvenLevels,
+        "AchievementsState" => ProvenEndings,
+        _ => FirstRun()[key],
+    };
+
     /// <summary>Every key the first run writes, with its value.</summary>
     public static Dictionary<string, object> FirstRun() => new()
     {
@@ -144,6 +160,7 @@ internal static class DataFixture
         return prefs;
     }
 
-    public static DataHost Start(Dictionary<string, object>? prefs = null, bool init = true) =>
-        DataHost.Start(prefs, Levels, Endings, init);
+    public static DataHost Start(Dictionary<string, object>? prefs = null, bool init = true,
+        Func<MemoryPreferenceStore, IPreferenceStore>? over = null) =>
+        DataHost.Start(prefs, Levels, Endings, init, over);
 }

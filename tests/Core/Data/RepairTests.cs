@@ -1,4 +1,5 @@
 using Husky;
+using Husky.RandomPlay;
 
 namespace Husky.Tests.Core.Data;
 
@@ -16,12 +17,44 @@ public class RepairTests
 
     [Theory]
     [MemberData(nameof(UnreadableDictionaries))]
-    public void An_unreadable_dictionary_is_rebuilt_from_its_first_run_values_alone(string key, string stored)
+    public void An_unreadable_dictionary_is_rebuilt_alone_from_its_first_run_values_and_what_the_rest_proves(string key, string stored)
     {
         var host = DataFixture.Start(DataFixture.Progress().With(key, stored));
 
-        Assert.Equal(DataFixture.Progress().With(key, DataFixture.FirstRun()[key]), host.Prefs);
+        Assert.Equal(DataFixture.Progress().With(key, DataFixture.Rebuilt(key)), host.Prefs);
         Assert.Contains(host.Warnings, w => w.Contains(key));
+    }
+
+    private static readonly string DeepText = string.Concat(Enumerable.Repeat("{\"a\":", 100)) + "1" + new string('}', 100);
+
+    // (what is damaged, its key, what it holds, what the repair must keep): a damaged dictionary in a readable store
+    public static TheoryData<string, string, object, string> DamagedTables() => new()
+    {
+        { "levels as a number", "LevelsState", 7, DataFixture.ProvenLevels },
+        { "levels as a deep nested text", "LevelsState", DeepText, DataFixture.ProvenLevels },
+        { "levels with a lone surrogate", "LevelsState", """{"Level_\ud800":1}""", DataFixture.ProvenLevels },
+        { "endings as a list", "AchievementsState", "[1,1,0,0,0]", DataFixture.ProvenEndings },
+        // an entry given twice keeps the value that keeps more, wherever it stands
+        { "a level twice", "LevelsState", """{"Level_Alpha":0,"Level_Beta":1,"Level_Beta":4,"Level_Gamma_Night":0,"Level_Omega":4}""",
+                                          """{"Level_Alpha":0,"Level_Beta":1,"Level_Gamma_Night":0,"Level_Omega":4}""" },
+        { "an ending twice", "AchievementsState", """{"Alpha_1":1,"Alpha_-1":1,"Beta_1":1,"Beta_1":0,"Gamma_-2":0,"Omega_1":0}""",
+                                                  """{"Alpha_1":1,"Alpha_-1":1,"Beta_1":1,"Gamma_-2":0,"Omega_1":0}""" },
+        { "a tip count twice", "LevelTipsState", """{"Alpha":3,"Alpha":0,"Beta":1,"Gamma":0,"Omega":0}""",
+                                                 """{"Alpha":3,"Beta":1,"Gamma":0,"Omega":0}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedTables))]
+    public void A_damaged_dictionary_is_kept_aside_first_and_repaired_with_all_the_store_proves(string what, string key, object stored, string kept)
+    {
+        var damaged = DataFixture.Progress().With(key, stored);
+        RefusingStore? disk = null;
+
+        DataFixture.Start(damaged, over: s => disk = new RefusingStore(s));
+
+        Assert.True(disk!.Copy != null, what);
+        Assert.Equal(damaged, disk.Copy);
+        Assert.Equal(DataFixture.Progress().With(key, kept), disk.Disk);
     }
 
     // A get or set that meets a broken dictionary repairs it first, so a set never writes a one-entry dictionary.
@@ -39,14 +72,14 @@ public class RepairTests
 
     public static TheoryData<string, string, string> BadEntries() => new()
     {
-        // a level page that is not 0, 1 or 4 takes the level's first-run page
+        // a level page that is not 0, 1 or 4 takes the level's first-run page, but Beta stays open: Alpha's win is recorded
         { "LevelsState", """{"Level_Alpha":7,"Level_Beta":2,"Level_Gamma_Night":-1,"Level_Omega":1}""",
-                         """{"Level_Alpha":1,"Level_Beta":4,"Level_Gamma_Night":0,"Level_Omega":1}""" },
+                         """{"Level_Alpha":1,"Level_Beta":0,"Level_Gamma_Night":0,"Level_Omega":1}""" },
         { "LevelsState", """{"Level_Alpha":"open","Level_Beta":1.5,"Level_Gamma_Night":0,"Level_Omega":4}""",
-                         """{"Level_Alpha":1,"Level_Beta":4,"Level_Gamma_Night":0,"Level_Omega":4}""" },
-        // an achievement is obtained (1) or not (0)
-        { "AchievementsState", """{"Alpha_1":2,"Alpha_-1":-1,"Beta_1":1,"Gamma_-2":0,"Omega_1":0}""",
-                               """{"Alpha_1":0,"Alpha_-1":0,"Beta_1":1,"Gamma_-2":0,"Omega_1":0}""" },
+                         """{"Level_Alpha":1,"Level_Beta":0,"Level_Gamma_Night":0,"Level_Omega":4}""" },
+        // an achievement is obtained (1) or not (0); Alpha's two stay obtained, proven by Beta open and by a new-mark
+        { "AchievementsState", """{"Alpha_1":2,"Alpha_-1":-1,"Beta_1":1,"Gamma_-2":7,"Omega_1":0}""",
+                               """{"Alpha_1":1,"Alpha_-1":1,"Beta_1":1,"Gamma_-2":0,"Omega_1":0}""" },
         // new-marks and tip counts are clamped
         { "AchievementsIsNew", """{"Alpha_1":5,"Alpha_-1":-9,"Beta_1":1,"Gamma_-2":0,"Omega_1":-1}""",
                                """{"Alpha_1":1,"Alpha_-1":-1,"Beta_1":1,"Gamma_-2":0,"Omega_1":-1}""" },
@@ -74,8 +107,9 @@ public class RepairTests
         Assert.Equal(4, host.Data.getLevelState(2));
         Assert.False(host.Data.getAchievementsState("Alpha_1"));
         Assert.Equal("""{"Level_Alpha":0,"Level_Beta":4}""", host.Prefs["LevelsState"]);
-        Assert.Equal("""{"Alpha_1":0}""", host.Prefs["AchievementsState"]);
-        Assert.Equal(2, host.Warnings.Count());
+        // Alpha_-1 is not in the dictionary, but its new-mark proves it was obtained.
+        Assert.Equal("""{"Alpha_1":0,"Alpha_-1":1}""", host.Prefs["AchievementsState"]);
+        Assert.Equal(3, host.Warnings.Count());
     }
 
     public static TheoryData<object, int> StoredStamina() => new()

@@ -87,7 +87,8 @@ public class StateAccessTests
     [InlineData(2, false)]
     public void Only_a_stored_one_reads_as_obtained(int stored, bool obtained)
     {
-        var host = DataFixture.Start(DataFixture.Progress().With("AchievementsState", $$"""{"Alpha_1":{{stored}}}"""));
+        // On a first run's store nothing else proves the ending obtained.
+        var host = DataFixture.Start(DataFixture.FirstRun().With("AchievementsState", $$"""{"Alpha_1":{{stored}}}"""));
 
         Assert.Equal(obtained, host.Data.getAchievementsState("Alpha_1"));
     }

@@ -61,21 +61,22 @@ public class StoredProgressTests
         Assert.Equal(332, host.Data.lifeTime);
     }
 
-    public static TheoryData<string, object> FirstRunValues()
+    public static TheoryData<string, object> RebuiltValues()
     {
         var data = new TheoryData<string, object>();
-        foreach (var (key, value) in DataFixture.FirstRun()) data.Add(key, value);
+        foreach (var key in DataFixture.FirstRun().Keys) data.Add(key, DataFixture.Rebuilt(key));
         return data;
     }
 
-    // A store that lost one key keeps all its progress; only the lost key gets its first-run value.
+    // A store that lost one key keeps all its progress; only the lost key gets its first-run value, raised to what the
+    // rest of the store proves.
     [Theory]
-    [MemberData(nameof(FirstRunValues))]
-    public void A_store_missing_one_key_gets_that_key_alone(string key, object firstRun)
+    [MemberData(nameof(RebuiltValues))]
+    public void A_store_missing_one_key_gets_that_key_alone(string key, object rebuilt)
     {
         var host = DataFixture.Start(DataFixture.Progress().With(key, null));
 
-        Assert.Equal(DataFixture.Progress().With(key, firstRun), host.Prefs);
+        Assert.Equal(DataFixture.Progress().With(key, rebuilt), host.Prefs);
     }
 
     [Fact]

@@ -1,0 +1,93 @@
+using Husky.RandomPlay;
+using Husky.Tests.Support;
+using Kennel.Engine;
+using Kennel.Storage;
+using UIVelmora;
+
+namespace Husky.Tests.Core.Data;
+
+/// <summary>
+/// A disk that refuses writes without a fault (full, read-only, a directory in the file's place): the player is told
+/// once a streak, the game goes on with the values held, and they reach the disk once it takes them.
+/// </summary>
+public sealed class RefusedWriteTests
+{
+    private static (TestGame Game, RefusingStore Disk) Start(string scene, PreferenceOpenStatus status = PreferenceOpenStatus.Loaded)
+    {
+        RefusingStore? disk = null;
+        var game = TestGame.Start(scene: scene, over: s => disk = new RefusingStore(s, status));
+        return (game, disk!);
+    }
+
+    private static List<UI_UIYes> Messages(TestGame game) =>
+        Enumerable.Range(0, game.Root.NumChildren).Select(game.Root.GetChildAt).OfType<UI_UIYes>().ToList();
+
+    private static string Text(string key) => DataController.inst!.getLocalValue(key);
+
+    private static IEnumerable<string> NotSavedWarnings(TestGame game) =>
+        game.Runner.Log.LinesAt(LogLevel.Warning).Where(l => l.StartsWith("Progress not saved", StringComparison.Ordinal));
+
+    [Fact]
+    public void A_refused_win_is_told_once_over_its_dialog_kept_in_play_and_written_when_the_disk_takes_it()
+    {
+        var (game, disk) = Start("Level_CleanShit");
+        Assert.True(GameController.inst!.ChangeSceneToLevel("1"));
+        game.Advance(2.1);
+        disk.Refuses = _ => true;
+
+        game.Play("CleanShit/win");
+        game.Advance(LevelController.ResultDialogDelay + 0.1);
+
+        var data = DataController.inst!;
+        Assert.Equal((true, 1), (data.getAchievementsState("CleanShit_1"), data.getLevelState(2)));
+        Assert.NotEqual(disk.Inner.Values, disk.Disk);
+        var message = Assert.Single(Messages(game));
+        Assert.Equal(Text(SaveTogether.NotSavedKey), message.m_lblContent.Text);
+        Assert.True(game.Root.GetChildIndex(message) > game.Root.GetChildIndex(game.Root.GetChild("m_UI_UIWin")!));
+        Assert.Single(NotSavedWarnings(game));
+
+        // The streak goes on (the clock's save of the play time, the retries): nothing more is told.
+        game.Tap("m_btnClose");
+        game.Advance(31);
+        Assert.Empty(Messages(game));
+        Assert.Single(NotSavedWarnings(game));
+
+        // The disk takes writes again: a retry writes what was held, with no write of the game's own.
+        disk.Refuses = _ => false;
+        game.Advance(SaveTogether.RetryEvery + 0.1);
+        Assert.Null(disk.LastWriteError);
+        Assert.Equal(disk.Inner.Values, disk.Disk);
+        Assert.Equal(1, disk.Disk.Count(p => p.Key == Prefs.KeyAchievementsState && ((string)p.Value).Contains("\"CleanShit_1\":1")));
+
+        // A later refusal, of a write outside any save, is a new streak: told within a second.
+        disk.Refuses = _ => true;
+        data.setLevelTipsState("CleanShit", 1);
+        game.Advance(1.1);
+        Assert.Equal(Text(SaveTogether.NotSavedKey), Assert.Single(Messages(game)).m_lblContent.Text);
+        Assert.Equal(2, NotSavedWarnings(game).Count());
+    }
+
+    [Theory]
+    [InlineData(PreferenceOpenStatus.NotOpened, SaveTogether.NotReadKey)]
+    [InlineData(PreferenceOpenStatus.NewerVersion, SaveTogether.NewerVersionKey)]
+    public void Saved_progress_left_alone_is_told_at_the_start_and_the_game_goes_on_without_writing(PreferenceOpenStatus status, string key)
+    {
+        var (game, disk) = Start(GameApp.FirstScene, status);
+
+        // Told once the first screen after the logo is up, over it (under the logo or the cover it would be lost).
+        game.Advance(AppEnterSceneController.LogoSeconds);
+        Assert.Empty(Messages(game));
+        game.Advance(GameController.CoverSeconds + 1.5);
+        var message = Assert.Single(Messages(game));
+        Assert.Equal(Text(key), message.m_lblContent.Text);
+        Assert.Equal(game.Root.NumChildren - 1, game.Root.GetChildIndex(message));
+        Assert.Contains(game.Runner.Log.LinesAt(LogLevel.Warning), l => l.StartsWith("The saved progress is left as it is", StringComparison.Ordinal));
+        game.Tap("m_btnClose");
+        game.Advance(SaveTogether.RetryEvery * 7);
+
+        Assert.True(Prefs.InitState);
+        Assert.Empty(disk.Disk);
+        Assert.Empty(Messages(game));
+        Assert.Empty(NotSavedWarnings(game));
+    }
+}

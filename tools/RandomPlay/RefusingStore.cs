@@ -1,0 +1,103 @@
+using Kennel.Storage;
+
+namespace Husky.RandomPlay;
+
+/// <summary>
+/// A store over memory with a disk beside it that may refuse writes silently, as the file store does on a full disk
+/// or a read-only folder: the values stay held, <see cref="LastWriteError"/> says the disk lacks them, and the first
+/// refusal of a streak raises <see cref="WriteRefused"/>. <see cref="Refuses"/> decides each write (all of the values
+/// held are written each time, as the file store writes them).
+/// </summary>
+public sealed class RefusingStore : IDurableStore
+{
+    /// <summary>The reason every refusal gives.</summary>
+    public const string Marker = "the disk refused the write (injected)";
+
+    private readonly MemoryPreferenceStore _inner;
+    private Dictionary<string, object> _disk;
+    private bool _copied;
+
+    public RefusingStore(MemoryPreferenceStore inner, PreferenceOpenStatus status = PreferenceOpenStatus.Loaded)
+    {
+        _inner = inner;
+        _disk = new Dictionary<string, object>(inner.Values, StringComparer.Ordinal);
+        Status = status;
+        // A file left alone is not written over: every write is refused, and no news of it comes (the start told it).
+        if (status is PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion) LastWriteError = "the file is left as it is";
+    }
+
+    /// <summary>Whether the disk refuses the write of these values; by default it takes every write.</summary>
+    public Func<IReadOnlyDictionary<string, object>, bool> Refuses { get; set; } = _ => false;
+
+    public MemoryPreferenceStore Inner => _inner;
+
+    /// <summary>What reached the disk: the values of the last write it took.</summary>
+    public IReadOnlyDictionary<string, object> Disk => _disk;
+
+    /// <summary>The disk as it was when the game asked to keep a copy before a repair; null when it never asked.</summary>
+    public IReadOnlyDictionary<string, object>? Copy { get; private set; }
+
+    public int Refused { get; private set; }
+
+    public PreferenceOpenStatus Status { get; }
+
+    public string? LastWriteError { get; private set; }
+
+    public event Action<string>? WriteRefused;
+
+    private bool LeftAlone => Status is PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion;
+
+    public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
+
+    public bool HasKey(string key) => _inner.HasKey(key);
+
+    public IReadOnlyCollection<string> Keys => _inner.Keys;
+
+    public void SetInt(string key, int value)
+    {
+        _inner.SetInt(key, value);
+        Write();
+    }
+
+    public void SetString(string key, string value)
+    {
+        _inner.SetString(key, value);
+        Write();
+    }
+
+    public void SetAll(IReadOnlyList<KeyValuePair<string, object>> values)
+    {
+        _inner.SetAll(values);
+        Write();
+    }
+
+    public bool RetryWrite()
+    {
+        if (LastWriteError != null) Write();
+        return LastWriteError == null;
+    }
+
+    public void KeepCopy(string why)
+    {
+        if (_copied || LeftAlone) return;
+        _copied = true;
+        Copy = new Dictionary<string, object>(_disk, StringComparer.Ordinal);
+    }
+
+    private void Write()
+    {
+        if (LeftAlone) return;
+        if (!Refuses(_inner.Values))
+        {
+            _disk = new Dictionary<string, object>(_inner.Values, StringComparer.Ordinal);
+            LastWriteError = null;
+            return;
+        }
+        Refused++;
+        bool first = LastWriteError == null;
+        LastWriteError = Marker;
+        if (first) WriteRefused?.Invoke(Marker);
+    }
+}
