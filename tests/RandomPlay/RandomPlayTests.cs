@@ -7,7 +7,7 @@ namespace Husky.Tests.RandomPlay;
 
 /// <summary>
 /// The short random play: seeded runs of random touches, drags and waits over the shell and every level of the catalog,
-/// with a sound store and a failing one, the invariants checked after every frame. The long run is tools/RandomPlay.
+/// with a sound store, one that throws and a disk that fills up, the invariants checked after every frame. The long run is tools/RandomPlay.
 /// </summary>
 public sealed class RandomPlayTests
 {

@@ -46,13 +46,13 @@ public sealed class FailingStore(MemoryPreferenceStore inner, int seed) : IPrefe
 
     private void Refuse(string write)
     {
-        if (Hash(write) % OneIn != 0) return;
+        if (Hash(seed, write) % OneIn != 0) return;
         Refused++;
         throw new IOException($"{Marker}: {(write.Length > 120 ? write[..120] + "…" : write)}");
     }
 
     // FNV-1a over the seed and the write: the same on every run, unlike string.GetHashCode.
-    private uint Hash(string write)
+    internal static uint Hash(int seed, string write)
     {
         uint h = 2166136261;
         foreach (char c in seed.ToString(System.Globalization.CultureInfo.InvariantCulture) + "|" + write) h = (h ^ c) * 16777619;

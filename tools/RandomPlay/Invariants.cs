@@ -12,10 +12,12 @@ namespace Husky.RandomPlay;
 /// at most one result a level visit, no input blocker or cover stuck, stamina in range, progress only by results, a
 /// refill served by its own callback.
 /// With a failing store (<c>faults</c>) an error that follows from a refused write is allowed, but the player must be
-/// told when progress was not saved, and a win is saved whole or not at all. <see cref="Check"/> answers
-/// "invariant: what was seen", or null.
+/// told when progress was not saved, and a win is saved whole or not at all. On a disk that fills up
+/// (<c>refusals</c>) the player must be told of each refusing streak, and what is held must reach the disk soon after
+/// it is free again. <see cref="Check"/> answers "invariant: what was seen", or null.
 /// </summary>
-public sealed class Invariants(HeadlessRunner runner, MemoryPreferenceStore store, RecordingAnalytics analytics, bool faults = false)
+public sealed class Invariants(HeadlessRunner runner, MemoryPreferenceStore store, RecordingAnalytics analytics, bool faults = false,
+    (RefusingStore Store, FillingDisk Disk)? refusals = null)
 {
     /// <summary>The player hears of progress not saved within this time (a result's dialog comes after a second).</summary>
     public const double TellLimit = 1.5;
@@ -45,12 +47,17 @@ public sealed class Invariants(HeadlessRunner runner, MemoryPreferenceStore stor
     private int? _stamina;
     private double? _tellBy;
     private bool _notSavedThisFrame;
+    private bool _watching;
+    private double? _freeBehindSince;
+
+    /// <summary>Held values reach a disk free again within this time (the game asks it again every few seconds).</summary>
+    public const double WriteLimit = SaveTogether.RetryEvery + 1.5;
 
     private double Now => runner.Time;
 
     public string? Check()
     {
-        string? broken = Errors() ?? Told() ?? Results() ?? Stamina() ?? Progress() ?? Backpack() ?? Blocker() ?? Covers() ?? Refill();
+        string? broken = Errors() ?? Refusals() ?? Told() ?? Results() ?? Stamina() ?? Progress() ?? Backpack() ?? Blocker() ?? Covers() ?? Refill();
         _stamina = Stored(Prefs.KeyTiLiNum) as int?;
         return broken;
     }
@@ -71,10 +78,31 @@ public sealed class Invariants(HeadlessRunner runner, MemoryPreferenceStore stor
         return null;
     }
 
-    // Progress that could not be saved is told in a message.
+    // A refusing streak is to be told; what is held reaches the disk once it is free.
+    private string? Refusals()
+    {
+        if (refusals is not var (disk, space)) return null;
+        if (!_watching)
+        {
+            disk.WriteRefused += _ => _tellBy ??= Now + TellLimit;
+            _watching = true;
+        }
+        if (disk.LastWriteError == null || space.Full)
+        {
+            _freeBehindSince = null;
+            return null;
+        }
+        _freeBehindSince ??= Now;
+        return Now - _freeBehindSince > WriteLimit
+            ? $"a refused write is written once the disk takes it: the disk free for {WriteLimit} s and still behind" : null;
+    }
+
+    // Progress that could not be saved is told in a message, once the screen is not under the logo or a cover.
     private string? Told()
     {
         if (_tellBy is not { } due) return null;
+        if (runner.Engine.Scenes.ActiveName == GameApp.FirstScene || OnRoot(o => o is UI_UILoadingWithBack or UI_UIWhichDay or UI_UILoading).Count > 0)
+            due = (_tellBy = Math.Max(due, Now + TellLimit)).Value;
         string text = DataController.inst?.getLocalValue(SaveTogether.NotSavedKey) ?? "";
         if (OnRoot(o => o is UI_UIYes yes && yes.m_lblContent.Text == text).Count > 0) _tellBy = null;
         else if (Now > due) return "the player told when progress could not be saved: no message " + TellLimit + " s after it";

@@ -101,3 +101,28 @@ public sealed class RefusingStore : IDurableStore
         if (first) WriteRefused?.Invoke(Marker);
     }
 }
+
+/// <summary>
+/// A disk that fills up now and then and is free again <see cref="FullSeconds"/> later. Whether a write fills it
+/// follows from the seed and the values written, so a shorter action list that makes the same write meets the same
+/// full disk.
+/// </summary>
+public sealed class FillingDisk(int seed, Func<double> now)
+{
+    public const int OneIn = 12;
+    public const double FullSeconds = 8;
+
+    private double _fullUntil = double.NegativeInfinity;
+
+    public bool Full => now() < _fullUntil;
+
+    /// <summary>Whether the disk refuses the write of <paramref name="values"/>; a write may fill it.</summary>
+    public bool Refuses(IReadOnlyDictionary<string, object> values)
+    {
+        if (Full) return true;
+        string write = string.Join(", ", values.OrderBy(v => v.Key, StringComparer.Ordinal).Select(v => v.Key + "=" + v.Value));
+        if (FailingStore.Hash(seed, write) % OneIn != 0) return false;
+        _fullUntil = now() + FullSeconds;
+        return true;
+    }
+}

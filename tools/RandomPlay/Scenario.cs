@@ -8,9 +8,12 @@ public static class PlayedLevels
 
 /// <summary>
 /// Where a run starts: a scene, and what the store holds before the game boots. With <see cref="Faults"/> the store
-/// refuses some writes (seeded), as a failing disk or a store of another host would. <see cref="Setup"/> runs after the first frame.
+/// throws on some writes (seeded), as a failing store of another host would; with <see cref="Refusals"/> its disk
+/// fills up now and then and refuses writes silently, as the file store's does. <see cref="Setup"/> runs after the
+/// first frame.
 /// </summary>
-public sealed record Scenario(string Name, string Scene, IReadOnlyDictionary<string, object> Stored, bool Faults = false, Action? Setup = null)
+public sealed record Scenario(string Name, string Scene, IReadOnlyDictionary<string, object> Stored, bool Faults = false, Action? Setup = null,
+    bool Refusals = false)
 {
     private static readonly IReadOnlyDictionary<string, object> Nothing = new Dictionary<string, object>();
 
@@ -18,12 +21,15 @@ public sealed record Scenario(string Name, string Scene, IReadOnlyDictionary<str
 
     /// <summary>
     /// The shell (a first launch through the logo, the menu, the menu short of stamina) and every level, with stamina
-    /// and short of it; each once with a sound store and once with a failing one.
+    /// and short of it; each once with a sound store and once with a failing one; the shell and every level with
+    /// stamina once more on a disk that fills up.
     /// </summary>
     public static IReadOnlyList<Scenario> All()
     {
         var sound = Starts();
-        return sound.Concat(sound.Select(s => s.WithFaults())).ToList();
+        return sound.Concat(sound.Select(s => s.WithFaults()))
+            .Concat(sound.Where(s => !s.Name.EndsWith(" low stamina", StringComparison.Ordinal)).Select(s => s.WithRefusals()))
+            .ToList();
     }
 
     private static List<Scenario> Starts()
@@ -51,6 +57,9 @@ public sealed record Scenario(string Name, string Scene, IReadOnlyDictionary<str
 
     /// <summary>The same start with a store that refuses some writes.</summary>
     public Scenario WithFaults() => this with { Name = Name + ", failing store", Faults = true };
+
+    /// <summary>The same start on a disk that fills up now and then.</summary>
+    public Scenario WithRefusals() => this with { Name = Name + ", filling disk", Refusals = true };
 
     public override string ToString() => Name;
 }

@@ -38,6 +38,7 @@ public sealed class Session
     private readonly List<Exception> _faults = new();
     private readonly RecordingAnalytics _analytics;
     private readonly FailingStore? _failing;
+    private readonly RefusingStore? _refusing;
     private readonly HashSet<string> _scenes = new();
     private readonly bool _injecting;
 
@@ -56,22 +57,24 @@ public sealed class Session
         _analytics = analytics;
         _injecting = scenario.Faults;
         _failing = scenario.Faults ? new FailingStore(store, seed) : null;
+        var disk = new FillingDisk(seed, () => _runner.Time);
+        _refusing = scenario.Refusals ? new RefusingStore(store) { Refuses = disk.Refuses } : null;
         GameApp.Configure(new GameServices
         {
             Audio = audio,
-            Prefs = _failing ?? (IPreferenceStore)store,
+            Prefs = _failing ?? _refusing ?? (IPreferenceStore)store,
             CreateVideoPlayer = () => new HeadlessVideoPlayer(),
             Analytics = analytics,
             HostBridge = new FakeHostBridge(),
         });
         _player = new Autoplayer(_runner.Engine);
-        _invariants = new Invariants(_runner, store, analytics, scenario.Faults);
+        _invariants = new Invariants(_runner, store, analytics, scenario.Faults, _refusing == null ? null : (_refusing, disk));
     }
 
     private RunStats Stats() => new(
         _analytics.Events.Count(e => e.Kind == AnalyticsEventKind.LevelFinish),
         _analytics.Events.Count(e => e.Kind == AnalyticsEventKind.LevelFail),
-        _scenes, _failing?.Refused ?? 0);
+        _scenes, (_failing?.Refused ?? 0) + (_refusing?.Refused ?? 0));
 
     /// <summary>Plays <paramref name="count"/> actions picked as it goes; stops at the first violation.</summary>
     public static RunResult Random(int seed, int count, Scenario? scenario = null)
