@@ -149,7 +149,7 @@ public static class SaveTogether
     internal static void TellIfLeftAlone()
     {
         if (Disk is not { Status: PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion } disk) return;
-        Log.Warning($"The saved progress is left as it is: {disk.LastWriteError}.");
+        Log.Warning($"Saved progress not read: {disk.LastWriteError}.");
         _startNotice = disk.Status == PreferenceOpenStatus.NotOpened ? NotReadKey : NewerVersionKey;
     }
 

@@ -81,7 +81,7 @@ public sealed class RefusedWriteTests
         var message = Assert.Single(Messages(game));
         Assert.Equal(Text(key), message.m_lblContent.Text);
         Assert.Equal(game.Root.NumChildren - 1, game.Root.GetChildIndex(message));
-        Assert.Contains(game.Runner.Log.LinesAt(LogLevel.Warning), l => l.StartsWith("The saved progress is left as it is", StringComparison.Ordinal));
+        Assert.Contains(game.Runner.Log.LinesAt(LogLevel.Warning), l => l.StartsWith("Saved progress not read", StringComparison.Ordinal));
         game.Tap("m_btnClose");
         game.Advance(SaveTogether.RetryEvery * 7);
 
