@@ -94,7 +94,11 @@ public static class SaveTogether
     /// <summary>Plugs in the store's news of refused writes.</summary>
     internal static void Watch(IPreferenceStore store)
     {
-        if (store is IDurableStore disk) disk.WriteRefused += reason => Refused(disk, reason);
+        if (store is not IDurableStore disk) return;
+        disk.WriteRefused += reason => Refused(disk, reason);
+        // A write refused while the store opened (a backup restored onto a full disk) came before anyone listened.
+        if (disk.LastWriteError is { } error && disk.Status is not (PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion))
+            Refused(disk, error);
     }
 
     private static IDurableStore? Disk => GameServices.Current?.Prefs as IDurableStore;

@@ -1,4 +1,5 @@
 using Husky.RandomPlay;
+using Husky.Tests.Platform.Storage;
 using Husky.Tests.Support;
 using Kennel.Engine;
 using Kennel.Storage;
@@ -65,6 +66,28 @@ public sealed class RefusedWriteTests
         game.Advance(1.1);
         Assert.Equal(Text(SaveTogether.NotSavedKey), Assert.Single(Messages(game)).m_lblContent.Text);
         Assert.Equal(2, NotSavedWarnings(game).Count());
+    }
+
+    // The file store restores its backup but cannot write it back: refused before the game listened, told all the same.
+    [Fact]
+    public void A_write_refused_while_the_store_opened_is_told_and_written_once_the_disk_takes_it()
+    {
+        using var dir = new TempDir();
+        string main = dir.File(FilePreferenceStore.FileName);
+        File.WriteAllText(main + ".bak", """{"version":1,"values":{"InitState":{"int":1},"IsHelpPlayed":{"int":1},"TiLiNum":{"int":77}}}""");
+        Directory.CreateDirectory(main);
+        FilePreferenceStore? store = null;
+
+        var game = TestGame.Start(scene: GameController.MainScene, over: _ => store = FilePreferenceStore.Open(dir.Path));
+        game.Advance(1.1);
+
+        Assert.Equal(PreferenceOpenStatus.RecoveredFromBackup, store!.Status);
+        Assert.Equal(Text(SaveTogether.NotSavedKey), Assert.Single(Messages(game)).m_lblContent.Text);
+        Assert.Single(NotSavedWarnings(game));
+        Directory.Delete(main);
+        game.Advance(SaveTogether.RetryEvery);
+        Assert.Null(store.LastWriteError);
+        Assert.Equal(77, FilePreferenceStore.Open(dir.Path).GetInt(Prefs.KeyTiLiNum));
     }
 
     [Theory]
