@@ -79,12 +79,13 @@ namespace PackageGen
                     .Select(f => Path.GetFileNameWithoutExtension(f.Path)), StringComparer.Ordinal);
                 foreach (var item in items.OrderBy(i => i.Name, StringComparer.Ordinal))
                 {
-                    context.AddSource($"{package.Name}.UI_{item.Name}.g.cs", SourceText.From(ItemClass(context, package, item, byName, broken), Encoding.UTF8));
-                    if (item.Prop == null) continue;
-                    if (item.Prop != "tap" && !item.Transitions.Contains("selected"))
+                    // a prop's half comes first in the same file, so that its callbacks are declared before its bound fields
+                    var source = ItemClass(context, package, item, byName, broken);
+                    if (item.Prop != null && item.Prop != "tap" && !item.Transitions.Contains("selected"))
                         context.ReportDiagnostic(Diagnostic.Create(NoHighlight, Location.None, package.Name, item.Name, item.Prop));
-                    else
-                        context.AddSource($"{package.Name}.UI_{item.Name}.prop.g.cs", SourceText.From(PropTemplates.Class(package.Name, "UI_" + item.Name, item.Prop), Encoding.UTF8));
+                    else if (item.Prop != null)
+                        source = PropTemplates.Class(package.Name, "UI_" + item.Name, item.Prop) + source;
+                    context.AddSource($"{package.Name}.UI_{item.Name}.g.cs", SourceText.From(source, Encoding.UTF8));
                 }
                 context.AddSource($"{package.Name}Binder.g.cs", SourceText.From(Binder(package, items), Encoding.UTF8));
             }

@@ -22,7 +22,8 @@ namespace PackageGen
             if (tap) sb.Append(Contract).Append("ITapProp");
             sb.Append("\n    {\n");
             if (tap) sb.Append("        public global::System.Action onClicked;\n");
-            if (drop) sb.Append("        public global::System.Action<string, string> onDropOn;\n");
+            // a tap-only prop still declares the drop callback of the contract; nothing calls it
+            sb.Append("        public global::System.Action<string, string> onDropOn;\n");
             // "tapdrop" turns its drop half off when isOnDropOn is cleared first; "clickdrop" always has both halves
             bool flag = prop == "tapdrop";
             if (flag) sb.Append("        public bool isOnDropOn = true;\n");

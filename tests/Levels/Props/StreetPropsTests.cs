@@ -96,6 +96,21 @@ public sealed class StreetPropsTests
         Assert.Equal(new[] { (head, 1) }, heard);
     }
 
+    [Fact]
+    public void A_wolf_head_takes_no_tap_until_wired_and_then_howls_before_reporting()
+    {
+        var wolf = UI_touxiangLang.CreateInstance();
+        var heard = new List<int>();
+        wolf.onClicked = () => heard.Add(_level.Count("wolf"));
+        wolf.Clicked.Call();
+        Assert.Equal((0, 0), (heard.Count, _level.Count("wolf")));
+
+        wolf.stateBangding();
+        wolf.Clicked.Call();
+
+        Assert.Equal(new[] { 1 }, heard);
+    }
+
     // pick-ups: the tapped item flies into the backpack under its child name and leaves the scene
     [Fact]
     public void The_crowbar_flies_into_the_backpack_under_its_child_name()
@@ -227,6 +242,9 @@ public sealed class StreetPropTemplatesTests : IDisposable
     [InlineData("dogshitItem")]
     [InlineData("boywithbitistand")]
     [InlineData("roadlight")]
+    [InlineData("qiqiuItem")]
+    [InlineData("daqiItem")]
+    [InlineData("appleStateItem")]
     public void A_clickable_drop_target_answers_a_tap_only_when_its_level_listens(string item)
     {
         var prop = Build(item);

@@ -64,7 +64,7 @@ public sealed class PackageFrameTests : IDisposable
     [InlineData("drop", true, new[] { "onDropOn" }, "IDropProp")]
     [InlineData("tapdrop", true, new[] { "onClicked", "onDropOn", "isOnDropOn" }, "IDropProp, global::Husky.ITapProp")]
     [InlineData("clickdrop", true, new[] { "onClicked", "onDropOn" }, "IDropProp, global::Husky.ITapProp")]
-    [InlineData("tap", false, new[] { "onClicked" }, "ITapProp")]
+    [InlineData("tap", false, new[] { "onClicked", "onDropOn" }, "ITapProp")]
     public void A_prop_item_gets_the_callbacks_of_its_template(string prop, bool needsHighlight, string[] fields, string interfaces)
     {
         _fixture.Edit("items/Inner.json", "prop", $"\"{prop}\"");
@@ -80,9 +80,12 @@ public sealed class PackageFrameTests : IDisposable
             result = GeneratorHarness.Run(_fixture.Dir);
         }
         Assert.Empty(result.Diagnostics);
-        var source = result.Source("SamplePackage.UI_Inner.prop.g.cs");
+        var source = result.Source("SamplePackage.UI_Inner.g.cs");
         Assert.Contains("public partial class UI_Inner : global::Husky." + interfaces, source);
-        foreach (var field in fields) Assert.Contains(" " + field + ";", source.Replace(" = true;", ";"));
+        // the callbacks, in the template's order, before the bound fields
+        var declared = System.Text.RegularExpressions.Regex.Matches(source.Replace(" = true;", ";"), @"public [^;=\n]+ (\w+);").Select(m => m.Groups[1].Value).ToList();
+        Assert.Equal(fields, declared.TakeWhile(f => !f.StartsWith("m_")));
+        Assert.Contains(declared, f => f.StartsWith("m_"));
         if (!fields.Contains("isOnDropOn")) Assert.DoesNotContain("isOnDropOn", source);
         Assert.Contains("public void stateBangding()", source);
     }
