@@ -1,5 +1,5 @@
 """Pictures of ClearObjects: the stick, the old phone and the hammer made of both, the rock on the road (whole and
-cracked, its chips), the air pump at each of its eight strokes, the balloon and its shreds, the dart and the three
+cracked, its chips), the air pump in its pieces (frame, handle up and down, needle, hose whole and torn), the balloon and its shreds, the dart and the three
 ending cards. Run from anywhere: python3 ClearObjects.py"""
 import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
@@ -55,27 +55,52 @@ def rock_chips():
         b += f'<path d="M {x - r},{y} L {x - r / 2},{y - r} L {x + r},{y - r / 2} L {x + r / 2},{y + r} Z" fill="{STONE}" {S2}/>'
     return svg("rock_chips", 210, 90, b)
 
-def pump(page):
-    """The air pump at stroke <page>: the handle up on odd strokes, the gauge needle one step further each stroke;
-    at stroke 7 the needle is in the red and the hose hangs torn."""
-    up = page % 2 == 1 or page == 0
-    h = 28 if up else 64
+GAUGE = (60, 150)
+
+def pump_needle_angle(page):
+    """The gauge needle's turn at stroke <page>: one step further each stroke, in the red at stroke 7."""
+    return -120 + page * 34
+
+def pump_handle(page):
+    """The rod and the handle: up on odd strokes (and at rest), down on even ones."""
+    h = 28 if page % 2 == 1 or page == 0 else 64
+    return rect(56, h + 8, 8, 92 - h, GREY, 3, S2) + rect(26, h, 68, 14, INK, 7, S2)
+
+def pump_hose(torn):
+    if not torn:
+        return f'<path d="M 92,200 Q 118,196 116,160 Q 114,120 100,96" stroke="{INK}" stroke-width="6" fill="none" stroke-linecap="round"/>'
+    return f'<path d="M 92,200 Q 118,200 120,184 L 126,178 M 120,184 L 114,176" stroke="{INK}" stroke-width="6" fill="none" stroke-linecap="round"/>'
+
+def pump_frame():
+    """The pump's foot, its red barrel and the gauge's face."""
     b = shadow(60, 214, 50, 6)
     b += rect(20, 196, 80, 14, SLATE, 5)
     b += rect(44, 96, 32, 104, "#e4493b", 8)
-    b += rect(56, h + 8, 8, 92 - h, GREY, 3, S2)
-    b += rect(26, h, 68, 14, INK, 7, S2)
-    b += f'<circle cx="60" cy="150" r="20" fill="{SNOW}" {S2}/>'
+    return b
+
+def pump_face():
+    b = f'<circle cx="60" cy="150" r="20" fill="{SNOW}" {S2}/>'
     b += f'<path d="M 44,156 A 17,17 0 0 1 76,156" stroke="{RUBBER}" stroke-width="4" fill="none" opacity="0.0"/>'
     b += f'<path d="M 70,140 A 14,14 0 0 1 74,156" stroke="{RUBBER}" stroke-width="5" fill="none"/>'
-    ang = -120 + page * 34
-    b += f'<g transform="rotate({ang} 60 150)"><path d="M 60,150 L 60,134" stroke="{INK}" stroke-width="3" stroke-linecap="round"/></g>'
-    b += f'<circle cx="60" cy="150" r="3" fill="{INK}"/>'
-    if page < 7:
-        b += f'<path d="M 92,200 Q 118,196 116,160 Q 114,120 100,96" stroke="{INK}" stroke-width="6" fill="none" stroke-linecap="round"/>'
-    else:
-        b += f'<path d="M 92,200 Q 118,200 120,184 L 126,178 M 120,184 L 114,176" stroke="{INK}" stroke-width="6" fill="none" stroke-linecap="round"/>'
-    return svg(f"air_pump_{page}", 130, 220, b)
+    return b
+
+def pump_needle(cx, cy, ang):
+    b = f'<g transform="rotate({ang} {cx} {cy})"><path d="M {cx},{cy} L {cx},{cy - 16}" stroke="{INK}" stroke-width="3" stroke-linecap="round"/></g>'
+    return b + f'<circle cx="{cx}" cy="{cy}" r="3" fill="{INK}"/>'
+
+def pump_whole(page):
+    """The air pump at stroke <page>, in one piece (the balloon ending's card shows it at stroke 7)."""
+    return pump_frame() + pump_handle(page) + pump_face() + pump_needle(*GAUGE, pump_needle_angle(page)) + pump_hose(page == 7)
+
+def pump_parts():
+    """The air pump in the pieces its item stacks: the frame with the gauge's face, the handle up and down, the
+    needle (its item turns it, a step each stroke), the hose whole and torn."""
+    svg("air_pump_body", 130, 220, pump_frame() + pump_face())
+    svg("air_pump_handle_up", 130, 220, pump_handle(1))
+    svg("air_pump_handle_down", 130, 220, pump_handle(2))
+    svg("air_pump_needle", 40, 40, pump_needle(20, 20, 0))
+    svg("air_pump_hose", 130, 220, pump_hose(False))
+    svg("air_pump_hose_torn", 130, 220, pump_hose(True))
 
 def balloon():
     b = f'<path d="M 46,118 Q 40,140 52,160" stroke="{BARK}" stroke-width="2.5" fill="none"/>'
@@ -101,7 +126,7 @@ def dart():
 
 if __name__ == "__main__":
     stick(); old_phone(); phone_hammer(); rock("big_rock", False); rock("big_rock_cracked", True); rock_chips()
-    for p in range(8): pump(p)
+    pump_parts()
     balloon(); balloon_shreds(); dart()
     # the win: the rock split, the road clear, the sister walking through and the husky with the phone hammer
     ending_card("end_clearobjects_w1", SKY, 214, (pic("big_rock_cracked", 20, 120, 0.6) + pic("rock_chips", 10, 200, 0.6),
@@ -110,5 +135,5 @@ if __name__ == "__main__":
     ending_card("end_clearobjects_l1", "#d9d2e8", 214, (pic("sister_angry", 250, 50, 0.6),
         pic("big_rock", 70, 120, 0.75) + pic("mark_wrong", 40, 60, 0.5) + pic("husky_sad", 10, 190, 0.4)))
     # loss 2: the balloon given to the husky burst in his face
-    ending_card("end_clearobjects_l2", "#d9d2e8", 214, (pic("air_pump_7", 290, 90, 0.6),
+    ending_card("end_clearobjects_l2", "#d9d2e8", 214, (place(pump_whole(7), 290, 90, 0.6),
         pic("husky_sad", 110, 100, 0.7) + pic("balloon_shreds", 100, 40, 0.9) + pic("mark_warning", 40, 80, 0.7)))

@@ -1,0 +1,49 @@
+using System.Reflection;
+using UIVelmora;
+
+namespace Husky.Tests.Levels.Props;
+
+/// <summary>
+/// Prop classes as they are designed: their URL and their fields in declaration order, the hand-written callbacks and
+/// flags first, then the bound controllers, children and transitions. A renamed child, a callback declared in the
+/// wrong place or a lost one shows here.
+/// </summary>
+public sealed class PropClassesTests
+{
+    public static TheoryData<Type, string, string> Classes => new()
+    {
+        // the road's things of ClearObjects
+        { typeof(UI_nokiaItem), "i4f4d1n3", "onDropOn m_n108 m_selected" },
+        { typeof(UI_qiqiuItem), "i4f4d1n6", "onClicked onDropOn m_n136" },
+        { typeof(UI_feibiaoitem), "p2apd1h7", "m_n114" },
+        { typeof(UI_nokiaChuiZiItem), "i4f4d1n4", "m_n111" },
+        { typeof(UI_qiqiubaozhaEffect), "i4f4d1n5", "m_n130 m_t0" },
+        { typeof(UI_woodstick), "p2apd1h8", "m_n127" },
+        { typeof(UI_bigRockItem), "i4f4d1n2", "onDropOn m_n123 m_selected" },
+        { typeof(UI_daqiItem), "i4f4d1n1", "onClicked onDropOn m_c1 m_n112 m_n113 m_n119 m_n120 m_n121 m_n122" },
+        // tapped only: the drop callback is declared after the tap callback and never called
+        { typeof(UI_appleStateItem), "exw0d1nn", "onClicked onDropOn m_c1 m_n128 m_n129 m_n130 m_n131" },
+        { typeof(UI_roadlight), "uofgd1gk", "onClicked onDropOn m_c1 m_n121 m_n120" },
+        { typeof(UI_touxiangErHa), "o3amd113", "onClicked onDropOn m_n93" },
+        { typeof(UI_touxiangLang), "o3amd114", "onClicked onDropOn m_n95" },
+        { typeof(UI_sisiterwithqunzi), "uofgd1gl", "onDropOn onClicked m_n114 m_selected" },
+        // m_n64 is the round-bellied husky of the dog's page 2 (game/levels/home/props/README.md)
+        { typeof(UI_dogidle_comp), "yywcuk", "onDropOn m_c1 m_dogidle m_n62 m_n63 m_n64 m_selected m_t1 m_t2 m_t3 m_t4" },
+        // the props the credits show
+        { typeof(UI_policemanstand), "pty0d1md", "onDropOn m_n115 m_selected" },
+        { typeof(UI_damaChuandanState), "exw0d1nq", "onDropOn m_n128 m_selected" },
+        { typeof(UI_cheater), "hdadd1nl", "onDropOn m_n134 m_selected" },
+        { typeof(UI_boywithbitistand), "gxfld1mt", "onClicked onDropOn isOnDropOn m_n115 m_n116 m_selected m_t1 m_t2 m_t3" },
+        { typeof(UI_boyniaoji), "i4f4d1n8", "m_n126 m_selected" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Classes))]
+    public void A_prop_class_has_its_designed_url_and_fields_in_order(Type cls, string id, string fields)
+    {
+        Assert.Equal("ui://nttwkbgr" + id, cls.GetField("URL")!.GetValue(null));
+        var declared = cls.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)
+            .OrderBy(f => f.MetadataToken).Select(f => f.Name);
+        Assert.Equal(fields, string.Join(' ', declared));
+    }
+}
