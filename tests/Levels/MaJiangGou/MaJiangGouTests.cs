@@ -51,6 +51,16 @@ public sealed class MaJiangGouTests
         Assert.Equal(pane, level.Controller.mSceneType);
     }
 
+    [Theory]
+    [MemberData(nameof(Panes))]
+    public void Each_ending_is_chosen_at_its_touch_before_the_pane_moves(string solution, LevelController.SceneType _)
+    {
+        var level = Enter();
+        var played = All.Single(s => s.Name == solution);
+        level.Play(UpToTheLastTouch(played));
+        Assert.Equal((played.Page, played.Ending, LevelController.SceneType.onMiddle), (level.Page, level.Ending, level.Controller.mSceneType));
+    }
+
     // The drop's first page frees input after 0.5 s and the second tap's shuffle frees it when it ends: neither may
     // reach the ending page, or a tap then would choose a second ending over the first.
     [Theory]

@@ -54,11 +54,8 @@ public sealed class LevelMaJiangGou : LevelScript<UI_LevelMaJiangGou, LevelMaJia
             if (!ending) m_LevelController.unlockLevel();
         });
         if (!ending) return;
-        Delay(PaneDelay, () =>
-        {
-            PressLeft();
-            PlayLoss(1, PagePokedTwice);
-        });
+        Delay(PaneDelay, PressLeft);
+        PlayLoss(1, PagePokedTwice);
     }
 
     public void onDropOnDogIdle(string arg1, string arg2)
