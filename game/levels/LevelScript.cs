@@ -48,13 +48,21 @@ public abstract class LevelFrame<TView, TState> : Script where TView : UiCompone
         initLevel();
     }
 
-    protected override void OnFirstFrame() => WireLevel();
+    // A level that could not be bound has nothing to wire.
+    protected override void OnFirstFrame()
+    {
+        if (m_LevelController != null) WireLevel();
+    }
 
     public void initLevel()
     {
         var view = m_UI_LevelCurrent;
-        m_LevelController = GetScript<LevelController>()
-            ?? throw new InvalidOperationException($"{GetType().Name} needs a LevelController on its object");
+        if (GetScript<LevelController>() is not { } controller)
+        {
+            Log.Error($"{GetType().Name} has no LevelController on its object: the level is not bound");
+            return;
+        }
+        m_LevelController = controller;
         m_LevelController.binglevel(view, (UiComponent)view.GetChild("block")!, (UIVelmora.UI_UILevel)view.GetChild("UI")!,
             view.GetController("sceneChange")!, Content, disposeCurrentLevel, onSceneChanged);
         PickUpField = m_LevelController.onClickedCanPickedUp;
@@ -96,15 +104,27 @@ public abstract class LevelFrame<TView, TState> : Script where TView : UiCompone
         item.Clicked.Call();
     }
 
-    /// <summary>Wires a prop's listeners (<c>stateBangding</c>) and gives it the level's handlers for its taps and drops.</summary>
+    /// <summary>
+    /// Wires a prop's listeners (<c>stateBangding</c>) and gives it the level's handlers for its taps and drops. A
+    /// handler the prop cannot take is a wiring mistake: it is logged as an error and left out, and the rest is wired.
+    /// </summary>
     protected static void Wire(IProp prop, Action? tap = null, Action<string, string>? drop = null)
     {
-        if (tap != null && prop is not ITapProp) throw new ArgumentException($"{prop.GetType().Name} takes no taps", nameof(tap));
-        if (drop != null && prop is not IDropProp) throw new ArgumentException($"{prop.GetType().Name} takes no drops", nameof(drop));
         prop.stateBangding();
-        if (tap != null) ((ITapProp)prop).TapCallback = tap;
-        if (drop != null) ((IDropProp)prop).DropCallback = drop;
+        if (tap != null)
+        {
+            if (prop is ITapProp t) t.TapCallback = tap;
+            else LogWiringMistake(prop, "taps");
+        }
+        if (drop != null)
+        {
+            if (prop is IDropProp d) d.DropCallback = drop;
+            else LogWiringMistake(prop, "drops");
+        }
     }
+
+    private static void LogWiringMistake(IProp prop, string what) =>
+        Log.Error($"Wiring mistake: {prop.GetType().Name} \"{(prop as UiObject)?.Name}\" takes no {what}; its handler is left out");
 
     /// <summary>Wires the road clock (<c>stateBangding</c>) and gives it the level's handler of its tap count.</summary>
     protected static void Wire(UIVelmora.UI_RoadClock clock, Action<int> tap)

@@ -55,6 +55,51 @@ public sealed class LevelFrameTests
         protected override void WireLevel() { }
     }
 
+    /// <summary>A level that wires a tap handler to the road clock's manhole cover, a drop target only.</summary>
+    private sealed class MiswiredLevel : LevelScript<UiComponent, MiswiredLevel.StoryState>
+    {
+        public enum StoryState { init = 0 }
+
+        public UIVelmora.UI_JingGai Cover = null!;
+        public bool Wired;
+
+        protected override UiComponent CreateLevelView()
+        {
+            var (view, content) = TestLevelView.Build("LevelMiswired", new[] { "0" }, Array.Empty<(int, string)>());
+            Cover = UIVelmora.UI_JingGai.CreateInstance();
+            Cover.Name = "cover";
+            content.AddChild(Cover);
+            return view;
+        }
+
+        protected override void WireLevel()
+        {
+            Wire(Cover, tap: () => { }, drop: (_, _) => { });
+            Wired = true;
+        }
+    }
+
+    [Fact]
+    public void A_handler_a_prop_cannot_take_is_logged_and_left_out_and_the_rest_is_wired()
+    {
+        var game = TestGame.Start(scene: "Level_Miswired", scenes: s => LevelCatalog.RegisterScene(s, "Miswired", () => new MiswiredLevel()));
+        var script = new LevelFixture(game).Host.GetScript<MiswiredLevel>()!;
+
+        var error = Assert.Single(game.Runner.Log.LinesAt(Kennel.Engine.LogLevel.Error));
+        Assert.Contains("UI_JingGai \"cover\" takes no taps", error);
+        Assert.True(script.Wired);
+        Assert.NotNull(script.Cover.onDropOn);
+        Assert.False(script.Cover.Dropped.IsEmpty);
+    }
+
+    [Fact]
+    public void A_level_without_its_controller_says_so_and_wires_nothing()
+    {
+        var game = TestGame.Start(scene: "Level_Alone", scenes: s => GameScenes.Register(s, "Level_Alone", b => b.Add("Level").AddScript(new MiswiredLevel())));
+        var error = Assert.Single(game.Runner.Log.LinesAt(Kennel.Engine.LogLevel.Error));
+        Assert.Contains("MiswiredLevel has no LevelController", error);
+    }
+
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 0)]

@@ -45,6 +45,8 @@ public sealed class EveryLevelTests
         Assert.Equal(solution.Backpack ?? [], level.Backpack);
         Assert.True(DataController.inst!.getAchievementsState(key + "_" + solution.Ending));
         Assert.DoesNotContain(level.Game.Log, l => l.Contains("already reported"));
+        // a wiring mistake (a handler a prop cannot take) is logged, not thrown: no level may log one, or any error
+        Assert.Empty(level.Game.Runner.Log.LinesAt(Kennel.Engine.LogLevel.Error));
     }
 
     [Theory]
