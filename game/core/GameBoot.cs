@@ -37,9 +37,14 @@ internal static class GameBoot
         foreach (var c in Persistent) c.Forget();
     }
 
-    /// <summary>Wraps a scene's builder so that a run started at that scene gets what the logo scene would have set up.</summary>
+    /// <summary>
+    /// Wraps a scene's builder so that the dialogs of the scene left close, and a run started at that scene gets what
+    /// the logo scene would have set up.
+    /// </summary>
     public static Action<SceneBuilder> Wrap(Action<SceneBuilder> build) => scene =>
     {
+        // The scene left takes its dialogs with it.
+        Overlays.CloseDialogs();
         if (GameController.inst is null)
         {
             AddPersistent(scene);

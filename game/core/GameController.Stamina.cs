@@ -21,7 +21,7 @@ public sealed partial class GameController
     {
         var dialog = UI_UITiLi.CreateInstance();
         dialog.Name = TiLiDialogName;
-        Overlays.Place(dialog);
+        Overlays.OpenDialog(dialog);
         dialog.m_btnNo.Clicked.Add(() => Overlays.Remove(dialog));
         bool asked = false;
         dialog.m_btnYes.Clicked.Add(() =>

@@ -124,7 +124,7 @@ public sealed partial class LevelController
             Overlays.Remove(dialog);
             return;
         }
-        UiRuntime.Root.AddChild(dialog);
+        Overlays.OpenDialog(dialog);
         sound();
         if (mNotSaved) SaveTogether.TellNotSaved();
     });
@@ -182,10 +182,11 @@ public sealed partial class LevelController
         Leave(change);
     }
 
-    /// <summary>The dialog is already closed; the level view goes, then the scene changes.</summary>
+    /// <summary>The dialog is already closed, and the level's others close now; the level view goes, then the scene changes.</summary>
     private void Leave(Action change)
     {
         mLeaving = true;
+        Overlays.CloseDialogs();
         DisposeCurrentLevel?.Invoke();
         change();
     }
@@ -194,8 +195,9 @@ public sealed partial class LevelController
 
     public void onBtnPauseClicked(UiEvent e)
     {
-        var dialog = Overlays.Place(UI_UIPause.CreateInstance());
+        var dialog = UI_UIPause.CreateInstance();
         dialog.Name = "m_UI_UIPause";
+        Overlays.OpenDialog(dialog);
         dialog.m_lblTitle.Text = GameController.inst?.mLevelScenes?.Index ?? "";
         dialog.m_btnClose.Clicked.Add(() => Overlays.Remove(dialog));
         dialog.m_btnBack.Clicked.Add(() => Back(dialog));
@@ -210,10 +212,10 @@ public sealed partial class LevelController
     /// <summary>Opens the tips dialog with the tips the stored tip state allows.</summary>
     public void configQuestion()
     {
-        var dialog = Overlays.Fit(UI_UIQuestion.CreateInstance());
+        var dialog = UI_UIQuestion.CreateInstance();
         dialog.Name = "UI_UIQuestion";
         dialog.Init();
-        UiRuntime.Root.AddChild(dialog);
+        Overlays.OpenDialog(dialog);
         dialog.m_btnClose.Clicked.Add(() => Overlays.Remove(dialog));
         dialog.m_btnTip01.Clicked.Add(() => clickTips(1));
         dialog.m_btnTip02.Clicked.Add(() => clickTips(2));

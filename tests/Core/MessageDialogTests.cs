@@ -71,4 +71,21 @@ public class MessageDialogTests
         Assert.Equal("ManHua01", game.Scene);
         Assert.Equal(("", ""), (dialog.m_lblTitle.Text, dialog.m_lblContent.Text));
     }
+
+    [Fact]
+    public void The_same_message_is_shown_once_and_a_question_closes_with_its_scene_while_a_message_stays()
+    {
+        var game = Start("Level_CleanShit");
+
+        Game.showMessage("notice", "notenoughmoney");
+        Game.showYNMessage2("notice", "areYouSureToDropIt", null, null);
+        Game.showMessage("notice", "notenoughmoney");
+        Assert.Equal((1, 1), (game.OnRoot<UI_UIYes>().Count, game.OnRoot<UI_UIYesNo2>().Count));
+        Assert.Same(game.OnRoot<UI_UIYes>()[0], game.Root.GetChildAt(game.Root.NumChildren - 1));
+
+        Game.ChangeSceneToStory(1);
+        game.Frames(2);
+
+        Assert.Equal((1, 0), (game.OnRoot<UI_UIYes>().Count, game.OnRoot<UI_UIYesNo2>().Count));
+    }
 }

@@ -1,4 +1,6 @@
 using Husky.Autoplay;
+using Husky.Tests.Core;
+using Husky.Tests.Screens.Menu;
 using Husky.Tests.Support;
 using Kennel.Ui;
 using UIVelmora;
@@ -165,5 +167,60 @@ public sealed class FindPictureTests
         level.Game.Advance(20.05);
         Assert.Equal(("0", 1), (Shown(level).Seconds, level.Page));
         Assert.NotNull(level.Game.Root.GetChild("m_UI_UIPause"));
+    }
+
+    // The countdown runs on under the dialogs: the loss comes on top of an open tips dialog, whose tips button must not
+    // put a second one up, and what the level opened closes with it on the way to the menu.
+    [Fact]
+    public void The_time_up_loss_over_an_open_tips_dialog_keeps_one_tips_dialog_on_top()
+    {
+        var level = Enter();
+        level.Game.Tap("m_UI.m_BtnQuestion");
+        level.Play(TimeUp.Steps.OfType<WaitStep>());
+        Assert.Equal((-1, 1), (level.Ending, level.Game.OnRoot<UI_UIQuestion>().Count));
+        var lose = level.Dialog<UI_UILose>()!;
+        Assert.Same(lose, level.Game.Root.GetChildAt(level.Game.Root.NumChildren - 1));
+
+        level.Game.Tap("m_btnShowTips");
+
+        var tips = Assert.Single(level.Game.OnRoot<UI_UIQuestion>());
+        Assert.Same(tips, level.Game.Root.GetChildAt(level.Game.Root.NumChildren - 1));
+        level.Game.Tap("UI_UIQuestion.m_btnTip01");
+        level.Game.Advance(0.05);
+        Assert.Equal(1, level.Game.OnRoot<UI_UIYes>().Count);
+        Assert.Equal("已解锁", tips.m_n43.Text);
+
+        level.Game.Tap("m_btnClose");
+        level.Game.Tap("UI_UIQuestion.m_btnClose");
+        level.Game.Tap("m_btnBack");
+        Assert.Empty(level.Game.OnRoot<UI_UIQuestion>());
+        level.Game.Advance(2.1);
+        Assert.Equal(GameController.MainScene, level.Game.Scene);
+    }
+
+    // A stamina dialog opened from the level bar stays open while the countdown runs out; leaving the level closes it,
+    // so the next scene's own panel opens the only one.
+    [Theory]
+    [InlineData("m_btnBack", GameController.MainScene)]
+    [InlineData("m_btnReplay", "Level_FindPicture")]
+    public void A_stamina_dialog_opened_in_the_level_closes_with_it_and_the_next_panel_opens_one_of_its_own(string button, string scene)
+    {
+        var level = Enter();
+        level.Game.Tap("m_UI.m_n17");
+        GameController.inst!.ShowTiLINotEnough();
+        Assert.Single(level.Game.OnRoot<UI_UITiLi>());
+        level.Play(TimeUp.Steps.OfType<WaitStep>());
+        Assert.Equal(-1, level.Ending);
+        Assert.Single(level.Game.OnRoot<UI_UITiLi>());
+
+        level.Game.Tap(button);
+        Assert.Empty(level.Game.OnRoot<UI_UITiLi>());
+        level.Game.Advance(2.1);
+
+        Assert.Equal(scene, level.Game.Scene);
+        Assert.Empty(level.Game.OnRoot<UI_UITiLi>());
+        var panel = scene == GameController.MainScene ? level.Game.Menu().m_n108 : (UiObject)level.Game.Find("m_UI.m_n17");
+        level.Game.Press(panel);
+        Assert.Equal(GameController.TiLiDialogName, Assert.Single(level.Game.OnRoot<UI_UITiLi>()).Name);
     }
 }
