@@ -89,10 +89,17 @@ internal sealed class GameStart
         return Task.Run(() => Refusing(() => _ = package?.ReadAll(threads)));
     }
 
-    private static void Refusing(Action useThePackage)
+    /// <summary>
+    /// Loads the first scene. A text asset or package item it needs that is missing or broken stops the start with one
+    /// message, as at <see cref="Prepare"/>.
+    /// </summary>
+    public void Boot() => Refusing(() => Engine.Boot(Scene));
+
+    private static void Refusing(Action useTheAssets)
     {
-        try { useThePackage(); }
+        try { useTheAssets(); }
         catch (PackageException e) { throw new ExitException("the package cannot be used:\n" + e.Message, 1); }
+        catch (AssetException e) { throw new ExitException("the game's assets cannot be used: " + e.Message, 1); }
     }
 
     /// <summary>The item centred on a plain background, at its own size or smaller to fit.</summary>

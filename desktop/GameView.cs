@@ -20,10 +20,12 @@ internal sealed class GameView : ITouchSink, IDisposable
     private readonly SvgTextures _pictures;
     private readonly ScenePictures _scenePictures = new();
     private int _loads;
+    private readonly RepeatedFault _faults;
 
     public GameView(GameStart start, Options options, Backends b, Action<string> log)
     {
         _engine = start.Engine;
+        _faults = new RepeatedFault(_engine);
         UiRuntime.PlaySound = b.Audio.PlayClip;
         string dataDir = DataDirectory.Resolve(options.DataDir);
         var prefs = FilePreferenceStore.Open(dataDir, log);
@@ -53,7 +55,7 @@ internal sealed class GameView : ITouchSink, IDisposable
             UiRuntime.Root.TouchUp(0, x, y);
         };
         StartTiming.Mark("services ready");
-        _engine.Boot(start.Scene);
+        start.Boot();
         ContentOfNewScene();
         StartTiming.Mark("first scene built");
         if (options.ShowFps)
@@ -87,6 +89,7 @@ internal sealed class GameView : ITouchSink, IDisposable
             catch (AutoplayException e) { throw new ExitException($"--play stopped at step {p.StepsBegun} {p.Current}: {e.Message}", 1); }
         }
         _engine.Frame(dt);
+        _faults.AfterFrame();
         ContentOfNewScene();
     }
 

@@ -36,10 +36,16 @@ public static class GameApp
     /// <summary>Forgets the game's static instances so that the next run starts clean (tests).</summary>
     internal static void ResetStatics() => Singletons.ResetAll();
 
-    /// <summary>Adds the package and registers its classes; safe to call again.</summary>
+    /// <summary>
+    /// Adds the package and registers its classes; safe to call again. A package without an item the game has a class
+    /// for throws <see cref="PackageException"/> naming it: the screens built from it would be empty.
+    /// </summary>
     public static void AddPackage()
     {
-        UiPackages.AddPackage(PackageName);
+        var package = UiPackages.AddPackage(PackageName);
+        var missing = UIVelmora.UIVelmoraBinder.ItemNames.Where(n => !package.HasItem(n)).ToList();
+        if (missing.Count > 0)
+            throw new PackageException(missing.Select(n => $"{PackageName}/{n}: missing (there is no items/{n}.json)").ToList());
         UIVelmora.UIVelmoraBinder.BindAll();
     }
 }

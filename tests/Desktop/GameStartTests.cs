@@ -1,6 +1,9 @@
 using Husky.Autoplay;
 using Husky.Desktop;
+using Kennel.Media;
 using Kennel.Package;
+using Kennel.Services;
+using Kennel.Storage;
 
 namespace Husky.Tests.Desktop;
 
@@ -58,20 +61,83 @@ public class GameStartTests : IDisposable
         Assert.Contains("the folder", e.Message);
         Assert.Contains("is missing", e.Message);
 
-        foreach (string d in new[] { "UIVelmora/items", "sounds", "text" }) Directory.CreateDirectory(Path.Combine(_temp, d));
-        File.WriteAllText(Path.Combine(_temp, "UIVelmora", "package.json"), "{ \"name\": \"UIVelmora\", \"id\": \"nttwkbgr\", \"width\": 1136, \"height\": 640 }");
-        File.WriteAllText(Path.Combine(_temp, "UIVelmora", "items", "Broken.json"),
+        // The game's package with one item more, which no scene of the start builds.
+        string assets = DamagedCopy("UIVelmora/items/Broken.json", _ => null);
+        File.WriteAllText(Path.Combine(assets, "UIVelmora", "items", "Broken.json"),
             "{ \"id\": \"bbbbbb\", \"kind\": \"component\", \"width\": 10, \"height\": 10, \"children\": [ { \"name\": \"n0\", \"kind\": \"image\", \"picture\": \"gone\", \"x\": 0, \"y\": 0, \"width\": 1, \"height\": 1 } ] }");
         // The start reads only what its scene builds; the rest is checked when the game runs.
-        GameStart.Prepare(Opts(), _temp);
+        GameStart.Prepare(Opts(), assets);
         e = await Assert.ThrowsAsync<ExitException>(() => GameStart.CheckPackage());
         Assert.Equal(1, e.ExitCode);
         Assert.StartsWith("the package cannot be used:", e.Message);
         Assert.Contains("Broken", e.Message);
 
+        foreach (string d in new[] { "UIVelmora/items", "sounds", "text" }) Directory.CreateDirectory(Path.Combine(_temp, d));
         File.WriteAllText(Path.Combine(_temp, "UIVelmora", "package.json"), "{ \"name\": \"UIVelmora\" }");
         e = Assert.Throws<ExitException>(() => GameStart.Prepare(Opts(), _temp));
         Assert.StartsWith("the package cannot be used:", e.Message);
         Assert.Contains("id: missing", e.Message);
+    }
+
+    /// <summary>
+    /// A copy of the game's assets in the temp folder, every file a link to the real one but <paramref name="file"/>,
+    /// which <paramref name="damage"/> writes (or leaves out, for null).
+    /// </summary>
+    private string DamagedCopy(string file, Func<string, string?> damage)
+    {
+        string copy = Path.Combine(_temp, "assets");
+        foreach (string real in Directory.EnumerateFiles(Assets, "*", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(Assets, real);
+            string target = Path.Combine(copy, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            if (relative != file) File.CreateSymbolicLink(target, real);
+            else if (damage(File.ReadAllText(real)) is { } text) File.WriteAllText(target, text);
+        }
+        return copy;
+    }
+
+    private static string Half(string text) => text[..(text.Length / 2)];
+
+    public static TheoryData<string, string, string, bool, string> DamagedAssets => new()
+    {
+        // file, how it is damaged, the scene, whether the start already refuses it, what the message says
+        { "text/LevelScenes.json", "truncated", GameApp.FirstScene, false, "Text asset 'LevelScenes' is not a list of LevelScenes records" },
+        { "text/textChinese.json", "missing", GameApp.FirstScene, false, "Text asset 'textChinese' could not be read" },
+        { "text/textChinese.json", "surrogate", GameApp.FirstScene, false, "Text asset 'textChinese' is not a list of LevelTips records" },
+        { "UIVelmora/items/UIMain.json", "missing", "Main", true, "UIVelmora/UIMain: missing (there is no items/UIMain.json)" },
+        { "UIVelmora/images/mark_wrong.svg", "missing", "Level_CleanShit", false, "unknown picture \"mark_wrong\"" },
+        { "UIVelmora/items/ContentCleanShit.json", "truncated", "Level_CleanShit", false, "UIVelmora/ContentCleanShit: unreadable" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedAssets))]
+    public void A_damaged_asset_stops_the_start_with_one_message(string file, string damage, string scene, bool beforeTheWindow, string message)
+    {
+        string assets = DamagedCopy(file, text => damage switch
+        {
+            "truncated" => Half(text),
+            // a lone escaped surrogate in the first text
+            "surrogate" => text.Insert(text.IndexOf("\"tip\": \"", StringComparison.Ordinal) + 8, "\\ud800"),
+            _ => null,
+        });
+        GameApp.ResetStatics();
+        GameStart? start = null;
+        var e = Assert.Throws<ExitException>(() =>
+        {
+            start = GameStart.Prepare(Opts(scene: scene), assets);
+            GameApp.Configure(new GameServices
+            {
+                Audio = new HeadlessAudioDevice(),
+                Prefs = new MemoryPreferenceStore(),
+                CreateVideoPlayer = () => new HeadlessVideoPlayer(),
+                Analytics = new RecordingAnalytics(),
+                HostBridge = new FakeHostBridge(),
+            });
+            start.Boot();
+        });
+        Assert.Equal((1, beforeTheWindow), (e.ExitCode, start is null));
+        Assert.Contains(message, e.Message);
+        Assert.DoesNotContain("   at ", e.Message);
     }
 }
