@@ -28,8 +28,18 @@ internal sealed class GameView : ITouchSink, IDisposable
         _faults = new RepeatedFault(_engine);
         UiRuntime.PlaySound = b.Audio.PlayClip;
         string dataDir = DataDirectory.Resolve(options.DataDir);
-        var prefs = FilePreferenceStore.Open(dataDir, log);
-        log($"saved progress: {prefs.Status} ({prefs.FilePath})");
+        IPreferenceStore prefs;
+        if (options.LeavesSavedProgress)
+        {
+            prefs = SavedValues.CopyOf(dataDir);
+            log($"saved progress: read from {Path.Combine(dataDir, FilePreferenceStore.FileName)}; this run (--shot or --play without --data-dir) writes none of it");
+        }
+        else
+        {
+            var file = FilePreferenceStore.Open(dataDir, log);
+            log($"saved progress: {file.Status} ({file.FilePath})");
+            prefs = file;
+        }
         var analytics = new LocalAnalytics(AnalyticsSettings.Load(dataDir), dataDir, log);
         analytics.StartForDesktop(logEnabled: false);
         GameApp.Configure(new GameServices

@@ -23,7 +23,49 @@ public sealed record Options(string? Scene, string? DataDir, string? ShotPath, d
           --log                   also print the game's log (it is always written to husky.log in the data folder)
           --fps                   show the frame rate on every scene
           --help                  print this and end
+
+        Saved progress: a run with --shot or --play starts from it but changes nothing in it, unless --data-dir is
+        given. --scene alone is a game played as usual and saves as play does: opening EndScene or a comic directly
+        marks it as reached or seen.
         """;
+
+    /// <summary>
+    /// A run that plays itself (a screenshot, a scripted solution) reads the saved progress and writes none of it,
+    /// unless it was given a data folder of its own.
+    /// </summary>
+    public bool LeavesSavedProgress => DataDir is null && (ShotPath is not null || Play is not null);
+
+    /// <summary>
+    /// Why the screenshot cannot be written where --shot says, or null. Checked before the scene runs, so a run that
+    /// can only fail at its end does not start. Missing folders on the way are made when the shot is saved.
+    /// </summary>
+    public static string? ShotPathProblem(string path)
+    {
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--shot \"{path}\" is not a file name: {e.Message}";
+        }
+        if (Directory.Exists(full)) return $"--shot \"{path}\" is a folder; it wants a file name such as {Path.Combine(path, "shot.png")}";
+        string? folder = Path.GetDirectoryName(full);
+        while (folder is not null && !Directory.Exists(folder))
+        {
+            if (File.Exists(folder)) return $"--shot \"{path}\" cannot be written: {folder} is a file, not a folder";
+            folder = Path.GetDirectoryName(folder);
+        }
+        if (folder is null) return $"--shot \"{path}\" cannot be written: no folder of it exists";
+        try
+        {
+            if (File.Exists(full)) using (File.Open(full, FileMode.Open, FileAccess.Write)) { }
+            else using (File.Create(Path.Combine(folder, $".husky-shot-{Environment.ProcessId}.tmp"), 1, FileOptions.DeleteOnClose)) { }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"--shot \"{path}\" cannot be written: {e.Message}";
+        }
+        return null;
+    }
 
     public static Options Parse(IReadOnlyList<string> args)
     {
@@ -37,7 +79,11 @@ public sealed record Options(string? Scene, string? DataDir, string? ShotPath, d
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new ArgumentException($"{a} needs a value");
-                return args[++i];
+                string v = args[++i];
+                if (!string.IsNullOrWhiteSpace(v)) return v;
+                throw new ArgumentException(a == "--data-dir"
+                    ? "--data-dir \"\" names no folder (leave --data-dir out to keep progress in the usual folder)"
+                    : $"{a} needs a value, not an empty one");
             }
             switch (a)
             {

@@ -25,6 +25,11 @@ public static class Program
             Console.Out.WriteLine(Options.HelpText);
             return 0;
         }
+        if (options.ShotPath is { } shot && Options.ShotPathProblem(shot) is { } badShot)
+        {
+            Console.Error.WriteLine("husky: " + badShot);
+            return 2;
+        }
         string dataDir;
         try { dataDir = DataDirectory.Resolve(options.DataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

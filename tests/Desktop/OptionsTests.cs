@@ -30,9 +30,43 @@ public class OptionsTests
     [InlineData("--fullscreen")]
     [InlineData("--item", "Dog", "--scene", "Main")]
     [InlineData("--play", "CleanShit/win", "--item", "Dog")]
+    [InlineData("--shot", "")]
+    [InlineData("--shot", " ")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--scene", "")]
     public void Bad_command_lines_are_refused_with_a_message(params string[] args)
     {
         var e = Assert.Throws<ArgumentException>(() => Options.Parse(args));
         Assert.NotEmpty(e.Message);
+    }
+
+    [Fact]
+    public void An_empty_data_folder_is_refused_rather_than_taken_for_the_usual_one()
+    {
+        var e = Assert.Throws<ArgumentException>(() => Options.Parse(["--data-dir", ""]));
+        Assert.Equal("--data-dir \"\" names no folder (leave --data-dir out to keep progress in the usual folder)", e.Message);
+    }
+
+    [Theory]
+    [InlineData("shot.png", null)]
+    [InlineData("new/folders/shot.png", null)]
+    [InlineData("file.txt/out.png", "file.txt is a file, not a folder")]
+    [InlineData("file.txt/deeper/out.png", "file.txt is a file, not a folder")]
+    [InlineData("folder", "is a folder; it wants a file name such as")]
+    public void A_shot_path_is_checked_before_the_scene_runs_and_the_check_leaves_nothing_behind(string path, string? problem)
+    {
+        string dir = Directory.CreateTempSubdirectory("husky-shotpath").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "file.txt"), "x");
+            Directory.CreateDirectory(Path.Combine(dir, "folder"));
+
+            string? said = Options.ShotPathProblem(Path.Combine(dir, path));
+
+            if (problem is null) Assert.Null(said);
+            else Assert.Contains(problem, said);
+            Assert.Equal(["file.txt", "folder"], Directory.EnumerateFileSystemEntries(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
     }
 }

@@ -32,11 +32,11 @@ public class SmokeTests
     /// xvfb-run's own exit 5 (it could not remove its temporary folder, which happens on a busy machine) hides the
     /// game's exit code, so that run is tried once more.
     /// </summary>
-    private static (int Exit, string Output) Xvfb(string[] command)
+    private static (int Exit, string Output) Xvfb(string[] command, IDictionary<string, string?>? env = null)
     {
         (int Exit, string Output) Once() =>
             Run("xvfb-run", ["-a", "-n", Random.Shared.Next(200, 20000).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "-s", "-screen 0 1280x720x24", .. command]);
+                "-s", "-screen 0 1280x720x24", .. command], env);
         var result = Once();
         return result.Exit == XvfbRunCleanupFailed ? Once() : result;
     }
@@ -114,12 +114,51 @@ public class SmokeTests
         Assert.Contains("no scene named \"NoSuchScene\"; scenes: ", output);
     }
 
-    [NeedsToolFact("xvfb-run", "xvfb")]
-    public void A_bad_option_ends_with_a_message_and_no_window()
+    [NeedsToolTheory("xvfb-run", "xvfb")]
+    [InlineData("--shot-after", "soon", "--shot-after")]
+    [InlineData("--shot", "", "--shot needs a value, not an empty one")]
+    [InlineData("--data-dir", "", "--data-dir \"\" names no folder")]
+    [InlineData("--shot", "<a file>/out.png", "is a file, not a folder")]
+    public void A_bad_option_ends_with_a_message_and_no_window(string option, string value, string message)
     {
-        var (exit, output) = RunUnderXvfb("--shot-after", "soon");
+        // under a regular file: the game's own program file
+        var (exit, output) = RunUnderXvfb(option, value.Replace("<a file>", GameDll()), "--scene", "Main");
         Assert.Equal(2, exit);
-        Assert.Contains("--shot-after", output);
+        Assert.Contains(message, output);
+        Assert.DoesNotContain("saved progress", output);
+        Assert.DoesNotContain("   at ", output);
+    }
+
+    /// <summary>
+    /// The end scene marks the medal as reached when it starts. A screenshot of it (or any run of --shot or --play)
+    /// without --data-dir leaves the saved progress as it was; with --data-dir it saves as play does.
+    /// </summary>
+    [NeedsToolFact("xvfb-run", "xvfb")]
+    public void A_shot_without_a_data_folder_of_its_own_leaves_the_saved_progress_as_it_was()
+    {
+        string dir = Directory.CreateTempSubdirectory("husky-keep").FullName;
+        try
+        {
+            string data = Path.Combine(dir, "data"), prefs = Path.Combine(data, "prefs.json");
+            (int, string) Shot(params string[] more) =>
+                Xvfb([Dotnet, GameDll(), "--scene", "EndScene", "--shot", Path.Combine(dir, "end.png"), "--shot-after", "0", .. more],
+                    new Dictionary<string, string?> { ["HUSKY_DATA_DIR"] = data });
+            Assert.Equal(0, Shot().Item1);
+            Assert.False(File.Exists(prefs), "a first run was saved");
+
+            var (exit, output) = Shot("--data-dir", data);
+            Assert.True(exit == 0, output);
+            byte[] saved = File.ReadAllBytes(prefs);
+            Assert.Contains("IsXunZhangGet", System.Text.Encoding.UTF8.GetString(saved));
+            File.WriteAllText(prefs, System.Text.Encoding.UTF8.GetString(saved).Replace("\"IsXunZhangGet\": {\n      \"int\": 1", "\"IsXunZhangGet\": {\n      \"int\": 0"));
+            saved = File.ReadAllBytes(prefs);
+
+            (exit, output) = Shot("--log");
+            Assert.True(exit == 0, output);
+            Assert.Contains("writes none of it", output);
+            Assert.Equal(saved, File.ReadAllBytes(prefs));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
     }
 
     [Fact]
