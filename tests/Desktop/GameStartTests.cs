@@ -105,6 +105,7 @@ public class GameStartTests : IDisposable
         { "text/LevelScenes.json", "truncated", GameApp.FirstScene, false, "Text asset 'LevelScenes' is not a list of LevelScenes records" },
         { "text/textChinese.json", "missing", GameApp.FirstScene, false, "Text asset 'textChinese' could not be read" },
         { "text/textChinese.json", "surrogate", GameApp.FirstScene, false, "Text asset 'textChinese' is not a list of LevelTips records" },
+        { "text/textChinese.json", "surrogate in a name", GameApp.FirstScene, false, "Text asset 'textChinese' is not a list of LevelTips records" },
         { "UIVelmora/items/UIMain.json", "missing", "Main", true, "UIVelmora/UIMain: missing (there is no items/UIMain.json)" },
         { "UIVelmora/images/mark_wrong.svg", "missing", "Level_CleanShit", false, "unknown picture \"mark_wrong\"" },
         { "UIVelmora/items/ContentCleanShit.json", "truncated", "Level_CleanShit", false, "UIVelmora/ContentCleanShit: unreadable" },
@@ -119,6 +120,7 @@ public class GameStartTests : IDisposable
             "truncated" => Half(text),
             // a lone escaped surrogate in the first text
             "surrogate" => text.Insert(text.IndexOf("\"tip\": \"", StringComparison.Ordinal) + 8, "\\ud800"),
+            "surrogate in a name" => text.Insert(text.IndexOf("\"tip\": \"", StringComparison.Ordinal) + 1, "\\udc00"),
             _ => null,
         });
         GameApp.ResetStatics();
