@@ -247,8 +247,13 @@ internal sealed class DesktopHost : IDisposable
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         Raylib.ImageFlipVertical(ref image);
         string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        bool ok = Raylib.ExportImage(image, full);
+        bool ok;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            ok = Raylib.ExportImage(image, full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { ok = false; }
         Raylib.UnloadImage(image);
         if (!ok) Console.Error.WriteLine($"husky: could not write the screenshot {full}");
         return ok;

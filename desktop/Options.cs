@@ -55,14 +55,23 @@ public sealed record Options(string? Scene, string? DataDir, string? ShotPath, d
             folder = Path.GetDirectoryName(folder);
         }
         if (folder is null) return $"--shot \"{path}\" cannot be written: no folder of it exists";
+        if (File.Exists(full))
+        {
+            try { using (File.Open(full, FileMode.Open, FileAccess.Write)) { } }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"--shot \"{path}\" cannot be written: {e.Message}";
+            }
+            return null;
+        }
         try
         {
-            if (File.Exists(full)) using (File.Open(full, FileMode.Open, FileAccess.Write)) { }
-            else using (File.Create(Path.Combine(folder, $".husky-shot-{Environment.ProcessId}.tmp"), 1, FileOptions.DeleteOnClose)) { }
+            // a file of our own, gone when closed: the folder takes new files
+            using (File.Create(Path.Combine(folder, $".husky-shot-{Environment.ProcessId}.tmp"), 1, FileOptions.DeleteOnClose)) { }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"--shot \"{path}\" cannot be written: {e.Message}";
+            return $"--shot \"{path}\" cannot be written: no file can be made in {folder}";
         }
         return null;
     }
