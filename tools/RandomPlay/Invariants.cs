@@ -10,7 +10,7 @@ namespace Husky.RandomPlay;
 /// <summary>
 /// What must hold after every frame, whatever the player did: no error logged, no backpack item lost or duplicated,
 /// at most one result a level visit, no input blocker or cover stuck, stamina in range, progress only by results, a
-/// refill served by its own callback.
+/// refill served by its own callback, one dialog of a kind and none of a level's left after it.
 /// With a failing store (<c>faults</c>) an error that follows from a refused write is allowed, but the player must be
 /// told when progress was not saved, and a win is saved whole or not at all. On a disk that fills up
 /// (<c>refusals</c>) the player must be told of each refusing streak, and what is held must reach the disk soon after
@@ -57,7 +57,7 @@ public sealed class Invariants(HeadlessRunner runner, MemoryPreferenceStore stor
 
     public string? Check()
     {
-        string? broken = Errors() ?? Refusals() ?? Told() ?? Results() ?? Stamina() ?? Progress() ?? Backpack() ?? Blocker() ?? Covers() ?? Refill();
+        string? broken = Errors() ?? Refusals() ?? Told() ?? Results() ?? Stamina() ?? Progress() ?? Backpack() ?? Blocker() ?? Covers() ?? Refill() ?? Dialogs();
         _stamina = Stored(Prefs.KeyTiLiNum) as int?;
         return broken;
     }
@@ -294,6 +294,17 @@ public sealed class Invariants(HeadlessRunner runner, MemoryPreferenceStore stor
     {
         foreach (var o in runner.Engine.Scenes.Objects)
             if (o.Name == "Level" && o.GetScript<LevelController>() is { } c) return c;
+        return null;
+    }
+
+    // One dialog of a kind, and a level's own dialogs gone with it.
+    private static string? Dialogs()
+    {
+        foreach (var kind in new[] { typeof(UI_UIQuestion), typeof(UI_UITiLi), typeof(UI_UIPause) })
+            if (OnRoot(kind.IsInstanceOfType).Count is > 1 and var n) return $"one dialog of a kind: {n} {kind.Name} on the screen";
+        bool inLevel = Engine.Current.Scenes.ActiveName.StartsWith(LevelCatalog.ScenePrefix, StringComparison.Ordinal);
+        if (!inLevel && OnRoot(o => o is UI_UIQuestion or UI_UIPause or UI_UIWin or UI_UILose).FirstOrDefault() is { } left)
+            return $"a level's dialogs close with it: {left.GetType().Name} open in {Engine.Current.Scenes.ActiveName}";
         return null;
     }
 
