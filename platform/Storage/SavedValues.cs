@@ -11,7 +11,7 @@ public static class SavedValues
     {
         string file = Path.Combine(directory, FilePreferenceStore.FileName);
         foreach (string path in new[] { file, file + ".bak" })
-            if (File.Exists(path) && PreferenceFile.Read(path).Values is { } values) return new MemoryPreferenceStore(values);
+            if (File.Exists(path) && PreferenceFile.Read(path, File.ReadAllBytes).Values is { } values) return new MemoryPreferenceStore(values);
         return new MemoryPreferenceStore();
     }
 }
