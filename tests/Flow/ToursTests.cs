@@ -53,12 +53,12 @@ public sealed class ToursTests
         Regex.Matches(File.ReadAllText(file), pattern, RegexOptions.Multiline).Select(m => m.Groups[1].Value).ToList();
 
     [Fact]
-    public void The_shot_script_and_the_doc_list_exactly_the_tours_of_the_table()
+    public void The_doc_lists_exactly_the_tours_of_the_table_and_the_shot_script_reads_them_there()
     {
         var names = Tours.All.Select(t => t.Name).ToList();
-        // tools/Shots/shoot-all.sh reads the names from the table's source with this pattern.
-        Assert.Equal(names, Matches(RepoFile("game", "core", "Autoplay", "Tours.cs"), "Make\\(\"([^\"]+)"));
         Assert.Equal(names, Matches(RepoFile("docs", "screenshots.md"), "^\\| `([^`]+)` \\|"));
+        // tools/Shots/shoot-all.sh reads the names from the doc's table with the same pattern.
+        Assert.Contains("grep -oP '^\\| `\\K[^`]+' docs/screenshots.md", File.ReadAllText(RepoFile("tools", "Shots", "shoot-all.sh")));
     }
 
     [Theory]

@@ -1,12 +1,12 @@
 #!/usr/bin/env bash
 # Renders the screenshot tours to out/shots/<tour>.png ("Main/settings" -> out/shots/Main/settings.png): the game is
 # built once, then each tour is one ./run on a fresh data folder, so every tour starts from a first launch.
-# Usage: tools/Shots/shoot-all.sh [tour ...]   (no names: every tour of game/core/Autoplay/Tours.cs)
+# Usage: tools/Shots/shoot-all.sh [tour ...]   (no names: every tour, as docs/screenshots.md lists them)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
-# The tour names, as the tour table writes them (a test keeps this in step with the table).
-mapfile -t all < <(grep -oP 'Make\("\K[^"]+' game/core/Autoplay/Tours.cs)
+# The tour names, as the doc's table lists them (a test keeps the table in step with game/core/Autoplay/Tours.cs).
+mapfile -t all < <(grep -oP '^\| `\K[^`]+' docs/screenshots.md)
 tours=("$@")
 [ ${#tours[@]} -gt 0 ] || tours=("${all[@]}")
 
