@@ -49,6 +49,9 @@ public class LevelFixture
 
     public int Count(string sound) => Game.Sounds.Count(s => s == sound);
 
+    /// <summary>The level bar's pane buttons, as steps.</summary>
+    public static readonly PlayStep Left = PlayStep.PressPane(PaneSide.Left), Right = PlayStep.PressPane(PaneSide.Right);
+
     public void Play(params PlayStep[] steps) => Game.Play(steps);
 
     public void Play(IEnumerable<PlayStep> steps) => Game.Play(steps);
@@ -61,11 +64,21 @@ public class LevelFixture
 }
 
 /// <summary>A level scene with its script's own type, for a level's own tests.</summary>
-public sealed class LevelFixture<TScript> : LevelFixture where TScript : Kennel.Engine.Script
+public class LevelFixture<TScript> : LevelFixture where TScript : Kennel.Engine.Script
 {
-    private LevelFixture(TestGame game) : base(game) => Script = Host.GetScript<TScript>()!;
+    protected LevelFixture(TestGame game) : base(game) => Script = Host.GetScript<TScript>()!;
 
     public new static LevelFixture<TScript> Enter(string key, int seed = 1) => new(StartAt(key, seed));
 
     public TScript Script { get; }
+}
+
+/// <summary>A level scene with its script's and its content's own types: <see cref="Content"/> is the generated class.</summary>
+public sealed class LevelFixture<TScript, TContent> : LevelFixture<TScript> where TScript : Kennel.Engine.Script where TContent : UiComponent
+{
+    private LevelFixture(TestGame game) : base(game) { }
+
+    public new static LevelFixture<TScript, TContent> Enter(string key, int seed = 1) => new(StartAt(key, seed));
+
+    public new TContent Content => (TContent)base.Content;
 }

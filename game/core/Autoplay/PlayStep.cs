@@ -14,6 +14,12 @@ public abstract record PlayStep
     /// <summary>The level bar's backpack, whose slots <see cref="Drag(int, string)"/> drags from.</summary>
     public const string BackpackPath = "m_UI.m_BackPack";
 
+    /// <summary>A wait after a pick-up: it flies into the backpack in 0.5 s.</summary>
+    public const double Flight = 0.7;
+
+    /// <summary>A wait after a pane press: the pane switch slides in 0.4 s.</summary>
+    public const double Slide = 0.6;
+
     /// <summary>Taps the object at the path; playing it fails when something else is on top there.</summary>
     public static PlayStep Tap(string path) => new TapStep(CheckPath(path), 0, 0);
 

@@ -2,6 +2,7 @@ using Husky.Autoplay;
 using Husky.Tests.Support;
 using Kennel.Ui;
 using UIVelmora;
+using static Husky.Autoplay.PlayStep;
 using static Husky.ADSSolutions;
 
 namespace Husky.Tests.Levels.ADS;
@@ -9,21 +10,21 @@ namespace Husky.Tests.Levels.ADS;
 public sealed class ADSTests
 {
     /// <summary>The level entered afresh, and its content.</summary>
-    private static (LevelFixture<LevelADS> Level, UI_ContentADS Content) Enter()
+    private static (LevelFixture<LevelADS, UI_ContentADS> Level, UI_ContentADS Content) Enter()
     {
-        var level = LevelFixture<LevelADS>.Enter("ADS");
-        return (level, level.Script.m_UI_LevelCurrent.m_Content);
+        var level = LevelFixture<LevelADS, UI_ContentADS>.Enter("ADS");
+        return (level, level.Content);
     }
 
-    private static void Advance(LevelFixture<LevelADS> level, double seconds) => level.Game.Advance(seconds);
+    private static void Advance(LevelFixture<LevelADS, UI_ContentADS> level, double seconds) => level.Game.Advance(seconds);
 
     /// <summary>Taps the leaflets on the table into the backpack.</summary>
-    private static void TakeLeaflets(LevelFixture<LevelADS> level, params string[] leaflets)
+    private static void TakeLeaflets(LevelFixture<LevelADS, UI_ContentADS> level, params string[] leaflets)
     {
         foreach (var l in leaflets) level.Play(PlayStep.Tap(l), PlayStep.Wait(Flight));
     }
 
-    private static void Go(LevelFixture<LevelADS> level, PaneSide side) => level.Play(PlayStep.PressPane(side), PlayStep.Wait(Slide));
+    private static void Go(LevelFixture<LevelADS, UI_ContentADS> level, PaneSide side) => level.Play(PlayStep.PressPane(side), PlayStep.Wait(Slide));
 
     /// <summary>Where a leaflet goes: whether it is taken, and the transition or the ending it plays.</summary>
     public static TheoryData<string, string, bool, string, int, int> LeafletTargets() => new()

@@ -1,17 +1,19 @@
 using Husky.Autoplay;
 using Husky.Tests.Support;
+using UIVelmora;
+using static Husky.Autoplay.PlayStep;
 using static Husky.AudioSolutions;
 
 namespace Husky.Tests.Levels.Audio;
 
 public sealed class AudioTests
 {
-    private static LevelFixture<LevelAudio> Enter() => LevelFixture<LevelAudio>.Enter("Audio");
+    private static LevelFixture<LevelAudio, UI_ContentAudio> Enter() => LevelFixture<LevelAudio, UI_ContentAudio>.Enter("Audio");
 
-    private static void Advance(LevelFixture<LevelAudio> level, double seconds) => level.Game.Advance(seconds);
+    private static void Advance(LevelFixture<LevelAudio, UI_ContentAudio> level, double seconds) => level.Game.Advance(seconds);
 
     /// <summary>From the middle pane: taps the item on its pane into the backpack and comes back.</summary>
-    private static void Fetch(LevelFixture<LevelAudio> level, string item)
+    private static void Fetch(LevelFixture<LevelAudio, UI_ContentAudio> level, string item)
     {
         bool left = item is Tools or Banana;
         level.Play(PlayStep.PressPane(left ? PaneSide.Left : PaneSide.Right), PlayStep.Wait(Slide),
@@ -19,10 +21,10 @@ public sealed class AudioTests
             PlayStep.PressPane(left ? PaneSide.Right : PaneSide.Left), PlayStep.Wait(Slide));
     }
 
-    private static void Give(LevelFixture<LevelAudio> level, string target) => level.Play(PlayStep.Drag(0, target));
+    private static void Give(LevelFixture<LevelAudio, UI_ContentAudio> level, string target) => level.Play(PlayStep.Drag(0, target));
 
     /// <summary>The tools tried on the broken speaker (input free again after 0.5 s), or the remote on the boy (2.1 s).</summary>
-    private static void Prelude(LevelFixture<LevelAudio> level, string step)
+    private static void Prelude(LevelFixture<LevelAudio, UI_ContentAudio> level, string step)
     {
         Fetch(level, step == "tools" ? Tools : Remote);
         Give(level, step == "tools" ? BrokenSpeaker : Boy);
@@ -49,7 +51,7 @@ public sealed class AudioTests
         Assert.Equal(0, level.Count("guangchangwu"));
         Advance(level, 0.2);
         Assert.Equal(1, level.Count("guangchangwu"));
-        Assert.True(level.Script.m_UI_LevelCurrent.m_Content.m_t0.Playing);
+        Assert.True(level.Content.m_t0.Playing);
         Advance(level, Ending);
         Assert.True(level.ResultReported);
         Assert.True(level.Blocked);
@@ -66,9 +68,9 @@ public sealed class AudioTests
         Assert.Equal(1, level.Count("UFOEffect"));
         Assert.True(level.Blocked);
         Advance(level, 0.9);
-        Assert.Equal(0, level.Script.m_UI_LevelCurrent.m_Content.m_n148.m_c1.SelectedIndex);
+        Assert.Equal(0, level.Content.m_n148.m_c1.SelectedIndex);
         Advance(level, 0.2);
-        Assert.Equal(1, level.Script.m_UI_LevelCurrent.m_Content.m_n148.m_c1.SelectedIndex);
+        Assert.Equal(1, level.Content.m_n148.m_c1.SelectedIndex);
         Advance(level, 0.9);
         Assert.True(level.Blocked);
         Advance(level, 0.2);

@@ -1,5 +1,7 @@
 using Husky.Autoplay;
 using Husky.Tests.Support;
+using UIVelmora;
+using static Husky.Autoplay.PlayStep;
 using static Husky.BagerSolutions;
 
 namespace Husky.Tests.Levels.Bager;
@@ -7,11 +9,7 @@ namespace Husky.Tests.Levels.Bager;
 /// <summary>The street-cheater level's own rules; every ending is played by the shared theory of tests/Levels/Kit.</summary>
 public sealed class BagerTests
 {
-    private readonly LevelFixture<LevelBager> _level = LevelFixture<LevelBager>.Enter("Bager");
-
-    private UIVelmora.UI_ContentBager Content => _level.Script.m_UI_LevelCurrent.m_Content;
-
-    private void Play(IEnumerable<PlayStep> steps) => _level.Play(steps);
+    private readonly LevelFixture<LevelBager, UI_ContentBager> _level = LevelFixture<LevelBager, UI_ContentBager>.Enter("Bager");
 
     /// <summary>From the middle pane: the money from the left pane to the boy on the right; the voucher is in slot 0, the right pane shown.</summary>
     private static IEnumerable<PlayStep> VoucherEarned() =>
@@ -21,7 +19,7 @@ public sealed class BagerTests
     [Fact]
     public void The_level_opens_with_the_voucher_hidden_and_the_machine_unpowered()
     {
-        Assert.Equal((0, false, false, false), (_level.Page, _level.Blocked, Content.m_n150.Visible, _level.Script.mBingQiLingOn));
+        Assert.Equal((0, false, false, false), (_level.Page, _level.Blocked, _level.Content.m_n150.Visible, _level.Script.mBingQiLingOn));
     }
 
     // the plug's taps switch the machine on and off; only a powered machine takes the gold or the voucher
@@ -34,11 +32,11 @@ public sealed class BagerTests
     [InlineData(2, "voucher", 0)]
     public void The_machine_takes_the_gold_or_the_voucher_only_while_its_plug_is_on(int plugTaps, string item, int page)
     {
-        Play(item == "gold" ? Pick(Gold).Concat(Go(PaneSide.Left)) : VoucherEarned().Concat(Go(PaneSide.Left)).Concat(Go(PaneSide.Left)));
-        for (int i = 0; i < plugTaps; i++) Play(new[] { PlayStep.Tap(Plug), PlayStep.Wait(0.3) });
+        _level.Play(item == "gold" ? Pick(Gold).Concat(Go(PaneSide.Left)) : VoucherEarned().Concat(Go(PaneSide.Left)).Concat(Go(PaneSide.Left)));
+        for (int i = 0; i < plugTaps; i++) _level.Play(new[] { PlayStep.Tap(Plug), PlayStep.Wait(0.3) });
         Assert.Equal(plugTaps % 2 == 1, _level.Script.mBingQiLingOn);
 
-        Play(new[] { PlayStep.Drag(0, Machine), PlayStep.Wait(0.7) });
+        _level.Play(new[] { PlayStep.Drag(0, Machine), PlayStep.Wait(0.7) });
 
         Assert.Equal((page, 0, false), (_level.Page, _level.Ending, _level.Blocked));
         Assert.Equal(page == 0 ? 1 : 0, _level.Backpack.Count);
@@ -48,8 +46,8 @@ public sealed class BagerTests
     [Fact]
     public void The_money_for_the_boy_brings_the_voucher_into_the_backpack_with_his_hop_and_no_page()
     {
-        Play(Go(PaneSide.Left).Concat(Pick(Money)).Concat(Go(PaneSide.Right)).Concat(Go(PaneSide.Right)).Append(PlayStep.Drag(0, Boy)));
-        Assert.True(Content.m_n148.m_t3.Playing);
+        _level.Play(Go(PaneSide.Left).Concat(Pick(Money)).Concat(Go(PaneSide.Right)).Concat(Go(PaneSide.Right)).Append(PlayStep.Drag(0, Boy)));
+        Assert.True(_level.Content.m_n148.m_t3.Playing);
         _level.Game.Advance(Flight);
 
         Assert.Equal(new[] { "n150" }, _level.Backpack);
@@ -60,11 +58,11 @@ public sealed class BagerTests
     [Fact]
     public void The_voucher_dropped_on_the_boy_right_after_the_exchange_comes_back()
     {
-        Play(Go(PaneSide.Left).Concat(Pick(Money)).Concat(Go(PaneSide.Right)).Concat(Go(PaneSide.Right)).Append(PlayStep.Drag(0, Boy)));
+        _level.Play(Go(PaneSide.Left).Concat(Pick(Money)).Concat(Go(PaneSide.Right)).Concat(Go(PaneSide.Right)).Append(PlayStep.Drag(0, Boy)));
         var pack = _level.Bar.m_BackPack;
         for (int i = 0; i < 60 && !(pack.NumChildren == 1 && pack.GetChildAt(0).Visible); i++) _level.Game.Frames(1);
 
-        Play(new[] { PlayStep.Drag(0, Boy), PlayStep.Wait(1.0) });
+        _level.Play(new[] { PlayStep.Drag(0, Boy), PlayStep.Wait(1.0) });
 
         Assert.Equal(new[] { "n150" }, _level.Backpack);
         Assert.Equal((0, 0, false), (_level.Page, _level.Ending, _level.Blocked));
@@ -76,18 +74,18 @@ public sealed class BagerTests
     [InlineData("m_Content.m_n92", null)]
     public void A_tap_on_the_boy_the_road_clock_or_the_manhole_does_nothing(string target, PaneSide? pane)
     {
-        if (pane is { } side) Play(Go(side));
-        Play(new[] { PlayStep.Tap(target), PlayStep.Wait(1.0) });
+        if (pane is { } side) _level.Play(Go(side));
+        _level.Play(new[] { PlayStep.Tap(target), PlayStep.Wait(1.0) });
 
         Assert.Equal((0, 0, false), (_level.Page, _level.Ending, _level.Blocked));
-        Assert.Equal((0, 0), (_level.Count("clockDi"), Content.m_n94.index));
+        Assert.Equal((0, 0), (_level.Count("clockDi"), _level.Content.m_n94.index));
         Assert.Empty(_level.Backpack);
     }
 
     [Fact]
     public void The_gold_taken_by_the_powered_machine_can_no_longer_reach_the_cheater()
     {
-        Play(Go(PaneSide.Left).Concat(new[] { PlayStep.Tap(Plug), PlayStep.Wait(0.3) }).Concat(Go(PaneSide.Right)).Concat(Pick(Gold))
+        _level.Play(Go(PaneSide.Left).Concat(new[] { PlayStep.Tap(Plug), PlayStep.Wait(0.3) }).Concat(Go(PaneSide.Right)).Concat(Pick(Gold))
             .Concat(Go(PaneSide.Left)).Concat(new[] { PlayStep.Drag(0, Machine), PlayStep.Wait(2.5) }));
 
         Assert.Equal((LevelBager.PageGoldIn, false), (_level.Page, _level.Blocked));
@@ -98,7 +96,7 @@ public sealed class BagerTests
     [Fact]
     public void The_ice_cream_cools_the_hot_husky_and_gives_the_input_back_after_half_a_second()
     {
-        Play(Go(PaneSide.Right).Concat(Pick(BagerSolutions.IceCream)).Concat(Go(PaneSide.Left)).Concat(Go(PaneSide.Left)).Append(PlayStep.Drag(0, HotDog)));
+        _level.Play(Go(PaneSide.Right).Concat(Pick(BagerSolutions.IceCream)).Concat(Go(PaneSide.Left)).Concat(Go(PaneSide.Left)).Append(PlayStep.Drag(0, HotDog)));
         Assert.Equal((LevelBager.PageCooled, true), (_level.Page, _level.Blocked));
         _level.Game.Advance(0.6);
         Assert.Equal((false, 0), (_level.Blocked, _level.Ending));
@@ -121,9 +119,9 @@ public sealed class BagerTests
             "gold" => Pick(Gold),
             _ => Pick(Mutant),
         };
-        Play(pick.Concat(target == HotDog ? Go(PaneSide.Left) : Array.Empty<PlayStep>()));
+        _level.Play(pick.Concat(target == HotDog ? Go(PaneSide.Left) : Array.Empty<PlayStep>()));
 
-        Play(new[] { PlayStep.Drag(0, target), PlayStep.Wait(1.0) });
+        _level.Play(new[] { PlayStep.Drag(0, target), PlayStep.Wait(1.0) });
 
         Assert.Equal((0, 0, false), (_level.Page, _level.Ending, _level.Blocked));
         Assert.Equal(new[] { name }, _level.Backpack);
@@ -132,8 +130,8 @@ public sealed class BagerTests
     [Fact]
     public void The_ufo_arrives_1_5_s_after_the_mutant_mushroom_reaches_the_cheater()
     {
-        Play(Pick(Mutant).Append(PlayStep.Drag(0, Cheater)));
-        var ufo = Content.m_n123.m_c1;
+        _level.Play(Pick(Mutant).Append(PlayStep.Drag(0, Cheater)));
+        var ufo = _level.Content.m_n123.m_c1;
         Assert.Equal((LevelBager.PageUfo, -1, 1), (_level.Page, _level.Ending, _level.Count("UFOEffect")));
         _level.Game.Advance(1.4);
         Assert.Equal(0, ufo.SelectedIndex);

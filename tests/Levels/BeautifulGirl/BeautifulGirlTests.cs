@@ -11,18 +11,16 @@ public sealed class BeautifulGirlTests
 
     private int Pane => _level.Script.m_UI_LevelCurrent.m_sceneChange.SelectedIndex;
 
-    private void Play(IEnumerable<PlayStep> steps) => _level.Play(steps);
-
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     public void The_cloud_on_the_sunset_before_the_second_tap_wins(int tapsBefore)
     {
-        Play(TapClock(tapsBefore));
-        Play(CoverTheSun);
+        _level.Play(TapClock(tapsBefore));
+        _level.Play(CoverTheSun);
         Assert.Equal((LevelBeautifulGirl.StoryState.cloudyready, 3, false), (_level.Script.mStoryState, _level.Page, _level.Blocked));
 
-        Play(TapClock(2 - tapsBefore).Append(PlayStep.Wait(3.5)));
+        _level.Play(TapClock(2 - tapsBefore).Append(PlayStep.Wait(3.5)));
 
         Assert.Equal((2, 1, true), (_level.Page, _level.Ending, _level.Blocked));
     }
@@ -33,7 +31,7 @@ public sealed class BeautifulGirlTests
     [InlineData(false, 1.45, 1.55)]
     public void The_second_tap_moves_the_view_right_after_its_delay(bool cloud, double stillMiddle, double right)
     {
-        if (cloud) Play(CoverTheSun);
+        if (cloud) _level.Play(CoverTheSun);
         _level.Game.Tap(Clock);
         _level.Game.Tap(Clock);
         Assert.Equal(cloud ? 2 : 1, _level.Page);
@@ -61,7 +59,7 @@ public sealed class BeautifulGirlTests
     [InlineData("m_Content.m_n94")]
     public void The_cloud_dropped_elsewhere_comes_back(string target)
     {
-        Play(new[] { PlayStep.Tap(Cloud), PlayStep.Wait(0.7), PlayStep.Drag(0, target), PlayStep.Wait(0.7) });
+        _level.Play(new[] { PlayStep.Tap(Cloud), PlayStep.Wait(0.7), PlayStep.Drag(0, target), PlayStep.Wait(0.7) });
 
         Assert.Equal(new[] { "n123" }, _level.Backpack);
         Assert.Equal((LevelBeautifulGirl.StoryState.init, 0), (_level.Script.mStoryState, _level.Page));

@@ -2,25 +2,22 @@ using Husky.Autoplay;
 using Husky.Tests.Support;
 using UIVelmora;
 using static Husky.BeerAndCoffeSolutions;
+using static Husky.Tests.Support.LevelFixture;
 
 namespace Husky.Tests.Levels.BeerAndCoffe;
 
 /// <summary>The beer-and-coffee level's own rules; every ending is played by the shared theory of tests/Levels/Kit.</summary>
 public sealed class BeerAndCoffeTests
 {
-    private readonly LevelFixture<LevelBeerAndCoffe> _level = LevelFixture<LevelBeerAndCoffe>.Enter("BeerAndCoffe");
-
-    private UI_ContentBeerAndCoffe Content => _level.Script.m_UI_LevelCurrent.m_Content;
-
-    private static readonly PlayStep Left = PlayStep.PressPane(PaneSide.Left);
+    private readonly LevelFixture<LevelBeerAndCoffe, UI_ContentBeerAndCoffe> _level = LevelFixture<LevelBeerAndCoffe, UI_ContentBeerAndCoffe>.Enter("BeerAndCoffe");
 
     private string? Message => _level.Dialog<UI_UIYes>()?.m_lblContent.Text;
 
     private (UI_beartong Keg, UI_bearbeiziitem Cup) Pair(int i) => i switch
     {
-        1 => (Content.m_n134, Content.m_n144),
-        2 => (Content.m_n137, Content.m_n150),
-        _ => (Content.m_n138, Content.m_n151),
+        1 => (_level.Content.m_n134, _level.Content.m_n144),
+        2 => (_level.Content.m_n137, _level.Content.m_n150),
+        _ => (_level.Content.m_n138, _level.Content.m_n151),
     };
 
     [Theory]
@@ -75,7 +72,7 @@ public sealed class BeerAndCoffeTests
     public void A_cup_for_the_husky_is_used_up_and_changes_nothing_else()
     {
         _level.Play(PlayStep.Tap(Keg1), PlayStep.Wait(1.8), PlayStep.Drag(0, Dog1));
-        Assert.True(Content.m_t4.Playing);
+        Assert.True(_level.Content.m_t4.Playing);
         _level.Play(PlayStep.Wait(0.7));
         Assert.Empty(_level.Backpack);
         Assert.Equal((0, 0, LevelBeerAndCoffe.StoryState.init, false), (_level.Page, _level.Ending, _level.Script.mStoryState, _level.Blocked));
@@ -90,11 +87,11 @@ public sealed class BeerAndCoffeTests
         _level.Play(PlayStep.Wait(2.5), PlayStep.Tap(Keg1), PlayStep.Wait(1.8));
         if (clockTaps < 2) _level.Play(Left, PlayStep.Wait(0.6));
         _level.Play(PlayStep.Drag(0, Car));
-        Assert.Equal((2, clockTaps == 2 ? 3 : 0, 0, true), (Content.m_n121.m_c1.SelectedIndex, _level.Page, _level.Ending, _level.Blocked));
+        Assert.Equal((2, clockTaps == 2 ? 3 : 0, 0, true), (_level.Content.m_n121.m_c1.SelectedIndex, _level.Page, _level.Ending, _level.Blocked));
         _level.Play(PlayStep.Wait(1.1));
-        Assert.Equal((3, 1, -1, 1), (Content.m_n121.m_c1.SelectedIndex, _level.Page, _level.Ending, _level.Count("shaozi")));
+        Assert.Equal((3, 1, -1, 1), (_level.Content.m_n121.m_c1.SelectedIndex, _level.Page, _level.Ending, _level.Count("shaozi")));
         _level.Play(PlayStep.Wait(1.2));
-        Assert.Equal(4, Content.m_n121.m_c1.SelectedIndex);
+        Assert.Equal(4, _level.Content.m_n121.m_c1.SelectedIndex);
     }
 
     [Theory]
@@ -109,7 +106,7 @@ public sealed class BeerAndCoffeTests
         Assert.Equal(brakes == 1 ? LevelController.SceneType.onLeft : LevelController.SceneType.onMiddle, _level.Controller.mSceneType);
         Assert.False(_level.Blocked);
         _level.Play(PlayStep.Wait(2.0));
-        Assert.Equal(0, Content.m_n121.m_c1.SelectedIndex);
+        Assert.Equal(0, _level.Content.m_n121.m_c1.SelectedIndex);
         Assert.Equal(0, _level.Ending);
     }
 
@@ -117,11 +114,11 @@ public sealed class BeerAndCoffeTests
     public void The_car_drives_at_the_second_tap_and_parks_when_the_story_reaches_its_mark()
     {
         _level.Play(PlayStep.Tap(Clock), PlayStep.Wait(0.2), PlayStep.Tap(Clock));
-        Assert.Equal(1, Content.m_n121.m_c1.SelectedIndex);
+        Assert.Equal(1, _level.Content.m_n121.m_c1.SelectedIndex);
         _level.Game.Advance(0.7);
         Assert.Equal(LevelController.SceneType.onMiddle, _level.Controller.mSceneType);
         _level.Play(PlayStep.Wait(1.3));
-        Assert.Equal((LevelController.SceneType.onLeft, 0), (_level.Controller.mSceneType, Content.m_n121.m_c1.SelectedIndex));
+        Assert.Equal((LevelController.SceneType.onLeft, 0), (_level.Controller.mSceneType, _level.Content.m_n121.m_c1.SelectedIndex));
     }
 
     [Theory]
@@ -138,6 +135,6 @@ public sealed class BeerAndCoffeTests
         _level.Play(PlayStep.Wait(1.2));
         Assert.False(_level.Controller.isObj1AndObj2HaveEvent);
         Assert.Equal((0, 0, 0, LevelBeerAndCoffe.StoryState.init, false),
-            (_level.Page, _level.Ending, Content.m_n121.m_c1.SelectedIndex, s.mStoryState, _level.Blocked));
+            (_level.Page, _level.Ending, _level.Content.m_n121.m_c1.SelectedIndex, s.mStoryState, _level.Blocked));
     }
 }

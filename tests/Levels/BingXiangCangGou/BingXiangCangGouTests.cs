@@ -1,6 +1,7 @@
 using Husky.Autoplay;
 using Husky.Tests.Support;
 using UIVelmora;
+using static Husky.Autoplay.PlayStep;
 using static Husky.BingXiangCangGouSolutions;
 
 namespace Husky.Tests.Levels.BingXiangCangGou;
@@ -10,9 +11,7 @@ public sealed class BingXiangCangGouTests
 {
     private const string Dog = "m_Content.m_dogidle", Cabinet = "m_Content.m_guizi", Fridge = FridgeDoor;
 
-    private static LevelFixture<LevelBingXiangCangGou> Enter() => LevelFixture<LevelBingXiangCangGou>.Enter("BingXiangCangGou");
-
-    private static UI_ContentBingXiangCangGou Content(LevelFixture<LevelBingXiangCangGou> level) => level.Script.m_UI_LevelCurrent.m_Content;
+    private static LevelFixture<LevelBingXiangCangGou, UI_ContentBingXiangCangGou> Enter() => LevelFixture<LevelBingXiangCangGou, UI_ContentBingXiangCangGou>.Enter("BingXiangCangGou");
 
     private static readonly PlayStep[] Door = { PlayStep.Tap(Microwave), PlayStep.Wait(Tick) };
 
@@ -26,7 +25,7 @@ public sealed class BingXiangCangGouTests
     }
 
     /// <summary>In the kitchen with the ham in the microwave (or not), the plug in or out, the door shut or open.</summary>
-    private static LevelFixture<LevelBingXiangCangGou> Ready(bool hamIn, bool plugOn, bool doorShut)
+    private static LevelFixture<LevelBingXiangCangGou, UI_ContentBingXiangCangGou> Ready(bool hamIn, bool plugOn, bool doorShut)
     {
         var level = Enter();
         if (hamIn) level.Play(HamIn());
@@ -45,7 +44,7 @@ public sealed class BingXiangCangGouTests
     public void A_clock_tap_counts_only_with_the_ham_in_the_shut_microwave_and_the_plug_in(bool hamIn, bool plugOn, bool doorShut, int counted, int ticks)
     {
         var level = Ready(hamIn, plugOn, doorShut);
-        var clock = Content(level).m_clock;
+        var clock = level.Content.m_clock;
         level.Play(ClockTap);
         Assert.Equal((counted, ticks, 0), (level.Script.huotuiInWeiboluTime, level.Count("clockDi"), level.Count("weiboluOK")));
         Assert.Equal((1, 30f, 2.5f), (clock.index, clock.m_n104.Rotation, clock.m_n105.Rotation));
@@ -80,7 +79,7 @@ public sealed class BingXiangCangGouTests
     public void Opening_early_only_shows_the_ham_and_the_count_goes_on_after_closing(int early)
     {
         var level = Ready(hamIn: true, plugOn: true, doorShut: true);
-        var ham = Content(level).m_huotuichang2;
+        var ham = level.Content.m_huotuichang2;
         Taps(level, early);
         level.Play(Door);
         Assert.Equal((true, 0, 0, false), (ham.Visible, level.Page, level.Ending, level.Blocked));
@@ -105,7 +104,7 @@ public sealed class BingXiangCangGouTests
         level.Play(HamIn().Skip(2));
         // the fridge door is one more "door2"
         Assert.Equal(1 + extraDoorSounds, level.Count("door2") - before);
-        var c = Content(level);
+        var c = level.Content;
         Assert.Equal((UI_weibolu.WeiBoLuState.open, 0, true), (c.m_weibolu.mWeiBoLuState, c.m_weibolu.m_c1.SelectedIndex, c.m_huotuichang2.Visible));
         Assert.Equal(LevelBingXiangCangGou.StoryState.huotuichangInWeiBoLu, level.Script.mStoryState);
         Assert.Empty(level.Backpack);
@@ -115,7 +114,7 @@ public sealed class BingXiangCangGouTests
     public void The_fridge_shows_the_frozen_ham_while_open_until_it_is_picked_up()
     {
         var level = Enter();
-        var ham = Content(level).m_huotuichang;
+        var ham = level.Content.m_huotuichang;
         var seen = new List<bool> { ham.Visible };
         level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide));
         for (int i = 0; i < 2; i++)

@@ -7,9 +7,7 @@ namespace Husky.Tests.Levels.Bird;
 
 public sealed class BirdTests
 {
-    private readonly LevelFixture<LevelBird> _level = LevelFixture<LevelBird>.Enter("Bird");
-
-    private UI_ContentBird Content => _level.Script.m_UI_LevelCurrent.m_Content;
+    private readonly LevelFixture<LevelBird, UI_ContentBird> _level = LevelFixture<LevelBird, UI_ContentBird>.Enter("Bird");
 
     private int Pane => _level.Script.m_UI_LevelCurrent.m_sceneChange.SelectedIndex;
 
@@ -23,8 +21,8 @@ public sealed class BirdTests
     {
         _level.Play(TapClock(taps));
 
-        Assert.Equal((bedPage, food, taps), (Content.m_n84.m_c1.SelectedIndex, Content.m_n122.Visible, _level.Count("clockDi")));
-        Assert.Equal(food ? 1 : 0, Content.m_n122.Clicked.Count);
+        Assert.Equal((bedPage, food, taps), (_level.Content.m_n84.m_c1.SelectedIndex, _level.Content.m_n122.Visible, _level.Count("clockDi")));
+        Assert.Equal(food ? 1 : 0, _level.Content.m_n122.Clicked.Count);
         Assert.Equal((0, false), (_level.Page, _level.Blocked));
     }
 

@@ -2,19 +2,14 @@ using Husky.Autoplay;
 using Husky.Tests.Support;
 using UIVelmora;
 using static Husky.CanJiaoJiSolutions;
+using static Husky.Tests.Support.LevelFixture;
 
 namespace Husky.Tests.Levels.CanJiaoJi;
 
 /// <summary>The squeaky-chicken level's own rules; every ending is played by the shared theory of tests/Levels/Kit.</summary>
 public sealed class CanJiaoJiTests
 {
-    private static LevelFixture<LevelCanJiaoJi> Enter() => LevelFixture<LevelCanJiaoJi>.Enter("CanJiaoJi");
-
-    private static UI_ContentCanJiaoJi Content(LevelFixture<LevelCanJiaoJi> level) => level.Script.m_UI_LevelCurrent.m_Content;
-
-    private static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
-
-    private static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+    private static LevelFixture<LevelCanJiaoJi, UI_ContentCanJiaoJi> Enter() => LevelFixture<LevelCanJiaoJi, UI_ContentCanJiaoJi>.Enter("CanJiaoJi");
 
     /// <summary>Every pick-up of the level into the backpack, back in the living room: earphones, toy, camera.</summary>
     private static readonly PlayStep[] TakeAll =
@@ -24,13 +19,13 @@ public sealed class CanJiaoJiTests
         PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.Tap(Camera), PlayStep.Wait(0.7),
     };
 
-    private static int Slot(LevelFixture<LevelCanJiaoJi> level, string item) => level.Backpack.ToList().IndexOf(item);
+    private static int Slot(LevelFixture<LevelCanJiaoJi, UI_ContentCanJiaoJi> level, string item) => level.Backpack.ToList().IndexOf(item);
 
     [Fact]
     public void The_earphones_are_hidden_until_the_bear_is_tapped_and_then_fly_into_the_backpack()
     {
         var level = Enter();
-        var c = Content(level);
+        var c = level.Content;
         Assert.False(c.m_erji.Visible);
         Assert.Equal((0, UI_bear.BearState.withErJi), (c.m_bear.m_c1.SelectedIndex, c.m_bear.mBearState));
         level.Play(Right, PlayStep.Wait(0.6), PlayStep.Tap(Bear), PlayStep.Wait(0.7), PlayStep.Tap(Bear), PlayStep.Wait(0.7));
@@ -42,7 +37,7 @@ public sealed class CanJiaoJiTests
     public void A_bear_tap_with_a_full_backpack_leaves_the_earphones_in_the_scene_to_be_tapped_later()
     {
         var level = Enter();
-        var c = Content(level);
+        var c = level.Content;
         level.Play(TakeAll.Skip(6));
         var fillers = new[] { UI_canjiaoji.CreateInstance(), UI_canjiaoji.CreateInstance() };
         foreach (var f in fillers) level.Bar.m_BackPack.AddChild(f);
@@ -62,7 +57,7 @@ public sealed class CanJiaoJiTests
     public void The_cabinet_shows_the_camera_while_open_until_it_is_picked_up()
     {
         var level = Enter();
-        var camera = Content(level).m_xiangji;
+        var camera = level.Content.m_xiangji;
         var seen = new List<bool> { camera.Visible };
         for (int i = 0; i < 2; i++)
         {

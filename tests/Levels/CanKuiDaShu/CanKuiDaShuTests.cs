@@ -1,5 +1,6 @@
 using Husky.Autoplay;
 using Husky.Tests.Support;
+using UIVelmora;
 using static Husky.CanKuiDaShuSolutions;
 
 namespace Husky.Tests.Levels.CanKuiDaShu;
@@ -7,7 +8,7 @@ namespace Husky.Tests.Levels.CanKuiDaShu;
 /// <summary>The banana-peel level's own rules: the pane moves with and without the notice, the sign that counts.</summary>
 public sealed class CanKuiDaShuTests
 {
-    private static LevelFixture<LevelCanKuiDaShu> Enter() => LevelFixture<LevelCanKuiDaShu>.Enter("CanKuiDaShu");
+    private static LevelFixture<LevelCanKuiDaShu, UI_ContentCanKuiDaShu> Enter() => LevelFixture<LevelCanKuiDaShu, UI_ContentCanKuiDaShu>.Enter("CanKuiDaShu");
 
     /// <summary>Plays a route: L and R press the pane buttons, N hands the notice to the uncle; each step waits 0.6 s.</summary>
     private static void Walk(LevelFixture level, string route)
@@ -108,6 +109,6 @@ public sealed class CanKuiDaShuTests
         var level = Enter();
         level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(0.6), PlayStep.Tap("m_Content.m_n136"), PlayStep.Wait(0.7));
         Assert.Empty(level.Backpack);
-        Assert.True(level.Script.m_UI_LevelCurrent.m_Content.m_n136.Visible);
+        Assert.True(level.Content.m_n136.Visible);
     }
 }

@@ -2,17 +2,14 @@ using Husky.Autoplay;
 using Husky.Tests.Support;
 using UIVelmora;
 using static Husky.ChuWuGuanSolutions;
+using static Husky.Tests.Support.LevelFixture;
 
 namespace Husky.Tests.Levels.ChuWuGuan;
 
 /// <summary>The storage-jar level's own rules; every ending is played by the shared theory of tests/Levels/Kit.</summary>
 public sealed class ChuWuGuanTests
 {
-    private static LevelFixture<LevelChuWuGuan> Enter() => LevelFixture<LevelChuWuGuan>.Enter("ChuWuGuan");
-
-    private static UI_ContentChuWuGuan Content(LevelFixture<LevelChuWuGuan> level) => level.Script.m_UI_LevelCurrent.m_Content;
-
-    private static readonly PlayStep Left = PlayStep.PressPane(PaneSide.Left), Right = PlayStep.PressPane(PaneSide.Right);
+    private static LevelFixture<LevelChuWuGuan, UI_ContentChuWuGuan> Enter() => LevelFixture<LevelChuWuGuan, UI_ContentChuWuGuan>.Enter("ChuWuGuan");
 
     /// <summary>The steps of the win up to the third water on the dog, without the wait after it.</summary>
     private static IEnumerable<PlayStep> UpToThirdWater => Win.Steps.Take(Win.Steps.Count - 5);
@@ -46,7 +43,7 @@ public sealed class ChuWuGuanTests
     {
         var level = Enter();
         for (var i = 0; i < waters; i++) level.Script.onDropOnDogIdle("water0" + (i + 1), "dogidle");
-        Assert.Equal(waters, Content(level).m_dogidle.m_c1.SelectedIndex);
+        Assert.Equal(waters, level.Content.m_dogidle.m_c1.SelectedIndex);
         Assert.Equal((0, LevelChuWuGuan.StoryState.init, true), (level.Page, level.Script.mStoryState, level.Blocked));
         level.Game.Advance(0.6);
         Assert.False(level.Blocked);
@@ -104,7 +101,7 @@ public sealed class ChuWuGuanTests
     public void The_pee_shows_only_after_the_third_water_and_the_mop_keeps_input_for_two_seconds()
     {
         var level = Enter();
-        Assert.False(Content(level).m_gouniao.Visible);
+        Assert.False(level.Content.m_gouniao.Visible);
         level.Play(UpToThirdWater);
         level.Play(PlayStep.Wait(3.6), PlayStep.Drag(0, Pee));
         Assert.Equal((2, LevelChuWuGuan.StoryState.clearGouNiao, true), (level.Page, level.Script.mStoryState, level.Blocked));
@@ -121,7 +118,7 @@ public sealed class ChuWuGuanTests
     {
         var level = Enter();
         level.Play(Win.Steps.Take(Win.Steps.Count - 1));
-        var jar = Content(level).m_chuwuguan.m_c1;
+        var jar = level.Content.m_chuwuguan.m_c1;
         Assert.Equal((4, 1, 0), (level.Page, level.Ending, jar.SelectedIndex));
         level.Game.Advance(1.15);
         Assert.Equal(0, jar.SelectedIndex);

@@ -10,11 +10,11 @@ public sealed class CleanShitTests
 {
     private sealed class Level
     {
-        private readonly LevelFixture<LevelCleanShit> _level = LevelFixture<LevelCleanShit>.Enter("CleanShit");
+        private readonly LevelFixture<LevelCleanShit, UI_ContentCleanShit> _level = LevelFixture<LevelCleanShit, UI_ContentCleanShit>.Enter("CleanShit");
 
         public TestGame Game => _level.Game;
         public LevelCleanShit Script => _level.Script;
-        public UI_ContentCleanShit Content => Script.m_UI_LevelCurrent.m_Content;
+        public UI_ContentCleanShit Content => _level.Content;
         public int Page => _level.Page;
         public bool Blocked => _level.Blocked;
         public int Ending => _level.Ending;

@@ -1,6 +1,7 @@
 using Husky.Autoplay;
 using Husky.Tests.Support;
 using UIVelmora;
+using static Husky.Autoplay.PlayStep;
 using static Husky.ClearObjectsSolutions;
 
 namespace Husky.Tests.Levels.ClearObjects;
@@ -8,11 +9,7 @@ namespace Husky.Tests.Levels.ClearObjects;
 /// <summary>The rock-on-the-road level's own rules; every ending is played by the shared theory of tests/Levels/Kit.</summary>
 public sealed class ClearObjectsTests
 {
-    private readonly LevelFixture<LevelClearObjects> _level = LevelFixture<LevelClearObjects>.Enter("ClearObjects");
-
-    private UI_ContentClearObjects Content => _level.Script.m_UI_LevelCurrent.m_Content;
-
-    private void Play(IEnumerable<PlayStep> steps) => _level.Play(steps);
+    private readonly LevelFixture<LevelClearObjects, UI_ContentClearObjects> _level = LevelFixture<LevelClearObjects, UI_ContentClearObjects>.Enter("ClearObjects");
 
     private const string Sister = "m_Content.m_n135";
 
@@ -29,9 +26,9 @@ public sealed class ClearObjectsTests
     public void The_pump_blows_the_balloon_from_the_fifth_stroke_and_bursts_it_at_the_seventh(
         int strokes, int page, bool balloon, bool burst, int pumped, int popped)
     {
-        Play(PumpStrokes(strokes));
+        _level.Play(PumpStrokes(strokes));
 
-        Assert.Equal((page, balloon, burst), (Content.m_n112.m_c1.SelectedIndex, Content.m_qiqiuItem.Visible, Content.m_n130.Visible));
+        Assert.Equal((page, balloon, burst), (_level.Content.m_n112.m_c1.SelectedIndex, _level.Content.m_qiqiuItem.Visible, _level.Content.m_n130.Visible));
         Assert.Equal((pumped, popped, strokes), (_level.Count("daqieffect"), _level.Count("qiqiu"), _level.Script.qiqiuTime));
         Assert.Equal((0, false), (_level.Page, _level.Blocked));
     }
@@ -41,30 +38,30 @@ public sealed class ClearObjectsTests
     [InlineData(6)]
     public void The_balloon_tapped_goes_into_the_backpack_once_and_the_pump_stops_for_good(int strokes)
     {
-        Play(PumpStrokes(strokes).Concat(new[] { PlayStep.Tap(Balloon), PlayStep.Wait(Flight) }));
+        _level.Play(PumpStrokes(strokes).Concat(new[] { PlayStep.Tap(Balloon), PlayStep.Wait(Flight) }));
         Assert.Equal(new[] { "qiqiuItem" }, _level.Backpack);
-        Assert.True(Content.m_qiqiuItem.IsDisposed);
+        Assert.True(_level.Content.m_qiqiuItem.IsDisposed);
 
-        Play(PumpStrokes(3));
+        _level.Play(PumpStrokes(3));
 
-        Assert.Equal((7, strokes, strokes), (Content.m_n112.m_c1.SelectedIndex, _level.Script.qiqiuTime, _level.Count("daqieffect")));
-        Assert.Equal((0, false), (_level.Count("qiqiu"), Content.m_n130.Visible));
+        Assert.Equal((7, strokes, strokes), (_level.Content.m_n112.m_c1.SelectedIndex, _level.Script.qiqiuTime, _level.Count("daqieffect")));
+        Assert.Equal((0, false), (_level.Count("qiqiu"), _level.Content.m_n130.Visible));
     }
 
     [Fact]
     public void The_stick_on_the_phone_puts_the_hammer_alone_into_the_backpack_in_one_step()
     {
-        Play(MakeTheHammer);
+        _level.Play(MakeTheHammer);
 
         Assert.Equal(new[] { "n111" }, _level.Backpack);
-        Assert.False(Content.m_nokiaItem.Visible);
+        Assert.False(_level.Content.m_nokiaItem.Visible);
         Assert.Equal((0, false), (_level.Page, _level.Blocked));
     }
 
     [Fact]
     public void The_hammer_on_the_rock_cracks_it_frees_the_input_after_half_a_second_and_sounds_later()
     {
-        Play(MakeTheHammer.Append(PlayStep.Drag(0, Rock)).Append(PlayStep.Wait(0.3)));
+        _level.Play(MakeTheHammer.Append(PlayStep.Drag(0, Rock)).Append(PlayStep.Wait(0.3)));
         Assert.Equal((3, true, 0, LevelClearObjects.StoryState.nokiaready), (_level.Page, _level.Blocked, _level.Count("liefengStone"), _level.Script.mStoryState));
 
         _level.Play(PlayStep.Wait(0.3));
@@ -81,12 +78,12 @@ public sealed class ClearObjectsTests
     [InlineData(true, 2, 1)]
     public void The_second_clock_tap_decides_and_the_pane_moves_left_later(bool cracked, int page, int ending)
     {
-        if (cracked) Play(MakeTheHammer.Concat(CrackTheRock));
+        if (cracked) _level.Play(MakeTheHammer.Concat(CrackTheRock));
         int pane = Pane, before = _level.Page;
-        Play(new[] { PlayStep.Tap(Clock), PlayStep.Wait(0.5) });
+        _level.Play(new[] { PlayStep.Tap(Clock), PlayStep.Wait(0.5) });
         Assert.Equal((before, false, 1), (_level.Page, _level.Blocked, _level.Count("clockDi")));
 
-        Play(new[] { PlayStep.Tap(Clock), PlayStep.Wait(0.6) });
+        _level.Play(new[] { PlayStep.Tap(Clock), PlayStep.Wait(0.6) });
         Assert.Equal((page, ending, true, pane), (_level.Page, _level.Ending, _level.Blocked, Pane));
 
         _level.Play(PlayStep.Wait(0.3));
@@ -108,16 +105,16 @@ public sealed class ClearObjectsTests
         void GoTo(string thing)
         {
             bool there = thing is Phone or Rock;
-            if (there != left) Play(new[] { PlayStep.PressPane(there ? PaneSide.Left : PaneSide.Right), PlayStep.Wait(Slide) });
+            if (there != left) _level.Play(new[] { PlayStep.PressPane(there ? PaneSide.Left : PaneSide.Right), PlayStep.Wait(Slide) });
             left = there;
         }
         GoTo(item);
-        Play(new[] { PlayStep.Tap(item), PlayStep.Wait(Flight) });
+        _level.Play(new[] { PlayStep.Tap(item), PlayStep.Wait(Flight) });
         var name = item[(item.LastIndexOf('.') + 3)..];
         Assert.Equal(new[] { name }, _level.Backpack);
 
         GoTo(target);
-        Play(new[] { PlayStep.Drag(0, target), PlayStep.Wait(Flight) });
+        _level.Play(new[] { PlayStep.Drag(0, target), PlayStep.Wait(Flight) });
 
         Assert.Equal(new[] { name }, _level.Backpack);
         Assert.Equal((0, false, LevelClearObjects.StoryState.init), (_level.Page, _level.Blocked, _level.Script.mStoryState));
@@ -126,8 +123,8 @@ public sealed class ClearObjectsTests
     [Fact]
     public void The_balloon_anywhere_but_on_the_dog_flies_back()
     {
-        Play(PumpStrokes(5).Concat(new[] { PlayStep.Tap(Balloon), PlayStep.Wait(Flight), PlayStep.Drag(0, Clock), PlayStep.Wait(Flight) }));
-        Play(new[] { PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Drag(0, Rock), PlayStep.Wait(Flight) });
+        _level.Play(PumpStrokes(5).Concat(new[] { PlayStep.Tap(Balloon), PlayStep.Wait(Flight), PlayStep.Drag(0, Clock), PlayStep.Wait(Flight) }));
+        _level.Play(new[] { PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Drag(0, Rock), PlayStep.Wait(Flight) });
 
         Assert.Equal(new[] { "qiqiuItem" }, _level.Backpack);
         Assert.Equal((0, false), (_level.Page, _level.Blocked));
@@ -141,14 +138,14 @@ public sealed class ClearObjectsTests
     [InlineData(true, Sister)]
     public void A_quick_drag_right_after_the_stick_is_taken_never_loses_an_item(bool hammer, string target)
     {
-        Play(new[] { PlayStep.Tap(Dart), PlayStep.Wait(Flight), PlayStep.Tap(Stick), PlayStep.Wait(Flight),
+        _level.Play(new[] { PlayStep.Tap(Dart), PlayStep.Wait(Flight), PlayStep.Tap(Stick), PlayStep.Wait(Flight),
             PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Drag(1, Phone) });
         Assert.True(_level.Controller.isObj1AndObj2HaveEvent);
         var pack = _level.Bar.m_BackPack;
         if (hammer)
             for (int i = 0; i < 60 && !(pack.NumChildren == 2 && pack.GetChildAt(1).Visible); i++) _level.Game.Frames(1);
 
-        Play(new[] { PlayStep.Drag(hammer ? 1 : 0, target), PlayStep.Wait(Cracking) });
+        _level.Play(new[] { PlayStep.Drag(hammer ? 1 : 0, target), PlayStep.Wait(Cracking) });
 
         Assert.Equal(new[] { "n111", "n114" }, _level.Backpack.Order());
         Assert.Equal((0, false), (_level.Page, _level.Blocked));

@@ -10,8 +10,6 @@ public sealed class DaoDianTests
 
     private int Pane => _level.Script.m_UI_LevelCurrent.m_sceneChange.SelectedIndex;
 
-    private void Play(IEnumerable<PlayStep> steps) => _level.Play(steps);
-
     [Fact]
     public void The_cable_crackles_half_a_second_after_the_start()
     {
@@ -30,11 +28,11 @@ public sealed class DaoDianTests
     [InlineData("", -1, 1)]
     public void The_third_clock_tap_wins_only_with_the_drain_last(string drops, int ending, int page)
     {
-        Play(PickBoth);
+        _level.Play(PickBoth);
         foreach (var drop in drops.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            Play(drop == "gold" ? GoldToSister : Drain(_level.Backpack.ToList().IndexOf("n99")));
+            _level.Play(drop == "gold" ? GoldToSister : Drain(_level.Backpack.ToList().IndexOf("n99")));
 
-        Play(TapClock(3).Append(PlayStep.Wait(4.5)));
+        _level.Play(TapClock(3).Append(PlayStep.Wait(4.5)));
 
         Assert.Equal((page, ending), (_level.Page, _level.Ending));
         Assert.Equal(ending == 1 ? 1 : 2, _level.Count("dianliu"));
@@ -43,7 +41,7 @@ public sealed class DaoDianTests
     [Fact]
     public void The_gold_sends_the_sister_off_door_at_once_left_pane_then_noise_and_input_back()
     {
-        Play(PickBoth.Append(PlayStep.Drag(0, Sister)));
+        _level.Play(PickBoth.Append(PlayStep.Drag(0, Sister)));
         Assert.Equal((3, true, LevelDaoDian.StoryState.liugouready), (_level.Page, _level.Blocked, _level.Script.mStoryState));
 
         _level.Game.Advance(0.8);
@@ -57,7 +55,7 @@ public sealed class DaoDianTests
     [Fact]
     public void The_third_tap_moves_to_the_right_pane_and_the_loss_crackles_two_seconds_after_it()
     {
-        Play(TapClock(2));
+        _level.Play(TapClock(2));
         _level.Game.Tap(Clock);
         _level.Game.Advance(0.7);
         Assert.Equal(1, Pane);
@@ -73,7 +71,7 @@ public sealed class DaoDianTests
     [InlineData(1, "m_Content.m_n103")]
     public void Each_item_on_the_other_target_comes_back(int slot, string target)
     {
-        Play(PickBoth.Concat(new[] { PlayStep.Drag(slot, target), PlayStep.Wait(0.7) }));
+        _level.Play(PickBoth.Concat(new[] { PlayStep.Drag(slot, target), PlayStep.Wait(0.7) }));
 
         Assert.Equal(new[] { "n121", "n99" }.OrderBy(n => n), _level.Backpack.OrderBy(n => n));
         Assert.Equal((LevelDaoDian.StoryState.init, 0), (_level.Script.mStoryState, _level.Page));

@@ -1,20 +1,22 @@
 using Husky.Autoplay;
 using Husky.Tests.Support;
+using UIVelmora;
+using static Husky.Autoplay.PlayStep;
 using static Husky.DogInAirSolutions;
 
 namespace Husky.Tests.Levels.DogInAir;
 
 public sealed class DogInAirTests
 {
-    private static LevelFixture<LevelDogInAir> Enter() => LevelFixture<LevelDogInAir>.Enter("DogInAir");
+    private static LevelFixture<LevelDogInAir, UI_ContentDogInAir> Enter() => LevelFixture<LevelDogInAir, UI_ContentDogInAir>.Enter("DogInAir");
 
-    private static void Advance(LevelFixture<LevelDogInAir> level, double seconds) => level.Game.Advance(seconds);
+    private static void Advance(LevelFixture<LevelDogInAir, UI_ContentDogInAir> level, double seconds) => level.Game.Advance(seconds);
 
     [Fact]
     public void The_screwdriver_frees_the_handle_which_flies_into_the_backpack_after_two_seconds()
     {
         var level = Enter();
-        var c = level.Script.m_UI_LevelCurrent.m_Content;
+        var c = level.Content;
         Assert.True(c.m_n128.Dropped.IsEmpty);
         level.Play(PlayStep.Tap(Screwdriver), PlayStep.Wait(Flight), PlayStep.Drag(0, Handle));
         Assert.Equal((LevelDogInAir.PageUnscrewed, LevelDogInAir.StoryState.luosiready), (level.Page, level.Script.mStoryState));
@@ -40,7 +42,7 @@ public sealed class DogInAirTests
     {
         var level = Enter();
         level.Play(Unscrew);
-        var c = level.Script.m_UI_LevelCurrent.m_Content;
+        var c = level.Content;
         if (wrong != Screwdriver) level.Play(PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide));
         if (wrong == Clock) level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide));
         if (wrong == Screwdriver) wrong = "m_Content.m_n87";

@@ -10,8 +10,6 @@ public sealed class DropFromHighTests
 
     private int Pane => _level.Script.m_UI_LevelCurrent.m_sceneChange.SelectedIndex;
 
-    private void Play(IEnumerable<PlayStep> steps) => _level.Play(steps);
-
     [Fact]
     public void The_first_clock_tap_only_sounds()
     {
@@ -29,7 +27,7 @@ public sealed class DropFromHighTests
     public void Each_ending_moves_to_the_wall_and_only_the_win_takes_the_photo(string name, int page, int ending, int photos)
     {
         var steps = All.Single(s => s.Name == name).Steps;
-        Play(steps.Take(steps.Count - 1));
+        _level.Play(steps.Take(steps.Count - 1));
         Assert.Equal((page, ending, true), (_level.Page, _level.Ending, _level.Blocked));
 
         _level.Game.Advance(0.7);
@@ -45,7 +43,7 @@ public sealed class DropFromHighTests
     [Fact]
     public void The_camera_on_the_sister_frees_the_input_after_half_a_second()
     {
-        Play(PickBoth.Append(PlayStep.Drag(0, Sister)));
+        _level.Play(PickBoth.Append(PlayStep.Drag(0, Sister)));
         Assert.Equal((3, true, LevelDropFromHigh.StoryState.xiangjiready), (_level.Page, _level.Blocked, _level.Script.mStoryState));
         _level.Game.Advance(0.6);
         Assert.False(_level.Blocked);
@@ -56,7 +54,7 @@ public sealed class DropFromHighTests
     [InlineData(1, Sister)]
     public void The_camera_on_the_boy_or_the_hat_on_the_sister_comes_back(int slot, string target)
     {
-        Play(PickBoth.Concat(new[] { PlayStep.Drag(slot, target), PlayStep.Wait(0.7) }));
+        _level.Play(PickBoth.Concat(new[] { PlayStep.Drag(slot, target), PlayStep.Wait(0.7) }));
 
         Assert.Equal(new[] { "hardhat", "xiangjiItem" }, _level.Backpack.OrderBy(n => n, StringComparer.Ordinal));
         Assert.Equal((LevelDropFromHigh.StoryState.init, 0), (_level.Script.mStoryState, _level.Page));

@@ -11,11 +11,11 @@ namespace Husky.Tests.Levels.FindPicture;
 /// <summary>The find-the-dogs level's own rules: the countdown, the finds, the wolves, and no find after the time is up.</summary>
 public sealed class FindPictureTests
 {
-    private static LevelFixture<LevelFindPicture> Enter() => LevelFixture<LevelFindPicture>.Enter("FindPicture");
+    private static LevelFixture<LevelFindPicture, UI_ContentFindPicture> Enter() => LevelFixture<LevelFindPicture, UI_ContentFindPicture>.Enter("FindPicture");
 
-    private static UI_UIDaoJiShi Panel(LevelFixture<LevelFindPicture> level) => level.Script.m_UI_LevelCurrent.m_UI2;
+    private static UI_UIDaoJiShi Panel(LevelFixture<LevelFindPicture, UI_ContentFindPicture> level) => level.Script.m_UI_LevelCurrent.m_UI2;
 
-    private static (string Seconds, string Found) Shown(LevelFixture<LevelFindPicture> level) =>
+    private static (string Seconds, string Found) Shown(LevelFixture<LevelFindPicture, UI_ContentFindPicture> level) =>
         (Panel(level).m_n16.Text, Panel(level).m_n17.Text);
 
     private static void Find(LevelFixture level, int count)
@@ -116,7 +116,7 @@ public sealed class FindPictureTests
         Find(level, 6);
         Assert.Equal(2, level.Page);
         level.Game.Advance(2.5);
-        var content = level.Script.m_UI_LevelCurrent.m_Content;
+        var content = level.Content;
         Assert.True(content.m_caption2.IsShownInTree);
         Assert.Equal("6只二哈全找到了，火眼金睛！", content.m_caption2.Text);
         Assert.False(content.m_caption.IsShownInTree);

@@ -9,9 +9,9 @@ namespace Husky.Tests.Levels.FountainLevel;
 /// <summary>The fountain level's own rules: the fountain's button in the pause dialog, the girl, the boy and the wrench.</summary>
 public sealed class FountainTests
 {
-    private static LevelFixture<LevelFountain> Enter() => LevelFixture<LevelFountain>.Enter("Fountain");
+    private static LevelFixture<LevelFountain, UI_ContentFountain> Enter() => LevelFixture<LevelFountain, UI_ContentFountain>.Enter("Fountain");
 
-    private static int FountainPage(LevelFixture<LevelFountain> level) => level.Script.m_UI_LevelCurrent.m_Content.m_n118.m_c1.SelectedIndex;
+    private static int FountainPage(LevelFixture<LevelFountain, UI_ContentFountain> level) => level.Content.m_n118.m_c1.SelectedIndex;
 
     private static UI_UIPause OpenPause(LevelFixture level)
     {

@@ -1,6 +1,7 @@
 using Husky.Autoplay;
 using Husky.Tests.Support;
 using UIVelmora;
+using static Husky.Autoplay.PlayStep;
 using static Husky.GouLiangSaLeSolutions;
 
 namespace Husky.Tests.Levels.GouLiangSaLe;
@@ -10,9 +11,7 @@ public sealed class GouLiangSaLeTests
 {
     private const string Dog = "m_Content.m_dogidle", Cabinet = "m_Content.m_guizi";
 
-    private static LevelFixture<LevelGouLiangSaLe> Enter() => LevelFixture<LevelGouLiangSaLe>.Enter("GouLiangSaLe");
-
-    private static UI_ContentGouLiangSaLe Content(LevelFixture<LevelGouLiangSaLe> level) => level.Script.m_UI_LevelCurrent.m_Content;
+    private static LevelFixture<LevelGouLiangSaLe, UI_ContentGouLiangSaLe> Enter() => LevelFixture<LevelGouLiangSaLe, UI_ContentGouLiangSaLe>.Enter("GouLiangSaLe");
 
     private static PlayStep Pane(PaneSide side) => PlayStep.PressPane(side);
 
@@ -23,7 +22,7 @@ public sealed class GouLiangSaLeTests
 
     /// <summary>Food and teacup from the kitchen, then in the living room what <paramref name="order"/> says:
     /// "food" spills it, "food-tea" spills it and gives the tea, "tea-food" gives the tea first, "none" drops nothing.</summary>
-    private static void Prepare(LevelFixture<LevelGouLiangSaLe> level, string order)
+    private static void Prepare(LevelFixture<LevelGouLiangSaLe, UI_ContentGouLiangSaLe> level, string order)
     {
         level.Play(FromTheKitchen(teacup: true));
         var drops = order switch
@@ -87,7 +86,7 @@ public sealed class GouLiangSaLeTests
     public void The_fridge_door_shows_the_food_while_open_until_it_is_picked_up()
     {
         var level = Enter();
-        var food = Content(level).m_gouliang;
+        var food = level.Content.m_gouliang;
         var seen = new List<bool> { food.Visible };
         level.Play(Pane(PaneSide.Left), PlayStep.Wait(Slide));
         for (int i = 0; i < 2; i++)
@@ -120,7 +119,7 @@ public sealed class GouLiangSaLeTests
         level.Play(PlayStep.Drag(Slot(level, item), target), PlayStep.Wait(Page));
         Assert.Equal(3, level.Backpack.Count);
         Assert.Equal((0, 0, false, false), (level.Page, level.Ending, level.Blocked, level.Script.mamaWillFoundDerty));
-        Assert.Equal(1, Content(level).m_gouliangwan.m_c1.SelectedIndex);
+        Assert.Equal(1, level.Content.m_gouliangwan.m_c1.SelectedIndex);
     }
 
     [Fact]
@@ -128,7 +127,7 @@ public sealed class GouLiangSaLeTests
     {
         var level = Enter();
         level.Play(Pane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Tap(Broom), PlayStep.Wait(Flight), Pane(PaneSide.Left), PlayStep.Wait(Slide));
-        Assert.False(Content(level).m_gouliangdishang.Visible);
+        Assert.False(level.Content.m_gouliangdishang.Visible);
         level.Play(PlayStep.Drag(0, Floor), PlayStep.Wait(Page));
         Assert.Equal(new[] { "saoba" }, level.Backpack);
         Assert.Equal((0, 0), (level.Page, level.Ending));

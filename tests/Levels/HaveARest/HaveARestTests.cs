@@ -1,14 +1,14 @@
 using Husky.Autoplay;
 using Husky.Tests.Support;
+using UIVelmora;
+using static Husky.Autoplay.PlayStep;
 using static Husky.HaveARestSolutions;
 
 namespace Husky.Tests.Levels.HaveARest;
 
 public sealed class HaveARestTests
 {
-    private static LevelFixture<LevelHaveARest> Enter() => LevelFixture<LevelHaveARest>.Enter("HaveARest");
-
-    private static UIVelmora.UI_ContentHaveARest ContentOf(LevelFixture<LevelHaveARest> level) => level.Script.m_UI_LevelCurrent.m_Content;
+    private static LevelFixture<LevelHaveARest, UI_ContentHaveARest> Enter() => LevelFixture<LevelHaveARest, UI_ContentHaveARest>.Enter("HaveARest");
 
     /// <summary>The red apple's page after n clock taps: the bud (3) until the second, then a stage every second tap.</summary>
     [Theory]
@@ -23,7 +23,7 @@ public sealed class HaveARestTests
     {
         var level = Enter();
         level.Play(TapClock(taps));
-        var c = ContentOf(level);
+        var c = level.Content;
         Assert.Equal(page, c.m_n128.m_c1.SelectedIndex);
         Assert.Equal(taps, level.Count("clockDi"));
         Assert.Equal(taps, level.Script.clocktime);
@@ -49,7 +49,7 @@ public sealed class HaveARestTests
             level.Play(PlayStep.Tap(Clock), PlayStep.Wait(0.3));
         }
         level.Play(PlayStep.Wait(Ripening));
-        var c = ContentOf(level);
+        var c = level.Content;
         Assert.Equal(golden, c.m_n145.Visible);
         Assert.Equal(golden ? LevelHaveARest.StoryState.init : LevelHaveARest.StoryState.clickedapple, level.Script.mStoryState);
         Assert.Equal(golden ? Array.Empty<string>() : new[] { "n128" }, level.Backpack);
@@ -70,7 +70,7 @@ public sealed class HaveARestTests
     {
         var level = Enter();
         level.Play(TapClock(taps));
-        var apple = ContentOf(level).m_n128;
+        var apple = level.Content.m_n128;
         level.Play(PlayStep.Tap(RedApple), PlayStep.Wait(Flight));
         Assert.True(apple.IsDisposed);
         Assert.Equal(new[] { "n128" }, level.Backpack);

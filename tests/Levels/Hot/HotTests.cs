@@ -1,5 +1,7 @@
 using Husky.Autoplay;
 using Husky.Tests.Support;
+using UIVelmora;
+using static Husky.Autoplay.PlayStep;
 using static Husky.HotSolutions;
 
 namespace Husky.Tests.Levels.Hot;
@@ -7,19 +9,15 @@ namespace Husky.Tests.Levels.Hot;
 /// <summary>The hot-day level's own rules; every ending is played by the shared theory of tests/Levels/Kit.</summary>
 public sealed class HotTests
 {
-    private readonly LevelFixture<LevelHot> _level = LevelFixture<LevelHot>.Enter("Hot");
-
-    private UIVelmora.UI_ContentHot Content => _level.Script.m_UI_LevelCurrent.m_Content;
+    private readonly LevelFixture<LevelHot, UI_ContentHot> _level = LevelFixture<LevelHot, UI_ContentHot>.Enter("Hot");
 
     private int Pane => _level.Script.m_UI_LevelCurrent.m_sceneChange.SelectedIndex;
-
-    private void Play(IEnumerable<PlayStep> steps) => _level.Play(steps);
 
     [Fact]
     public void The_level_opens_in_the_middle_with_the_fountain_broken_and_the_input_free()
     {
         Assert.Equal((0, false, 0, 1), (_level.Page, _level.Blocked, _level.Backpack.Count, Pane));
-        Assert.Equal(3, Content.m_n120.m_c1.SelectedIndex);
+        Assert.Equal(3, _level.Content.m_n120.m_c1.SelectedIndex);
     }
 
     // the last accepted drop decides: the ham after the wrench leaves banshouready, and time passing loses
@@ -32,9 +30,9 @@ public sealed class HotTests
     public void The_second_clock_tap_wins_only_with_the_wrench_last(string drops, int ending, int page)
     {
         foreach (var drop in drops.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            Play(drop == "ham" ? FeedDog : MendFountain);
+            _level.Play(drop == "ham" ? FeedDog : MendFountain);
 
-        Play(TapClock(2).Append(PlayStep.Wait(Ending)));
+        _level.Play(TapClock(2).Append(PlayStep.Wait(Ending)));
 
         Assert.Equal((page, ending, true), (_level.Page, _level.Ending, _level.Blocked));
         Assert.Equal(2, _level.Count("clockDi"));
@@ -57,8 +55,8 @@ public sealed class HotTests
     [Fact]
     public void On_the_win_the_fountain_fills_at_0_75_s_and_sprays_at_1_5_s()
     {
-        Play(MendFountain);
-        var fountain = Content.m_n120.m_c1;
+        _level.Play(MendFountain);
+        var fountain = _level.Content.m_n120.m_c1;
         _level.Game.Tap(Clock);
         _level.Game.Tap(Clock);
         _level.Game.Advance(0.7);
@@ -72,7 +70,7 @@ public sealed class HotTests
     [Fact]
     public void The_ham_keeps_the_input_for_2_s_and_then_the_dog_ignores_taps()
     {
-        Play(FeedDog.Take(FeedDog.Count - 1).Append(PlayStep.Wait(1.8)));
+        _level.Play(FeedDog.Take(FeedDog.Count - 1).Append(PlayStep.Wait(1.8)));
         Assert.Equal((LevelHot.PageHam, true, LevelHot.StoryState.banshouready), (_level.Page, _level.Blocked, _level.Script.mStoryState));
         _level.Game.Advance(0.3);
         Assert.False(_level.Blocked);
@@ -86,7 +84,7 @@ public sealed class HotTests
     [Fact]
     public void The_wrench_on_the_fountain_gives_the_input_back_after_half_a_second()
     {
-        Play(MendFountain.Take(5));
+        _level.Play(MendFountain.Take(5));
         Assert.Equal((LevelHot.PageFixed, true, LevelHot.StoryState.fixpengquan), (_level.Page, _level.Blocked, _level.Script.mStoryState));
         _level.Game.Advance(0.6);
         Assert.False(_level.Blocked);
@@ -100,10 +98,10 @@ public sealed class HotTests
     public void An_item_on_the_other_target_flies_back(string item, string name)
     {
         var steps = item == "ham"
-            ? new[] { Pane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Tap(Ham), PlayStep.Wait(Flight), Pane(PaneSide.Right), PlayStep.Wait(Slide),
-                      Pane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Drag(0, HotSolutions.Fountain), PlayStep.Wait(1.0) }
+            ? new[] { Pane(PaneSide.Left), PlayStep.Wait(PaneChange), PlayStep.Tap(Ham), PlayStep.Wait(Flight), Pane(PaneSide.Right), PlayStep.Wait(PaneChange),
+                      Pane(PaneSide.Right), PlayStep.Wait(PaneChange), PlayStep.Drag(0, HotSolutions.Fountain), PlayStep.Wait(1.0) }
             : new[] { PlayStep.Tap(Wrench), PlayStep.Wait(Flight), PlayStep.Drag(0, Dog), PlayStep.Wait(1.0) };
-        Play(steps);
+        _level.Play(steps);
 
         Assert.Equal((0, 0, false), (_level.Page, _level.Ending, _level.Blocked));
         Assert.Equal(new[] { name }, _level.Backpack);

@@ -1,5 +1,7 @@
 using Husky.Autoplay;
 using Husky.Tests.Support;
+using UIVelmora;
+using static Husky.Autoplay.PlayStep;
 using static Husky.IceCreamSolutions;
 
 namespace Husky.Tests.Levels.IceCream;
@@ -7,15 +9,13 @@ namespace Husky.Tests.Levels.IceCream;
 /// <summary>The ice-cream level's own rules; every ending is played by the shared theory of tests/Levels/Kit.</summary>
 public sealed class IceCreamTests
 {
-    private static LevelFixture<LevelIceCream> Enter() => LevelFixture<LevelIceCream>.Enter("IceCream");
-
-    private static UIVelmora.UI_ContentIceCream ContentOf(LevelFixture<LevelIceCream> level) => level.Script.m_UI_LevelCurrent.m_Content;
+    private static LevelFixture<LevelIceCream, UI_ContentIceCream> Enter() => LevelFixture<LevelIceCream, UI_ContentIceCream>.Enter("IceCream");
 
     [Fact]
     public void The_level_opens_on_its_first_page_with_only_the_gold_and_the_mushroom_to_pick()
     {
         var level = Enter();
-        var c = ContentOf(level);
+        var c = level.Content;
         Assert.Equal((0, false, 0), (level.Page, level.Blocked, level.Backpack.Count));
         Assert.Equal((true, true), (c.m_n120.Visible, c.m_n111.Visible));
         Assert.Equal((false, false, false), (c.m_n118.Visible, c.m_n112.Visible, c.m_n124.Visible));
@@ -46,7 +46,7 @@ public sealed class IceCreamTests
         level.Play(PlayStep.Wait(0.4));
         Assert.False(level.Blocked);
         Assert.Empty(level.Backpack);
-        Assert.True(ContentOf(level).m_n118.Visible);
+        Assert.True(level.Content.m_n118.Visible);
         Assert.Equal(LevelIceCream.StoryState.duihuanquanready, level.Script.mStoryState);
         Assert.False(level.ResultReported);
     }
@@ -55,7 +55,7 @@ public sealed class IceCreamTests
     public void Two_seconds_after_the_voucher_the_machine_stops_its_highlight_and_takes_nothing_more()
     {
         var level = Enter();
-        var machine = ContentOf(level).m_n113;
+        var machine = level.Content.m_n113;
         level.Play(Give(Gold, Policeman, Handover).Concat(Give(Voucher, Machine, 1.8)));
         Assert.Equal((5, true), (level.Page, level.Blocked));
         Assert.Equal(LevelIceCream.StoryState.bingqilinready, level.Script.mStoryState);
@@ -78,7 +78,7 @@ public sealed class IceCreamTests
     public void The_mushroom_flashes_the_small_ice_cream_into_the_big_one_and_the_flash_and_small_one_go_1_s_later()
     {
         var level = Enter();
-        var c = ContentOf(level);
+        var c = level.Content;
         level.Play(SmallIceCreamMade().Concat(new[] { PlayStep.Tap(Mushroom), PlayStep.Wait(Flight), PlayStep.Drag(0, SmallIceCream) }));
         Assert.Equal((6, 1f, true), (level.Page, c.m_n122.Alpha, c.m_n122.Visible));
         Assert.Equal(LevelIceCream.StoryState.bingqilinbig, level.Script.mStoryState);
@@ -96,7 +96,7 @@ public sealed class IceCreamTests
     {
         var level = Enter();
         level.Play(SmallIceCreamMade().Concat(new[] { PlayStep.Tap(SmallIceCream), PlayStep.Wait(Flight), PlayStep.Tap(Mushroom), PlayStep.Wait(Flight) }));
-        Assert.True(ContentOf(level).m_n112.IsDisposed);
+        Assert.True(level.Content.m_n112.IsDisposed);
         Assert.Equal(new[] { "n112", "n111" }, level.Backpack);
         level.Play(PlayStep.Drag(1, Machine), PlayStep.Wait(1.0));
         Assert.Equal((5, false), (level.Page, level.Blocked));
@@ -108,7 +108,7 @@ public sealed class IceCreamTests
     {
         var level = Enter();
         level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(0.6), PlayStep.Tap("m_Content.m_n94"), PlayStep.Wait(0.5));
-        Assert.True(ContentOf(level).m_n94.Clicked.IsEmpty);
+        Assert.True(level.Content.m_n94.Clicked.IsEmpty);
         Assert.Equal((0, 0, false), (level.Page, level.Count("clockDi"), level.Blocked));
     }
 }

@@ -11,10 +11,10 @@ public sealed class IphoneTests
 
     private sealed class Level
     {
-        private readonly LevelFixture<LevelIphone> _level = LevelFixture<LevelIphone>.Enter("Iphone");
+        private readonly LevelFixture<LevelIphone, UI_ContentIphone> _level = LevelFixture<LevelIphone, UI_ContentIphone>.Enter("Iphone");
 
         public TestGame Game => _level.Game;
-        public UI_ContentIphone Content => _level.Script.m_UI_LevelCurrent.m_Content;
+        public UI_ContentIphone Content => _level.Content;
         public LevelController Controller => _level.Controller;
         public int Page => _level.Page;
         public bool Blocked => _level.Blocked;

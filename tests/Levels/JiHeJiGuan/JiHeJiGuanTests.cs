@@ -1,6 +1,7 @@
 using Husky.Autoplay;
 using Husky.Tests.Support;
 using UIVelmora;
+using static Husky.Autoplay.PlayStep;
 using static Husky.JiHeJiGuanSolutions;
 
 namespace Husky.Tests.Levels.JiHeJiGuan;
@@ -8,42 +9,36 @@ namespace Husky.Tests.Levels.JiHeJiGuan;
 /// <summary>The shape-safe level's own rules; every ending is played by the shared theory of tests/Levels/Kit.</summary>
 public sealed class JiHeJiGuanTests
 {
-    private readonly LevelFixture<LevelJiHeJiGuan> _level = LevelFixture<LevelJiHeJiGuan>.Enter("JiHeJiGuan");
+    private readonly LevelFixture<LevelJiHeJiGuan, UI_ContentJiHeJiGuan> _level = LevelFixture<LevelJiHeJiGuan, UI_ContentJiHeJiGuan>.Enter("JiHeJiGuan");
 
-    private UI_ContentJiHeJiGuan Content => _level.Script.m_UI_LevelCurrent.m_Content;
-
-    private UI_baoxiangui Box => Content.m_baoxiangui;
-
-    private void Play(IEnumerable<PlayStep> steps) => _level.Play(steps);
-
-    private void Play(params PlayStep[] steps) => _level.Play(steps);
+    private UI_baoxiangui Box => _level.Content.m_baoxiangui;
 
     private string? Message => _level.Dialog<UI_UIYes>()?.m_lblContent.Text;
 
-    private void CloseMessage() => Play(PlayStep.Tap("m_UI_UIYes.m_btnClose"), PlayStep.Wait(0.3));
+    private void CloseMessage() => _level.Play(PlayStep.Tap("m_UI_UIYes.m_btnClose"), PlayStep.Wait(0.3));
 
     /// <summary>The four shapes fetched and the first <paramref name="dropped"/> of them (triangle, circle, square, pentagon) put in.</summary>
-    private void Fill(int dropped) => Play(FourShapes.Concat(FillTheSafe.Take(2 * dropped)));
+    private void Fill(int dropped) => _level.Play(FourShapes.Concat(FillTheSafe.Take(2 * dropped)));
 
     private bool[] Slots => new[] { Box.m_sanjiao, Box.m_yuan, Box.m_fang, Box.m_duobian }.Select(s => s.Visible && s.Alpha == 1).ToArray();
 
     [Fact]
     public void The_safe_starts_shut_with_empty_slots_and_the_ham_hidden()
     {
-        Assert.Equal((1, false, false), (Box.m_c1.SelectedIndex, Box.isChaTou, Content.m_huotui.Visible));
+        Assert.Equal((1, false, false), (Box.m_c1.SelectedIndex, Box.isChaTou, _level.Content.m_huotui.Visible));
         Assert.Equal(new[] { false, false, false, false }, Slots);
-        Assert.False(Content.m_itemYuan.Visible);
-        Assert.False(Content.m_itemFang.Visible);
+        Assert.False(_level.Content.m_itemYuan.Visible);
+        Assert.False(_level.Content.m_itemFang.Visible);
     }
 
     [Fact]
     public void Each_fitting_shape_on_the_safe_is_used_up_with_a_click_and_fills_its_own_slot()
     {
-        Play(FourShapes);
+        _level.Play(FourShapes);
         var expected = new[] { false, false, false, false };
         for (int i = 0; i < 4; i++)
         {
-            Play(FillTheSafe.Skip(2 * i).Take(2));
+            _level.Play(FillTheSafe.Skip(2 * i).Take(2));
             expected[i] = true;
             Assert.Equal(expected, Slots);
             Assert.Equal(i + 1, _level.Count("x"));
@@ -60,7 +55,7 @@ public sealed class JiHeJiGuanTests
         var path = shape == "itemYuan2" ? BigCircle : Hexagon;
         var side = shape == "itemYuan2" ? PaneSide.Left : PaneSide.Right;
         var back = side == PaneSide.Left ? PaneSide.Right : PaneSide.Left;
-        Play(PlayStep.PressPane(side), PlayStep.Wait(Slide), PlayStep.Tap(path), PlayStep.Wait(Flight),
+        _level.Play(PlayStep.PressPane(side), PlayStep.Wait(Slide), PlayStep.Tap(path), PlayStep.Wait(Flight),
             PlayStep.PressPane(back), PlayStep.Wait(Slide), PlayStep.Drag(0, Safe), PlayStep.Wait(Flight));
         Assert.Equal(new[] { shape }, _level.Backpack);
         Assert.Equal(new[] { false, false, false, false }, Slots);
@@ -71,9 +66,9 @@ public sealed class JiHeJiGuanTests
     [Fact]
     public void A_quick_drop_after_a_fitting_shape_still_brings_the_wrong_shape_back()
     {
-        Play(PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Tap(Pentagon), PlayStep.Wait(Flight),
+        _level.Play(PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Tap(Pentagon), PlayStep.Wait(Flight),
             PlayStep.Tap(Hexagon), PlayStep.Wait(Flight), PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide));
-        Play(PlayStep.Drag(0, Safe), PlayStep.Wait(0.1), PlayStep.Drag(0, Safe), PlayStep.Wait(Flight));
+        _level.Play(PlayStep.Drag(0, Safe), PlayStep.Wait(0.1), PlayStep.Drag(0, Safe), PlayStep.Wait(Flight));
         Assert.Equal(new[] { "itemDuoBian01" }, _level.Backpack);
         Assert.Equal(new[] { false, false, false, true }, Slots);
     }
@@ -87,11 +82,11 @@ public sealed class JiHeJiGuanTests
     {
         Fill(dropped);
         int fridge = _level.Count("door2");
-        if (plugOn) Play(PlayStep.Tap(Plug), PlayStep.Wait(0.3));
-        Play(PlayStep.Tap(Safe), PlayStep.Wait(0.3));
+        if (plugOn) _level.Play(PlayStep.Tap(Plug), PlayStep.Wait(0.3));
+        _level.Play(PlayStep.Tap(Safe), PlayStep.Wait(0.3));
 
         Assert.Equal(DataController.inst!.getLocalValue("cannotopenbaoxiangui"), Message);
-        Assert.Equal((1, 0, false), (Box.m_c1.SelectedIndex, _level.Count("door2") - fridge, Content.m_huotui.Visible));
+        Assert.Equal((1, 0, false), (Box.m_c1.SelectedIndex, _level.Count("door2") - fridge, _level.Content.m_huotui.Visible));
     }
 
     [Fact]
@@ -99,31 +94,31 @@ public sealed class JiHeJiGuanTests
     {
         Fill(4);
         int fridge = _level.Count("door2");
-        Play(PlayStep.Tap(Plug), PlayStep.Wait(0.3), PlayStep.Tap(Safe), PlayStep.Wait(Swing));
-        Assert.Equal((0, true, 1), (Box.m_c1.SelectedIndex, Content.m_huotui.Visible, _level.Count("door2") - fridge));
-        Play(PlayStep.Tap(Safe), PlayStep.Wait(Swing));
-        Assert.Equal((1, false, 2), (Box.m_c1.SelectedIndex, Content.m_huotui.Visible, _level.Count("door2") - fridge));
+        _level.Play(PlayStep.Tap(Plug), PlayStep.Wait(0.3), PlayStep.Tap(Safe), PlayStep.Wait(Swing));
+        Assert.Equal((0, true, 1), (Box.m_c1.SelectedIndex, _level.Content.m_huotui.Visible, _level.Count("door2") - fridge));
+        _level.Play(PlayStep.Tap(Safe), PlayStep.Wait(Swing));
+        Assert.Equal((1, false, 2), (Box.m_c1.SelectedIndex, _level.Content.m_huotui.Visible, _level.Count("door2") - fridge));
     }
 
     [Fact]
     public void With_the_plug_pulled_the_open_safe_refuses_and_keeps_the_ham_on_show()
     {
         Fill(4);
-        Play(PlayStep.Tap(Plug), PlayStep.Wait(0.3), PlayStep.Tap(Safe), PlayStep.Wait(Swing), PlayStep.Tap(Plug), PlayStep.Wait(0.3));
-        Play(PlayStep.Tap(Safe), PlayStep.Wait(0.3));
+        _level.Play(PlayStep.Tap(Plug), PlayStep.Wait(0.3), PlayStep.Tap(Safe), PlayStep.Wait(Swing), PlayStep.Tap(Plug), PlayStep.Wait(0.3));
+        _level.Play(PlayStep.Tap(Safe), PlayStep.Wait(0.3));
         Assert.Equal(DataController.inst!.getLocalValue("cannotopenbaoxiangui"), Message);
-        Assert.Equal((0, true, false), (Box.m_c1.SelectedIndex, Content.m_huotui.Visible, Box.isChaTou));
+        Assert.Equal((0, true, false), (Box.m_c1.SelectedIndex, _level.Content.m_huotui.Visible, Box.isChaTou));
     }
 
     [Fact]
     public void The_ham_taken_from_the_open_safe_stays_in_the_backpack_when_the_safe_shuts()
     {
         Fill(4);
-        Play(PlayStep.Tap(Plug), PlayStep.Wait(0.3), PlayStep.Tap(Safe), PlayStep.Wait(Swing), PlayStep.Tap(Ham), PlayStep.Wait(Flight),
+        _level.Play(PlayStep.Tap(Plug), PlayStep.Wait(0.3), PlayStep.Tap(Safe), PlayStep.Wait(Swing), PlayStep.Tap(Ham), PlayStep.Wait(Flight),
             PlayStep.Tap(Safe), PlayStep.Wait(Swing), PlayStep.Tap(Safe), PlayStep.Wait(Swing));
         Assert.Equal(new[] { "huotui" }, _level.Backpack);
-        Assert.True(Content.m_huotui.IsDisposed);
-        Play(PlayStep.Drag(0, Safe), PlayStep.Wait(Flight));
+        Assert.True(_level.Content.m_huotui.IsDisposed);
+        _level.Play(PlayStep.Drag(0, Safe), PlayStep.Wait(Flight));
         Assert.Equal(new[] { "huotui" }, _level.Backpack);
     }
 
@@ -131,12 +126,12 @@ public sealed class JiHeJiGuanTests
     [Fact]
     public void The_circle_shows_while_the_fridge_s_upper_compartment_reports_it_open()
     {
-        Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide));
+        _level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide));
         var seen = new List<(int, bool)>();
         for (int i = 0; i < 5; i++)
         {
-            Play(PlayStep.Tap(UpperDoor), PlayStep.Wait(0.2));
-            seen.Add((Content.m_bingxiang.m_bingxiangup.m_c1.SelectedIndex, Content.m_itemYuan.Visible));
+            _level.Play(PlayStep.Tap(UpperDoor), PlayStep.Wait(0.2));
+            seen.Add((_level.Content.m_bingxiang.m_bingxiangup.m_c1.SelectedIndex, _level.Content.m_itemYuan.Visible));
         }
         Assert.Equal(new[] { (0, true), (1, true), (2, true), (3, false), (0, true) }, seen);
         Assert.Equal(5, _level.Count("door2"));
@@ -145,12 +140,12 @@ public sealed class JiHeJiGuanTests
     [Fact]
     public void The_wardrobe_opens_on_a_tap_and_shows_the_square_until_it_is_taken()
     {
-        Play(PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide));
-        Play(PlayStep.Tap(Wardrobe), PlayStep.Wait(Swing));
-        Assert.Equal((1, true, 1), (Content.m_yigui.m_c1.SelectedIndex, Content.m_itemFang.Visible, _level.Count("door1")));
-        Play(PlayStep.Tap(Wardrobe), PlayStep.Wait(Swing));
-        Assert.Equal((0, false), (Content.m_yigui.m_c1.SelectedIndex, Content.m_itemFang.Visible));
-        Play(PlayStep.Tap(Wardrobe), PlayStep.Wait(Swing), PlayStep.Tap(Square), PlayStep.Wait(Flight), PlayStep.Tap(Wardrobe), PlayStep.Wait(Swing));
+        _level.Play(PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide));
+        _level.Play(PlayStep.Tap(Wardrobe), PlayStep.Wait(Swing));
+        Assert.Equal((1, true, 1), (_level.Content.m_yigui.m_c1.SelectedIndex, _level.Content.m_itemFang.Visible, _level.Count("door1")));
+        _level.Play(PlayStep.Tap(Wardrobe), PlayStep.Wait(Swing));
+        Assert.Equal((0, false), (_level.Content.m_yigui.m_c1.SelectedIndex, _level.Content.m_itemFang.Visible));
+        _level.Play(PlayStep.Tap(Wardrobe), PlayStep.Wait(Swing), PlayStep.Tap(Square), PlayStep.Wait(Flight), PlayStep.Tap(Wardrobe), PlayStep.Wait(Swing));
         Assert.Equal(new[] { "itemFang" }, _level.Backpack);
     }
 
@@ -163,13 +158,13 @@ public sealed class JiHeJiGuanTests
         var path = shape == "itemYuan2" ? BigCircle : Hexagon;
         var side = shape == "itemYuan2" ? PaneSide.Left : PaneSide.Right;
         var back = side == PaneSide.Left ? PaneSide.Right : PaneSide.Left;
-        Play(PlayStep.PressPane(side), PlayStep.Wait(Slide), PlayStep.Tap(path), PlayStep.Wait(Flight),
+        _level.Play(PlayStep.PressPane(side), PlayStep.Wait(Slide), PlayStep.Tap(path), PlayStep.Wait(Flight),
             PlayStep.PressPane(back), PlayStep.Wait(Slide), PlayStep.Drag(0, Dog), PlayStep.Wait(0.1));
         Assert.Equal((page, 0, true, 1), (_level.Page, _level.Ending, _level.Blocked, _level.Count("dog2")));
-        Play(PlayStep.Wait(0.5));
+        _level.Play(PlayStep.Wait(0.5));
         Assert.False(_level.Blocked);
         Assert.Empty(_level.Backpack);
-        Play(PlayStep.Wait(3));
+        _level.Play(PlayStep.Wait(3));
         Assert.False(_level.ResultReported);
     }
 
@@ -177,20 +172,20 @@ public sealed class JiHeJiGuanTests
     public void The_poison_takes_hold_three_quarters_of_a_second_after_the_polygon_and_input_stays_blocked()
     {
         var steps = PoisonedByThePolygon.Steps;
-        Play(steps.Take(steps.Count - 1));
-        Play(PlayStep.Wait(0.7));
-        Assert.Equal((3, -1, 0, false), (_level.Page, _level.Ending, _level.Count("dogzhongdu"), Content.m_dogzhongdu.m_zhongdu.Playing));
-        Play(PlayStep.Wait(0.1));
-        Assert.Equal((1, true), (_level.Count("dogzhongdu"), Content.m_dogzhongdu.m_zhongdu.Playing));
-        Play(PlayStep.Wait(5));
+        _level.Play(steps.Take(steps.Count - 1));
+        _level.Play(PlayStep.Wait(0.7));
+        Assert.Equal((3, -1, 0, false), (_level.Page, _level.Ending, _level.Count("dogzhongdu"), _level.Content.m_dogzhongdu.m_zhongdu.Playing));
+        _level.Play(PlayStep.Wait(0.1));
+        Assert.Equal((1, true), (_level.Count("dogzhongdu"), _level.Content.m_dogzhongdu.m_zhongdu.Playing));
+        _level.Play(PlayStep.Wait(5));
         Assert.True(_level.Blocked);
-        Assert.True(Content.m_dogzhongdu.m_zhongdu.Playing);
+        Assert.True(_level.Content.m_dogzhongdu.m_zhongdu.Playing);
     }
 
     [Fact]
     public void The_poisoned_husky_takes_no_more_drops_before_the_loss_is_reported()
     {
-        Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Tap(BigCircle), PlayStep.Wait(Flight),
+        _level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Tap(BigCircle), PlayStep.Wait(Flight),
             PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide),
             PlayStep.Tap(Pentagon), PlayStep.Wait(Flight), PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide),
             PlayStep.Drag(1, Dog), PlayStep.Wait(0.8), PlayStep.Drag(0, Dog), PlayStep.Wait(3));

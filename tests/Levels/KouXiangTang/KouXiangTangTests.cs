@@ -7,9 +7,7 @@ namespace Husky.Tests.Levels.KouXiangTang;
 
 public sealed class KouXiangTangTests
 {
-    private static LevelFixture<LevelKouXiangTang> Enter() => LevelFixture<LevelKouXiangTang>.Enter("KouXiangTang");
-
-    private static UI_ContentKouXiangTang Content(LevelFixture<LevelKouXiangTang> level) => level.Script.m_UI_LevelCurrent.m_Content;
+    private static LevelFixture<LevelKouXiangTang, UI_ContentKouXiangTang> Enter() => LevelFixture<LevelKouXiangTang, UI_ContentKouXiangTang>.Enter("KouXiangTang");
 
     private static PlayStep[] FetchTheBag() => new[]
     {
@@ -21,7 +19,7 @@ public sealed class KouXiangTangTests
     public void The_cabinet_shows_the_gum_while_open_until_it_is_picked_up()
     {
         var level = Enter();
-        var gum = Content(level).m_kouxiangtang;
+        var gum = level.Content.m_kouxiangtang;
         Assert.False(gum.Visible);
         level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.2));
         Assert.True(gum.Visible);

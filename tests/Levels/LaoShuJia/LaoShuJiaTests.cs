@@ -7,15 +7,13 @@ namespace Husky.Tests.Levels.LaoShuJia;
 
 public sealed class LaoShuJiaTests
 {
-    private static LevelFixture<LevelLaoShuJia> Enter() => LevelFixture<LevelLaoShuJia>.Enter("LaoShuJia");
-
-    private static UI_ContentLaoShuJia Content(LevelFixture<LevelLaoShuJia> level) => level.Script.m_UI_LevelCurrent.m_Content;
+    private static LevelFixture<LevelLaoShuJia, UI_ContentLaoShuJia> Enter() => LevelFixture<LevelLaoShuJia, UI_ContentLaoShuJia>.Enter("LaoShuJia");
 
     [Fact]
     public void The_lower_door_shows_and_hides_the_poison_mushroom_until_it_is_picked_up()
     {
         var level = Enter();
-        var c = Content(level);
+        var c = level.Content;
         level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(0.6));
         Assert.False(c.m_dumogu.Visible);
         level.Play(PlayStep.Tap(LowerDoor), PlayStep.Wait(0.2));
@@ -65,7 +63,7 @@ public sealed class LaoShuJiaTests
         var steps = (solution == "win" ? Win : PoisonMushroomForTheDog).Steps;
         level.Play(steps.Take(steps.Count - 1));
         level.Game.Advance(0.1);
-        var c = Content(level);
+        var c = level.Content;
         Assert.Equal((dogPage, page), (c.m_dogidle.m_c1.SelectedIndex, level.Page));
         Assert.Equal(solution == "poison", c.m_dogzhongdu.m_zhongdu.Playing);
         Assert.Equal(solution == "poison" ? 1 : 0, level.Count("dogzhongdu"));

@@ -1,31 +1,23 @@
 using Husky.Autoplay;
 using Husky.Tests.Support;
 using UIVelmora;
+using static Husky.Autoplay.PlayStep;
 using static Husky.LiuYiLiuSolutions;
+using static Husky.Tests.Support.LevelFixture;
 
 namespace Husky.Tests.Levels.LiuYiLiu;
 
 /// <summary>The walk level's own rules; every ending is played by the shared theory of tests/Levels/Kit.</summary>
 public sealed class LiuYiLiuTests
 {
-    private readonly LevelFixture<LevelLiuYiLiu> _level = LevelFixture<LevelLiuYiLiu>.Enter("LiuYiLiu");
-
-    private UI_ContentLiuYiLiu Content => _level.Script.m_UI_LevelCurrent.m_Content;
-
-    private void Play(IEnumerable<PlayStep> steps) => _level.Play(steps);
-
-    private void Play(params PlayStep[] steps) => _level.Play(steps);
-
-    private static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
-
-    private static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+    private readonly LevelFixture<LevelLiuYiLiu, UI_ContentLiuYiLiu> _level = LevelFixture<LevelLiuYiLiu, UI_ContentLiuYiLiu>.Enter("LiuYiLiu");
 
     private static readonly string[] Clothes = { "m_Content.m_qunzi01", "m_Content.m_qunzi02", "m_Content.m_qunzi03", Jeans };
 
     [Fact]
     public void The_scissors_the_rope_and_the_collar_are_hidden_at_the_start()
     {
-        var c = Content;
+        var c = _level.Content;
         Assert.Equal((false, false, false), (c.m_jiandao.Visible, c.m_shengzi.Visible, c.m_shengziwithxiangquan.Visible));
         Assert.Equal((1, UI_shengziwithxiangquan.XiangQuanState.none, 0), (c.m_shengziwithxiangquan.m_c1.SelectedIndex,
             c.m_shengziwithxiangquan.mXiangQuanState, c.m_guagou.m_c1.SelectedIndex));
@@ -35,8 +27,8 @@ public sealed class LiuYiLiuTests
     [Fact]
     public void A_tap_on_the_door_loses_at_once()
     {
-        Play(Right, PlayStep.Wait(Slide), PlayStep.Tap(Door));
-        Assert.Equal((1, -1, true, 1, 1), (_level.Page, _level.Ending, _level.Blocked, Content.m_door.m_c1.SelectedIndex, _level.Count("door1")));
+        _level.Play(Right, PlayStep.Wait(Slide), PlayStep.Tap(Door));
+        Assert.Equal((1, -1, true, 1, 1), (_level.Page, _level.Ending, _level.Blocked, _level.Content.m_door.m_c1.SelectedIndex, _level.Count("door1")));
     }
 
     /// <summary>The scissors on the wardrobe lose while any piece of clothing is still in the room; with all four taken they come back.</summary>
@@ -47,14 +39,14 @@ public sealed class LiuYiLiuTests
     public void The_scissors_on_the_wardrobe_lose_while_clothes_are_left(int taken, int page, int ending)
     {
         // Three clothes and the scissors fill the backpack, so the fourth piece goes to the bin first.
-        Play(Right, PlayStep.Wait(Slide));
-        foreach (var piece in Clothes.Take(Math.Min(taken, 3))) Play(PlayStep.Tap(piece), PlayStep.Wait(Flight));
+        _level.Play(Right, PlayStep.Wait(Slide));
+        foreach (var piece in Clothes.Take(Math.Min(taken, 3))) _level.Play(PlayStep.Tap(piece), PlayStep.Wait(Flight));
         if (taken == 4)
-            Play(PlayStep.Drag(0, "m_UI.m_comTrash"), PlayStep.Wait(0.5), PlayStep.Tap("m_btnYes"), PlayStep.Wait(0.5),
+            _level.Play(PlayStep.Drag(0, "m_UI.m_comTrash"), PlayStep.Wait(0.5), PlayStep.Tap("m_btnYes"), PlayStep.Wait(0.5),
                 PlayStep.Tap(Clothes[3]), PlayStep.Wait(Flight));
-        Play(Left, PlayStep.Wait(Slide));
-        Play(TakeTheScissors);
-        Play(Right, PlayStep.Wait(Slide), PlayStep.Drag(_level.Backpack.Count - 1, Wardrobe), PlayStep.Wait(Flight));
+        _level.Play(Left, PlayStep.Wait(Slide));
+        _level.Play(TakeTheScissors);
+        _level.Play(Right, PlayStep.Wait(Slide), PlayStep.Drag(_level.Backpack.Count - 1, Wardrobe), PlayStep.Wait(Flight));
         Assert.Equal((page, ending), (_level.Page, _level.Ending));
         Assert.Equal(taken == 4, _level.Backpack.Contains("jiandao"));
     }
@@ -62,8 +54,8 @@ public sealed class LiuYiLiuTests
     [Fact]
     public void The_scissors_cut_the_rope_off_the_hook_and_the_rope_drops_into_the_backpack()
     {
-        Play(CutTheRope);
-        Assert.Equal(1, Content.m_guagou.m_c1.SelectedIndex);
+        _level.Play(CutTheRope);
+        Assert.Equal(1, _level.Content.m_guagou.m_c1.SelectedIndex);
         Assert.Equal(new[] { "naicha", "shengzi" }, _level.Backpack);
         Assert.Equal((0, 0, false), (_level.Page, _level.Ending, _level.Blocked));
     }
@@ -72,41 +64,41 @@ public sealed class LiuYiLiuTests
     [Fact]
     public void With_four_things_in_the_backpack_the_rope_takes_the_scissors_place()
     {
-        Play(TakeTheScissors);
-        Play(Right, PlayStep.Wait(Slide));
-        foreach (var piece in Clothes.Take(3)) Play(PlayStep.Tap(piece), PlayStep.Wait(Flight));
+        _level.Play(TakeTheScissors);
+        _level.Play(Right, PlayStep.Wait(Slide));
+        foreach (var piece in Clothes.Take(3)) _level.Play(PlayStep.Tap(piece), PlayStep.Wait(Flight));
         Assert.Equal(4, _level.Backpack.Count);
-        Play(Left, PlayStep.Wait(Slide), Left, PlayStep.Wait(Slide), PlayStep.Drag(0, Hook), PlayStep.Wait(Flight));
+        _level.Play(Left, PlayStep.Wait(Slide), Left, PlayStep.Wait(Slide), PlayStep.Drag(0, Hook), PlayStep.Wait(Flight));
         Assert.Null(_level.Dialog<UI_UIYes>());
         Assert.Equal(new[] { "qunzi01", "qunzi02", "qunzi03", "shengzi" }, _level.Backpack);
-        Assert.True(Content.m_shengzi.IsDisposed);
+        Assert.True(_level.Content.m_shengzi.IsDisposed);
     }
 
     [Fact]
     public void The_cabinet_shows_the_scissors_while_open_until_they_are_taken()
     {
-        var c = Content;
-        Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3));
+        var c = _level.Content;
+        _level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3));
         Assert.True(c.m_jiandao.Visible);
-        Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3));
+        _level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3));
         Assert.False(c.m_jiandao.Visible);
-        Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.Tap(Scissors), PlayStep.Wait(Flight), PlayStep.Tap(Cabinet), PlayStep.Wait(0.3));
+        _level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.Tap(Scissors), PlayStep.Wait(Flight), PlayStep.Tap(Cabinet), PlayStep.Wait(0.3));
         Assert.Equal(new[] { "jiandao" }, _level.Backpack);
     }
 
     [Fact]
     public void The_milk_tea_brings_out_the_collar_and_the_rope_on_it_makes_the_leash_to_take()
     {
-        var c = Content;
-        Play(CutTheRope.Concat(new[] { Right, PlayStep.Wait(Slide) }));
+        var c = _level.Content;
+        _level.Play(CutTheRope.Concat(new[] { Right, PlayStep.Wait(Slide) }));
         Assert.False(c.m_shengziwithxiangquan.Visible);
-        Play(PlayStep.Drag(0, Sister), PlayStep.Wait(0.1));
+        _level.Play(PlayStep.Drag(0, Sister), PlayStep.Wait(0.1));
         Assert.Equal((5, true, 1, UI_jiejie.JieJieState.naicha), (_level.Page, c.m_shengziwithxiangquan.Visible, c.m_jiejie.m_c1.SelectedIndex, c.m_jiejie.mJieJieState));
-        Play(PlayStep.Wait(Freed), PlayStep.Tap(Collar), PlayStep.Wait(Flight));
+        _level.Play(PlayStep.Wait(Freed), PlayStep.Tap(Collar), PlayStep.Wait(Flight));
         Assert.Equal(new[] { "shengzi" }, _level.Backpack);
-        Play(PlayStep.Drag(0, Collar), PlayStep.Wait(Freed));
+        _level.Play(PlayStep.Drag(0, Collar), PlayStep.Wait(Freed));
         Assert.Equal((0, 5, false), (c.m_shengziwithxiangquan.m_c1.SelectedIndex, _level.Page, _level.Blocked));
-        Play(PlayStep.Tap(Collar), PlayStep.Wait(Flight));
+        _level.Play(PlayStep.Tap(Collar), PlayStep.Wait(Flight));
         Assert.Equal(new[] { "shengziwithxiangquan" }, _level.Backpack);
     }
 
@@ -118,9 +110,9 @@ public sealed class LiuYiLiuTests
     [InlineData(Dog)]
     public void The_milk_tea_comes_back_from_everything_but_the_sister(string target)
     {
-        Play(Left, PlayStep.Wait(Slide), PlayStep.Tap(MilkTea), PlayStep.Wait(Flight), Right, PlayStep.Wait(Slide));
-        if (target == Door) Play(Right, PlayStep.Wait(Slide));
-        Play(PlayStep.Drag(0, target), PlayStep.Wait(Flight));
+        _level.Play(Left, PlayStep.Wait(Slide), PlayStep.Tap(MilkTea), PlayStep.Wait(Flight), Right, PlayStep.Wait(Slide));
+        if (target == Door) _level.Play(Right, PlayStep.Wait(Slide));
+        _level.Play(PlayStep.Drag(0, target), PlayStep.Wait(Flight));
         Assert.Equal(new[] { "naicha" }, _level.Backpack);
         Assert.Equal((0, 0, false), (_level.Page, _level.Ending, _level.Blocked));
     }
@@ -128,22 +120,22 @@ public sealed class LiuYiLiuTests
     [Fact]
     public void The_plug_only_toggles_itself()
     {
-        Play(PlayStep.Tap(Plug), PlayStep.Wait(0.3), PlayStep.Tap(Plug), PlayStep.Wait(0.3));
-        Assert.Equal((0, 2, 0, 0), (Content.m_chatou.m_c1.SelectedIndex, _level.Count("x"), _level.Page, _level.Ending));
+        _level.Play(PlayStep.Tap(Plug), PlayStep.Wait(0.3), PlayStep.Tap(Plug), PlayStep.Wait(0.3));
+        Assert.Equal((0, 2, 0, 0), (_level.Content.m_chatou.m_c1.SelectedIndex, _level.Count("x"), _level.Page, _level.Ending));
     }
 
     [Fact]
     public void The_scissors_used_on_the_hook_can_no_longer_lose_on_the_husky()
     {
-        Play(CutTheRope);
+        _level.Play(CutTheRope);
         Assert.DoesNotContain("jiandao", _level.Backpack);
-        Assert.True(Content.m_jiandao.IsDisposed);
+        Assert.True(_level.Content.m_jiandao.IsDisposed);
     }
 
     [Fact]
     public void The_scissors_on_the_husky_are_heard()
     {
-        Play(ScissorsOnTheDog.Steps.Take(ScissorsOnTheDog.Steps.Count - 1));
+        _level.Play(ScissorsOnTheDog.Steps.Take(ScissorsOnTheDog.Steps.Count - 1));
         Assert.Equal((3, -3, 1, true), (_level.Page, _level.Ending, _level.Count("luan"), _level.Blocked));
     }
 }

@@ -1,5 +1,6 @@
 using Husky.Autoplay;
 using Husky.Tests.Support;
+using UIVelmora;
 using static Husky.MaJiangGouSolutions;
 
 namespace Husky.Tests.Levels.MaJiangGou;
@@ -7,7 +8,7 @@ namespace Husky.Tests.Levels.MaJiangGou;
 /// <summary>The mahjong level's own rules; every ending is played by the shared theory of tests/Levels/Kit.</summary>
 public sealed class MaJiangGouTests
 {
-    private static LevelFixture<LevelMaJiangGou> Enter() => LevelFixture<LevelMaJiangGou>.Enter("MaJiangGou");
+    private static LevelFixture<LevelMaJiangGou, UI_ContentMaJiangGou> Enter() => LevelFixture<LevelMaJiangGou, UI_ContentMaJiangGou>.Enter("MaJiangGou");
 
     /// <summary>A solution's steps up to its last touch, without the waits that follow it.</summary>
     private static IEnumerable<PlayStep> UpToTheLastTouch(LevelSolution solution)
@@ -25,7 +26,7 @@ public sealed class MaJiangGouTests
         var level = Enter();
         level.Play(PlayStep.Tap(Boy));
         Assert.Equal((1, true, LevelMaJiangGou.StoryState.boyqiangqiang), (level.Count("qiangqiang"), level.Blocked, level.Script.mStoryState));
-        Assert.True(level.Script.m_UI_LevelCurrent.m_Content.m_t1.Playing);
+        Assert.True(level.Content.m_t1.Playing);
         level.Game.Advance(0.3);
         Assert.True(level.Blocked);
         level.Game.Advance(0.4);
@@ -82,7 +83,7 @@ public sealed class MaJiangGouTests
     public void The_tile_on_the_boy_flies_back_and_he_never_lights_up()
     {
         var level = Enter();
-        var boy = level.Script.m_UI_LevelCurrent.m_Content.m_boyqiangqiangstand;
+        var boy = level.Content.m_boyqiangqiangstand;
         level.Play(PlayStep.Tap(Tile), PlayStep.Wait(0.7), PlayStep.Drag(0, Boy), PlayStep.Wait(0.7));
         Assert.False(boy.m_selected.Playing);
         Assert.Equal((0, 0, false), (level.Page, level.Ending, level.Blocked));

@@ -8,11 +8,9 @@ namespace Husky.Tests.Levels.MagicSister;
 /// <summary>The egg trick's own rules; every ending is played by the shared theory of tests/Levels/Kit.</summary>
 public sealed class MagicSisterTests
 {
-    private static LevelFixture<LevelMagicSister> Enter() => LevelFixture<LevelMagicSister>.Enter("MagicSister");
+    private static LevelFixture<LevelMagicSister, UI_ContentMagicSister> Enter() => LevelFixture<LevelMagicSister, UI_ContentMagicSister>.Enter("MagicSister");
 
-    private static UI_ContentMagicSister Content(LevelFixture<LevelMagicSister> level) => level.Script.m_UI_LevelCurrent.m_Content;
-
-    private static UI_dogegg EggOf(LevelFixture<LevelMagicSister> level, int n) => (UI_dogegg)Content(level).GetChild("n_" + n)!;
+    private static UI_dogegg EggOf(LevelFixture<LevelMagicSister, UI_ContentMagicSister> level, int n) => (UI_dogegg)level.Content.GetChild("n_" + n)!;
 
     private static PlayStep[] Move(params int[] eggs) =>
         eggs.SelectMany(n => new[] { PlayStep.Tap(Egg(n)), PlayStep.Wait(0.5) }).ToArray();
@@ -21,7 +19,7 @@ public sealed class MagicSisterTests
     public void A_moved_egg_goes_silent_and_each_move_shows_one_more_table_egg()
     {
         var level = Enter();
-        var table = new[] { Content(level).m_n_105, Content(level).m_n_106, Content(level).m_n_107 };
+        var table = new[] { level.Content.m_n_105, level.Content.m_n_106, level.Content.m_n_107 };
         Assert.All(table, e => Assert.False(e.Visible));
         level.Play(Move(102));
         Assert.Equal((1, 5, 1), (level.Script.dogOnTableNum, EggOf(level, 102).m_c1.SelectedIndex, level.Count("dog2")));
@@ -56,7 +54,7 @@ public sealed class MagicSisterTests
     {
         var level = Enter();
         level.Play(Move(101, 102).Append(PlayStep.Tap(Egg(103))));
-        var middle = Content(level).m_n_106;
+        var middle = level.Content.m_n_106;
         var checks = new (double Advance, bool Blocked, int Page, int MiddleLook)[]
         {
             (0.4, true, 0, 0), (0.2, true, 0, 3), (1.85, true, 0, 3), (0.1, true, 1, 3), (0.4, true, 1, 3), (0.1, false, 1, 3),
@@ -93,7 +91,7 @@ public sealed class MagicSisterTests
         int yaps = level.Count("dog2");
         level.Play(PlayStep.Tap(Egg(107)));
         Assert.Equal((yaps + 1, 6, 2, -1, true),
-            (level.Count("dog2"), Content(level).m_n_107.m_c1.SelectedIndex, level.Page, level.Ending, level.Blocked));
+            (level.Count("dog2"), level.Content.m_n_107.m_c1.SelectedIndex, level.Page, level.Ending, level.Blocked));
         Assert.Contains("onClickedOnTableDogEgg: n_107", level.Game.Log);
     }
 

@@ -1,6 +1,7 @@
 using Husky.Autoplay;
 using Husky.Tests.Support;
 using UIVelmora;
+using static Husky.Autoplay.PlayStep;
 using static Husky.MengLuSolutions;
 
 namespace Husky.Tests.Levels.MengLu;
@@ -8,11 +9,7 @@ namespace Husky.Tests.Levels.MengLu;
 /// <summary>The night-market level's own rules; every ending is played by the shared theory of tests/Levels/Kit.</summary>
 public sealed class MengLuTests
 {
-    private readonly LevelFixture<LevelMengLu> _level = LevelFixture<LevelMengLu>.Enter("MengLu");
-
-    private UI_ContentMengLu Content => _level.Script.m_UI_LevelCurrent.m_Content;
-
-    private void Play(IEnumerable<PlayStep> steps) => _level.Play(steps);
+    private readonly LevelFixture<LevelMengLu, UI_ContentMengLu> _level = LevelFixture<LevelMengLu, UI_ContentMengLu>.Enter("MengLu");
 
     private string? Message => _level.Dialog<UI_UIYes>()?.m_lblContent.Text;
 
@@ -31,16 +28,16 @@ public sealed class MengLuTests
         _level.Play(PlayStep.Wait(after));
 
         Assert.Equal((page, background, light, shop, state),
-            (_level.Page, Content.m_bg.m_c1.SelectedIndex, Content.m_n120.m_c1.SelectedIndex, Content.m_n117.m_c1.SelectedIndex, _level.Script.mStoryState));
+            (_level.Page, _level.Content.m_bg.m_c1.SelectedIndex, _level.Content.m_n120.m_c1.SelectedIndex, _level.Content.m_n117.m_c1.SelectedIndex, _level.Script.mStoryState));
         Assert.Equal((taps, taps, false), (_level.Count("clockDi"), _level.Script.clocktime, _level.Blocked));
     }
 
     [Fact]
     public void The_shop_is_shut_and_wired_at_the_start_and_the_jeans_hidden()
     {
-        Assert.Equal((2, UI_ShopGate.ShopGateState.normal), (Content.m_n117.m_c1.SelectedIndex, Content.m_n117.mShopGateState));
-        Assert.False(Content.m_niuzaiku.Visible);
-        Assert.True(Content.m_n118.Visible);
+        Assert.Equal((2, UI_ShopGate.ShopGateState.normal), (_level.Content.m_n117.m_c1.SelectedIndex, _level.Content.m_n117.mShopGateState));
+        Assert.False(_level.Content.m_niuzaiku.Visible);
+        Assert.True(_level.Content.m_n118.Visible);
     }
 
     [Theory]
@@ -48,8 +45,8 @@ public sealed class MengLuTests
     [InlineData(3, 0.5)]
     public void The_gold_before_the_shop_is_open_is_not_enough_money_and_comes_back(int taps, double after)
     {
-        Play(TapClock(taps).Append(PlayStep.Wait(after)));
-        Play(new[] { PlayStep.Tap(Gold), PlayStep.Wait(Flight), PlayStep.Drag(0, Shop), PlayStep.Wait(Flight) });
+        _level.Play(TapClock(taps).Append(PlayStep.Wait(after)));
+        _level.Play(new[] { PlayStep.Tap(Gold), PlayStep.Wait(Flight), PlayStep.Drag(0, Shop), PlayStep.Wait(Flight) });
 
         Assert.Equal(DataController.inst!.getLocalValue("notenoughmoney"), Message);
         Assert.Equal(new[] { "n118" }, _level.Backpack);
@@ -58,10 +55,10 @@ public sealed class MengLuTests
     [Fact]
     public void The_bought_jeans_on_the_shop_are_not_enough_money_either_and_come_back()
     {
-        Play(BuyTheJeans);
+        _level.Play(BuyTheJeans);
         Assert.Equal(new[] { "niuzaiku" }, _level.Backpack);
 
-        Play(new[] { PlayStep.Drag(0, Shop), PlayStep.Wait(Flight) });
+        _level.Play(new[] { PlayStep.Drag(0, Shop), PlayStep.Wait(Flight) });
 
         Assert.Equal(DataController.inst!.getLocalValue("notenoughmoney"), Message);
         Assert.Equal(new[] { "niuzaiku" }, _level.Backpack);
@@ -74,12 +71,12 @@ public sealed class MengLuTests
     [InlineData(Shop)]
     public void A_quick_drag_after_the_gold_is_taken_never_loses_the_jeans(string target)
     {
-        Play(BuyTheJeans.Take(BuyTheJeans.Count - 1));
+        _level.Play(BuyTheJeans.Take(BuyTheJeans.Count - 1));
         Assert.True(_level.Controller.isObj1AndObj2HaveEvent);
         var pack = _level.Bar.m_BackPack;
         for (int i = 0; i < 60 && !(pack.NumChildren == 1 && pack.GetChildAt(0).Visible); i++) _level.Game.Frames(1);
 
-        Play(new[] { PlayStep.Drag(0, target), PlayStep.Wait(Flight) });
+        _level.Play(new[] { PlayStep.Drag(0, target), PlayStep.Wait(Flight) });
 
         Assert.Equal(new[] { "niuzaiku" }, _level.Backpack);
         Assert.Equal((3, LevelMengLu.StoryState.shopready), (_level.Page, _level.Script.mStoryState));
@@ -89,11 +86,11 @@ public sealed class MengLuTests
     [Fact]
     public void The_jeans_on_the_sister_free_the_input_after_half_a_second_and_anything_else_on_her_comes_back()
     {
-        Play(TapClock(3).Concat(new[] { PlayStep.Wait(Nightfall), PlayStep.Tap(Gold), PlayStep.Wait(Flight), PlayStep.Drag(0, Sister), PlayStep.Wait(Flight) }));
+        _level.Play(TapClock(3).Concat(new[] { PlayStep.Wait(Nightfall), PlayStep.Tap(Gold), PlayStep.Wait(Flight), PlayStep.Drag(0, Sister), PlayStep.Wait(Flight) }));
         Assert.Equal(new[] { "n118" }, _level.Backpack);
         Assert.Equal(3, _level.Page);
 
-        Play(new[] { PlayStep.Drag(0, Shop), PlayStep.Wait(Flight), PlayStep.Drag(0, Sister), PlayStep.Wait(0.3) });
+        _level.Play(new[] { PlayStep.Drag(0, Shop), PlayStep.Wait(Flight), PlayStep.Drag(0, Sister), PlayStep.Wait(0.3) });
         Assert.Equal((4, true, LevelMengLu.StoryState.sisiterready), (_level.Page, _level.Blocked, _level.Script.mStoryState));
 
         _level.Play(PlayStep.Wait(0.3));
@@ -113,9 +110,9 @@ public sealed class MengLuTests
             1 => TapClock(3).Append(PlayStep.Wait(Nightfall)),
             _ => BuyTheJeans,
         };
-        Play(steps);
+        _level.Play(steps);
 
-        Play(new[] { PlayStep.Tap(RoadLight), PlayStep.Wait(0.6) });
+        _level.Play(new[] { PlayStep.Tap(RoadLight), PlayStep.Wait(0.6) });
         Assert.Equal((1, -1, true, 1), (_level.Page, _level.Ending, _level.Blocked, _level.View.GetController("sceneChange")!.SelectedIndex));
 
         _level.Play(PlayStep.Wait(0.3));
@@ -125,7 +122,7 @@ public sealed class MengLuTests
     [Fact]
     public void A_tap_on_the_sister_or_the_manhole_does_nothing()
     {
-        Play(new[] { PlayStep.Tap(Sister), PlayStep.Tap("m_Content.m_n92"), PlayStep.Wait(0.5) });
+        _level.Play(new[] { PlayStep.Tap(Sister), PlayStep.Tap("m_Content.m_n92"), PlayStep.Wait(0.5) });
 
         Assert.Equal((0, false, 0), (_level.Page, _level.Blocked, _level.Ending));
         Assert.Empty(_level.Backpack);

@@ -10,9 +10,9 @@ public sealed class PoDongNiuZaiKuTests
 {
     private const string Mom = "m_Content.m_mom", Tv = "m_Content.m_dianshiji", Cabinet = "m_Content.m_guizi";
 
-    private static LevelFixture<LevelPoDongNiuZaiKu> Enter() => LevelFixture<LevelPoDongNiuZaiKu>.Enter("PoDongNiuZaiKu");
+    private static LevelFixture<LevelPoDongNiuZaiKu, UI_ContentPoDongNiuZaiKu> Enter() => LevelFixture<LevelPoDongNiuZaiKu, UI_ContentPoDongNiuZaiKu>.Enter("PoDongNiuZaiKu");
 
-    private static UI_jiejie SisterOf(LevelFixture<LevelPoDongNiuZaiKu> level) => level.Script.m_UI_LevelCurrent.m_Content.m_jiejie;
+    private static UI_jiejie SisterOf(LevelFixture<LevelPoDongNiuZaiKu, UI_ContentPoDongNiuZaiKu> level) => level.Content.m_jiejie;
 
     private static PlayStep[] Fetch(string pane, string item) => new[]
     {

@@ -2,23 +2,20 @@ using Husky.Autoplay;
 using Husky.Tests.Support;
 using UIVelmora;
 using static Husky.QianTiaoSolutions;
+using static Husky.Tests.Support.LevelFixture;
 
 namespace Husky.Tests.Levels.QianTiao;
 
 /// <summary>The IOU level's own rules; every ending is played by the shared theory of tests/Levels/Kit.</summary>
 public sealed class QianTiaoTests
 {
-    private readonly LevelFixture<LevelQianTiao> _level = LevelFixture<LevelQianTiao>.Enter("QianTiao");
-
-    private UI_ContentQianTiao Content => _level.Script.m_UI_LevelCurrent.m_Content;
-
-    private static readonly PlayStep Right = PlayStep.PressPane(PaneSide.Right), Left = PlayStep.PressPane(PaneSide.Left);
+    private readonly LevelFixture<LevelQianTiao, UI_ContentQianTiao> _level = LevelFixture<LevelQianTiao, UI_ContentQianTiao>.Enter("QianTiao");
 
     [Fact]
     public void The_cabinet_shows_the_mask_while_open_until_it_is_picked_and_takes_no_drops()
     {
-        var mask = Content.m_kouzhao;
-        Assert.False(mask.Visible || Content.m_moneyfake.Visible);
+        var mask = _level.Content.m_kouzhao;
+        Assert.False(mask.Visible || _level.Content.m_moneyfake.Visible);
         _level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.4));
         Assert.True(mask.Visible);
         _level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.4));
@@ -51,8 +48,8 @@ public sealed class QianTiaoTests
     public void The_iou_brings_out_the_fake_money_which_is_pickable_only_after_its_story()
     {
         _level.Play(Right, PlayStep.Wait(0.6), PlayStep.Tap(Iou), PlayStep.Wait(0.7), PlayStep.Drag(0, Boy));
-        Assert.Equal((1, true, true), (_level.Page, _level.Blocked, Content.m_moneyfake.Visible));
-        Assert.True(Content.m_moneyfake.Clicked.IsEmpty);
+        Assert.Equal((1, true, true), (_level.Page, _level.Blocked, _level.Content.m_moneyfake.Visible));
+        Assert.True(_level.Content.m_moneyfake.Clicked.IsEmpty);
         _level.Game.Advance(1.1);
         Assert.True(_level.Blocked);
         _level.Game.Advance(0.2);

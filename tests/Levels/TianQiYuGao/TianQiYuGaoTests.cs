@@ -1,6 +1,7 @@
 using Husky.Autoplay;
 using Husky.Tests.Support;
 using UIVelmora;
+using static Husky.Autoplay.PlayStep;
 using static Husky.TianQiYuGaoSolutions;
 using State = Husky.LevelTianQiYuGao.StoryState;
 
@@ -12,9 +13,7 @@ public sealed class TianQiYuGaoTests
     /// <summary>Television pages: off, on, channels 1 to 3.</summary>
     private const int TvOff = 0, Channel1 = 2, Channel2 = 3, Channel3 = 4;
 
-    private static LevelFixture<LevelTianQiYuGao> Enter() => LevelFixture<LevelTianQiYuGao>.Enter("TianQiYuGao");
-
-    private static UI_ContentTianQiYuGao Content(LevelFixture<LevelTianQiYuGao> level) => level.Script.m_UI_LevelCurrent.m_Content;
+    private static LevelFixture<LevelTianQiYuGao, UI_ContentTianQiYuGao> Enter() => LevelFixture<LevelTianQiYuGao, UI_ContentTianQiYuGao>.Enter("TianQiYuGao");
 
     private static PlayStep Pane(PaneSide side) => PlayStep.PressPane(side);
 
@@ -23,7 +22,7 @@ public sealed class TianQiYuGaoTests
     private static readonly PlayStep[] RemoteOnTv = { PlayStep.Drag(0, Tv), PlayStep.Wait(Flight) };
 
     /// <summary>The remote in the backpack, and <paramref name="drops"/> drops of it on the television with the plug in.</summary>
-    private static LevelFixture<LevelTianQiYuGao> Switched(int drops)
+    private static LevelFixture<LevelTianQiYuGao, UI_ContentTianQiYuGao> Switched(int drops)
     {
         var level = Enter();
         level.Play(FetchRemote());
@@ -41,7 +40,7 @@ public sealed class TianQiYuGaoTests
     public void Each_remote_drop_switches_to_the_next_channel_and_the_remote_stays_in_hand(int drops, int tvPage, State state)
     {
         var level = Switched(drops);
-        Assert.Equal((drops, tvPage, state), (level.Script.times, Content(level).m_dianshiji.m_c1.SelectedIndex, level.Script.mStoryState));
+        Assert.Equal((drops, tvPage, state), (level.Script.times, level.Content.m_dianshiji.m_c1.SelectedIndex, level.Script.mStoryState));
         Assert.Equal(new[] { "yaokongqi" }, level.Backpack);
         Assert.Equal((1, false), (level.Page, level.Blocked));
     }
@@ -53,10 +52,10 @@ public sealed class TianQiYuGaoTests
         level.Play(FetchRemote());
         level.Play(RemoteOnTv);
         level.Play(RemoteOnTv);
-        Assert.Equal((0, TvOff, State.init), (level.Script.times, Content(level).m_dianshiji.m_c1.SelectedIndex, level.Script.mStoryState));
+        Assert.Equal((0, TvOff, State.init), (level.Script.times, level.Content.m_dianshiji.m_c1.SelectedIndex, level.Script.mStoryState));
         level.Play(PlugTap);
         level.Play(RemoteOnTv);
-        Assert.Equal((1, Channel2, State.gameover), (level.Script.times, Content(level).m_dianshiji.m_c1.SelectedIndex, level.Script.mStoryState));
+        Assert.Equal((1, Channel2, State.gameover), (level.Script.times, level.Content.m_dianshiji.m_c1.SelectedIndex, level.Script.mStoryState));
     }
 
     [Fact]
@@ -64,7 +63,7 @@ public sealed class TianQiYuGaoTests
     {
         var level = Switched(3);
         level.Play(PlugTap);
-        Assert.Equal((TvOff, false, State.gamewin), (Content(level).m_dianshiji.m_c1.SelectedIndex, Content(level).m_dianshiji.isTrunOnState, level.Script.mStoryState));
+        Assert.Equal((TvOff, false, State.gamewin), (level.Content.m_dianshiji.m_c1.SelectedIndex, level.Content.m_dianshiji.isTrunOnState, level.Script.mStoryState));
         level.Play(Pane(PaneSide.Left), PlayStep.Wait(3.5));
         Assert.Equal((4, 1, true), (level.Page, level.Ending, level.Blocked));
         Assert.True(level.ResultReported);
@@ -97,7 +96,7 @@ public sealed class TianQiYuGaoTests
     public void The_cabinet_shows_the_poisonous_mushroom_while_open_until_it_is_picked_up()
     {
         var level = Enter();
-        var poison = Content(level).m_dumogu;
+        var poison = level.Content.m_dumogu;
         var seen = new List<bool> { poison.Visible };
         level.Play(Pane(PaneSide.Right), PlayStep.Wait(Slide));
         for (int i = 0; i < 2; i++)

@@ -7,11 +7,7 @@ namespace Husky.Tests.Levels.WaitSisiter;
 
 public sealed class WaitSisiterTests
 {
-    private readonly LevelFixture<LevelWaitSisiter> _level = LevelFixture<LevelWaitSisiter>.Enter("WaitSisiter");
-
-    private UI_ContentWaitSisiter Content => _level.Script.m_UI_LevelCurrent.m_Content;
-
-    private void Play(IEnumerable<PlayStep> steps) => _level.Play(steps);
+    private readonly LevelFixture<LevelWaitSisiter, UI_ContentWaitSisiter> _level = LevelFixture<LevelWaitSisiter, UI_ContentWaitSisiter>.Enter("WaitSisiter");
 
     [Theory]
     [InlineData(0)]
@@ -19,11 +15,11 @@ public sealed class WaitSisiterTests
     [InlineData(2)]
     public void Clock_taps_before_the_crowbar_count_toward_the_three(int before)
     {
-        Play(TapClock(before));
-        Play(ShutTheCover);
+        _level.Play(TapClock(before));
+        _level.Play(ShutTheCover);
         Assert.Equal((LevelWaitSisiter.StoryState.jinggaiready, 3, false), (_level.Script.mStoryState, _level.Page, _level.Blocked));
 
-        Play(TapClock(3 - before).Append(PlayStep.Wait(3.5)));
+        _level.Play(TapClock(3 - before).Append(PlayStep.Wait(3.5)));
 
         Assert.Equal((2, 1, true), (_level.Page, _level.Ending, _level.Blocked));
         Assert.Equal(3, _level.Count("clockDi"));
@@ -32,10 +28,10 @@ public sealed class WaitSisiterTests
     [Fact]
     public void Two_clock_taps_only_sound_and_turn_the_hand()
     {
-        Play(TapClock(2));
+        _level.Play(TapClock(2));
 
         Assert.Equal((0, false, 2, 2), (_level.Page, _level.Blocked, _level.Script.clocktime, _level.Count("clockDi")));
-        Assert.Equal(60f, Content.m_n94.m_n104.Rotation);
+        Assert.Equal(60f, _level.Content.m_n94.m_n104.Rotation);
         Assert.False(_level.ResultReported);
     }
 
@@ -45,7 +41,7 @@ public sealed class WaitSisiterTests
     [InlineData("m_Content.m_n111")]
     public void The_crowbar_dropped_anywhere_but_on_the_cover_comes_back(string target)
     {
-        Play(new[] { PlayStep.Tap(Crowbar), PlayStep.Wait(0.7), PlayStep.Drag(0, target), PlayStep.Wait(0.7) });
+        _level.Play(new[] { PlayStep.Tap(Crowbar), PlayStep.Wait(0.7), PlayStep.Drag(0, target), PlayStep.Wait(0.7) });
 
         Assert.Equal(new[] { "n99" }, _level.Backpack);
         Assert.Equal((LevelWaitSisiter.StoryState.init, 0), (_level.Script.mStoryState, _level.Page));
@@ -54,13 +50,13 @@ public sealed class WaitSisiterTests
     [Fact]
     public void The_cover_shut_frees_the_input_after_half_a_second_and_the_opening_left_it_open()
     {
-        Assert.Equal(1, Content.m_n92.m_c1.SelectedIndex);
-        Play(new[] { PlayStep.Tap(Crowbar), PlayStep.Wait(0.7), PlayStep.Drag(0, Cover), PlayStep.Wait(0.3) });
+        Assert.Equal(1, _level.Content.m_n92.m_c1.SelectedIndex);
+        _level.Play(new[] { PlayStep.Tap(Crowbar), PlayStep.Wait(0.7), PlayStep.Drag(0, Cover), PlayStep.Wait(0.3) });
         Assert.True(_level.Blocked);
 
         _level.Game.Advance(0.3);
 
-        Assert.Equal((false, 0), (_level.Blocked, Content.m_n92.m_c1.SelectedIndex));
+        Assert.Equal((false, 0), (_level.Blocked, _level.Content.m_n92.m_c1.SelectedIndex));
         Assert.Empty(_level.Backpack);
     }
 }

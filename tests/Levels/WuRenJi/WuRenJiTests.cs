@@ -8,9 +8,7 @@ namespace Husky.Tests.Levels.WuRenJi;
 /// <summary>The drone level's own rules; every ending is played by the shared theory of tests/Levels/Kit.</summary>
 public sealed class WuRenJiTests
 {
-    private static LevelFixture<LevelWuRenJi> Enter() => LevelFixture<LevelWuRenJi>.Enter("WuRenJi");
-
-    private static UI_ContentWuRenJi Content(LevelFixture<LevelWuRenJi> level) => level.Script.m_UI_LevelCurrent.m_Content;
+    private static LevelFixture<LevelWuRenJi, UI_ContentWuRenJi> Enter() => LevelFixture<LevelWuRenJi, UI_ContentWuRenJi>.Enter("WuRenJi");
 
     private static readonly PlayStep[] TakeTvRemote =
         { PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.Tap(TvRemote), PlayStep.Wait(0.7) };
@@ -22,7 +20,7 @@ public sealed class WuRenJiTests
     public void The_remote_turns_the_tv_on_only_with_the_plug_in_and_always_comes_back(int plugTaps, bool on)
     {
         var level = Enter();
-        var c = Content(level);
+        var c = level.Content;
         for (int i = 0; i < plugTaps; i++) level.Play(PlayStep.Tap(Plug), PlayStep.Wait(0.2));
         level.Play(TakeTvRemote);
         level.Play(PlayStep.Drag(0, Tv), PlayStep.Wait(0.7));
@@ -35,7 +33,7 @@ public sealed class WuRenJiTests
     public void A_second_remote_on_the_tv_keeps_one_pick_up_on_the_pad_and_after_its_pick_up_the_pad_stays_gone()
     {
         var level = Enter();
-        var c = Content(level);
+        var c = level.Content;
         level.Play(PlayStep.Tap(Plug), PlayStep.Wait(0.2));
         level.Play(TakeTvRemote);
         level.Play(PlayStep.Drag(0, Tv), PlayStep.Wait(0.7), PlayStep.Drag(0, Tv), PlayStep.Wait(0.7));
@@ -51,7 +49,7 @@ public sealed class WuRenJiTests
     public void The_cabinet_shows_the_remote_while_it_is_open_until_the_remote_is_taken()
     {
         var level = Enter();
-        var c = Content(level);
+        var c = level.Content;
         var shown = new List<bool> { c.m_yaokongqi.Visible };
         for (int i = 0; i < 3; i++)
         {
@@ -100,7 +98,7 @@ public sealed class WuRenJiTests
     public void The_key_wins_at_once_and_the_safe_opens_on_the_money_a_second_later()
     {
         var level = Enter();
-        var c = Content(level);
+        var c = level.Content;
         level.Script.onDropOnMaMaYaoshi("yaoshi", "mamafindyaoshi");
         Assert.Equal((5, 1, true), (level.Page, level.Ending, level.Blocked));
         level.Game.Advance(0.9);
@@ -137,7 +135,7 @@ public sealed class WuRenJiTests
     public void The_pad_on_its_place_switches_the_place_on_and_the_drone_remote_goes_to_the_boy_once()
     {
         var level = Enter();
-        var c = Content(level);
+        var c = level.Content;
         Assert.Equal(UI_tingjiping.TingJiPingState.Off, c.m_tingjipingInScene.mTingJiPingState);
         Assert.Equal(UI_tingjiping.TingJiPingState.none, c.m_tingjiping.mTingJiPingState);
         level.Script.onDropOnTingJiPing("tingjiping", "tingjipingInScene");

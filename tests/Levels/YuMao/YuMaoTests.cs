@@ -8,9 +8,7 @@ namespace Husky.Tests.Levels.YuMao;
 /// <summary>The feather level's own rules; every ending is played by the shared theory of tests/Levels/Kit.</summary>
 public sealed class YuMaoTests
 {
-    private static LevelFixture<LevelYuMao> Enter() => LevelFixture<LevelYuMao>.Enter("YuMao");
-
-    private static UI_ContentYuMao Content(LevelFixture<LevelYuMao> level) => level.Script.m_UI_LevelCurrent.m_Content;
+    private static LevelFixture<LevelYuMao, UI_ContentYuMao> Enter() => LevelFixture<LevelYuMao, UI_ContentYuMao>.Enter("YuMao");
 
     private static readonly PlayStep[] SunglassesOnTheSister =
     {
@@ -41,7 +39,7 @@ public sealed class YuMaoTests
         Assert.False(level.Blocked);
         level.Play(PlayStep.Tap(Hook), PlayStep.Wait(2.2));
         Assert.Equal((8, 0, false), (level.Page, level.Ending, level.Blocked));
-        Assert.Equal(1, Content(level).m_guagouWithMaozi.m_c1.SelectedIndex);
+        Assert.Equal(1, level.Content.m_guagouWithMaozi.m_c1.SelectedIndex);
         Assert.Empty(level.Backpack);
     }
 
@@ -49,7 +47,7 @@ public sealed class YuMaoTests
     public void The_hook_takes_one_tap_and_keeps_its_drops_and_an_item_dropped_on_it_comes_back()
     {
         var level = Enter();
-        var hook = Content(level).m_guagouWithMaozi;
+        var hook = level.Content.m_guagouWithMaozi;
         level.Play(SunglassesOnTheSister);
         level.Play(PlayStep.Tap(Hook), PlayStep.Wait(2.2), PlayStep.Tap(Feather), PlayStep.Wait(0.7));
         Assert.Equal(0, hook.Clicked.Count);
@@ -65,7 +63,7 @@ public sealed class YuMaoTests
     public void The_feather_is_pickable_and_the_input_free_only_two_seconds_after_the_hook(double after, bool ready)
     {
         var level = Enter();
-        var feather = Content(level).m_yumao;
+        var feather = level.Content.m_yumao;
         level.Play(SunglassesOnTheSister);
         level.Play(PlayStep.Tap(Hook), PlayStep.Wait(after));
         Assert.Equal((ready ? 1 : 0, !ready), (feather.Clicked.Count, level.Blocked));
@@ -77,7 +75,7 @@ public sealed class YuMaoTests
     public void The_feather_on_the_mother_turns_her_over_and_keeps_the_input_a_second(double after, bool blocked)
     {
         var level = Enter();
-        var c = Content(level);
+        var c = level.Content;
         level.Script.onDropOnMaMaFanSheng2("yumao", "mama_fansheng2");
         level.Game.Advance(after);
         Assert.Equal((6, 0, blocked), (level.Page, level.Ending, level.Blocked));
@@ -90,7 +88,7 @@ public sealed class YuMaoTests
         var level = Enter();
         level.Script.onDropOnLongzi("yaoshi", "longzierha");
         Assert.Equal((4, 1, true), (level.Page, level.Ending, level.Blocked));
-        Assert.Equal(2, Content(level).m_longzierha.m_c1.SelectedIndex);
+        Assert.Equal(2, level.Content.m_longzierha.m_c1.SelectedIndex);
         Assert.Equal(new[] { "x", "dog1" }, level.Game.Sounds.Where(s => s is "x" or "dog1"));
     }
 
@@ -98,7 +96,7 @@ public sealed class YuMaoTests
     public void The_picked_up_glasses_are_taken_by_no_one()
     {
         var level = Enter();
-        var glasses = Content(level).m_yanjing;
+        var glasses = level.Content.m_yanjing;
         level.Play(PlayStep.Tap(Glasses), PlayStep.Wait(0.7));
         Assert.True(glasses.IsDisposed);
         foreach (var target in new[] { Sister, Cage, Hook })

@@ -8,9 +8,7 @@ namespace Husky.Tests.Levels.ZhenTou;
 /// <summary>The bitten pillow's own rules; every ending is played by the shared theory of tests/Levels/Kit.</summary>
 public sealed class ZhenTouTests
 {
-    private static LevelFixture<LevelZhenTou> Enter() => LevelFixture<LevelZhenTou>.Enter("ZhenTou");
-
-    private static UI_ContentZhenTou Content(LevelFixture<LevelZhenTou> level) => level.Script.m_UI_LevelCurrent.m_Content;
+    private static LevelFixture<LevelZhenTou, UI_ContentZhenTou> Enter() => LevelFixture<LevelZhenTou, UI_ContentZhenTou>.Enter("ZhenTou");
 
     private static PlayStep[] Moves(string path) =>
         path.SelectMany(c => new[] { c == 'L' ? Left : Right, PlayStep.Wait(0.6) }).ToArray();
@@ -65,7 +63,7 @@ public sealed class ZhenTouTests
     {
         var level = Enter();
         level.Play(Left, PlayStep.Wait(0.6));
-        var c = Content(level);
+        var c = level.Content;
         var (target, hover) = pillow ? ((Kennel.Ui.UiObject)c.m_baozhenBroken, c.m_baozhenBroken.m_selected) : (c.m_lajitong, c.m_lajitong.m_selected);
         target.DragMoved.Call();
         target.DragMoved.Call();
@@ -83,7 +81,7 @@ public sealed class ZhenTouTests
         Assert.True(at >= 0);
         Assert.Equal("m_baozhen02 onDrop obj2 lajitong", level.Game.Log[at + 1]);
         Assert.Equal(new[] { "zhenxianbao" }, level.Backpack);
-        Assert.False(Content(level).m_lajitong.m_selected.Playing);
+        Assert.False(level.Content.m_lajitong.m_selected.Playing);
     }
 
     [Fact]
@@ -93,7 +91,7 @@ public sealed class ZhenTouTests
         var steps = Win.Steps;
         level.Play(steps.Take(steps.Count - 1));
         Assert.Equal((3, 1, true, LevelZhenTou.StoryState.bitePillow), (level.Page, level.Ending, level.Blocked, level.Script.mStoryState));
-        Assert.False(Content(level).m_baozhenBroken.m_selected.Playing);
+        Assert.False(level.Content.m_baozhenBroken.m_selected.Playing);
         level.Game.Advance(1);
         Assert.True(level.Controller.isObj1AndObj2HaveEvent);
         Assert.Empty(level.Backpack);

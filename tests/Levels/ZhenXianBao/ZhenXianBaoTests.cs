@@ -1,6 +1,7 @@
 using Husky.Autoplay;
 using Husky.Tests.Support;
 using UIVelmora;
+using static Husky.Autoplay.PlayStep;
 using static Husky.ZhenXianBaoSolutions;
 
 namespace Husky.Tests.Levels.ZhenXianBao;
@@ -8,9 +9,7 @@ namespace Husky.Tests.Levels.ZhenXianBao;
 /// <summary>The sewing-kit level's own rules; every ending is played by the shared theory of tests/Levels/Kit.</summary>
 public sealed class ZhenXianBaoTests
 {
-    private static LevelFixture<LevelZhenXianBao> Enter() => LevelFixture<LevelZhenXianBao>.Enter("ZhenXianBao");
-
-    private static UI_ContentZhenXianBao Content(LevelFixture<LevelZhenXianBao> level) => level.Script.m_UI_LevelCurrent.m_Content;
+    private static LevelFixture<LevelZhenXianBao, UI_ContentZhenXianBao> Enter() => LevelFixture<LevelZhenXianBao, UI_ContentZhenXianBao>.Enter("ZhenXianBao");
 
     private static int Slot(LevelFixture level, string item) => level.Backpack.ToList().IndexOf(item);
 
@@ -19,7 +18,7 @@ public sealed class ZhenXianBaoTests
     /// teacup, the milk tea and the broom), "back" returns to the middle, "tea" gives the mother her teacup, "broom"
     /// sweeps the remote out, "milk" gives the sister her milk tea.
     /// </summary>
-    private static void Moves(LevelFixture<LevelZhenXianBao> level, string moves)
+    private static void Moves(LevelFixture<LevelZhenXianBao, UI_ContentZhenXianBao> level, string moves)
     {
         var side = PaneSide.Left;
         bool stocked = false;
@@ -67,7 +66,7 @@ public sealed class ZhenXianBaoTests
     {
         var level = Enter();
         Moves(level, moves);
-        Assert.True(Content(level).m_brokenhole.Visible);
+        Assert.True(level.Content.m_brokenhole.Visible);
         Assert.Equal((page, ending, ending != 0), (level.Page, level.Ending, level.Blocked));
         Assert.Equal(ending != 0, level.ResultReported);
         var state = ending switch { -1 => LevelZhenXianBao.StoryState.gameover, -2 => LevelZhenXianBao.StoryState.gameover2, _ => LevelZhenXianBao.StoryState.init };
@@ -78,11 +77,11 @@ public sealed class ZhenXianBaoTests
     public void The_hole_stays_hidden_until_the_first_return_and_a_side_arms_only_its_own()
     {
         var level = Enter();
-        Assert.False(Content(level).m_brokenhole.Visible);
+        Assert.False(level.Content.m_brokenhole.Visible);
         level.Play(Right, PlayStep.Wait(Slide));
-        Assert.Equal((false, true, false), (level.Script.mamaWillFoundDerty, level.Script.jiejieWillFoundDerty, Content(level).m_brokenhole.Visible));
+        Assert.Equal((false, true, false), (level.Script.mamaWillFoundDerty, level.Script.jiejieWillFoundDerty, level.Content.m_brokenhole.Visible));
         level.Play(Left, PlayStep.Wait(Slide));
-        Assert.Equal((4, true), (level.Page, Content(level).m_brokenhole.Visible));
+        Assert.Equal((4, true), (level.Page, level.Content.m_brokenhole.Visible));
     }
 
     [Fact]
@@ -97,7 +96,7 @@ public sealed class ZhenXianBaoTests
     }
 
     /// <summary>The remote in hand, back in the middle with nobody armed.</summary>
-    private static LevelFixture<LevelZhenXianBao> RemoteInHand()
+    private static LevelFixture<LevelZhenXianBao, UI_ContentZhenXianBao> RemoteInHand()
     {
         var level = Enter();
         level.Play(FromTheKitchen());
@@ -108,7 +107,7 @@ public sealed class ZhenXianBaoTests
     public void The_set_lights_the_kit_only_with_the_plug_in_and_pulling_the_plug_hides_it_again()
     {
         var level = RemoteInHand();
-        var c = Content(level);
+        var c = level.Content;
         int slot = Slot(level, "yaokongqi");
         level.Play(PlayStep.Drag(slot, Tv), PlayStep.Wait(Flight));
         Assert.Equal((0, false), (c.m_dianshiji.m_c1.SelectedIndex, c.m_zhenxianbao.Visible));

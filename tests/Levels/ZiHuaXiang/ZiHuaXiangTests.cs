@@ -1,24 +1,16 @@
 using Husky.Autoplay;
 using Husky.Tests.Support;
 using UIVelmora;
+using static Husky.Autoplay.PlayStep;
 using static Husky.ZiHuaXiangSolutions;
+using static Husky.Tests.Support.LevelFixture;
 
 namespace Husky.Tests.Levels.ZiHuaXiang;
 
 /// <summary>The self-portrait level's own rules; every ending is played by the shared theory of tests/Levels/Kit.</summary>
 public sealed class ZiHuaXiangTests
 {
-    private readonly LevelFixture<LevelZiHuaXiang> _level = LevelFixture<LevelZiHuaXiang>.Enter("ZiHuaXiang");
-
-    private UI_ContentZiHuaXiang Content => _level.Script.m_UI_LevelCurrent.m_Content;
-
-    private void Play(IEnumerable<PlayStep> steps) => _level.Play(steps);
-
-    private void Play(params PlayStep[] steps) => _level.Play(steps);
-
-    private static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
-
-    private static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+    private readonly LevelFixture<LevelZiHuaXiang, UI_ContentZiHuaXiang> _level = LevelFixture<LevelZiHuaXiang, UI_ContentZiHuaXiang>.Enter("ZiHuaXiang");
 
     /// <summary>The milk tea given: the sister's pen is out of her hand and lies by her.</summary>
     private IEnumerable<PlayStep> MilkTeaGiven => PenAndEasel.Take(8);
@@ -26,7 +18,7 @@ public sealed class ZiHuaXiangTests
     [Fact]
     public void The_sister_holds_her_pen_at_the_start_and_the_tape_pen_and_coloured_pens_are_hidden()
     {
-        var c = Content;
+        var c = _level.Content;
         Assert.True(_level.Script.isHoldHuabi);
         Assert.Equal(new[] { false, false, false, false, false, false },
             new Kennel.Ui.UiObject[] { c.m_jiaodai, c.m_colorpen, c.m_colorpenblue, c.m_colorpenblack, c.m_colorpenfense, c.m_huajiafixed }.Select(o => o.Visible));
@@ -41,11 +33,11 @@ public sealed class ZiHuaXiangTests
     [InlineData(true, PaneSide.Right, 0, 0)]
     public void Coming_back_from_the_kitchen_loses_while_the_sister_holds_her_pen(bool milkTeaFirst, PaneSide away, int page, int ending)
     {
-        if (milkTeaFirst) Play(MilkTeaGiven);
+        if (milkTeaFirst) _level.Play(MilkTeaGiven);
         var back = away == PaneSide.Left ? PaneSide.Right : PaneSide.Left;
-        Play(PlayStep.PressPane(away), PlayStep.Wait(Slide));
+        _level.Play(PlayStep.PressPane(away), PlayStep.Wait(Slide));
         Assert.Equal((0, 0), (_level.Page, _level.Ending));
-        Play(PlayStep.PressPane(back), PlayStep.Wait(Slide));
+        _level.Play(PlayStep.PressPane(back), PlayStep.Wait(Slide));
         Assert.Equal((page, ending), (_level.Page, _level.Ending));
         Assert.Equal(page == 1, _level.Blocked);
     }
@@ -53,24 +45,24 @@ public sealed class ZiHuaXiangTests
     [Fact]
     public void The_milk_tea_frees_the_pen_the_sister_then_drinks_and_play_goes_on()
     {
-        Play(MilkTeaGiven);
-        var c = Content;
+        _level.Play(MilkTeaGiven);
+        var c = _level.Content;
         Assert.False(_level.Script.isHoldHuabi);
         Assert.Equal((1, UI_jiejie.JieJieState.naicha, true), (c.m_jiejie.m_c1.SelectedIndex, c.m_jiejie.mJieJieState, c.m_colorpen.Visible));
         Assert.Equal((0, false), (_level.Page, _level.Blocked));
-        Play(PlayStep.Tap(Pen), PlayStep.Wait(Flight));
+        _level.Play(PlayStep.Tap(Pen), PlayStep.Wait(Flight));
         Assert.Equal(new[] { "colorpen" }, _level.Backpack);
     }
 
     [Fact]
     public void The_cabinet_shows_the_tape_while_it_is_open_until_the_tape_is_taken()
     {
-        var c = Content;
-        Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3));
+        var c = _level.Content;
+        _level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3));
         Assert.True(c.m_jiaodai.Visible);
-        Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3));
+        _level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3));
         Assert.False(c.m_jiaodai.Visible);
-        Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.Tap(Tape), PlayStep.Wait(Flight), PlayStep.Tap(Cabinet), PlayStep.Wait(0.3),
+        _level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.Tap(Tape), PlayStep.Wait(Flight), PlayStep.Tap(Cabinet), PlayStep.Wait(0.3),
             PlayStep.Tap(Cabinet), PlayStep.Wait(0.3));
         Assert.Equal(new[] { "jiaodai" }, _level.Backpack);
         Assert.Equal(5, _level.Count("door1"));
@@ -79,8 +71,8 @@ public sealed class ZiHuaXiangTests
     [Fact]
     public void The_tape_mends_the_easel_and_is_used_up()
     {
-        Play(PenAndEasel);
-        var c = Content;
+        _level.Play(PenAndEasel);
+        var c = _level.Content;
         Assert.Equal((5, LevelZiHuaXiang.StoryState.jiaodaiAdd, false), (_level.Page, _level.Script.mStoryState, _level.Blocked));
         Assert.Equal((false, true), (c.m_huajiabroken.Visible, c.m_huajiafixed.Visible));
         Assert.Equal(new[] { "colorpen" }, _level.Backpack);
@@ -93,13 +85,13 @@ public sealed class ZiHuaXiangTests
     [InlineData(PinkPaint, 8, "colorpenfense")]
     public void The_pen_dipped_in_a_paint_gives_the_pen_of_that_colour(string paint, int page, string pen)
     {
-        Play(MilkTeaGiven.Concat(new[] { PlayStep.Tap(Pen), PlayStep.Wait(Flight), Right, PlayStep.Wait(Slide), PlayStep.Drag(0, paint), PlayStep.Wait(1.2) }));
+        _level.Play(MilkTeaGiven.Concat(new[] { PlayStep.Tap(Pen), PlayStep.Wait(Flight), Right, PlayStep.Wait(Slide), PlayStep.Drag(0, paint), PlayStep.Wait(1.2) }));
         Assert.Equal((page, 0, false), (_level.Page, _level.Ending, _level.Blocked));
         Assert.Empty(_level.Backpack);
-        var shown = new (string, Kennel.Ui.UiObject)[] { ("colorpenblue", Content.m_colorpenblue), ("colorpenblack", Content.m_colorpenblack), ("colorpenfense", Content.m_colorpenfense) }
+        var shown = new (string, Kennel.Ui.UiObject)[] { ("colorpenblue", _level.Content.m_colorpenblue), ("colorpenblack", _level.Content.m_colorpenblack), ("colorpenfense", _level.Content.m_colorpenfense) }
             .Where(p => p.Item2.Visible).Select(p => p.Item1);
         Assert.Equal(new[] { pen }, shown);
-        Play(PlayStep.Tap("m_Content.m_" + pen), PlayStep.Wait(Flight));
+        _level.Play(PlayStep.Tap("m_Content.m_" + pen), PlayStep.Wait(Flight));
         Assert.Equal(new[] { pen }, _level.Backpack);
     }
 
@@ -119,10 +111,10 @@ public sealed class ZiHuaXiangTests
                 PlayStep.Wait(Freed), PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.Tap(Cabinet), PlayStep.Wait(0.3) }), MendedEasel),
             _ => (Win.Steps.Take(Win.Steps.Count - 5), BlackPaint),
         };
-        Play(setup);
+        _level.Play(setup);
         var before = _level.Backpack.OrderBy(n => n).ToList();
         int page = _level.Page;
-        Play(PlayStep.Drag(0, target), PlayStep.Wait(Flight));
+        _level.Play(PlayStep.Drag(0, target), PlayStep.Wait(Flight));
         Assert.Equal(before, _level.Backpack.OrderBy(n => n).ToList());
         Assert.Equal((page, 0, false), (_level.Page, _level.Ending, _level.Blocked));
         Assert.False(_level.ResultReported);
@@ -135,7 +127,7 @@ public sealed class ZiHuaXiangTests
     [InlineData(PinkPaint, PinkPen, 3, -1)]
     public void Only_the_blue_pen_on_the_mended_easel_wins(string paint, string pen, int page, int ending)
     {
-        Play(PenAndEasel.Concat(new[]
+        _level.Play(PenAndEasel.Concat(new[]
         {
             Right, PlayStep.Wait(Slide), PlayStep.Drag(0, paint), PlayStep.Wait(1.2), PlayStep.Tap(pen), PlayStep.Wait(Flight),
             Left, PlayStep.Wait(Slide), PlayStep.Drag(0, MendedEasel), PlayStep.Wait(3.5),

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -12,8 +13,8 @@ public static class BingXiangCangGouSolutions
     public const string Clock = "m_Content.m_clock";
     public const string Teacup = "m_Content.m_chabei";
 
-    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s; a door or a tap takes a moment.</summary>
-    public const double Flight = 0.7, Slide = 0.6, Tick = 0.3;
+    /// <summary>A door or a tap takes a moment.</summary>
+    public const double Tick = 0.3;
 
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -12,8 +13,8 @@ public static class CanJiaoJiSolutions
     public const string Cabinet = "m_Content.m_guizi";
     public const string Camera = "m_Content.m_xiangji";
 
-    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s; the earphones' page frees input after 0.5 s.</summary>
-    private const double Flight = 0.7, Slide = 0.6, Listening = 0.8;
+    /// <summary>The earphones' page frees input after 0.5 s.</summary>
+    private const double Listening = 0.8;
 
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;

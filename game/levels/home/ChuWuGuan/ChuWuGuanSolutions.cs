@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -14,9 +15,9 @@ public static class ChuWuGuanSolutions
     public const string Wardrobe = "m_Content.m_yigui";
     public const string Water1 = "m_Content.m_water01", Water2 = "m_Content.m_water02", Water3 = "m_Content.m_water03";
 
-    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s; a door swings in 0.3 s;
+    /// <summary>A door swings in 0.3 s;
     /// the dog's page frees input after 0.5 s; the pee's page runs 3.4 s, the mop's keeps input 2 s.</summary>
-    private const double Flight = 0.7, Slide = 0.6, Door = 0.4, Drink = 0.7, Peeing = 3.6, Mopping = 2.2;
+    private const double Door = 0.4, Drink = 0.7, Peeing = 3.6, Mopping = 2.2;
 
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -13,8 +14,8 @@ public static class GouLiangSaLeSolutions
     public const string Broom = "m_Content.m_saoba";
     public const string Floor = "m_Content.m_gouliangdishang";
 
-    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s; a story page frees input after 0.5 s.</summary>
-    public const double Flight = 0.7, Slide = 0.6, Page = 0.8;
+    /// <summary>A story page frees input after 0.5 s.</summary>
+    public const double Page = 0.8;
 
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -15,9 +16,6 @@ public static class IphoneSolutions
     public const string EatingApple = "m_Content.m_apple00";
     public const string Banana = "m_Content.m_bananer01";
     public const string Coconut = "m_Content.m_coconut01";
-
-    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s.</summary>
-    private const double Flight = 0.7, Slide = 0.6;
 
     /// <summary>The apple becoming the phone's sticker.</summary>
     private const double Sticker = 1.2;

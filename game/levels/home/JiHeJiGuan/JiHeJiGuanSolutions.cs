@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -18,8 +19,8 @@ public static class JiHeJiGuanSolutions
     public const string Hexagon = "m_Content.m_itemDuoBian01";
     public const string Ham = "m_Content.m_huotui";
 
-    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s; a door swings in 0.3 s.</summary>
-    public const double Flight = 0.7, Slide = 0.6, Swing = 0.4;
+    /// <summary>A door swings in 0.3 s.</summary>
+    public const double Swing = 0.4;
 
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -11,8 +12,8 @@ public static class KouXiangTangSolutions
     public const string Bag = "m_Content.m_suliaodai";
     public const string Bin = "m_Content.m_lajitong";
 
-    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s; the bag's page frees input after 0.5 s.</summary>
-    private const double Flight = 0.7, Slide = 0.6, Binned = 0.8;
+    /// <summary>The bag's page frees input after 0.5 s.</summary>
+    private const double Binned = 0.8;
 
     /// <summary>The cabinet's creak is over before the next touch, so the tip video's sounds stay apart.</summary>
     private const double Opened = 0.8;

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -10,9 +11,6 @@ public static class LaoShuJiaSolutions
     public const string LowerDoor = "m_Content.m_bingxiang.m_bingxiangdown";
     public const string PoisonMushroom = "m_Content.m_dumogu";
     public const string ShrinkingMushroom = "m_Content.m_suoxiaogu";
-
-    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s.</summary>
-    private const double Flight = 0.7, Slide = 0.6;
 
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -9,8 +10,8 @@ public static class MaJiangGouSolutions
     public const string Dog = "m_Content.m_dogidle";
     public const string Tile = "m_Content.m_majiangsitong";
 
-    /// <summary>A pick-up flies into the backpack in 0.5 s; the boy's shuffle blocks input for 0.54 s.</summary>
-    private const double Flight = 0.7, Shuffle = 0.9;
+    /// <summary>The boy's shuffle blocks input for 0.54 s.</summary>
+    private const double Shuffle = 0.9;
 
     /// <summary>The second tap's ending comes a tenth of a second after it.</summary>
     private const double PaneDelay = 0.2;

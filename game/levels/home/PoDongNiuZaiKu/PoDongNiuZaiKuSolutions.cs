@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -11,8 +12,8 @@ public static class PoDongNiuZaiKuSolutions
     public const string Jeans = "m_Content.m_niuzaiku";
     public const string Skirt = "m_Content.m_qunzi01";
 
-    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s; the sister's page frees input after 0.5 s.</summary>
-    private const double Flight = 0.7, Slide = 0.6, Drunk = 0.8;
+    /// <summary>The sister's page frees input after 0.5 s.</summary>
+    private const double Drunk = 0.8;
 
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -10,9 +11,9 @@ public static class QianTiaoSolutions
     public const string Lipstick = "m_Content.m_kouhong", Iou = "m_Content.m_qiantiao", FakeMoney = "m_Content.m_moneyfake";
     public const string Teacup = "m_Content.m_chabeijiejie", Stamp = "m_Content.m_jiaoying";
 
-    /// <summary>A pick-up flies in 0.5 s; a pane slides in 0.4 s; a door swings in 0.3 s; a story frees input after 0.5 s,
+    /// <summary>A door swings in 0.3 s; a story frees input after 0.5 s,
     /// the IOU's after 1.25 s.</summary>
-    private const double Flight = 0.7, Slide = 0.6, Door = 0.4, Story = 0.7, IouStory = 1.4;
+    private const double Door = 0.4, Story = 0.7, IouStory = 1.4;
 
     /// <summary>Long enough for every ending's transition to reach its label and the dialog to open.</summary>
     private const double Ending = 4.0;

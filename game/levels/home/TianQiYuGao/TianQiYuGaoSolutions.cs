@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -13,9 +14,9 @@ public static class TianQiYuGaoSolutions
     public const string Shrink = "m_Content.m_suoxiaogu";
     public const string Poison = "m_Content.m_dumogu";
 
-    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s; the husky brings the remote
+    /// <summary>The husky brings the remote
     /// out from under the sofa in 2.4 s.</summary>
-    public const double Flight = 0.7, Slide = 0.6, Fetch = 2.6, Door = 0.3;
+    public const double Fetch = 2.6, Door = 0.3;
 
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -20,8 +21,8 @@ public static class WuRenJiSolutions
     public const string Mother = "m_Content.m_mamafindyaoshi";
     public const string Key = "m_Content.m_yaoshi";
 
-    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s; a page frees input after 0.5 s.</summary>
-    private const double Flight = 0.7, Slide = 0.6, Free = 0.6;
+    /// <summary>A page frees input after 0.5 s.</summary>
+    private const double Free = 0.6;
 
     /// <summary>From the battery until the drone has landed the key on the pad.</summary>
     private const double DroneHome = 2.6;

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -15,8 +16,8 @@ public static class YuMaoSolutions
     public const string Feather = "m_Content.m_yumao";
     public const string Key = "m_Content.m_yaoshi";
 
-    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s; a page frees input after 0.5 s.</summary>
-    private const double Flight = 0.7, Slide = 0.6, Free = 0.6;
+    /// <summary>A page frees input after 0.5 s.</summary>
+    private const double Free = 0.6;
 
     /// <summary>The feather lands 2 s after the hook's tap; the mother's tickle keeps input for 1 s.</summary>
     private const double FeatherLands = 2.2, Tickle = 1.2;

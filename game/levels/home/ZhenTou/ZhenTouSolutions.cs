@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -9,9 +10,6 @@ public static class ZhenTouSolutions
     public const string BrokenPillow = "m_Content.m_baozhenBroken";
     public const string Bin = "m_Content.m_lajitong";
     public const string Cushion = "m_Content.m_baozhenOnSofa01";
-
-    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s.</summary>
-    private const double Flight = 0.7, Slide = 0.6;
 
     /// <summary>Long enough for every ending's transition to reach its label, and the result dialog its sound.</summary>
     private const double Ending = 3.5;

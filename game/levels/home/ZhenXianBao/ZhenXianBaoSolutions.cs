@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -17,9 +18,9 @@ public static class ZhenXianBaoSolutions
     public const string Hole = "m_Content.m_brokenhole";
     public const string Cabinet = "m_Content.m_guizi";
 
-    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s; a story page frees input after
+    /// <summary>A story page frees input after
     /// 0.5 s; the broom sweeps the remote out in 0.8 s.</summary>
-    public const double Flight = 0.7, Slide = 0.6, Page = 0.8, Sweep = 1.2, Tick = 0.3;
+    public const double Page = 0.8, Sweep = 1.2, Tick = 0.3;
 
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -19,8 +20,8 @@ public static class ZiHuaXiangSolutions
     public const string BlackPen = "m_Content.m_colorpenblack";
     public const string PinkPen = "m_Content.m_colorpenfense";
 
-    /// <summary>A pick-up flies into the backpack in 0.5 s; a pane switch slides in 0.4 s; a story that frees input does so after 0.5 s.</summary>
-    public const double Flight = 0.7, Slide = 0.6, Freed = 0.8;
+    /// <summary>A story that frees input does so after 0.5 s.</summary>
+    public const double Freed = 0.8;
 
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -13,12 +14,6 @@ public static class ADSSolutions
     public const string Aunt = "m_Content.m_n128", SecondAunt = "m_Content.m_n121";
     public const string Sister = "m_Content.m_n136", Uncle = "m_Content.m_n126";
     public const string Boy = "m_Content.m_n135", Dog = "m_Content.m_n134";
-
-    /// <summary>A pane switch slides for 0.4 s.</summary>
-    public const double Slide = 0.6;
-
-    /// <summary>A pick-up flies into the backpack in 0.5 s.</summary>
-    public const double Flight = 0.7;
 
     /// <summary>Long enough for an ending's transition to reach its label and its dialog to open.</summary>
     public const double Ending = 4.0;

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -13,12 +14,6 @@ public static class AudioSolutions
     public const string Boy = "m_Content.m_n147";
     public const string Banana = "m_Content.m_n135";
     public const string Seeds = "m_Content.m_n138";
-
-    /// <summary>A pane switch slides for 0.4 s.</summary>
-    public const double Slide = 0.6;
-
-    /// <summary>A pick-up flies into the backpack in 0.5 s.</summary>
-    public const double Flight = 0.7;
 
     /// <summary>Long enough for the win's transition to reach its label.</summary>
     public const double Ending = 4.0;

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -17,16 +18,13 @@ public static class BagerSolutions
     public const string IdleDog = "m_Content.m_n139";
     public const string Boy = "m_Content.m_n148";
 
-    /// <summary>A pick-up flies into the backpack in 0.5 s.</summary>
-    public const double Flight = 0.7;
-
     /// <summary>A pane change slides for 0.3 s.</summary>
-    public const double Slide = 0.5;
+    public const double PaneChange = 0.5;
 
     /// <summary>Long enough for an ending's transition to reach its label and its dialog to open.</summary>
     public const double Ending = 4.0;
 
-    public static PlayStep[] Go(PaneSide side) => new[] { PlayStep.PressPane(side), PlayStep.Wait(Slide) };
+    public static PlayStep[] Go(PaneSide side) => new[] { PlayStep.PressPane(side), PlayStep.Wait(PaneChange) };
 
     public static PlayStep[] Pick(string item) => new[] { PlayStep.Tap(item), PlayStep.Wait(Flight) };
 

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -8,9 +9,6 @@ public static class BeautifulGirlSolutions
     public const string Clock = "m_Content.m_n94";
     public const string Cloud = "m_Content.m_n123";
     public const string Sunset = "m_Content.m_n133";
-
-    /// <summary>A pick-up flies into the backpack in 0.5 s.</summary>
-    private const double Flight = 0.7;
 
     /// <summary>The cloud drifts over the sun in 1.2 s (input is free after 0.5 s).</summary>
     private const double Drifting = 1.3;

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -10,8 +11,9 @@ public static class BeerAndCoffeSolutions
     public const string Dog1 = "m_Content.m_n140", CoffeeDog = "m_Content.m_n130", Puppy = "m_Content.m_n131";
     public const string Car = "m_Content.m_n121", Clock = "m_Content.m_n94";
 
-    /// <summary>A keg pours for 1 s, then the cup flies into the backpack in 0.5 s; a pane switch slides in 0.4 s.</summary>
-    private const double Poured = 1.8, Slide = 0.6, Served = 0.7, Sip = 1.1;
+    /// <summary>A keg pours for 1 s, then the cup flies into the backpack in 0.5 s.</summary>
+    /// <summary>A keg pours for 1 s, then the cup flies into the backpack in 0.5 s.</summary>
+    private const double Poured = 1.8, Served = 0.7, Sip = 1.1;
 
     /// <summary>The uncle takes a second over the cup; then long enough for every ending to reach its label.</summary>
     private const double Ending = 4.0;

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -8,9 +9,6 @@ public static class BirdSolutions
     public const string Clock = "m_Content.m_n94";
     public const string Food = "m_Content.m_n122";
     public const string Boy = "m_Content.m_n100";
-
-    /// <summary>A pick-up flies into the backpack in 0.5 s.</summary>
-    private const double Flight = 0.7;
 
     /// <summary>The boy takes the food; input is free again 1.5 s later.</summary>
     private const double Taking = 1.7;

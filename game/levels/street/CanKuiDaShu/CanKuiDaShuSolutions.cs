@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -7,12 +8,6 @@ public static class CanKuiDaShuSolutions
 {
     public const string Notice = "m_Content.m_n133";
     public const string Uncle = "m_Content.m_n118";
-
-    /// <summary>A pick-up flies into the backpack in 0.5 s.</summary>
-    private const double Flight = 0.7;
-
-    /// <summary>A pane switch slides for 0.4 s.</summary>
-    private const double Slide = 0.6;
 
     /// <summary>Long enough for every ending to reach its label and the result dialog to open (1 s later).</summary>
     private const double Ending = 4.2;

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -12,9 +13,6 @@ public static class CleanShitSolutions
 
     /// <summary>The husky's scene blocks the input for 3 s; a little more to be sure it is over.</summary>
     private const double DogScene = 3.2;
-
-    /// <summary>A pick-up flies into the backpack in 0.5 s.</summary>
-    private const double Flight = 0.7;
 
     /// <summary>The paper on the poop blocks the input for 1.85 s.</summary>
     private const double Wrapping = 2.0;

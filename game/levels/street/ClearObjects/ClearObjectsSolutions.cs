@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -13,12 +14,6 @@ public static class ClearObjectsSolutions
     public const string Clock = "m_Content.m_n94";
     public const string Pump = "m_Content.m_n112";
     public const string Balloon = "m_Content.m_qiqiuItem";
-
-    /// <summary>A pane switch slides for 0.4 s.</summary>
-    public const double Slide = 0.6;
-
-    /// <summary>A pick-up flies into the backpack in 0.5 s.</summary>
-    public const double Flight = 0.7;
 
     /// <summary>The hammer swings and the rock cracks; the input is free after 0.5 s, the story ends at 1.3 s.</summary>
     public const double Cracking = 1.4;

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -10,9 +11,6 @@ public static class DaoDianSolutions
     public const string Crowbar = "m_Content.m_n99";
     public const string Cover = "m_Content.m_n92";
     public const string Sister = "m_Content.m_n103";
-
-    /// <summary>A pick-up flies into the backpack in 0.5 s.</summary>
-    private const double Flight = 0.7;
 
     /// <summary>The sister's errand keeps the input blocked for 5 s and ends in the left pane.</summary>
     private const double Errand = 5.2;

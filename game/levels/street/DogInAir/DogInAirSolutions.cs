@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -9,12 +10,6 @@ public static class DogInAirSolutions
     public const string Screwdriver = "m_Content.m_n124";
     public const string Handle = "m_Content.m_n125";
     public const string Toilet = "m_Content.m_n128";
-
-    /// <summary>A pane switch slides for 0.4 s.</summary>
-    public const double Slide = 0.6;
-
-    /// <summary>A pick-up flies into the backpack in 0.5 s.</summary>
-    public const double Flight = 0.7;
 
     /// <summary>The handle comes off in 2.05 s and flies into the backpack in 0.5 s more.</summary>
     public const double Unscrewing = 2.8;

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -10,9 +11,6 @@ public static class DropFromHighSolutions
     public const string HardHat = "m_Content.m_hardhat";
     public const string Sister = "m_Content.m_n103";
     public const string Boy = "m_Content.m_boysitonshafa";
-
-    /// <summary>A pick-up flies into the backpack in 0.5 s.</summary>
-    private const double Flight = 0.7;
 
     /// <summary>The sister takes the camera; input is free again after 0.5 s.</summary>
     private const double Aiming = 1.0;

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -12,11 +13,8 @@ public static class FangShaiSolutions
     public const string Dog = "m_Content.m_n105";
     public const string Sister = "m_Content.m_n118";
 
-    /// <summary>A pick-up flies into the backpack in 0.5 s.</summary>
-    public const double Flight = 0.7;
-
     /// <summary>A pane change slides for 0.3 s.</summary>
-    public const double Slide = 0.5;
+    public const double PaneChange = 0.5;
 
     /// <summary>The boy hands leaflet 02 over 1.2 s after leaflet 01, the input blocked until then.</summary>
     public const double Exchange = 1.2 + Flight;
@@ -37,7 +35,7 @@ public static class FangShaiSolutions
     public static readonly LevelSolution Win = new("win", 1, LevelFangShai.PageWin,
         SprayerFetched.Concat(new[]
         {
-            PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide),
+            PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(PaneChange), PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(PaneChange),
             PlayStep.Drag(0, Sister), PlayStep.Wait(Ending),
         }).ToList());
 

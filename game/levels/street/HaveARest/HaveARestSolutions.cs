@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -11,9 +12,6 @@ public static class HaveARestSolutions
     public const string GoldenApple = "m_Content.m_n145";
     public const string Banana = "m_Content.m_n134";
     public const string Seeds = "m_Content.m_n135";
-
-    /// <summary>A pick-up flies into the backpack in 0.5 s.</summary>
-    public const double Flight = 0.7;
 
     /// <summary>The golden apple grows in within 1.2 s of the eighth tap.</summary>
     public const double Ripening = 1.4;

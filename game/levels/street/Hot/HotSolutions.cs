@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -11,11 +12,8 @@ public static class HotSolutions
     public const string Dog = "m_Content.m_n133";
     public const string Fountain = "m_Content.m_n120";
 
-    /// <summary>A pick-up flies into the backpack in 0.5 s.</summary>
-    public const double Flight = 0.7;
-
     /// <summary>A pane change slides for 0.3 s.</summary>
-    public const double Slide = 0.5;
+    public const double PaneChange = 0.5;
 
     /// <summary>The dog eats for 2 s with the input blocked.</summary>
     public const double Eating = 2.2;
@@ -31,15 +29,15 @@ public static class HotSolutions
     /// <summary>From the middle pane: the ham from the kiosk on the left, back, and onto the dog.</summary>
     public static readonly IReadOnlyList<PlayStep> FeedDog = new[]
     {
-        Pane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Tap(Ham), PlayStep.Wait(Flight),
-        Pane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Drag(0, Dog), PlayStep.Wait(Eating),
+        Pane(PaneSide.Left), PlayStep.Wait(PaneChange), PlayStep.Tap(Ham), PlayStep.Wait(Flight),
+        Pane(PaneSide.Right), PlayStep.Wait(PaneChange), PlayStep.Drag(0, Dog), PlayStep.Wait(Eating),
     };
 
     /// <summary>From the middle pane: the wrench by the toolbox onto the fountain on the right, and back.</summary>
     public static readonly IReadOnlyList<PlayStep> MendFountain = new[]
     {
-        PlayStep.Tap(Wrench), PlayStep.Wait(Flight), Pane(PaneSide.Right), PlayStep.Wait(Slide),
-        PlayStep.Drag(0, Fountain), PlayStep.Wait(Repair), Pane(PaneSide.Left), PlayStep.Wait(Slide),
+        PlayStep.Tap(Wrench), PlayStep.Wait(Flight), Pane(PaneSide.Right), PlayStep.Wait(PaneChange),
+        PlayStep.Drag(0, Fountain), PlayStep.Wait(Repair), Pane(PaneSide.Left), PlayStep.Wait(PaneChange),
     };
 
     public static IEnumerable<PlayStep> TapClock(int times) =>

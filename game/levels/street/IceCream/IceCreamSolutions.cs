@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -13,9 +14,6 @@ public static class IceCreamSolutions
     public const string Policeman = "m_Content.m_n115";
     public const string Machine = "m_Content.m_n113";
     public const string Uncle = "m_Content.m_n114";
-
-    /// <summary>A pick-up flies into the backpack in 0.5 s.</summary>
-    public const double Flight = 0.7;
 
     /// <summary>The policeman and the machine give the input back 2 s after the drop.</summary>
     public const double Handover = 2.2;

@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -10,9 +11,6 @@ public static class MengLuSolutions
     public const string Shop = "m_Content.m_n117";
     public const string Sister = "m_Content.m_n114";
     public const string RoadLight = "m_Content.m_n120";
-
-    /// <summary>A pick-up flies into the backpack in 0.5 s.</summary>
-    public const double Flight = 0.7;
 
     /// <summary>From the third clock tap to the shop open: the label at 1 s, then 1.5 s.</summary>
     public const double Nightfall = 3.0;

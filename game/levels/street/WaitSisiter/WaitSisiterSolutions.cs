@@ -1,4 +1,5 @@
 using Husky.Autoplay;
+using static Husky.Autoplay.PlayStep;
 
 namespace Husky;
 
@@ -8,9 +9,6 @@ public static class WaitSisiterSolutions
     public const string Clock = "m_Content.m_n94";
     public const string Crowbar = "m_Content.m_n99";
     public const string Cover = "m_Content.m_n92";
-
-    /// <summary>A pick-up flies into the backpack in 0.5 s.</summary>
-    private const double Flight = 0.7;
 
     /// <summary>The crowbar levers the cover shut in 1.5 s (input is free after 0.5 s).</summary>
     private const double Levering = 1.6;
