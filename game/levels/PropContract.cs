@@ -29,9 +29,10 @@ public interface ITapProp : IProp
 }
 
 /// <summary>
-/// The listeners props wire in their <c>stateBangding</c>. A prop item names its template in the package ("prop":
-/// "drop", "tapdrop", "clickdrop" or "tap") and the package generator writes the rest of its class against these. Each adds the
-/// same delegate for the same prop, so wiring a prop twice still leaves one listener per event (the lists hold a delegate once).
+/// The listeners props wire in their <c>stateBangding</c>. A prop item names its template in the package ("prop", see
+/// docs/package.md) and the package generator writes that half of its class against these; the hand-written partial
+/// holds only the prop's behaviour (<c>OnWired</c>, <c>OnTapped</c>, <c>Toggle</c>). Each adds the same delegate for the
+/// same prop, so wiring a prop twice still leaves one listener per event (the lists hold a delegate once).
 /// </summary>
 public static class PropContract
 {

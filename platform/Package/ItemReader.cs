@@ -9,7 +9,7 @@ internal static class ItemReader
     static readonly string[] ItemKinds = { "component", "button", "slider" };
     static readonly string[] ChildKinds = { "component", "image", "movieclip", "graph", "text", "loader", "list", "group" };
     static readonly string[] KeyTypes = { "xy", "size", "scale", "rotation", "alpha", "visible", "page", "sound", "transition", "label", "text" };
-    static readonly string[] PropKinds = { "drop", "tapdrop", "clickdrop", "tap" };
+    static readonly string[] PropKinds = { "drop", "tapdrop", "clickdrop", "tap", "optdrop", "count", "countdrop", "self", "selfdrop", "toggle", "open", "opendrop", "state" };
     static readonly string[] Eases = { "linear", "quadIn", "quadOut", "quadInOut", "backOut", "sineInOut" };
 
     public static ItemDef Read(PackageDef pkg, string name, JsonObjectReader r)

@@ -29,7 +29,7 @@ namespace PackageGen
         public List<string> Controllers = new List<string>();
         public List<ChildModel> Children = new List<ChildModel>();
         public List<string> Transitions = new List<string>();
-        /// <summary>The listener template the class gets: "drop", "tapdrop", "clickdrop", "tap" or null (hand-written).</summary>
+        /// <summary>The listener template the class gets (one of <see cref="PropTemplates.Kinds"/>), or null: no prop.</summary>
         public string Prop;
         /// <summary>The frame the item is written on, its placeholder values and its own children (after the frame's).</summary>
         public string Frame;
@@ -38,7 +38,6 @@ namespace PackageGen
         string _signature;
 
         static readonly string[] ItemKinds = { "component", "button", "slider" };
-        static readonly string[] PropKinds = { "drop", "tapdrop", "clickdrop", "tap" };
         static readonly string[] ChildKinds = { "component", "image", "movieclip", "graph", "text", "loader", "list", "group" };
 
         public static FileModel Read(string path, string text)
@@ -84,7 +83,7 @@ namespace PackageGen
             if (root.ContainsKey("prop"))
             {
                 Prop = Text(root, "prop", "prop");
-                if (Array.IndexOf(PropKinds, Prop) < 0) throw new FormatException("prop \"" + Prop + "\" is not drop, tapdrop, clickdrop or tap");
+                if (Array.IndexOf(PropTemplates.Kinds, Prop) < 0) throw new FormatException("prop \"" + Prop + "\" is not one of " + string.Join(", ", PropTemplates.Kinds));
             }
             if (!IsFrame && root.ContainsKey("frame"))
             {

@@ -5,6 +5,8 @@ using System.IO;
 using System.Linq;
 using System.Text;
 using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
 using Microsoft.CodeAnalysis.Text;
 
 namespace PackageGen
@@ -40,7 +42,33 @@ namespace PackageGen
                 .Where(IsPackageFile)
                 .Select((text, ct) => FileModel.Read(text.Path, text.GetText(ct)?.ToString()))
                 .Collect();
-            context.RegisterSourceOutput(files, Emit);
+            // the fields the hand-written halves of the classes declare, which a prop template then leaves out
+            var declared = context.SyntaxProvider
+                .CreateSyntaxProvider(
+                    (node, _) => node is ClassDeclarationSyntax c && c.Identifier.Text.StartsWith("UI_", StringComparison.Ordinal)
+                        && c.Modifiers.Any(m => m.IsKind(SyntaxKind.PartialKeyword)),
+                    (syntax, _) =>
+                    {
+                        var c = (ClassDeclarationSyntax)syntax.Node;
+                        return c.Identifier.Text + ":" + string.Join(",", c.Members.OfType<FieldDeclarationSyntax>()
+                            .SelectMany(f => f.Declaration.Variables).Select(v => v.Identifier.Text));
+                    })
+                .Collect();
+            context.RegisterSourceOutput(files.Combine(declared), (ctx, both) => Emit(ctx, both.Left, HandFields(both.Right)));
+        }
+
+        /// <summary>Class name to the fields its hand-written halves declare.</summary>
+        static Dictionary<string, HashSet<string>> HandFields(ImmutableArray<string> classes)
+        {
+            var byClass = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
+            foreach (var entry in classes)
+            {
+                int colon = entry.IndexOf(':');
+                var name = entry.Substring(0, colon);
+                if (!byClass.TryGetValue(name, out var set)) byClass[name] = set = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var f in entry.Substring(colon + 1).Split(new[] { ',' }, StringSplitOptions.RemoveEmptyEntries)) set.Add(f);
+            }
+            return byClass;
         }
 
         static bool IsPackageFile(AdditionalText text)
@@ -52,7 +80,7 @@ namespace PackageGen
             return string.Equals(dir, "items", StringComparison.Ordinal) || string.Equals(dir, "frames", StringComparison.Ordinal);
         }
 
-        static void Emit(SourceProductionContext context, ImmutableArray<FileModel> files)
+        static void Emit(SourceProductionContext context, ImmutableArray<FileModel> files, Dictionary<string, HashSet<string>> handFields)
         {
             foreach (var group in files.GroupBy(f => f.PackageDir).OrderBy(g => g.Key, StringComparer.Ordinal))
             {
@@ -81,10 +109,11 @@ namespace PackageGen
                 {
                     // a prop's half comes first in the same file, so that its callbacks are declared before its bound fields
                     var source = ItemClass(context, package, item, byName, broken);
-                    if (item.Prop != null && item.Prop != "tap" && !item.Transitions.Contains("selected"))
+                    if (item.Prop != null && PropTemplates.TakesDrops(item.Prop) && !item.Transitions.Contains("selected"))
                         context.ReportDiagnostic(Diagnostic.Create(NoHighlight, Location.None, package.Name, item.Name, item.Prop));
                     else if (item.Prop != null)
-                        source = PropTemplates.Class(package.Name, "UI_" + item.Name, item.Prop) + source;
+                        source = PropTemplates.Class(package.Name, "UI_" + item.Name, item.Prop,
+                            handFields.TryGetValue("UI_" + item.Name, out var hand) ? hand : new HashSet<string>()) + source;
                     context.AddSource($"{package.Name}.UI_{item.Name}.g.cs", SourceText.From(source, Encoding.UTF8));
                 }
                 context.AddSource($"{package.Name}Binder.g.cs", SourceText.From(Binder(package, items), Encoding.UTF8));

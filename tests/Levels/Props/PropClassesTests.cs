@@ -35,6 +35,27 @@ public sealed class PropClassesTests
         { typeof(UI_cheater), "hdadd1nl", "onDropOn m_n134 m_selected" },
         { typeof(UI_boywithbitistand), "gxfld1mt", "onClicked onDropOn isOnDropOn m_n115 m_n116 m_selected m_t1 m_t2 m_t3" },
         { typeof(UI_boyniaoji), "i4f4d1n8", "m_n126 m_selected" },
+        // props with a template and a hand-written half: the half's own fields keep their designed places
+        { typeof(UI_RoadClock), "m3bld1fd", "onClicked onDropOn index m_c1 m_n94 m_n104 m_t0" },
+        { typeof(UI_ShopGate), "uofgd1gh", "mShopGateState onDropOn m_c1 m_n117 m_n116 m_n115 m_t0 m_selected" },
+        { typeof(UI_clock), "iqb0w3", "onClicked onDropOn index m_n103 m_n105 m_n104 m_selected" },
+        { typeof(UI_huotuiwithbingkuai), "iqb0w2", "mHuoTuiWithBingKuaiState onDropOn m_c1 m_n95 m_n96 m_n97 m_n98 m_selected" },
+        { typeof(UI_weibolu), "iqb0w1", "mWeiBoLuState onOpen onDropOn m_c1 m_n92 m_n93 m_selected" },
+        { typeof(UI_shengziwithxiangquan), "ff5tvk", "mXiangQuanState onDropOn m_c1 m_n80 m_n79 m_selected" },
+        { typeof(UI_door), "ff5tvo", "onOpen onDropOn m_c1 m_n85 m_n84 m_selected" },
+        { typeof(UI_baoxiangui), "uayrx8", "onOpen onDropOn isOnDropOn canNotOpen isChaTou m_c1 m_n60 m_n58 m_fang m_duobian m_sanjiao m_yuan m_glow m_selected m_open m_close" },
+        { typeof(UI_jiejie_xuexi), "10e0d10d", "mJieJieState onDropOn m_n64 m_selected" },
+        { typeof(UI_bear), "xbyyzo", "onClicked onDropOn mBearState m_c1 m_n65 m_n59 m_selected" },
+        { typeof(UI_mamafindyaoshi), "msnvyr", "mMamaFindYaoshiState onDropOn m_n75 m_selected" },
+        { typeof(UI_tingjiping), "msnvyn", "mTingJiPingState onDropOn m_c1 m_tingjiping m_selected" },
+        { typeof(UI_wurenjiyaokong), "msnvyl", "mWuRenJiYaoKongState m_c1 m_n81 m_n80 m_selected" },
+        { typeof(UI_yigui), "ff5tv9", "isNeedClose onOpen onDropOn isOnDropOn m_c1 m_n60 m_n61 m_selected" },
+        { typeof(UI_bingxiang), "iy6tu6", "onOpenbingxiang onDropOnBingXiang isOnDropOn onOpenbingxiangUp isUpContainThings m_bingxiangup m_chatou m_bingxiangdown" },
+        { typeof(UI_jiejie), "w2iwun", "mJieJieState onDropOn m_c1 m_n41 m_n42 m_n44 m_selected" },
+        { typeof(UI_dogzhongdu), "c889x6", "isOnDropOn onDropOn m_c1 m_n80 m_n81 m_n82 m_zhongdu m_selected" },
+        { typeof(UI_guizi), "iy6tue", "onOpen onDropOn isOnDropOn m_c1 m_n55 m_n56 m_selected" },
+        { typeof(UI_chatou), "iy6tui", "mChaTouState isTrunOn m_c1 m_n43 m_chatou m_n44" },
+        { typeof(UI_dogegg), "p6ezw5", "mDogEggState onClicked onDropOn m_c1 m_n96 m_n97 m_n98 m_n99 m_n94 m_t0 m_t1 m_t2 m_t3 m_selected m_t5 m_t6" },
     };
 
     [Theory]

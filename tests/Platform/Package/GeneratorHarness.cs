@@ -38,8 +38,11 @@ public static class GeneratorHarness
             new[] { new PackageGenerator().AsSourceGenerator() }, files,
             driverOptions: new GeneratorDriverOptions(IncrementalGeneratorOutputKind.None, trackIncrementalGeneratorSteps: true));
 
-    public static GeneratorRunResult Run(string packageDir) =>
-        Driver(PackageFiles(packageDir)).RunGenerators(EmptyCompilation()).GetRunResult().Results.Single();
+    /// <summary>Runs the generator on the package, in a compilation of <paramref name="handSources"/> (the hand-written halves).</summary>
+    public static GeneratorRunResult Run(string packageDir, params string[] handSources) =>
+        Driver(PackageFiles(packageDir))
+            .RunGenerators(EmptyCompilation().AddSyntaxTrees(handSources.Select(s => CSharpSyntaxTree.ParseText(s))))
+            .GetRunResult().Results.Single();
 
     public static string Source(this GeneratorRunResult result, string hintName) =>
         result.GeneratedSources.Single(s => s.HintName == hintName).SourceText.ToString();

@@ -65,6 +65,15 @@ public sealed class PackageFrameTests : IDisposable
     [InlineData("tapdrop", true, new[] { "onClicked", "onDropOn", "isOnDropOn" }, "IDropProp, global::Husky.ITapProp")]
     [InlineData("clickdrop", true, new[] { "onClicked", "onDropOn" }, "IDropProp, global::Husky.ITapProp")]
     [InlineData("tap", false, new[] { "onClicked", "onDropOn" }, "ITapProp")]
+    [InlineData("optdrop", true, new[] { "isOnDropOn", "onDropOn" }, "IDropProp")]
+    [InlineData("count", false, new[] { "onClicked", "onDropOn", "index" }, "IProp")]
+    [InlineData("countdrop", true, new[] { "onClicked", "onDropOn", "index" }, "IDropProp")]
+    [InlineData("self", false, new[] { "onClicked", "onDropOn" }, "IProp")]
+    [InlineData("selfdrop", true, new[] { "onClicked", "onDropOn" }, "IDropProp")]
+    [InlineData("toggle", false, new string[0], "IProp")]
+    [InlineData("open", true, new[] { "onOpen", "onDropOn" }, "IDropProp")]
+    [InlineData("opendrop", true, new[] { "onOpen", "onDropOn", "isOnDropOn" }, "IDropProp")]
+    [InlineData("state", false, new string[0], "IProp")]
     public void A_prop_item_gets_the_callbacks_of_its_template(string prop, bool needsHighlight, string[] fields, string interfaces)
     {
         _fixture.Edit("items/Inner.json", "prop", $"\"{prop}\"");
@@ -91,10 +100,27 @@ public sealed class PackageFrameTests : IDisposable
     }
 
     [Fact]
+    public void A_callback_the_hand_written_half_declares_keeps_its_place_there_and_is_not_declared_again()
+    {
+        _fixture.Edit("items/Inner.json", "prop", "\"opendrop\"");
+        _fixture.Edit("items/Inner.json", "transitions", """[ { "name": "selected", "keys": [] } ]""");
+
+        var result = GeneratorHarness.Run(_fixture.Dir,
+            "namespace SamplePackage { public partial class UI_Inner { public System.Action<bool> onOpen; public bool isLocked; } }");
+
+        Assert.Empty(result.Diagnostics);
+        var source = result.Source("SamplePackage.UI_Inner.g.cs");
+        Assert.DoesNotContain(" onOpen;", source);
+        Assert.DoesNotContain("isLocked", source);
+        Assert.Contains("public global::System.Action<string, string> onDropOn;", source);
+        Assert.Contains("Clicked.Add(Toggle);", source);
+    }
+
+    [Fact]
     public void An_unknown_prop_template_is_an_error()
     {
         _fixture.Edit("items/Inner.json", "prop", "\"hover\"");
         Assert.Contains("Inner: prop: \"hover\" is not one of drop, tapdrop, clickdrop, tap", Assert.Throws<PackageException>(() => PackageLoader.Load(_fixture.Dir)).Message);
-        Assert.Contains(GeneratorHarness.Run(_fixture.Dir).Diagnostics, d => d.GetMessage().Contains("prop \"hover\" is not drop, tapdrop, clickdrop or tap"));
+        Assert.Contains(GeneratorHarness.Run(_fixture.Dir).Diagnostics, d => d.GetMessage().Contains("prop \"hover\" is not one of drop, tapdrop, clickdrop, tap, optdrop, count, countdrop, self, selfdrop, toggle, open, opendrop, state"));
     }
 }

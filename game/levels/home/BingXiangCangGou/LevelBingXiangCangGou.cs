@@ -39,19 +39,14 @@ public sealed class LevelBingXiangCangGou : LevelScript<UI_LevelBingXiangCangGou
     {
         var c = content;
         c.m_huotuichang2.Visible = false;
-        c.m_bingxiang.stateBangding();
-        c.m_bingxiang.onOpenbingxiang = onOpenbingxiang;
+        Wire(c.m_bingxiang).onOpenbingxiang = onOpenbingxiang;
         c.m_bingxiang.onDropOnBingXiang = onDropOnBingXiang;
-        Wire(c.m_guizi, drop: onDropOnguizi);
-        c.m_guizi.onOpen = onOpenguizi;
-        Wire(c.m_weibolu, drop: onDropOnweibolu);
-        c.m_weibolu.onOpen = onOpenWeiBoLu;
-        c.m_chatou.stateBangding();
-        c.m_chatou.isTrunOn = isTrunOnChatou;
+        Wire(c.m_guizi, drop: onDropOnguizi).onOpen = onOpenguizi;
+        Wire(c.m_weibolu, drop: onDropOnweibolu).onOpen = onOpenWeiBoLu;
+        Wire(c.m_chatou).isTrunOn = isTrunOnChatou;
         Wire(c.m_dogidle, drop: onDropOnDogIdle);
-        c.m_huotuichang.stateBangding();
-        c.m_clock.stateBangding();
-        c.m_clock.onClicked = onClickedClock;
+        Wire(c.m_huotuichang);
+        Wire(c.m_clock).onClicked = onClickedClock;
         MakePickable(c.m_huotuichang, c.m_chabei);
         HookResults(new[] { c.m_t1 }, new[] { c.m_t2 });
     }

@@ -1,10 +1,9 @@
 using Husky;
-using Kennel.Ui;
 
 namespace UIVelmora;
 
 /// <summary>The microwave: a tap opens (page 0) or closes (page 1) its door ("door2") and reports it; a drop target.</summary>
-public partial class UI_weibolu : IDropProp
+public partial class UI_weibolu
 {
     public enum WeiBoLuState
     {
@@ -13,35 +12,19 @@ public partial class UI_weibolu : IDropProp
     }
 
     public WeiBoLuState mWeiBoLuState;
-    public Action<bool>? onOpen;
-    public Action<string, string>? onDropOn;
 
-    public void stateBangding()
+    partial void OnWired()
     {
         mWeiBoLuState = WeiBoLuState.open;
         m_c1.SelectedIndex = 0;
-        Clicked.Add(tapped);
-        PropContract.WireDropTarget(this);
     }
 
-    private void tapped()
+    private partial void Toggle()
     {
         soundController.instance?.PlayingSound("door2");
-        if (m_c1.SelectedIndex == 1)
-        {
-            m_c1.SelectedIndex = 0;
-            mWeiBoLuState = WeiBoLuState.open;
-            onOpen?.Invoke(true);
-        }
-        else
-        {
-            m_c1.SelectedIndex = 1;
-            mWeiBoLuState = WeiBoLuState.close;
-            onOpen?.Invoke(false);
-        }
+        bool opens = m_c1.SelectedIndex == 1;
+        m_c1.SelectedIndex = opens ? 0 : 1;
+        mWeiBoLuState = opens ? WeiBoLuState.open : WeiBoLuState.close;
+        onOpen?.Invoke(opens);
     }
-
-    Transition IDropProp.HoverTransition => m_selected;
-
-    Action<string, string>? IDropProp.DropCallback { get => onDropOn; set => onDropOn = value; }
 }

@@ -1,10 +1,7 @@
-using Husky;
-using Kennel.Ui;
-
 namespace UIVelmora;
 
 /// <summary>The teddy bear wearing the earphones: a tap takes them off (page 1) and reports it; a drop target too.</summary>
-public partial class UI_bear : IDropProp
+public partial class UI_bear
 {
     public enum BearState
     {
@@ -13,25 +10,16 @@ public partial class UI_bear : IDropProp
         NoErJi = 2,
     }
 
+    // the callbacks come before the state, as designed
     public Action? onClicked;
     public Action<string, string>? onDropOn;
     public BearState mBearState;
 
-    public void stateBangding()
-    {
-        mBearState = BearState.withErJi;
-        Clicked.Add(tapped);
-        PropContract.WireDropTarget(this);
-    }
+    partial void OnWired() => mBearState = BearState.withErJi;
 
-    private void tapped()
+    partial void OnTapped()
     {
         mBearState = BearState.NoErJi;
         m_c1.SelectedIndex = 1;
-        onClicked?.Invoke();
     }
-
-    Transition IDropProp.HoverTransition => m_selected;
-
-    Action<string, string>? IDropProp.DropCallback { get => onDropOn; set => onDropOn = value; }
 }

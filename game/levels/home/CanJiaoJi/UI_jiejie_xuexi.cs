@@ -1,10 +1,7 @@
-using Husky;
-using Kennel.Ui;
-
 namespace UIVelmora;
 
 /// <summary>The sister studying at her desk: a drop target with a state nothing reads.</summary>
-public partial class UI_jiejie_xuexi : IDropProp
+public partial class UI_jiejie_xuexi
 {
     public enum JieJieXueXiState
     {
@@ -14,15 +11,6 @@ public partial class UI_jiejie_xuexi : IDropProp
     }
 
     public JieJieXueXiState mJieJieState;
-    public Action<string, string>? onDropOn;
 
-    public void stateBangding()
-    {
-        mJieJieState = JieJieXueXiState.xuexi;
-        PropContract.WireDropTarget(this);
-    }
-
-    Transition IDropProp.HoverTransition => m_selected;
-
-    Action<string, string>? IDropProp.DropCallback { get => onDropOn; set => onDropOn = value; }
+    partial void OnWired() => mJieJieState = JieJieXueXiState.xuexi;
 }

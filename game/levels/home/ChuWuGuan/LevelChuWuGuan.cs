@@ -37,16 +37,13 @@ public sealed class LevelChuWuGuan : LevelScript<UI_LevelChuWuGuan, LevelChuWuGu
         var c = content;
         c.m_water03.Visible = false;
         c.m_bingxiang.isOnDropOn = false;
-        c.m_bingxiang.stateBangding();
-        c.m_bingxiang.onOpenbingxiang = onOpenbingxiang;
+        Wire(c.m_bingxiang).onOpenbingxiang = onOpenbingxiang;
         c.m_guizi.isOnDropOn = false;
-        c.m_guizi.stateBangding();
-        c.m_guizi.onOpen = onOpenguizi;
+        Wire(c.m_guizi).onOpen = onOpenguizi;
         // The second water is inside: the wardrobe opens like the cabinet.
         c.m_yigui.isNeedClose = true;
         c.m_yigui.isOnDropOn = false;
-        c.m_yigui.stateBangding();
-        c.m_yigui.onOpen = onOpenyigui;
+        Wire(c.m_yigui).onOpen = onOpenyigui;
         Wire(c.m_gouniao, drop: onDropOnGouNiao);
         Wire(c.m_dogidle, drop: onDropOnDogIdle);
         c.m_chuwuguan.isOnDropOn = false;

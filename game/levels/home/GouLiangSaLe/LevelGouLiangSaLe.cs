@@ -46,12 +46,9 @@ public sealed class LevelGouLiangSaLe : LevelScript<UI_LevelGouLiangSaLe, LevelG
         var c = content;
         c.m_gouliangwan.m_c1.SelectedIndex = BowlEmpty;
         c.m_gouliangdishang.Visible = false;
-        c.m_bingxiang.stateBangding();
-        c.m_bingxiang.onOpenbingxiang = onOpenbingxiang;
+        Wire(c.m_bingxiang).onOpenbingxiang = onOpenbingxiang;
         c.m_bingxiang.onDropOnBingXiang = onDropOnBingXiang;
-        c.m_guizi.stateBangding();
-        c.m_guizi.onOpen = onOpenguizi;
-        c.m_guizi.onDropOn = onDropOnguizi;
+        Wire(c.m_guizi, drop: onDropOnguizi).onOpen = onOpenguizi;
         Wire(c.m_gouliangwan, drop: onDropOngouliangwan);
         Wire(c.m_mom, drop: onDropOnMom);
         WireFloor(c.m_gouliangdishang);

@@ -33,21 +33,16 @@ public sealed class LevelJiHeJiGuan : LevelScript<UI_LevelJiHeJiGuan, LevelJiHeJ
         var c = content;
         c.m_huotui.Visible = false;
         c.m_bingxiang.isOnDropOn = false;
-        c.m_bingxiang.stateBangding();
-        c.m_bingxiang.isUpContainThings = true;
+        Wire(c.m_bingxiang).isUpContainThings = true;
         c.m_bingxiang.onOpenbingxiang = onOpenbingxiang;
         c.m_bingxiang.onOpenbingxiangUp = onOpenbingxiangUp;
         // The square waits inside the wardrobe, so its door has to open.
         c.m_yigui.isNeedClose = true;
         c.m_yigui.isOnDropOn = false;
-        c.m_yigui.stateBangding();
-        c.m_yigui.onOpen = onOpenyigui;
-        c.m_chatou.stateBangding();
-        c.m_chatou.isTrunOn = isTrunOnChatou;
+        Wire(c.m_yigui).onOpen = onOpenyigui;
+        Wire(c.m_chatou).isTrunOn = isTrunOnChatou;
         Wire(c.m_dogidle, drop: onDropOnDogIdle);
-        c.m_baoxiangui.stateBangding();
-        c.m_baoxiangui.onDropOn = onDropOnBaoXianGui;
-        c.m_baoxiangui.onOpen = onOpenBaoXianGui;
+        Wire(c.m_baoxiangui, drop: onDropOnBaoXianGui).onOpen = onOpenBaoXianGui;
         c.m_baoxiangui.canNotOpen = canNotOpenBaoXianGui;
         MakePickable(c.m_itemSanJiao, c.m_itemYuan, c.m_itemFang, c.m_itemYuan2, c.m_itemDuoBian01, c.m_itemDuoBian02, c.m_huotui);
         HookResults(new[] { c.m_t4 }, new[] { c.m_t3 });

@@ -7,8 +7,9 @@ namespace UIVelmora;
 /// The shape safe: four slots (triangle, square, circle, polygon) filled by drops, a door that opens on a tap only when
 /// all four are in and the plug is on; any other tap is refused through <see cref="canNotOpen"/>.
 /// </summary>
-public partial class UI_baoxiangui : IDropProp
+public partial class UI_baoxiangui
 {
+    // the callbacks and the flag come before the safe's own fields, as designed
     public Action<bool>? onOpen;
     public Action<string, string>? onDropOn;
     public bool isOnDropOn = true;
@@ -17,15 +18,13 @@ public partial class UI_baoxiangui : IDropProp
 
     private const int DoorOpen = 0, DoorClosed = 1;
 
-    public void stateBangding()
+    partial void OnWired()
     {
         m_c1.SelectedIndex = DoorClosed;
         m_sanjiao.Visible = false;
         m_fang.Visible = false;
         m_yuan.Visible = false;
         m_duobian.Visible = false;
-        Clicked.Add(tapped);
-        if (isOnDropOn) PropContract.WireDropTarget(this);
     }
 
     public void dropedSanJiao() => fill(m_sanjiao);
@@ -43,7 +42,7 @@ public partial class UI_baoxiangui : IDropProp
         slot.Visible = true;
     }
 
-    private void tapped()
+    private partial void Toggle()
     {
         if (!(m_sanjiao.Visible && m_fang.Visible && m_yuan.Visible && m_duobian.Visible && isChaTou))
         {
@@ -55,8 +54,4 @@ public partial class UI_baoxiangui : IDropProp
         m_c1.SelectedIndex = opens ? DoorOpen : DoorClosed;
         onOpen?.Invoke(opens);
     }
-
-    Transition IDropProp.HoverTransition => m_selected;
-
-    Action<string, string>? IDropProp.DropCallback { get => onDropOn; set => onDropOn = value; }
 }

@@ -33,10 +33,8 @@ public sealed class LevelKouXiangTang : LevelScript<UI_LevelKouXiangTang, LevelK
         Wire(c.m_boysitonshafa, drop: onDropOnBoySitOnShaFa);
         Wire(c.m_lajitong, drop: onDropOnLaJiTong);
         c.m_guizi.isOnDropOn = false;
-        c.m_guizi.stateBangding();
-        c.m_guizi.onOpen = onOpenguizi;
-        c.m_chatou.stateBangding();
-        c.m_chatou.isTrunOn = isTrunOnChatou;
+        Wire(c.m_guizi).onOpen = onOpenguizi;
+        Wire(c.m_chatou).isTrunOn = isTrunOnChatou;
         MakePickable(c.m_kouxiangtang);
         MakePickable(c.m_suliaodai);
         HookResults(new[] { c.m_t2 }, new[] { c.m_t1 });

@@ -26,16 +26,13 @@ public sealed class LevelLaoShuJia : LevelScript<UI_LevelLaoShuJia, LevelLaoShuJ
     {
         var c = content;
         c.m_bingxiang.isOnDropOn = false;
-        c.m_bingxiang.stateBangding();
-        c.m_bingxiang.onOpenbingxiang = onOpenbingxiang;
+        Wire(c.m_bingxiang).onOpenbingxiang = onOpenbingxiang;
         c.m_guizi.isOnDropOn = false;
-        c.m_guizi.stateBangding();
-        c.m_guizi.onOpen = onOpenguizi;
-        c.m_chatou.stateBangding();
-        c.m_chatou.isTrunOn = isTrunOnChatou;
+        Wire(c.m_guizi).onOpen = onOpenguizi;
+        Wire(c.m_chatou).isTrunOn = isTrunOnChatou;
         Wire(c.m_dogidle, drop: onDropOnDogIdle);
         c.m_dogzhongdu.isOnDropOn = false;
-        c.m_dogzhongdu.stateBangding();
+        Wire(c.m_dogzhongdu);
         c.m_laoshudong.isOnDropOn = false;
         Wire(c.m_laoshudong, tap: onClickedLaoShuDong);
         MakePickable(c.m_dumogu);

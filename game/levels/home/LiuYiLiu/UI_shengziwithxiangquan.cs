@@ -1,10 +1,7 @@
-using Husky;
-using Kennel.Ui;
-
 namespace UIVelmora;
 
 /// <summary>The collar: a drop target for the rope; the level makes it a pick-up (the finished leash) once the rope is on.</summary>
-public partial class UI_shengziwithxiangquan : IDropProp
+public partial class UI_shengziwithxiangquan
 {
     public enum XiangQuanState
     {
@@ -13,19 +10,13 @@ public partial class UI_shengziwithxiangquan : IDropProp
     }
 
     public XiangQuanState mXiangQuanState;
-    public Action<string, string>? onDropOn;
 
     /// <summary>Page 1: the collar alone; page 0 shows the rope tied on.</summary>
     private const int CollarAlone = 1;
 
-    public void stateBangding()
+    partial void OnWired()
     {
         mXiangQuanState = XiangQuanState.none;
         m_c1.SelectedIndex = CollarAlone;
-        PropContract.WireDropTarget(this);
     }
-
-    Transition IDropProp.HoverTransition => m_selected;
-
-    Action<string, string>? IDropProp.DropCallback { get => onDropOn; set => onDropOn = value; }
 }

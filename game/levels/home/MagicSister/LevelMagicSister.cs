@@ -41,8 +41,7 @@ public sealed class LevelMagicSister : LevelScript<UI_LevelMagicSister, LevelMag
         foreach (var egg in TableEggs) egg.Visible = false;
         foreach (var egg in new[] { c.m_n_101, c.m_n_102, c.m_n_103, c.m_n_104 })
         {
-            egg.stateBangding();
-            egg.onClicked = onClickedOnDogEgg;
+            Wire(egg).onClicked = onClickedOnDogEgg;
         }
         HookResults(new[] { c.m_t2 }, new[] { c.m_t3 });
     }
@@ -74,8 +73,7 @@ public sealed class LevelMagicSister : LevelScript<UI_LevelMagicSister, LevelMag
         {
             foreach (var egg in TableEggs)
             {
-                egg.stateBangding();
-                egg.onClicked = onClickedOnTableDogEgg;
+                Wire(egg).onClicked = onClickedOnTableDogEgg;
             }
             m_LevelController.unlockLevel();
         });

@@ -1,10 +1,9 @@
 using Husky;
-using Kennel.Ui;
 
 namespace UIVelmora;
 
 /// <summary>A husky egg: a tap yaps ("dog2") and reports the egg itself; a drop target too (the level offers nothing to drop).</summary>
-public partial class UI_dogegg : IDropProp
+public partial class UI_dogegg
 {
     public enum DogEggState
     {
@@ -16,23 +15,8 @@ public partial class UI_dogegg : IDropProp
     }
 
     public DogEggState mDogEggState;
-    public Action<UI_dogegg>? onClicked;
-    public Action<string, string>? onDropOn;
 
-    public void stateBangding()
-    {
-        mDogEggState = DogEggState.none;
-        Clicked.Add(tapped);
-        PropContract.WireDropTarget(this);
-    }
+    partial void OnWired() => mDogEggState = DogEggState.none;
 
-    private void tapped()
-    {
-        soundController.instance?.PlayingSound("dog2");
-        onClicked?.Invoke(this);
-    }
-
-    Transition IDropProp.HoverTransition => m_selected;
-
-    Action<string, string>? IDropProp.DropCallback { get => onDropOn; set => onDropOn = value; }
+    partial void OnTapped() => soundController.instance?.PlayingSound("dog2");
 }

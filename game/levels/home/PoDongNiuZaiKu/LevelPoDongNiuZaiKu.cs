@@ -28,15 +28,11 @@ public sealed class LevelPoDongNiuZaiKu : LevelScript<UI_LevelPoDongNiuZaiKu, Le
     protected override void WireLevel()
     {
         var c = content;
-        c.m_guizi.stateBangding();
-        c.m_guizi.onOpen = onOpenguizi;
-        c.m_guizi.onDropOn = onDropOnguizi;
-        c.m_chatou.stateBangding();
-        c.m_chatou.isTrunOn = isTrunOnChatou;
+        Wire(c.m_guizi, drop: onDropOnguizi).onOpen = onOpenguizi;
+        Wire(c.m_chatou).isTrunOn = isTrunOnChatou;
         Wire(c.m_dianshiji, drop: onDropOnDianShiJi);
         Wire(c.m_mom, drop: onDropOnMom);
-        c.m_jiejie.stateBangding();
-        c.m_jiejie.onDropOn = onDropOnJieJie;
+        Wire(c.m_jiejie, drop: onDropOnJieJie);
         Wire(c.m_dogidle, drop: onDropOnDogIdle);
         MakePickable(c.m_naicha);
         MakePickable(c.m_qunzi01);

@@ -34,8 +34,7 @@ public sealed class LevelQianTiao : LevelScript<UI_LevelQianTiao, LevelQianTiao.
         c.m_moneyfake.Visible = false;
         c.m_kouzhao.Visible = false;
         c.m_guizi.isOnDropOn = false;
-        c.m_guizi.stateBangding();
-        c.m_guizi.onOpen = onOpenguizi;
+        Wire(c.m_guizi).onOpen = onOpenguizi;
         Wire(c.m_dogidle, drop: onDropOnIdleDog);
         Wire(c.m_boystand, drop: onDropOnBoyStand);
         Wire(c.m_jiejiesitidle, drop: onDropOnJieJieSitIdle);

@@ -36,13 +36,11 @@ public sealed class LevelTianQiYuGao : LevelScript<UI_LevelTianQiYuGao, LevelTia
         var c = content;
         c.m_dumogu.Visible = false;
         c.m_guizi.isOnDropOn = false;
-        c.m_guizi.stateBangding();
-        c.m_guizi.onOpen = onOpenguizi;
+        Wire(c.m_guizi).onOpen = onOpenguizi;
         Wire(c.m_dogidle, drop: onDropOnDogIdle);
         c.m_dogzhongdu.isOnDropOn = false;
-        c.m_dogzhongdu.stateBangding();
-        c.m_chatou.stateBangding();
-        c.m_chatou.isTrunOn = isTrunOnChatou;
+        Wire(c.m_dogzhongdu);
+        Wire(c.m_chatou).isTrunOn = isTrunOnChatou;
         Wire(c.m_dianshiji, drop: onDropOnDianShiJi);
         MakePickable(c.m_dumogu, c.m_suoxiaogu);
         HookResults(new[] { c.m_t4 }, new[] { c.m_t2, c.m_t3, c.m_t5 });

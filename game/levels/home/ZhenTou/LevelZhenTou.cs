@@ -37,23 +37,9 @@ public sealed class LevelZhenTou : LevelFrame<UI_LevelZhenTou, LevelZhenTou.Stor
     {
         var c = content;
         MakePickable(c.m_baozhenOnSofa01, c.m_zhenxianbao, c.m_lajitong);
-        WireHover(c.m_lajitong, c.m_lajitong.m_selected, onDropOnBin);
-        WireHover(c.m_baozhenBroken, c.m_baozhenBroken.m_selected, onDropOnBaoZhenBroken);
+        Wire(c.m_lajitong, drop: onDropOnBin);
+        Wire(c.m_baozhenBroken, drop: onDropOnBaoZhenBroken);
         HookResults(new[] { c.m_t3 }, new[] { c.m_t2 });
-    }
-
-    /// <summary>The hover highlight and the drop of a target this level wires itself (no stateBangding).</summary>
-    private static void WireHover(UiObject target, Transition selected, Action<string, string> drop)
-    {
-        target.DragMoved.Add(() =>
-        {
-            if (!selected.Playing) selected.Play(-1, 0, null);
-        });
-        target.DragEnded.Add(() =>
-        {
-            if (selected.Playing) selected.Stop();
-        });
-        target.Dropped.Add(e => drop(PropContract.DroppedName(e.Data), target.Name));
     }
 
     public void onDropOnBin(string obj1, string obj2)

@@ -50,10 +50,8 @@ public sealed class LevelZhenXianBao : LevelScript<UI_LevelZhenXianBao, LevelZhe
         c.m_zhenxianbao.Visible = false;
         c.m_brokenhole.Visible = false;
         Wire(c.m_brokenhole, drop: onDropOnBrokenHole);
-        Wire(c.m_guizi, drop: onDropOnguizi);
-        c.m_guizi.onOpen = onOpenguizi;
-        c.m_chatou.stateBangding();
-        c.m_chatou.isTrunOn = isTrunOnChatou;
+        Wire(c.m_guizi, drop: onDropOnguizi).onOpen = onOpenguizi;
+        Wire(c.m_chatou).isTrunOn = isTrunOnChatou;
         Wire(c.m_dianshiji, drop: onDropOnDianShiJi);
         Wire(c.m_mom, drop: onDropOnMom);
         Wire(c.m_jiejie, drop: onDropOnJieJie);

@@ -38,10 +38,8 @@ public sealed class LevelZiHuaXiang : LevelScript<UI_LevelZiHuaXiang, LevelZiHua
         c.m_jiaodai.Visible = false;
         c.m_colorpen.Visible = false;
         c.m_guizi.isOnDropOn = false;
-        c.m_guizi.stateBangding();
-        c.m_guizi.onOpen = onOpenguizi;
-        c.m_jiejie.stateBangding();
-        c.m_jiejie.onDropOn = onDropOnJieJie;
+        Wire(c.m_guizi).onOpen = onOpenguizi;
+        Wire(c.m_jiejie, drop: onDropOnJieJie);
         Wire(c.m_yanliaofense, drop: onDropOnFenSe);
         Wire(c.m_yanliaoheise, drop: onDropOnHeiSe);
         Wire(c.m_yanliaolanse, drop: onDropOnLanSe);

@@ -1,12 +1,11 @@
 using Husky;
-using Kennel.Ui;
 
 namespace UIVelmora;
 
 /// <summary>
 /// The fridge: the upper door cycles four pages (the last one closed) and reports only while the level keeps something
 /// up there; the lower door toggles open (page 0) and closed and always reports; its plug only toggles its page.
-/// Only the lower door takes drops.
+/// Only the lower door takes drops (its own "drop" template). A prop made of parts, it wires them itself.
 /// </summary>
 public partial class UI_bingxiang : IProp
 {
@@ -24,8 +23,9 @@ public partial class UI_bingxiang : IProp
         m_bingxiangdown.Clicked.Add(downTapped);
         m_chatou.Clicked.Add(plugTapped);
         if (!isOnDropOn) return;
-        m_bingxiangdown.fridge = this;
-        PropContract.WireDropTarget(m_bingxiangdown);
+        // the lower door's drops go to the fridge's callback as it is when they come
+        m_bingxiangdown.onDropOn = (dropped, target) => onDropOnBingXiang?.Invoke(dropped, target);
+        m_bingxiangdown.stateBangding();
     }
 
     private void upTapped()
@@ -45,21 +45,5 @@ public partial class UI_bingxiang : IProp
     {
         soundController.instance?.PlayingSound("x");
         HomeDoor.Next(m_chatou.m_c1);
-    }
-}
-
-/// <summary>The fridge's lower door: its hover highlight, and its drops go to the fridge's callback.</summary>
-public partial class UI_bingxiangdown : IDropProp
-{
-    internal UI_bingxiang? fridge;
-
-    void IProp.stateBangding() { }
-
-    Transition IDropProp.HoverTransition => m_selected;
-
-    Action<string, string>? IDropProp.DropCallback
-    {
-        get => fridge?.onDropOnBingXiang;
-        set { if (fridge != null) fridge.onDropOnBingXiang = value; }
     }
 }

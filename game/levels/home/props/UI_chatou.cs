@@ -3,7 +3,7 @@ using Husky;
 namespace UIVelmora;
 
 /// <summary>The wall plug: a tap switches it ("x"), stores the new state, then reports it (true: just switched on).</summary>
-public partial class UI_chatou : IProp
+public partial class UI_chatou
 {
     public enum ChaTouState
     {
@@ -15,13 +15,9 @@ public partial class UI_chatou : IProp
     public ChaTouState mChaTouState;
     public Action<bool>? isTrunOn;
 
-    public void stateBangding()
-    {
-        mChaTouState = ChaTouState.Off;
-        Clicked.Add(tapped);
-    }
+    partial void OnWired() => mChaTouState = ChaTouState.Off;
 
-    private void tapped()
+    private partial void Toggle()
     {
         soundController.instance?.PlayingSound("x");
         bool on = m_c1.SelectedIndex != 1;

@@ -1,10 +1,7 @@
-using Husky;
-using Kennel.Ui;
-
 namespace UIVelmora;
 
 /// <summary>The big sister: a drop target who remembers whether she has had her milk tea.</summary>
-public partial class UI_jiejie : IDropProp
+public partial class UI_jiejie
 {
     public enum JieJieState
     {
@@ -13,15 +10,6 @@ public partial class UI_jiejie : IDropProp
     }
 
     public JieJieState mJieJieState;
-    public Action<string, string>? onDropOn;
 
-    public void stateBangding()
-    {
-        mJieJieState = JieJieState.none;
-        PropContract.WireDropTarget(this);
-    }
-
-    Transition IDropProp.HoverTransition => m_selected;
-
-    Action<string, string>? IDropProp.DropCallback { get => onDropOn; set => onDropOn = value; }
+    partial void OnWired() => mJieJieState = JieJieState.none;
 }

@@ -24,7 +24,7 @@ public sealed class LevelADS : LevelScript<UI_LevelADS, LevelADS.StoryState>
     protected override void WireLevel()
     {
         var c = content;
-        Wire(c.m_n94, onClickedOnRoadClock);
+        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
         MakePickable(c.m_n140, c.m_n122, c.m_n141, c.m_n142, c.m_n125);
         Wire(c.m_n134, drop: onDropOnDog);
         Wire(c.m_n136, drop: onDropOnJieJie);

@@ -34,8 +34,7 @@ public sealed class LevelBager : LevelScript<UI_LevelBager, LevelBager.StoryStat
     protected override void WireLevel()
     {
         var c = content;
-        c.m_n142.stateBangding();
-        c.m_n142.isTrunOn = isTrunOnChatou;
+        Wire(c.m_n142).isTrunOn = isTrunOnChatou;
         MakePickable(c.m_n151, c.m_n146);
         c.m_n150.Visible = false;
         MakePickable(c.m_n130, c.m_n137, c.m_n145);

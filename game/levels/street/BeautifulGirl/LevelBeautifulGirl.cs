@@ -30,8 +30,7 @@ public sealed class LevelBeautifulGirl : LevelScript<UI_LevelBeautifulGirl, Leve
     {
         var c = content;
         MakePickable(c.m_n123);
-        c.m_n94.stateBangding();
-        c.m_n94.onClicked = onClickedOnRoadClock;
+        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
         Wire(c.m_n133, drop: onDropOnSunSet);
         HookResults(new[] { c.m_t2 }, new[] { c.m_t1 });
     }

@@ -36,7 +36,7 @@ public sealed class LevelBeerAndCoffe : LevelScript<UI_LevelBeerAndCoffe, LevelB
     protected override void WireLevel()
     {
         var c = content;
-        Wire(c.m_n94, onClickedOnRoadClock);
+        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
         Wire(c.m_n134, tap: onClickedTong01);
         Wire(c.m_n137, tap: onClickedTong02);
         Wire(c.m_n138, tap: onClickedTong03);
@@ -67,7 +67,7 @@ public sealed class LevelBeerAndCoffe : LevelScript<UI_LevelBeerAndCoffe, LevelB
         Delay(PourTime, () =>
         {
             cup.Visible = true;
-            cup.stateBangding();
+            Wire(cup);
             AutoPick(cup);
             keg.m_c1.SelectedIndex = 0;
             PropContract.MakeInert(keg);

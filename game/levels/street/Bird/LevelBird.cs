@@ -30,8 +30,7 @@ public sealed class LevelBird : LevelScript<UI_LevelBird, LevelBird.StoryState>
     protected override void WireLevel()
     {
         var c = content;
-        c.m_n94.stateBangding();
-        c.m_n94.onClicked = onClickedOnRoadClock;
+        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
         Wire(c.m_n100, tap: onClickedOnBoyWithDog, drop: onDropOnBoyWithDog);
         HookResults(new[] { c.m_t2 }, new[] { c.m_t3 });
     }

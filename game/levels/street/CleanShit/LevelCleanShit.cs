@@ -34,8 +34,7 @@ public sealed class LevelCleanShit : LevelScript<UI_LevelCleanShit, LevelCleanSh
         MakePickable(c.m_ShitPaperItem);
         MakePickable(c.m_n113);
 
-        c.m_n94.stateBangding();
-        c.m_n94.onClicked = onClickedOnRoadClock;
+        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
 
         Wire(c.m_blue, drop: onDropOnBlue);
         Wire(c.m_black, drop: onDropOnBlack);

@@ -36,7 +36,7 @@ public sealed class LevelClearObjects : LevelScript<UI_LevelClearObjects, LevelC
         MakePickable(c.m_woodstick, c.m_nokiaItem, c.m_n114);
         Wire(c.m_n123, drop: onDropOnRock);
         Wire(c.m_n105, drop: onDropOnDog);
-        Wire(c.m_n94, onClickedOnRoadClock);
+        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
         Wire(c.m_n112, tap: onClickedOnDaqitong);
         Wire(c.m_qiqiuItem, tap: onClickedOnQiqiuItem);
         Wire(c.m_nokiaItem, drop: onDropOnNokia);

@@ -36,8 +36,7 @@ public sealed class LevelDaoDian : LevelScript<UI_LevelDaoDian, LevelDaoDian.Sto
         MakePickable(c.m_n99);
         Wire(c.m_n103, drop: onDropOnSisiter);
         Wire(c.m_n92, drop: onDropOnHuaWuLiXueJianSheng);
-        c.m_n94.stateBangding();
-        c.m_n94.onClicked = onClickedOnRoadClock;
+        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
         HookResults(new[] { c.m_gamewin }, new[] { c.m_gameover });
     }
 

@@ -24,7 +24,7 @@ public sealed class LevelDogInAir : LevelScript<UI_LevelDogInAir, LevelDogInAir.
     protected override void WireLevel()
     {
         var c = content;
-        Wire(c.m_n94, onClickedOnRoadClock);
+        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
         MakePickable(c.m_n124);
         Wire(c.m_n125, drop: onDropOnBaShou01);
         HookResults(new[] { c.m_t3 }, new[] { c.m_t1, c.m_t2 });

@@ -34,8 +34,7 @@ public sealed class LevelDropFromHigh : LevelScript<UI_LevelDropFromHigh, LevelD
         MakePickable(c.m_hardhat);
         Wire(c.m_n103, drop: onDropOnJieJieStand);
         Wire(c.m_boysitonshafa, drop: onDropOnDiDiSit);
-        c.m_n94.stateBangding();
-        c.m_n94.onClicked = onClickedOnRoadClock;
+        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
         HookResults(new[] { c.m_t3 }, new[] { c.m_t1, c.m_t2 });
     }
 

@@ -34,7 +34,7 @@ public sealed class LevelFangShai : LevelScript<UI_LevelFangShai, LevelFangShai.
     protected override void WireLevel()
     {
         var c = content;
-        Wire(c.m_n94, onClickedOnRoadClock);
+        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
         MakePickable(c.m_n114);
         Wire(c.m_n113, drop: onDropOnN113);
         Wire(c.m_n105, drop: onDropOnIdleDog);

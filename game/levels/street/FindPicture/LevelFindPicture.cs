@@ -47,8 +47,7 @@ public sealed class LevelFindPicture : LevelScript<UI_LevelFindPicture, LevelFin
 
         foreach (var head in new[] { c.m_n617, c.m_n457, c.m_n508, c.m_n579, c.m_n591, panel.m_n19 })
         {
-            head.stateBangding();
-            head.onClicked = onClickedOnErHa;
+            Wire(head).onClicked = onClickedOnErHa;
         }
 
         c.m_t2.SetHook("gamewin", m_LevelController.GameWinCallback);

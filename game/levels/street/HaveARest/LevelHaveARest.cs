@@ -24,7 +24,7 @@ public sealed class LevelHaveARest : LevelScript<UI_LevelHaveARest, LevelHaveARe
     protected override void WireLevel()
     {
         var c = content;
-        Wire(c.m_n94, onClickedOnRoadClock);
+        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
         MakePickable(c.m_n134, c.m_n135);
         Wire(c.m_n128, tap: onClickedOnRedApple);
         MakePickable(c.m_n145);

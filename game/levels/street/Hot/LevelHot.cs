@@ -34,7 +34,7 @@ public sealed class LevelHot : LevelScript<UI_LevelHot, LevelHot.StoryState>
     {
         var c = content;
         MakePickable(c.m_n139, c.m_n122);
-        Wire(c.m_n140, onClickedOnRoadClock);
+        Wire(c.m_n140).onClicked = onClickedOnRoadClock;
         Wire(c.m_n133, drop: onDropOnDog);
         c.m_n133.Clicked.Add(clickedDog);
         Wire(c.m_n120, drop: onDropOnPengQuan);

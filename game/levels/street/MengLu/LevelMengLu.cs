@@ -44,8 +44,7 @@ public sealed class LevelMengLu : LevelScript<UI_LevelMengLu, LevelMengLu.StoryS
         MakePickable(c.m_n118);
         c.m_n118.Visible = true;
         Wire(c.m_n120, tap: onClickedOnRoadLight);
-        c.m_n94.stateBangding();
-        c.m_n94.onClicked = onClickedOnRoadClock;
+        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
         Wire(c.m_n117, drop: onDropOnShop);
         Wire(c.m_n114, drop: onDropOnSisiter);
         MakePickable(c.m_niuzaiku);

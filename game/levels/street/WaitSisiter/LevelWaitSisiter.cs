@@ -31,8 +31,7 @@ public sealed class LevelWaitSisiter : LevelScript<UI_LevelWaitSisiter, LevelWai
         var c = content;
         MakePickable(c.m_n99);
         Wire(c.m_n92, drop: onDropOnHuaWuLiXueJianSheng);
-        c.m_n94.stateBangding();
-        c.m_n94.onClicked = onClickedOnRoadClock;
+        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
         HookResults(new[] { c.m_t3 }, new[] { c.m_t1 });
     }
 

@@ -1,9 +1,7 @@
-using Kennel.Ui;
-
 namespace UIVelmora;
 
 /// <summary>The clothes shop's gate, a drop target; its state says whether it has been wired.</summary>
-public partial class UI_ShopGate : Husky.IDropProp
+public partial class UI_ShopGate
 {
     public enum ShopGateState
     {
@@ -13,15 +11,6 @@ public partial class UI_ShopGate : Husky.IDropProp
     }
 
     public ShopGateState mShopGateState;
-    public Action<string, string>? onDropOn;
 
-    public void stateBangding()
-    {
-        mShopGateState = ShopGateState.normal;
-        Husky.PropContract.WireDropTarget(this);
-    }
-
-    Transition? Husky.IDropProp.HoverTransition => m_selected;
-
-    Action<string, string>? Husky.IDropProp.DropCallback { get => onDropOn; set => onDropOn = value; }
+    partial void OnWired() => mShopGateState = ShopGateState.normal;
 }
