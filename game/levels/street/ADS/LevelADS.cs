@@ -19,20 +19,35 @@ public sealed class LevelADS : LevelScript<UI_LevelADS, LevelADS.StoryState>
 
     private UI_ContentADS content => m_UI_LevelCurrent.m_Content;
 
+    // the children it uses, by what they are
+    private UI_JingGai Cover => content.m_n92;
+    private UI_RoadClock RoadClock => content.m_n94;
+    private UI_damaChuanDanState02 SecondAunt => content.m_n121;
+    private UI_chuandanItem Leaflet1 => content.m_n122;
+    private UI_etController Remote => content.m_n125;
+    private UI_dashusitdownState Uncle => content.m_n126;
+    private UI_damaChuandanState Aunt => content.m_n128;
+    private UI_dogidleState Dog => content.m_n134;
+    private UI_boystand Boy => content.m_n135;
+    private UI_jiejiesit Sister => content.m_n136;
+    private UI_chuandanItem Leaflet2 => content.m_n140;
+    private UI_chuandanItem Leaflet3 => content.m_n141;
+    private UI_saoba Broom => content.m_n142;
+
     protected override UI_LevelADS CreateLevelView() => UI_LevelADS.CreateInstance();
 
     protected override void WireLevel()
     {
         var c = content;
-        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
-        MakePickable(c.m_n140, c.m_n122, c.m_n141, c.m_n142, c.m_n125);
-        Wire(c.m_n134, drop: onDropOnDog);
-        Wire(c.m_n136, drop: onDropOnJieJie);
-        Wire(c.m_n126, drop: onDropOnDashu);
-        Wire(c.m_n135, drop: onDropOnBoy);
-        Wire(c.m_n128, drop: onDropOnDama);
-        Wire(c.m_n121, drop: onDropOnDama2);
-        Wire(c.m_n92, drop: onDropOnJingGai);
+        Wire(RoadClock).onClicked = onClickedOnRoadClock;
+        MakePickable(Leaflet2, Leaflet1, Leaflet3, Broom, Remote);
+        Wire(Dog, drop: onDropOnDog);
+        Wire(Sister, drop: onDropOnJieJie);
+        Wire(Uncle, drop: onDropOnDashu);
+        Wire(Boy, drop: onDropOnBoy);
+        Wire(Aunt, drop: onDropOnDama);
+        Wire(SecondAunt, drop: onDropOnDama2);
+        Wire(Cover, drop: onDropOnJingGai);
         HookResults(new[] { c.m_t7 }, new[] { c.m_t8, c.m_t1 });
     }
 
@@ -45,7 +60,7 @@ public sealed class LevelADS : LevelScript<UI_LevelADS, LevelADS.StoryState>
     /// <summary>The second aunt takes one leaflet, then listens no more; her highlight stops before her listeners go.</summary>
     public void onDropOnDama2(string arg1, string arg2)
     {
-        if (Take(IsLeaflet(arg1), content.m_t6)) PropContract.MakeInert(content.m_n121);
+        if (Take(IsLeaflet(arg1), content.m_t6)) PropContract.MakeInert(SecondAunt);
     }
 
     public void onDropOnJieJie(string arg1, string arg2) => Take(IsLeaflet(arg1), content.m_t3);

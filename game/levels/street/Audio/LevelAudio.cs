@@ -15,15 +15,25 @@ public sealed class LevelAudio : LevelScript<UI_LevelAudio, LevelAudio.StoryStat
 
     private UI_ContentAudio content => m_UI_LevelCurrent.m_Content;
 
+    // the children it uses, by what they are
+    private UI_fixtoolsItem Tools => content.m_n123;
+    private UI_yinxiangbrokenItem BrokenSpeaker => content.m_n124;
+    private UI_audioItem Speaker => content.m_n125;
+    private UI_waixiongyaokong Remote => content.m_n126;
+    private UI_fixerItem Fixer => content.m_n127;
+    private UI_bananerItem Banana => content.m_n135;
+    private UI_guaziItem2 Seeds => content.m_n138;
+    private UI_boystand Boy => content.m_n147;
+
     protected override UI_LevelAudio CreateLevelView() => UI_LevelAudio.CreateInstance();
 
     protected override void WireLevel()
     {
         var c = content;
-        MakePickable(c.m_n135, c.m_n138, c.m_n126, c.m_n123, c.m_n125);
-        Wire(c.m_n147, drop: onDropOnBoy);
-        Wire(c.m_n127, drop: onDropOnFixer);
-        Wire(c.m_n124, drop: onDropOnAudioItem);
+        MakePickable(Banana, Seeds, Remote, Tools, Speaker);
+        Wire(Boy, drop: onDropOnBoy);
+        Wire(Fixer, drop: onDropOnFixer);
+        Wire(BrokenSpeaker, drop: onDropOnAudioItem);
         HookResults(new[] { c.m_t3 }, Array.Empty<Kennel.Ui.Transition>());
     }
 

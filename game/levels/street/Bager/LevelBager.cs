@@ -27,6 +27,19 @@ public sealed class LevelBager : LevelScript<UI_LevelBager, LevelBager.StoryStat
 
     private UI_ContentBager content => m_UI_LevelCurrent.m_Content;
 
+    // the children it uses, by what they are
+    private UI_doghot HotDog => content.m_n118;
+    private UI_bianyiguItem Mutant => content.m_n130;
+    private UI_cheater Cheater => content.m_n134;
+    private UI_mogu2 Mushroom => content.m_n137;
+    private UI_dogidleState IdleDog => content.m_n139;
+    private UI_icecreammachine Machine => content.m_n141;
+    private UI_chatou Plug => content.m_n142;
+    private UI_icecreamItem IceCream => content.m_n145;
+    private UI_money Money => content.m_n146;
+    private UI_boywithbitistand Boy => content.m_n148;
+    private UI_golditem Gold => content.m_n151;
+
     protected override UI_LevelBager CreateLevelView() => UI_LevelBager.CreateInstance();
 
     protected override void ResetStoryState() => mBingQiLingOn = false;
@@ -34,15 +47,15 @@ public sealed class LevelBager : LevelScript<UI_LevelBager, LevelBager.StoryStat
     protected override void WireLevel()
     {
         var c = content;
-        Wire(c.m_n142).isTrunOn = isTrunOnChatou;
-        MakePickable(c.m_n151, c.m_n146);
+        Wire(Plug).isTrunOn = isTrunOnChatou;
+        MakePickable(Gold, Money);
         c.m_n150.Visible = false;
-        MakePickable(c.m_n130, c.m_n137, c.m_n145);
-        Wire(c.m_n141, drop: onDropOnIcecreamMachine);
-        Wire(c.m_n134, drop: onDropOnBagger);
-        Wire(c.m_n118, drop: onDropOnDogIceCream);
-        Wire(c.m_n139, drop: onDropOnDogBig);
-        Wire(c.m_n148, drop: onDropOnBoyForExchange);
+        MakePickable(Mutant, Mushroom, IceCream);
+        Wire(Machine, drop: onDropOnIcecreamMachine);
+        Wire(Cheater, drop: onDropOnBagger);
+        Wire(HotDog, drop: onDropOnDogIceCream);
+        Wire(IdleDog, drop: onDropOnDogBig);
+        Wire(Boy, drop: onDropOnBoyForExchange);
         HookResults(new[] { c.m_t4 }, new[] { c.m_t5, c.m_t6 });
     }
 
@@ -60,7 +73,7 @@ public sealed class LevelBager : LevelScript<UI_LevelBager, LevelBager.StoryStat
         if (dropped != "n146") return;
         MarkDropTaken();
         AutoPick(content.m_n150);
-        content.m_n148.m_t3.Play();
+        Boy.m_t3.Play();
     }
 
     public void onDropOnDogIceCream(string dropped, string target)

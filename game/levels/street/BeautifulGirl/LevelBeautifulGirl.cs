@@ -24,14 +24,19 @@ public sealed class LevelBeautifulGirl : LevelScript<UI_LevelBeautifulGirl, Leve
 
     private UI_ContentBeautifulGirl content => m_UI_LevelCurrent.m_Content;
 
+    // the children it uses, by what they are
+    private UI_RoadClock RoadClock => content.m_n94;
+    private UI_cloudyrain Cloud => content.m_n123;
+    private UI_sunsetOBJ Sunset => content.m_n133;
+
     protected override UI_LevelBeautifulGirl CreateLevelView() => UI_LevelBeautifulGirl.CreateInstance();
 
     protected override void WireLevel()
     {
         var c = content;
-        MakePickable(c.m_n123);
-        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
-        Wire(c.m_n133, drop: onDropOnSunSet);
+        MakePickable(Cloud);
+        Wire(RoadClock).onClicked = onClickedOnRoadClock;
+        Wire(Sunset, drop: onDropOnSunSet);
         HookResults(new[] { c.m_t2 }, new[] { c.m_t1 });
     }
 

@@ -29,6 +29,17 @@ public sealed class LevelBeerAndCoffe : LevelScript<UI_LevelBeerAndCoffe, LevelB
 
     private UI_ContentBeerAndCoffe content => m_UI_LevelCurrent.m_Content;
 
+    // the children it uses, by what they are
+    private UI_RoadClock RoadClock => content.m_n94;
+    private UI_dashuwithcar Car => content.m_n121;
+    private UI_dogidlestate02 CoffeeDog => content.m_n130;
+    private UI_dogidlestate03 Puppy => content.m_n131;
+    private UI_beartong Keg1 => content.m_n134;
+    private UI_beartong Keg2 => content.m_n137;
+    private UI_beartong Keg3 => content.m_n138;
+    private UI_dogidleState Dog1 => content.m_n140;
+    private UI_bearbeiziitem Cup1 => content.m_n144;
+
     protected override UI_LevelBeerAndCoffe CreateLevelView() => UI_LevelBeerAndCoffe.CreateInstance();
 
     protected override void ResetStoryState() => clocktime = 0;
@@ -36,14 +47,14 @@ public sealed class LevelBeerAndCoffe : LevelScript<UI_LevelBeerAndCoffe, LevelB
     protected override void WireLevel()
     {
         var c = content;
-        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
-        Wire(c.m_n134, tap: onClickedTong01);
-        Wire(c.m_n137, tap: onClickedTong02);
-        Wire(c.m_n138, tap: onClickedTong03);
-        Wire(c.m_n121, drop: onDropOnDashuWithCar);
-        Wire(c.m_n140, drop: onDropOnDog);
-        Wire(c.m_n130, drop: onDropOnDog2);
-        Wire(c.m_n131, drop: onDropOnDog3);
+        Wire(RoadClock).onClicked = onClickedOnRoadClock;
+        Wire(Keg1, tap: onClickedTong01);
+        Wire(Keg2, tap: onClickedTong02);
+        Wire(Keg3, tap: onClickedTong03);
+        Wire(Car, drop: onDropOnDashuWithCar);
+        Wire(Dog1, drop: onDropOnDog);
+        Wire(CoffeeDog, drop: onDropOnDog2);
+        Wire(Puppy, drop: onDropOnDog3);
         c.m_t2.SetHook("driverPos", callback_stopCar);
         c.m_t1.SetHook("stop", callback_stop2Car);
         HookResults(new[] { c.m_t3 }, new[] { c.m_t1, c.m_t6 });
@@ -51,11 +62,11 @@ public sealed class LevelBeerAndCoffe : LevelScript<UI_LevelBeerAndCoffe, LevelB
 
     private static bool IsCup(string name) => name is "n144" or "n150" or "n151";
 
-    public void onClickedTong01() => Pour(content.m_n134, content.m_n144);
+    public void onClickedTong01() => Pour(Keg1, Cup1);
 
-    public void onClickedTong02() => Pour(content.m_n137, content.m_n150);
+    public void onClickedTong02() => Pour(Keg2, content.m_n150);
 
-    public void onClickedTong03() => Pour(content.m_n138, content.m_n151);
+    public void onClickedTong03() => Pour(Keg3, content.m_n151);
 
     /// <summary>The keg pours its one cup: a second later the cup flies into the backpack and the keg is done.</summary>
     private void Pour(UI_beartong keg, UI_bearbeiziitem cup)
@@ -98,7 +109,7 @@ public sealed class LevelBeerAndCoffe : LevelScript<UI_LevelBeerAndCoffe, LevelB
     public void onDropOnDashuWithCar(string arg1, string arg2)
     {
         if (!IsCup(arg1)) return;
-        var car = content.m_n121.m_c1;
+        var car = Car.m_c1;
         MarkDropTaken();
         car.SelectedIndex = CarCup;
         m_LevelController.lockLevel();
@@ -125,11 +136,11 @@ public sealed class LevelBeerAndCoffe : LevelScript<UI_LevelBeerAndCoffe, LevelB
         if (clocktime != 2) return;
         Delay(FollowCar, PressLeft);
         PlayStory(PageLater, freeInput: true);
-        content.m_n121.m_c1.SelectedIndex = CarDriving;
+        Car.m_c1.SelectedIndex = CarDriving;
         PlaySound("shache");
     }
 
-    public void callback_stopCar() => content.m_n121.m_c1.SelectedIndex = CarParked;
+    public void callback_stopCar() => Car.m_c1.SelectedIndex = CarParked;
 
-    public void callback_stop2Car() => content.m_n121.m_c1.SelectedIndex = CarStopped;
+    public void callback_stop2Car() => Car.m_c1.SelectedIndex = CarStopped;
 }

@@ -25,13 +25,18 @@ public sealed class LevelBird : LevelScript<UI_LevelBird, LevelBird.StoryState>
 
     private UI_ContentBird content => m_UI_LevelCurrent.m_Content;
 
+    // the children it uses, by what they are
+    private UI_RoadClock RoadClock => content.m_n94;
+    private UI_boywithdog01 Boy => content.m_n100;
+    private UI_fruitsForBirds Food => content.m_n122;
+
     protected override UI_LevelBird CreateLevelView() => UI_LevelBird.CreateInstance();
 
     protected override void WireLevel()
     {
         var c = content;
-        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
-        Wire(c.m_n100, tap: onClickedOnBoyWithDog, drop: onDropOnBoyWithDog);
+        Wire(RoadClock).onClicked = onClickedOnRoadClock;
+        Wire(Boy, tap: onClickedOnBoyWithDog, drop: onDropOnBoyWithDog);
         HookResults(new[] { c.m_t2 }, new[] { c.m_t3 });
     }
 
@@ -48,8 +53,8 @@ public sealed class LevelBird : LevelScript<UI_LevelBird, LevelBird.StoryState>
                 break;
             case 3:
                 bed.SelectedIndex = 0;
-                content.m_n122.Visible = true;
-                MakePickable(content.m_n122);
+                Food.Visible = true;
+                MakePickable(Food);
                 break;
         }
     }

@@ -26,13 +26,17 @@ public sealed class LevelCanKuiDaShu : LevelScript<UI_LevelCanKuiDaShu, LevelCan
 
     private UI_ContentCanKuiDaShu content => m_UI_LevelCurrent.m_Content;
 
+    // the children it uses, by what they are
+    private UI_dashueatbananer Uncle => content.m_n118;
+    private UI_jingzhinotice Notice => content.m_n133;
+
     protected override UI_LevelCanKuiDaShu CreateLevelView() => UI_LevelCanKuiDaShu.CreateInstance();
 
     protected override void WireLevel()
     {
         var c = content;
-        MakePickable(c.m_n133);
-        Wire(c.m_n118, drop: onDropOnDashuEatBananer);
+        MakePickable(Notice);
+        Wire(Uncle, drop: onDropOnDashuEatBananer);
         HookResults(new[] { c.m_t3 }, new[] { c.m_t1, c.m_t2 });
     }
 

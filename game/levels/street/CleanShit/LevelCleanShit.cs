@@ -26,21 +26,26 @@ public sealed class LevelCleanShit : LevelScript<UI_LevelCleanShit, LevelCleanSh
 
     private UI_ContentCleanShit content => m_UI_LevelCurrent.m_Content;
 
+    // the children it uses, by what they are
+    private UI_RoadClock RoadClock => content.m_n94;
+    private UI_dogshitInpaper Bundle => content.m_n113;
+    private UI_dogshitItem Poop => content.m_n123;
+
     protected override UI_LevelCleanShit CreateLevelView() => UI_LevelCleanShit.CreateInstance();
 
     protected override void WireLevel()
     {
         var c = content;
         MakePickable(c.m_ShitPaperItem);
-        MakePickable(c.m_n113);
+        MakePickable(Bundle);
 
-        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
+        Wire(RoadClock).onClicked = onClickedOnRoadClock;
 
         Wire(c.m_blue, drop: onDropOnBlue);
         Wire(c.m_black, drop: onDropOnBlack);
         Wire(c.m_red, drop: onDropOnRed);
         Wire(c.m_green, drop: onDropOnGreen);
-        Wire(c.m_n123, tap: onClickedOnShit, drop: onDropOnShitp);
+        Wire(Poop, tap: onClickedOnShit, drop: onDropOnShitp);
 
         HookResults(new[] { c.m_t6 }, new[] { c.m_t2, c.m_t3, c.m_t5 });
     }

@@ -26,17 +26,24 @@ public sealed class LevelDaoDian : LevelScript<UI_LevelDaoDian, LevelDaoDian.Sto
 
     private UI_ContentDaoDian content => m_UI_LevelCurrent.m_Content;
 
+    // the children it uses, by what they are
+    private UI_JingGai Cover => content.m_n92;
+    private UI_RoadClock RoadClock => content.m_n94;
+    private UI_wulixuejiansheng Crowbar => content.m_n99;
+    private UI_sisiterwaitforgold Sister => content.m_n103;
+    private UI_golditem Gold => content.m_n121;
+
     protected override UI_LevelDaoDian CreateLevelView() => UI_LevelDaoDian.CreateInstance();
 
     protected override void WireLevel()
     {
         var c = content;
         Delay(0.5, () => PlaySound("dianliu"));
-        MakePickable(c.m_n121);
-        MakePickable(c.m_n99);
-        Wire(c.m_n103, drop: onDropOnSisiter);
-        Wire(c.m_n92, drop: onDropOnHuaWuLiXueJianSheng);
-        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
+        MakePickable(Gold);
+        MakePickable(Crowbar);
+        Wire(Sister, drop: onDropOnSisiter);
+        Wire(Cover, drop: onDropOnHuaWuLiXueJianSheng);
+        Wire(RoadClock).onClicked = onClickedOnRoadClock;
         HookResults(new[] { c.m_gamewin }, new[] { c.m_gameover });
     }
 

@@ -19,14 +19,20 @@ public sealed class LevelDogInAir : LevelScript<UI_LevelDogInAir, LevelDogInAir.
 
     private UI_ContentDogInAir content => m_UI_LevelCurrent.m_Content;
 
+    // the children it uses, by what they are
+    private UI_RoadClock RoadClock => content.m_n94;
+    private UI_luosidaoitem Screwdriver => content.m_n124;
+    private UI_bashouitem01 Handle => content.m_n125;
+    private UI_WCItem Toilet => content.m_n128;
+
     protected override UI_LevelDogInAir CreateLevelView() => UI_LevelDogInAir.CreateInstance();
 
     protected override void WireLevel()
     {
         var c = content;
-        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
-        MakePickable(c.m_n124);
-        Wire(c.m_n125, drop: onDropOnBaShou01);
+        Wire(RoadClock).onClicked = onClickedOnRoadClock;
+        MakePickable(Screwdriver);
+        Wire(Handle, drop: onDropOnBaShou01);
         HookResults(new[] { c.m_t3 }, new[] { c.m_t1, c.m_t2 });
     }
 
@@ -38,8 +44,8 @@ public sealed class LevelDogInAir : LevelScript<UI_LevelDogInAir, LevelDogInAir.
         mStoryState = StoryState.luosiready;
         Delay(2.05, () =>
         {
-            AutoPick(content.m_n125);
-            Wire(content.m_n128, drop: onDropOnWCItem);
+            AutoPick(Handle);
+            Wire(Toilet, drop: onDropOnWCItem);
             m_LevelController.unlockLevel();
         });
     }

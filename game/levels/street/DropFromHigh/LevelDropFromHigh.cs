@@ -25,6 +25,10 @@ public sealed class LevelDropFromHigh : LevelScript<UI_LevelDropFromHigh, LevelD
 
     private UI_ContentDropFromHigh content => m_UI_LevelCurrent.m_Content;
 
+    // the children it uses, by what they are
+    private UI_RoadClock RoadClock => content.m_n94;
+    private UI_jiejiestand Sister => content.m_n103;
+
     protected override UI_LevelDropFromHigh CreateLevelView() => UI_LevelDropFromHigh.CreateInstance();
 
     protected override void WireLevel()
@@ -32,9 +36,9 @@ public sealed class LevelDropFromHigh : LevelScript<UI_LevelDropFromHigh, LevelD
         var c = content;
         MakePickable(c.m_xiangjiItem);
         MakePickable(c.m_hardhat);
-        Wire(c.m_n103, drop: onDropOnJieJieStand);
+        Wire(Sister, drop: onDropOnJieJieStand);
         Wire(c.m_boysitonshafa, drop: onDropOnDiDiSit);
-        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
+        Wire(RoadClock).onClicked = onClickedOnRoadClock;
         HookResults(new[] { c.m_t3 }, new[] { c.m_t1, c.m_t2 });
     }
 

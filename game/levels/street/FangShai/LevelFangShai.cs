@@ -27,6 +27,14 @@ public sealed class LevelFangShai : LevelScript<UI_LevelFangShai, LevelFangShai.
 
     private UI_ContentFangShai content => m_UI_LevelCurrent.m_Content;
 
+    // the children it uses, by what they are
+    private UI_RoadClock RoadClock => content.m_n94;
+    private UI_dogidleState Dog => content.m_n105;
+    private UI_xuanchuanhuaItem04 Stand => content.m_n113;
+    private UI_xuanchuanhuaItem01 Leaflet01 => content.m_n114;
+    private UI_boywithbitistand Boy => content.m_n115;
+    private UI_jiejiesit Sister => content.m_n118;
+
     protected override UI_LevelFangShai CreateLevelView() => UI_LevelFangShai.CreateInstance();
 
     protected override void ResetStoryState() => clocktime = 0;
@@ -34,12 +42,12 @@ public sealed class LevelFangShai : LevelScript<UI_LevelFangShai, LevelFangShai.
     protected override void WireLevel()
     {
         var c = content;
-        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
-        MakePickable(c.m_n114);
-        Wire(c.m_n113, drop: onDropOnN113);
-        Wire(c.m_n105, drop: onDropOnIdleDog);
-        Wire(c.m_n115, tap: onClickedOnBoy, drop: onDropOnBoy);
-        Wire(c.m_n118, drop: onDropOnSisiter);
+        Wire(RoadClock).onClicked = onClickedOnRoadClock;
+        MakePickable(Leaflet01);
+        Wire(Stand, drop: onDropOnN113);
+        Wire(Dog, drop: onDropOnIdleDog);
+        Wire(Boy, tap: onClickedOnBoy, drop: onDropOnBoy);
+        Wire(Sister, drop: onDropOnSisiter);
         HookResults(new[] { c.m_t3 }, new[] { c.m_t2, c.m_t4 });
     }
 
@@ -58,7 +66,7 @@ public sealed class LevelFangShai : LevelScript<UI_LevelFangShai, LevelFangShai.
 
     public void onClickedOnBoy()
     {
-        var boy = content.m_n115;
+        var boy = Boy;
         boy.m_t1.Stop();
         boy.m_t2.Play();
         PlayLoss(2, PageBoyCries);
@@ -67,7 +75,7 @@ public sealed class LevelFangShai : LevelScript<UI_LevelFangShai, LevelFangShai.
     public void onDropOnN113(string arg1, string arg2)
     {
         if (arg1 != "n116") return;
-        content.m_n113.Visible = false;
+        Stand.Visible = false;
         MarkDropTaken();
         AutoPick(content.m_n111);
     }

@@ -29,18 +29,24 @@ public sealed class LevelFountain : LevelScript<UI_LevelFountain, LevelFountain.
 
     private UI_ContentFountain content => m_UI_LevelCurrent.m_Content;
 
+    // the children it uses, by what they are
+    private UI_pengquanItem Fountain => content.m_n118;
+    private UI_banshouItem Wrench => content.m_n127;
+    private UI_sisiterwithqunzi Girl => content.m_n129;
+    private UI_boywithbitistand Boy => content.m_n130;
+
     protected override UI_LevelFountain CreateLevelView() => UI_LevelFountain.CreateInstance();
 
     protected override void WireLevel()
     {
         var c = content;
         m_LevelController.PauseClicked = OnPauseBtnClicked;
-        MakePickable(c.m_n127);
+        MakePickable(Wrench);
 
-        Wire(c.m_n118, drop: onDropOnPengQuan);
-        c.m_n118.m_c1.SelectedIndex = FountainRunning;
-        Wire(c.m_n129, tap: onClickedOnGirl);
-        Wire(c.m_n130, tap: onClickedOnLittleBoy);
+        Wire(Fountain, drop: onDropOnPengQuan);
+        Fountain.m_c1.SelectedIndex = FountainRunning;
+        Wire(Girl, tap: onClickedOnGirl);
+        Wire(Boy, tap: onClickedOnLittleBoy);
 
         HookResults(new[] { c.m_t1 }, new[] { c.m_t3, c.m_t4 });
     }
@@ -52,7 +58,7 @@ public sealed class LevelFountain : LevelScript<UI_LevelFountain, LevelFountain.
         pause.m_c1.SelectedIndex = PausePengQuan;
         pause.m_BtnPausePengQuan.Clicked.Add(() =>
         {
-            content.m_n118.m_c1.SelectedIndex = FountainPaused;
+            Fountain.m_c1.SelectedIndex = FountainPaused;
             mStoryState = StoryState.pengquanZanTing;
         });
     }

@@ -19,16 +19,24 @@ public sealed class LevelHaveARest : LevelScript<UI_LevelHaveARest, LevelHaveARe
 
     private UI_ContentHaveARest content => m_UI_LevelCurrent.m_Content;
 
+    // the children it uses, by what they are
+    private UI_RoadClock RoadClock => content.m_n94;
+    private UI_dashusitdownState Uncle => content.m_n125;
+    private UI_appleStateItem RedApple => content.m_n128;
+    private UI_bananerItem Banana => content.m_n134;
+    private UI_guaziItem2 Seeds => content.m_n135;
+    private UI_appleState4Item GoldenApple => content.m_n145;
+
     protected override UI_LevelHaveARest CreateLevelView() => UI_LevelHaveARest.CreateInstance();
 
     protected override void WireLevel()
     {
         var c = content;
-        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
-        MakePickable(c.m_n134, c.m_n135);
-        Wire(c.m_n128, tap: onClickedOnRedApple);
-        MakePickable(c.m_n145);
-        Wire(c.m_n125, drop: onDropOnDashuSitDown);
+        Wire(RoadClock).onClicked = onClickedOnRoadClock;
+        MakePickable(Banana, Seeds);
+        Wire(RedApple, tap: onClickedOnRedApple);
+        MakePickable(GoldenApple);
+        Wire(Uncle, drop: onDropOnDashuSitDown);
         HookResults(new[] { c.m_t3 }, new[] { c.m_t1, c.m_t2 });
     }
 
@@ -39,9 +47,9 @@ public sealed class LevelHaveARest : LevelScript<UI_LevelHaveARest, LevelHaveARe
         clocktime++;
         switch (clocktime)
         {
-            case 2: content.m_n128.m_c1.SelectedIndex = 0; break;
-            case 4: content.m_n128.m_c1.SelectedIndex = 1; break;
-            case 6: content.m_n128.m_c1.SelectedIndex = 2; break;
+            case 2: RedApple.m_c1.SelectedIndex = 0; break;
+            case 4: RedApple.m_c1.SelectedIndex = 1; break;
+            case 6: RedApple.m_c1.SelectedIndex = 2; break;
             case 8:
                 if (mStoryState != StoryState.clickedapple) content.m_t5.Play();
                 break;
@@ -52,7 +60,7 @@ public sealed class LevelHaveARest : LevelScript<UI_LevelHaveARest, LevelHaveARe
     public void onClickedOnRedApple()
     {
         mStoryState = StoryState.clickedapple;
-        AutoPick(content.m_n128);
+        AutoPick(RedApple);
     }
 
     public void onDropOnDashuSitDown(string dropped, string target)

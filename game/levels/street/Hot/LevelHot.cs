@@ -26,6 +26,13 @@ public sealed class LevelHot : LevelScript<UI_LevelHot, LevelHot.StoryState>
 
     private UI_ContentHot content => m_UI_LevelCurrent.m_Content;
 
+    // the children it uses, by what they are
+    private UI_pengquanItem Fountain => content.m_n120;
+    private UI_banshouItem Wrench => content.m_n122;
+    private UI_dogidleState Dog => content.m_n133;
+    private UI_huotui Ham => content.m_n139;
+    private UI_RoadClock RoadClock => content.m_n140;
+
     protected override UI_LevelHot CreateLevelView() => UI_LevelHot.CreateInstance();
 
     protected override void ResetStoryState() => clocktime = 0;
@@ -33,11 +40,11 @@ public sealed class LevelHot : LevelScript<UI_LevelHot, LevelHot.StoryState>
     protected override void WireLevel()
     {
         var c = content;
-        MakePickable(c.m_n139, c.m_n122);
-        Wire(c.m_n140).onClicked = onClickedOnRoadClock;
-        Wire(c.m_n133, drop: onDropOnDog);
-        c.m_n133.Clicked.Add(clickedDog);
-        Wire(c.m_n120, drop: onDropOnPengQuan);
+        MakePickable(Ham, Wrench);
+        Wire(RoadClock).onClicked = onClickedOnRoadClock;
+        Wire(Dog, drop: onDropOnDog);
+        Dog.Clicked.Add(clickedDog);
+        Wire(Fountain, drop: onDropOnPengQuan);
         HookResults(new[] { c.m_t3 }, new[] { c.m_t4, c.m_t2 });
     }
 
@@ -46,7 +53,7 @@ public sealed class LevelHot : LevelScript<UI_LevelHot, LevelHot.StoryState>
     public void onDropOnDog(string dropped, string target)
     {
         if (dropped != "n139") return;
-        content.m_n133.Clicked.Remove(clickedDog);
+        Dog.Clicked.Remove(clickedDog);
         PlayStory(PageHam);
         mStoryState = StoryState.banshouready;
         Delay(2, m_LevelController.unlockLevel);
@@ -67,7 +74,7 @@ public sealed class LevelHot : LevelScript<UI_LevelHot, LevelHot.StoryState>
         Delay(0.75, PressRight);
         if (mStoryState == StoryState.fixpengquan)
         {
-            var fountain = content.m_n120.m_c1;
+            var fountain = Fountain.m_c1;
             Delay(0.75, () => fountain.SelectedIndex = 1).Wait(0.75).Then(() => fountain.SelectedIndex = 2);
             PlayWin(PageWin);
         }

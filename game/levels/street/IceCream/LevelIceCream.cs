@@ -24,16 +24,25 @@ public sealed class LevelIceCream : LevelScript<UI_LevelIceCream, LevelIceCream.
 
     private UI_ContentIceCream content => m_UI_LevelCurrent.m_Content;
 
+    // the children it uses, by what they are
+    private UI_mogu2 Mushroom => content.m_n111;
+    private UI_icecreamItem SmallIceCream => content.m_n112;
+    private UI_icecreammachine Machine => content.m_n113;
+    private UI_dashubingqilin Uncle => content.m_n114;
+    private UI_policemanstand Policeman => content.m_n115;
+    private UI_duihuanquan Voucher => content.m_n118;
+    private UI_icecreamItemBig BigIceCream => content.m_n124;
+
     protected override UI_LevelIceCream CreateLevelView() => UI_LevelIceCream.CreateInstance();
 
     protected override void WireLevel()
     {
         var c = content;
-        MakePickable(c.m_n120, c.m_n118, c.m_n111, c.m_n112, c.m_n124);
-        Wire(c.m_n115, drop: onDropOnPolice);
-        Wire(c.m_n114, drop: onDropOndashuIceCream);
-        Wire(c.m_n112, drop: onDropOnIceCreamSmall);
-        Wire(c.m_n113, drop: onDropOnIcecreamMachine);
+        MakePickable(c.m_n120, Voucher, Mushroom, SmallIceCream, BigIceCream);
+        Wire(Policeman, drop: onDropOnPolice);
+        Wire(Uncle, drop: onDropOndashuIceCream);
+        Wire(SmallIceCream, drop: onDropOnIceCreamSmall);
+        Wire(Machine, drop: onDropOnIcecreamMachine);
         HookResults(new[] { c.m_t6 }, new[] { c.m_t3, c.m_t5 });
     }
 
@@ -59,7 +68,7 @@ public sealed class LevelIceCream : LevelScript<UI_LevelIceCream, LevelIceCream.
             {
                 m_LevelController.unlockLevel();
                 // a drag may hover over the machine right now: its highlight loop stops before the listeners go
-                PropContract.MakeInert(content.m_n113);
+                PropContract.MakeInert(Machine);
             });
         }
     }
@@ -74,7 +83,7 @@ public sealed class LevelIceCream : LevelScript<UI_LevelIceCream, LevelIceCream.
         Delay(1, () =>
         {
             c.m_n122.Visible = false;
-            c.m_n112.Visible = false;
+            SmallIceCream.Visible = false;
         });
     }
 

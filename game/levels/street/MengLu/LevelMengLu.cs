@@ -35,18 +35,25 @@ public sealed class LevelMengLu : LevelScript<UI_LevelMengLu, LevelMengLu.StoryS
 
     private UI_ContentMengLu content => m_UI_LevelCurrent.m_Content;
 
+    // the children it uses, by what they are
+    private UI_RoadClock RoadClock => content.m_n94;
+    private UI_sisiterwithqunzi Sister => content.m_n114;
+    private UI_ShopGate Shop => content.m_n117;
+    private UI_golditem Gold => content.m_n118;
+    private UI_roadlight RoadLight => content.m_n120;
+
     protected override UI_LevelMengLu CreateLevelView() => UI_LevelMengLu.CreateInstance();
 
     protected override void WireLevel()
     {
         var c = content;
-        c.m_n117.m_c1.SelectedIndex = ShopShut;
-        MakePickable(c.m_n118);
-        c.m_n118.Visible = true;
-        Wire(c.m_n120, tap: onClickedOnRoadLight);
-        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
-        Wire(c.m_n117, drop: onDropOnShop);
-        Wire(c.m_n114, drop: onDropOnSisiter);
+        Shop.m_c1.SelectedIndex = ShopShut;
+        MakePickable(Gold);
+        Gold.Visible = true;
+        Wire(RoadLight, tap: onClickedOnRoadLight);
+        Wire(RoadClock).onClicked = onClickedOnRoadClock;
+        Wire(Shop, drop: onDropOnShop);
+        Wire(Sister, drop: onDropOnSisiter);
         MakePickable(c.m_niuzaiku);
         HookResults(new[] { c.m_t7 }, new[] { c.m_t1 });
         c.m_t5.SetHook("startnight", startnightCallback);
@@ -65,8 +72,8 @@ public sealed class LevelMengLu : LevelScript<UI_LevelMengLu, LevelMengLu.StoryS
         c.m_bg.m_c1.SelectedIndex = NightPage;
         Delay(LightsOnAfter, () =>
         {
-            c.m_n120.m_c1.SelectedIndex = NightPage;
-            c.m_n117.m_c1.SelectedIndex = NightPage;
+            RoadLight.m_c1.SelectedIndex = NightPage;
+            Shop.m_c1.SelectedIndex = NightPage;
             mStoryState = StoryState.shopready;
         });
     }

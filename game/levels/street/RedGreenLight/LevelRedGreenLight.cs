@@ -36,6 +36,10 @@ public sealed class LevelRedGreenLight : LevelScript<UI_LevelRedGreenLight, Leve
 
     private UI_ContentRedGreenLight content => m_UI_LevelCurrent.m_Content;
 
+    // the children it uses, by what they are
+    private UI_Button1 LoseButton => content.m_n132;
+    private UI_Button2 CountButton => content.m_n133;
+
     protected override UI_LevelRedGreenLight CreateLevelView() => UI_LevelRedGreenLight.CreateInstance();
 
     protected override void WireLevel()
@@ -44,8 +48,8 @@ public sealed class LevelRedGreenLight : LevelScript<UI_LevelRedGreenLight, Leve
         var bar = m_LevelController.m_UI!;
         bar.m_n14.Visible = false;
         bar.m_BackPack.Visible = false;
-        c.m_n132.Clicked.Add(onClickedOnLoseButton);
-        c.m_n133.Clicked.Add(onClickedOnCountButton);
+        LoseButton.Clicked.Add(onClickedOnLoseButton);
+        CountButton.Clicked.Add(onClickedOnCountButton);
         HookResults(new[] { c.m_t2 }, new[] { c.m_t1 });
     }
 
@@ -78,8 +82,8 @@ public sealed class LevelRedGreenLight : LevelScript<UI_LevelRedGreenLight, Leve
     public void changePosition()
     {
         var c = content;
-        var (x, y) = (c.m_n132.X, c.m_n132.Y);
-        (c.m_n132.X, c.m_n132.Y) = (c.m_n133.X, c.m_n133.Y);
-        (c.m_n133.X, c.m_n133.Y) = (x, y);
+        var (x, y) = (LoseButton.X, LoseButton.Y);
+        (LoseButton.X, LoseButton.Y) = (CountButton.X, CountButton.Y);
+        (CountButton.X, CountButton.Y) = (x, y);
     }
 }

@@ -24,14 +24,19 @@ public sealed class LevelWaitSisiter : LevelScript<UI_LevelWaitSisiter, LevelWai
 
     private UI_ContentWaitSisiter content => m_UI_LevelCurrent.m_Content;
 
+    // the children it uses, by what they are
+    private UI_JingGai Cover => content.m_n92;
+    private UI_RoadClock RoadClock => content.m_n94;
+    private UI_wulixuejiansheng Crowbar => content.m_n99;
+
     protected override UI_LevelWaitSisiter CreateLevelView() => UI_LevelWaitSisiter.CreateInstance();
 
     protected override void WireLevel()
     {
         var c = content;
-        MakePickable(c.m_n99);
-        Wire(c.m_n92, drop: onDropOnHuaWuLiXueJianSheng);
-        Wire(c.m_n94).onClicked = onClickedOnRoadClock;
+        MakePickable(Crowbar);
+        Wire(Cover, drop: onDropOnHuaWuLiXueJianSheng);
+        Wire(RoadClock).onClicked = onClickedOnRoadClock;
         HookResults(new[] { c.m_t3 }, new[] { c.m_t1 });
     }
 
