@@ -44,13 +44,6 @@ internal sealed class TextRaster : IDisposable
 
     public string FamilyName => _regular.FamilyName;
 
-    /// <summary>True when the chosen font has glyphs for every character of <paramref name="text"/>.</summary>
-    public bool CanShow(string text)
-    {
-        using var font = new SKFont(_regular);
-        return font.ContainsGlyphs(text);
-    }
-
     /// <summary>
     /// Starts rendering these texts, one after another on another thread; <see cref="Render"/> then takes them as they
     /// are asked for. What the last call rendered and nobody asked for is dropped.

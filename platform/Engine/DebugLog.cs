@@ -55,8 +55,6 @@ public sealed class DebugLog
 
     public void AddSink(ILogSink sink) => _sinks.Add(sink ?? throw new ArgumentNullException(nameof(sink)));
 
-    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
-
     public void Info(string text) => Write(LogLevel.Info, text);
 
     public void Warning(string text) => Write(LogLevel.Warning, text);

@@ -11,8 +11,6 @@ public sealed class MainLoopContext : SynchronizationContext
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _posts = new();
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
 
-    public int PendingCount => _posts.Count;
-
     public override void Post(SendOrPostCallback d, object? state)
     {
         ArgumentNullException.ThrowIfNull(d);

@@ -141,39 +141,27 @@ internal sealed class JsonObjectReader
         return result;
     }
 
-    public List<string> Strings(string name)
-    {
-        var list = new List<string>();
-        if (!TryGet(name, out var v)) return list;
-        if (v.ValueKind != JsonValueKind.Array)
-        {
-            Error(name, $"expected an array of texts, found {Show(v)}");
-            return list;
-        }
-        int i = 0;
-        foreach (var e in v.EnumerateArray())
-        {
-            if (e.ValueKind == JsonValueKind.String) list.Add(e.GetString()!);
-            else Error($"{name}[{i}]", $"expected a text, found {Show(e)}");
-            i++;
-        }
-        return list;
-    }
+    public List<string> Strings(string name) =>
+        List(name, "texts", "a text", e => e.ValueKind == JsonValueKind.String ? (true, e.GetString()!) : (false, ""));
 
-    public List<int> Ints(string name)
+    public List<int> Ints(string name) =>
+        List(name, "page numbers", "a page number", e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var n) ? (true, n) : (false, 0));
+
+    /// <summary>An array member, each element read by <paramref name="read"/> (false: not <paramref name="each"/>); a missing member is empty.</summary>
+    List<T> List<T>(string name, string all, string each, Func<JsonElement, (bool Ok, T Value)> read)
     {
-        var list = new List<int>();
+        var list = new List<T>();
         if (!TryGet(name, out var v)) return list;
         if (v.ValueKind != JsonValueKind.Array)
         {
-            Error(name, $"expected an array of page numbers, found {Show(v)}");
+            Error(name, $"expected an array of {all}, found {Show(v)}");
             return list;
         }
         int i = 0;
         foreach (var e in v.EnumerateArray())
         {
-            if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var n)) list.Add(n);
-            else Error($"{name}[{i}]", $"expected a page number, found {Show(e)}");
+            if (read(e) is (true, var x)) list.Add(x);
+            else Error($"{name}[{i}]", $"expected {each}, found {Show(e)}");
             i++;
         }
         return list;

@@ -26,9 +26,6 @@ public sealed class Sequencer : ITicker
 
     public Clock Clock { get; }
 
-    /// <summary>Steps scheduled and not yet run or dropped.</summary>
-    public int PendingSteps => _due.Count;
-
     internal void Schedule(Sequence sequence, double due, Action action)
     {
         _due.Enqueue(new Step(sequence, action), (due, _nextOrder++));

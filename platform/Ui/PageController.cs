@@ -35,7 +35,6 @@ public sealed class PageController
     public string Name { get; }
     public UiComponent Owner { get; }
     public int PageCount => _pages.Length;
-    public IReadOnlyList<string> PageNames => _pages;
 
     /// <summary>Raised after a page change, with the controller as Data.</summary>
     public EventList Changed { get; }
@@ -45,8 +44,6 @@ public sealed class PageController
         get => _selected;
         set => Select(value);
     }
-
-    public string? SelectedPage => _selected < _pages.Length ? _pages[_selected] : null;
 
     public int IndexOfPage(string page) => Array.IndexOf(_pages, page);
 

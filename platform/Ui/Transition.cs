@@ -132,8 +132,6 @@ public sealed class Transition : ITicker
         else _hooks[label] = hook;
     }
 
-    public void ClearHooks() => _hooks.Clear();
-
     /// <summary>Ends the play where it is (the owner is going away).</summary>
     internal void Halt()
     {

@@ -130,9 +130,6 @@ public class UiComponent : UiObject
         }
     }
 
-    /// <summary>The child drawn at position <paramref name="i"/> (0 is drawn first, at the bottom).</summary>
-    public UiObject GetChildInDrawOrder(int i) => DrawOrder[i];
-
     // --- controllers and transitions ---------------------------------------------------------
 
     public IReadOnlyList<PageController> Controllers => _controllers;

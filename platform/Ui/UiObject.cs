@@ -196,28 +196,6 @@ public class UiObject : ILifetime
         }
     }
 
-    /// <summary>Alpha multiplied down from the top of the tree.</summary>
-    public float EffectiveAlpha
-    {
-        get
-        {
-            float a = 1;
-            for (UiObject? o = this; o != null; o = o.Container) a *= o._alpha;
-            return a;
-        }
-    }
-
-    /// <summary>Grayed itself or inside a grayed container.</summary>
-    public bool EffectiveGrayed
-    {
-        get
-        {
-            for (UiObject? o = this; o != null; o = o.Container)
-                if (o._grayed) return true;
-            return false;
-        }
-    }
-
     /// <summary>Maps local coordinates to the container's.</summary>
     public UiMatrix LocalMatrix
     {

@@ -39,8 +39,6 @@ public sealed class UiRoot : UiComponent
     /// <summary>The last object that asked for the focus.</summary>
     public UiObject? Focused { get; internal set; }
 
-    public bool IsTouchDown => _down;
-
     // --- hit testing ------------------------------------------------------------------------------
 
     /// <summary>The topmost shown, touchable object whose area holds the root point, or null.</summary>
@@ -178,7 +176,8 @@ public sealed class UiRoot : UiComponent
         if (click) Bubble(target!, id, x, y);
     }
 
-    private static bool Holds(UiObject outer, UiObject? inner)
+    /// <summary>True when <paramref name="inner"/> is <paramref name="outer"/> or inside it.</summary>
+    public static bool Holds(UiObject outer, UiObject? inner)
     {
         for (var o = inner; o != null; o = o.Parent)
             if (o == outer) return true;

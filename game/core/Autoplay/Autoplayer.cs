@@ -105,7 +105,7 @@ public sealed class Autoplayer
         var target = UiPaths.Find(Root, path);
         var (x, y) = UiPaths.CentreOf(target);
         var hit = Root.ObjectUnder(x, y);
-        if (!UiPaths.Holds(target, hit))
+        if (!UiRoot.Holds(target, hit))
             throw new AutoplayException($"tap on \"{path}\" at ({x:0}, {y:0}) would hit {UiPaths.Describe(hit)}");
         QueueTap(x, y);
     }

@@ -33,14 +33,6 @@ public static class UiPaths
         return string.Join(".", names);
     }
 
-    /// <summary>True when <paramref name="inner"/> is <paramref name="outer"/> or inside it.</summary>
-    public static bool Holds(UiObject outer, UiObject? inner)
-    {
-        for (var o = inner; o != null; o = o.Parent)
-            if (o == outer) return true;
-        return false;
-    }
-
     private static UiObject? FindFromRoot(UiRoot root, string first)
     {
         if (Child(root, first) is { } direct) return direct;

@@ -83,9 +83,6 @@ public sealed class ComicAnimation : Script
     /// <summary>Seconds since the comic began; 0 before its first frame.</summary>
     public double Elapsed => double.IsNaN(_startTime) ? 0 : Clock.Now - _startTime;
 
-    /// <summary>The panel on screen now.</summary>
-    public int PanelIndex => Story.PanelAt(Elapsed).Index;
-
     /// <summary>The caption on screen now ("" while none is shown).</summary>
     public string Caption => _caption.Visible && _caption.Alpha > 0 ? _captionText.Text : "";
 

@@ -219,7 +219,7 @@ public sealed class CleanShitTests
         {
             Assert.False(o.IsShownInTree, o.Name);
             var (x, y) = TestGame.CentreOf(o);
-            Assert.False(UiPaths.Holds(o, level.Game.Root.ObjectUnder(x, y)), o.Name);
+            Assert.False(UiRoot.Holds(o, level.Game.Root.ObjectUnder(x, y)), o.Name);
         }
     }
 }

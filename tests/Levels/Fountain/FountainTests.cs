@@ -31,7 +31,7 @@ public sealed class FountainTests
         Assert.Equal(page == 1, pause.m_BtnPausePengQuan.IsShownInTree);
         Assert.Equal(page == 1, pause.m_txtPengQuan.IsShownInTree);
         var (x, y) = TestGame.CentreOf(pause.m_BtnPausePengQuan);
-        Assert.Equal(page == 1, UiPaths.Holds(pause.m_BtnPausePengQuan, level.Game.Root.ObjectUnder(x, y)));
+        Assert.Equal(page == 1, UiRoot.Holds(pause.m_BtnPausePengQuan, level.Game.Root.ObjectUnder(x, y)));
     }
 
     [Fact]
