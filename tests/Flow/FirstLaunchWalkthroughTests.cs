@@ -69,9 +69,8 @@ public class FirstLaunchWalkthroughTests
         Assert.True(win.m_imgIsNew.Visible);
         Assert.Contains("win", game.Sounds);
 
-        // Next is offered once level 2 is built (a level not built: LevelResultsTests).
-        bool twoBuilt = LevelCatalog.Built.Any(l => l.Scene == GameController.inst!.getLevelScenesName("2"));
-        Assert.Equal(twoBuilt, win.m_btnNext.Touchable && !win.m_btnNext.Grayed);
+        // Next is offered: level 2 is there to play (a level not built: LevelResultsTests).
+        Assert.True(win.m_btnNext.Touchable && !win.m_btnNext.Grayed);
 
         // Back: the menu, level 1 cleared and level 2 open.
         game.Tap("m_UI_UIWin.m_btnBack");

@@ -17,7 +17,6 @@ public class ComicSceneTests
     static TestGame StartAt(string scene, params (string Key, object Value)[] prefs) =>
         TestGame.Start(scene: scene, prefs: prefs.Select(p => new KeyValuePair<string, object>(p.Key, p.Value)), scenes: s =>
         {
-            CoreFixture.Register(s);
             GameScenes.Register(s, NoCountdown, b => ComicScenes.Build(b, ComicStories.Comic1 with { Scene = NoCountdown, WaitTime = -1 }));
             GameScenes.Register(s, NoSuchLevel, b => ComicScenes.Build(b, ComicStories.Comic1 with { Scene = NoSuchLevel, WillGoToLevel = 99, WaitTime = 4 }));
         });

@@ -40,7 +40,7 @@ public class ComicStoryTests
     public void Each_moment_shows_its_panel_and_caption(string scene)
     {
         var story = StoryOf(scene);
-        var game = TestGame.Start(scene: scene, scenes: Register);
+        var game = TestGame.Start(scene: scene);
         var layer = game.Find<UiComponent>(ComicAnimation.LayerName);
         var animation = game.Engine.Scenes.Find("Animation")!.GetScript<ComicAnimation>()!;
 
@@ -62,13 +62,13 @@ public class ComicStoryTests
     [Fact]
     public void A_camera_keeps_the_screen_covered_and_the_hand_on_its_target()
     {
-        var game = TestGame.Start(scene: "Help", scenes: Register);
+        var game = TestGame.Start(scene: "Help");
         game.Advance(2.2);
 
         var hand = game.Find("hand");
         Assert.Equal((560f, 372f), (hand.X, hand.Y));
 
-        game = TestGame.Start(scene: "ManHua01", scenes: Register);
+        game = TestGame.Start(scene: "ManHua01");
         var picture = game.Find("panel1");
         for (int i = 0; i < 10; i++)
         {

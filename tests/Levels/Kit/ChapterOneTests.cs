@@ -6,15 +6,14 @@ namespace Husky.Tests.Levels.Kit;
 
 /// <summary>
 /// Chapter 1 from a first launch: level 1 from the menu (comic 1 first), then each level won through its registered
-/// win solution and left by the win dialog's "next", in menu order. When all twenty are built the last "next" brings
-/// comic 2; until then the chain stops at the first level not built, whose "next" is greyed.
+/// win solution and left by the win dialog's "next", in menu order; the last one's "next" brings comic 2.
 /// </summary>
 public sealed class ChapterOneTests
 {
     private const int ChapterLevels = 20;
 
     [Fact]
-    public void From_a_first_launch_the_built_levels_of_chapter_one_are_won_in_a_row_and_next_leads_on()
+    public void From_a_first_launch_the_levels_of_chapter_one_are_won_in_a_row_and_next_leads_on()
     {
         var game = TestGame.Start();
         for (int i = 0; i < 100 && game.Scene != GameController.MainScene; i++) game.Advance(0.5);
@@ -29,20 +28,13 @@ public sealed class ChapterOneTests
         game.Tap("m_btnSkip");
         game.Advance(GameController.CoverSeconds + 0.5);
 
-        int played = 0;
         for (int number = 1; number <= ChapterLevels; number++)
         {
             string scene = GameController.inst!.mLevelScenesList[number - 1].SceneName;
-            var level = LevelCatalog.Built.SingleOrDefault(l => l.Scene == scene);
-            Assert.NotNull(level);
+            var level = LevelCatalog.Built.Single(l => l.Scene == scene);
             var dialog = game.WinsWithItsSolution(level, number);
             Assert.Equal(1, DataController.inst!.getLevelState(number + 1));
-            played++;
-
-            bool nextBuilt = number == ChapterLevels
-                || LevelCatalog.Built.Any(l => l.Scene == GameController.inst.mLevelScenesList[number].SceneName);
-            Assert.Equal(!nextBuilt, dialog.m_btnNext.Grayed);
-            if (!nextBuilt) break;
+            Assert.False(dialog.m_btnNext.Grayed, $"level {number}'s next is greyed");
 
             stamina = Stamina;
             game.Tap("m_UI_UIWin.m_btnNext");
@@ -50,7 +42,6 @@ public sealed class ChapterOneTests
             game.Advance(GameController.CoverSeconds + 0.5);
         }
 
-        bool allBuilt = played == ChapterLevels;
-        Assert.Equal(allBuilt ? "ManHua02" : GameController.inst!.mLevelScenesList[played - 1].SceneName, game.Scene);
+        Assert.Equal("ManHua02", game.Scene);
     }
 }

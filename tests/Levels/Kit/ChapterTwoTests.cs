@@ -6,10 +6,8 @@ using static Husky.Tests.Screens.Menu.MenuFixture;
 namespace Husky.Tests.Levels.Kit;
 
 /// <summary>
-/// Chapter 2 from the menu: each built level of 21 to 40 won through its registered win solution, in menu order. From a
-/// built level whose next is built too the win dialog's "next" leads on; a level not built yet is skipped (the dialog's
-/// "next" is greyed, the player goes back to the menu and the next built level is opened there, unlocked as if the
-/// levels between had been won). The last level's "next" leads into the end scene.
+/// Chapter 2 from the menu: each level of 21 to 40 won through its registered win solution and left by the win dialog's
+/// "next", in menu order. The last level's "next" leads into the end scene.
 /// </summary>
 public sealed class ChapterTwoTests
 {
@@ -23,7 +21,7 @@ public sealed class ChapterTwoTests
 
     private static string SceneOf(int number) => Menu.Single(l => l.Number == number).Scene;
 
-    private static LevelEntry? Built(int number) => LevelCatalog.Built.SingleOrDefault(l => l.Scene == SceneOf(number));
+    private static LevelEntry Built(int number) => LevelCatalog.Built.Single(l => l.Scene == SceneOf(number));
 
     private static void OpenFromTheMenu(TestGame game, int number)
     {
@@ -35,40 +33,23 @@ public sealed class ChapterTwoTests
     }
 
     [Fact]
-    public void The_built_levels_of_chapter_two_are_won_in_a_row_and_the_last_leads_into_the_end_scene()
+    public void The_levels_of_chapter_two_are_won_in_a_row_and_the_last_leads_into_the_end_scene()
     {
-        var built = LevelCatalog.Built.Select(l => Number(l.Scene)).Where(n => n >= First).Order().ToList();
-        if (built.Count == 0) return;
-        // The game's own scenes only: a level not built has none, so its "next" is greyed.
         var game = TestGame.Start(scene: GameController.MainScene, prefs: new Dictionary<string, object>
         {
             ["IsStory01Played"] = 1,
-            ["LevelsState"] = JsonSerializer.Serialize(new Dictionary<string, int> { [Built(built[0])!.Scene] = 1 }),
+            ["LevelsState"] = JsonSerializer.Serialize(new Dictionary<string, int> { [SceneOf(First)] = 1 }),
         });
         // The whole chain plays longer than the stamina clock's award period: no award of playing time in between.
         DataController.inst!.TheAwardTime = long.MaxValue;
-        OpenFromTheMenu(game, built[0]);
-        for (int i = 0; i < built.Count; i++)
+        OpenFromTheMenu(game, First);
+        for (int number = First; number <= Last; number++)
         {
-            int number = built[i];
-            var level = Built(number)!;
-            var dialog = game.WinsWithItsSolution(level, number);
+            var dialog = game.WinsWithItsSolution(Built(number), number);
             if (number < Last) Assert.Equal(1, DataController.inst!.getLevelState(number + 1));
-
-            bool nextBuilt = number == Last || Built(number + 1) != null;
-            Assert.True(nextBuilt != dialog.m_btnNext.Grayed, $"level {number}'s next is greyed only when level {number + 1} is not built");
-            if (nextBuilt)
-            {
-                game.Tap("m_UI_UIWin.m_btnNext");
-                game.Advance(GameController.CoverSeconds + 0.5);
-                continue;
-            }
-            if (i + 1 < built.Count) DataController.inst!.setLevelState(built[i + 1], 1);
-            game.Tap("m_UI_UIWin.m_btnBack");
+            Assert.False(dialog.m_btnNext.Grayed, $"level {number}'s next is greyed");
+            game.Tap("m_UI_UIWin.m_btnNext");
             game.Advance(GameController.CoverSeconds + 0.5);
-            Assert.Equal(GameController.MainScene, game.Scene);
-            if (i + 1 == built.Count) return;
-            OpenFromTheMenu(game, built[i + 1]);
         }
         Assert.Equal(GameController.EndScene, game.Scene);
     }
