@@ -109,10 +109,12 @@ public static class Tours
         Make("EndScene/page3", nameof(UI_ContentEnd), Wait(2 * CreditPage + Settle)),
     }).ToArray();
 
-    /// <summary>Every built level's two tours: its scene as it opens, and its win dialog after its winning solution.</summary>
-    private static IEnumerable<Tour> LevelTours(LevelEntry level) => new[]
+    /// <summary>Every built level's two tours: its scene as it opens, and its win dialog after its solution "win".</summary>
+    private static IEnumerable<Tour> LevelTours(LevelEntry level)
     {
-        Make(level.Key + "/opening", "UI_Level" + level.Key, Wait(SceneChange)),
-        Make(level.Key + "/win-dialog", nameof(UI_UIWin), level.Solutions.Single(s => s.Name == "win").Steps.Append(Wait(ResultDialog))),
-    };
+        yield return Make(level.Key + "/opening", "UI_Level" + level.Key, Wait(SceneChange));
+        // a level without one is reported by the catalog checks, not here
+        if (level.Solutions.FirstOrDefault(s => s.Name == "win") is { } win)
+            yield return Make(level.Key + "/win-dialog", nameof(UI_UIWin), win.Steps.Append(Wait(ResultDialog)));
+    }
 }

@@ -31,6 +31,8 @@ public sealed class LevelCatalogTests
         var solved = Level(key).Solutions.Select(s => key + "_" + s.Ending).Distinct().Order().ToList();
         Assert.Equal(endings, solved);
         Assert.Equal(Level(key).Solutions.Count, Level(key).Solutions.Select(s => s.Name).Distinct().Count());
+        // the win-dialog tour and the tip video play the one named "win"
+        Assert.Equal(1, Assert.Single(Level(key).Solutions, s => s.Name == "win").Ending);
     }
 
     [Theory]
