@@ -247,6 +247,8 @@ public class SmokeTests
                 # every step waits for the game's log, so a slow machine only takes longer
                 wait_for() { for _ in $(seq 300); do [ "$(grep -c "$1" "$4/husky.log" 2>/dev/null)" -ge "$2" ] && return 0; sleep 0.1; done; return 1; }
                 wait_for "saved progress:" 1 x "$4" || { echo "the game did not start"; kill $pid; exit 3; }
+                # the button events are listened to a moment later; a click before that is not seen
+                wait_for "mouse: presses and releases come from the X server" 1 x "$4" || { echo "the game's mouse did not start"; kill $pid; exit 3; }
                 wid=$(xdotool search --name '^Husky$' | head -1)
                 sleep 1
                 n=0

@@ -25,8 +25,11 @@ public sealed class NewLevelProbeTests : IDisposable
         var written = LevelSkeleton.Write(SkeletonRequest.Parse(new[] { key, "--street", "--repo", _copy }));
         Assert.Contains(Path.Combine("game", "levels", "LevelCatalog.cs"), written);
 
-        Run("dotnet", "build", "tests/Husky.Tests.csproj", "-v", "quiet", "-nologo", "--disable-build-servers");
-        Run("dotnet", "test", "tests/Husky.Tests.csproj", "--no-build", "-nologo", "--filter", "FullyQualifiedName~Husky.Tests.Levels",
+        // The compiler server the main build warmed up compiles the copy too (build nodes are not kept: see Run).
+        Run("dotnet", "build", "tests/Husky.Tests.csproj", "-v", "quiet", "-nologo");
+        // The level tests that name the new level: the shared theories' cases for it and its own tests.
+        Run("dotnet", "test", "tests/Husky.Tests.csproj", "--no-build", "-nologo",
+            "--filter", $"FullyQualifiedName~Husky.Tests.Levels.&(DisplayName~{key}|FullyQualifiedName~Husky.Tests.Levels.{key}.)",
             "--logger", "trx;LogFileName=kit.trx", "--results-directory", "results");
 
         var results = XDocument.Load(Path.Combine(_copy, "results", "kit.trx")).Descendants()
@@ -141,6 +144,7 @@ public sealed class NewLevelProbeTests : IDisposable
     {
         var start = new ProcessStartInfo(file) { WorkingDirectory = _copy, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);
+        // no build node outlives the build, holding these pipes open (the compiler server does not inherit them)
         start.Environment["MSBUILDDISABLENODEREUSE"] = "1";
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

@@ -1,5 +1,8 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
 using Husky.Autoplay;
 using Husky.RandomPlay;
+using Husky.Tests.Support;
 using Kennel.Ui;
 using PlayWait = Husky.RandomPlay.Wait;
 
@@ -19,21 +22,47 @@ public sealed class RandomPlayTests
     [Fact]
     public void Random_play_over_the_shell_and_every_level_keeps_every_invariant_and_reaches_the_endings()
     {
-        int wins = 0, losses = 0, refused = 0;
+        // The seeds in order, in slices, each played by a random player of its own (the game's statics are per process).
+        int children = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
+        var slices = Enumerable.Range(0, children)
+            .Select(c => (Seed: 1 + c * Runs / children, Count: (c + 1) * Runs / children - c * Runs / children))
+            .Select(slice => Task.Run(() => Play(slice.Seed, slice.Count)))
+            .ToArray();
+        Task.WaitAll(slices);
+
+        int wins = 0, losses = 0, refused = 0, runs = 0;
         var scenes = new HashSet<string>();
-        for (int seed = 1; seed <= Runs; seed++)
+        foreach (var totals in slices.Select(s => s.Result))
         {
-            var result = Session.Random(seed, Actions);
-            if (result.Failed) Assert.Fail("random play broke an invariant; shrunk:\n" + Program.Report(Shrinker.Shrink(result)));
-            (wins, losses, refused) = (wins + result.Stats.Wins, losses + result.Stats.Losses, refused + result.Stats.Refused);
-            scenes.UnionWith(result.Stats.Scenes);
+            (wins, losses, refused) = (wins + Number(totals, "wins"), losses + Number(totals, "losses"), refused + Number(totals, "refused"));
+            runs += Number(totals, "runs");
+            scenes.UnionWith(totals.Groups["scenes"].Value.Split(", "));
         }
+        Assert.Equal(Runs, runs);
 
         // The runs got somewhere: both kinds of ending, refused writes, the menu, a comic, the help and every level.
         Assert.True(wins > 0 && losses > 0 && refused > 0, $"{wins} wins, {losses} losses, {refused} writes refused");
         var expected = new[] { GameApp.FirstScene, GameController.MainScene, GameController.HelpScene, "ManHua01" }
             .Concat(PlayedLevels.Keys.Select(LevelCatalog.SceneName));
         Assert.Empty(expected.Except(scenes));
+    }
+
+    private static int Number(Match totals, string name) => int.Parse(totals.Groups[name].Value);
+
+    /// <summary>The random player on <paramref name="count"/> seeds from <paramref name="seed"/>: its closing totals, or the failure with its shrunk run.</summary>
+    private static Match Play(int seed, int count)
+    {
+        var start = new ProcessStartInfo(DotnetHost.Path()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in new[] { Path.Combine(AppContext.BaseDirectory, "RandomPlay.dll"), "--runs", $"{count}", "--seed", $"{seed}", "--actions", $"{Actions}" })
+            start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode == 1) Assert.Fail("random play broke an invariant; shrunk:\n" + output);
+        var totals = Program.Passed.Match(output.TrimEnd().Split('\n')[^1]);
+        Assert.True(process.ExitCode == 0 && totals.Success, $"the random player on seeds {seed} to {seed + count - 1} exited {process.ExitCode}:\n{output}\n{errors.Result}");
+        return totals;
     }
 
     [Fact]

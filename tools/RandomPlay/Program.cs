@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Husky.RandomPlay;
 
@@ -61,6 +62,10 @@ public static class Program
         Console.WriteLine($"all {runs} runs passed in {clock.Elapsed.TotalSeconds:0} s: {wins} wins, {losses} losses, {refused} writes refused; scenes {string.Join(", ", scenes)}");
         return 0;
     }
+
+    /// <summary>The last line when every run passed, as the short random play reads it back from each of its children.</summary>
+    public static readonly Regex Passed =
+        new(@"^all (?<runs>\d+) runs passed in \d+ s: (?<wins>\d+) wins, (?<losses>\d+) losses, (?<refused>\d+) writes refused; scenes (?<scenes>.*)$");
 
     /// <summary>The failing seed, its start, what broke and the actions that break it, one a line.</summary>
     public static string Report(RunResult r) =>

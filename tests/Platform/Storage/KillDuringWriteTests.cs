@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
+using Husky.Tests.Support;
 using Kennel.Storage;
 
 namespace Husky.Tests.Platform.Storage;
@@ -33,7 +33,7 @@ public sealed class KillDuringWriteTests
     {
         var child = Path.Combine(AppContext.BaseDirectory, "PrefsChild.dll");
         Assert.True(File.Exists(child), $"{child} is missing: the test project must reference tools/PrefsChild");
-        var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(DotnetHost.Path()) { RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add(child);
         start.ArgumentList.Add(dataDir);
 
@@ -60,15 +60,5 @@ public sealed class KillDuringWriteTests
         for (var line = process.StandardOutput.ReadLine(); line != null; line = process.StandardOutput.ReadLine())
             if (int.TryParse(line, out var i)) acked.Add(i);
         return (status ?? "(nothing)", acked);
-    }
-
-    private static string DotnetHost()
-    {
-        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk)) return fromSdk;
-        // The runtime lives in <root>/shared/Microsoft.NETCore.App/<version>/.
-        var root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
-        var host = Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
-        return File.Exists(host) ? host : "dotnet";
     }
 }
