@@ -11,13 +11,15 @@ namespace Husky.Tests.Desktop;
 /// <summary>Opens the real window under a virtual screen, takes a screenshot and looks at it.</summary>
 public class SmokeTests
 {
+    // tests/bin/<Configuration>/net10.0
+    private static readonly DirectoryInfo TestBin = new(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+
+    private static string Repo => TestBin.Parent!.Parent!.Parent!.Parent!.FullName;
+
     private static string GameDll()
     {
-        // tests/bin/<Configuration>/net10.0 -> desktop/bin/<Configuration>/net10.0
-        var testBin = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string config = testBin.Parent!.Name;
-        string repo = testBin.Parent.Parent!.Parent!.Parent!.FullName;
-        string dll = Path.Combine(repo, "desktop", "bin", config, testBin.Name, "husky.dll");
+        // -> desktop/bin/<Configuration>/net10.0
+        string dll = Path.Combine(Repo, "desktop", "bin", TestBin.Parent!.Name, TestBin.Name, "husky.dll");
         Assert.True(File.Exists(dll), $"the game is not built: {dll}");
         return dll;
     }
@@ -179,6 +181,29 @@ public class SmokeTests
             var (exit, output) = Run(Dotnet, [GameDll(), "--data-dir", dir], new Dictionary<string, string?> { ["DISPLAY"] = ":4093", ["WAYLAND_DISPLAY"] = null });
             Assert.Equal(1, exit);
             Assert.Equal("husky: the display \":4093\" cannot be opened", output.TrimEnd());
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    /// <summary>./run without a display says so at once: the build it would do first takes half a minute.</summary>
+    [Fact]
+    public void Run_without_a_display_says_so_before_it_builds()
+    {
+        string dir = Directory.CreateTempSubdirectory("husky-run").FullName;
+        try
+        {
+            string called = Path.Combine(dir, "called");
+            string fake = Path.Combine(dir, "dotnet");
+            File.WriteAllText(fake, $"#!/bin/sh\necho \"$*\" >> '{called}'\n");
+            File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            var (exit, output) = Run("bash", [Path.Combine(Repo, "run")], new Dictionary<string, string?>
+            {
+                ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["HUSKY_BUILT"] = null,
+                ["PATH"] = dir + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH"),
+            });
+            Assert.Equal(1, exit);
+            Assert.EndsWith("husky: no display; to take a screenshot without one: ./run --shot out.png", output.TrimEnd());
+            Assert.False(File.Exists(called), "dotnet was run first: " + (File.Exists(called) ? File.ReadAllText(called) : ""));
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
