@@ -221,6 +221,8 @@ public class SmokeTests
                 Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
                 Assert.True(more.Contains("--log") == output.Contains("husky: saved progress:"), $"with {string.Join(' ', more)} the output was:\n{output}");
                 Assert.DoesNotContain("ALSA", output);
+                // the sound library's line (on a machine without a sound card) reads as a sentence, its format filled
+                Assert.All(output.Split('\n').Where(l => l.Contains("sound library:", StringComparison.Ordinal)), l => Assert.DoesNotContain("%", l));
                 return shot;
             }
             using var plain = SKBitmap.Decode(Shot("plain.png"));
