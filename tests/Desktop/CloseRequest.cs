@@ -11,8 +11,12 @@ internal static unsafe partial class CloseRequest
 {
     private const int ClientMessage = 33;
 
-    /// <summary>True when process <paramref name="pid"/> has a window on <paramref name="display"/>.</summary>
-    public static bool HasWindow(string display, int pid) => WithWindow(display, pid, (_, _) => { });
+    /// <summary>True when process <paramref name="pid"/> has a window on <paramref name="display"/>; null when the display cannot be opened.</summary>
+    public static bool? HasWindow(string display, int pid)
+    {
+        try { return WithWindow(display, pid, (_, _) => { }); }
+        catch (InvalidOperationException) { return null; }
+    }
 
     /// <summary>Sends the request to the window of process <paramref name="pid"/>; false while it has none on <paramref name="display"/>.</summary>
     public static bool Send(string display, int pid) => WithWindow(display, pid, (d, window) =>

@@ -300,6 +300,7 @@ public class SmokeTests
             foreach (string a in (string[])["-a", "-n", Random.Shared.Next(200, 20000).ToString(System.Globalization.CultureInfo.InvariantCulture),
                 "-s", "-screen 0 1280x720x24 -ac", .. command]) psi.ArgumentList.Add(a);
             File.Delete(Path.Combine(dir, "display"));
+            File.Delete(Path.Combine(dir, "pid"));
             using var p = Process.Start(psi)!;
             var stdout = p.StandardOutput.ReadToEndAsync();
             var stderr = p.StandardError.ReadToEndAsync();
@@ -308,14 +309,24 @@ public class SmokeTests
             {
                 var started = Stopwatch.StartNew();
                 string display = "", pidText = "";
-                while (display.Length == 0 || pidText.Length == 0 || !CloseRequest.HasWindow(display, int.Parse(pidText, System.Globalization.CultureInfo.InvariantCulture)))
+                bool? up = false; // null: the display cannot be opened
+                while (up != true)
                 {
-                    if (p.HasExited) return (p.ExitCode, Output());
+                    if (p.HasExited || up is null)
+                    {
+                        if (!p.HasExited) p.Kill(entireProcessTree: true);
+                        p.WaitForExit();
+                        // xvfb-run that could not start its server, or a game on another run's server (two searching at once)
+                        if (attempt == 0 && (up is null || p.ExitCode != 0)) break;
+                        Assert.Fail($"the game ended before its window was up (exit {p.ExitCode}{(up is null ? $"; the display {display} cannot be opened" : "")}):\n{Output()}");
+                    }
                     Assert.True(started.Elapsed < TimeSpan.FromSeconds(90), "the game's window did not open within 90 s");
                     Thread.Sleep(100);
                     display = ReadLine(Path.Combine(dir, "display"));
                     pidText = ReadLine(Path.Combine(dir, "pid"));
+                    if (display.Length > 0 && pidText.Length > 0) up = CloseRequest.HasWindow(display, int.Parse(pidText, System.Globalization.CultureInfo.InvariantCulture));
                 }
+                if (up != true) continue;
                 int pid = int.Parse(pidText, System.Globalization.CultureInfo.InvariantCulture);
                 Thread.Sleep(4000); // the game's clock counts a few seconds
                 if (how == "close") Assert.True(CloseRequest.Send(display, pid), "the window went before it was asked to close");
