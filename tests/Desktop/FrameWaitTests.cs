@@ -13,13 +13,14 @@ public class FrameWaitTests
         wait.Wake();
         Assert.True(wait.Sleep(30)); // both wake-ups are taken by one sleep
         Assert.False(wait.Sleep(0.002));
-        var waking = Task.Run(() =>
+        var waking = new Thread(() =>
         {
             Thread.Sleep(20);
             wait.Wake();
         });
+        waking.Start();
         Assert.True(wait.Sleep(30));
-        waking.Wait();
+        waking.Join();
         Assert.False(wait.Sleep(0));
     }
 }

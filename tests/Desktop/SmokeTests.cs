@@ -189,6 +189,7 @@ public class SmokeTests
     [Fact]
     public void Run_without_a_display_says_so_before_it_builds()
     {
+        if (OperatingSystem.IsWindows()) return; // ./run is a bash script for Linux
         string dir = Directory.CreateTempSubdirectory("husky-run").FullName;
         try
         {
