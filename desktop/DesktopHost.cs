@@ -5,9 +5,11 @@ namespace Husky.Desktop;
 
 /// <summary>
 /// The window and its loop: mouse to one touch, one engine frame, draw into a design-sized target,
-/// then show that target letterboxed in the window with the overlay pass over it. Between frames the window's events
-/// are read and the mouse sampled about every millisecond, and the X server's button events are heard as they come,
-/// so a click shorter than a frame still counts. A --shot run saves the target as a PNG and ends.
+/// then show that target letterboxed in the window with the overlay pass over it; a frame that would show what the
+/// window shows already is not drawn. Between frames the loop sleeps; the X server's button events are heard as they
+/// come (or, without them, the mouse is sampled about every millisecond), so a click shorter than a frame still
+/// counts. A --shot run saves the target as a PNG and ends. The loop ends when the window is asked to close or
+/// <see cref="RequestClose"/> is called.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
@@ -18,14 +20,21 @@ internal sealed class DesktopHost : IDisposable
     private readonly RaylibInput _mouse;
     private readonly InputPump _input;
     private readonly OverlayGui _overlay = new();
-    private bool _firstDrawn;
+    private readonly FrameWait _wait;
+    private bool _firstDrawn, _overlayCollected;
+    private volatile bool _closeRequested;
+    private Letterbox _shownBox;
     private Task? _packageCheck;
 
     /// <summary>The frame rate of a played window.</summary>
     public const int FramesPerSecond = 60;
 
-    private DesktopHost(Options options, RenderTexture2D target, Backends backends, GameView game, RaylibInput mouse)
+    /// <summary>A picture that does not change is still shown again this often (seconds).</summary>
+    public const double RedrawAtLeastEvery = 0.5;
+
+    private DesktopHost(Options options, RenderTexture2D target, Backends backends, GameView game, RaylibInput mouse, FrameWait wait)
     {
+        _wait = wait;
         _mouse = mouse;
         _input = new InputPump(mouse);
         _options = options;
@@ -89,8 +98,9 @@ internal sealed class DesktopHost : IDisposable
             throw;
         }
         // A played window hears the X server's button events; a screenshot or a hidden window has no player.
-        var mouse = new RaylibInput(options.ShotPath is null && !offScreen ? X11Buttons.Start(log) : null);
-        return new DesktopHost(options, target, booted.Backends, booted.Game, mouse);
+        var wait = new FrameWait();
+        var mouse = new RaylibInput(options.ShotPath is null && !offScreen ? X11Buttons.Start(log, wait.Wake) : null);
+        return new DesktopHost(options, target, booted.Backends, booted.Game, mouse, wait);
     }
 
     /// <summary>The drawing of the tree, on the window's thread; the GL driver readies its texture code with it.</summary>
@@ -129,23 +139,44 @@ internal sealed class DesktopHost : IDisposable
 
     public Backends Backends => _backends;
 
+    /// <summary>Ends the loop after the frame under way, from any thread (a signal to end).</summary>
+    public void RequestClose()
+    {
+        _closeRequested = true;
+        _wait.Wake();
+    }
+
+    /// <summary>Runs frames until the window is closed; 0, or for a screenshot whether it was saved.</summary>
     public int Run()
     {
         bool shooting = _options.ShotPath is not null;
         double elapsed = 0;
         var clock = Stopwatch.StartNew();
-        double frameStart = 0;
-        while (!Raylib.WindowShouldClose())
+        double frameStart = 0, due = 0, shownAt = double.NegativeInfinity;
+        const double Frame = 1.0 / FramesPerSecond;
+        while (!_mouse.CloseRequested && !_closeRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
             // A screenshot run uses fixed steps, so it shows the same moment however slow the machine is.
-            double dt = shooting ? 1.0 / FramesPerSecond : Math.Min(now - frameStart, 0.1);
+            double dt = shooting ? Frame : Math.Min(now - frameStart, 0.1);
             frameStart = now;
             Update(dt);
-            DrawFrame();
-            Present();
+            // Most of an idle frame's cost is the GL driver's: a frame like the one shown is left undrawn.
+            if (shooting || now - shownAt >= RedrawAtLeastEvery || NeedsDrawing())
+            {
+                DrawFrame();
+                Present();
+                _mouse.NoteClose();
+                shownAt = now;
+            }
             if (_packageCheck is { IsFaulted: true }) _packageCheck.GetAwaiter().GetResult();
-            if (!shooting) WaitSampling(clock, frameStart + 1.0 / FramesPerSecond);
+            if (!shooting)
+            {
+                // Due a frame after this one was due, so that late wake-ups do not add up; a frame late by more than a
+                // frame starts the count again.
+                due = (now - due > Frame ? now : due) + Frame;
+                WaitSampling(clock, due);
+            }
             // With --play the shot waits for the solution to end, then --shot-after more.
             if (_game.Playing) continue;
             elapsed += dt;
@@ -155,25 +186,35 @@ internal sealed class DesktopHost : IDisposable
                 return SaveShot(_options.ShotPath!) ? 0 : 1;
             }
         }
-        return 0;
+        if (!shooting) return 0;
+        Console.Error.WriteLine("husky: closed before the screenshot was taken");
+        return 1;
+    }
+
+    /// <summary>Whether the frame just stepped would show something else than the window shows.</summary>
+    private bool NeedsDrawing()
+    {
+        _overlayCollected = true;
+        // each asked, whatever the others say: each takes its news
+        bool tree = _game.Changed();
+        bool overlay = _overlay.Collect(_game.Engine);
+        bool exposed = _mouse.TakeExposed();
+        return tree || overlay || exposed || WindowBox() != _shownBox;
     }
 
     /// <summary>
-    /// The rest of the frame: sleeps in steps of about a millisecond, reading the window's events after each, and
-    /// spins the last bit for an even pace.
+    /// The rest of the frame, slept. Where the X server's button events are heard the sleep lasts to the frame's end,
+    /// cut short by each of them; else the window's events are read and the mouse sampled about every millisecond.
     /// </summary>
     private void WaitSampling(Stopwatch clock, double until)
     {
-        while (true)
+        bool events = _mouse.HasButtonEvents;
+        while (!_closeRequested)
         {
             double left = until - clock.Elapsed.TotalSeconds;
             if (left <= 0) break;
-            if (left > 0.0012)
-            {
-                Thread.Sleep(1);
-                _input.PollAndSample(WindowBox());
-            }
-            else Thread.SpinWait(64);
+            bool woken = _wait.Sleep(events ? left : Math.Min(left, 0.001));
+            if (woken || !events) _input.PollAndSample(WindowBox());
         }
         _input.PollAndSample(WindowBox());
     }
@@ -183,6 +224,7 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Input, one engine frame and the backends' own step.</summary>
     public void Update(double dt)
     {
+        _overlayCollected = false;
         _input.Sample(WindowBox());
         _input.Deliver(_game);
         _game.Frame(dt);
@@ -207,13 +249,14 @@ internal sealed class DesktopHost : IDisposable
     /// </summary>
     public void Present()
     {
-        var box = WindowBox();
+        var box = _shownBox = WindowBox();
+        if (!_overlayCollected) _overlay.Collect(_game.Engine);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         var src = new Rectangle(0, 0, Letterbox.DesignWidth, -Letterbox.DesignHeight);
         var dst = new Rectangle(box.OffsetX, box.OffsetY, Letterbox.DesignWidth * box.Scale, Letterbox.DesignHeight * box.Scale);
         Raylib.DrawTexturePro(_target.Texture, src, dst, default, 0, Color.White);
-        _game.Engine.Gui(_overlay);
+        _overlay.Draw();
         Raylib.EndDrawing();
         if (_firstDrawn) return;
         _firstDrawn = true;
@@ -241,8 +284,9 @@ internal sealed class DesktopHost : IDisposable
     public bool SaveShot(string path)
     {
         // The overlay as a window of the design size shows it: the shot is of the target, which has none of its own.
+        _overlay.Collect(_game.Engine);
         Raylib.BeginTextureMode(_target);
-        _game.Engine.Gui(_overlay);
+        _overlay.Draw();
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         Raylib.ImageFlipVertical(ref image);
@@ -262,6 +306,7 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         _mouse.Dispose();
+        _wait.Dispose();
         GameApp.Shutdown();
         _game.Dispose();
         _backends.Dispose();

@@ -114,5 +114,8 @@ internal sealed class GameView : ITouchSink, IDisposable
 
     public void Draw() => Renderer.Draw(UiRuntime.Root);
 
+    /// <summary>True when <see cref="Draw"/> would now draw something else than it did last.</summary>
+    public bool Changed() => Renderer.Changed(UiRuntime.Root);
+
     public void Dispose() => _renderer?.Dispose();
 }

@@ -29,10 +29,30 @@ internal interface ITouchSink
     void TouchUp(float x, float y);
 }
 
-/// <summary>The window library's mouse; presses and releases from the X server's events when they can be had.</summary>
+/// <summary>
+/// The window library's mouse; presses and releases from the X server's events when they can be had. The window
+/// library keeps a close request (the title bar's close, the desktop's quit) only until its next poll of the events,
+/// so it is taken from every poll here.
+/// </summary>
 internal sealed class RaylibInput(X11Buttons? buttons) : IWindowInput, IDisposable
 {
-    public void Poll() => Raylib.PollInputEvents();
+    public void Poll()
+    {
+        Raylib.PollInputEvents();
+        NoteClose();
+    }
+
+    /// <summary>True once the window was asked to close.</summary>
+    public bool CloseRequested { get; private set; }
+
+    /// <summary>Takes the close request of the last poll of the window's events (showing a frame polls them too).</summary>
+    public void NoteClose()
+    {
+        if (Raylib.WindowShouldClose()) CloseRequested = true;
+    }
+
+    /// <summary>True once after part of the window was uncovered and must be drawn again; false where that is not heard.</summary>
+    public bool TakeExposed() => buttons is not null && buttons.TakeExposed();
 
     public bool HasButtonEvents => buttons is { IsListening: true };
 

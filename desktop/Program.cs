@@ -58,8 +58,11 @@ public static class Program
                 preparing.GetAwaiter().GetResult();
                 throw new ExitException(noDisplay, 1);
             }
+            using var signals = new EndSignals(log);
             using var host = DesktopHost.Open(options, preparing, assets, log);
-            return host?.Run() ?? 1;
+            if (host is null) return 1;
+            signals.Attach(host);
+            return host.Run();
         }
         catch (ExitException e)
         {

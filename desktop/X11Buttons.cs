@@ -11,10 +11,12 @@ internal readonly record struct ButtonChange(bool Down, float X, float Y);
 /// the window library only keeps the button's state, so a press and release that reach it together leave no trace.
 /// The server's raw button events are heard for the whole screen; a press counts when the game's window is the one
 /// under the pointer, its release wherever it happens. Null from <see cref="Start"/> where there is no such source.
+/// The same connection hears when part of the window was uncovered and has to be drawn again.
 /// </summary>
 internal sealed unsafe partial class X11Buttons : IDisposable
 {
-    private const int GenericEvent = 35;
+    private const int GenericEvent = 35, Expose = 12;
+    private const long ExposureMask = 1 << 15;
     private const int XIRawButtonPress = 15, XIRawButtonRelease = 16;
     private const int XIAllMasterDevices = 1;
     private const int LeftButton = 1;
@@ -24,11 +26,13 @@ internal sealed unsafe partial class X11Buttons : IDisposable
     private readonly nuint _window;
     private readonly int _opcode;
     private readonly Thread _thread;
-    private volatile bool _stop;
+    private readonly Action _heard;
+    private volatile bool _stop, _exposed;
     private bool _pressed;
 
-    private X11Buttons(nint display, nuint window, int opcode)
+    private X11Buttons(nint display, nuint window, int opcode, Action heard)
     {
+        _heard = heard;
         _display = display;
         _window = window;
         _opcode = opcode;
@@ -36,7 +40,8 @@ internal sealed unsafe partial class X11Buttons : IDisposable
     }
 
     /// <summary>Listens to the window of this process that the window library opened; null where that cannot be done.</summary>
-    public static X11Buttons? Start(Action<string> log)
+    /// <param name="heard">Called on the listening thread after each press or release, and when the window was uncovered.</param>
+    public static X11Buttons? Start(Action<string> log, Action heard)
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         nint d = 0;
@@ -53,7 +58,7 @@ internal sealed unsafe partial class X11Buttons : IDisposable
                 XCloseDisplay(d);
                 return null;
             }
-            nuint window = FindOwnWindow(d);
+            nuint window = FindWindowOf(d, Environment.ProcessId);
             if (window == 0)
             {
                 log("mouse: the game's window was not found on the X server; clicks shorter than a frame may be missed");
@@ -66,8 +71,9 @@ internal sealed unsafe partial class X11Buttons : IDisposable
             bits[XIRawButtonRelease >> 3] |= (byte)(1 << (XIRawButtonRelease & 7));
             var mask = new XIEventMask { DeviceId = XIAllMasterDevices, MaskLength = 3, Mask = bits };
             XISelectEvents(d, XDefaultRootWindow(d), &mask, 1);
+            XSelectInput(d, window, (nint)ExposureMask);
             XFlush(d);
-            var buttons = new X11Buttons(d, window, opcode);
+            var buttons = new X11Buttons(d, window, opcode, heard);
             buttons._thread.Start();
             log("mouse: presses and releases come from the X server's events");
             return buttons;
@@ -85,6 +91,14 @@ internal sealed unsafe partial class X11Buttons : IDisposable
     private volatile bool _failed;
 
     public bool TryTake(out ButtonChange change) => _changes.TryDequeue(out change);
+
+    /// <summary>True once after part of the window was uncovered (its pixels are the server's to lose).</summary>
+    public bool TakeExposed()
+    {
+        if (!_exposed) return false;
+        _exposed = false;
+        return true;
+    }
 
     private void Listen()
     {
@@ -104,6 +118,12 @@ internal sealed unsafe partial class X11Buttons : IDisposable
                 continue;
             }
             XNextEvent(_display, ev);
+            if (*(int*)ev == Expose)
+            {
+                _exposed = true;
+                _heard();
+                continue;
+            }
             // XGenericEventCookie: type at 0, extension at 32, evtype at 36, data at 48; XIRawEvent: detail at 56.
             if (*(int*)ev != GenericEvent || *(int*)(ev + 32) != _opcode) continue;
             int kind = *(int*)(ev + 36);
@@ -116,12 +136,14 @@ internal sealed unsafe partial class X11Buttons : IDisposable
             {
                 _pressed = true;
                 _changes.Enqueue(new ButtonChange(true, x, y));
+                _heard();
             }
             else if (kind == XIRawButtonRelease && _pressed)
             {
                 _pressed = false;
                 PointerIn(_window, out _, out x, out y);
                 _changes.Enqueue(new ButtonChange(false, x, y));
+                _heard();
             }
         }
     }
@@ -151,8 +173,8 @@ internal sealed unsafe partial class X11Buttons : IDisposable
         return same;
     }
 
-    /// <summary>The largest window carrying this process's id.</summary>
-    private static nuint FindOwnWindow(nint d)
+    /// <summary>The largest window carrying the process id <paramref name="pid"/>, or 0.</summary>
+    internal static nuint FindWindowOf(nint d, long pid)
     {
         nuint pidAtom = XInternAtom(d, "_NET_WM_PID", 1);
         if (pidAtom == 0) return 0;
@@ -163,7 +185,7 @@ internal sealed unsafe partial class X11Buttons : IDisposable
         while (pending.Count > 0)
         {
             nuint w = pending.Pop();
-            if (PidOf(d, w, pidAtom) == Environment.ProcessId && XGetGeometry(d, w, out _, out _, out _, out uint gw, out uint gh, out _, out _) != 0
+            if (PidOf(d, w, pidAtom) == pid && XGetGeometry(d, w, out _, out _, out _, out uint gw, out uint gh, out _, out _) != 0
                 && (long)gw * gh > bestArea)
             {
                 best = w;
@@ -214,14 +236,6 @@ internal sealed unsafe partial class X11Buttons : IDisposable
         public byte* Mask;
     }
 
-    [StructLayout(LayoutKind.Sequential)]
-    private struct PollFd
-    {
-        public int Fd;
-        public short Events;
-        public short Revents;
-    }
-
     private const string X11 = "libX11.so.6";
 
     [LibraryImport(X11)] private static partial nint XOpenDisplay(nint name);
@@ -231,6 +245,7 @@ internal sealed unsafe partial class X11Buttons : IDisposable
     private static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
     [LibraryImport(X11)] private static partial nuint XDefaultRootWindow(nint display);
     [LibraryImport(X11)] private static partial int XFlush(nint display);
+    [LibraryImport(X11)] private static partial int XSelectInput(nint display, nuint w, nint mask);
     [LibraryImport(X11)] private static partial int XPending(nint display);
     [LibraryImport(X11)] private static partial int XConnectionNumber(nint display);
     [LibraryImport(X11)] private static partial int XNextEvent(nint display, byte* ev);

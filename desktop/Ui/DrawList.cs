@@ -85,6 +85,9 @@ internal sealed class DrawList : IUiVisitor
     /// <summary>Times the list was made from a walk of the tree.</summary>
     public long Builds { get; private set; }
 
+    /// <summary>Moves whenever <see cref="Update"/> changed the list.</summary>
+    public long Version { get; private set; }
+
     /// <summary>Brings the list up to date with the tree.</summary>
     public void Update(UiRoot root)
     {
@@ -95,6 +98,7 @@ internal sealed class DrawList : IUiVisitor
             _tree = tree;
             _generation = generation;
             UiChanges.TakeStamped(inPlace)?.Clear(); // all worked out now
+            Version++;
         }
         else if (inPlace != _inPlace)
         {
@@ -102,6 +106,7 @@ internal sealed class DrawList : IUiVisitor
             if (stamped is null || _built != _allBuilds) Refresh();
             else RefreshStamped(stamped);
             stamped?.Clear();
+            Version++;
         }
         _inPlace = inPlace;
     }

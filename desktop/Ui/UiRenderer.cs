@@ -41,6 +41,8 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
     private long _videoFrame = -1;
     private bool _inGray;
     private long _frames;
+    private long _drawnVersion = -1, _drawnVideoFrame = -1;
+    private bool _missing;
 
     public UiRenderer(SvgTextures pictures, TextRaster text, IVideoPlayer video)
     {
@@ -58,9 +60,24 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
     /// <summary>Times the draw list was made from a walk of the tree.</summary>
     public long ListBuilds => _list.Builds;
 
+    /// <summary>
+    /// True when a draw now would not draw what the last one did: the tree changed since, a picture of the last
+    /// draw was not there yet, or the video shows another frame.
+    /// </summary>
+    public bool Changed(UiRoot root)
+    {
+        _list.Update(root);
+        return _list.Version != _drawnVersion || _missing || ShownVideoFrame() != _drawnVideoFrame;
+    }
+
+    private long ShownVideoFrame() => _video.FrameWidth > 0 ? _video.FrameNumber : -1;
+
     public void Draw(UiRoot root)
     {
         _list.Update(root);
+        _drawnVersion = _list.Version;
+        _drawnVideoFrame = ShownVideoFrame();
+        _missing = false;
         var items = _list.Items;
         int video = _list.VideoAt;
         for (int i = 0; i < items.Length; i++)
@@ -71,7 +88,11 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
                 DrawVideo();
             }
             ref var item = ref items[i];
-            if (!_list.Ready(ref item)) continue;
+            if (!_list.Ready(ref item))
+            {
+                _missing |= item.Alpha > 0f && item.Kind != DrawKind.Nothing;
+                continue;
+            }
             SetGray(item.Gray);
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf(item.World);

@@ -134,12 +134,15 @@ public class DrawListTests : UiFixture
     {
         var kept = new DrawList(_source);
         var before = Frame(kept);
+        long version = kept.Version;
         Frame(kept); // a steady frame between
+        Assert.Equal(version, kept.Version); // the window is not drawn again for it
         _kept = kept;
         Changes[change](this);
         var after = Frame(kept);
 
         Assert.NotEqual(before, after);
+        Assert.NotEqual(version, kept.Version);
         Assert.Equal(Frame(new DrawList(_source)), after);
     }
 

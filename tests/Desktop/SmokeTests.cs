@@ -11,13 +11,15 @@ namespace Husky.Tests.Desktop;
 /// <summary>Opens the real window under a virtual screen, takes a screenshot and looks at it.</summary>
 public class SmokeTests
 {
+    // tests/bin/<Configuration>/net10.0
+    private static readonly DirectoryInfo TestBin = new(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+
+    private static string Repo => TestBin.Parent!.Parent!.Parent!.Parent!.FullName;
+
     private static string GameDll()
     {
-        // tests/bin/<Configuration>/net10.0 -> desktop/bin/<Configuration>/net10.0
-        var testBin = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string config = testBin.Parent!.Name;
-        string repo = testBin.Parent.Parent!.Parent!.Parent!.FullName;
-        string dll = Path.Combine(repo, "desktop", "bin", config, testBin.Name, "husky.dll");
+        // -> desktop/bin/<Configuration>/net10.0
+        string dll = Path.Combine(Repo, "desktop", "bin", TestBin.Parent!.Name, TestBin.Name, "husky.dll");
         Assert.True(File.Exists(dll), $"the game is not built: {dll}");
         return dll;
     }
@@ -183,6 +185,30 @@ public class SmokeTests
         finally { Directory.Delete(dir, recursive: true); }
     }
 
+    /// <summary>./run without a display says so at once: the build it would do first takes half a minute.</summary>
+    [Fact]
+    public void Run_without_a_display_says_so_before_it_builds()
+    {
+        if (OperatingSystem.IsWindows()) return; // ./run is a bash script for Linux
+        string dir = Directory.CreateTempSubdirectory("husky-run").FullName;
+        try
+        {
+            string called = Path.Combine(dir, "called");
+            string fake = Path.Combine(dir, "dotnet");
+            File.WriteAllText(fake, $"#!/bin/sh\necho \"$*\" >> '{called}'\n");
+            File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            var (exit, output) = Run("bash", [Path.Combine(Repo, "run")], new Dictionary<string, string?>
+            {
+                ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["HUSKY_BUILT"] = null,
+                ["PATH"] = dir + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH"),
+            });
+            Assert.Equal(1, exit);
+            Assert.EndsWith("husky: no display; to take a screenshot without one: ./run --shot out.png", output.TrimEnd());
+            Assert.False(File.Exists(called), "dotnet was run first: " + (File.Exists(called) ? File.ReadAllText(called) : ""));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
     [NeedsToolFact("xvfb-run", "xvfb")]
     public void The_log_is_printed_only_when_asked_and_the_frame_rate_label_shows_when_asked()
     {
@@ -196,6 +222,8 @@ public class SmokeTests
                 Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
                 Assert.True(more.Contains("--log") == output.Contains("husky: saved progress:"), $"with {string.Join(' ', more)} the output was:\n{output}");
                 Assert.DoesNotContain("ALSA", output);
+                // the sound library's line (on a machine without a sound card) reads as a sentence, its format filled
+                Assert.All(output.Split('\n').Where(l => l.Contains("sound library:", StringComparison.Ordinal)), l => Assert.DoesNotContain("%", l));
                 return shot;
             }
             using var plain = SKBitmap.Decode(Shot("plain.png"));
@@ -217,6 +245,114 @@ public class SmokeTests
         var runner = new HeadlessRunner(register: GameApp.RegisterScenes);
         return runner.Engine.Scenes.Names.Where(n => n.StartsWith(LevelCatalog.ScenePrefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal).First();
     }
+
+    /// <summary>How a played game is ended from outside, in the menu and in a level.</summary>
+    public static TheoryData<string, string> Endings()
+    {
+        string level = LevelScene();
+        return new TheoryData<string, string>
+        {
+            { "close", GameController.MainScene },
+            { "close", level },
+            { "SIGTERM", level },
+            { "SIGINT", GameController.MainScene },
+            { "SIGHUP", level },
+        };
+    }
+
+    /// <summary>
+    /// A close request sent to the real window by an X client (what a window manager sends for the title bar's close
+    /// button or the desktop's quit), or a signal to end: the game ends with exit 0 and the seconds it ran saved,
+    /// which it otherwise saves every 30 s. The game runs as the one program of its virtual screen, with no window
+    /// manager; the screen lets any client in, so that the test's own X client can reach it.
+    /// </summary>
+    [NeedsToolTheory("xvfb-run", "xvfb")]
+    [MemberData(nameof(Endings))]
+    public void A_close_request_or_a_signal_ends_the_game_with_its_progress_saved(string how, string scene)
+    {
+        string dir = Directory.CreateTempSubdirectory("husky-close").FullName;
+        try
+        {
+            string script = Path.Combine(dir, "game.sh");
+            File.WriteAllText(script, """
+                echo "$DISPLAY" > "$1/display"
+                echo $$ > "$1/pid"
+                exec "$2" "$3" --scene "$4" --data-dir "$1/data"
+                """);
+            var (exit, output) = RunAndEnd(["bash", script, dir, Dotnet, GameDll(), scene], dir, how);
+            Assert.True(exit == 0, $"the game exited with {exit} after {how}:\n{output}");
+            using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "data", "prefs.json")));
+            string lifeTime = prefs.RootElement.GetProperty("values").GetProperty(Prefs.KeyLifeTime).GetProperty("text").GetString()!;
+            Assert.True(long.Parse(lifeTime, System.Globalization.CultureInfo.InvariantCulture) > 1,
+                $"the seconds played were not saved on the way out (LifeTime {lifeTime}):\n{output}");
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    /// <summary>
+    /// Starts <paramref name="command"/> under a virtual screen, waits for the game's window and a few seconds of play,
+    /// then ends it <paramref name="how"/>: "close" or a signal's name. Its exit code and output.
+    /// </summary>
+    private static (int Exit, string Output) RunAndEnd(string[] command, string dir, string how)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (string a in (string[])["-a", "-n", Random.Shared.Next(200, 20000).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "-s", "-screen 0 1280x720x24 -ac", .. command]) psi.ArgumentList.Add(a);
+            File.Delete(Path.Combine(dir, "display"));
+            File.Delete(Path.Combine(dir, "pid"));
+            using var p = Process.Start(psi)!;
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            string Output() => stdout.Result + stderr.Result;
+            try
+            {
+                var started = Stopwatch.StartNew();
+                string display = "", pidText = "";
+                bool? up = false; // null: the display cannot be opened
+                while (up != true)
+                {
+                    if (p.HasExited || up is null)
+                    {
+                        if (!p.HasExited) p.Kill(entireProcessTree: true);
+                        p.WaitForExit();
+                        // xvfb-run that could not start its server, or a game on another run's server (two searching at once)
+                        if (attempt == 0 && (up is null || p.ExitCode != 0)) break;
+                        Assert.Fail($"the game ended before its window was up (exit {p.ExitCode}{(up is null ? $"; the display {display} cannot be opened" : "")}):\n{Output()}");
+                    }
+                    Assert.True(started.Elapsed < TimeSpan.FromSeconds(90), "the game's window did not open within 90 s");
+                    Thread.Sleep(100);
+                    display = ReadLine(Path.Combine(dir, "display"));
+                    pidText = ReadLine(Path.Combine(dir, "pid"));
+                    if (display.Length > 0 && pidText.Length > 0) up = CloseRequest.HasWindow(display, int.Parse(pidText, System.Globalization.CultureInfo.InvariantCulture));
+                }
+                if (up != true) continue;
+                int pid = int.Parse(pidText, System.Globalization.CultureInfo.InvariantCulture);
+                Thread.Sleep(4000); // the game's clock counts a few seconds
+                if (how == "close") Assert.True(CloseRequest.Send(display, pid), "the window went before it was asked to close");
+                else Assert.Equal(0, kill(pid, how switch { "SIGTERM" => 15, "SIGINT" => 2, "SIGHUP" => 1, _ => throw new ArgumentException(how) }));
+                // The window ending at once is what counts: this only tells a game that ends from one that does not.
+                Assert.True(p.WaitForExit(20_000), $"the game did not end within 20 s of {how}");
+                p.WaitForExit();
+                if (p.ExitCode == XvfbRunCleanupFailed && attempt == 0) continue;
+                return (p.ExitCode, Output());
+            }
+            finally
+            {
+                if (!p.HasExited) p.Kill(entireProcessTree: true);
+            }
+        }
+    }
+
+    private static string ReadLine(string path)
+    {
+        try { return File.ReadAllText(path).Trim(); }
+        catch (IOException) { return ""; }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc.so.6")]
+    private static extern int kill(int pid, int signal);
 
     /// <summary>
     /// Real X button events, press and release a few milliseconds apart (each a program of its own, as a quick click

@@ -1,7 +1,7 @@
 namespace Husky.Bench;
 
-// Benchmark harness: `dotnet run -c Release --project tools/Bench -- [core|level|window|start|growth|baseline]`. Results go to docs/performance.md.
-// "window", "start", "growth" and "baseline" open the real window: run them under `xvfb-run -a` where there is no display.
+// Benchmark harness: `dotnet run -c Release --project tools/Bench -- [core|level|window|start|growth|baseline|idle]`. Results go to docs/performance.md.
+// "window", "start", "growth", "baseline" and "idle" open the real window: run them under `xvfb-run -a` where there is no display.
 public static class Program
 {
     public static int Main(string[] args)
@@ -21,7 +21,8 @@ public static class Program
                 "start" => StartBenchmark.Run(),
                 "growth" => GrowthBenchmarks.Run(),
                 "baseline" => BaselineBenchmarks.Run(),
-                _ => throw new ArgumentException($"unknown benchmark set \"{name}\" (core, level, window, start, growth, baseline)"),
+                "idle" => IdleBenchmark.Run(),
+                _ => throw new ArgumentException($"unknown benchmark set \"{name}\" (core, level, window, start, growth, baseline, idle)"),
             };
         }
         return ok ? 0 : 1;

@@ -174,7 +174,7 @@ public static class StartBenchmark
         return Harness.Check("cold start to first drawn frame, median", median, 1500, "ms");
     }
 
-    private static string RepoRoot()
+    internal static string RepoRoot()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
             if (File.Exists(Path.Combine(d.FullName, "Husky.sln"))) return d.FullName;

@@ -1,0 +1,42 @@
+using System.Runtime.InteropServices;
+
+namespace Husky.Desktop;
+
+/// <summary>
+/// SIGTERM, SIGINT and SIGHUP end the game as closing its window does, the progress saved on the way out. One that
+/// comes before the window is open ends the loop as it starts; a second one ends the process at once.
+/// </summary>
+internal sealed class EndSignals : IDisposable
+{
+    private readonly PosixSignalRegistration[] _registrations;
+    private readonly Action<string> _log;
+    private volatile DesktopHost? _host;
+    private volatile bool _asked;
+
+    public EndSignals(Action<string> log)
+    {
+        _log = log;
+        _registrations = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP }.Select(s => PosixSignalRegistration.Create(s, OnSignal))];
+    }
+
+    /// <summary>The loop a signal ends.</summary>
+    public void Attach(DesktopHost host)
+    {
+        _host = host;
+        if (_asked) host.RequestClose();
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        if (_asked) return; // the second: the signal's own way, at once
+        _asked = true;
+        context.Cancel = true;
+        _log($"{context.Signal}: the game ends as when its window is closed");
+        _host?.RequestClose();
+    }
+
+    public void Dispose()
+    {
+        foreach (var r in _registrations) r.Dispose();
+    }
+}
