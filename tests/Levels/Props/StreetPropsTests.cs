@@ -102,6 +102,7 @@ public sealed class StreetPropsTests
         var wolf = UI_touxiangLang.CreateInstance();
         var heard = new List<int>();
         wolf.onClicked = () => heard.Add(_level.Count("wolf"));
+        Assert.Equal((0, 0, 0), (wolf.Clicked.Count, wolf.Dropped.Count, wolf.DragMoved.Count));
         wolf.Clicked.Call();
         Assert.Equal((0, 0), (heard.Count, _level.Count("wolf")));
 
@@ -109,6 +110,9 @@ public sealed class StreetPropsTests
         wolf.Clicked.Call();
 
         Assert.Equal(new[] { 1 }, heard);
+        // a tap and nothing else: no drop half
+        Assert.False(wolf is IDropProp);
+        Assert.Equal((0, 0), (wolf.Dropped.Count, wolf.DragMoved.Count));
     }
 
     // pick-ups: the tapped item flies into the backpack under its child name and leaves the scene
@@ -278,7 +282,6 @@ public sealed class StreetPropTemplatesTests : IDisposable
     [InlineData("xuanchuanhuaItem03")]
     [InlineData("pengwuji")]
     [InlineData("waterdrop")]
-    [InlineData("touxiangLang")]
     [InlineData("ShitPaperItem")]
     [InlineData("dogshitInpaper")]
     [InlineData("luosidaoitem")]
