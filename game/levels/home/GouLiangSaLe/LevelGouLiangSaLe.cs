@@ -54,11 +54,13 @@ public sealed class LevelGouLiangSaLe : LevelScript<UI_LevelGouLiangSaLe, LevelG
         WireFloor(c.m_gouliangdishang);
         MakePickable(c.m_chabei);
         MakePickable(c.m_gouliang);
+        // the broom's pick-up is a fresh callback to the same pick-up, as designed
         c.m_saoba.Clicked.Add(e => m_OnClickedCanPickedUp(e));
         HookResults(new[] { c.m_t2 }, new[] { c.m_t1 });
     }
 
-    /// <summary>The food on the floor as a drop target, with its own hover highlight.</summary>
+    /// <summary>The food on the floor as a drop target, with its own hover highlight: its class has no listener half
+    /// (it is scenery in BingXiangCangGou), so the level wires it.</summary>
     private void WireFloor(UI_gouliangdishang floor)
     {
         floor.DragMoved.Add(() => { if (!floor.m_selected.Playing) floor.m_selected.Play(-1, 0, null); });

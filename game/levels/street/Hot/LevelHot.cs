@@ -43,6 +43,7 @@ public sealed class LevelHot : LevelScript<UI_LevelHot, LevelHot.StoryState>
         MakePickable(Ham, Wrench);
         Wire(RoadClock).onClicked = onClickedOnRoadClock;
         Wire(Dog, drop: onDropOnDog);
+        // the shared dog only takes drops: this level adds a tap listener of its own, removed by the ham
         Dog.Clicked.Add(clickedDog);
         Wire(Fountain, drop: onDropOnPengQuan);
         HookResults(new[] { c.m_t3 }, new[] { c.m_t4, c.m_t2 });
