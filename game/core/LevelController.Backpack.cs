@@ -41,8 +41,9 @@ public sealed partial class LevelController
         Log.Info("onClicked" + prop.Name);
         soundController.instance?.PlayingSound("itemClicked");
 
+        // The prop keeps the item's own scale (the drag image shows it at that size); the backpack fits the copy to its slot.
+        prop.SetScale(icon.ScaleX, icon.ScaleY);
         AddToBackpack(copy, prop.Name);
-        prop.SetScale(copy.ScaleX, copy.ScaleY);
         var (fromX, fromY) = prop.LocalToRoot(0, 0);
         FlyIntoBackpack(icon, fromX, fromY, copy, clearsDragEnd: false);
 
@@ -66,8 +67,8 @@ public sealed partial class LevelController
             bDragEndFlag = false;
             return;
         }
+        held.clickItem2Data?.SetScale(icon.ScaleX, icon.ScaleY);
         AddToBackpack(item, held.clickItem2DataNameString);
-        held.clickItem2Data?.SetScale(item.ScaleX, item.ScaleY);
         var agent = e.Sender;
         FlyIntoBackpack(icon, agent.X - icon.Width / 2, agent.Y - icon.Height / 2, item, clearsDragEnd: true);
         AddDragStart(item, held.clickItem2Data ?? item);
@@ -107,9 +108,10 @@ public sealed partial class LevelController
             icon?.Dispose();
             return;
         }
-        AddToBackpack(back, held.clickItem2DataNameString);
         item?.SetScale(back.ScaleX, back.ScaleY);
+        AddToBackpack(back, held.clickItem2DataNameString);
         var (toX, toY) = back.LocalToRoot(0, 0);
+        UiTween.ScaleTo(icon, back.ScaleX, back.ScaleY, FlightSeconds);
         UiTween.MoveTo(icon, toX, toY, FlightSeconds, () =>
         {
             back.Visible = true;
@@ -191,6 +193,7 @@ public sealed partial class LevelController
         UiRuntime.Root.AddChild(icon);
         icon.SetXY(fromX, fromY);
         var (toX, toY) = slot.LocalToRoot(0, 0);
+        UiTween.ScaleTo(icon, slot.ScaleX, slot.ScaleY, FlightSeconds);
         UiTween.MoveTo(icon, toX, toY, FlightSeconds, () =>
         {
             slot.Visible = true;

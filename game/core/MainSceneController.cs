@@ -44,6 +44,7 @@ public sealed class MainSceneController : Script
 
         initLevelItems();
         itemStateUpdate();
+        ShowChosenTab(main);
         main.m_n113.Visible = false;
         updateRedPoint();
         main.m_n108.Init();
@@ -216,6 +217,7 @@ public sealed class MainSceneController : Script
         if (m_UI_UIMain is not { } main) return;
         main.m_glistLevels.Visible = true;
         main.m_glistLevels2.Visible = false;
+        ShowChosenTab(main);
     }
 
     public void OnClickedChapter2(UiEvent context)
@@ -223,6 +225,15 @@ public sealed class MainSceneController : Script
         if (m_UI_UIMain is not { } main) return;
         main.m_glistLevels.Visible = false;
         main.m_glistLevels2.Visible = true;
+        ShowChosenTab(main);
+    }
+
+    /// <summary>The tab of the chapter whose list is shown looks chosen, in its colours; the other one is drawn grey.</summary>
+    private static void ShowChosenTab(UI_UIMain main)
+    {
+        bool first = main.m_glistLevels.Visible;
+        main.m_btnStartChapter1.Grayed = !first;
+        main.m_btnStartChapter2.Grayed = first;
     }
 
     /// <summary>The start button does nothing of its own.</summary>

@@ -140,6 +140,7 @@ internal static class ItemReader
                 c.Columns = r.Int("columns", 1);
                 if (c.Columns < 1) r.Error("columns", $"{c.Columns} is below 1");
                 if (r.Numbers("gap", 2) is { } gap) (c.GapX, c.GapY) = (gap[0], gap[1]);
+                if (r.Numbers("cell", 2) is { } cell) (c.CellW, c.CellH) = (cell[0], cell[1]);
                 c.DefaultItem = r.Str("defaultItem");
                 c.ListItems = r.Strings("items");
                 break;

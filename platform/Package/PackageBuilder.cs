@@ -131,6 +131,7 @@ internal static class PackageBuilder
                     Columns = def.Columns,
                     GapX = def.GapX,
                     GapY = def.GapY,
+                    Cell = (def.CellW, def.CellH),
                     DefaultItem = def.DefaultItem,
                 };
                 foreach (var entry in def.ListItemRefs) list.AddChild(Build(entry));

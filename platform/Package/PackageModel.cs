@@ -122,6 +122,7 @@ public sealed class ChildDef
     public string Layout = "column";
     public int Columns = 1;
     public float GapX, GapY;
+    public float CellW, CellH;
     public string? DefaultItem;
     public List<string> ListItems = new();
     /// <summary>The items of <see cref="DefaultItem"/> and <see cref="ListItems"/>; resolved by the loader.</summary>

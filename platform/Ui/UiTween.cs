@@ -63,6 +63,13 @@ public sealed class UiTween : ITicker
         return Start(obj, TweenChannel.Position, x, y, duration, Ease.Linear, onComplete);
     }
 
+    /// <summary>Scales <paramref name="obj"/> to (sx, sy) over <paramref name="duration"/> seconds.</summary>
+    public static UiTween ScaleTo(UiObject obj, float sx, float sy, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        return Start(obj, TweenChannel.Scale, sx, sy, duration, Ease.Linear, null);
+    }
+
     internal static UiTween Start(UiObject obj, TweenChannel channel, float a, float b, float duration, Ease ease, Action? onComplete)
     {
         var tween = new UiTween(obj, channel, a, b, duration, ease, onComplete);

@@ -16,7 +16,8 @@ namespace Husky.VideoRecorder;
 internal static class Recorder
 {
     public const int Fps = 30;
-    public const int Width = 568, Height = 320;
+    /// <summary>The size the video screen shows it at: the design size, so nothing is scaled.</summary>
+    public const int Width = Letterbox.DesignWidth, Height = Letterbox.DesignHeight;
     public const long MaxBytes = 1_500_000;
     public const double TitleSeconds = 1.6, FadeSeconds = 0.4, TailSeconds = 1.5, MaxSeconds = 180;
 
@@ -79,8 +80,9 @@ internal static class Recorder
         [
             "-v", "error", "-y",
             "-f", "rawvideo", "-pix_fmt", "rgba", "-s", $"{Letterbox.DesignWidth}x{Letterbox.DesignHeight}", "-r", $"{Fps}", "-i", "pipe:0",
-            "-an", "-vf", $"scale={Width}:{Height}:flags=lanczos",
-            "-c:v", "libx264", "-preset", "slow", "-crf", "23", "-maxrate", "450k", "-bufsize", "900k",
+            // Flat cartoon pictures: the animation tuning and a long keyframe gap keep the full size small.
+            "-an", "-c:v", "libx264", "-preset", "slow", "-tune", "animation", "-crf", "27", "-g", "300",
+            "-maxrate", "700k", "-bufsize", "1400k",
             "-pix_fmt", "yuv420p", "-f", "mp4", file,
         ], out var errors);
         var audio = host.Backends.Audio;

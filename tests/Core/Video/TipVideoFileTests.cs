@@ -117,7 +117,7 @@ public class TipVideoFileTests
     }
 
     [NeedsToolFact("ffprobe", "ffmpeg")]
-    public void The_recorded_tip_video_of_CleanShit_is_a_small_H264_file_with_its_sound_the_player_can_open()
+    public void The_recorded_tip_video_of_CleanShit_is_a_small_full_size_H264_file_with_its_sound_the_player_can_open()
     {
         string file = Path.Combine(AppContext.BaseDirectory, "assets", "Data", "CleanShit.mp4");
         Assert.True(File.Exists(file), $"the tip video is not recorded: {file} (dotnet run --project tools/VideoRecorder -- CleanShit)");
@@ -138,7 +138,8 @@ public class TipVideoFileTests
         var stream = Assert.Single(streams, s => s.GetProperty("codec_type").GetString() == "video");
         var sound = Assert.Single(streams, s => s.GetProperty("codec_type").GetString() == "audio");
 
-        Assert.Equal(("h264", 568, 320, "yuv420p"),
+        // At the size the video screen shows it (the design size), so nothing is blown up.
+        Assert.Equal(("h264", 1136, 640, "yuv420p"),
             (stream.GetProperty("codec_name").GetString(), stream.GetProperty("width").GetInt32(),
              stream.GetProperty("height").GetInt32(), stream.GetProperty("pix_fmt").GetString()));
         double seconds = Seconds(doc.RootElement.GetProperty("format"));

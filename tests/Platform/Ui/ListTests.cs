@@ -24,6 +24,25 @@ public class ListTests : UiFixture
         Assert.Equal(4, list.NumChildren);
     }
 
+    // A wide item, a tall one and a small one: each fits its cell, centred, never grown; the pivot does not shift it.
+    [Theory]
+    [InlineData(160, 40, 0f, 0.5f, 0.5f, 0, 30)]
+    [InlineData(40, 160, 0.5f, 0.5f, 0.5f, 30, 0)]
+    [InlineData(40, 20, 0f, 0f, 1, 20, 30)]
+    public void WithACellSize_AnItemIsScaledDownToFitItsCellAndCentredInIt(float w, float h, float px, float py, float scale, float left, float top)
+    {
+        var list = MakeList(UiListLayout.Row);
+        list.Cell = (80, 80);
+        Comp(list, "first", 0, 0, 80, 80);
+        var item = Comp(list, "item", 999, 999, w, h);
+        item.SetPivot(px, py);
+        list.RefreshLayout();
+
+        Assert.Equal((scale, scale), (item.ScaleX, item.ScaleY));
+        var (x, y) = item.LocalToRoot(0, 0);
+        Assert.Equal((90 + left, top), (x, y));
+    }
+
     [Fact]
     public void RemovingAnItemClosesTheGapAtOnce()
     {

@@ -72,18 +72,21 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void The_chapter_buttons_switch_the_lists()
+    public void The_chapter_buttons_switch_the_lists_and_the_shown_chapters_tab_looks_chosen()
     {
         var game = StartMenu();
         var menu = game.Menu();
+        Assert.Equal((false, true), (menu.m_btnStartChapter1.Grayed, menu.m_btnStartChapter2.Grayed));
 
         game.Press(menu.m_btnStartChapter2);
         Assert.Equal((false, true), (menu.m_glistLevels.IsShownInTree, menu.m_glistLevels2.IsShownInTree));
+        Assert.Equal((true, false), (menu.m_btnStartChapter1.Grayed, menu.m_btnStartChapter2.Grayed));
         game.TapLevel(21);
         Assert.Equal(1, game.Page(21));
 
         game.Press(menu.m_btnStartChapter1);
         Assert.Equal((true, false), (menu.m_glistLevels.IsShownInTree, menu.m_glistLevels2.IsShownInTree));
+        Assert.Equal((false, true), (menu.m_btnStartChapter1.Grayed, menu.m_btnStartChapter2.Grayed));
     }
 
     [Fact]

@@ -76,8 +76,8 @@ def kitchen():
     for cx in (860, 940):
         g += ell(cx, 314, 26, 5, "#33353b", 'stroke="none"')
     g += floor("#e9d3b0", "#cdb38c") + skirting()
-    # the corner left free for the fridge, a mat by the counter
-    g += ell(700, 560, 150, 26, "#e2735b", OL) + ell(700, 560, 120, 18, "#f0a08c", 'stroke="none"')
+    # the corner left free for the fridge, a mat by the stove, clear of the level bar
+    g += ell(1000, 580, 110, 24, "#e2735b", OL) + ell(1000, 580, 86, 16, "#f0a08c", 'stroke="none"')
     return g
 
 def living():
@@ -109,12 +109,12 @@ def bedroom():
     g += path("M 520,372 L 840,372 L 850,470 L 520,470 Z", "#4aa3e6", OL)
     g += line("M 560,400 L 820,400 M 560,430 L 830,430", "#ffffff", 3, 0.5)
     g += ell(480, 370, 44, 22, SNOW, OL) + rect(830, 380, 24, 100, WOOD, 6, OL)
-    # the bathroom door at the right, a small rug
+    # the bathroom door at the right, a small rug at the left, clear of the level bar
     g += rect(930, 150, 170, FLOOR - 150, "#e9e4f4", 6, OL) + rect(944, 164, 142, FLOOR - 178, "#d8cfee", 4, S2)
     g += f'<circle cx="1070" cy="330" r="8" fill="{SUNNY}" {S2}/>'
     g += rect(980, 190, 70, 46, SKY, 23, S2) + path("M 1000,224 Q 1015,196 1030,224 Z", SNOW, S2)
     g += floor("#c9a77c", "#a7865d") + skirting()
-    g += ell(640, 566, 180, 30, "#7cc66a", OL) + ell(640, 566, 150, 20, "#a5dc92", 'stroke="none"')
+    g += ell(190, 574, 150, 28, "#7cc66a", OL) + ell(190, 574, 124, 19, "#a5dc92", 'stroke="none"')
     return g
 
 svg("home_bg_kitchen", W, H, kitchen())
@@ -181,9 +181,10 @@ svg("home_bin", 100, 120, b)
 
 b = rect(6, 6, 60, 60, SNOW, 12) + f'<circle cx="26" cy="36" r="5" fill="{BARK}"/><circle cx="46" cy="36" r="5" fill="{BARK}"/>'
 svg("socket", 72, 72, b)
-b = tube("M 40,40 Q 80,44 104,80 L 120,96", 8, "#33353b", 2) + rect(6, 20, 40, 40, "#4a4d55", 8)
+# the cable drops to the bottom of the picture and lies along it: a plug is placed with its bottom on the floor
+b = tube("M 40,40 Q 84,42 86,76 L 86,112 Q 86,124 100,124 L 112,124", 8, "#33353b", 2) + rect(6, 20, 40, 40, "#4a4d55", 8)
 b += line("M 4,32 L -2,32 M 4,48 L -2,48", "#e8d27a", 4)
-svg("plug", 120, 100, b)
+svg("plug", 120, 130, b)
 svg("plug_light", 24, 24, f'<circle cx="12" cy="12" r="9" fill="#7cc66a" stroke="{BARK}" stroke-width="2.5"/><circle cx="9" cy="9" r="3" fill="#ffffff" opacity="0.7"/>')
 
 def tv_frame(inner):

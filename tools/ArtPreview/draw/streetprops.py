@@ -180,11 +180,11 @@ police_notice("police_notice", 0); police_notice("no_entry_badge", 1)
 voucher(); seeds_bag(); mushroom(); money()
 
 def fountain(name, part):
-    """The square's fountain, in layers: the stone basin, the pool of water in it (or its dry floor), the pedestal and
-    the top bowl; the jets are the separate water_jet pictures."""
+    """The square's fountain, in layers: the stone basin with its oval rim, the pool of water in it (or its dry floor),
+    the pedestal reaching up under the top bowl, and the bowl; the jets are the separate water_jet pictures."""
     if part == "basin":
         b = shadow(160, 186, 150, 8) + f'<path d="M 14,110 L 306,110 L 290,180 L 30,180 Z" fill="#c9c3b6" {S}/>'
-        b += f'<path d="M 10,100 L 310,100 L 310,116 L 10,116 Z" fill="#ddd7ca" {S}/>'
+        b += f'<ellipse cx="160" cy="110" rx="150" ry="20" fill="#ddd7ca" {S}/>'
         b += "".join(f'<path d="M {x},120 L {x - 4},176" stroke="#b0a999" stroke-width="3"/>' for x in range(60, 300, 50))
         return svg(name, 320, 190, b)
     if part == "water":
@@ -196,7 +196,7 @@ def fountain(name, part):
         b += f'<path d="M 110,18 L 130,26 L 122,34 M 200,16 L 214,24" fill="none" stroke="{BARK}" stroke-width="2.5" opacity="0.5"/>'
         return svg(name, 320, 48, b)
     if part == "pedestal":
-        b = f'<path d="M 46,180 L 54,40 L 86,40 L 94,180 Z" fill="#ddd7ca" {S}/><rect x="36" y="170" width="68" height="16" rx="4" fill="#c9c3b6" {S3}/>'
+        b = f'<path d="M 46,180 L 56,20 L 84,20 L 94,180 Z" fill="#ddd7ca" {S}/><rect x="36" y="170" width="68" height="16" rx="4" fill="#c9c3b6" {S3}/>'
         return svg(name, 140, 190, b)
     b = f'<path d="M 6,20 Q 70,64 134,20 Z" fill="#ddd7ca" {S}/><ellipse cx="70" cy="20" rx="64" ry="10" fill="{BLUE}" opacity="0.8" {S3}/>'
     return svg(name, 140, 60, b)
