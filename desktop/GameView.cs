@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Husky.Autoplay;
 using Kennel.Engine;
 using Kennel.Services;
@@ -19,8 +20,14 @@ internal sealed class GameView : ITouchSink, IDisposable
     private readonly Action<float, float> _down, _move, _up;
     private readonly SvgTextures _pictures;
     private readonly ScenePictures _scenePictures = new();
-    private int _loads;
+    private int _loads, _expects;
     private readonly RepeatedFault _faults;
+    // the pictures each scene needed when it was entered last, readied again when it is said to come
+    private readonly Dictionary<string, Dictionary<string, List<(float W, float H)>>> _seen = new(StringComparer.Ordinal);
+    private long _enteredAt = Stopwatch.GetTimestamp();
+
+    /// <summary>Of a frame, what at most goes to moving the pictures of a coming scene into textures.</summary>
+    private static readonly long UploadBudget = Stopwatch.Frequency * 3 / 1000;
 
     public GameView(GameStart start, Options options, Backends b, Action<string> log)
     {
@@ -101,15 +108,37 @@ internal sealed class GameView : ITouchSink, IDisposable
         _engine.Frame(dt);
         _faults.AfterFrame();
         ContentOfNewScene();
+        ContentOfComingScene();
+        if (_pictures.ToUpload > 0) _pictures.Upload(Stopwatch.GetTimestamp() + UploadBudget);
     }
+
+    /// <summary>Seconds since the scene shown was entered.</summary>
+    public double SinceEntry => Stopwatch.GetElapsedTime(_enteredAt).TotalSeconds;
 
     /// <summary>After a scene load, its pictures start parsing and its texts rendering; the last scene's pictures are released.</summary>
     private void ContentOfNewScene()
     {
         if (_engine.Scenes.LoadCount == _loads) return;
         _loads = _engine.Scenes.LoadCount;
-        _pictures.EnterScene(_scenePictures.Collect(UiRuntime.Root));
+        _enteredAt = Stopwatch.GetTimestamp();
+        var needed = _scenePictures.Collect(UiRuntime.Root);
+        _seen[_engine.Scenes.ActiveName] = needed;
+        _pictures.EnterScene(needed);
         _backends.Text.RenderAhead(SceneTexts.Shown(UiRuntime.Root), Backends.DrawQuality);
+    }
+
+    /// <summary>
+    /// When the game says which scene comes next (behind a covering screen), its pictures are made while the screen
+    /// is up: those it needed when entered before, or for a level not entered yet those of its view, built off the
+    /// tree to be looked at.
+    /// </summary>
+    private void ContentOfComingScene()
+    {
+        var scenes = _engine.Scenes;
+        if (scenes.ExpectCount == _expects) return;
+        _expects = scenes.ExpectCount;
+        if (scenes.ExpectedName is not { } name) return;
+        if ((_seen.GetValueOrDefault(name) ?? _scenePictures.OfLevelView(name, UiRuntime.Root.Width, UiRuntime.Root.Height)) is { } needed) _pictures.Expect(needed);
     }
 
     public void Draw() => Renderer.Draw(UiRuntime.Root);

@@ -29,6 +29,23 @@ internal sealed class ScenePictures
         return needed;
     }
 
+    /// <summary>
+    /// The pictures the view of a level scene needs, from a copy built off the tree at the size the level fits it to
+    /// (a level not entered yet); null for a scene that is not a level.
+    /// </summary>
+    public Dictionary<string, List<(float W, float H)>>? OfLevelView(string scene, float width, float height)
+    {
+        if (!scene.StartsWith(LevelCatalog.ScenePrefix, StringComparison.Ordinal)) return null;
+        string item = "Level" + scene[LevelCatalog.ScenePrefix.Length..];
+        if (UiPackages.GetItem(GameApp.PackageName, item) is null || UiPackages.CreateObject(GameApp.PackageName, item) is not { } view) return null;
+        try
+        {
+            view.SetSize(width, height);
+            return Collect(view);
+        }
+        finally { view.Dispose(); }
+    }
+
     private void Add(UiObject obj, Dictionary<string, List<(float W, float H)>> needed, float sx, float sy)
     {
         sx *= MathF.Abs(obj.ScaleX);
