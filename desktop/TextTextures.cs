@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SkiaSharp;
 
 namespace Husky.Desktop;
 
@@ -6,7 +7,8 @@ namespace Husky.Desktop;
 /// Text textures shared by every field of the same text and style, rendered once. Each field holds the texture of its
 /// current style; <see cref="Sweep"/>, which the renderer calls now and then, lets go of fields that are gone. A
 /// texture no field holds any more is kept a while (the most recent <see cref="IdleKept"/>), so entering a screen or
-/// level again renders nothing new.
+/// level again renders nothing new. Every unload is counted (<see cref="Unloads"/>): the draw list looks its texts up
+/// again after one, so that nothing drawn keeps a texture whose id the GL may have given to another.
 /// </summary>
 internal sealed class TextTextures : IDisposable
 {
@@ -21,16 +23,30 @@ internal sealed class TextTextures : IDisposable
 
     private readonly TextRaster _raster;
     private readonly float _quality;
+    private readonly ITextureStore _store;
     private readonly Dictionary<TextStyle, Entry> _byStyle = new();
     private readonly Dictionary<object, TextStyle> _held = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> _dead = new();
     private readonly List<(long Since, TextStyle Style)> _idle = new();
     private long _clock;
 
-    public TextTextures(TextRaster raster, float quality)
+    /// <param name="store">Where textures are made and freed (tests give one without a GL); by default the GL.</param>
+    public TextTextures(TextRaster raster, float quality, ITextureStore? store = null)
     {
         _raster = raster;
         _quality = quality;
+        _store = store ?? GpuTextures.Instance;
+    }
+
+    /// <summary>Times textures were unloaded to keep the idle ones few.</summary>
+    public long Unloads { get; private set; }
+
+    /// <summary>The style a live texture was rendered for, or null when no texture of this id is held or kept.</summary>
+    public TextStyle? StyleOf(uint textureId)
+    {
+        foreach (var (style, entry) in _byStyle)
+            if (entry.Texture.Id == textureId) return style;
+        return null;
     }
 
     /// <summary>Textures alive, held or idle.</summary>
@@ -49,7 +65,7 @@ internal sealed class TextTextures : IDisposable
         if (!_byStyle.TryGetValue(style, out var entry))
         {
             using var bitmap = _raster.Render(style, _quality);
-            entry = new Entry { Texture = Gpu.Upload(bitmap) };
+            entry = new Entry { Texture = _store.Upload(bitmap) };
             Renders++;
             _byStyle[style] = entry;
         }
@@ -84,17 +100,35 @@ internal sealed class TextTextures : IDisposable
             if (entry.Holders == 0) _idle.Add((entry.IdleSince, style));
         if (_idle.Count <= IdleKept) return;
         _idle.Sort((a, b) => a.Since.CompareTo(b.Since));
+        Unloads++;
         for (int i = 0; i < _idle.Count - IdleKept; i++)
         {
-            Raylib.UnloadTexture(_byStyle[_idle[i].Style].Texture);
+            _store.Unload(_byStyle[_idle[i].Style].Texture);
             _byStyle.Remove(_idle[i].Style);
         }
     }
 
     public void Dispose()
     {
-        foreach (var e in _byStyle.Values) Raylib.UnloadTexture(e.Texture);
+        foreach (var e in _byStyle.Values) _store.Unload(e.Texture);
         _byStyle.Clear();
         _held.Clear();
     }
+}
+
+/// <summary>Makes textures from bitmaps and frees them.</summary>
+internal interface ITextureStore
+{
+    Texture2D Upload(SKBitmap bitmap);
+
+    void Unload(Texture2D texture);
+}
+
+internal sealed class GpuTextures : ITextureStore
+{
+    public static readonly GpuTextures Instance = new();
+
+    public Texture2D Upload(SKBitmap bitmap) => Gpu.Upload(bitmap);
+
+    public void Unload(Texture2D texture) => Raylib.UnloadTexture(texture);
 }

@@ -31,6 +31,9 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
         }
         """;
 
+    /// <summary>Frames between two looks for text fields that are gone.</summary>
+    public const int SweepEvery = 300;
+
     private readonly SvgTextures _pictures;
     private readonly TextTextures _texts;
     private readonly IVideoPlayer _video;
@@ -103,10 +106,21 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
         }
         SetGray(false);
         if (video < 0 || video >= items.Length) DrawVideo();
-        if (++_frames % 300 == 0) _texts.Sweep(_isGone);
+        if (++_frames % SweepEvery == 0) _texts.Sweep(_isGone);
     }
 
-    long IDrawSource.Generation => _pictures.Generation;
+    // pictures released or texts unloaded: the list looks every texture up again
+    /// <summary>Texts of the list drawn from a texture that is not their field's own as it stands (a freed or
+    /// another text's); the benchmarks look for them in long play.</summary>
+    internal int StaleTexts()
+    {
+        int stale = 0;
+        foreach (ref var item in _list.Items)
+            if (item.Kind == DrawKind.Text && item.Ready && _list.ObjectOf(item) is UiText t && _texts.StyleOf(item.Texture.Id) != TextStyle.Of(t)) stale++;
+        return stale;
+    }
+
+    long IDrawSource.Generation => _pictures.Generation + _texts.Unloads;
 
     Sprite? IDrawSource.Picture(string name, float width, float height) => _pictures.Get(name, width, height);
 
