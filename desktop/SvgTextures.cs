@@ -81,6 +81,9 @@ internal sealed class SvgTextures : IDisposable
     /// <summary>Bytes of pixels held in textures.</summary>
     public long TextureBytes => _shared.Bytes + _scene.Bytes + _next.Bytes;
 
+    /// <summary>Bytes of pixels on the shared pages, kept for the run.</summary>
+    public long SharedBytes => _shared.Bytes;
+
     /// <summary>Pictures of the scene said to come that are made and waiting for <see cref="Upload"/>, or under way.</summary>
     public int ToUpload => _toUpload.Count;
 

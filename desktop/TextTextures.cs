@@ -6,13 +6,18 @@ namespace Husky.Desktop;
 /// <summary>
 /// Text textures shared by every field of the same text and style, rendered once. Each field holds the texture of its
 /// current style; <see cref="Sweep"/>, which the renderer calls now and then, lets go of fields that are gone. A
-/// texture no field holds any more is kept a while (the most recent <see cref="IdleKept"/>), so entering a screen or
-/// level again renders nothing new. Every unload is counted (<see cref="Unloads"/>): the draw list looks its texts up
-/// again after one, so that nothing drawn keeps a texture whose id the GL may have given to another.
+/// texture no field holds any more is kept a while (the most recent <see cref="IdleKept"/>, up to
+/// <see cref="IdleBytesKept"/>), so entering a screen or level again renders nothing new. Every unload is counted
+/// (<see cref="Unloads"/>): the draw list looks its texts up again after one, so that nothing drawn keeps a texture
+/// whose id the GL may have given to another.
 /// </summary>
 internal sealed class TextTextures : IDisposable
 {
     public const int IdleKept = 256;
+
+    /// <summary>At most this many bytes of pixels are kept in textures no field holds (a few big texts weigh more
+    /// than hundreds of small ones).</summary>
+    public const long IdleBytesKept = 4 << 20;
 
     private sealed class Entry
     {
@@ -51,6 +56,19 @@ internal sealed class TextTextures : IDisposable
 
     /// <summary>Textures alive, held or idle.</summary>
     public int Count => _byStyle.Count;
+
+    /// <summary>Bytes of pixels in the textures alive, and in those no field holds.</summary>
+    public (long All, long Idle) Bytes()
+    {
+        long all = 0, idle = 0;
+        foreach (var e in _byStyle.Values)
+        {
+            long b = BytesOf(e.Texture);
+            all += b;
+            if (e.Holders == 0) idle += b;
+        }
+        return (all, idle);
+    }
 
     /// <summary>Renders made so far; steady frames leave it unchanged.</summary>
     public long Renders { get; private set; }
@@ -96,17 +114,26 @@ internal sealed class TextTextures : IDisposable
     private void TrimIdle()
     {
         _idle.Clear();
+        long bytes = 0;
         foreach (var (style, entry) in _byStyle)
-            if (entry.Holders == 0) _idle.Add((entry.IdleSince, style));
-        if (_idle.Count <= IdleKept) return;
+        {
+            if (entry.Holders != 0) continue;
+            _idle.Add((entry.IdleSince, style));
+            bytes += BytesOf(entry.Texture);
+        }
+        if (_idle.Count <= IdleKept && bytes <= IdleBytesKept) return;
         _idle.Sort((a, b) => a.Since.CompareTo(b.Since));
         Unloads++;
-        for (int i = 0; i < _idle.Count - IdleKept; i++)
+        for (int i = 0; i < _idle.Count && (_idle.Count - i > IdleKept || bytes > IdleBytesKept); i++)
         {
-            _store.Unload(_byStyle[_idle[i].Style].Texture);
+            var texture = _byStyle[_idle[i].Style].Texture;
+            bytes -= BytesOf(texture);
+            _store.Unload(texture);
             _byStyle.Remove(_idle[i].Style);
         }
     }
+
+    private static long BytesOf(Texture2D t) => (long)t.Width * t.Height * 4;
 
     public void Dispose()
     {

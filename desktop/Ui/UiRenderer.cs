@@ -60,6 +60,9 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
 
     public long TextRenders => _texts.Renders;
 
+    /// <summary>Text textures alive, and the bytes of their pixels (all of them, and of those no field holds).</summary>
+    public (int Count, long Bytes, long IdleBytes) TextTextureUse => (_texts.Count, _texts.Bytes().All, _texts.Bytes().Idle);
+
     /// <summary>Times the draw list was made from a walk of the tree.</summary>
     public long ListBuilds => _list.Builds;
 
@@ -83,7 +86,10 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
         _missing = false;
         var items = _list.Items;
         int video = _list.VideoAt;
-        for (int i = 0; i < items.Length; i++)
+        // a video frame covers the whole frame (black around it, the frame's own clear colour): what lies under it is
+        // not drawn
+        int first = !ShowsVideo ? 0 : video < 0 ? items.Length : video;
+        for (int i = first; i < items.Length; i++)
         {
             if (i == video)
             {
@@ -171,9 +177,11 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
         }
     }
 
+    private bool ShowsVideo => _video.FrameNumber >= 0 && _video.FrameWidth > 0;
+
     private unsafe void DrawVideo()
     {
-        if (_video.FrameNumber < 0 || _video.FrameWidth <= 0) return;
+        if (!ShowsVideo) return;
         if (_videoTexture.Width != _video.FrameWidth || _videoTexture.Height != _video.FrameHeight)
         {
             if (_videoTexture.Id != 0) Raylib.UnloadTexture(_videoTexture);
@@ -190,7 +198,7 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
         }
         float s = Math.Min((float)Letterbox.DesignWidth / _videoTexture.Width, (float)Letterbox.DesignHeight / _videoTexture.Height);
         float w = _videoTexture.Width * s, h = _videoTexture.Height * s;
-        Raylib.DrawRectangle(0, 0, Letterbox.DesignWidth, Letterbox.DesignHeight, Color.Black);
+        // nothing is drawn under it (see Draw), and the frame starts black: the video's picture is the only fill
         Raylib.DrawTexturePro(_videoTexture, new Rectangle(0, 0, _videoTexture.Width, _videoTexture.Height),
             new Rectangle((Letterbox.DesignWidth - w) / 2f, (Letterbox.DesignHeight - h) / 2f, w, h), Vector2.Zero, 0, Color.White);
     }

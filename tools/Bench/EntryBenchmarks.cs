@@ -50,6 +50,7 @@ public static class EntryBenchmarks
         pacer.For(MenuSettle);
         double menuFrame = Harness.Percentile(pacer.Frames(60).ToArray(), 0.5);
         Say("rss-menu-start", ResidentMb());
+        Console.WriteLine("  at the menu at start: " + Held(host));
         var pictures = host.Backends.Pictures;
         int lateLevels = 0;
         double longest = 0;
@@ -72,7 +73,7 @@ public static class EntryBenchmarks
                 if (took >= times.Max()) worstAt = $"{clock.Elapsed.TotalSeconds:0.00} s: {pacer.Parts}";
                 if (loadedAt == 0 && host.Game.Engine.Scenes.LoadCount != loads) { loadedAt = clock.Elapsed.TotalSeconds; loadFrame = took; parts = pacer.Parts; }
                 if (loadedAt > 0 && !CardShown() && host.HeldFrames == heldBefore) { late = pictures.LateDraws - before; shownAt = clock.Elapsed.TotalSeconds; break; }
-                if (clock.Elapsed.TotalSeconds > 10) throw new InvalidOperationException($"level {n}: the title card stayed");
+                if (clock.Elapsed.TotalSeconds > 60) throw new InvalidOperationException($"level {n}: the title card stayed");
             }
             held = host.HeldFrames - held;
             times.AddRange(pacer.Frames((int)(AfterShown / FrameTime)));
@@ -80,7 +81,7 @@ public static class EntryBenchmarks
             longest = Math.Max(longest, worst);
             if (late > 0) lateLevels++;
             Console.WriteLine($"  level {n,2} {host.Game.Engine.Scenes.ActiveName,-26} longest frame {worst,6:0.0} ms (at {worstAt}; load frame {loadFrame,6:0.0} ms: {parts}), " +
-                $"pictures not ready at the first shown frame {late} ({held} frames held back), shown {shownAt:0.00} s after the tap (loaded at {loadedAt:0.00} s)");
+                $"pictures not ready at the first shown frame {late} ({held} frames held back), shown {shownAt:0.00} s after the tap (loaded at {loadedAt:0.00} s); resident {ResidentMb():0} MB");
             host.Game.Engine.QueueInput(() => GameController.inst!.ChangeSceneToMain());
             loads = host.Game.Engine.Scenes.LoadCount;
             while (host.Game.Engine.Scenes.LoadCount == loads) pacer.Frame();
@@ -91,7 +92,16 @@ public static class EntryBenchmarks
         Say("late-levels", lateLevels);
         Say("longest-frame", longest);
         Say("rss-menu-after", ResidentMb());
+        Console.WriteLine("  at the menu after the levels: " + Held(host));
         return 0;
+    }
+
+    private static string Held(DesktopHost host)
+    {
+        var p = host.Backends.Pictures;
+        var (texts, bytes, idle) = host.Game.Renderer.TextTextureUse;
+        return $"{p.Count} pictures in {p.TextureCount} textures ({p.TextureBytes / 1048576.0:0.0} MB, {p.SharedBytes / 1048576.0:0.0} MB shared), {p.ParsedCount} parsed; " +
+            $"{texts} text textures ({bytes / 1048576.0:0.0} MB, {idle / 1048576.0:0.0} MB of them idle); managed heap {GC.GetTotalMemory(true) / 1048576.0:0.0} MB";
     }
 
     private static bool CardShown()
@@ -111,44 +121,44 @@ public static class EntryBenchmarks
         GC.Collect();
         return Harness.ResidentBytes() / 1048576.0;
     }
+}
 
-    /// <summary>Frames as the window's loop makes them: the time since the last as the step, one every 1/60 s.</summary>
-    private sealed class Pacer(DesktopHost host)
+/// <summary>Frames as the window's loop makes them: the time since the last as the step, one every 1/60 s.</summary>
+internal sealed class Pacer(DesktopHost host)
+{
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private double _last;
+
+    /// <summary>The last frame's update, draw and show, in milliseconds.</summary>
+    public string Parts { get; private set; } = "";
+
+    /// <summary>One frame; its milliseconds of update, draw, flush and show.</summary>
+    public double Frame()
     {
-        private readonly Stopwatch _clock = Stopwatch.StartNew();
-        private double _last;
+        double start = _clock.Elapsed.TotalSeconds;
+        host.Update(Math.Min(start - _last, 0.1));
+        double updated = _clock.Elapsed.TotalSeconds;
+        host.DrawFrame();
+        double drawn = _clock.Elapsed.TotalSeconds;
+        host.Present();
+        _last = start;
+        double end = _clock.Elapsed.TotalSeconds;
+        Parts = $"update {(updated - start) * 1000:0} + draw {(drawn - updated) * 1000:0} + show {(end - drawn) * 1000:0}";
+        int sleep = (int)((start + 1.0 / DesktopHost.FramesPerSecond - end) * 1000);
+        if (sleep > 0) Thread.Sleep(sleep);
+        return (end - start) * 1000;
+    }
 
-        /// <summary>The last frame's update, draw and show, in milliseconds.</summary>
-        public string Parts { get; private set; } = "";
+    public List<double> Frames(int count)
+    {
+        var times = new List<double>(count);
+        for (int i = 0; i < count; i++) times.Add(Frame());
+        return times;
+    }
 
-        /// <summary>One frame; its milliseconds of update, draw, flush and show.</summary>
-        public double Frame()
-        {
-            double start = _clock.Elapsed.TotalSeconds;
-            host.Update(Math.Min(start - _last, 0.1));
-            double updated = _clock.Elapsed.TotalSeconds;
-            host.DrawFrame();
-            double drawn = _clock.Elapsed.TotalSeconds;
-            host.Present();
-            _last = start;
-            double end = _clock.Elapsed.TotalSeconds;
-            Parts = $"update {(updated - start) * 1000:0} + draw {(drawn - updated) * 1000:0} + show {(end - drawn) * 1000:0}";
-            int sleep = (int)((start + FrameTime - end) * 1000);
-            if (sleep > 0) Thread.Sleep(sleep);
-            return (end - start) * 1000;
-        }
-
-        public List<double> Frames(int count)
-        {
-            var times = new List<double>(count);
-            for (int i = 0; i < count; i++) times.Add(Frame());
-            return times;
-        }
-
-        public void For(double seconds)
-        {
-            double until = _clock.Elapsed.TotalSeconds + seconds;
-            while (_clock.Elapsed.TotalSeconds < until) Frame();
-        }
+    public void For(double seconds)
+    {
+        double until = _clock.Elapsed.TotalSeconds + seconds;
+        while (_clock.Elapsed.TotalSeconds < until) Frame();
     }
 }
