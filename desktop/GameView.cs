@@ -23,7 +23,7 @@ internal sealed class GameView : ITouchSink, IDisposable
     private int _loads, _expects;
     private readonly RepeatedFault _faults;
     // the pictures each scene needed when it was entered last, readied again when it is said to come
-    private readonly Dictionary<string, Dictionary<string, List<(float W, float H)>>> _seen = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SceneContent> _seen = new(StringComparer.Ordinal);
     private long _enteredAt = Stopwatch.GetTimestamp();
 
     /// <summary>Of a frame, what at most goes to moving the pictures of a coming scene into textures.</summary>
@@ -109,7 +109,9 @@ internal sealed class GameView : ITouchSink, IDisposable
         _faults.AfterFrame();
         ContentOfNewScene();
         ContentOfComingScene();
-        if (_pictures.ToUpload > 0) _pictures.Upload(Stopwatch.GetTimestamp() + UploadBudget);
+        long until = Stopwatch.GetTimestamp() + UploadBudget;
+        if (_pictures.ToUpload > 0) _pictures.Upload(until);
+        if (_renderer is { ComingTexts: > 0 } r) r.PrepareTexts(until);
     }
 
     /// <summary>Seconds since the scene shown was entered.</summary>
@@ -121,16 +123,16 @@ internal sealed class GameView : ITouchSink, IDisposable
         if (_engine.Scenes.LoadCount == _loads) return;
         _loads = _engine.Scenes.LoadCount;
         _enteredAt = Stopwatch.GetTimestamp();
-        var needed = _scenePictures.Collect(UiRuntime.Root);
-        _seen[_engine.Scenes.ActiveName] = needed;
-        _pictures.EnterScene(needed);
-        _backends.Text.RenderAhead(SceneTexts.Shown(UiRuntime.Root), Backends.DrawQuality);
+        var seen = new SceneContent(_scenePictures.Collect(UiRuntime.Root), SceneTexts.Shown(UiRuntime.Root));
+        _seen[_engine.Scenes.ActiveName] = seen;
+        _pictures.EnterScene(seen.Pictures);
+        _backends.Text.RenderAhead(_renderer?.EnteredTexts(seen.Texts) ?? seen.Texts, Backends.DrawQuality);
     }
 
     /// <summary>
-    /// When the game says which scene comes next (behind a covering screen), its pictures are made while the screen
-    /// is up: those it needed when entered before, or for a level not entered yet those of its view, built off the
-    /// tree to be looked at.
+    /// When the game says which scene comes next (behind a covering screen), its pictures and texts are made while
+    /// the screen is up: those it showed when entered before, or for a level not entered yet those of its view, built
+    /// off the tree to be looked at.
     /// </summary>
     private void ContentOfComingScene()
     {
@@ -138,7 +140,9 @@ internal sealed class GameView : ITouchSink, IDisposable
         if (scenes.ExpectCount == _expects) return;
         _expects = scenes.ExpectCount;
         if (scenes.ExpectedName is not { } name) return;
-        if ((_seen.GetValueOrDefault(name) ?? _scenePictures.OfLevelView(name, UiRuntime.Root.Width, UiRuntime.Root.Height)) is { } needed) _pictures.Expect(needed);
+        if ((_seen.GetValueOrDefault(name) ?? _scenePictures.OfLevelView(name, UiRuntime.Root.Width, UiRuntime.Root.Height)) is not { } coming) return;
+        _pictures.Expect(coming.Pictures);
+        _renderer?.ExpectTexts(coming.Texts);
     }
 
     public void Draw() => Renderer.Draw(UiRuntime.Root);

@@ -30,10 +30,10 @@ internal sealed class ScenePictures
     }
 
     /// <summary>
-    /// The pictures the view of a level scene needs, from a copy built off the tree at the size the level fits it to
-    /// (a level not entered yet); null for a scene that is not a level.
+    /// The pictures and the shown texts of the view of a level scene, from a copy built off the tree at the size the
+    /// level fits it to (a level not entered yet); null for a scene that is not a level.
     /// </summary>
-    public Dictionary<string, List<(float W, float H)>>? OfLevelView(string scene, float width, float height)
+    public SceneContent? OfLevelView(string scene, float width, float height)
     {
         if (!scene.StartsWith(LevelCatalog.ScenePrefix, StringComparison.Ordinal)) return null;
         string item = "Level" + scene[LevelCatalog.ScenePrefix.Length..];
@@ -41,7 +41,7 @@ internal sealed class ScenePictures
         try
         {
             view.SetSize(width, height);
-            return Collect(view);
+            return new SceneContent(Collect(view), SceneTexts.Shown(view));
         }
         finally { view.Dispose(); }
     }
@@ -97,3 +97,6 @@ internal sealed class ScenePictures
         return pictures;
     }
 }
+
+/// <summary>What a scene shows: its pictures at the sizes drawn (<see cref="ScenePictures.Collect"/>) and its texts.</summary>
+internal sealed record SceneContent(Dictionary<string, List<(float W, float H)>> Pictures, List<TextStyle> Texts);

@@ -92,6 +92,17 @@ internal sealed class TextTextures : IDisposable
         return entry.Texture;
     }
 
+    /// <summary>True when a texture of this style is alive (held or kept).</summary>
+    public bool Has(in TextStyle style) => _byStyle.ContainsKey(style);
+
+    /// <summary>Makes the texture of a style no field shows yet (a coming scene's), kept like an idle one.</summary>
+    public void Prepare(in TextStyle style, SKBitmap bitmap)
+    {
+        if (_byStyle.ContainsKey(style)) return;
+        _byStyle[style] = new Entry { Texture = _store.Upload(bitmap), IdleSince = ++_clock };
+        Renders++;
+    }
+
     public void Sweep(Func<object, bool> isGone)
     {
         foreach (var (owner, _) in _held) if (isGone(owner)) _dead.Add(owner);

@@ -51,6 +51,7 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
     {
         _pictures = pictures;
         _texts = new TextTextures(text, quality: Backends.DrawQuality);
+        _raster = text;
         _video = video;
         _gray = Raylib.LoadShaderFromMemory(null, GrayShader);
         _list = new DrawList(this);
@@ -59,6 +60,40 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
     }
 
     public long TextRenders => _texts.Renders;
+
+    private readonly List<TextStyle> _comingTexts = new();
+    private TextRaster? _raster;
+
+    /// <summary>Texts of a coming scene still to be made into textures (<see cref="PrepareTexts"/>).</summary>
+    public int ComingTexts => _comingTexts.Count;
+
+    /// <summary>Starts rendering the texts a coming scene shows that have no texture yet, on another thread.</summary>
+    public void ExpectTexts(List<TextStyle> shown)
+    {
+        _comingTexts.Clear();
+        foreach (var s in shown)
+            if (!_texts.Has(s) && !_comingTexts.Contains(s)) _comingTexts.Add(s);
+        _raster!.RenderAhead(_comingTexts, Backends.DrawQuality);
+    }
+
+    /// <summary>A scene was entered that shows these texts: those without a texture yet, to be rendered ahead.</summary>
+    public List<TextStyle> EnteredTexts(List<TextStyle> shown)
+    {
+        _comingTexts.Clear();
+        return shown.FindAll(s => !_texts.Has(s));
+    }
+
+    /// <summary>Makes textures of the coming scene's texts rendered so far, until <paramref name="until"/> (a timestamp).</summary>
+    public void PrepareTexts(long until)
+    {
+        for (int i = 0; i < _comingTexts.Count && System.Diagnostics.Stopwatch.GetTimestamp() < until; i++)
+        {
+            if (!_raster!.TryTakeAhead(_comingTexts[i], Backends.DrawQuality, out var bitmap)) continue;
+            if (bitmap is not null)
+                using (bitmap) _texts.Prepare(_comingTexts[i], bitmap);
+            _comingTexts.RemoveAt(i--);
+        }
+    }
 
     /// <summary>Text textures alive, and the bytes of their pixels (all of them, and of those no field holds).</summary>
     public (int Count, long Bytes, long IdleBytes) TextTextureUse => (_texts.Count, _texts.Bytes().All, _texts.Bytes().Idle);

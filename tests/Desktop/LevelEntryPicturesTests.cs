@@ -27,7 +27,7 @@ public sealed class LevelEntryPicturesTests
         Assert.NotNull(forecast);
         level.Game.Frames(1);
 
-        var made = forecast.SelectMany(p => p.Value.Select(s => Key(p.Key, s.W, s.H))).ToHashSet();
+        var made = forecast.Pictures.SelectMany(p => p.Value.Select(s => Key(p.Key, s.W, s.H))).ToHashSet();
         var shown = new List<(string, int, int)>();
         Shown(level.View, 1f, 1f, shown);
         Assert.NotEmpty(shown);

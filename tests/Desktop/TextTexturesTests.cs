@@ -66,6 +66,19 @@ public sealed class TextTexturesTests : UiFixture, IDisposable
         Assert.True(_store.Reused > TextTextures.IdleKept, "freed ids were given again");
     }
 
+    [Fact]
+    public void A_text_made_ahead_for_a_coming_scene_is_drawn_without_rendering_it_again()
+    {
+        var field = Add(Root, new UiText { Text = "第21关", FontSize = 16 }, "title", 0, 0, 100, 30);
+        var style = TextStyle.Of(field);
+        using (var bitmap = _raster.Render(style, 1f)) _texts.Prepare(style, bitmap);
+        long renders = _texts.Renders;
+
+        Draw(1);
+        Assert.Equal(renders, _texts.Renders);
+        Assert.Equal(style, _texts.StyleOf(_texts.Get(field, style).Id));
+    }
+
     private static UiText Field(UiComponent parent, string name, int slot, string text) =>
         Add(parent, new UiText { Text = text, FontSize = 16 }, name, slot * 110, 10, 100, 30);
 

@@ -101,7 +101,31 @@ public static class EntryBenchmarks
         var p = host.Backends.Pictures;
         var (texts, bytes, idle) = host.Game.Renderer.TextTextureUse;
         return $"{p.Count} pictures in {p.TextureCount} textures ({p.TextureBytes / 1048576.0:0.0} MB, {p.SharedBytes / 1048576.0:0.0} MB shared), {p.ParsedCount} parsed; " +
-            $"{texts} text textures ({bytes / 1048576.0:0.0} MB, {idle / 1048576.0:0.0} MB of them idle); managed heap {GC.GetTotalMemory(true) / 1048576.0:0.0} MB";
+            $"{texts} text textures ({bytes / 1048576.0:0.0} MB, {idle / 1048576.0:0.0} MB of them idle); managed heap {GC.GetTotalMemory(true) / 1048576.0:0.0} MB; " +
+            $"resident by mapping: {Mappings()}";
+    }
+
+    /// <summary>Resident memory by kind of mapping, from /proc/self/smaps: the C heap, other anonymous memory, files.</summary>
+    private static string Mappings()
+    {
+        var sums = new Dictionary<string, long>();
+        string kind = "";
+        try
+        {
+            foreach (string line in File.ReadLines("/proc/self/smaps"))
+            {
+                if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
+                {
+                    var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                    string path = parts.Length > 5 ? parts[5] : "";
+                    kind = path == "" ? "anonymous" : path.StartsWith('[') ? path : Path.GetExtension(path) is { Length: > 0 } e ? e : Path.GetFileName(path);
+                }
+                else if (line.StartsWith("Rss:", StringComparison.Ordinal))
+                    sums[kind] = sums.GetValueOrDefault(kind) + long.Parse(line[4..].Trim().Split(' ')[0]);
+            }
+        }
+        catch (IOException) { return "not known"; }
+        return string.Join(", ", sums.OrderByDescending(k => k.Value).Take(8).Select(k => $"{k.Key} {k.Value / 1024.0:0} MB"));
     }
 
     private static bool CardShown()
