@@ -24,11 +24,11 @@ public static class EntryBenchmarks
             string output = GrowthBenchmarks.Child("child-entries", Path.Combine(AppContext.BaseDirectory, "assets"), root);
             foreach (string line in output.Split('\n').Where(l => l.StartsWith("  ", StringComparison.Ordinal))) Console.WriteLine(line);
             bool ok = true;
-            ok &= Harness.Check("levels with pictures not ready at their first shown frame (baseline 19 of 40)",
+            ok &= Harness.Check("levels with pictures not ready at their first shown frame (before: 19 to 25 of 40)",
                 GrowthBenchmarks.Figure(output, "late-levels"), 1, "");
-            ok &= Harness.Check("the longest frame of any entry (baseline 51 to 426 ms)", GrowthBenchmarks.Figure(output, "longest-frame"), 50, "ms");
+            ok &= Harness.Check("the longest frame of any entry (before: 51 to 1,784 ms)", GrowthBenchmarks.Figure(output, "longest-frame"), 50, "ms");
             double start = GrowthBenchmarks.Figure(output, "rss-menu-start"), after = GrowthBenchmarks.Figure(output, "rss-menu-after");
-            Console.WriteLine($"  resident at the menu: at start {start:0.0} MB, after all {GrowthBenchmarks.Levels} levels {after:0.0} MB (baseline 203 and 275 MB)");
+            Console.WriteLine($"  resident at the menu: at start {start:0.0} MB, after all {GrowthBenchmarks.Levels} levels {after:0.0} MB (before: 210 and 401 MB)");
             ok &= Harness.Check("the menu after all levels over the menu at start", (after / start - 1) * 100, 10, "%");
             return ok;
         }
@@ -93,6 +93,8 @@ public static class EntryBenchmarks
         Say("longest-frame", longest);
         Say("rss-menu-after", ResidentMb());
         Console.WriteLine("  at the menu after the levels: " + Held(host));
+        NativeHeap.Trim();
+        Console.WriteLine($"  resident after the C heap was trimmed once more: {ResidentMb():0.0} MB");
         return 0;
     }
 

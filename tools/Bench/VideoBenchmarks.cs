@@ -36,7 +36,7 @@ public static class VideoBenchmarks
             double gm = Harness.Percentile(game.ToArray(), 0.5), bm = Harness.Percentile(bare.ToArray(), 0.5);
             Console.WriteLine($"  {Path.GetFileName(file)}: cores while it plays, game {string.Join(", ", game.Select(c => c.ToString("0.00", CultureInfo.InvariantCulture)))}; " +
                 $"bare player {string.Join(", ", bare.Select(c => c.ToString("0.00", CultureInfo.InvariantCulture)))}");
-            return Harness.Check("a tip video playing, game against a bare player (ratio of medians; baseline 6.6 to 7.1 cores)", gm / bm, 1.2, "x");
+            return Harness.Check("a tip video playing, game against a bare player (ratio of medians; before: 2.0 to 3.9 x)", gm / bm, 1.2, "x");
         }
         finally
         {
