@@ -22,11 +22,11 @@ internal sealed class GameView : ITouchSink, IDisposable
     private readonly ScenePictures _scenePictures = new();
     private int _loads, _expects;
     private readonly RepeatedFault _faults;
-    // the pictures each scene needed when it was entered last, readied again when it is said to come
+    // what each scene showed when it was entered last, made again when it is said to come
     private readonly Dictionary<string, SceneContent> _seen = new(StringComparer.Ordinal);
     private long _enteredAt = Stopwatch.GetTimestamp();
 
-    /// <summary>Of a frame, what at most goes to moving the pictures of a coming scene into textures.</summary>
+    /// <summary>Of a frame, what at most goes to moving a coming scene's pictures and texts into textures.</summary>
     private static readonly long UploadBudget = Stopwatch.Frequency * 3 / 1000;
 
     public GameView(GameStart start, Options options, Backends b, Action<string> log)
@@ -140,7 +140,8 @@ internal sealed class GameView : ITouchSink, IDisposable
         if (scenes.ExpectCount == _expects) return;
         _expects = scenes.ExpectCount;
         if (scenes.ExpectedName is not { } name) return;
-        if ((_seen.GetValueOrDefault(name) ?? _scenePictures.OfLevelView(name, UiRuntime.Root.Width, UiRuntime.Root.Height)) is not { } coming) return;
+        var coming = _seen.GetValueOrDefault(name) ?? _scenePictures.OfLevelView(name, UiRuntime.Root.Width, UiRuntime.Root.Height);
+        if (coming is null) return;
         _pictures.Expect(coming.Pictures);
         _renderer?.ExpectTexts(coming.Texts);
     }
