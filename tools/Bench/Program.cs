@@ -24,9 +24,6 @@ public static class Program
                 "idle" => IdleBenchmark.Run(),
                 "entry" => EntryBenchmarks.Run(),
                 "longplay" => LongPlayBenchmarks.Run(),
-                "idle" => IdleBenchmark.Run(),
-                "entry" => EntryBenchmarks.Run(),
-                "longplay" => LongPlayBenchmarks.Run(),
                 "video" => VideoBenchmarks.Run(),
                 _ => throw new ArgumentException($"unknown benchmark set \"{name}\" (core, level, window, start, growth, baseline, idle, entry, longplay, video)"),
             };
