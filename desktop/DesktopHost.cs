@@ -21,10 +21,19 @@ internal sealed class DesktopHost : IDisposable
     private readonly InputPump _input;
     private readonly OverlayGui _overlay = new();
     private readonly FrameWait _wait;
-    private bool _firstDrawn, _overlayCollected;
+    private bool _firstDrawn, _overlayCollected, _missesPictures;
     private volatile bool _closeRequested;
     private Letterbox _shownBox;
     private Task? _packageCheck;
+
+    /// <summary>
+    /// How long after a scene is entered a frame that misses pictures still being made is held back: the frame shown
+    /// before (the covering screen) stays instead of a half-drawn scene.
+    /// </summary>
+    public const double HoldAtEntry = 1.0;
+
+    /// <summary>Frames drawn and not shown so far (see <see cref="HoldAtEntry"/>).</summary>
+    public long HeldFrames { get; private set; }
 
     /// <summary>The frame rate of a played window.</summary>
     public const int FramesPerSecond = 60;
@@ -238,17 +247,25 @@ internal sealed class DesktopHost : IDisposable
     {
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Color.Black);
+        long late = _backends.Pictures.LateDraws;
         _game.Draw();
+        _missesPictures = _backends.Pictures.LateDraws != late;
         drawn?.Invoke();
         Raylib.EndTextureMode();
     }
 
     /// <summary>
-    /// Shows the target letterboxed in the window, then the overlay pass in window pixels. After the first frame the
-    /// rest of the package is checked on another thread (the start read only the items its scene builds).
+    /// Shows the target letterboxed in the window, then the overlay pass in window pixels, unless the frame is held
+    /// back (<see cref="HoldAtEntry"/>). After the first frame the rest of the package is checked on another thread
+    /// (the start read only the items its scene builds).
     /// </summary>
     public void Present()
     {
+        if (_missesPictures && _firstDrawn && _game.SinceEntry < HoldAtEntry)
+        {
+            HeldFrames++;
+            return;
+        }
         var box = _shownBox = WindowBox();
         if (!_overlayCollected) _overlay.Collect(_game.Engine);
         Raylib.BeginDrawing();
@@ -260,6 +277,8 @@ internal sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
         if (_firstDrawn) return;
         _firstDrawn = true;
+        // from now on a scene's first frames do not wait for pictures: they are held back (above)
+        _backends.Pictures.EntryWait = 0;
         StartTiming.Mark(StartTiming.FirstFrame);
         _packageCheck = GameStart.CheckPackage(threads: 1);
     }

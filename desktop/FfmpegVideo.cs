@@ -45,6 +45,9 @@ internal sealed class FfmpegVideo : IVideoPlayer
         if (_ffmpeg is null || _ffprobe is null) log("ffmpeg is not installed: tip videos are not available");
     }
 
+    /// <summary>The file of the video opened last, or null.</summary>
+    public string? OpenedFile { get; private set; }
+
     public bool IsAvailable => _ffmpeg is not null && _ffprobe is not null;
     public bool IsPlaying { get; private set; }
     public float Volume
@@ -68,6 +71,7 @@ internal sealed class FfmpegVideo : IVideoPlayer
         if (!VideoPath.TryResolve(_dataDir, path, out string file, out string error)) { _log(error); return false; }
         if (!File.Exists(file)) { _log($"video \"{path}\" is not shipped: {file}"); return false; }
         if (Probe(file) is not var (w, h, fps)) { _log($"video \"{path}\" could not be read"); return false; }
+        OpenedFile = file;
         FrameWidth = w;
         FrameHeight = h;
         _frameTime = 1.0 / fps;

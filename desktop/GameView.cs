@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Husky.Autoplay;
 using Kennel.Engine;
 using Kennel.Services;
@@ -19,8 +20,14 @@ internal sealed class GameView : ITouchSink, IDisposable
     private readonly Action<float, float> _down, _move, _up;
     private readonly SvgTextures _pictures;
     private readonly ScenePictures _scenePictures = new();
-    private int _loads;
+    private int _loads, _expects;
     private readonly RepeatedFault _faults;
+    // what each scene showed when it was entered last, made again when it is said to come
+    private readonly Dictionary<string, SceneContent> _seen = new(StringComparer.Ordinal);
+    private long _enteredAt = Stopwatch.GetTimestamp();
+
+    /// <summary>Of a frame, what at most goes to moving a coming scene's pictures and texts into textures.</summary>
+    private static readonly long UploadBudget = Stopwatch.Frequency * 3 / 1000;
 
     public GameView(GameStart start, Options options, Backends b, Action<string> log)
     {
@@ -101,15 +108,42 @@ internal sealed class GameView : ITouchSink, IDisposable
         _engine.Frame(dt);
         _faults.AfterFrame();
         ContentOfNewScene();
+        ContentOfComingScene();
+        long until = Stopwatch.GetTimestamp() + UploadBudget;
+        if (_pictures.ToUpload > 0) _pictures.Upload(until);
+        if (_renderer is { ComingTexts: > 0 } r) r.PrepareTexts(until);
     }
+
+    /// <summary>Seconds since the scene shown was entered.</summary>
+    public double SinceEntry => Stopwatch.GetElapsedTime(_enteredAt).TotalSeconds;
 
     /// <summary>After a scene load, its pictures start parsing and its texts rendering; the last scene's pictures are released.</summary>
     private void ContentOfNewScene()
     {
         if (_engine.Scenes.LoadCount == _loads) return;
         _loads = _engine.Scenes.LoadCount;
-        _pictures.EnterScene(_scenePictures.Collect(UiRuntime.Root));
-        _backends.Text.RenderAhead(SceneTexts.Shown(UiRuntime.Root), Backends.DrawQuality);
+        _enteredAt = Stopwatch.GetTimestamp();
+        var seen = new SceneContent(_scenePictures.Collect(UiRuntime.Root), SceneTexts.Shown(UiRuntime.Root));
+        _seen[_engine.Scenes.ActiveName] = seen;
+        _pictures.EnterScene(seen.Pictures);
+        _backends.Text.RenderAhead(_renderer?.EnteredTexts(seen.Texts) ?? seen.Texts, Backends.DrawQuality);
+    }
+
+    /// <summary>
+    /// When the game says which scene comes next (behind a covering screen), its pictures and texts are made while
+    /// the screen is up: those it showed when entered before, or for a level not entered yet those of its view, built
+    /// off the tree to be looked at.
+    /// </summary>
+    private void ContentOfComingScene()
+    {
+        var scenes = _engine.Scenes;
+        if (scenes.ExpectCount == _expects) return;
+        _expects = scenes.ExpectCount;
+        if (scenes.ExpectedName is not { } name) return;
+        var coming = _seen.GetValueOrDefault(name) ?? _scenePictures.OfLevelView(name, UiRuntime.Root.Width, UiRuntime.Root.Height);
+        if (coming is null) return;
+        _pictures.Expect(coming.Pictures);
+        _renderer?.ExpectTexts(coming.Texts);
     }
 
     public void Draw() => Renderer.Draw(UiRuntime.Root);

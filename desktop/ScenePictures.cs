@@ -29,6 +29,23 @@ internal sealed class ScenePictures
         return needed;
     }
 
+    /// <summary>
+    /// The pictures and the shown texts of the view of a level scene, from a copy built off the tree at the size the
+    /// level fits it to (a level not entered yet); null for a scene that is not a level.
+    /// </summary>
+    public SceneContent? OfLevelView(string scene, float width, float height)
+    {
+        if (!scene.StartsWith(LevelCatalog.ScenePrefix, StringComparison.Ordinal)) return null;
+        string item = "Level" + scene[LevelCatalog.ScenePrefix.Length..];
+        if (UiPackages.GetItem(GameApp.PackageName, item) is null || UiPackages.CreateObject(GameApp.PackageName, item) is not { } view) return null;
+        try
+        {
+            view.SetSize(width, height);
+            return new SceneContent(Collect(view), SceneTexts.Shown(view));
+        }
+        finally { view.Dispose(); }
+    }
+
     private void Add(UiObject obj, Dictionary<string, List<(float W, float H)>> needed, float sx, float sy)
     {
         sx *= MathF.Abs(obj.ScaleX);
@@ -80,3 +97,6 @@ internal sealed class ScenePictures
         return pictures;
     }
 }
+
+/// <summary>What a scene shows: its pictures at the sizes drawn (<see cref="ScenePictures.Collect"/>) and its texts.</summary>
+internal sealed record SceneContent(Dictionary<string, List<(float W, float H)>> Pictures, List<TextStyle> Texts);

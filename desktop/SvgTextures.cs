@@ -32,16 +32,21 @@ internal sealed class SvgTextures : IDisposable
     private readonly Recent[] _recent = new Recent[1024];
     private readonly List<(string Name, int W, int H)> _sceneSprites = new();
     private readonly Dictionary<string, (float W, float H)?> _natural = new(StringComparer.Ordinal);
-    private readonly ISpritePages _shared, _scene;
+    private readonly ISpritePages _shared;
+    // the current scene's pages, and those of the scene said to come next (readied while a covering screen is up)
+    private ISpritePages _scene, _next;
+    private readonly Dictionary<(string Name, int W, int H), (Sprite Sprite, bool OnNext)> _nextSprites = new();
+    private readonly List<(string Name, int W, int H, Entry E)> _toUpload = new();
     private int _sceneNumber;
     private long _entryDeadline;
     private volatile bool _disposed;
 
     /// <summary>
     /// Seconds a scene's first frames wait for its pictures; what is not ready by then shows when it is. A level's
-    /// title card stays this long after the level has loaded, so that is all the wait the player could not see.
+    /// title card stays this long after the level has loaded, so that is all the wait the player could not see. The
+    /// window waits only for its first scene, and after that holds back frames that miss pictures instead.
     /// </summary>
-    public const double EntryWait = 0.05;
+    public double EntryWait { get; set; } = 0.05;
 
     /// <summary>Raised whenever sprites handed out before may be gone (a scene entered, every texture freed).</summary>
     public long Generation { get; private set; }
@@ -55,6 +60,7 @@ internal sealed class SvgTextures : IDisposable
         pages ??= () => new AtlasPages();
         _shared = pages();
         _scene = pages();
+        _next = pages();
         _imagesDir = imagesDir;
         _quality = quality;
         _log = log;
@@ -67,10 +73,19 @@ internal sealed class SvgTextures : IDisposable
     public int ParsedCount => _entries.Values.Count(e => e.Picture is not null);
 
     /// <summary>Textures made: atlas pages and pictures of their own.</summary>
-    public int TextureCount => _shared.TextureCount + _scene.TextureCount;
+    public int TextureCount => _shared.TextureCount + _scene.TextureCount + _next.TextureCount;
+
+    /// <summary>Draws that found their picture still being made and left it out, so far.</summary>
+    public long LateDraws { get; private set; }
 
     /// <summary>Bytes of pixels held in textures.</summary>
-    public long TextureBytes => _shared.Bytes + _scene.Bytes;
+    public long TextureBytes => _shared.Bytes + _scene.Bytes + _next.Bytes;
+
+    /// <summary>Bytes of pixels on the shared pages, kept for the run.</summary>
+    public long SharedBytes => _shared.Bytes;
+
+    /// <summary>Pictures of the scene said to come that are made and waiting for <see cref="Upload"/>, or under way.</summary>
+    public int ToUpload => _toUpload.Count;
 
     /// <summary>True when the picture is drawn from the shared pages.</summary>
     public bool IsShared(string name) => _entries.TryGetValue(name, out var e) && e.Shared;
@@ -92,6 +107,16 @@ internal sealed class SvgTextures : IDisposable
         Array.Clear(_recent);
         _sceneSprites.Clear();
         _scene.Release();
+        // what was readied for this scene is its own from now on
+        if (_next.TextureCount > 0) (_scene, _next) = (_next, _scene);
+        foreach (var (key, (sprite, onNext)) in _nextSprites)
+        {
+            if (!needed.ContainsKey(key.Name)) continue;
+            _sprites[key] = sprite;
+            if (onNext) _sceneSprites.Add(key);
+        }
+        _nextSprites.Clear();
+        _toUpload.Clear();
         var released = new List<Task>(); // then also the work started here
         foreach (var (name, e) in _entries.ToList())
         {
@@ -111,29 +136,80 @@ internal sealed class SvgTextures : IDisposable
         {
             if (!_entries.TryGetValue(name, out var e)) _entries[name] = e = new Entry();
             e.Scene = _sceneNumber;
-            var missing = new List<(int W, int H)>();
-            foreach (var (w, h) in sizes)
-            {
-                var key = (RoundUp(w * _quality), RoundUp(h * _quality));
-                if (!_sprites.ContainsKey((name, key.Item1, key.Item2)) && !missing.Contains(key)) missing.Add(key);
-            }
-            string path = PathOf(name);
-            e.Work = e.Work.ContinueWith(_ =>
-            {
-                if (_disposed) return;
-                try
-                {
-                    if (!e.Parsed) e.Parse(path, name, _log);
-                    foreach (var (w, h) in missing)
-                        if (!e.Ready.ContainsKey((w, h)) && e.Rasterise(w, h) is { } bitmap) e.Ready[(w, h)] = bitmap;
-                }
-                catch (Exception x) { _log($"picture \"{name}\" could not be made: {x.Message}"); }
-            }, CancellationToken.None, TaskContinuationOptions.None, PictureThreads.Instance);
-            released.Add(e.Work);
+            released.Add(Make(name, e, Missing(name, sizes, key => _sprites.ContainsKey(key))));
         }
         // The memory the last scene's pictures and this one's parsing freed goes back to the system, or each scene
         // would leave the C heap larger.
         Task.WhenAll(released).ContinueWith(_ => NativeHeap.Trim(), PictureThreads.Instance);
+    }
+
+    /// <summary>The sizes of a picture not made yet, by <paramref name="made"/>, each once.</summary>
+    private List<(int W, int H)> Missing(string name, List<(float W, float H)> sizes, Func<(string, int, int), bool> made)
+    {
+        var missing = new List<(int W, int H)>();
+        foreach (var (w, h) in sizes)
+        {
+            var key = (RoundUp(w * _quality), RoundUp(h * _quality));
+            if (!made((name, key.Item1, key.Item2)) && !missing.Contains(key)) missing.Add(key);
+        }
+        return missing;
+    }
+
+    /// <summary>Parses the picture if it is not yet and rasterises these sizes, after the work under way; the work.</summary>
+    private Task Make(string name, Entry e, List<(int W, int H)> missing)
+    {
+        string path = PathOf(name);
+        e.Work = e.Work.ContinueWith(_ =>
+        {
+            if (_disposed) return;
+            try
+            {
+                if (!e.Parsed) e.Parse(path, name, _log);
+                foreach (var (w, h) in missing)
+                    if (!e.Ready.ContainsKey((w, h)) && e.Rasterise(w, h) is { } bitmap) e.Ready[(w, h)] = bitmap;
+            }
+            catch (Exception x) { _log($"picture \"{name}\" could not be made: {x.Message}"); }
+        }, CancellationToken.None, TaskContinuationOptions.None, PictureThreads.Instance);
+        return e.Work;
+    }
+
+    /// <summary>
+    /// A scene will be entered soon that needs these pictures at these sizes (the current scene is still shown):
+    /// they are parsed and rasterised in the background, and <see cref="Upload"/> moves them into textures a few at a
+    /// time, so that entering the scene finds them made. Nothing held is released; a second call drops what the first
+    /// readied and did not upload to the shared pages.
+    /// </summary>
+    public void Expect(IReadOnlyDictionary<string, List<(float W, float H)>> needed)
+    {
+        _next.Release();
+        _nextSprites.Clear();
+        _toUpload.Clear();
+        foreach (var (name, sizes) in needed.OrderBy(n => n.Value.Count == 0))
+        {
+            if (!_entries.TryGetValue(name, out var e)) _entries[name] = e = new Entry { Scene = _sceneNumber + 1 };
+            // on the shared pages already: nothing to make
+            var missing = Missing(name, sizes, key => _sprites.ContainsKey(key) && !_sceneSprites.Contains(key));
+            Make(name, e, missing);
+            foreach (var (w, h) in missing) _toUpload.Add((name, w, h, e));
+        }
+    }
+
+    /// <summary>
+    /// Moves pictures made for the scene said to come into textures until <paramref name="until"/> (a
+    /// <see cref="Stopwatch"/> timestamp): onto the shared pages those the current scene shows too (they will be
+    /// shared), onto pages of the coming scene the rest. Main thread only.
+    /// </summary>
+    public void Upload(long until)
+    {
+        for (int i = 0; i < _toUpload.Count && Stopwatch.GetTimestamp() < until; i++)
+        {
+            var (name, w, h, e) = _toUpload[i];
+            if (!e.Work.IsCompleted) continue;
+            _toUpload.RemoveAt(i--);
+            if (!e.Ready.TryRemove((w, h), out var bitmap)) continue; // could not be made: drawn as before
+            bool shared = e.Shared || e.Scene == _sceneNumber;
+            using (bitmap) _nextSprites[(name, w, h)] = ((shared ? _shared : _next).Add(bitmap), !shared);
+        }
     }
 
     /// <summary>The texture of a picture drawn at about width x height design pixels; null when it cannot be had.</summary>
@@ -147,7 +223,11 @@ internal sealed class SvgTextures : IDisposable
             recent = new Recent(name, w, h, sprite);
             return sprite;
         }
-        if (_entries.TryGetValue(name, out var pending) && !Wait(pending)) return null;
+        if (_entries.TryGetValue(name, out var pending) && !Wait(pending))
+        {
+            LateDraws++;
+            return null;
+        }
         var e = Settle(name);
         if (e.Picture is null) return null;
         if (!e.Ready.TryRemove((w, h), out var bitmap)) bitmap = e.Rasterise(w, h);
@@ -238,7 +318,7 @@ internal sealed class SvgTextures : IDisposable
 
     private string PathOf(string name) => Path.Combine(_imagesDir, name + ".svg");
 
-    private static int RoundUp(float v) => Math.Clamp(((int)MathF.Ceiling(Math.Max(v, 1f)) + Step - 1) / Step * Step, Step, 4096);
+    internal static int RoundUp(float v) => Math.Clamp(((int)MathF.Ceiling(Math.Max(v, 1f)) + Step - 1) / Step * Step, Step, 4096);
 
     /// <summary>Frees every texture at once; work under way in the background is not waited for.</summary>
     public void Dispose()
@@ -247,6 +327,9 @@ internal sealed class SvgTextures : IDisposable
         Generation++;
         _shared.Release();
         _scene.Release();
+        _next.Release();
+        _nextSprites.Clear();
+        _toUpload.Clear();
         _sprites.Clear();
         Array.Clear(_recent);
         _sceneSprites.Clear();

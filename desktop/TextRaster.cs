@@ -89,6 +89,20 @@ internal sealed class TextRaster : IDisposable
         }
     }
 
+    /// <summary>The text rendered ahead once it is done (the caller's then; null if it could not be rendered); false
+    /// while it is under way or when it was not asked for.</summary>
+    public bool TryTakeAhead(in TextStyle s, float quality, out SKBitmap? bitmap)
+    {
+        bitmap = null;
+        lock (_aheadGate)
+        {
+            if (quality != _aheadQuality || !_ahead.TryGetValue(s, out var ready) || !ready.Task.IsCompleted) return false;
+            _ahead.Remove(s);
+            if (ready.Task.IsCompletedSuccessfully) bitmap = ready.Task.Result;
+            return true;
+        }
+    }
+
     /// <summary>Puts a new batch in place of the last one, whose renders nobody took are returned.</summary>
     private Dictionary<TextStyle, TaskCompletionSource<SKBitmap?>> Swap(Dictionary<TextStyle, TaskCompletionSource<SKBitmap?>> batch, float quality)
     {

@@ -1,16 +1,23 @@
 using Raylib_cs;
+using SkiaSharp;
 
 namespace Husky.Desktop;
 
 /// <summary>
 /// Text textures shared by every field of the same text and style, rendered once. Each field holds the texture of its
 /// current style; <see cref="Sweep"/>, which the renderer calls now and then, lets go of fields that are gone. A
-/// texture no field holds any more is kept a while (the most recent <see cref="IdleKept"/>), so entering a screen or
-/// level again renders nothing new.
+/// texture no field holds any more is kept a while (the most recent <see cref="IdleKept"/>, up to
+/// <see cref="IdleBytesKept"/>), so entering a screen or level again renders nothing new. Every unload is counted
+/// (<see cref="Unloads"/>): the draw list looks its texts up again after one, so that nothing drawn keeps a texture
+/// whose id the GL may have given to another.
 /// </summary>
 internal sealed class TextTextures : IDisposable
 {
     public const int IdleKept = 256;
+
+    /// <summary>At most this many bytes of pixels are kept in textures no field holds (a few big texts weigh more
+    /// than hundreds of small ones).</summary>
+    public const long IdleBytesKept = 4 << 20;
 
     private sealed class Entry
     {
@@ -21,20 +28,47 @@ internal sealed class TextTextures : IDisposable
 
     private readonly TextRaster _raster;
     private readonly float _quality;
+    private readonly ITextureStore _store;
     private readonly Dictionary<TextStyle, Entry> _byStyle = new();
     private readonly Dictionary<object, TextStyle> _held = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> _dead = new();
     private readonly List<(long Since, TextStyle Style)> _idle = new();
     private long _clock;
 
-    public TextTextures(TextRaster raster, float quality)
+    /// <param name="store">Where textures are made and freed (tests give one without a GL); by default the GL.</param>
+    public TextTextures(TextRaster raster, float quality, ITextureStore? store = null)
     {
         _raster = raster;
         _quality = quality;
+        _store = store ?? GpuTextures.Instance;
+    }
+
+    /// <summary>Times textures were unloaded to keep the idle ones few.</summary>
+    public long Unloads { get; private set; }
+
+    /// <summary>The style a live texture was rendered for, or null when no texture of this id is held or kept.</summary>
+    public TextStyle? StyleOf(uint textureId)
+    {
+        foreach (var (style, entry) in _byStyle)
+            if (entry.Texture.Id == textureId) return style;
+        return null;
     }
 
     /// <summary>Textures alive, held or idle.</summary>
     public int Count => _byStyle.Count;
+
+    /// <summary>Bytes of pixels in the textures alive, and in those no field holds.</summary>
+    public (long All, long Idle) Bytes()
+    {
+        long all = 0, idle = 0;
+        foreach (var e in _byStyle.Values)
+        {
+            long b = BytesOf(e.Texture);
+            all += b;
+            if (e.Holders == 0) idle += b;
+        }
+        return (all, idle);
+    }
 
     /// <summary>Renders made so far; steady frames leave it unchanged.</summary>
     public long Renders { get; private set; }
@@ -49,13 +83,24 @@ internal sealed class TextTextures : IDisposable
         if (!_byStyle.TryGetValue(style, out var entry))
         {
             using var bitmap = _raster.Render(style, _quality);
-            entry = new Entry { Texture = Gpu.Upload(bitmap) };
+            entry = new Entry { Texture = _store.Upload(bitmap) };
             Renders++;
             _byStyle[style] = entry;
         }
         entry.Holders++;
         _held[owner] = style;
         return entry.Texture;
+    }
+
+    /// <summary>True when a texture of this style is alive (held or kept).</summary>
+    public bool Has(in TextStyle style) => _byStyle.ContainsKey(style);
+
+    /// <summary>Makes the texture of a style no field shows yet (a coming scene's), kept like an idle one.</summary>
+    public void Prepare(in TextStyle style, SKBitmap bitmap)
+    {
+        if (_byStyle.ContainsKey(style)) return;
+        _byStyle[style] = new Entry { Texture = _store.Upload(bitmap), IdleSince = ++_clock };
+        Renders++;
     }
 
     public void Sweep(Func<object, bool> isGone)
@@ -80,21 +125,48 @@ internal sealed class TextTextures : IDisposable
     private void TrimIdle()
     {
         _idle.Clear();
+        long bytes = 0;
         foreach (var (style, entry) in _byStyle)
-            if (entry.Holders == 0) _idle.Add((entry.IdleSince, style));
-        if (_idle.Count <= IdleKept) return;
-        _idle.Sort((a, b) => a.Since.CompareTo(b.Since));
-        for (int i = 0; i < _idle.Count - IdleKept; i++)
         {
-            Raylib.UnloadTexture(_byStyle[_idle[i].Style].Texture);
+            if (entry.Holders != 0) continue;
+            _idle.Add((entry.IdleSince, style));
+            bytes += BytesOf(entry.Texture);
+        }
+        if (_idle.Count <= IdleKept && bytes <= IdleBytesKept) return;
+        _idle.Sort((a, b) => a.Since.CompareTo(b.Since));
+        Unloads++;
+        for (int i = 0; i < _idle.Count && (_idle.Count - i > IdleKept || bytes > IdleBytesKept); i++)
+        {
+            var texture = _byStyle[_idle[i].Style].Texture;
+            bytes -= BytesOf(texture);
+            _store.Unload(texture);
             _byStyle.Remove(_idle[i].Style);
         }
     }
 
+    private static long BytesOf(Texture2D t) => (long)t.Width * t.Height * 4;
+
     public void Dispose()
     {
-        foreach (var e in _byStyle.Values) Raylib.UnloadTexture(e.Texture);
+        foreach (var e in _byStyle.Values) _store.Unload(e.Texture);
         _byStyle.Clear();
         _held.Clear();
     }
+}
+
+/// <summary>Makes textures from bitmaps and frees them.</summary>
+internal interface ITextureStore
+{
+    Texture2D Upload(SKBitmap bitmap);
+
+    void Unload(Texture2D texture);
+}
+
+internal sealed class GpuTextures : ITextureStore
+{
+    public static readonly GpuTextures Instance = new();
+
+    public Texture2D Upload(SKBitmap bitmap) => Gpu.Upload(bitmap);
+
+    public void Unload(Texture2D texture) => Raylib.UnloadTexture(texture);
 }

@@ -111,6 +111,9 @@ internal sealed class DrawList : IUiVisitor
         _inPlace = inPlace;
     }
 
+    /// <summary>The object an item draws.</summary>
+    public UiObject ObjectOf(in DrawItem item) => _nodes[item.Node].Obj;
+
     /// <summary>True when the item is to be drawn now: not faded out, its texture found (it is looked for again
     /// each frame until it is).</summary>
     public bool Ready(ref DrawItem item) => item.Alpha > 0f && (item.Ready || Resolve(ref item));

@@ -31,6 +31,9 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
         }
         """;
 
+    /// <summary>Frames between two looks for text fields that are gone.</summary>
+    public const int SweepEvery = 300;
+
     private readonly SvgTextures _pictures;
     private readonly TextTextures _texts;
     private readonly IVideoPlayer _video;
@@ -48,6 +51,7 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
     {
         _pictures = pictures;
         _texts = new TextTextures(text, quality: Backends.DrawQuality);
+        _raster = text;
         _video = video;
         _gray = Raylib.LoadShaderFromMemory(null, GrayShader);
         _list = new DrawList(this);
@@ -56,6 +60,43 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
     }
 
     public long TextRenders => _texts.Renders;
+
+    private readonly List<TextStyle> _comingTexts = new();
+    private TextRaster? _raster;
+
+    /// <summary>Texts of a coming scene still to be made into textures (<see cref="PrepareTexts"/>).</summary>
+    public int ComingTexts => _comingTexts.Count;
+
+    /// <summary>Starts rendering the texts a coming scene shows that have no texture yet, on another thread.</summary>
+    public void ExpectTexts(List<TextStyle> shown)
+    {
+        _comingTexts.Clear();
+        foreach (var s in shown)
+            if (!_texts.Has(s) && !_comingTexts.Contains(s)) _comingTexts.Add(s);
+        _raster!.RenderAhead(_comingTexts, Backends.DrawQuality);
+    }
+
+    /// <summary>A scene was entered that shows these texts: those without a texture yet, to be rendered ahead.</summary>
+    public List<TextStyle> EnteredTexts(List<TextStyle> shown)
+    {
+        _comingTexts.Clear();
+        return shown.FindAll(s => !_texts.Has(s));
+    }
+
+    /// <summary>Makes textures of the coming scene's texts rendered so far, until <paramref name="until"/> (a timestamp).</summary>
+    public void PrepareTexts(long until)
+    {
+        for (int i = 0; i < _comingTexts.Count && System.Diagnostics.Stopwatch.GetTimestamp() < until; i++)
+        {
+            if (!_raster!.TryTakeAhead(_comingTexts[i], Backends.DrawQuality, out var bitmap)) continue;
+            if (bitmap is not null)
+                using (bitmap) _texts.Prepare(_comingTexts[i], bitmap);
+            _comingTexts.RemoveAt(i--);
+        }
+    }
+
+    /// <summary>Text textures alive, and the bytes of their pixels (all of them, and of those no field holds).</summary>
+    public (int Count, long Bytes, long IdleBytes) TextTextureUse => (_texts.Count, _texts.Bytes().All, _texts.Bytes().Idle);
 
     /// <summary>Times the draw list was made from a walk of the tree.</summary>
     public long ListBuilds => _list.Builds;
@@ -80,7 +121,10 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
         _missing = false;
         var items = _list.Items;
         int video = _list.VideoAt;
-        for (int i = 0; i < items.Length; i++)
+        // a video frame covers the whole frame (black around it, the frame's own clear colour): what lies under it is
+        // not drawn
+        int first = !ShowsVideo ? 0 : video < 0 ? items.Length : video;
+        for (int i = first; i < items.Length; i++)
         {
             if (i == video)
             {
@@ -103,10 +147,21 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
         }
         SetGray(false);
         if (video < 0 || video >= items.Length) DrawVideo();
-        if (++_frames % 300 == 0) _texts.Sweep(_isGone);
+        if (++_frames % SweepEvery == 0) _texts.Sweep(_isGone);
     }
 
-    long IDrawSource.Generation => _pictures.Generation;
+    // pictures released or texts unloaded: the list looks every texture up again
+    /// <summary>Texts of the list drawn from a texture that is not their field's own as it stands (a freed or
+    /// another text's); the benchmarks look for them in long play.</summary>
+    internal int StaleTexts()
+    {
+        int stale = 0;
+        foreach (ref var item in _list.Items)
+            if (item.Kind == DrawKind.Text && item.Ready && _list.ObjectOf(item) is UiText t && _texts.StyleOf(item.Texture.Id) != TextStyle.Of(t)) stale++;
+        return stale;
+    }
+
+    long IDrawSource.Generation => _pictures.Generation + _texts.Unloads;
 
     Sprite? IDrawSource.Picture(string name, float width, float height) => _pictures.Get(name, width, height);
 
@@ -157,9 +212,11 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
         }
     }
 
+    private bool ShowsVideo => _video.FrameNumber >= 0 && _video.FrameWidth > 0;
+
     private unsafe void DrawVideo()
     {
-        if (_video.FrameNumber < 0 || _video.FrameWidth <= 0) return;
+        if (!ShowsVideo) return;
         if (_videoTexture.Width != _video.FrameWidth || _videoTexture.Height != _video.FrameHeight)
         {
             if (_videoTexture.Id != 0) Raylib.UnloadTexture(_videoTexture);
@@ -176,7 +233,7 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
         }
         float s = Math.Min((float)Letterbox.DesignWidth / _videoTexture.Width, (float)Letterbox.DesignHeight / _videoTexture.Height);
         float w = _videoTexture.Width * s, h = _videoTexture.Height * s;
-        Raylib.DrawRectangle(0, 0, Letterbox.DesignWidth, Letterbox.DesignHeight, Color.Black);
+        // nothing is drawn under it (see Draw), and the frame starts black: the video's picture is the only fill
         Raylib.DrawTexturePro(_videoTexture, new Rectangle(0, 0, _videoTexture.Width, _videoTexture.Height),
             new Rectangle((Letterbox.DesignWidth - w) / 2f, (Letterbox.DesignHeight - h) / 2f, w, h), Vector2.Zero, 0, Color.White);
     }

@@ -78,6 +78,7 @@ public sealed partial class GameController : Script
     public void ChangeSceneToMain()
     {
         var loading = Overlays.Place(UI_UILoadingWithBack.CreateInstance());
+        Engine.Scenes.Expect(MainScene);
         Sequence.Start()
             .Wait(CoverSeconds).Then(() => Engine.Scenes.Load(MainScene))
             .Wait(RemoveAfterLoadSeconds).Then(() => Overlays.Remove(loading));
@@ -101,6 +102,7 @@ public sealed partial class GameController : Script
         title.m_lblTitle.Text = levelIndex;
         mLevelScenes = mLevelScenesList.First(l => l.Index == levelIndex);
         title.m_lblLevelName.Text = mLevelScenes.Name;
+        Engine.Scenes.Expect(getLevelScenesName(levelIndex));
         Sequence.Start()
             .Wait(CoverSeconds).Then(() => Engine.Scenes.Load(getLevelScenesName(levelIndex)))
             .Wait(RemoveAfterLoadSeconds).Then(() => Overlays.Remove(title));

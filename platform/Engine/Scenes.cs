@@ -62,6 +62,23 @@ public sealed class Scenes
     /// <summary>The scene that loads at the end of this frame, or null.</summary>
     public string? PendingName { get; private set; }
 
+    /// <summary>The scene the game said it will load soon (behind a covering screen), or null; see <see cref="Expect"/>.</summary>
+    public string? ExpectedName { get; private set; }
+
+    /// <summary>Times a scene was said to come (<see cref="Expect"/>); a host that readies scenes ahead watches it.</summary>
+    public int ExpectCount { get; private set; }
+
+    /// <summary>
+    /// Says that this scene will load soon, so that a host can ready what it shows (its pictures) while a covering
+    /// screen is up. Changes nothing of the game; an unknown name is ignored.
+    /// </summary>
+    public void Expect(string? name)
+    {
+        if (!IsRegistered(name)) return;
+        ExpectedName = name;
+        ExpectCount++;
+    }
+
     /// <summary>Live objects, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects.Where(o => !o.IsDestroyed).ToList();
 

@@ -25,6 +25,7 @@ public class SceneFlowTests
         var card = Assert.Single(game.OnRoot<UI_UIWhichDay>());
         Assert.Equal(("8", "戴好安全帽"), (card.m_lblTitle.Text, card.m_lblLevelName.Text));
         Assert.True(soundController.instance!.bgmSound.IsPlaying);
+        Assert.Equal("Level_DropFromHigh", game.Engine.Scenes.ExpectedName); // its pictures are made behind the card
         game.Advance(1.95);
         Assert.Equal("Main", game.Scene);
         game.Advance(0.07);

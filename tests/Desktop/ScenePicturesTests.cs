@@ -103,6 +103,32 @@ public class ScenePicturesTests : IDisposable
         Assert.Empty(_log);
     }
 
+    [Fact]
+    public void A_scene_said_to_come_is_made_while_the_last_one_shows_and_entering_it_makes_nothing_more()
+    {
+        using var pictures = Pictures();
+        pictures.EnterScene(Needs(("dot", 20, 20)));
+        var shown = pictures.Get("dot", 20, 20);
+        Assert.Equal(1, Scene.Added);
+
+        var coming = Needs(("dot", 20, 20), ("bar", 200, 20));
+        pictures.Expect(coming);
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (pictures.ToUpload > 0 && DateTime.UtcNow < until) pictures.Upload(long.MaxValue);
+        // the dot shown now goes to the shared pages, as both scenes show it; the bar to the coming scene's pages
+        var next = _pages[2];
+        Assert.Equal((1, 1, 1), (Shared.Added, Scene.Added, next.Added));
+        Assert.Equal(shown, pictures.Get("dot", 20, 20)); // the scene shown still draws its own
+
+        pictures.EnterScene(coming);
+        Assert.NotNull(pictures.Get("dot", 20, 20));
+        Assert.NotNull(pictures.Get("bar", 200, 20));
+        Assert.True(pictures.IsShared("dot"));
+        // nothing made at the entry; the last scene's page freed
+        Assert.Equal((1, 1, 0, 1, 0L), (Shared.Added, next.Added, Scene.Added, Scene.Freed, pictures.LateDraws));
+        Assert.Empty(_log);
+    }
+
     public static TheoryData<string, string?, string, bool> BadPictures => new()
     {
         { "nothere", null, "picture \"nothere\" is missing: ", true },
