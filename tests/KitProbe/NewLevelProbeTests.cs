@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.RegularExpressions;
+using System.Text.Json.Nodes;
 using System.Xml.Linq;
 using Husky.NewLevel;
 
@@ -8,10 +9,14 @@ namespace Husky.KitProbe;
 
 /// <summary>
 /// A level made with the skeleton tool, in a copy of the repository, is covered by the level kit's tests with no other
-/// edit: the shared theory plays its solution, and the catalog checks run on it (and name what it still lacks).
+/// edit: the shared theory plays its solution, and the catalog checks run on it (and name what it still lacks). The
+/// level is a throwaway one the copy lists for the probe (<see cref="ListThrowawayLevel"/>).
 /// </summary>
 public sealed class NewLevelProbeTests : IDisposable
 {
+    /// <summary>The level the probe starts: a street level of its own, listed but not built.</summary>
+    private const string Key = "Throwaway";
+
     private static readonly string Repo = FindRepo();
     private readonly string _copy = Directory.CreateTempSubdirectory("husky-kit").FullName;
 
@@ -21,40 +26,43 @@ public sealed class NewLevelProbeTests : IDisposable
     public void A_new_level_from_the_skeleton_is_played_by_the_shared_theory_and_checked_by_the_catalog()
     {
         Copy(Repo, _copy);
-        string key = UnbuiltStreetKey();
-        var written = LevelSkeleton.Write(SkeletonRequest.Parse(new[] { key, "--street", "--repo", _copy }));
+        ListThrowawayLevel();
+        var written = LevelSkeleton.Write(SkeletonRequest.Parse(new[] { Key, "--street", "--repo", _copy }));
         Assert.Contains(Path.Combine("game", "levels", "LevelCatalog.cs"), written);
 
         // The compiler server the main build warmed up compiles the copy too (build nodes are not kept: see Run).
         Run("dotnet", "build", "tests/Husky.Tests.csproj", "-v", "quiet", "-nologo");
         // The level tests that name the new level: the shared theories' cases for it and its own tests.
         Run("dotnet", "test", "tests/Husky.Tests.csproj", "--no-build", "-nologo",
-            "--filter", $"FullyQualifiedName~Husky.Tests.Levels.&(DisplayName~{key}|FullyQualifiedName~Husky.Tests.Levels.{key}.)",
+            "--filter", $"FullyQualifiedName~Husky.Tests.Levels.&(DisplayName~{Key}|FullyQualifiedName~Husky.Tests.Levels.{Key}.)",
             "--logger", "trx;LogFileName=kit.trx", "--results-directory", "results");
 
         var results = XDocument.Load(Path.Combine(_copy, "results", "kit.trx")).Descendants()
             .Where(e => e.Name.LocalName == "UnitTestResult")
-            .Select(e => (Name: (string)e.Attribute("testName")!, Outcome: (string)e.Attribute("outcome")!))
-            .Where(r => r.Name.Contains($"\"{key}\"") || r.Name.StartsWith($"Husky.Tests.Levels.{key}.", StringComparison.Ordinal))
+            .Select(e => (Name: (string)e.Attribute("testName")!, Outcome: (string)e.Attribute("outcome")!,
+                Message: e.Descendants().FirstOrDefault(m => m.Name.LocalName == "Message")?.Value ?? ""))
+            .Where(r => r.Name.Contains($"\"{Key}\"") || r.Name.StartsWith($"Husky.Tests.Levels.{Key}.", StringComparison.Ordinal))
             .ToList();
         Assert.Contains(results, r => r.Name.Contains("From_its_scene") && r.Outcome == "Passed");
         Assert.Contains(results, r => r.Name.Contains("From_the_menu"));
-        Assert.Contains(results, r => r.Name.Contains("Every_ending_has_one_solution"));
+        // the stub's one solution is the record's one ending
+        Assert.Contains(results, r => r.Name.Contains("Every_ending_has_one_solution") && r.Outcome == "Passed");
         // the stub has no ending card, tips or video yet: the catalog check says so
-        Assert.Contains(results, r => r.Name.Contains("Every_ending_has_its_card") && r.Outcome == "Failed");
-        Assert.Contains(results, r => r.Name.Contains($"{key}Tests.The_level_opens") && r.Outcome == "Passed");
+        Assert.Contains(results, r => r.Name.Contains("Every_ending_has_its_card") && r.Outcome == "Failed"
+                                      && r.Message.Contains($"end_{Key.ToLowerInvariant()}_w1"));
+        Assert.Contains(results, r => r.Name.Contains($"{Key}Tests.The_level_opens") && r.Outcome == "Passed");
     }
 
     [Theory]
     [InlineData(new[] { "Nope", "--street" }, "no level \"Nope\" in assets/text/LevelScenes.json")]
     [InlineData(new[] { "CleanShit", "--street" }, "exists already: level CleanShit is started")]
-    [InlineData(new[] { Unbuilt }, "usage: NewLevel")]
-    [InlineData(new[] { Unbuilt, "--street", "--view-id", "m3bld1fn" }, "id \"m3bld1fn\" is taken")]
-    [InlineData(new[] { Unbuilt, "--street", "--view-id", "ABC123" }, "is not 6 to 8 digits and lowercase letters")]
+    [InlineData(new[] { Key }, "usage: NewLevel")]
+    [InlineData(new[] { Key, "--street", "--view-id", "m3bld1fn" }, "id \"m3bld1fn\" is taken")]
+    [InlineData(new[] { Key, "--street", "--view-id", "ABC123" }, "is not 6 to 8 digits and lowercase letters")]
     public void A_level_that_cannot_be_started_is_refused_and_nothing_is_written(string[] args, string message)
     {
         Copy(Repo, _copy);
-        args = args.Select(a => a == Unbuilt ? UnbuiltStreetKey() : a).ToArray();
+        ListThrowawayLevel();
         var before = Files(_copy);
         var e = Assert.Throws<SkeletonException>(() => LevelSkeleton.Write(SkeletonRequest.Parse(args.Append("--repo").Append(_copy).ToArray())));
         Assert.Contains(message, e.Message);
@@ -65,17 +73,25 @@ public sealed class NewLevelProbeTests : IDisposable
     public void A_street_level_whose_view_the_street_layer_made_keeps_it_and_its_content_id()
     {
         Copy(Repo, _copy);
+        ListThrowawayLevel();
         string items = Path.Combine(_copy, "assets", "UIVelmora", "items");
-        string key = UnbuiltStreetKey(k => File.Exists(Path.Combine(items, $"Level{k}.json")));
-        string view = File.ReadAllText(Path.Combine(items, $"Level{key}.json"));
-        string? contentId = ItemId(Path.Combine(items, $"Content{key}.json"));
+        // what the street layer gives a street level ahead of its script: a view with a panel of its own, a stub content
+        File.WriteAllText(Path.Combine(items, $"Level{Key}.json"), $$"""
+            { "id": "probev1", "frame": "Level", "content": "Content{{Key}}",
+              "children": [ { "name": "UI2", "kind": "component", "item": "UIDaoJiShi", "x": 388, "y": 8, "width": 360, "height": 96 } ] }
 
-        var written = LevelSkeleton.Write(SkeletonRequest.Parse(new[] { key, "--street", "--repo", _copy }));
+            """);
+        File.WriteAllText(Path.Combine(items, $"Content{Key}.json"), """{ "id": "probec1", "kind": "component", "width": 3408, "height": 640 }""");
+        string view = File.ReadAllText(Path.Combine(items, $"Level{Key}.json"));
+        string? contentId = ItemId(Path.Combine(items, $"Content{Key}.json"));
 
-        Assert.DoesNotContain(Path.Combine("assets", "UIVelmora", "items", $"Level{key}.json"), written);
-        Assert.Equal(view, File.ReadAllText(Path.Combine(items, $"Level{key}.json")));
+        var written = LevelSkeleton.Write(SkeletonRequest.Parse(new[] { Key, "--street", "--repo", _copy }));
+
+        Assert.DoesNotContain(Path.Combine("assets", "UIVelmora", "items", $"Level{Key}.json"), written);
+        Assert.Contains(Path.Combine("assets", "UIVelmora", "items", $"Content{Key}.json"), written);
+        Assert.Equal(view, File.ReadAllText(Path.Combine(items, $"Level{Key}.json")));
         Assert.NotNull(contentId);
-        Assert.Equal(contentId, ItemId(Path.Combine(items, $"Content{key}.json")));
+        Assert.Equal(contentId, ItemId(Path.Combine(items, $"Content{Key}.json")));
     }
 
     private static string? ItemId(string file) => JsonDocument.Parse(File.ReadAllText(file)).RootElement.GetProperty("id").GetString();
@@ -91,54 +107,28 @@ public sealed class NewLevelProbeTests : IDisposable
             Catalog.Insert(text, "D", 4, k => numbers[k]));
     }
 
-    private const string Unbuilt = "(a level not built)";
-
     /// <summary>
-    /// A street level that is in the level list but not built (no folder). When every one is built, the copy's last
-    /// street level that nothing else names (only the catalog and the tours do) is made unbuilt: its folder, its drawing
-    /// script, its tests, its catalog line and its ending cards go, its view and content stay.
+    /// Lists <see cref="Key"/> in the copy's records as a level in its design is listed before it is started: its menu
+    /// line after the last level and its one ending, a win whose card is yet to be drawn.
     /// </summary>
-    private string UnbuiltStreetKey(Func<string, bool>? also = null)
+    private void ListThrowawayLevel()
     {
-        string levelsDir = Path.Combine(_copy, "game", "levels"), catalogFile = Path.Combine(levelsDir, "LevelCatalog.cs");
-        var catalog = File.ReadAllText(catalogFile);
-        var keys = JsonSerializer.Deserialize<JsonElement[]>(File.ReadAllText(Path.Combine(_copy, "assets", "text", "LevelScenes.json")))!
-            .Select(l => l.GetProperty("SceneName").GetString()!["Level_".Length..]).ToList();
-        bool Built(string k) => catalog.Contains($"Level{k}>") || Directory.Exists(Path.Combine(levelsDir, "street", k))
-                                || Directory.Exists(Path.Combine(levelsDir, "home", k));
-        if (keys.FirstOrDefault(k => !Built(k) && (also == null || also(k))) is { } unbuilt) return unbuilt;
-
-        string key = keys.Last(k => Directory.Exists(Path.Combine(levelsDir, "street", k)) && (also == null || also(k)) && NamedOnlyByItsOwn(k));
-        Directory.Delete(Path.Combine(levelsDir, "street", key), recursive: true);
-        File.Delete(Path.Combine(_copy, "tools", "ArtPreview", "draw", "levels", "street", key + ".py"));
-        string tests = Path.Combine(_copy, "tests", "Levels", key);
-        if (Directory.Exists(tests)) Directory.Delete(tests, recursive: true);
-        File.WriteAllText(catalogFile, catalog.Replace($"        LevelEntry.Of<Level{key}>({key}Solutions.All),\n", ""));
-        // as a level not started yet, it has no ending cards
-        foreach (string card in Directory.EnumerateFiles(Path.Combine(_copy, "assets", "UIVelmora", "images"), $"end_{key.ToLowerInvariant()}_*.svg"))
-            File.Delete(card);
-        return key;
+        Add("LevelScenes", n => new JsonObject { ["Index"] = n.ToString(), ["SceneName"] = "Level_" + Key, ["Name"] = "试一试" });
+        Add("Achievements", _ => new JsonObject
+        {
+            ["Index"] = Key + "_1", ["LevelScene"] = "Level_" + Key, ["Type"] = "1",
+            ["TipURL"] = $"ui://UIVelmora/end_{Key.ToLowerInvariant()}_w1", ["Content"] = "点中了圆圈！", ["isNew"] = false,
+        });
     }
 
-    /// <summary>
-    /// True when no code of the copy names the level (its script, solutions or key) but its own folders, the catalog and
-    /// the tours. In the level tests even the bare key counts: there the stub test's namespace of that name would hide it.
-    /// </summary>
-    private bool NamedOnlyByItsOwn(string key)
+    /// <summary>Appends the record <paramref name="make"/> gives for its place (from 1) to a records asset of the copy.</summary>
+    private void Add(string asset, Func<int, JsonObject> make)
     {
-        var own = new[] { Path.Combine("game", "levels", "street", key), Path.Combine("tests", "Levels", key),
-            Path.Combine("game", "levels", "LevelCatalog.cs"), Path.Combine("game", "core", "Autoplay", "Tours.cs") };
-        return new[] { "game", "tests", "tools", "desktop" }
-            .SelectMany(d => Directory.EnumerateFiles(Path.Combine(_copy, d), "*.cs", SearchOption.AllDirectories))
-            .Select(f => Path.GetRelativePath(_copy, f))
-            .Where(f => !own.Any(o => f.StartsWith(o, StringComparison.Ordinal)))
-            .All(f => File.ReadAllText(Path.Combine(_copy, f)) is var text && !text.Contains($"Level{key}") && !text.Contains($"{key}Solutions")
-                      && !text.Contains($"\"{key}/")
-                      && !(f.StartsWith(Path.Combine("tests", "Levels"), StringComparison.Ordinal) && Regex.IsMatch(Code(text), $@"\b{key}\b")));
+        string file = Path.Combine(_copy, "assets", "text", asset + ".json");
+        var records = JsonNode.Parse(File.ReadAllText(file))!.AsArray();
+        records.Add(make(records.Count + 1));
+        File.WriteAllText(file, records.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }));
     }
-
-    /// <summary>C# text without its string literals and line comments.</summary>
-    private static string Code(string text) => Regex.Replace(text, @"@?""(?:\\.|[^""\\])*""|//[^\n]*", "");
 
     private void Run(string file, params string[] args)
     {
