@@ -1,4 +1,5 @@
 using Husky.Desktop;
+using Husky.Tests.Levels.Kit;
 using Husky.Tests.Support;
 using Kennel.Ui;
 
@@ -10,12 +11,7 @@ namespace Husky.Tests.Desktop;
 /// </summary>
 public sealed class LevelEntryPicturesTests
 {
-    public static TheoryData<string> Levels()
-    {
-        var data = new TheoryData<string>();
-        foreach (var level in LevelCatalog.Built) data.Add(level.Key);
-        return data;
-    }
+    public static TheoryData<string> Levels() => LevelCatalogTests.Built();
 
     [Theory]
     [MemberData(nameof(Levels))]

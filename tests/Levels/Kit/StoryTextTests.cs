@@ -12,12 +12,7 @@ public sealed class StoryTextTests
 {
     private const double Watch = 4, Step = 0.1;
 
-    public static TheoryData<string> Levels()
-    {
-        var data = new TheoryData<string>();
-        foreach (var level in LevelCatalog.Built) data.Add(level.Key);
-        return data;
-    }
+    public static TheoryData<string> Levels() => LevelCatalogTests.Built();
 
     [Theory]
     [MemberData(nameof(Levels))]
