@@ -86,7 +86,8 @@ def living():
         g += line(f"M {x},0 L {x},{FLOOR - 16}", "#f4cfae", 6, 0.7)
     g += window(760, 90, 240, 170, "#7aa7d9")
     g += frame(120, 90, 160, 120, inline("husky_head", 136, 98, 0.8))
-    g += frame(320, 120, 100, 80, path("M 336,186 L 360,150 L 380,172 L 394,160 L 404,186 Z", LEAF, S2) + '<circle cx="392" cy="146" r="9" fill="#ffcf4a"/>')
+    # the little landscape ends clear of a television standing on the cabinet at x 400
+    g += frame(298, 120, 92, 80, path("M 313,186 L 335,150 L 353,172 L 366,160 L 375,186 Z", LEAF, S2) + '<circle cx="364" cy="146" r="9" fill="#ffcf4a"/>')
     # a standing lamp and a plant
     g += tube("M 1070,466 L 1070,250", 6, "#5f6b7a", 2) + path("M 1030,250 L 1110,250 L 1092,196 L 1048,196 Z", SUNNY, OL)
     g += ell(1070, 470, 30, 8, "#5f6b7a", OL)
@@ -94,7 +95,8 @@ def living():
     for dx, dy in ((-20, -30), (0, -50), (20, -34), (-8, -70), (14, -64)):
         g += ell(70 + dx, 400 + dy, 16, 26, PINE, S2)
     g += floor() + skirting()
-    g += ell(560, 572, 330, 50, "#b98bd1", OL) + ell(560, 572, 290, 38, "#cfb0e0", 'stroke="none"')
+    # a rug by the sofa, clear of the level bar
+    g += ell(196, 580, 150, 30, "#b98bd1", OL) + ell(196, 580, 124, 21, "#cfb0e0", 'stroke="none"')
     return g
 
 def bedroom():
@@ -244,9 +246,11 @@ def sofa(col, dark):
 svg("sofa_blue", 320, 180, sofa("#4aa3e6", "#3d8fe0"))
 svg("sofa_green", 320, 180, sofa("#7cc66a", "#5fae55"))
 
-# the mother sweeping: her picture with the broom held across, two frames
-for i, rot in ((1, -18), (2, 8)):
-    b = inline("broom", 60, 90, 1.0, rot) + inline("mother_idle", 0, 0)
+# the mother sweeping, two frames: the broom in front of her, its stick in her right hand (drawn again over it),
+# the bristles on the floor at her side
+for i, rot in ((1, -14), (2, -4)):
+    b = inline("mother_idle", 0, 0) + place(body("broom"), 130, 182, s=0.8, rot=rot, at=(40, 60))
+    b += f'<circle cx="130" cy="182" r="9" fill="{SKIN}" {S}/>'
     svg(f"mother_sweep_{i}", 200, 340, b)
 
 # --- things lying about -------------------------------------------------------------------------------------------
