@@ -39,7 +39,7 @@ def fountain(x, y, s, jets):
     """The square's fountain as its prop lays it out (320 x 400, top left at x, y), with or without its three jets."""
     parts = [("fountain_basin", 0, 210), ("fountain_water", 0, 296), ("fountain_pedestal", 90, 150), ("fountain_bowl", 90, 130)]
     if jets:
-        parts += [("water_jet_1", 120, 0), ("water_jet_2", 30, 120), ("water_jet_1", 220, 120)]
+        parts += [("water_jet_1", 120, -50), ("water_jet_2", 30, 120), ("water_jet_1", 220, 120)]
     return "".join(pic(n, x + s * px, y + s * py, s=s) for n, px, py in parts)
 
 # w1: the fountain quiet, the girl crossing the square dry and smiling, a heart, the husky happy

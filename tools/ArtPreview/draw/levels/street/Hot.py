@@ -21,7 +21,7 @@ FOUNTAIN = lambda x, y, s, water=True: (pic("fountain_basin", x, y + 210 * s, s=
 
 # w1: the fountain sprays again, the husky leaps in the water, drops everywhere
 ending_card("end_hot_w1", SKY, 204, (
-    pic("sun_hot_0", 310, 14, s=0.5) + FOUNTAIN(150, 10, 0.55) + pic("water_jet_1", 210, -16, s=0.7),
+    pic("sun_hot_0", 310, 14, s=0.5) + FOUNTAIN(150, 10, 0.55) + pic("water_jet_1", 220, 2.5, s=0.45),
     pic("splash_1", 30, 190, s=0.7) + pic("husky_jump", 18, 90, s=0.72)
     + "".join(f'<g transform="translate({x} {y})"><path d="{DROP}" fill="{SKY}" {S2}/></g>' for x, y in ((150, 70), (300, 110), (120, 40), (340, 170)))
     + shiny_star(364, 250, 13)))
