@@ -66,12 +66,14 @@ def counter_box():
     return svg("counter_box", 220, 84, b)
 
 def button_panel():
-    """The grey box on the pole that holds the two buttons."""
-    b = f'<rect x="0" y="42" width="24" height="20" fill="{METAL}" {S3}/>'
+    """The grey box that holds the two buttons, on a post of its own standing on the pavement."""
+    b = shadow(128, 194, 30, 5)
+    b += f'<rect x="120" y="112" width="16" height="76" fill="{METAL}" {S3}/>'
+    b += f'<rect x="104" y="182" width="48" height="12" rx="4" fill="{METAL}" {S3}/>'
     b += f'<rect x="16" y="6" width="224" height="112" rx="14" fill="#9aa3b1" {S}/>'
     b += f'<rect x="26" y="14" width="204" height="96" rx="10" fill="#b8c0cb"/>'
     b += f'<path d="M 128,18 L 128,106" stroke="#8e9aa8" stroke-width="3" stroke-dasharray="6 6"/>'
-    return svg("button_panel", 244, 124, b)
+    return svg("button_panel", 244, 200, b)
 
 def zebra_crossing():
     """White stripes painted across the road, seen from the kerb."""
