@@ -47,12 +47,13 @@ def collar():
 svg("collar", 120, 80, shadow(50, 74, 40, 4) + collar())
 svg("leash", 120, 80, shadow(50, 74, 40, 4) + tube("M 70,34 Q 100,20 96,44 Q 92,66 114,70", 7, ROPE, 2.5) + collar())
 
-# the husky on its leash, walking: two frames
+# the husky on its leash, walking: two frames; the leash hangs from the collar and trails on the floor behind it
 for i in range(2):
     b = inline(f"husky_walk_{i + 1}" if i == 0 else "husky_walk_1", 0, -4 * i)
     b += f'<path d="M 124,{132 - 4 * i} Q 150,{150 - 4 * i} 176,{128 - 4 * i}" fill="none" stroke="{BARK}" stroke-width="12" stroke-linecap="round"/>'
     b += f'<path d="M 124,{132 - 4 * i} Q 150,{150 - 4 * i} 176,{128 - 4 * i}" fill="none" stroke="{COLLAR}" stroke-width="6" stroke-linecap="round"/>'
-    b += tube(f"M 128,{146 - 4 * i} Q 60,{118 - 4 * i} 16,8", 6, ROPE, 2.5)
+    b += tube(f"M 128,{146 - 4 * i} Q 122,198 88,205 L 30,205", 6, ROPE, 2.5)
+    b += f'<ellipse cx="20" cy="203" rx="13" ry="7" fill="none" stroke="{BARK}" stroke-width="9"/><ellipse cx="20" cy="203" rx="13" ry="7" fill="none" stroke="{ROPE}" stroke-width="4"/>'
     svg(f"husky_leash_{i + 1}", 220, 220, b)
 
 # the husky sweating at the scissors, and with a patch of fur snipped off
