@@ -108,7 +108,7 @@ internal sealed class DesktopHost : IDisposable
         }
         // A played window hears the X server's button events; a screenshot or a hidden window has no player.
         var wait = new FrameWait();
-        var mouse = new RaylibInput(options.ShotPath is null && !offScreen ? X11Buttons.Start(log, wait.Wake) : null);
+        var mouse = new RaylibInput(options.ShotPath is null && !offScreen ? X11Buttons.Start(log, wait.Wake, GameApp.Shutdown) : null);
         return new DesktopHost(options, target, booted.Backends, booted.Game, mouse, wait);
     }
 

@@ -42,8 +42,14 @@ internal sealed class RaylibInput(X11Buttons? buttons) : IWindowInput, IDisposab
         NoteClose();
     }
 
-    /// <summary>True once the window was asked to close.</summary>
-    public bool CloseRequested { get; private set; }
+    /// <summary>True once the window was asked to close, or destroyed by another client.</summary>
+    public bool CloseRequested
+    {
+        get => _closeRequested || buttons is { WindowGone: true };
+        private set => _closeRequested = value;
+    }
+
+    private bool _closeRequested;
 
     /// <summary>Takes the close request of the last poll of the window's events (showing a frame polls them too).</summary>
     public void NoteClose()

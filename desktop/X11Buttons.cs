@@ -11,12 +11,15 @@ internal readonly record struct ButtonChange(bool Down, float X, float Y);
 /// the window library only keeps the button's state, so a press and release that reach it together leave no trace.
 /// The server's raw button events are heard for the whole screen; a press counts when the game's window is the one
 /// under the pointer, its release wherever it happens. Null from <see cref="Start"/> where there is no such source.
-/// The same connection hears when part of the window was uncovered and has to be drawn again.
+/// The same connection hears when part of the window was uncovered and has to be drawn again, and when the window was
+/// destroyed by another client: the game then ends as on a close request. A connection to the server lost (the
+/// window's client killed, the server gone) saves what the game keeps to save before Xlib ends the process.
 /// </summary>
 internal sealed unsafe partial class X11Buttons : IDisposable
 {
-    private const int GenericEvent = 35, Expose = 12;
-    private const long ExposureMask = 1 << 15;
+    private const int GenericEvent = 35, Expose = 12, DestroyNotify = 17;
+    private const long ExposureMask = 1 << 15, StructureNotifyMask = 1 << 17;
+    private const byte BadWindow = 3, BadDrawable = 9;
     private const int XIRawButtonPress = 15, XIRawButtonRelease = 16;
     private const int XIAllMasterDevices = 1;
     private const int LeftButton = 1;
@@ -40,8 +43,9 @@ internal sealed unsafe partial class X11Buttons : IDisposable
     }
 
     /// <summary>Listens to the window of this process that the window library opened; null where that cannot be done.</summary>
-    /// <param name="heard">Called on the listening thread after each press or release, and when the window was uncovered.</param>
-    public static X11Buttons? Start(Action<string> log, Action heard)
+    /// <param name="heard">Called on the listening thread after each press or release, and when the window was uncovered or destroyed.</param>
+    /// <param name="lost">Called on the window's thread when its connection to the X server is lost, just before the process ends.</param>
+    public static X11Buttons? Start(Action<string> log, Action heard, Action? lost = null)
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         nint d = 0;
@@ -51,6 +55,9 @@ internal sealed unsafe partial class X11Buttons : IDisposable
             if (d == 0) return null;
             _own = d;
             _previousHandler = (delegate* unmanaged[Cdecl]<nint, nint, int>)XSetErrorHandler(&OnError);
+            _windowThread = Environment.CurrentManagedThreadId;
+            _lost = lost;
+            XSetIOErrorHandler(&OnConnectionLost);
             int major = 2, minor = 2;
             if (XQueryExtension(d, "XInputExtension", out int opcode, out _, out _) == 0 || XIQueryVersion(d, ref major, ref minor) != 0)
             {
@@ -71,9 +78,11 @@ internal sealed unsafe partial class X11Buttons : IDisposable
             bits[XIRawButtonRelease >> 3] |= (byte)(1 << (XIRawButtonRelease & 7));
             var mask = new XIEventMask { DeviceId = XIAllMasterDevices, MaskLength = 3, Mask = bits };
             XISelectEvents(d, XDefaultRootWindow(d), &mask, 1);
-            XSelectInput(d, window, (nint)ExposureMask);
+            XSelectInput(d, window, (nint)(ExposureMask | StructureNotifyMask));
             XFlush(d);
+            _gameWindow = window;
             var buttons = new X11Buttons(d, window, opcode, heard);
+            _current = buttons;
             buttons._thread.Start();
             log("mouse: presses and releases come from the X server's events");
             return buttons;
@@ -91,6 +100,9 @@ internal sealed unsafe partial class X11Buttons : IDisposable
     private volatile bool _failed;
 
     public bool TryTake(out ButtonChange change) => _changes.TryDequeue(out change);
+
+    /// <summary>True once the window was destroyed by another client: there is nothing left to show the game in.</summary>
+    public bool WindowGone => _gone;
 
     /// <summary>True once after part of the window was uncovered (its pixels are the server's to lose).</summary>
     public bool TakeExposed()
@@ -122,6 +134,12 @@ internal sealed unsafe partial class X11Buttons : IDisposable
             {
                 _exposed = true;
                 _heard();
+                continue;
+            }
+            // XDestroyWindowEvent: the window at 40
+            if (*(int*)ev == DestroyNotify)
+            {
+                if (*(nuint*)(ev + 40) == _window) Gone();
                 continue;
             }
             // XGenericEventCookie: type at 0, extension at 32, evtype at 36, data at 48; XIRawEvent: detail at 56.
@@ -214,15 +232,58 @@ internal sealed unsafe partial class X11Buttons : IDisposable
 
     private static nint _own;
     private static delegate* unmanaged[Cdecl]<nint, nint, int> _previousHandler;
+    private static volatile bool _gone;
+    private static nuint _gameWindow;
+    private static volatile X11Buttons? _current;
+    private static int _windowThread;
+    private static Action? _lost;
 
-    // A window gone while this connection asks about it (the game closing) is no reason to end the process;
-    // errors of the window library's connection go where they went before.
+    private static void Gone()
+    {
+        _gone = true;
+        _current?._heard();
+    }
+
+    // A window gone while this connection asks about it (the game closing) is no reason to end the process; nor is
+    // the window library drawing into a window another client destroyed: the game ends as on a close request.
+    // Other errors of the window library's connection go where they went before.
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
-    private static int OnError(nint display, nint error) =>
-        display == _own || _previousHandler == null ? 0 : _previousHandler(display, error);
+    private static int OnError(nint display, nint error)
+    {
+        if (display == _own || _previousHandler == null) return 0;
+        if (_gone) return 0;
+        // XErrorEvent: the resource at 16, the error code at 32
+        byte code = *((byte*)error + 32);
+        if (_gameWindow != 0 && *(nuint*)((byte*)error + 16) == _gameWindow && code is BadWindow or BadDrawable)
+        {
+            Gone();
+            return 0;
+        }
+        return _previousHandler(display, error);
+    }
+
+    // Xlib ends the process when this returns. On the window's thread, what the game saves on the way out is saved
+    // first; the listening thread (its server gone too) waits for the window's thread to find out in turn.
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static int OnConnectionLost(nint display)
+    {
+        if (display == _own && Environment.CurrentManagedThreadId != _windowThread)
+        {
+            if (_current is { } listener) listener._failed = true;
+            Thread.Sleep(Timeout.Infinite);
+        }
+        try
+        {
+            Console.Error.WriteLine("husky: the connection to the X server was lost; the progress is saved and the game ends");
+            _lost?.Invoke();
+        }
+        catch (Exception) { /* the process ends either way */ }
+        return 0;
+    }
 
     public void Dispose()
     {
+        _current = null;
         _stop = true;
         if (_thread.IsAlive) _thread.Join(1000);
         XCloseDisplay(_display);
@@ -241,6 +302,7 @@ internal sealed unsafe partial class X11Buttons : IDisposable
     [LibraryImport(X11)] private static partial nint XOpenDisplay(nint name);
     [LibraryImport(X11)] private static partial int XCloseDisplay(nint display);
     [LibraryImport(X11)] private static partial nint XSetErrorHandler(delegate* unmanaged[Cdecl]<nint, nint, int> handler);
+    [LibraryImport(X11)] private static partial nint XSetIOErrorHandler(delegate* unmanaged[Cdecl]<nint, int> handler);
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
     [LibraryImport(X11)] private static partial nuint XDefaultRootWindow(nint display);

@@ -5,7 +5,8 @@ namespace Husky.Tests.Desktop;
 
 /// <summary>
 /// An X client of the tests' own that asks a window to close the way a window manager does for its close button:
-/// a WM_PROTOCOLS client message carrying WM_DELETE_WINDOW, sent to the window itself.
+/// a WM_PROTOCOLS client message carrying WM_DELETE_WINDOW, sent to the window itself. Or it ends the window the
+/// rough ways: destroys it, or has the server kill the client that made it (as a desktop's force quit does).
 /// </summary>
 internal static unsafe partial class CloseRequest
 {
@@ -18,9 +19,20 @@ internal static unsafe partial class CloseRequest
         catch (InvalidOperationException) { return null; }
     }
 
-    /// <summary>Sends the request to the window of process <paramref name="pid"/>; false while it has none on <paramref name="display"/>.</summary>
-    public static bool Send(string display, int pid) => WithWindow(display, pid, (d, window) =>
+    /// <summary>
+    /// Ends the window of process <paramref name="pid"/> <paramref name="how"/>: "close" (the request), "destroy" or
+    /// "kill"; false while it has none on <paramref name="display"/>.
+    /// </summary>
+    public static bool Send(string display, int pid, string how = "close") => WithWindow(display, pid, (d, window) =>
     {
+        if (how != "close")
+        {
+            if (how == "destroy") XDestroyWindow(d, window);
+            else if (how == "kill") XKillClient(d, window);
+            else throw new ArgumentException($"no such way to end a window: {how}", nameof(how));
+            XSync(d, 0);
+            return;
+        }
         // XClientMessageEvent in an XEvent: type, serial, send_event, display, window, message_type, format, data.l[5]
         byte* ev = stackalloc byte[192];
         new Span<byte>(ev, 192).Clear();
@@ -64,4 +76,6 @@ internal static unsafe partial class CloseRequest
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)] private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
     [LibraryImport(X11)] private static partial int XSendEvent(nint display, nuint w, int propagate, nint eventMask, byte* ev);
     [LibraryImport(X11)] private static partial int XSync(nint display, int discard);
+    [LibraryImport(X11)] private static partial int XDestroyWindow(nint display, nuint w);
+    [LibraryImport(X11)] private static partial int XKillClient(nint display, nuint resource);
 }

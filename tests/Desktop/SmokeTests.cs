@@ -246,17 +246,23 @@ public class SmokeTests
         return runner.Engine.Scenes.Names.Where(n => n.StartsWith(LevelCatalog.ScenePrefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal).First();
     }
 
-    /// <summary>How a played game is ended from outside, in the menu and in a level.</summary>
-    public static TheoryData<string, string> Endings()
+    /// <summary>
+    /// How a played game is ended from outside, in the menu and in a level, and the exit code that goes with it: its
+    /// window destroyed by another client ends it as a close does; its client killed by the X server leaves Xlib
+    /// nothing but to end the process with 1.
+    /// </summary>
+    public static TheoryData<string, string, int> Endings()
     {
         string level = LevelScene();
-        return new TheoryData<string, string>
+        return new TheoryData<string, string, int>
         {
-            { "close", GameController.MainScene },
-            { "close", level },
-            { "SIGTERM", level },
-            { "SIGINT", GameController.MainScene },
-            { "SIGHUP", level },
+            { "close", GameController.MainScene, 0 },
+            { "close", level, 0 },
+            { "destroy", level, 0 },
+            { "kill", GameController.MainScene, 1 },
+            { "SIGTERM", level, 0 },
+            { "SIGINT", GameController.MainScene, 0 },
+            { "SIGHUP", level, 0 },
         };
     }
 
@@ -268,7 +274,7 @@ public class SmokeTests
     /// </summary>
     [NeedsToolTheory("xvfb-run", "xvfb")]
     [MemberData(nameof(Endings))]
-    public void A_close_request_or_a_signal_ends_the_game_with_its_progress_saved(string how, string scene)
+    public void A_close_request_or_a_signal_ends_the_game_with_its_progress_saved(string how, string scene, int expectedExit)
     {
         string dir = Directory.CreateTempSubdirectory("husky-close").FullName;
         try
@@ -280,7 +286,7 @@ public class SmokeTests
                 exec "$2" "$3" --scene "$4" --data-dir "$1/data"
                 """);
             var (exit, output) = RunAndEnd(["bash", script, dir, Dotnet, GameDll(), scene], dir, how);
-            Assert.True(exit == 0, $"the game exited with {exit} after {how}:\n{output}");
+            Assert.True(exit == expectedExit, $"the game exited with {exit} after {how}:\n{output}");
             using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "data", "prefs.json")));
             string lifeTime = prefs.RootElement.GetProperty("values").GetProperty(Prefs.KeyLifeTime).GetProperty("text").GetString()!;
             Assert.True(long.Parse(lifeTime, System.Globalization.CultureInfo.InvariantCulture) > 1,
@@ -291,7 +297,8 @@ public class SmokeTests
 
     /// <summary>
     /// Starts <paramref name="command"/> under a virtual screen, waits for the game's window and a few seconds of play,
-    /// then ends it <paramref name="how"/>: "close" or a signal's name. Its exit code and output.
+    /// then ends it <paramref name="how"/>: "close", "destroy" or "kill" (<see cref="CloseRequest"/>) or a signal's name.
+    /// Its exit code and output.
     /// </summary>
     private static (int Exit, string Output) RunAndEnd(string[] command, string dir, string how)
     {
@@ -330,7 +337,8 @@ public class SmokeTests
                 if (up != true) continue;
                 int pid = int.Parse(pidText, System.Globalization.CultureInfo.InvariantCulture);
                 Thread.Sleep(4000); // the game's clock counts a few seconds
-                if (how == "close") Assert.True(CloseRequest.Send(display, pid), "the window went before it was asked to close");
+                if (how is "close" or "destroy" or "kill")
+                    Assert.True(CloseRequest.Send(display, pid, how), "the window went before it was asked to close");
                 else Assert.Equal(0, kill(pid, how switch { "SIGTERM" => 15, "SIGINT" => 2, "SIGHUP" => 1, _ => throw new ArgumentException(how) }));
                 // The window ending at once is what counts: this only tells a game that ends from one that does not.
                 Assert.True(p.WaitForExit(20_000), $"the game did not end within 20 s of {how}");
