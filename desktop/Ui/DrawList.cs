@@ -85,7 +85,8 @@ internal sealed class DrawList : IUiVisitor
     /// <summary>Times the list was made from a walk of the tree.</summary>
     public long Builds { get; private set; }
 
-    /// <summary>Moves whenever <see cref="Update"/> changed the list.</summary>
+    /// <summary>Moves whenever <see cref="Update"/> changed the list; an object moved or faded that the list does not
+    /// draw (hidden, or inside something hidden) leaves it where it was.</summary>
     public long Version { get; private set; }
 
     /// <summary>Brings the list up to date with the tree.</summary>
@@ -103,10 +104,9 @@ internal sealed class DrawList : IUiVisitor
         else if (inPlace != _inPlace)
         {
             var stamped = UiChanges.TakeStamped(_inPlace);
-            if (stamped is null || _built != _allBuilds) Refresh();
-            else RefreshStamped(stamped);
+            bool changed = stamped is null || _built != _allBuilds ? Refresh() : RefreshStamped(stamped);
             stamped?.Clear();
-            Version++;
+            if (changed) Version++;
         }
         _inPlace = inPlace;
     }
@@ -185,30 +185,38 @@ internal sealed class DrawList : IUiVisitor
     }
 
     /// <summary>New transforms and tints for the objects stamped since the last frame and everything inside them,
-    /// from every node's stamp. The nodes are in walk order, so a container is always done before what it holds.</summary>
-    private void Refresh()
+    /// from every node's stamp. The nodes are in walk order, so a container is always done before what it holds.
+    /// False when none of them is in the list.</summary>
+    private bool Refresh()
     {
         var nodes = CollectionsMarshal.AsSpan(_nodes);
+        bool any = false;
         for (int i = 0; i < nodes.Length; i++)
         {
             ref var n = ref nodes[i];
             n.Moved = n.Parent >= 0 && nodes[n.Parent].Moved || n.Obj.ChangedInPlaceAt > _inPlace;
-            if (n.Moved) Recompute(nodes, i);
+            if (!n.Moved) continue;
+            Recompute(nodes, i);
+            any = true;
         }
+        return any;
     }
 
     /// <summary>The same from the objects the tree says were stamped (those not shown are not in the list): each
     /// one's node and the nodes inside it, worked out from its container's. A node inside two stamped ones is worked
-    /// out twice, whichever comes first, and ends right.</summary>
-    private void RefreshStamped(List<UiObject> stamped)
+    /// out twice, whichever comes first, and ends right. False when none of them is in the list.</summary>
+    private bool RefreshStamped(List<UiObject> stamped)
     {
         var nodes = CollectionsMarshal.AsSpan(_nodes);
+        bool any = false;
         foreach (var obj in stamped)
         {
             int first = obj.DrawSlot;
             if ((uint)first >= (uint)nodes.Length || nodes[first].Obj != obj) continue;
             for (int i = first, last = nodes[first].Last; i <= last; i++) Recompute(nodes, i);
+            any = true;
         }
+        return any;
     }
 
     private void Recompute(Span<Node> nodes, int i)

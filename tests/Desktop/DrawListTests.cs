@@ -188,6 +188,43 @@ public class DrawListTests : UiFixture
         Assert.Equal(Frame(new DrawList(_source)), after);
     }
 
+    /// <summary>
+    /// Moves and fades of what is not drawn (hidden, or inside a hidden container, as a level's looping animation
+    /// behind a page that hides it) leave the version as it was, so the window is not drawn again for them: through
+    /// the objects the tree stamped, and through every node's stamp when there were too many to keep.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Moves_of_what_is_not_drawn_keep_the_version(bool tooManyStamped)
+    {
+        var shut = Comp(_panel, "shut", 0, 0, 100, 100);
+        var inside = Box(shut, "inside", 5, 5, 10, 10);
+        inside.Fill = UiColor.White;
+        shut.Visible = false;
+        var hiddenMany = Comp(_panel, "hiddenMany", 0, 0, 100, 100);
+        for (int i = 0; i < UiChanges.MaxStamped + 10; i++) Box(hiddenMany, "h" + i, i, 0, 5, 5).Fill = UiColor.White;
+        hiddenMany.Visible = false;
+        var loop = MakeTransition(shut, "loop", Key(KeyType.Scale, 0, "inside", 1, to: [1.1f, 0.9f]));
+        _clip.Playing = false;
+        var kept = new DrawList(_source);
+        Frame(kept);
+        long version = kept.Version;
+
+        _hidden.X = 410;
+        inside.Alpha = 0.5f;
+        loop.Play();
+        Advance(0.3);
+        if (tooManyStamped)
+            for (int i = 0; i < hiddenMany.NumChildren; i++) hiddenMany.GetChildAt(i).Y = 7;
+        Frame(kept);
+        Assert.Equal(version, kept.Version);
+
+        _dog.X = 20; // what is drawn still counts
+        Frame(kept);
+        Assert.NotEqual(version, kept.Version);
+    }
+
     [Fact]
     public void APictureNotReadyYet_ShowsInTheFrameItIsReady()
     {
