@@ -97,7 +97,7 @@ internal sealed unsafe partial class X11Buttons : IDisposable
     /// <summary>False once the listening thread has stopped on a failure; the state of the button is then all there is.</summary>
     public bool IsListening => !_failed;
 
-    private volatile bool _failed;
+    private volatile bool _failed, _lostConnection;
 
     public bool TryTake(out ButtonChange change) => _changes.TryDequeue(out change);
 
@@ -269,7 +269,7 @@ internal sealed unsafe partial class X11Buttons : IDisposable
     {
         if (display == _own && Environment.CurrentManagedThreadId != _windowThread)
         {
-            if (_current is { } listener) listener._failed = true;
+            if (_current is { } listener) listener._failed = listener._lostConnection = true;
             Thread.Sleep(Timeout.Infinite);
         }
         try
@@ -285,6 +285,7 @@ internal sealed unsafe partial class X11Buttons : IDisposable
     {
         _current = null;
         _stop = true;
+        if (_lostConnection) return; // its thread holds the dead connection for good
         if (_thread.IsAlive) _thread.Join(1000);
         XCloseDisplay(_display);
     }
