@@ -86,7 +86,8 @@ internal sealed class DrawList : IUiVisitor
     public long Builds { get; private set; }
 
     /// <summary>Moves whenever <see cref="Update"/> changed the list; an object moved or faded that the list does not
-    /// draw (hidden, or inside something hidden) leaves it where it was.</summary>
+    /// draw (hidden, or inside something hidden) or that stays off the drawn area (a level's pane beside the one shown)
+    /// leaves it where it was.</summary>
     public long Version { get; private set; }
 
     /// <summary>Brings the list up to date with the tree.</summary>
@@ -195,9 +196,7 @@ internal sealed class DrawList : IUiVisitor
         {
             ref var n = ref nodes[i];
             n.Moved = n.Parent >= 0 && nodes[n.Parent].Moved || n.Obj.ChangedInPlaceAt > _inPlace;
-            if (!n.Moved) continue;
-            Recompute(nodes, i);
-            any = true;
+            if (n.Moved) any |= Recompute(nodes, i);
         }
         return any;
     }
@@ -213,16 +212,19 @@ internal sealed class DrawList : IUiVisitor
         {
             int first = obj.DrawSlot;
             if ((uint)first >= (uint)nodes.Length || nodes[first].Obj != obj) continue;
-            for (int i = first, last = nodes[first].Last; i <= last; i++) Recompute(nodes, i);
-            any = true;
+            for (int i = first, last = nodes[first].Last; i <= last; i++) any |= Recompute(nodes, i);
         }
         return any;
     }
 
-    private void Recompute(Span<Node> nodes, int i)
+    /// <summary>The node's transform and alpha from its container's; true when one of its items shows, or showed, on
+    /// the drawn area.</summary>
+    private bool Recompute(Span<Node> nodes, int i)
     {
         var items = CollectionsMarshal.AsSpan(_items);
         ref var n = ref nodes[i];
+        var wasAt = n.World;
+        float wasAlpha = n.Alpha;
         if (n.Parent >= 0)
         {
             ref readonly var p = ref nodes[n.Parent];
@@ -235,14 +237,33 @@ internal sealed class DrawList : IUiVisitor
             n.Alpha = n.Obj.Alpha;
         }
         var world = ToRaylib(n.World);
+        bool shows = false;
         for (int k = n.First; k < n.First + n.Count; k++)
         {
             ref var item = ref items[k];
+            shows = shows || wasAlpha > 0f && OnDrawnArea(wasAt, item.Dest) || n.Alpha > 0f && OnDrawnArea(n.World, item.Dest);
             item.World = world;
             item.Alpha = n.Alpha;
             item.Tint = Tint(item.Color, n.Alpha);
             if (n.Obj is UiMovieClip) item.Ready = false; // its next frame's picture
         }
+        return shows;
+    }
+
+    /// <summary>Room around an item for what is drawn a little outside its box (a text's outline, a line's width).</summary>
+    private const float Spill = 16f;
+
+    /// <summary>Whether <paramref name="box"/> under <paramref name="world"/> reaches into the design-sized drawn area.</summary>
+    private static bool OnDrawnArea(in UiMatrix world, Rectangle box)
+    {
+        var (x0, y0) = world.Apply(box.X, box.Y);
+        var (x1, y1) = world.Apply(box.X + box.Width, box.Y);
+        var (x2, y2) = world.Apply(box.X, box.Y + box.Height);
+        var (x3, y3) = world.Apply(box.X + box.Width, box.Y + box.Height);
+        float left = MathF.Min(MathF.Min(x0, x1), MathF.Min(x2, x3)), right = MathF.Max(MathF.Max(x0, x1), MathF.Max(x2, x3));
+        float top = MathF.Min(MathF.Min(y0, y1), MathF.Min(y2, y3)), bottom = MathF.Max(MathF.Max(y0, y1), MathF.Max(y2, y3));
+        // a transform that is not a number shows nowhere; the comparisons are false for it
+        return right >= -Spill && left <= Letterbox.DesignWidth + Spill && bottom >= -Spill && top <= Letterbox.DesignHeight + Spill;
     }
 
     /// <summary>Finds the texture of a picture or text; false while a picture cannot be had yet.</summary>

@@ -189,40 +189,71 @@ public class DrawListTests : UiFixture
     }
 
     /// <summary>
-    /// Moves and fades of what is not drawn (hidden, or inside a hidden container, as a level's looping animation
-    /// behind a page that hides it) leave the version as it was, so the window is not drawn again for them: through
-    /// the objects the tree stamped, and through every node's stamp when there were too many to keep.
+    /// Moves and fades of what is not drawn (hidden, inside a hidden container, or beside the drawn area, as a looping
+    /// animation a page keeps hidden or one in a level's pane beside the shown one) leave the version as it was, so the
+    /// window is not drawn again for them; through the objects the tree stamped, and through every node's stamp when
+    /// there were too many to keep. What comes onto the drawn area or leaves it is drawn again.
     /// </summary>
+    private static readonly Dictionary<string, (Action<DrawListTests> Change, bool DrawnAgain)> Unseen = new()
+    {
+        ["hidden, moved"] = (t => t._hidden.X = 410, false),
+        ["inside a hidden container, faded"] = (t => t.Part("shut.inside").Alpha = 0.5f, false),
+        ["inside a hidden container, a looping transition"] = (t => { t.Loop("shut"); t.Advance(0.3); }, false),
+        ["inside a hidden container, more moves than the tree keeps"] = (t => t.MoveAll("hiddenMany"), false),
+        ["beside the drawn area, moved"] = (t => t.Part("away.far").X = 30, false),
+        ["beside the drawn area, a looping transition"] = (t => { t.Loop("away"); t.Advance(0.3); }, false),
+        ["beside the drawn area, more moves than the tree keeps"] = (t => t.MoveAll("away.awayMany"), false),
+        ["moved onto the drawn area"] = (t => t.Part("away.far").X = -1500, true),
+        ["moved off the drawn area"] = (t => t._box.X = 3000, true),
+    };
+
+    public static TheoryData<string> UnseenNames => new(Unseen.Keys);
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Moves_of_what_is_not_drawn_keep_the_version(bool tooManyStamped)
+    [MemberData(nameof(UnseenNames))]
+    public void Changes_of_what_is_not_on_the_drawn_area_keep_the_version(string change)
     {
         var shut = Comp(_panel, "shut", 0, 0, 100, 100);
-        var inside = Box(shut, "inside", 5, 5, 10, 10);
-        inside.Fill = UiColor.White;
+        Box(shut, "inside", 5, 5, 10, 10).Fill = UiColor.White;
         shut.Visible = false;
-        var hiddenMany = Comp(_panel, "hiddenMany", 0, 0, 100, 100);
-        for (int i = 0; i < UiChanges.MaxStamped + 10; i++) Box(hiddenMany, "h" + i, i, 0, 5, 5).Fill = UiColor.White;
-        hiddenMany.Visible = false;
-        var loop = MakeTransition(shut, "loop", Key(KeyType.Scale, 0, "inside", 1, to: [1.1f, 0.9f]));
+        var away = Comp(Root, "away", 2000, 0, 600, 400); // a pane to the right of the drawn one
+        Box(away, "far", 5, 5, 10, 10).Fill = UiColor.White;
+        Many(_panel, "hiddenMany").Visible = false;
+        Many(away, "awayMany");
+        foreach (var c in new[] { shut, away }) MakeTransition(c, "loop", Key(KeyType.Scale, 0, c.GetChild(c == shut ? "inside" : "far")!.Name, 1, to: [1.1f, 0.9f]));
         _clip.Playing = false;
         var kept = new DrawList(_source);
         Frame(kept);
         long version = kept.Version;
 
-        _hidden.X = 410;
-        inside.Alpha = 0.5f;
-        loop.Play();
-        Advance(0.3);
-        if (tooManyStamped)
-            for (int i = 0; i < hiddenMany.NumChildren; i++) hiddenMany.GetChildAt(i).Y = 7;
-        Frame(kept);
-        Assert.Equal(version, kept.Version);
+        Unseen[change].Change(this);
+        var after = Frame(kept);
 
-        _dog.X = 20; // what is drawn still counts
-        Frame(kept);
-        Assert.NotEqual(version, kept.Version);
+        Assert.Equal(Unseen[change].DrawnAgain, version != kept.Version);
+        Assert.Equal(Frame(new DrawList(_source)), after);
+    }
+
+    private static UiComponent Many(UiComponent parent, string name)
+    {
+        var many = Comp(parent, name, 0, 0, 600, 400);
+        for (int i = 0; i < UiChanges.MaxStamped + 10; i++) Box(many, "b" + i, i, 0, 5, 5).Fill = UiColor.White;
+        return many;
+    }
+
+    private UiObject Part(string path)
+    {
+        var names = path.Split('.');
+        UiObject obj = Root.GetChild(names[0]) ?? _panel.GetChild(names[0])!;
+        foreach (var n in names[1..]) obj = ((UiComponent)obj).GetChild(n)!;
+        return obj;
+    }
+
+    private void Loop(string name) => ((UiComponent)Part(name)).GetTransition("loop")!.Play();
+
+    private void MoveAll(string name)
+    {
+        var many = (UiComponent)Part(name);
+        for (int i = 0; i < many.NumChildren; i++) many.GetChildAt(i).Y = 7;
     }
 
     [Fact]
