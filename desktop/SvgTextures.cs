@@ -505,6 +505,28 @@ internal static partial class NativeHeap
 
     private const int MmapThreshold = -3, ArenaMax = -8; // M_MMAP_THRESHOLD, M_ARENA_MAX
 
+    [System.Runtime.InteropServices.LibraryImport("libc.so.6", EntryPoint = "mallinfo2")]
+    private static partial MallInfo MallInfo2();
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct MallInfo
+    {
+        public nuint Arena, Ordblks, Smblks, Hblks, Hblkhd, Usmblks, Fsmblks, Uordblks, Fordblks, Keepcost;
+    }
+
+    /// <summary>Bytes of the C heap: in use in its arenas, free there, and in blocks of their own pages; null where it
+    /// cannot be asked.</summary>
+    public static (long InUse, long Free, long OwnPages)? Use()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            var m = MallInfo2();
+            return ((long)m.Uordblks, (long)m.Fordblks, (long)m.Hblkhd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
+    }
+
     public static void Trim()
     {
         if (!OperatingSystem.IsLinux()) return;
@@ -512,18 +534,23 @@ internal static partial class NativeHeap
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
+    /// <summary>Blocks from this size up get pages of their own, unless the heap has a free block that fits.</summary>
+    public const int OwnPagesFrom = 64 * 1024;
+
     /// <summary>
-    /// Keeps the C heap from growing scene after scene: a picture's pixels (over 256 KB) always get pages of their own
-    /// that go back to the system when freed (glibc would otherwise raise that limit after the first big free and keep
-    /// later ones in its heap), and two arenas are shared by every thread instead of one for each thread that parsed a
-    /// picture, whose freed memory would stay with it.
+    /// Keeps the C heap from growing scene after scene: blocks of <see cref="OwnPagesFrom"/> and more (a picture's or a
+    /// text's pixels, the GL driver's copies of them and its work blocks) get pages of their own that go back to the
+    /// system when freed, unless a free block of the heap fits them. glibc would otherwise raise that limit after the
+    /// first big free and keep later ones in its heap, where the small blocks made meanwhile between them keep the
+    /// space from being given back (at 256 KB, blocks of 64 to 128 KB left 30 to 70 MB free but held). Two arenas are
+    /// shared by every thread instead of one for each thread that parsed a picture, whose freed memory would stay with it.
     /// </summary>
     public static void KeepSmall()
     {
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            MallOpt(MmapThreshold, 256 * 1024);
+            MallOpt(MmapThreshold, OwnPagesFrom);
             MallOpt(ArenaMax, 2);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }

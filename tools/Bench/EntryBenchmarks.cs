@@ -50,7 +50,7 @@ public static class EntryBenchmarks
         pacer.For(MenuSettle);
         double menuFrame = Harness.Percentile(pacer.Frames(60).ToArray(), 0.5);
         Say("rss-menu-start", ResidentMb());
-        Console.WriteLine("  at the menu at start: " + Held(host));
+        Console.WriteLine("  at the menu at start: " + Held(host) + "; C heap " + CHeap());
         var pictures = host.Backends.Pictures;
         int lateLevels = 0;
         double longest = 0;
@@ -92,9 +92,11 @@ public static class EntryBenchmarks
         Say("late-levels", lateLevels);
         Say("longest-frame", longest);
         Say("rss-menu-after", ResidentMb());
-        Console.WriteLine("  at the menu after the levels: " + Held(host));
+        Console.WriteLine("  at the menu after the levels: " + Held(host) + "; C heap " + CHeap());
+        // ends here, as it stands, for a heap profiler: what it lists as not freed is what the menu holds
+        if (Environment.GetEnvironmentVariable("BENCH_EXIT_AT_MENU") == "1") { Console.Out.Flush(); Environment.Exit(0); }
         NativeHeap.Trim();
-        Console.WriteLine($"  resident after the C heap was trimmed once more: {ResidentMb():0.0} MB");
+        Console.WriteLine($"  resident after the C heap was trimmed once more: {ResidentMb():0.0} MB; C heap {CHeap()}; by mapping: {Mappings()}");
         return 0;
     }
 
@@ -129,6 +131,11 @@ public static class EntryBenchmarks
         catch (IOException) { return "not known"; }
         return string.Join(", ", sums.OrderByDescending(k => k.Value).Take(8).Select(k => $"{k.Key} {k.Value / 1024.0:0} MB"));
     }
+
+    /// <summary>The C heap's bytes in use and those it holds free, from glibc.</summary>
+    private static string CHeap() => NativeHeap.Use() is var (used, free, own)
+        ? $"{used / 1048576.0:0.0} MB in use, {free / 1048576.0:0.0} MB free in its arenas, {own / 1048576.0:0.0} MB in blocks of their own pages"
+        : "not known";
 
     private static bool CardShown()
     {
