@@ -534,16 +534,15 @@ internal static partial class NativeHeap
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
-    /// <summary>Blocks from this size up get pages of their own, unless the heap has a free block that fits.</summary>
-    public const int OwnPagesFrom = 64 * 1024;
+    /// <summary>Blocks from this size up get pages of their own, unless the heap has a free block that fits. 64 KB
+    /// left the heap far less memory held free after the levels but slowed level entries (see docs/performance.md).</summary>
+    public const int OwnPagesFrom = 256 * 1024;
 
     /// <summary>
-    /// Keeps the C heap from growing scene after scene: blocks of <see cref="OwnPagesFrom"/> and more (a picture's or a
-    /// text's pixels, the GL driver's copies of them and its work blocks) get pages of their own that go back to the
-    /// system when freed, unless a free block of the heap fits them. glibc would otherwise raise that limit after the
-    /// first big free and keep later ones in its heap, where the small blocks made meanwhile between them keep the
-    /// space from being given back (at 256 KB, blocks of 64 to 128 KB left 30 to 70 MB free but held). Two arenas are
-    /// shared by every thread instead of one for each thread that parsed a picture, whose freed memory would stay with it.
+    /// Keeps the C heap from growing scene after scene: a picture's pixels (from <see cref="OwnPagesFrom"/>) get pages
+    /// of their own that go back to the system when freed (glibc would otherwise raise that limit after the first big
+    /// free and keep later ones in its heap), and two arenas are shared by every thread instead of one for each thread
+    /// that parsed a picture, whose freed memory would stay with it.
     /// </summary>
     public static void KeepSmall()
     {
