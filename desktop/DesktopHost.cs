@@ -24,6 +24,8 @@ internal sealed class DesktopHost : IDisposable
     private bool _firstDrawn, _overlayCollected, _missesPictures;
     private volatile bool _closeRequested;
     private Letterbox _shownBox;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private double _shownAt = double.NegativeInfinity;
     private Task? _packageCheck;
 
     /// <summary>
@@ -160,8 +162,8 @@ internal sealed class DesktopHost : IDisposable
     {
         bool shooting = _options.ShotPath is not null;
         double elapsed = 0;
-        var clock = Stopwatch.StartNew();
-        double frameStart = 0, due = 0, shownAt = double.NegativeInfinity;
+        var clock = _clock;
+        double frameStart = clock.Elapsed.TotalSeconds, due = 0;
         const double Frame = 1.0 / FramesPerSecond;
         while (!_mouse.CloseRequested && !_closeRequested)
         {
@@ -170,13 +172,11 @@ internal sealed class DesktopHost : IDisposable
             double dt = shooting ? Frame : Math.Min(now - frameStart, 0.1);
             frameStart = now;
             Update(dt);
-            // Most of an idle frame's cost is the GL driver's: a frame like the one shown is left undrawn.
-            if (shooting || now - shownAt >= RedrawAtLeastEvery || NeedsDrawing())
+            if (FrameDue())
             {
                 DrawFrame();
                 Present();
                 _mouse.NoteClose();
-                shownAt = now;
             }
             if (_packageCheck is { IsFaulted: true }) _packageCheck.GetAwaiter().GetResult();
             if (!shooting)
@@ -199,6 +199,13 @@ internal sealed class DesktopHost : IDisposable
         Console.Error.WriteLine("husky: closed before the screenshot was taken");
         return 1;
     }
+
+    /// <summary>
+    /// Whether the frame just stepped is to be drawn and shown. Most of an idle frame's cost is the GL driver's: a frame
+    /// like the one shown is left undrawn, but the picture is shown again at least every <see cref="RedrawAtLeastEvery"/>.
+    /// </summary>
+    public bool FrameDue() =>
+        _options.ShotPath is not null || _clock.Elapsed.TotalSeconds - _shownAt >= RedrawAtLeastEvery || NeedsDrawing();
 
     /// <summary>Whether the frame just stepped would show something else than the window shows.</summary>
     private bool NeedsDrawing()
@@ -267,12 +274,23 @@ internal sealed class DesktopHost : IDisposable
             return;
         }
         var box = _shownBox = WindowBox();
+        _shownAt = _clock.Elapsed.TotalSeconds;
         if (!_overlayCollected) _overlay.Collect(_game.Engine);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        var src = new Rectangle(0, 0, Letterbox.DesignWidth, -Letterbox.DesignHeight);
-        var dst = new Rectangle(box.OffsetX, box.OffsetY, Letterbox.DesignWidth * box.Scale, Letterbox.DesignHeight * box.Scale);
-        Raylib.DrawTexturePro(_target.Texture, src, dst, default, 0, Color.White);
+        int height = Raylib.GetScreenHeight();
+        // the bars, if there are any
+        if (!box.Unscaled || box.OffsetX > 0 || box.OffsetY > 0) Raylib.ClearBackground(Color.Black);
+        if (box.Unscaled)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Gpu.CopyToWindow(_target, (int)box.OffsetX, (int)box.OffsetY, height);
+        }
+        else
+        {
+            var src = new Rectangle(0, 0, Letterbox.DesignWidth, -Letterbox.DesignHeight);
+            var dst = new Rectangle(box.OffsetX, box.OffsetY, Letterbox.DesignWidth * box.Scale, Letterbox.DesignHeight * box.Scale);
+            Raylib.DrawTexturePro(_target.Texture, src, dst, default, 0, Color.White);
+        }
         _overlay.Draw();
         Raylib.EndDrawing();
         if (_firstDrawn) return;

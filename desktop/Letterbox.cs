@@ -1,6 +1,8 @@
 namespace Husky.Desktop;
 
-/// <summary>Where the design-sized picture sits in a window of any size: scaled to fit, centred, bars around it.</summary>
+/// <summary>
+/// Where the design-sized picture sits in a window of any size: scaled to fit, centred on whole pixels, bars around it.
+/// </summary>
 public readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY)
 {
     public const int DesignWidth = 1136;
@@ -10,8 +12,11 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
     {
         if (windowWidth <= 0 || windowHeight <= 0) return new Letterbox(1f, 0f, 0f);
         float scale = Math.Min((float)windowWidth / DesignWidth, (float)windowHeight / DesignHeight);
-        return new Letterbox(scale, (windowWidth - DesignWidth * scale) / 2f, (windowHeight - DesignHeight * scale) / 2f);
+        return new Letterbox(scale, MathF.Floor((windowWidth - DesignWidth * scale) / 2f), MathF.Floor((windowHeight - DesignHeight * scale) / 2f));
     }
+
+    /// <summary>The picture is shown at its own size: its pixels can be copied to the window as they are.</summary>
+    public bool Unscaled => Scale == 1f;
 
     /// <summary>A window point in design coordinates; points on the bars fall outside 0..1136 x 0..640.</summary>
     public (float X, float Y) ToDesign(float windowX, float windowY) =>

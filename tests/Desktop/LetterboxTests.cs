@@ -21,6 +21,21 @@ public class LetterboxTests
         Assert.Equal(dy, y, 3);
     }
 
+    // window size, the picture's top left corner in the window, whether it is shown at its own size
+    [Theory]
+    [InlineData(1136, 640, 0f, 0f, true)]
+    [InlineData(1301, 640, 82f, 0f, true)]    // odd bars: the picture stays on whole pixels
+    [InlineData(1136, 901, 0f, 130f, true)]
+    [InlineData(1137, 641, 0f, 0f, false)]    // a pixel more each way: scaled up a little
+    [InlineData(2273, 1280, 0f, 0f, false)]
+    [InlineData(800, 600, 0f, 74f, false)]
+    public void The_picture_sits_on_whole_pixels(int w, int h, float x, float y, bool unscaled)
+    {
+        var box = Letterbox.For(w, h);
+        Assert.Equal((x, y), (box.OffsetX, box.OffsetY));
+        Assert.Equal(unscaled, box.Unscaled);
+    }
+
     [Theory]
     [InlineData(2000, 640, 100f, 320f)]   // on the left bar
     [InlineData(1136, 1280, 568f, 1250f)] // on the bottom bar

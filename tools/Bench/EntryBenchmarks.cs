@@ -72,7 +72,7 @@ public static class EntryBenchmarks
                 times.Add(took);
                 if (took >= times.Max()) worstAt = $"{clock.Elapsed.TotalSeconds:0.00} s: {pacer.Parts}";
                 if (loadedAt == 0 && host.Game.Engine.Scenes.LoadCount != loads) { loadedAt = clock.Elapsed.TotalSeconds; loadFrame = took; parts = pacer.Parts; }
-                if (loadedAt > 0 && !CardShown() && host.HeldFrames == heldBefore) { late = pictures.LateDraws - before; shownAt = clock.Elapsed.TotalSeconds; break; }
+                if (loadedAt > 0 && pacer.Drawn && !CardShown() && host.HeldFrames == heldBefore) { late = pictures.LateDraws - before; shownAt = clock.Elapsed.TotalSeconds; break; }
                 if (clock.Elapsed.TotalSeconds > 60) throw new InvalidOperationException($"level {n}: the title card stayed");
             }
             held = host.HeldFrames - held;
@@ -156,11 +156,17 @@ public static class EntryBenchmarks
     }
 }
 
-/// <summary>Frames as the window's loop makes them: the time since the last as the step, one every 1/60 s.</summary>
+/// <summary>
+/// Frames as the window's loop makes them: the time since the last as the step, one every 1/60 s, drawn and shown
+/// when the loop would draw them (<see cref="DesktopHost.FrameDue"/>).
+/// </summary>
 internal sealed class Pacer(DesktopHost host)
 {
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _last;
+
+    /// <summary>Whether the last frame was drawn and shown (or held back).</summary>
+    public bool Drawn { get; private set; }
 
     /// <summary>The last frame's update, draw and show, in milliseconds.</summary>
     public string Parts { get; private set; } = "";
@@ -171,9 +177,10 @@ internal sealed class Pacer(DesktopHost host)
         double start = _clock.Elapsed.TotalSeconds;
         host.Update(Math.Min(start - _last, 0.1));
         double updated = _clock.Elapsed.TotalSeconds;
-        host.DrawFrame();
+        bool due = Drawn = host.FrameDue();
+        if (due) host.DrawFrame();
         double drawn = _clock.Elapsed.TotalSeconds;
-        host.Present();
+        if (due) host.Present();
         _last = start;
         double end = _clock.Elapsed.TotalSeconds;
         Parts = $"update {(updated - start) * 1000:0} + draw {(drawn - updated) * 1000:0} + show {(end - drawn) * 1000:0}";

@@ -9,7 +9,7 @@ namespace Husky.Bench;
 
 /// <summary>
 /// A tip video as it plays in a level (opened through the tips dialog, as the player does), against a bare Raylib-cs
-/// player of the same file: ffmpeg decodes to RGBA on a pipe, each new picture is uploaded and drawn to the window.
+/// player of the same file: ffmpeg decodes to RGBA on a pipe, each new picture is uploaded and drawn to the window once.
 /// Both run paced at 60 frames a second in processes of their own, taking turns; the figure is the process's CPU time
 /// over five seconds of playing (ffmpeg's own, the same for both, is not counted).
 /// </summary>
@@ -83,7 +83,7 @@ public static class VideoBenchmarks
         return 0;
     }
 
-    /// <summary>A bare player of the file: a window of the game's size, ffmpeg's frames uploaded when new and drawn.</summary>
+    /// <summary>A bare player of the file: a window of the game's size, ffmpeg's frames uploaded and drawn when new.</summary>
     internal static unsafe int Bare(string file)
     {
         var probe = FfmpegVideoProbe(file);
@@ -117,13 +117,22 @@ public static class VideoBenchmarks
         while (clock.Elapsed.TotalSeconds < measureTo + (started ? 0 : 60))
         {
             double start = clock.Elapsed.TotalSeconds;
+            bool fresh = false;
             if (start >= next && frames.TryTake(out var pixels))
             {
                 fixed (byte* p = pixels) Raylib.UpdateTexture(texture, p);
                 if (!started) { started = true; clock.Restart(); start = 0; next = 0; }
                 next += 1.0 / fps;
+                fresh = true;
             }
             if (started && cpu == 0 && start >= measureFrom) cpu = Cpu() + double.Epsilon;
+            // a picture is drawn once, as the game does: the window keeps it until the next one
+            if (!fresh)
+            {
+                Raylib.PollInputEvents();
+                Thread.Sleep(Math.Max(0, (int)((start + 1.0 / DesktopHost.FramesPerSecond - clock.Elapsed.TotalSeconds) * 1000)));
+                continue;
+            }
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             float s = Math.Min((float)Raylib.GetScreenWidth() / w, (float)Raylib.GetScreenHeight() / h);
