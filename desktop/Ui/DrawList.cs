@@ -82,6 +82,38 @@ internal sealed class DrawList : IUiVisitor
 
     public Span<DrawItem> Items => CollectionsMarshal.AsSpan(_items);
 
+    private long _coverVersion = -1;
+    private int _cover;
+
+    /// <summary>
+    /// The last item that covers the whole drawn area with an opaque colour (a covering screen's backdrop), or 0: what
+    /// lies under it does not show and is not drawn.
+    /// </summary>
+    public int CoverAt
+    {
+        get
+        {
+            if (_coverVersion == Version) return _cover;
+            _coverVersion = Version;
+            var items = Items;
+            _cover = 0;
+            for (int i = items.Length - 1; i > 0; i--)
+                if (Covers(items[i])) { _cover = i; break; }
+            return _cover;
+        }
+    }
+
+    private bool Covers(in DrawItem item)
+    {
+        if (item.Kind != DrawKind.Shape || item.Shape != DrawnShape.Rect || item.Tint.A != 255) return false;
+        ref readonly var w = ref CollectionsMarshal.AsSpan(_nodes)[item.Node].World;
+        if (w.B != 0 || w.C != 0) return false; // turned or skewed
+        var (x0, y0) = w.Apply(item.Dest.X, item.Dest.Y);
+        var (x1, y1) = w.Apply(item.Dest.X + item.Dest.Width, item.Dest.Y + item.Dest.Height);
+        return MathF.Min(x0, x1) <= 0 && MathF.Min(y0, y1) <= 0
+            && MathF.Max(x0, x1) >= Letterbox.DesignWidth && MathF.Max(y0, y1) >= Letterbox.DesignHeight;
+    }
+
     /// <summary>Times the list was made from a walk of the tree.</summary>
     public long Builds { get; private set; }
 

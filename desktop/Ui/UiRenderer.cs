@@ -121,9 +121,9 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
         _missing = false;
         var items = _list.Items;
         int video = _list.VideoAt;
-        // a video frame covers the whole frame (black around it, the frame's own clear colour): what lies under it is
-        // not drawn
-        int first = !ShowsVideo ? 0 : video < 0 ? items.Length : video;
+        // a video frame covers the whole frame (black around it, the frame's own clear colour), and so does a covering
+        // screen's backdrop: what lies under either is not drawn
+        int first = Math.Max(_list.CoverAt, !ShowsVideo ? 0 : video < 0 ? items.Length : video);
         for (int i = first; i < items.Length; i++)
         {
             if (i == video)

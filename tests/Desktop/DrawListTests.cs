@@ -308,6 +308,46 @@ public class DrawListTests : UiFixture
         Assert.Equal((60f, 60f), (dog.Dest.Width, dog.Dest.Height));
     }
 
+    /// <summary>A backdrop over the scene, as a covering screen has: whether what lies under it is left undrawn.</summary>
+    private static readonly Dictionary<string, (Action<UiComponent, UiGraph> Make, bool Covers)> Backdrops = new()
+    {
+        ["opaque, the whole area"] = ((_, g) => { }, true),
+        ["bigger than the area"] = ((_, g) => { g.SetXY(-10, -10); g.SetSize(1200, 700); }, true),
+        ["scaled up from a small one"] = ((_, g) => { g.SetSize(568, 320); g.SetScale(2, 2); }, true),
+        ["a pixel short"] = ((_, g) => g.SetSize(1135, 640), false),
+        ["moved aside"] = ((_, g) => g.X = 1, false),
+        ["see-through colour"] = ((_, g) => g.Fill = new UiColor(191, 231, 248, 254), false),
+        ["fading"] = ((_, g) => g.Alpha = 0.9f, false),
+        ["its screen fading"] = ((c, _) => c.Alpha = 0.5f, false),
+        ["turned"] = ((_, g) => { g.SetPivot(0.5f, 0.5f, asAnchor: false); g.Rotation = 1; }, false),
+        ["rounded"] = ((_, g) => g.Corner = 10, false),
+        ["an ellipse"] = ((_, g) => g.Shape = UiShape.Ellipse, false),
+    };
+
+    public static TheoryData<string> BackdropNames => new(Backdrops.Keys);
+
+    [Theory]
+    [MemberData(nameof(BackdropNames))]
+    public void A_screen_with_an_opaque_backdrop_over_everything_leaves_what_lies_under_it_undrawn(string backdrop)
+    {
+        var screen = Comp(Root, "cover", 0, 0, 1136, 640);
+        var back = Box(screen, "back", 0, 0, 1136, 640);
+        back.Fill = new UiColor(191, 231, 248);
+        Box(screen, "card", 268, 80, 600, 400).Fill = UiColor.White;
+        Backdrops[backdrop].Make(screen, back);
+        var list = new DrawList(_source);
+        list.Update(Root);
+
+        var items = list.Items.ToArray();
+        int backAt = Array.FindIndex(items, item => list.ObjectOf(item) == back);
+        Assert.Equal(Backdrops[backdrop].Covers ? backAt : 0, list.CoverAt);
+
+        // gone, the scene under it is drawn again
+        screen.Dispose();
+        list.Update(Root);
+        Assert.Equal(0, list.CoverAt);
+    }
+
     private List<object> Frame() => Frame(_kept ?? new DrawList(_source));
 
     private static List<object> Frame(DrawList list)
