@@ -48,7 +48,7 @@ public static class EntryBenchmarks
             ?? throw new InvalidOperationException("no window: run under xvfb-run -a");
         var pacer = new Pacer(host);
         pacer.For(MenuSettle);
-        double menuFrame = Harness.Percentile(pacer.Frames(60).ToArray(), 0.5);
+        double menuFrame = Harness.Percentile(pacer.Frames(60, drawn: true).ToArray(), 0.5);
         Say("rss-menu-start", ResidentMb());
         Console.WriteLine("  at the menu at start: " + Held(host) + "; C heap " + CHeap());
         var pictures = host.Backends.Pictures;
@@ -88,7 +88,7 @@ public static class EntryBenchmarks
             pacer.For(0.5);
         }
         pacer.For(MenuSettle);
-        Console.WriteLine($"  a menu frame (update, draw, flush and show): median {menuFrame:0.0} ms");
+        Console.WriteLine($"  a menu frame drawn (update, draw, flush and show): median {menuFrame:0.0} ms");
         Say("late-levels", lateLevels);
         Say("longest-frame", longest);
         Say("rss-menu-after", ResidentMb());
@@ -172,12 +172,13 @@ internal sealed class Pacer(DesktopHost host)
     public string Parts { get; private set; } = "";
 
     /// <summary>One frame; its milliseconds of update, draw, flush and show.</summary>
-    public double Frame()
+    /// <param name="always">Drawn and shown even if the loop would leave it undrawn.</param>
+    public double Frame(bool always = false)
     {
         double start = _clock.Elapsed.TotalSeconds;
         host.Update(Math.Min(start - _last, 0.1));
         double updated = _clock.Elapsed.TotalSeconds;
-        bool due = Drawn = host.FrameDue();
+        bool due = Drawn = always || host.FrameDue();
         if (due) host.DrawFrame();
         double drawn = _clock.Elapsed.TotalSeconds;
         if (due) host.Present();
@@ -189,10 +190,10 @@ internal sealed class Pacer(DesktopHost host)
         return (end - start) * 1000;
     }
 
-    public List<double> Frames(int count)
+    public List<double> Frames(int count, bool drawn = false)
     {
         var times = new List<double>(count);
-        for (int i = 0; i < count; i++) times.Add(Frame());
+        for (int i = 0; i < count; i++) times.Add(Frame(drawn));
         return times;
     }
 
