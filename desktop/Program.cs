@@ -59,7 +59,7 @@ public static class Program
                 throw new ExitException(noDisplay, 1);
             }
             using var signals = new EndSignals(log);
-            using var host = DesktopHost.Open(options, preparing, assets, log);
+            using var host = DesktopHost.Open(options, preparing, assets, log, warn: debugLog.Warning);
             if (host is null) return 1;
             signals.Attach(host);
             return host.Run();
