@@ -56,7 +56,7 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>Opens the window and boots the prepared game; null (said why) when there is no window.</summary>
     /// <param name="offScreen">A hidden window: frames are only drawn into the target and read back (see <see cref="CopyFrame"/>).</param>
-    /// <param name="warn">Where what the player should hear of is said (a picture that cannot be read); by default <paramref name="log"/>.</param>
+    /// <param name="warn">Where what the player should hear of is said (a picture that cannot be read, no sound device); by default <paramref name="log"/>.</param>
     public static DesktopHost? Open(Options options, GameStart start, string assetsDir, Action<string> log, bool offScreen = false,
         Action<string>? warn = null) =>
         Open(options, Task.FromResult(start), assetsDir, log, offScreen, warn);
@@ -394,7 +394,7 @@ internal sealed class Backends : IDisposable
     public Backends(string assetsDir, Action<string> log, Task<string?>? cjkFont = null, Action<string>? warn = null)
     {
         AssetsDir = assetsDir;
-        Audio = new RaylibAudio(Path.Combine(assetsDir, "sounds"), log);
+        Audio = new RaylibAudio(Path.Combine(assetsDir, "sounds"), log, warn);
         Video = new FfmpegVideo(Path.Combine(assetsDir, "Data"), log, Audio);
         // The frame is drawn at the design size and then scaled, so pictures and texts are made at that size too:
         // more pixels would only be filtered away again.

@@ -39,6 +39,8 @@ public static class Program
         }
         using var debugLog = DesktopLog.Open(dataDir, options.PrintLog);
         Action<string> log = debugLog.Info;
+        // before the window and the sound device open on their threads: their library's lines go to the log
+        RaylibMessages.SendTo(debugLog.Write);
         try
         {
             // The package opens (its items are read as scenes build them) and the game boots while the window opens;
