@@ -265,7 +265,7 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// Shows the target letterboxed in the window, then the overlay pass in window pixels, unless the frame is held
+    /// Shows the target letterboxed in the window, then the overlay pass clear of the game, unless the frame is held
     /// back (<see cref="HoldAtEntry"/>). After the first frame the rest of the package is checked on another thread
     /// (the start read only the items its scene builds).
     /// </summary>
@@ -294,7 +294,7 @@ internal sealed class DesktopHost : IDisposable
             var dst = new Rectangle(box.OffsetX, box.OffsetY, Letterbox.DesignWidth * box.Scale, Letterbox.DesignHeight * box.Scale);
             Raylib.DrawTexturePro(_target.Texture, src, dst, default, 0, Color.White);
         }
-        _overlay.Draw();
+        _overlay.Draw(box);
         Raylib.EndDrawing();
         if (_firstDrawn) return;
         _firstDrawn = true;
@@ -326,7 +326,7 @@ internal sealed class DesktopHost : IDisposable
         // The overlay as a window of the design size shows it: the shot is of the target, which has none of its own.
         _overlay.Collect(_game.Engine);
         Raylib.BeginTextureMode(_target);
-        _overlay.Draw();
+        _overlay.Draw(Letterbox.For(Letterbox.DesignWidth, Letterbox.DesignHeight));
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         Raylib.ImageFlipVertical(ref image);
