@@ -56,15 +56,18 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>Opens the window and boots the prepared game; null (said why) when there is no window.</summary>
     /// <param name="offScreen">A hidden window: frames are only drawn into the target and read back (see <see cref="CopyFrame"/>).</param>
-    public static DesktopHost? Open(Options options, GameStart start, string assetsDir, Action<string> log, bool offScreen = false) =>
-        Open(options, Task.FromResult(start), assetsDir, log, offScreen);
+    /// <param name="warn">Where what the player should hear of is said (a picture that cannot be read, no sound device); by default <paramref name="log"/>.</param>
+    public static DesktopHost? Open(Options options, GameStart start, string assetsDir, Action<string> log, bool offScreen = false,
+        Action<string>? warn = null) =>
+        Open(options, Task.FromResult(start), assetsDir, log, offScreen, warn);
 
     /// <summary>
     /// Opens the window while <paramref name="preparing"/> loads the package and the game boots on another thread:
     /// nothing of the first scene, the services or the sound device needs the window. What either throws closes the
     /// window again.
     /// </summary>
-    public static DesktopHost? Open(Options options, Task<GameStart> preparing, string assetsDir, Action<string> log, bool offScreen = false)
+    public static DesktopHost? Open(Options options, Task<GameStart> preparing, string assetsDir, Action<string> log, bool offScreen = false,
+        Action<string>? warn = null)
     {
         var font = Task.Run(() => FontLocator.FindCjkFont(assetsDir, log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -72,7 +75,7 @@ internal sealed class DesktopHost : IDisposable
         bool waitForAll = options.ShotPath is not null || offScreen;
         // A thread of its own: blocked pool threads would slow the package's own parallel reading.
         var backendsMade = new TaskCompletionSource<Backends>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var booting = preparing.ContinueWith(p => Boot(options, p.GetAwaiter().GetResult(), assetsDir, log, font, waitForAll, backendsMade),
+        var booting = preparing.ContinueWith(p => Boot(options, p.GetAwaiter().GetResult(), assetsDir, log, warn ?? log, font, waitForAll, backendsMade),
             CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
         Raylib.SetConfigFlags(offScreen ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Letterbox.DesignWidth, Letterbox.DesignHeight, "Husky");
@@ -125,10 +128,10 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>The sound, video, pictures and text, the services and the first scene: all but the drawing.</summary>
     private static (Backends, GameView) Boot(Options options, GameStart start, string assetsDir, Action<string> log,
-        Task<string?> font, bool waitForAll, TaskCompletionSource<Backends> backendsMade)
+        Action<string> warn, Task<string?> font, bool waitForAll, TaskCompletionSource<Backends> backendsMade)
     {
         StartTiming.Mark("package opened and scenes registered");
-        var backends = new Backends(assetsDir, log, font);
+        var backends = new Backends(assetsDir, log, font, warn);
         backends.Pictures.WaitForAll = waitForAll;
         backendsMade.SetResult(backends);
         StartTiming.Mark("audio, video, pictures and fonts ready");
@@ -262,7 +265,7 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// Shows the target letterboxed in the window, then the overlay pass in window pixels, unless the frame is held
+    /// Shows the target letterboxed in the window, then the overlay pass clear of the game, unless the frame is held
     /// back (<see cref="HoldAtEntry"/>). After the first frame the rest of the package is checked on another thread
     /// (the start read only the items its scene builds).
     /// </summary>
@@ -291,7 +294,7 @@ internal sealed class DesktopHost : IDisposable
             var dst = new Rectangle(box.OffsetX, box.OffsetY, Letterbox.DesignWidth * box.Scale, Letterbox.DesignHeight * box.Scale);
             Raylib.DrawTexturePro(_target.Texture, src, dst, default, 0, Color.White);
         }
-        _overlay.Draw();
+        _overlay.Draw(box);
         Raylib.EndDrawing();
         if (_firstDrawn) return;
         _firstDrawn = true;
@@ -323,7 +326,7 @@ internal sealed class DesktopHost : IDisposable
         // The overlay as a window of the design size shows it: the shot is of the target, which has none of its own.
         _overlay.Collect(_game.Engine);
         Raylib.BeginTextureMode(_target);
-        _overlay.Draw();
+        _overlay.Draw(Letterbox.For(Letterbox.DesignWidth, Letterbox.DesignHeight));
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         Raylib.ImageFlipVertical(ref image);
@@ -387,14 +390,15 @@ internal static class StartTiming
 internal sealed class Backends : IDisposable
 {
     /// <param name="cjkFont">The look-up of the CJK font (<see cref="FontLocator.FindCjkFont"/>) under way, or null to look now.</param>
-    public Backends(string assetsDir, Action<string> log, Task<string?>? cjkFont = null)
+    /// <param name="warn">Where what the player should hear of is said; by default <paramref name="log"/>.</param>
+    public Backends(string assetsDir, Action<string> log, Task<string?>? cjkFont = null, Action<string>? warn = null)
     {
         AssetsDir = assetsDir;
-        Audio = new RaylibAudio(Path.Combine(assetsDir, "sounds"), log);
+        Audio = new RaylibAudio(Path.Combine(assetsDir, "sounds"), log, warn);
         Video = new FfmpegVideo(Path.Combine(assetsDir, "Data"), log, Audio);
         // The frame is drawn at the design size and then scaled, so pictures and texts are made at that size too:
         // more pixels would only be filtered away again.
-        Pictures = new SvgTextures(Path.Combine(assetsDir, "UIVelmora", "images"), quality: DrawQuality, log);
+        Pictures = new SvgTextures(Path.Combine(assetsDir, "UIVelmora", "images"), quality: DrawQuality, log, warn: warn);
         string fonts = Path.Combine(assetsDir, "UIVelmora", "fonts");
         Text = new TextRaster(cjkFont is null ? FontLocator.FindCjkFont(assetsDir, log) : cjkFont.Result, fonts);
         // The font's first text readies its glyph code; done here, the first scene's texts do not wait for it.

@@ -61,6 +61,9 @@ internal sealed class DesktopLog : ILogSink, IDisposable
     /// <summary>A line of the desktop program itself.</summary>
     public void Info(string text) => Write(LogLevel.Info, text);
 
+    /// <summary>A line of the desktop program that the terminal gets too, marked as a warning.</summary>
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+
     /// <summary>A reason the program stops: said on standard error however the log is set, and kept in the file.</summary>
     public void Stop(string text) => Write(LogLevel.Info, text, print: true);
 

@@ -39,6 +39,8 @@ public static class Program
         }
         using var debugLog = DesktopLog.Open(dataDir, options.PrintLog);
         Action<string> log = debugLog.Info;
+        // before the window and the sound device open on their threads: their library's lines go to the log
+        RaylibMessages.SendTo(debugLog.Write);
         try
         {
             // The package opens (its items are read as scenes build them) and the game boots while the window opens;
@@ -59,7 +61,7 @@ public static class Program
                 throw new ExitException(noDisplay, 1);
             }
             using var signals = new EndSignals(log);
-            using var host = DesktopHost.Open(options, preparing, assets, log);
+            using var host = DesktopHost.Open(options, preparing, assets, log, warn: debugLog.Warning);
             if (host is null) return 1;
             signals.Attach(host);
             return host.Run();

@@ -5,7 +5,8 @@ namespace Husky.Desktop;
 
 /// <summary>
 /// Sound through raylib's device. Each clip is loaded on first use with a few aliases so it can overlap itself.
-/// With no device the game runs silent; that is said once. The device is opened on another thread (finding and
+/// With no device the game runs silent; that is said once, as a warning (the window library's own lines about it only go
+/// to the log, see <see cref="RaylibMessages"/>). The device is opened on another thread (finding and
 /// opening the system's sound library takes a while, more so while the window library loads its own); the first
 /// use waits for it.
 /// </summary>
@@ -25,15 +26,19 @@ internal sealed class RaylibAudio : IAudioDevice
 
     private readonly Task<bool> _opening;
 
-    public RaylibAudio(string soundsDir, Action<string> log)
+    /// <param name="warn">Where the missing device is said; by default <paramref name="log"/>.</param>
+    public RaylibAudio(string soundsDir, Action<string> log, Action<string>? warn = null)
     {
         _soundsDir = soundsDir;
         _log = log;
         _opening = Task.Run(() =>
         {
-            Raylib.InitAudioDevice();
-            bool ready = Raylib.IsAudioDeviceReady();
-            if (!ready) log("no audio device: the game runs silent");
+            bool ready = RaylibMessages.WhileAudioOpens(() =>
+            {
+                Raylib.InitAudioDevice();
+                return Raylib.IsAudioDeviceReady();
+            });
+            if (!ready) (warn ?? log)("no audio device: the game runs silent");
             return ready;
         });
         _music = [new RaylibMusic(this), new RaylibMusic(this)];

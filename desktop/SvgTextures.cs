@@ -25,7 +25,9 @@ internal sealed class SvgTextures : IDisposable
     public const int PageSize = 1024, MaxPacked = 512, Padding = 2;
     private readonly string _imagesDir;
     private readonly float _quality;
-    private readonly Action<string> _log;
+    private readonly Action<string> _log, _warn;
+    // the pictures found missing or unreadable, each said once a run
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> _bad = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Name, int W, int H), Sprite> _sprites = new();
     // The last sprites found, by the name's reference: a drawn object asks with the same string every frame.
@@ -55,7 +57,8 @@ internal sealed class SvgTextures : IDisposable
     public bool WaitForAll { get; set; }
 
     /// <param name="pages">Makes the pages sprites are put on (tests give pages without a GL); by default atlas pages.</param>
-    public SvgTextures(string imagesDir, float quality, Action<string> log, Func<ISpritePages>? pages = null)
+    /// <param name="warn">Where a picture that is there but cannot be read is said (the terminal too); by default the log.</param>
+    public SvgTextures(string imagesDir, float quality, Action<string> log, Func<ISpritePages>? pages = null, Action<string>? warn = null)
     {
         pages ??= () => new AtlasPages();
         _shared = pages();
@@ -64,6 +67,7 @@ internal sealed class SvgTextures : IDisposable
         _imagesDir = imagesDir;
         _quality = quality;
         _log = log;
+        _warn = warn ?? log;
     }
 
     /// <summary>Pictures rasterised and held, at every size they are drawn.</summary>
@@ -164,7 +168,7 @@ internal sealed class SvgTextures : IDisposable
             if (_disposed) return;
             try
             {
-                if (!e.Parsed) e.Parse(path, name, _log);
+                if (!e.Parsed) e.Parse(path, name, this);
                 foreach (var (w, h) in missing)
                     if (!e.Ready.ContainsKey((w, h)) && e.Rasterise(w, h) is { } bitmap) e.Ready[(w, h)] = bitmap;
             }
@@ -262,10 +266,10 @@ internal sealed class SvgTextures : IDisposable
         if (!_entries.TryGetValue(name, out var e))
         {
             _entries[name] = e = new Entry { Scene = _sceneNumber };
-            e.Parse(PathOf(name), name, _log);
+            e.Parse(PathOf(name), name, this);
         }
         else if (!e.Work.IsCompleted) e.Work.Wait();
-        if (!e.Parsed) e.Parse(PathOf(name), name, _log);
+        if (!e.Parsed) e.Parse(PathOf(name), name, this);
         _natural[name] = e.Size;
         return e;
     }
@@ -318,6 +322,12 @@ internal sealed class SvgTextures : IDisposable
 
     private string PathOf(string name) => Path.Combine(_imagesDir, name + ".svg");
 
+    /// <summary>A picture that cannot be drawn, said the first time only: a scene entered again reads it again.</summary>
+    private void SayBad(string name, string text, bool unreadable)
+    {
+        if (_bad.TryAdd(name, true)) (unreadable ? _warn : _log)(text);
+    }
+
     internal static int RoundUp(float v) => Math.Clamp(((int)MathF.Ceiling(Math.Max(v, 1f)) + Step - 1) / Step * Step, Step, 4096);
 
     /// <summary>Frees every texture at once; work under way in the background is not waited for.</summary>
@@ -351,10 +361,10 @@ internal sealed class SvgTextures : IDisposable
         public readonly System.Collections.Concurrent.ConcurrentDictionary<(int W, int H), SKBitmap> Ready = new();
 
         /// <summary>Reads the SVG and keeps only its drawing, not the document.</summary>
-        public void Parse(string path, string name, Action<string> log)
+        public void Parse(string path, string name, SvgTextures owner)
         {
             Parsed = true;
-            if (!File.Exists(path)) { log($"picture \"{name}\" is missing: {path}"); return; }
+            if (!File.Exists(path)) { owner.SayBad(name, $"picture \"{name}\" is missing: {path}", unreadable: false); return; }
             try
             {
                 var picture = ToPicture(Svg.SvgDocument.Open<Svg.SvgDocument>(path));
@@ -365,11 +375,11 @@ internal sealed class SvgTextures : IDisposable
                     return;
                 }
                 picture?.Dispose();
-                log($"picture \"{name}\" could not be read: {path}");
+                owner.SayBad(name, $"picture \"{name}\" could not be read, it is left blank: {path}", unreadable: true);
             }
             catch (Exception e) when (e is IOException or FormatException or System.Xml.XmlException or InvalidOperationException)
             {
-                log($"picture \"{name}\" could not be read: {e.Message}");
+                owner.SayBad(name, $"picture \"{name}\" could not be read, it is left blank: {path} ({e.Message})", unreadable: true);
             }
         }
 

@@ -16,7 +16,8 @@ public sealed partial class LevelController
     // Set once the level is being left: a result dialog still waiting for its second is not shown then.
     private bool mLeaving;
 
-    // The ending's records could not be saved: the player is told when its dialog shows.
+    // The ending's records could not be saved: the player is told when its dialog shows, or on the next screen when
+    // the level is left before it does.
     private bool mNotSaved;
 
     // --- results ------------------------------------------------------------------------------------------
@@ -126,8 +127,17 @@ public sealed partial class LevelController
         }
         Overlays.OpenDialog(dialog);
         sound();
-        if (mNotSaved) SaveTogether.TellNotSaved();
+        if (!mNotSaved) return;
+        mNotSaved = false;
+        SaveTogether.TellNotSaved();
     });
+
+    protected override void OnDestroyed()
+    {
+        // left before the result dialog showed: its news of the save goes to the next screen
+        if (mNotSaved) SaveTogether.TellOnNextScreen();
+        mNotSaved = false;
+    }
 
     // --- leaving the level ----------------------------------------------------------------------------------
 

@@ -110,6 +110,12 @@ public static class SaveTogether
         Log.Warning($"Progress not saved: the disk refused it ({reason}). It is kept while the game runs and written as soon as the disk takes it.");
     }
 
+    /// <summary>
+    /// A failed save whose caller was to tell it and no longer can (the level was left before its result dialog
+    /// showed): told by the clock once the next screen is up.
+    /// </summary>
+    internal static void TellOnNextScreen() => _refusedUntold = true;
+
     private static bool TakeRefusal()
     {
         bool untold = _refusedUntold;

@@ -12,7 +12,7 @@ namespace Husky.Tests.Desktop;
 public class ScenePicturesTests : IDisposable
 {
     private readonly PackageFixture _fixture = new();
-    private readonly List<string> _log = new();
+    private readonly List<string> _log = new(), _warnings = new();
     private readonly List<CountingPages> _pages = new();
 
     public ScenePicturesTests()
@@ -35,7 +35,7 @@ public class ScenePicturesTests : IDisposable
         var p = new CountingPages();
         _pages.Add(p);
         return p;
-    }) { WaitForAll = true };
+    }, _warnings.Add) { WaitForAll = true };
 
     private CountingPages Shared => _pages[0];
     private CountingPages Scene => _pages[1];
@@ -129,17 +129,20 @@ public class ScenePicturesTests : IDisposable
         Assert.Empty(_log);
     }
 
-    public static TheoryData<string, string?, string, bool> BadPictures => new()
+    /// <summary>A missing picture is the log's (the package check ends the game on it); one that is there but
+    /// cannot be read is a warning the terminal gets too, naming the file.</summary>
+    public static TheoryData<string, string?, string, bool, bool> BadPictures => new()
     {
-        { "nothere", null, "picture \"nothere\" is missing: ", true },
-        { "nothere", null, "picture \"nothere\" is missing: ", false },
-        { "broken", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\"", "picture \"broken\" could not be read", true },
-        { "text", "a note, not a picture", "picture \"text\" could not be read", false },
+        { "nothere", null, "picture \"nothere\" is missing: ", true, false },
+        { "nothere", null, "picture \"nothere\" is missing: ", false, false },
+        { "broken", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\"", "picture \"broken\" could not be read, it is left blank: ", true, true },
+        { "text", "a note, not a picture", "picture \"text\" could not be read, it is left blank: ", false, true },
+        { "empty", "", "picture \"empty\" could not be read, it is left blank: ", true, true },
     };
 
     [Theory]
     [MemberData(nameof(BadPictures))]
-    public void A_missing_or_unreadable_picture_draws_nothing_and_says_which_once(string name, string? content, string message, bool announced)
+    public void A_missing_or_unreadable_picture_draws_nothing_and_says_which_once(string name, string? content, string message, bool announced, bool warned)
     {
         if (content is not null) _fixture.Write(Path.Combine("images", name + ".svg"), content);
         using var pictures = Pictures();
@@ -148,7 +151,16 @@ public class ScenePicturesTests : IDisposable
         Assert.Null(pictures.Get(name, 20, 20));
         Assert.Null(pictures.Get(name, 20, 20));
         Assert.Null(pictures.NaturalSize(name));
-        Assert.StartsWith(message, Assert.Single(_log));
+        // left for a scene without it and read again when the next one needs it: still said once
+        pictures.EnterScene(Needs(("dot", 20, 20)));
+        Assert.False(pictures.Holds(name));
+        pictures.EnterScene(Needs((name, 20, 20)));
+        Assert.Null(pictures.Get(name, 20, 20));
+
+        string said = Assert.Single(warned ? _warnings : _log);
+        Assert.StartsWith(message, said);
+        Assert.Contains(Path.Combine(_fixture.Dir, "images", name + ".svg"), said);
+        Assert.Empty(warned ? _log : _warnings);
         Assert.NotNull(pictures.Get("dot", 20, 20)); // the others still draw
     }
 

@@ -222,6 +222,12 @@ public class SmokeTests
                 Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
                 Assert.True(more.Contains("--log") == output.Contains("husky: saved progress:"), $"with {string.Join(' ', more)} the output was:\n{output}");
                 Assert.DoesNotContain("ALSA", output);
+                if (!more.Contains("--log"))
+                {
+                    // without a sound device one line says so, the game's own: the window library's goes to the log
+                    var audio = output.Split('\n').Where(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase)).ToList();
+                    Assert.True(audio.Count == 0 || audio is ["husky: warning: no audio device: the game runs silent"], string.Join('\n', audio));
+                }
                 // the sound library's line (on a machine without a sound card) reads as a sentence, its format filled
                 Assert.All(output.Split('\n').Where(l => l.Contains("sound library:", StringComparison.Ordinal)), l => Assert.DoesNotContain("%", l));
                 return shot;

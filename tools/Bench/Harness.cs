@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Husky.Desktop;
 
 namespace Husky.Bench;
 
@@ -59,5 +60,29 @@ public static class Harness
         bool ok = value < limit;
         Console.WriteLine($"  {(ok ? "ok  " : "MISS")} {what}: {value:0.###} {unit} (target < {limit} {unit})");
         return ok;
+    }
+}
+
+/// <summary>
+/// Counts the saves the game's disk refused from now on. <see cref="EndGame"/> closes the game and only then removes
+/// its data folder: closing saves the progress, which would find the folder gone.
+/// </summary>
+internal sealed class SaveWatch : Kennel.Engine.ILogSink
+{
+    private int _refused;
+
+    public SaveWatch(GameStart start) => start.Engine.Log.AddSink(this);
+
+    public void Write(Kennel.Engine.LogLevel level, string text)
+    {
+        if (level == Kennel.Engine.LogLevel.Warning && text.StartsWith("Progress not saved", StringComparison.Ordinal)) Interlocked.Increment(ref _refused);
+    }
+
+    /// <summary>Closes the game, removes <paramref name="data"/> and checks that every save of the run was written.</summary>
+    public bool EndGame(DesktopHost host, string data)
+    {
+        host.Dispose();
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        return Harness.Check("saves the disk refused, the closing one included", Volatile.Read(ref _refused), 1, "");
     }
 }

@@ -19,8 +19,18 @@ public static class LongPlayBenchmarks
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         string data = Directory.CreateTempSubdirectory("husky-bench-long").FullName;
         var options = new Options(LevelCatalog.Built[0].Scene, data, null, 0);
-        using var host = DesktopHost.Open(options, GameStart.Prepare(options, assets), assets, _ => { }, offScreen: true)
+        var start = GameStart.Prepare(options, assets);
+        var saves = new SaveWatch(start);
+        var host = DesktopHost.Open(options, start, assets, _ => { }, offScreen: true)
             ?? throw new InvalidOperationException("no window: run under xvfb-run -a");
+        bool ok = false;
+        try { ok = Play(host, frames); }
+        finally { ok = saves.EndGame(host, data) && ok; }
+        return ok;
+    }
+
+    private static bool Play(DesktopHost host, int frames)
+    {
         var engine = host.Game.Engine;
         var sw = Stopwatch.StartNew();
         int frame = 0, stale = 0, staleFrames = 0, plays = 0;
@@ -47,7 +57,6 @@ public static class LongPlayBenchmarks
         }
         Console.WriteLine($"  {frame} frames ({frame * Dt / 60:0.0} minutes of play) in {sw.Elapsed.TotalSeconds:0} s, {plays} solutions played, " +
             $"{host.Game.Renderer.TextRenders} texts rendered");
-        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         return Harness.Check($"texts drawn from a texture not their own, in {staleFrames} frames", stale, 1, "");
     }
 }

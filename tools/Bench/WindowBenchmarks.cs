@@ -29,8 +29,16 @@ public static class WindowBenchmarks
 
     public static bool Run()
     {
-        var (opened, start, data) = OpenPicturesScene();
-        using var host = opened;
+        var (host, start, data) = OpenPicturesScene();
+        var saves = new SaveWatch(start);
+        bool ok = false;
+        try { ok = Measure(host, start, data); }
+        finally { ok = saves.EndGame(host, data) && ok; }
+        return ok;
+    }
+
+    private static bool Measure(DesktopHost host, GameStart start, string data)
+    {
         var pictures = PictureNames(Path.Combine(AppContext.BaseDirectory, "assets"));
         bool ok = true;
         Console.WriteLine($"  resident after the window opened: {Harness.ResidentBytes() / 1048576.0:0.0} MB");
@@ -125,7 +133,6 @@ public static class WindowBenchmarks
                 ok &= Harness.Check($"entering {scene} again, drawn, median", enter.MedianMs, 150, "ms");
             }
         }
-        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         return ok;
     }
 }

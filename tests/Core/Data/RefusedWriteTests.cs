@@ -68,6 +68,43 @@ public sealed class RefusedWriteTests
         Assert.Equal(2, NotSavedWarnings(game).Count());
     }
 
+    /// <summary>
+    /// Left within the second before the result dialog: the refusal that dialog was to tell is told on the next
+    /// screen, once its cover is gone, and only once.
+    /// </summary>
+    [Theory]
+    [InlineData("m_btnBack", GameController.MainScene)]
+    [InlineData("m_btnRestart", "Level_CleanShit")]
+    public void A_refused_win_left_before_its_dialog_is_told_on_the_next_screen(string button, string next)
+    {
+        var (game, disk) = Start("Level_CleanShit");
+        Assert.True(GameController.inst!.ChangeSceneToLevel("1"));
+        game.Advance(2.1);
+        disk.Refuses = _ => true;
+
+        // played up to the moment the win is reported; the pause dialog opened as it came, left within the second
+        game.Play(CleanShitSolutions.Win.Steps.SkipLast(1));
+        for (int i = 0; i < 100 && !game.Log.Any(l => l.StartsWith(nameof(LevelController.GameWinCallback), StringComparison.Ordinal)); i++)
+            game.Advance(0.05);
+        Assert.NotEmpty(NotSavedWarnings(game));
+        game.Engine.Scenes.Objects.Single(o => o.Name == "Level").GetScript<LevelController>()!.onBtnPauseClicked(null!);
+        game.Advance(LevelController.ResultDialogDelay / 2);
+        game.Tap("m_UI_UIPause." + button);
+        // not under the cover, where the next scene's screen would hide it
+        game.Advance(GameController.CoverSeconds - 0.1);
+        Assert.Empty(Messages(game));
+
+        game.Advance(1.2);
+        Assert.Equal(next, game.Scene);
+        var message = Assert.Single(Messages(game));
+        Assert.Equal(Text(SaveTogether.NotSavedKey), message.m_lblContent.Text);
+        Assert.Equal(game.Root.NumChildren - 1, game.Root.GetChildIndex(message));
+        game.Tap("m_btnClose");
+        game.Advance(31);
+        Assert.Empty(Messages(game));
+        Assert.Single(NotSavedWarnings(game));
+    }
+
     // The file store restores its backup but cannot write it back: refused before the game listened, told all the same.
     [Fact]
     public void A_write_refused_while_the_store_opened_is_told_and_written_once_the_disk_takes_it()
