@@ -8,15 +8,16 @@ from endcards import *
 HAT = "#f6b93b"; HAT_D = "#d9901e"
 
 def brick_wall():
-    b = shadow(130, 414, 124, 7)
-    b += f'<rect x="10" y="20" width="240" height="392" fill="{BRICK}" {S}/>'
-    for row, y in enumerate(range(20, 412, 28)):
+    # stands on the pavement: its foot ends above the road and clear of the level bar's tray
+    b = shadow(130, 274, 124, 6)
+    b += f'<rect x="10" y="20" width="240" height="252" fill="{BRICK}" {S}/>'
+    for row, y in enumerate(range(20, 272, 28)):
         b += f'<path d="M 10,{y} L 250,{y}" stroke="#b9574a" stroke-width="3"/>'
         off = 0 if row % 2 == 0 else 30
         b += "".join(f'<path d="M {x},{y} L {x},{y + 28}" stroke="#b9574a" stroke-width="3"/>' for x in range(10 + off, 250, 60))
     b += f'<rect x="2" y="8" width="256" height="20" rx="5" fill="#cfcbc2" {S}/>'
-    b += f'<path d="M 24,40 L 24,380" stroke="#ffffff" stroke-width="6" opacity="0.2"/>'
-    return svg("brick_wall", 260, 420, b)
+    b += f'<path d="M 24,40 L 24,250" stroke="#ffffff" stroke-width="6" opacity="0.2"/>'
+    return svg("brick_wall", 260, 280, b)
 
 def hard_hat():
     b = f'<path d="M 10,50 Q 10,12 50,10 Q 90,12 90,50 Z" fill="{HAT}" {S}/>'
@@ -55,18 +56,18 @@ def old_sofa():
 brick_wall(); hard_hat(); camera_small(); mark_question(); old_sofa()
 
 # the win: the boy in his hard hat leaping off the wall, the sister snapping him with a flash, the husky cheering
-b = figure("brick_wall", 20, 70, 0.34) + f'<rect x="40" y="204" width="120" height="16" rx="8" fill="{BLUE}" {S3}/>'
+b = figure("brick_wall", 20, 118, 0.34) + f'<rect x="40" y="204" width="120" height="16" rx="8" fill="{BLUE}" {S3}/>'
 b += f'<g transform="rotate(-20 130 110)">' + figure("boy_happy", 90, 30, 0.5) + figure("hard_hat", 111, 26, 0.38) + '</g>'
 b += figure("sister_happy", 270, 70, 0.58) + figure("camera_small", 250, 140, 0.6) + figure("flash_burst", 220, 100, 0.5)
 b += figure("husky_jump", 170, 170, 0.4)
 card("end_dropfromhigh_w1", SKY, b)
 # loss 1: no hat, nothing ready: the boy fallen at the wall's foot, dizzy stars, the husky sad
-b = figure("brick_wall", 20, 70, 0.34)
+b = figure("brick_wall", 20, 118, 0.34)
 b += f'<g transform="rotate(80 200 200)">' + figure("boy_angry", 150, 70, 0.5) + '</g>'
 b += figure("dizzy_stars", 150, 150, 0.8) + figure("husky_sad", 280, 140, 0.45)
 card("end_dropfromhigh_l1", "#d9d2e8", b)
 # loss 2: the hard hat on, the leap done, but nobody with a camera: the boy looking round, a question mark
-b = figure("brick_wall", 20, 70, 0.34) + f'<rect x="40" y="204" width="120" height="16" rx="8" fill="{BLUE}" {S3}/>'
+b = figure("brick_wall", 20, 118, 0.34) + f'<rect x="40" y="204" width="120" height="16" rx="8" fill="{BLUE}" {S3}/>'
 b += figure("old_sofa", 150, 130, 0.5) + figure("boy_idle", 170, 60, 0.6) + figure("hard_hat", 196, 54, 0.46) + figure("mark_question", 270, 50, 0.9)
 b += figure("husky_sit", 280, 150, 0.42)
 card("end_dropfromhigh_l2", "#d9d2e8", b)
