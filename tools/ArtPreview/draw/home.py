@@ -85,9 +85,8 @@ def living():
     for x in range(40, W, 80):
         g += line(f"M {x},0 L {x},{FLOOR - 16}", "#f4cfae", 6, 0.7)
     g += window(760, 90, 240, 170, "#7aa7d9")
-    g += frame(120, 90, 160, 120, inline("husky_head", 136, 98, 0.8))
-    # the little landscape ends clear of a television standing on the cabinet at x 400
-    g += frame(298, 120, 92, 80, path("M 313,186 L 335,150 L 353,172 L 366,160 L 375,186 Z", LEAF, S2) + '<circle cx="364" cy="146" r="9" fill="#ffcf4a"/>')
+    # the husky's portrait keeps to the corner under the pause button: the levels' speech bubbles start right of it
+    g += frame(16, 94, 140, 112, inline("husky_head", 30, 101, 0.7))
     # a standing lamp and a plant
     g += tube("M 1070,466 L 1070,250", 6, "#5f6b7a", 2) + path("M 1030,250 L 1110,250 L 1092,196 L 1048,196 Z", SUNNY, OL)
     g += ell(1070, 470, 30, 8, "#5f6b7a", OL)
