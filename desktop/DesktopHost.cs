@@ -151,6 +151,9 @@ internal sealed class DesktopHost : IDisposable
 
     public GameView Game => _game;
 
+    /// <summary>The check of the rest of the package that starts after the first frame (done before it is shown).</summary>
+    internal Task PackageChecked => _packageCheck ?? Task.CompletedTask;
+
     public Backends Backends => _backends;
 
     /// <summary>Ends the loop after the frame under way, from any thread (a signal to end).</summary>

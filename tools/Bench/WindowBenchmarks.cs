@@ -30,6 +30,8 @@ public static class WindowBenchmarks
     public static bool Run()
     {
         var (host, start, data) = OpenPicturesScene();
+        // steady frames: every picture made before it is first drawn, and the package checked (the check allocates)
+        host.Backends.Pictures.WaitForAll = true;
         var saves = new SaveWatch(start);
         bool ok = false;
         try { ok = Measure(host, start, data); }
@@ -46,6 +48,10 @@ public static class WindowBenchmarks
         // 300 pictured objects and 20 text fields: real frames, timed in parts. The draw calls are what the
         // renderer does on this thread; the flush and swap are the GL driver's (software GL under Xvfb).
         const double Dt = 1.0 / 60;
+        host.Update(Dt);
+        host.DrawFrame();
+        host.Present();
+        host.PackageChecked.GetAwaiter().GetResult();
         var parts = new double[600];
         int k = 0;
         long t0 = 0;
