@@ -10,16 +10,45 @@ public class NativeHeapTests
 
     // a block between the two sizes comes from the heap's free space when it has room, so only the ends are sure
     [Theory]
-    [InlineData(4 << 20, true)]
-    [InlineData(16 * 1024, false)]
-    [InlineData(NativeHeap.OwnPagesFrom - 64, false)]
-    public unsafe void BigBlocksGetPagesOfTheirOwn(int size, bool own)
+    [InlineData(16 * 1024)]
+    [InlineData(NativeHeap.OwnPagesFrom - 64)]
+    public unsafe void SmallBlocksComeFromTheHeap(int size)
     {
         if (!OperatingSystem.IsLinux()) return;
         NativeHeap.KeepSmall();
         void* block = NativeMemory.Alloc((nuint)size);
-        try { Assert.Equal(own, HasOwnPages(block)); }
+        try { Assert.False(HasOwnPages(block)); }
         finally { NativeMemory.Free(block); }
+    }
+
+    /// <summary>
+    /// A big block may still fill a hole the heap has free (this process runs many tests): blocks are taken until the
+    /// holes cannot hold another, and then one must have pages of its own. Were the limit left to glibc, it would have
+    /// risen past them once such a block was freed, and the block would come from the heap's end.
+    /// </summary>
+    [Fact]
+    public unsafe void BigBlocksGetPagesOfTheirOwn()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        NativeHeap.KeepSmall();
+        const int Size = 4 << 20;
+        var taken = new List<nint>();
+        try
+        {
+            long room = NativeHeap.Use()!.Value.Free;
+            bool own = false;
+            while (!own && (long)taken.Count * Size <= room + Size)
+            {
+                void* block = NativeMemory.Alloc(Size);
+                taken.Add((nint)block);
+                own = HasOwnPages(block);
+            }
+            Assert.True(own, $"no block of {Size} bytes had pages of its own, the heap's free room {room} bytes");
+        }
+        finally
+        {
+            foreach (nint b in taken) NativeMemory.Free((void*)b);
+        }
     }
 
     [Fact]
