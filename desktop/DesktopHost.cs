@@ -254,16 +254,38 @@ internal sealed class DesktopHost : IDisposable
         _backends.Video.Update(dt);
     }
 
-    /// <summary>Draws the UI tree into the design-sized target.</summary>
+    /// <summary>
+    /// Draws every frame whole, never only what changed in place (benchmarks that compare a frame's draw calls).
+    /// </summary>
+    public bool DrawsWhole { get; set; }
+
+    /// <summary>Whether the target holds the last frame the renderer drew (nothing else was drawn into it since).</summary>
+    private bool _targetKept;
+
+    /// <summary>
+    /// Draws the UI tree into the design-sized target. The target keeps the frame before: a frame that only changed in
+    /// place draws again only where it changed, except for a screenshot and in a scene's first second, while its
+    /// pictures may still come (see <see cref="UiRenderer.Draw"/>).
+    /// </summary>
     /// <param name="drawn">Called when the draw calls are made, before the GL driver flushes them (benchmarks).</param>
     public void DrawFrame(Action? drawn = null)
     {
+        bool whole = DrawsWhole || !_targetKept || _options.ShotPath is not null || _game.SinceEntry < HoldAtEntry;
         Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(Color.Black);
         long late = _backends.Pictures.LateDraws;
-        _game.Draw();
+        _game.Draw(whole);
+        _targetKept = true;
         _missesPictures = _backends.Pictures.LateDraws != late;
         drawn?.Invoke();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Draws the frame as it stands whole into <paramref name="into"/>; the target keeps its own (a check of
+    /// the frames drawn in part).</summary>
+    internal void DrawWholeInto(RenderTexture2D into)
+    {
+        Raylib.BeginTextureMode(into);
+        _game.Draw(whole: true);
         Raylib.EndTextureMode();
     }
 
@@ -308,11 +330,14 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>The last drawn frame, design-sized RGBA rows from the top, into <paramref name="rgba"/>.</summary>
-    public unsafe void CopyFrame(Span<byte> rgba)
+    public void CopyFrame(Span<byte> rgba) => CopyFrame(_target, rgba);
+
+    /// <summary>What a design-sized target holds, RGBA rows from the top, into <paramref name="rgba"/>.</summary>
+    internal static unsafe void CopyFrame(RenderTexture2D target, Span<byte> rgba)
     {
         int row = Letterbox.DesignWidth * 4;
         if (rgba.Length < row * Letterbox.DesignHeight) throw new ArgumentException($"a frame needs {row * Letterbox.DesignHeight} bytes", nameof(rgba));
-        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        var image = Raylib.LoadImageFromTexture(target.Texture);
         try
         {
             if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
@@ -331,6 +356,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.BeginTextureMode(_target);
         _overlay.Draw(Letterbox.For(Letterbox.DesignWidth, Letterbox.DesignHeight));
         Raylib.EndTextureMode();
+        _targetKept = false; // the overlay is in it now
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         Raylib.ImageFlipVertical(ref image);
         string full = Path.GetFullPath(path);

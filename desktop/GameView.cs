@@ -146,7 +146,9 @@ internal sealed class GameView : ITouchSink, IDisposable
         _renderer?.ExpectTexts(coming.Texts);
     }
 
-    public void Draw() => Renderer.Draw(UiRuntime.Root);
+    /// <summary>Draws the tree into the target; with <paramref name="whole"/> false, where the target holds the last
+    /// frame, only what changed in place (see <see cref="UiRenderer.Draw"/>).</summary>
+    public void Draw(bool whole = true) => Renderer.Draw(UiRuntime.Root, whole);
 
     /// <summary>True when <see cref="Draw"/> would now draw something else than it did last.</summary>
     public bool Changed() => Renderer.Changed(UiRuntime.Root);

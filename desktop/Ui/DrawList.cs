@@ -70,6 +70,7 @@ internal sealed class DrawList : IUiVisitor
     private readonly List<Node> _nodes = new();
     private readonly List<DrawItem> _items = new();
     private readonly List<int> _path = new();
+    private readonly RedrawArea _changed = new(Letterbox.DesignWidth, Letterbox.DesignHeight);
     private long _built = -1;
     private UiRoot? _root;
     private long _tree = -1, _inPlace, _generation;
@@ -122,6 +123,10 @@ internal sealed class DrawList : IUiVisitor
     /// leaves it where it was.</summary>
     public long Version { get; private set; }
 
+    /// <summary>What of the drawn area the updates since it was last cleared changed: where the items moved, faded or
+    /// changed picture were and are now; all of it after the list was made again. The renderer clears it as it draws.</summary>
+    public RedrawArea Changed => _changed;
+
     /// <summary>Brings the list up to date with the tree.</summary>
     public void Update(UiRoot root)
     {
@@ -129,6 +134,7 @@ internal sealed class DrawList : IUiVisitor
         if (root != _root || tree != _tree || generation != _generation)
         {
             Build(root);
+            _changed.AddAll();
             _tree = tree;
             _generation = generation;
             UiChanges.TakeStamped(inPlace)?.Clear(); // all worked out now
@@ -250,7 +256,7 @@ internal sealed class DrawList : IUiVisitor
     }
 
     /// <summary>The node's transform and alpha from its container's; true when one of its items shows, or showed, on
-    /// the drawn area.</summary>
+    /// the drawn area. Where its items were and are now goes to <see cref="Changed"/> unless nothing of them changed.</summary>
     private bool Recompute(Span<Node> nodes, int i)
     {
         var items = CollectionsMarshal.AsSpan(_items);
@@ -269,18 +275,49 @@ internal sealed class DrawList : IUiVisitor
             n.Alpha = n.Obj.Alpha;
         }
         var world = ToRaylib(n.World);
+        bool clip = n.Obj is UiMovieClip;
+        bool same = !clip && wasAlpha == n.Alpha && Same(wasAt, n.World);
         bool shows = false;
         for (int k = n.First; k < n.First + n.Count; k++)
         {
             ref var item = ref items[k];
             shows = shows || wasAlpha > 0f && OnDrawnArea(wasAt, item.Dest) || n.Alpha > 0f && OnDrawnArea(n.World, item.Dest);
+            if (!same)
+            {
+                if (wasAlpha > 0f) AddChanged(wasAt, item);
+                if (n.Alpha > 0f) AddChanged(n.World, item);
+                // its box is fitted to its picture when it is first drawn
+                if (item.Kind == DrawKind.LoaderPicture && !item.Ready) _changed.AddAll();
+            }
             item.World = world;
             item.Alpha = n.Alpha;
             item.Tint = Tint(item.Color, n.Alpha);
-            if (n.Obj is UiMovieClip) item.Ready = false; // its next frame's picture
+            if (clip) item.Ready = false; // its next frame's picture
         }
         return shows;
     }
+
+    private static bool Same(in UiMatrix a, in UiMatrix b) =>
+        a.A == b.A && a.B == b.B && a.C == b.C && a.D == b.D && a.Tx == b.Tx && a.Ty == b.Ty;
+
+    private void AddChanged(in UiMatrix world, in DrawItem item)
+    {
+        var (l, t, r, b) = ScreenBox(world, Drawn(item));
+        _changed.Add(l, t, r, b);
+    }
+
+    /// <summary>Whether the item, as it is now, can colour a pixel of <paramref name="rect"/>.</summary>
+    public bool Touches(in DrawItem item, in PixelRect rect)
+    {
+        var (l, t, r, b) = ScreenBox(_nodes[item.Node].World, Drawn(item));
+        return _changed.Touches(rect, l, t, r, b);
+    }
+
+    /// <summary>The box an item colours, before its transform: a line is drawn about its box, up to its width outside.</summary>
+    private static Rectangle Drawn(in DrawItem item) =>
+        item.Shape is DrawnShape.RectLines or DrawnShape.RoundedLines or DrawnShape.EllipseLines
+            ? new Rectangle(item.Dest.X - item.LineWidth, item.Dest.Y - item.LineWidth, item.Dest.Width + 2 * item.LineWidth, item.Dest.Height + 2 * item.LineWidth)
+            : item.Dest;
 
     /// <summary>Room around an item for what is drawn a little outside its box (a text's outline, a line's width).</summary>
     private const float Spill = 16f;
@@ -288,14 +325,20 @@ internal sealed class DrawList : IUiVisitor
     /// <summary>Whether <paramref name="box"/> under <paramref name="world"/> reaches into the design-sized drawn area.</summary>
     private static bool OnDrawnArea(in UiMatrix world, Rectangle box)
     {
+        var (left, top, right, bottom) = ScreenBox(world, box);
+        // a transform that is not a number shows nowhere; the comparisons are false for it
+        return right >= -Spill && left <= Letterbox.DesignWidth + Spill && bottom >= -Spill && top <= Letterbox.DesignHeight + Spill;
+    }
+
+    /// <summary>The bounds of <paramref name="box"/> under <paramref name="world"/>: left, top, right, bottom.</summary>
+    private static (float Left, float Top, float Right, float Bottom) ScreenBox(in UiMatrix world, Rectangle box)
+    {
         var (x0, y0) = world.Apply(box.X, box.Y);
         var (x1, y1) = world.Apply(box.X + box.Width, box.Y);
         var (x2, y2) = world.Apply(box.X, box.Y + box.Height);
         var (x3, y3) = world.Apply(box.X + box.Width, box.Y + box.Height);
-        float left = MathF.Min(MathF.Min(x0, x1), MathF.Min(x2, x3)), right = MathF.Max(MathF.Max(x0, x1), MathF.Max(x2, x3));
-        float top = MathF.Min(MathF.Min(y0, y1), MathF.Min(y2, y3)), bottom = MathF.Max(MathF.Max(y0, y1), MathF.Max(y2, y3));
-        // a transform that is not a number shows nowhere; the comparisons are false for it
-        return right >= -Spill && left <= Letterbox.DesignWidth + Spill && bottom >= -Spill && top <= Letterbox.DesignHeight + Spill;
+        return (MathF.Min(MathF.Min(x0, x1), MathF.Min(x2, x3)), MathF.Min(MathF.Min(y0, y1), MathF.Min(y2, y3)),
+            MathF.Max(MathF.Max(x0, x1), MathF.Max(x2, x3)), MathF.Max(MathF.Max(y0, y1), MathF.Max(y2, y3)));
     }
 
     /// <summary>Finds the texture of a picture or text; false while a picture cannot be had yet.</summary>

@@ -45,6 +45,7 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
     private bool _inGray;
     private long _frames;
     private long _drawnVersion = -1, _drawnVideoFrame = -1;
+    private long _wholeFrames, _partFrames;
     private bool _missing;
 
     public UiRenderer(SvgTextures pictures, TextRaster text, IVideoPlayer video)
@@ -113,12 +114,46 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
 
     private long ShownVideoFrame() => _video.FrameWidth > 0 ? _video.FrameNumber : -1;
 
-    public void Draw(UiRoot root)
+    /// <summary>Frames drawn whole, and frames of which only what changed was drawn again.</summary>
+    public (long Whole, long InPart) DrawnFrames => (_wholeFrames, _partFrames);
+
+    /// <summary>Pixels of the frames drawn in part that were drawn again, all added up.</summary>
+    public long PixelsDrawnInPart { get; private set; }
+
+    /// <summary>
+    /// Draws the tree into the target, which is cleared first. With <paramref name="whole"/> false and the target
+    /// holding the frame this renderer drew last, a frame whose list only changed in place draws again only where
+    /// its items moved, faded or changed picture (cleared there first, the rest kept), unless that is more than half
+    /// the frame, a picture was missing from the last draw, a video shows, or the frame is recorded.
+    /// </summary>
+    public void Draw(UiRoot root, bool whole = true)
     {
         _list.Update(root);
+        var changed = _list.Changed;
+        bool inPart = !whole && !_missing && _list.Version != _drawnVersion && !changed.All
+            && changed.Area * 2 <= (long)Letterbox.DesignWidth * Letterbox.DesignHeight
+            && _drawnVideoFrame < 0 && ShownVideoFrame() < 0 && Recording is null;
         _drawnVersion = _list.Version;
         _drawnVideoFrame = ShownVideoFrame();
         _missing = false;
+        if (inPart)
+        {
+            _partFrames++;
+            PixelsDrawnInPart += changed.Area;
+            foreach (var rect in changed.Rects) DrawPart(rect);
+        }
+        else
+        {
+            _wholeFrames++;
+            Raylib.ClearBackground(Color.Black);
+            DrawWhole();
+        }
+        changed.Clear();
+        if (++_frames % SweepEvery == 0) _texts.Sweep(_isGone);
+    }
+
+    private void DrawWhole()
+    {
         var items = _list.Items;
         int video = _list.VideoAt;
         // a video frame covers the whole frame (black around it, the frame's own clear colour), and so does a covering
@@ -131,23 +166,38 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
                 SetGray(false);
                 DrawVideo();
             }
-            ref var item = ref items[i];
-            if (!_list.Ready(ref item))
-            {
-                _missing |= item.Alpha > 0f && item.Kind != DrawKind.Nothing;
-                continue;
-            }
-            SetGray(item.Gray);
-            Rlgl.PushMatrix();
-            Rlgl.MultMatrixf(item.World);
-            if (item.Shape == DrawnShape.Texture) Raylib.DrawTexturePro(item.Texture, item.Source, item.Dest, Vector2.Zero, 0, item.Tint);
-            else DrawShape(item.Shape, item.Dest, item.Roundness, item.LineWidth, item.Tint);
-            Rlgl.PopMatrix();
-            Recording?.Add(item.ToQuad());
+            DrawItem(ref items[i]);
         }
         SetGray(false);
         if (video < 0 || video >= items.Length) DrawVideo();
-        if (++_frames % SweepEvery == 0) _texts.Sweep(_isGone);
+    }
+
+    /// <summary>One rectangle of the target cleared and drawn again: the items that reach into it, in order, cut to it.</summary>
+    private void DrawPart(in PixelRect rect)
+    {
+        Raylib.BeginScissorMode(rect.X0, rect.Y0, rect.Width, rect.Height);
+        Raylib.ClearBackground(Color.Black); // the clear keeps to the scissor
+        var items = _list.Items;
+        for (int i = 0; i < items.Length; i++)
+            if (_list.Touches(items[i], rect)) DrawItem(ref items[i]);
+        SetGray(false);
+        Raylib.EndScissorMode();
+    }
+
+    private void DrawItem(ref DrawItem item)
+    {
+        if (!_list.Ready(ref item))
+        {
+            _missing |= item.Alpha > 0f && item.Kind != DrawKind.Nothing;
+            return;
+        }
+        SetGray(item.Gray);
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(item.World);
+        if (item.Shape == DrawnShape.Texture) Raylib.DrawTexturePro(item.Texture, item.Source, item.Dest, Vector2.Zero, 0, item.Tint);
+        else DrawShape(item.Shape, item.Dest, item.Roundness, item.LineWidth, item.Tint);
+        Rlgl.PopMatrix();
+        Recording?.Add(item.ToQuad());
     }
 
     // pictures released or texts unloaded: the list looks every texture up again

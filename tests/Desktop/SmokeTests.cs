@@ -34,7 +34,7 @@ public class SmokeTests
     /// xvfb-run's own exit 5 (it could not remove its temporary folder, which happens on a busy machine) hides the
     /// game's exit code, so that run is tried once more.
     /// </summary>
-    private static (int Exit, string Output) Xvfb(string[] command, IDictionary<string, string?>? env = null)
+    internal static (int Exit, string Output) Xvfb(string[] command, IDictionary<string, string?>? env = null)
     {
         (int Exit, string Output) Once() =>
             Run("xvfb-run", ["-a", "-n", Random.Shared.Next(200, 20000).ToString(System.Globalization.CultureInfo.InvariantCulture),

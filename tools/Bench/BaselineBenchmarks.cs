@@ -18,6 +18,7 @@ public static class BaselineBenchmarks
     {
         var (host, start, data) = WindowBenchmarks.OpenPicturesScene();
         host.Backends.Pictures.WaitForAll = true; // steady frames: every picture ready
+        host.DrawsWhole = true; // the replay draws every call of the frame, so does the game
         bool ok;
         using (host)
         {

@@ -4,15 +4,18 @@ using System.Globalization;
 namespace Husky.Bench;
 
 /// <summary>
-/// What the played game costs left alone: the game started as the player starts it (desktop/bin/app), in the menu and
-/// in the first level, given a few seconds to settle, then the CPU time of its process (every thread, user and
-/// system, the software GL driver's included) over a sample, per minute. BENCH_IDLE_COMPARE names another build of
+/// What the played game costs left alone: the game started as the player starts it (desktop/bin/app), in the menu, in
+/// the first level and in three levels with a looping animation, given a few seconds to settle, then the CPU time of
+/// its process (every thread, user and system, the software GL driver's included) over a sample, per minute. BENCH_IDLE_COMPARE names another build of
 /// the game (its husky.dll) measured in turn with this one, BENCH_IDLE_ROUNDS how many turns, BENCH_IDLE_SECONDS the
 /// sample (20 s).
 /// </summary>
 public static class IdleBenchmark
 {
     private const double Settle = 5;
+
+    /// <summary>Levels with a looping animation, left alone.</summary>
+    private static readonly string[] Looping = ["Fountain", "FangShai", "CanKuiDaShu"];
 
     public static bool Run()
     {
@@ -23,7 +26,10 @@ public static class IdleBenchmark
         int rounds = int.TryParse(Environment.GetEnvironmentVariable("BENCH_IDLE_ROUNDS"), out int r) ? r : 1;
         double seconds = double.TryParse(Environment.GetEnvironmentVariable("BENCH_IDLE_SECONDS"), CultureInfo.InvariantCulture, out double s) ? s : 20;
         string level = LevelCatalog.Built.Select(l => l.Scene).First();
-        var places = new[] { ("the menu", GameController.MainScene), ($"a level ({level})", level) };
+        var places = new List<(string, string)> { ("the menu", GameController.MainScene), ($"a level ({level})", level) };
+        // levels whose looping animation redraws a small part of the frame all the time: printed, against no target
+        var looping = Looping.Select(LevelCatalog.SceneName).Where(s => LevelCatalog.Built.Any(l => l.Scene == s)).ToList();
+        places.AddRange(looping.Select(s => (s, s)));
         var figures = new Dictionary<(string, string), List<double>>();
         for (int round = 0; round < rounds; round++)
             foreach (var (where, scene) in places)
@@ -34,11 +40,13 @@ public static class IdleBenchmark
                     (figures.TryGetValue((name, where), out var list) ? list : figures[(name, where)] = new()).Add(perMinute);
                 }
         bool ok = true;
-        foreach (var (where, _) in places)
+        foreach (var (where, scene) in places)
         {
             foreach (var (name, _) in builds.Skip(1))
                 Console.WriteLine($"  {name}, {where}: median {Harness.Percentile([.. figures[(name, where)]], 0.5):0.0} CPU s per idle minute");
-            ok &= Harness.Check($"CPU seconds per idle minute in {where}, median", Harness.Percentile([.. figures[("this build", where)]], 0.5), 15, "s");
+            double median = Harness.Percentile([.. figures[("this build", where)]], 0.5);
+            if (looping.Contains(scene)) Console.WriteLine($"  this build, {where}: median {median:0.0} CPU s per idle minute (for comparison)");
+            else ok &= Harness.Check($"CPU seconds per idle minute in {where}, median", median, 15, "s");
         }
         return ok;
     }

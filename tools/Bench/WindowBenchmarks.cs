@@ -138,8 +138,39 @@ public static class WindowBenchmarks
                 }, 3, 20);
                 ok &= Harness.Check($"entering {scene} again, drawn, median", enter.MedianMs, 150, "ms");
             }
+            ok &= FramesDrawnInPart(host, start);
         }
         return ok;
+    }
+
+    /// <summary>
+    /// A level whose looping animation changes a small part of the frame, past its first second (drawn whole): 600
+    /// frames, most of them drawn again only where they changed; the bytes each frame's draw allocates.
+    /// </summary>
+    private static bool FramesDrawnInPart(DesktopHost host, GameStart start)
+    {
+        const double Dt = 1.0 / 60;
+        string scene = LevelCatalog.SceneName("Fountain");
+        if (!start.Engine.Scenes.IsRegistered(scene)) return true;
+        start.Engine.Scenes.Load(scene);
+        var entered = Stopwatch.StartNew();
+        while (entered.Elapsed.TotalSeconds < DesktopHost.HoldAtEntry + 0.2) { host.Update(Dt); host.DrawFrame(); host.Present(); }
+        var renderer = host.Game.Renderer;
+        var (whole, inPart) = renderer.DrawnFrames;
+        long pixels = renderer.PixelsDrawnInPart, worst = 0;
+        for (int i = 0; i < 600; i++)
+        {
+            host.Update(Dt);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.DrawFrame();
+            worst = Math.Max(worst, GC.GetAllocatedBytesForCurrentThread() - before);
+            host.Present();
+        }
+        inPart = renderer.DrawnFrames.InPart - inPart;
+        whole = renderer.DrawnFrames.Whole - whole;
+        double share = inPart == 0 ? 0 : (renderer.PixelsDrawnInPart - pixels) / (double)inPart / (Letterbox.DesignWidth * Letterbox.DesignHeight);
+        Console.WriteLine($"  {scene}: {inPart} of 600 frames drawn in part ({share:P0} of the frame on average), {whole} whole");
+        return Harness.Check($"{scene}: bytes allocated by a frame's draw, 600 frames (max)", worst, 1, "B");
     }
 }
 

@@ -1,0 +1,29 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Husky.Tests.Support;
+
+namespace Husky.Tests.Desktop;
+
+/// <summary>
+/// A frame that only changed in place is drawn again only where it changed, over the frame before that the target
+/// keeps. Every frame of a few seconds of play, drawn so, must be the same, pixel for pixel, as the frame drawn whole
+/// (tools/RedrawCheck, a hidden window under a virtual screen).
+/// </summary>
+public class PartialRedrawTests
+{
+    [NeedsToolTheory("xvfb-run", "xvfb")]
+    [InlineData("Level_Fountain", "3", null)]        // looping jets and drops
+    [InlineData("Level_FangShai", "2", null)]        // an idle loop of its own
+    [InlineData("Level_CleanShit", "1", "CleanShit/win")] // taps, things flying to the bar, drags to the bin, the ending's tweens
+    public void Frames_drawn_in_part_are_the_whole_frame(string scene, string seconds, string? solution)
+    {
+        string tool = Path.Combine(AppContext.BaseDirectory, "RedrawCheck.dll");
+        var (exit, output) = SmokeTests.Xvfb([DotnetHost.Path(), tool, scene, seconds, .. solution is null ? Array.Empty<string>() : [solution]]);
+
+        Assert.True(exit == 0, output);
+        var m = Regex.Match(output, @"RedrawCheck: \d+ frames, (\d+) drawn in part .*, 0 differing");
+        Assert.True(m.Success, output);
+        // most frames of the seconds are drawn in part: what is checked is not whole frames alone
+        Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) * 2 >= double.Parse(seconds, CultureInfo.InvariantCulture) * 60, output);
+    }
+}
