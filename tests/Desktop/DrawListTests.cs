@@ -256,6 +256,82 @@ public class DrawListTests : UiFixture
         for (int i = 0; i < many.NumChildren; i++) many.GetChildAt(i).Y = 7;
     }
 
+    /// <summary>
+    /// After changes in place the list's changed area holds every pixel that a changed item drew before or draws now
+    /// (the window draws only there again); after any other change it is all of the frame.
+    /// </summary>
+    [Theory]
+    [InlineData("position", false)]
+    [InlineData("position of a container", false)]
+    [InlineData("scale of a container", false)]
+    [InlineData("rotation", false)]
+    [InlineData("pivot", false)]
+    [InlineData("alpha of a container", false)]
+    [InlineData("faded in again", false)]
+    [InlineData("moves inside a moved container and after it", false)]
+    [InlineData("movie clip plays on", false)]
+    [InlineData("transition under way", false)]
+    [InlineData("tween under way", false)]
+    [InlineData("drag", false)]
+    [InlineData("child added", true)]
+    [InlineData("text", true)]
+    public void The_changed_area_holds_where_changed_items_were_and_are(string change, bool all)
+    {
+        var kept = new DrawList(_source);
+        var before = Frame(kept).OfType<DrawnQuad>().ToList();
+        kept.Changed.Clear();
+        Frame(kept);
+        Assert.Equal((0, false), (kept.Changed.Count, kept.Changed.All)); // a steady frame changes nothing
+        _kept = kept;
+        Changes[change](this);
+        var after = Frame(kept).OfType<DrawnQuad>().ToList();
+
+        var area = kept.Changed;
+        Assert.Equal(all, area.All);
+        if (all) return;
+        var changed = before.Except(after).Concat(after.Except(before)).ToList();
+        Assert.NotEmpty(changed);
+        foreach (var q in changed)
+        {
+            var box = Covered(q);
+            Assert.True(box.IsEmpty || area.Rects.ToArray().Any(r => r.Union(box) == r), $"{q.Dest} under {q.World} is outside the changed area");
+        }
+    }
+
+    [Fact]
+    public void A_moved_picture_changes_its_box_before_and_after_and_nothing_else()
+    {
+        var list = new DrawList(_source);
+        list.Update(Root);
+        list.Changed.Clear();
+
+        _dog.X = 20; // at 110, 60 in the frame; 60 x 60
+
+        list.Update(Root);
+        Assert.Equal([new PixelRect(109, 59, 181, 121)], list.Changed.Rects.ToArray());
+        _dog.X = 500;
+        _box.Y = 300;
+        list.Update(Root);
+        Assert.Equal(3, list.Changed.Count);
+        list.Changed.Clear();
+        _dog.Alpha = 0;
+        _dog.X = 0; // faded out: drawn nowhere
+        list.Update(Root);
+        Assert.Equal([new PixelRect(599, 59, 661, 121)], list.Changed.Rects.ToArray());
+    }
+
+    /// <summary>The pixels a quad can colour: its box under its transform, a line up to its width outside.</summary>
+    private static PixelRect Covered(DrawnQuad q)
+    {
+        float pad = q.Shape is DrawnShape.RectLines or DrawnShape.RoundedLines or DrawnShape.EllipseLines ? q.LineWidth : 0;
+        var d = q.Dest;
+        var m = q.World;
+        var corners = new[] { (d.X - pad, d.Y - pad), (d.X + d.Width + pad, d.Y - pad), (d.X - pad, d.Y + d.Height + pad), (d.X + d.Width + pad, d.Y + d.Height + pad) }
+            .Select(c => (X: m.M11 * c.Item1 + m.M12 * c.Item2 + m.M14, Y: m.M21 * c.Item1 + m.M22 * c.Item2 + m.M24)).ToList();
+        return PixelRect.Around(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y),
+            Letterbox.DesignWidth, Letterbox.DesignHeight);
+    }
+
     [Fact]
     public void APictureNotReadyYet_ShowsInTheFrameItIsReady()
     {
