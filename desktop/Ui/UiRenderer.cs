@@ -172,13 +172,14 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
         if (video < 0 || video >= items.Length) DrawVideo();
     }
 
-    /// <summary>One rectangle of the target cleared and drawn again: the items that reach into it, in order, cut to it.</summary>
+    /// <summary>One rectangle of the target cleared and drawn again: the items that reach into it, in order, cut to it
+    /// (from a covering screen's backdrop on, as a whole frame is).</summary>
     private void DrawPart(in PixelRect rect)
     {
         Raylib.BeginScissorMode(rect.X0, rect.Y0, rect.Width, rect.Height);
         Raylib.ClearBackground(Color.Black); // the clear keeps to the scissor
         var items = _list.Items;
-        for (int i = 0; i < items.Length; i++)
+        for (int i = _list.CoverAt; i < items.Length; i++)
             if (_list.Touches(items[i], rect)) DrawItem(ref items[i]);
         SetGray(false);
         Raylib.EndScissorMode();
