@@ -289,7 +289,7 @@ public class SmokeTests
             File.WriteAllText(script, """
                 echo "$DISPLAY" > "$1/display"
                 echo $$ > "$1/pid"
-                exec "$2" "$3" --scene "$4" --data-dir "$1/data"
+                exec "$2" "$3" --scene "$4" --data-dir "$1/data" --log
                 """);
             var (exit, output) = RunAndEnd(["bash", script, dir, Dotnet, GameDll(), scene], dir, how);
             Assert.True(exit == expectedExit, $"the game exited with {exit} after {how}:\n{output}");
@@ -347,7 +347,12 @@ public class SmokeTests
                     Assert.True(CloseRequest.Send(display, pid, how), "the window went before it was asked to close");
                 else Assert.Equal(0, kill(pid, how switch { "SIGTERM" => 15, "SIGINT" => 2, "SIGHUP" => 1, _ => throw new ArgumentException(how) }));
                 // The window ending at once is what counts: this only tells a game that ends from one that does not.
-                Assert.True(p.WaitForExit(20_000), $"the game did not end within 20 s of {how}");
+                if (!p.WaitForExit(20_000))
+                {
+                    p.Kill(entireProcessTree: true);
+                    p.WaitForExit();
+                    Assert.Fail($"the game did not end within 20 s of {how}:\n{Output()}");
+                }
                 p.WaitForExit();
                 if (p.ExitCode == XvfbRunCleanupFailed && attempt == 0) continue;
                 return (p.ExitCode, Output());
