@@ -27,6 +27,9 @@ public sealed class MainSceneController : Script
 
     protected override void OnSceneLoad() => GameBoot.PrepareUi();
 
+    // The menu is an overlay on the root, which outlives scenes: however the scene is left, the menu goes with it.
+    protected override void OnDestroyed() => CloseMenu();
+
     protected override void OnFirstFrame()
     {
         var main = Overlays.Place(UI_UIMain.CreateInstance());

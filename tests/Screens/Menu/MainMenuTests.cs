@@ -250,6 +250,26 @@ public class MainMenuTests
         Assert.True(menu.IsDisposed);
     }
 
+    [Fact]
+    public void A_menu_left_without_its_buttons_goes_with_its_scene_so_each_return_shows_one_menu()
+    {
+        var game = StartMenu(("IsStory01Played", 1));
+        var first = game.Menu();
+
+        for (int round = 0; round < 3; round++)
+        {
+            Game.ChangeSceneToLevel("1");
+            game.Advance(2.5);
+            Assert.Equal("Level_CleanShit", game.Scene);
+            Assert.Empty(game.OnRoot<UI_UIMain>());
+            Game.ChangeSceneToMain();
+            game.Advance(2.5);
+            Assert.Equal("Main", game.Scene);
+            Assert.Single(game.OnRoot<UI_UIMain>());
+        }
+        Assert.True(first.IsDisposed);
+    }
+
     [Theory]
     [InlineData("btnSetting", "UISeting", null)]
     [InlineData("btnStory", "UIStorys", "UI_UIStorys")]
