@@ -59,6 +59,11 @@ internal sealed class DrawList : IUiVisitor
         public UiObject Obj;
         public UiMatrix World;
         public float Alpha;
+        // the object's own transform and alpha as last read: what lies inside a moved container is worked out from
+        // these, without reaching every object
+        public UiMatrix Local;
+        public float OwnAlpha;
+        public bool Clip;
         public int Parent, First, Count;
         public int Last; // the last node inside this one: the walk is depth first
         public bool Moved;
@@ -184,7 +189,11 @@ internal sealed class DrawList : IUiVisitor
         var container = obj.Container;
         while (_path.Count > 0 && _nodes[_path[^1]].Obj != container) _path.RemoveAt(_path.Count - 1);
         int index = _nodes.Count;
-        _nodes.Add(new Node { Obj = obj, World = world, Alpha = alpha, Parent = _path.Count > 0 ? _path[^1] : -1, First = _items.Count });
+        _nodes.Add(new Node
+        {
+            Obj = obj, World = world, Alpha = alpha, Local = obj.LocalMatrix, OwnAlpha = obj.Alpha, Clip = obj is UiMovieClip,
+            Parent = _path.Count > 0 ? _path[^1] : -1, First = _items.Count,
+        });
         _path.Add(index);
         if (VideoAt < 0 && obj.SortingOrder >= VideoLayer.AboveVideo && obj.Parent == _root) VideoAt = _items.Count;
         if (obj.Width <= 0 && obj.Height <= 0 && obj is not UiComponent) return;
@@ -233,8 +242,9 @@ internal sealed class DrawList : IUiVisitor
         for (int i = 0; i < nodes.Length; i++)
         {
             ref var n = ref nodes[i];
-            n.Moved = n.Parent >= 0 && nodes[n.Parent].Moved || n.Obj.ChangedInPlaceAt > _inPlace;
-            if (n.Moved) any |= Recompute(nodes, i);
+            bool own = n.Obj.ChangedInPlaceAt > _inPlace;
+            n.Moved = own || n.Parent >= 0 && nodes[n.Parent].Moved;
+            if (n.Moved) any |= Recompute(nodes, i, own);
         }
         return any;
     }
@@ -250,33 +260,39 @@ internal sealed class DrawList : IUiVisitor
         {
             int first = obj.DrawSlot;
             if ((uint)first >= (uint)nodes.Length || nodes[first].Obj != obj) continue;
-            for (int i = first, last = nodes[first].Last; i <= last; i++) any |= Recompute(nodes, i);
+            for (int i = first, last = nodes[first].Last; i <= last; i++) any |= Recompute(nodes, i, i == first);
         }
         return any;
     }
 
-    /// <summary>The node's transform and alpha from its container's; true when one of its items shows, or showed, on
-    /// the drawn area. Where its items were and are now goes to <see cref="Changed"/> unless nothing of them changed.</summary>
-    private bool Recompute(Span<Node> nodes, int i)
+    /// <summary>The node's transform and alpha from its container's and its own, read again from its object when it
+    /// changed itself (<paramref name="own"/>; a node inside one stamped is stamped itself when it changed too, and
+    /// is worked out again in its own turn); true when one of its items shows, or showed, on the drawn area. Where its
+    /// items were and are now goes to <see cref="Changed"/> unless nothing of them changed.</summary>
+    private bool Recompute(Span<Node> nodes, int i, bool own)
     {
         var items = CollectionsMarshal.AsSpan(_items);
         ref var n = ref nodes[i];
         var wasAt = n.World;
         float wasAlpha = n.Alpha;
+        if (own)
+        {
+            n.Local = n.Obj.LocalMatrix;
+            n.OwnAlpha = n.Obj.Alpha;
+        }
         if (n.Parent >= 0)
         {
             ref readonly var p = ref nodes[n.Parent];
-            n.World = UiMatrix.Multiply(p.World, n.Obj.LocalMatrix);
-            n.Alpha = p.Alpha * n.Obj.Alpha;
+            n.World = UiMatrix.Multiply(p.World, n.Local);
+            n.Alpha = p.Alpha * n.OwnAlpha;
         }
         else
         {
-            n.World = UiMatrix.Multiply(UiMatrix.Identity, n.Obj.LocalMatrix);
-            n.Alpha = n.Obj.Alpha;
+            n.World = UiMatrix.Multiply(UiMatrix.Identity, n.Local);
+            n.Alpha = n.OwnAlpha;
         }
         var world = ToRaylib(n.World);
-        bool clip = n.Obj is UiMovieClip;
-        bool same = !clip && wasAlpha == n.Alpha && Same(wasAt, n.World);
+        bool same = !n.Clip && wasAlpha == n.Alpha && Same(wasAt, n.World);
         bool shows = false;
         for (int k = n.First; k < n.First + n.Count; k++)
         {
@@ -292,7 +308,7 @@ internal sealed class DrawList : IUiVisitor
             item.World = world;
             item.Alpha = n.Alpha;
             item.Tint = Tint(item.Color, n.Alpha);
-            if (clip) item.Ready = false; // its next frame's picture
+            if (n.Clip) item.Ready = false; // its next frame's picture
         }
         return shows;
     }

@@ -99,6 +99,15 @@ public class DrawListTests : UiFixture
         ["group hidden"] = t => t._group.Visible = false,
         ["put in a hidden group"] = t => { t._group.Visible = false; t.Frame(); t._dog.Group = t._group; },
         ["moves inside a moved container and after it"] = t => { t._content.GetChildAt(0).X = 30; t._slot.Y = 210; t._dog.X = 20; t._row.X = 15; },
+        ["a container moved, then what is inside it moved, turned and faded"] = t =>
+        {
+            t._panel.X = 40;
+            t._slot.Y = 210;
+            t._content.GetChildAt(0).X = 30;
+            t._dog.Alpha = 0.5f;
+            t._box.Rotation = 20;
+        },
+        ["a container faded and turned, a part inside it moved"] = t => { t._panel.Alpha = 0.5f; t._panel.Rotation = 5; t._label.Y = 120; },
         ["movie clip plays on"] = t => t.Advance(0.1),
         ["movie clip frame set"] = t => t._clip.CurrentFrame = 2,
         ["movie clip frames set"] = t => t._clip.SetFrames(["sit"]),
