@@ -20,7 +20,10 @@ internal sealed class GameView : ITouchSink, IDisposable
     private readonly Action<float, float> _down, _move, _up;
     private readonly SvgTextures _pictures;
     private readonly ScenePictures _scenePictures = new();
-    private int _loads, _expects;
+    private int _loads, _expects, _framesSinceExpect;
+
+    /// <summary>Frames after a covering screen goes up before the coming scene's pictures and texts are begun.</summary>
+    public const int ExpectAfterFrames = 6;
     private readonly RepeatedFault _faults;
     // what each scene showed when it was entered last, made again when it is said to come
     private readonly Dictionary<string, SceneContent> _seen = new(StringComparer.Ordinal);
@@ -138,6 +141,9 @@ internal sealed class GameView : ITouchSink, IDisposable
     {
         var scenes = _engine.Scenes;
         if (scenes.ExpectCount == _expects) return;
+        // the covering screen's first frames are drawn before the picture threads take the cores the GL driver draws with
+        if (++_framesSinceExpect < ExpectAfterFrames) return;
+        _framesSinceExpect = 0;
         _expects = scenes.ExpectCount;
         if (scenes.ExpectedName is not { } name) return;
         var coming = _seen.GetValueOrDefault(name) ?? _scenePictures.OfLevelView(name, UiRuntime.Root.Width, UiRuntime.Root.Height);
