@@ -132,6 +132,18 @@ internal sealed class DrawList : IUiVisitor
     /// changed picture were and are now; all of it after the list was made again. The renderer clears it as it draws.</summary>
     public RedrawArea Changed => _changed;
 
+    /// <summary>The last item shown on the drawn area that the updates since <see cref="ClearChanged"/> changed in
+    /// place; every item (<see cref="int.MaxValue"/>) after the list was made again, -1 for none. A change that stays
+    /// under a covering backdrop or a playing video shows nothing.</summary>
+    public int ChangedUpTo { get; private set; } = -1;
+
+    /// <summary>The changes so far are drawn.</summary>
+    public void ClearChanged()
+    {
+        _changed.Clear();
+        ChangedUpTo = -1;
+    }
+
     /// <summary>Brings the list up to date with the tree.</summary>
     public void Update(UiRoot root)
     {
@@ -140,6 +152,7 @@ internal sealed class DrawList : IUiVisitor
         {
             Build(root);
             _changed.AddAll();
+            ChangedUpTo = int.MaxValue;
             _tree = tree;
             _generation = generation;
             UiChanges.TakeStamped(inPlace)?.Clear(); // all worked out now
@@ -297,7 +310,11 @@ internal sealed class DrawList : IUiVisitor
         for (int k = n.First; k < n.First + n.Count; k++)
         {
             ref var item = ref items[k];
-            shows = shows || wasAlpha > 0f && OnDrawnArea(wasAt, item.Dest) || n.Alpha > 0f && OnDrawnArea(n.World, item.Dest);
+            if ((!shows || k > ChangedUpTo) && (wasAlpha > 0f && OnDrawnArea(wasAt, item.Dest) || n.Alpha > 0f && OnDrawnArea(n.World, item.Dest)))
+            {
+                shows = true;
+                ChangedUpTo = Math.Max(ChangedUpTo, k);
+            }
             if (!same)
             {
                 if (wasAlpha > 0f) AddChanged(wasAt, item);

@@ -109,7 +109,14 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
     public bool Changed(UiRoot root)
     {
         _list.Update(root);
-        return _list.Version != _drawnVersion || _missing || ShownVideoFrame() != _drawnVideoFrame;
+        return _list.Version != _drawnVersion && _list.ChangedUpTo >= FirstShown() || _missing || ShownVideoFrame() != _drawnVideoFrame;
+    }
+
+    /// <summary>The first item a whole frame draws: a covering screen's backdrop or a playing video hides those before.</summary>
+    private int FirstShown()
+    {
+        int video = _list.VideoAt;
+        return Math.Max(_list.CoverAt, !ShowsVideo ? 0 : video < 0 ? _list.Items.Length : video);
     }
 
     private long ShownVideoFrame() => _video.FrameWidth > 0 ? _video.FrameNumber : -1;
@@ -148,7 +155,7 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
             Raylib.ClearBackground(Color.Black);
             DrawWhole();
         }
-        changed.Clear();
+        _list.ClearChanged();
         if (++_frames % SweepEvery == 0) _texts.Sweep(_isGone);
     }
 
@@ -158,8 +165,7 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
         int video = _list.VideoAt;
         // a video frame covers the whole frame (black around it, the frame's own clear colour), and so does a covering
         // screen's backdrop: what lies under either is not drawn
-        int first = Math.Max(_list.CoverAt, !ShowsVideo ? 0 : video < 0 ? items.Length : video);
-        for (int i = first; i < items.Length; i++)
+        for (int i = FirstShown(); i < items.Length; i++)
         {
             if (i == video)
             {

@@ -433,6 +433,29 @@ public class DrawListTests : UiFixture
         Assert.Equal(0, list.CoverAt);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_change_in_place_under_a_covering_backdrop_is_told_apart_from_one_over_it(bool over)
+    {
+        var screen = Comp(Root, "cover", 0, 0, 1136, 640);
+        Box(screen, "back", 0, 0, 1136, 640).Fill = new UiColor(191, 231, 248);
+        var card = Box(screen, "card", 268, 80, 600, 400);
+        card.Fill = UiColor.White;
+        var list = new DrawList(_source);
+        list.Update(Root);
+        Assert.Equal(int.MaxValue, list.ChangedUpTo); // made afresh: all of it
+        list.ClearChanged();
+        Assert.Equal(-1, list.ChangedUpTo);
+
+        if (over) card.X = 300;
+        else _dog.X = 20; // the scene's own, under the backdrop
+        list.Update(Root);
+
+        Assert.Equal(over, list.ChangedUpTo >= list.CoverAt);
+        Assert.True(list.ChangedUpTo >= 0);
+    }
+
     private List<object> Frame() => Frame(_kept ?? new DrawList(_source));
 
     private static List<object> Frame(DrawList list)
