@@ -31,6 +31,7 @@ public static class VideoBenchmarks
                 string g = GrowthBenchmarks.Child("child-video-game", assets, root);
                 file = g.Split('\n').First(l => l.StartsWith("video-file ", StringComparison.Ordinal))["video-file ".Length..].Trim();
                 game.Add(GrowthBenchmarks.Figure(g, "video-cores"));
+                foreach (string line in g.Split('\n').Where(l => l.StartsWith("  ", StringComparison.Ordinal))) Console.WriteLine(line);
                 bare.Add(GrowthBenchmarks.Figure(GrowthBenchmarks.Child("child-video-bare", file, root), "video-cores"));
             }
             double gm = Harness.Percentile(game.ToArray(), 0.5), bm = Harness.Percentile(bare.ToArray(), 0.5);
@@ -66,6 +67,8 @@ public static class VideoBenchmarks
             if (until.Elapsed.TotalSeconds > 60) throw new InvalidOperationException("the tip video did not start");
         }
         pacer.For(0.5);
+        // the check of the package that follows the start is no part of the video's cost
+        while (!host.PackageChecked.IsCompleted) pacer.Frame();
         if (Environment.GetEnvironmentVariable("BENCH_VERBOSE") == "1")
         {
             var drawn = new List<DrawnQuad>();
@@ -76,7 +79,11 @@ public static class VideoBenchmarks
         }
         double cpu = Cpu();
         var wall = Stopwatch.StartNew();
+        var (whole, inPart) = host.Game.Renderer.DrawnFrames;
+        long pictures = video.FrameNumber;
         pacer.For(Seconds);
+        var (whole2, inPart2) = host.Game.Renderer.DrawnFrames;
+        Console.Error.WriteLine($"  frames drawn while it played: {whole2 - whole + inPart2 - inPart} for {video.FrameNumber - pictures} new pictures");
         Console.WriteLine($"video-cores {((Cpu() - cpu) / wall.Elapsed.TotalSeconds).ToString("0.000", CultureInfo.InvariantCulture)}");
         Console.WriteLine($"video-file {video.OpenedFile}");
         if (!video.IsPlaying) throw new InvalidOperationException("the video ended before it was measured");
