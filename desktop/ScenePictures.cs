@@ -46,6 +46,29 @@ internal sealed class ScenePictures
         finally { view.Dispose(); }
     }
 
+    /// <summary>The pictures of these package items, from copies built off the tree at the given size.</summary>
+    public Dictionary<string, List<(float W, float H)>> OfItems(IEnumerable<string> items, float width, float height)
+    {
+        var needed = new Dictionary<string, List<(float W, float H)>>(StringComparer.Ordinal);
+        foreach (string item in items)
+        {
+            if (UiPackages.GetItem(GameApp.PackageName, item) is null || UiPackages.CreateObject(GameApp.PackageName, item) is not { } copy) continue;
+            try
+            {
+                copy.SetSize(width, height);
+                Add(copy, needed, 1f, 1f);
+            }
+            finally { copy.Dispose(); }
+        }
+        return needed;
+    }
+
+    /// <summary>Adds the pictures of <paramref name="more"/> to <paramref name="needed"/>.</summary>
+    public static void Merge(Dictionary<string, List<(float W, float H)>> needed, Dictionary<string, List<(float W, float H)>> more)
+    {
+        foreach (var (name, sizes) in more) Sized(needed, name).AddRange(sizes);
+    }
+
     private void Add(UiObject obj, Dictionary<string, List<(float W, float H)>> needed, float sx, float sy)
     {
         sx *= MathF.Abs(obj.ScaleX);

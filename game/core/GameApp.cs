@@ -11,6 +11,12 @@ public static class GameApp
     /// <summary>The scene the game opens with.</summary>
     public const string FirstScene = "Logo";
 
+    /// <summary>
+    /// The package items that cover a scene change (a level's title card, the menu's loading screen). They come up at
+    /// once from any scene, so a host keeps their pictures ready with every scene's own.
+    /// </summary>
+    public static readonly IReadOnlyList<string> CoveringScreens = ["UIWhichDay", "UILoadingWithBack"];
+
     public static void Configure(GameServices services)
     {
         GameServices.Current = services ?? throw new ArgumentNullException(nameof(services));

@@ -30,6 +30,28 @@ public sealed class LevelEntryPicturesTests
         Assert.Empty(shown.Where(s => !made.Contains(s)));
     }
 
+    /// <summary>The title card going up over a level, and the loading screen over the way back to the menu: every
+    /// picture their first frame shows is among those kept ready with every scene.</summary>
+    [Theory]
+    [InlineData("to a level")]
+    [InlineData("to the menu")]
+    public void Every_picture_a_covering_screen_first_shows_is_kept_ready(string way)
+    {
+        var level = LevelFixture.Enter("CleanShit");
+        var root = UiRuntime.Root;
+        var ready = new ScenePictures().OfItems(GameApp.CoveringScreens, root.Width, root.Height)
+            .SelectMany(p => p.Value.Select(s => Key(p.Key, s.W, s.H))).ToHashSet();
+        if (way == "to a level") GameController.inst!.ChangeSceneToLevel("2");
+        else GameController.inst!.ChangeSceneToMain();
+        level.Game.Frames(1);
+
+        var shown = new List<(string, int, int)>();
+        for (int i = 0; i < root.NumChildren; i++)
+            if (GameApp.CoveringScreens.Contains(root.GetChildAt(i).GetType().Name["UI_".Length..])) Shown(root.GetChildAt(i), 1f, 1f, shown);
+        Assert.NotEmpty(shown);
+        Assert.Empty(shown.Where(s => !ready.Contains(s)));
+    }
+
     private static (string, int, int) Key(string name, float w, float h) => (name, SvgTextures.RoundUp(w), SvgTextures.RoundUp(h));
 
     /// <summary>The pictures of shown images and movie clips, at the sizes they are drawn at.</summary>
