@@ -90,6 +90,7 @@ internal sealed class DrawList : IUiVisitor
 
     private long _coverVersion = -1;
     private int _cover;
+    private readonly List<int> _rects = new(); // the items that are filled rectangles, in order
 
     /// <summary>
     /// The last item that covers the whole drawn area with an opaque colour (a covering screen's backdrop), or 0: what
@@ -103,8 +104,9 @@ internal sealed class DrawList : IUiVisitor
             _coverVersion = Version;
             var items = Items;
             _cover = 0;
-            for (int i = items.Length - 1; i > 0; i--)
-                if (Covers(items[i])) { _cover = i; break; }
+            // only plain rectangles can cover: the list keeps where they are, so a frame does not walk every item
+            for (int r = _rects.Count - 1; r >= 0 && _rects[r] > 0; r--)
+                if (Covers(items[_rects[r]])) { _cover = _rects[r]; break; }
             return _cover;
         }
     }
@@ -181,6 +183,7 @@ internal sealed class DrawList : IUiVisitor
         _root = root;
         _nodes.Clear();
         _items.Clear();
+        _rects.Clear();
         _path.Clear();
         VideoAt = -1;
         root.Walk(this);
@@ -227,6 +230,7 @@ internal sealed class DrawList : IUiVisitor
     {
         if (kind == DrawKind.Picture && (dest.Width <= 0 || dest.Height <= 0)) return;
         var n = _nodes[node];
+        if (shape == DrawnShape.Rect) _rects.Add(_items.Count);
         _items.Add(new DrawItem
         {
             Node = node, Kind = kind, Dest = dest, Color = color, Gray = gray, Shape = shape, Roundness = roundness,
