@@ -37,29 +37,27 @@ internal sealed class ScenePictures
     {
         if (!scene.StartsWith(LevelCatalog.ScenePrefix, StringComparison.Ordinal)) return null;
         string item = "Level" + scene[LevelCatalog.ScenePrefix.Length..];
-        if (UiPackages.GetItem(GameApp.PackageName, item) is null || UiPackages.CreateObject(GameApp.PackageName, item) is not { } view) return null;
+        return OffTree(item, width, height, view => new SceneContent(Collect(view), SceneTexts.Shown(view)));
+    }
+
+    /// <summary>What <paramref name="look"/> finds in a copy of a package item built off the tree at the given size;
+    /// default when the package has no such item.</summary>
+    private static T? OffTree<T>(string item, float width, float height, Func<UiObject, T> look)
+    {
+        if (UiPackages.GetItem(GameApp.PackageName, item) is null || UiPackages.CreateObject(GameApp.PackageName, item) is not { } copy) return default;
         try
         {
-            view.SetSize(width, height);
-            return new SceneContent(Collect(view), SceneTexts.Shown(view));
+            copy.SetSize(width, height);
+            return look(copy);
         }
-        finally { view.Dispose(); }
+        finally { copy.Dispose(); }
     }
 
     /// <summary>The pictures of these package items, from copies built off the tree at the given size.</summary>
     public Dictionary<string, List<(float W, float H)>> OfItems(IEnumerable<string> items, float width, float height)
     {
         var needed = new Dictionary<string, List<(float W, float H)>>(StringComparer.Ordinal);
-        foreach (string item in items)
-        {
-            if (UiPackages.GetItem(GameApp.PackageName, item) is null || UiPackages.CreateObject(GameApp.PackageName, item) is not { } copy) continue;
-            try
-            {
-                copy.SetSize(width, height);
-                Add(copy, needed, 1f, 1f);
-            }
-            finally { copy.Dispose(); }
-        }
+        foreach (string item in items) OffTree(item, width, height, copy => { Add(copy, needed, 1f, 1f); return true; });
         return needed;
     }
 
