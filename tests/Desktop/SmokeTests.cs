@@ -286,10 +286,12 @@ public class SmokeTests
         try
         {
             string script = Path.Combine(dir, "game.sh");
+            // As from a terminal: ./test runs its parts as background jobs of a script, which start with SIGINT and
+            // SIGQUIT ignored, and a program started so keeps SIGINT ignored (the runtime does not catch it).
             File.WriteAllText(script, """
                 echo "$DISPLAY" > "$1/display"
                 echo $$ > "$1/pid"
-                exec "$2" "$3" --scene "$4" --data-dir "$1/data" --log
+                exec env --default-signal=INT "$2" "$3" --scene "$4" --data-dir "$1/data" --log
                 """);
             var (exit, output) = RunAndEnd(["bash", script, dir, Dotnet, GameDll(), scene], dir, how);
             Assert.True(exit == expectedExit, $"the game exited with {exit} after {how}:\n{output}");
