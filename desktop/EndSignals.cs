@@ -4,14 +4,18 @@ namespace Husky.Desktop;
 
 /// <summary>
 /// SIGTERM, SIGINT and SIGHUP end the game as closing its window does, the progress saved on the way out. One that
-/// comes before the window is open ends the loop as it starts; a second one ends the process at once.
+/// comes before the window is open ends the loop as it starts; a second one ends the process at once. SIGINT or SIGHUP
+/// ignored when the game started (SIGINT in a background job of a script, SIGHUP under nohup) stays ignored, as with
+/// any program.
 /// </summary>
 internal sealed class EndSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] _registrations;
     private readonly Action<string> _log;
-    private volatile DesktopHost? _host;
-    private volatile bool _asked;
+    // the signal's thread and the main one meet under the lock: each sees what the other did before it
+    private readonly object _gate = new();
+    private DesktopHost? _host;
+    private bool _asked;
 
     public EndSignals(Action<string> log)
     {
@@ -22,17 +26,25 @@ internal sealed class EndSignals : IDisposable
     /// <summary>The loop a signal ends.</summary>
     public void Attach(DesktopHost host)
     {
-        _host = host;
-        if (_asked) host.RequestClose();
+        lock (_gate)
+        {
+            _host = host;
+            if (_asked) host.RequestClose();
+        }
     }
 
     private void OnSignal(PosixSignalContext context)
     {
-        if (_asked) return; // the second: the signal's own way, at once
-        _asked = true;
+        DesktopHost? host;
+        lock (_gate)
+        {
+            if (_asked) return; // the second: the signal's own way, at once
+            _asked = true;
+            host = _host;
+        }
         context.Cancel = true;
         _log($"{context.Signal}: the game ends as when its window is closed");
-        _host?.RequestClose();
+        host?.RequestClose();
     }
 
     public void Dispose()
