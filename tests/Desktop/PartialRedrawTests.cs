@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Husky.RedrawCheck;
 using Husky.Tests.Support;
 
 namespace Husky.Tests.Desktop;
@@ -15,6 +16,7 @@ public class PartialRedrawTests
     [InlineData("Level_Fountain", "3", null)]        // looping jets and drops
     [InlineData("Level_FangShai", "2", null)]        // an idle loop of its own
     [InlineData("Level_CleanShit", "1", "CleanShit/win")] // taps, things flying to the bar, drags to the bin, the ending's tweens
+    [InlineData(Uncovered.Scene, "2", null)]         // nothing opaque under the changes: only each rectangle's clear wipes them
     public void Frames_drawn_in_part_are_the_whole_frame(string scene, string seconds, string? solution)
     {
         string tool = Path.Combine(AppContext.BaseDirectory, "RedrawCheck.dll");

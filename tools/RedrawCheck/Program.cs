@@ -8,7 +8,8 @@ namespace Husky.RedrawCheck;
 /// Plays a scene in a hidden window at fixed steps (the solution first, when given, and the scene's first second,
 /// which is drawn whole; then the seconds) and draws every frame twice: as the game does, into its target that keeps
 /// the frame before, and whole into a target of its own. Prints the frames drawn in part and those that differ from
-/// the whole one; exits 1 when any did. Run it under xvfb-run -a when there is no display.
+/// the whole one; exits 1 when any did. Besides the game's scenes it knows <see cref="Uncovered.Scene"/>, changes over
+/// nothing opaque. Run it under xvfb-run -a when there is no display.
 /// </summary>
 public static class Program
 {
@@ -26,7 +27,7 @@ public static class Program
         try
         {
             var options = new Options(args[0], data, null, 0, Play: args.Length > 2 ? args[2] : null);
-            using var host = DesktopHost.Open(options, GameStart.Prepare(options, assets), assets, _ => { }, offScreen: true);
+            using var host = DesktopHost.Open(options, GameStart.Prepare(options, assets, Uncovered.Register), assets, _ => { }, offScreen: true);
             if (host is null) return 1;
             return Check(host, seconds);
         }
