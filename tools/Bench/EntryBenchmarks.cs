@@ -171,6 +171,9 @@ internal sealed class Pacer(DesktopHost host)
     /// <summary>The last frame's update, draw and show, in milliseconds.</summary>
     public string Parts { get; private set; } = "";
 
+    /// <summary>Seconds spent in update, draw and show over all frames so far.</summary>
+    public (double Update, double Draw, double Show) Spent { get; private set; }
+
     /// <summary>One frame; its milliseconds of update, draw, flush and show.</summary>
     /// <param name="always">Drawn and shown even if the loop would leave it undrawn.</param>
     public double Frame(bool always = false)
@@ -185,6 +188,7 @@ internal sealed class Pacer(DesktopHost host)
         _last = start;
         double end = _clock.Elapsed.TotalSeconds;
         Parts = $"update {(updated - start) * 1000:0} + draw {(drawn - updated) * 1000:0} + show {(end - drawn) * 1000:0}";
+        Spent = (Spent.Update + updated - start, Spent.Draw + drawn - updated, Spent.Show + end - drawn);
         int sleep = (int)((start + 1.0 / DesktopHost.FramesPerSecond - end) * 1000);
         if (sleep > 0) Thread.Sleep(sleep);
         return (end - start) * 1000;

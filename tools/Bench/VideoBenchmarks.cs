@@ -31,8 +31,9 @@ public static class VideoBenchmarks
                 string g = GrowthBenchmarks.Child("child-video-game", assets, root);
                 file = g.Split('\n').First(l => l.StartsWith("video-file ", StringComparison.Ordinal))["video-file ".Length..].Trim();
                 game.Add(GrowthBenchmarks.Figure(g, "video-cores"));
-                foreach (string line in g.Split('\n').Where(l => l.StartsWith("  ", StringComparison.Ordinal))) Console.WriteLine(line);
-                bare.Add(GrowthBenchmarks.Figure(GrowthBenchmarks.Child("child-video-bare", file, root), "video-cores"));
+                string b = GrowthBenchmarks.Child("child-video-bare", file, root);
+                bare.Add(GrowthBenchmarks.Figure(b, "video-cores"));
+                foreach (string line in (g + b).Split('\n').Where(l => l.StartsWith("  ", StringComparison.Ordinal))) Console.WriteLine(line);
             }
             double gm = Harness.Percentile(game.ToArray(), 0.5), bm = Harness.Percentile(bare.ToArray(), 0.5);
             Console.WriteLine($"  {Path.GetFileName(file)}: cores while it plays, game {string.Join(", ", game.Select(c => c.ToString("0.00", CultureInfo.InvariantCulture)))}; " +
@@ -46,6 +47,9 @@ public static class VideoBenchmarks
     }
 
     private static double Cpu() => Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
+
+    /// <summary>BENCH_VERBOSE=1: what is drawn over the video, and the cores by thread and the loop's time by part.</summary>
+    private static bool Verbose => Environment.GetEnvironmentVariable("BENCH_VERBOSE") == "1";
 
     /// <summary>The game in level 1, the tips dialog opened and its video tip chosen; cores while the video plays.</summary>
     internal static int Game(string assets, string data)
@@ -69,7 +73,7 @@ public static class VideoBenchmarks
         pacer.For(0.5);
         // the check of the package that follows the start is no part of the video's cost
         while (!host.PackageChecked.IsCompleted) pacer.Frame();
-        if (Environment.GetEnvironmentVariable("BENCH_VERBOSE") == "1")
+        if (Verbose)
         {
             var drawn = new List<DrawnQuad>();
             host.Game.Renderer.Recording = drawn;
@@ -77,12 +81,21 @@ public static class VideoBenchmarks
             host.Game.Renderer.Recording = null;
             Console.WriteLine($"  drawn over the video: {string.Join(", ", drawn.Select(q => $"{q.Shape} {q.Dest.Width:0}x{q.Dest.Height:0}"))}");
         }
+        var threads = Verbose ? ThreadCpu.Take() : null;
         double cpu = Cpu();
         var wall = Stopwatch.StartNew();
         var (whole, inPart) = host.Game.Renderer.DrawnFrames;
         long pictures = video.FrameNumber;
+        var spent = pacer.Spent;
         pacer.For(Seconds);
         var (whole2, inPart2) = host.Game.Renderer.DrawnFrames;
+        if (threads is not null)
+        {
+            double s = wall.Elapsed.TotalSeconds;
+            var now = pacer.Spent;
+            Console.Error.WriteLine($"  game's threads: {ThreadCpu.Since(threads, s)}; the loop's time a second: update " +
+                $"{(now.Update - spent.Update) / s * 1000:0.0} ms, draw {(now.Draw - spent.Draw) / s * 1000:0.0} ms, show {(now.Show - spent.Show) / s * 1000:0.0} ms");
+        }
         Console.Error.WriteLine($"  frames drawn while it played: {whole2 - whole + inPart2 - inPart} for {video.FrameNumber - pictures} new pictures");
         Console.WriteLine($"video-cores {((Cpu() - cpu) / wall.Elapsed.TotalSeconds).ToString("0.000", CultureInfo.InvariantCulture)}");
         Console.WriteLine($"video-file {video.OpenedFile}");
@@ -121,6 +134,7 @@ public static class VideoBenchmarks
         var clock = Stopwatch.StartNew();
         double next = 0, cpu = 0, measureFrom = 0.5, measureTo = 0.5 + Seconds;
         bool started = false;
+        Dictionary<string, double>? threads = null;
         while (clock.Elapsed.TotalSeconds < measureTo + (started ? 0 : 60))
         {
             double start = clock.Elapsed.TotalSeconds;
@@ -132,7 +146,11 @@ public static class VideoBenchmarks
                 next += 1.0 / fps;
                 fresh = true;
             }
-            if (started && cpu == 0 && start >= measureFrom) cpu = Cpu() + double.Epsilon;
+            if (started && cpu == 0 && start >= measureFrom)
+            {
+                cpu = Cpu() + double.Epsilon;
+                if (Verbose) threads = ThreadCpu.Take();
+            }
             // a picture is drawn once, as the game does: the window keeps it until the next one
             if (!fresh)
             {
@@ -149,6 +167,7 @@ public static class VideoBenchmarks
             int sleep = (int)((start + 1.0 / DesktopHost.FramesPerSecond - clock.Elapsed.TotalSeconds) * 1000);
             if (sleep > 0) Thread.Sleep(sleep);
         }
+        if (threads is not null) Console.WriteLine($"  bare player's threads: {ThreadCpu.Since(threads, Seconds)}");
         Console.WriteLine($"video-cores {((Cpu() - cpu) / Seconds).ToString("0.000", CultureInfo.InvariantCulture)}");
         try { ffmpeg.Kill(); } catch (InvalidOperationException) { }
         Raylib.UnloadTexture(texture);
