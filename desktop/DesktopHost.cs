@@ -21,7 +21,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly InputPump _input;
     private readonly OverlayGui _overlay = new();
     private readonly FrameWait _wait;
-    private bool _firstDrawn, _overlayCollected, _missesPictures;
+    private readonly bool _offScreen;
+    private bool _firstDrawn, _overlayCollected, _missesPictures, _inWindow;
     private volatile bool _closeRequested;
     private Letterbox _shownBox;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -43,8 +44,9 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>A picture that does not change is still shown again this often (seconds).</summary>
     public const double RedrawAtLeastEvery = 0.5;
 
-    private DesktopHost(Options options, RenderTexture2D target, Backends backends, GameView game, RaylibInput mouse, FrameWait wait)
+    private DesktopHost(Options options, RenderTexture2D target, Backends backends, GameView game, RaylibInput mouse, FrameWait wait, bool offScreen)
     {
+        _offScreen = offScreen;
         _wait = wait;
         _mouse = mouse;
         _input = new InputPump(mouse);
@@ -114,7 +116,7 @@ internal sealed class DesktopHost : IDisposable
         // A played window hears the X server's button events; a screenshot or a hidden window has no player.
         var wait = new FrameWait();
         var mouse = new RaylibInput(options.ShotPath is null && !offScreen ? X11Buttons.Start(log, wait.Wake, GameApp.Shutdown) : null);
-        return new DesktopHost(options, target, booted.Backends, booted.Game, mouse, wait);
+        return new DesktopHost(options, target, booted.Backends, booted.Game, mouse, wait, offScreen);
     }
 
     /// <summary>The drawing of the tree, on the window's thread; the GL driver readies its texture code with it.</summary>
@@ -259,17 +261,46 @@ internal sealed class DesktopHost : IDisposable
     /// </summary>
     public bool DrawsWhole { get; set; }
 
+    /// <summary>
+    /// Whether a frame that shows a playing video is drawn straight into the window, where the window shows the target
+    /// unscaled (the same pixels as drawn into the target and copied; off for a check that compares the two).
+    /// </summary>
+    internal bool DrawsInWindow { get; set; } = true;
+
+    /// <summary>Whether the last frame was drawn straight into the window (see <see cref="DrawsInWindow"/>).</summary>
+    internal bool DrewInWindow => _inWindow;
+
+    /// <summary>Called in <see cref="Present"/> just before the window's frame is shown (a check reads it back).</summary>
+    internal Action? BeforeShow { get; set; }
+
     /// <summary>Whether the target holds the last frame the renderer drew (nothing else was drawn into it since).</summary>
     private bool _targetKept;
 
     /// <summary>
     /// Draws the UI tree into the design-sized target. The target keeps the frame before: a frame that only changed in
     /// place draws again only where it changed, except for a screenshot and in a scene's first second, while its
-    /// pictures may still come (see <see cref="UiRenderer.Draw"/>).
+    /// pictures may still come (see <see cref="UiRenderer.Draw"/>). A frame that shows a playing video may be drawn
+    /// into the window instead (<see cref="DrawsInWindow"/>).
     /// </summary>
     /// <param name="drawn">Called when the draw calls are made, before the GL driver flushes them (benchmarks).</param>
     public void DrawFrame(Action? drawn = null)
     {
+        var box = WindowBox();
+        // a video's frame is drawn whole anyway and, past a scene's first second, never held back: drawn where it is
+        // shown, it needs no copy
+        _inWindow = DrawsInWindow && box.Unscaled && _game.Renderer.ShowsVideo && _options.ShotPath is null && !_offScreen
+            && _firstDrawn && _game.SinceEntry >= HoldAtEntry;
+        if (_inWindow)
+        {
+            _targetKept = false;
+            Raylib.BeginDrawing();
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(box.OffsetX, box.OffsetY, 0);
+            _game.Draw(whole: true);
+            Rlgl.PopMatrix();
+            drawn?.Invoke();
+            return;
+        }
         bool whole = DrawsWhole || !_targetKept || _options.ShotPath is not null || _game.SinceEntry < HoldAtEntry;
         Raylib.BeginTextureMode(_target);
         long late = _backends.Pictures.LateDraws;
@@ -296,7 +327,7 @@ internal sealed class DesktopHost : IDisposable
     /// </summary>
     public void Present()
     {
-        if (_missesPictures && _firstDrawn && _game.SinceEntry < HoldAtEntry)
+        if (!_inWindow && _missesPictures && _firstDrawn && _game.SinceEntry < HoldAtEntry)
         {
             HeldFrames++;
             return;
@@ -304,22 +335,10 @@ internal sealed class DesktopHost : IDisposable
         var box = _shownBox = WindowBox();
         _shownAt = _clock.Elapsed.TotalSeconds;
         if (!_overlayCollected) _overlay.Collect(_game.Engine);
-        Raylib.BeginDrawing();
-        int height = Raylib.GetScreenHeight();
-        // the bars, if there are any
-        if (!box.Unscaled || box.OffsetX > 0 || box.OffsetY > 0) Raylib.ClearBackground(Color.Black);
-        if (box.Unscaled)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Gpu.CopyToWindow(_target, (int)box.OffsetX, (int)box.OffsetY, height);
-        }
-        else
-        {
-            var src = new Rectangle(0, 0, Letterbox.DesignWidth, -Letterbox.DesignHeight);
-            var dst = new Rectangle(box.OffsetX, box.OffsetY, Letterbox.DesignWidth * box.Scale, Letterbox.DesignHeight * box.Scale);
-            Raylib.DrawTexturePro(_target.Texture, src, dst, default, 0, Color.White);
-        }
+        // a frame drawn into the window is there already, its bars cleared with it
+        if (!_inWindow) ShowTarget(box);
         _overlay.Draw(box);
+        BeforeShow?.Invoke();
         Raylib.EndDrawing();
         if (_firstDrawn) return;
         _firstDrawn = true;
@@ -327,6 +346,25 @@ internal sealed class DesktopHost : IDisposable
         _backends.Pictures.EntryWait = 0;
         StartTiming.Mark(StartTiming.FirstFrame);
         _packageCheck = GameStart.CheckPackage(threads: 1);
+    }
+
+    /// <summary>Begins the window's frame with the target letterboxed in it.</summary>
+    private void ShowTarget(Letterbox box)
+    {
+        Raylib.BeginDrawing();
+        // the bars, if there are any
+        if (!box.Unscaled || box.OffsetX > 0 || box.OffsetY > 0) Raylib.ClearBackground(Color.Black);
+        if (box.Unscaled)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Gpu.CopyToWindow(_target, (int)box.OffsetX, (int)box.OffsetY, Raylib.GetScreenHeight());
+        }
+        else
+        {
+            var src = new Rectangle(0, 0, Letterbox.DesignWidth, -Letterbox.DesignHeight);
+            var dst = new Rectangle(box.OffsetX, box.OffsetY, Letterbox.DesignWidth * box.Scale, Letterbox.DesignHeight * box.Scale);
+            Raylib.DrawTexturePro(_target.Texture, src, dst, default, 0, Color.White);
+        }
     }
 
     /// <summary>The last drawn frame, design-sized RGBA rows from the top, into <paramref name="rgba"/>.</summary>

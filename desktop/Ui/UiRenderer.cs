@@ -269,7 +269,8 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
         }
     }
 
-    private bool ShowsVideo => _video.FrameNumber >= 0 && _video.FrameWidth > 0;
+    /// <summary>Whether a video's picture is drawn: it covers the whole frame, and what lies under it is not drawn.</summary>
+    public bool ShowsVideo => _video.FrameNumber >= 0 && _video.FrameWidth > 0;
 
     private unsafe void DrawVideo()
     {

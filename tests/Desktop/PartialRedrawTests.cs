@@ -8,7 +8,8 @@ namespace Husky.Tests.Desktop;
 /// <summary>
 /// A frame that only changed in place is drawn again only where it changed, over the frame before that the target
 /// keeps. Every frame of a few seconds of play, drawn so, must be the same, pixel for pixel, as the frame drawn whole
-/// (tools/RedrawCheck, a hidden window under a virtual screen).
+/// (tools/RedrawCheck, a hidden window under a virtual screen). A playing video's frames are drawn straight into the
+/// window: the window must show the same pixels as the target drawn and copied into it.
 /// </summary>
 public class PartialRedrawTests
 {
@@ -27,5 +28,21 @@ public class PartialRedrawTests
         Assert.True(m.Success, output);
         // most frames of the seconds are drawn in part: what is checked is not whole frames alone
         Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) * 2 >= double.Parse(seconds, CultureInfo.InvariantCulture) * 60, output);
+    }
+
+    [NeedsToolTheory("xvfb-run", "xvfb")]
+    [InlineData("1136x640")] // the design size
+    [InlineData("1200x640")] // bars left and right
+    [InlineData("1136x700")] // bars above and below
+    public void Video_frames_drawn_into_the_window_are_the_target_copied(string window)
+    {
+        string tool = Path.Combine(AppContext.BaseDirectory, "RedrawCheck.dll");
+        var (exit, output) = SmokeTests.Xvfb([DotnetHost.Path(), tool, "--window", window, "Level_CleanShit", "1", "CleanShit/tip-video"]);
+
+        Assert.True(exit == 0, output);
+        var m = Regex.Match(output, @"RedrawCheck: \d+ frames in a " + window + @" window, (\d+) drawn straight into it, 0 differing");
+        Assert.True(m.Success, output);
+        // the second of the video checked is a video's frames: 30 pictures, each drawn at least once
+        Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) >= 30, output);
     }
 }

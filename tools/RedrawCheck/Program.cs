@@ -4,12 +4,14 @@ using Raylib_cs;
 namespace Husky.RedrawCheck;
 
 /// <summary>
-/// RedrawCheck &lt;scene&gt; &lt;seconds&gt; [solution]
+/// RedrawCheck [--window WxH] &lt;scene&gt; &lt;seconds&gt; [solution]
 /// Plays a scene in a hidden window at fixed steps (the solution first, when given, and the scene's first second,
 /// which is drawn whole; then the seconds) and draws every frame twice: as the game does, into its target that keeps
 /// the frame before, and whole into a target of its own. Prints the frames drawn in part and those that differ from
 /// the whole one; exits 1 when any did. Besides the game's scenes it knows <see cref="Uncovered.Scene"/>, changes over
-/// nothing opaque. Run it under xvfb-run -a when there is no display.
+/// nothing opaque. With --window, in a shown window of that size, every frame is shown twice instead: as the game
+/// shows it (a playing video's frames drawn straight into the window) and drawn into the target and copied, and the
+/// window's pixels of the two are compared. Run it under xvfb-run -a when there is no display.
 /// </summary>
 public static class Program
 {
@@ -17,9 +19,16 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        (int W, int H)? window = null;
+        if (args.Length > 1 && args[0] == "--window")
+        {
+            var size = args[1].Split('x');
+            if (size.Length == 2 && int.TryParse(size[0], out int w) && int.TryParse(size[1], out int h)) window = (w, h);
+            args = window is null ? [] : args[2..];
+        }
         if (args.Length is < 2 or > 3 || !double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double seconds))
         {
-            Console.Error.WriteLine("usage: RedrawCheck <scene> <seconds> [solution]   (under xvfb-run -a when there is no display)");
+            Console.Error.WriteLine("usage: RedrawCheck [--window WxH] <scene> <seconds> [solution]   (under xvfb-run -a when there is no display)");
             return 2;
         }
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
@@ -27,9 +36,12 @@ public static class Program
         try
         {
             var options = new Options(args[0], data, null, 0, Play: args.Length > 2 ? args[2] : null);
-            using var host = DesktopHost.Open(options, GameStart.Prepare(options, assets, Uncovered.Register), assets, _ => { }, offScreen: true);
+            using var host = DesktopHost.Open(options, GameStart.Prepare(options, assets, Uncovered.Register), assets, _ => { },
+                offScreen: window is null);
             if (host is null) return 1;
-            return Check(host, seconds);
+            if (window is not { } size) return Check(host, seconds);
+            Raylib.SetWindowSize(size.W, size.H);
+            return CheckWindow(host, seconds);
         }
         catch (ExitException e)
         {
@@ -79,15 +91,61 @@ public static class Program
         return differing == 0 ? 0 : 1;
     }
 
+    private static int CheckWindow(DesktopHost host, double seconds)
+    {
+        int frames = 0, differing = 0;
+        long inWindow = 0;
+        byte[] shown = [], copied = [];
+        try
+        {
+            for (int after = 0; after < seconds / Dt;)
+            {
+                host.Update(Dt);
+                frames++;
+                if (!host.Game.Playing && host.Game.SinceEntry >= DesktopHost.HoldAtEntry) after++;
+                host.BeforeShow = () => shown = ReadWindow();
+                Show(host);
+                bool drewInWindow = host.DrewInWindow;
+                if (drewInWindow) inWindow++;
+                host.DrawsInWindow = false;
+                host.BeforeShow = () => copied = ReadWindow();
+                Show(host);
+                host.DrawsInWindow = true;
+                // the other frames are drawn the same way twice (pictures may come between the two)
+                if (!drewInWindow || shown.AsSpan().SequenceEqual(copied)) continue;
+                if (differing++ < 5) Console.WriteLine($"  frame {frames}: {Difference(shown, copied, Raylib.GetScreenWidth())}");
+            }
+        }
+        finally { host.BeforeShow = null; }
+        Console.WriteLine($"RedrawCheck: {frames} frames in a {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} window, {inWindow} drawn straight into it, " +
+            $"{differing} differing from the target copied into it");
+        return differing == 0 ? 0 : 1;
+    }
+
+    private static void Show(DesktopHost host)
+    {
+        host.DrawFrame();
+        host.Present();
+    }
+
+    /// <summary>The window's frame before it is shown, RGBA rows from the top.</summary>
+    private static unsafe byte[] ReadWindow()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try { return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray(); }
+        finally { Raylib.UnloadImage(image); }
+    }
+
     /// <summary>How many pixels differ, and the box round them.</summary>
-    private static string Difference(byte[] a, byte[] b)
+    private static string Difference(byte[] a, byte[] b, int width = Letterbox.DesignWidth)
     {
         int count = 0, x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
         for (int i = 0; i < a.Length; i += 4)
         {
             if (a.AsSpan(i, 4).SequenceEqual(b.AsSpan(i, 4))) continue;
             count++;
-            int x = i / 4 % Letterbox.DesignWidth, y = i / 4 / Letterbox.DesignWidth;
+            int x = i / 4 % width, y = i / 4 / width;
             (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
         }
         return $"{count} pixels differ, within x {x0} to {x1}, y {y0} to {y1}";
