@@ -21,7 +21,7 @@ internal sealed class GameView : ITouchSink, IDisposable
     private readonly SvgTextures _pictures;
     private readonly ScenePictures _scenePictures = new();
     private int _loads, _expects, _framesSinceExpect;
-    private Dictionary<string, List<(float W, float H)>>? _coverPictures;
+    private SceneContent? _covering;
 
     /// <summary>Frames after a covering screen goes up before the coming scene's pictures and texts are begun.</summary>
     public const int ExpectAfterFrames = 6;
@@ -131,12 +131,12 @@ internal sealed class GameView : ITouchSink, IDisposable
         // a covering screen comes up at once, over any scene but the logo: its pictures are kept ready with the scene's
         if (_engine.Scenes.ActiveName != GameApp.FirstScene)
         {
-            _coverPictures ??= _scenePictures.OfItems(GameApp.CoveringScreens, UiRuntime.Root.Width, UiRuntime.Root.Height);
-            ScenePictures.Merge(seen.Pictures, _coverPictures);
+            _covering ??= _scenePictures.OfItems(GameApp.CoveringScreens, UiRuntime.Root.Width, UiRuntime.Root.Height);
+            ScenePictures.Merge(seen.Pictures, _covering.Pictures);
         }
         _seen[_engine.Scenes.ActiveName] = seen;
         _pictures.EnterScene(seen.Pictures);
-        _backends.Text.RenderAhead(_renderer?.EnteredTexts(seen.Texts) ?? seen.Texts, Backends.DrawQuality);
+        _backends.Text.RenderAhead(_renderer?.EnteredTexts(seen.Texts, _covering?.Texts ?? []) ?? seen.Texts, Backends.DrawQuality);
     }
 
     /// <summary>

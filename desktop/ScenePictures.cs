@@ -53,12 +53,18 @@ internal sealed class ScenePictures
         finally { copy.Dispose(); }
     }
 
-    /// <summary>The pictures of these package items, from copies built off the tree at the given size.</summary>
-    public Dictionary<string, List<(float W, float H)>> OfItems(IEnumerable<string> items, float width, float height)
+    /// <summary>The pictures and shown texts of these package items, from copies built off the tree at the given size.</summary>
+    public SceneContent OfItems(IEnumerable<string> items, float width, float height)
     {
-        var needed = new Dictionary<string, List<(float W, float H)>>(StringComparer.Ordinal);
-        foreach (string item in items) OffTree(item, width, height, copy => { Add(copy, needed, 1f, 1f); return true; });
-        return needed;
+        var content = new SceneContent(new Dictionary<string, List<(float W, float H)>>(StringComparer.Ordinal), new List<TextStyle>());
+        foreach (string item in items)
+            OffTree(item, width, height, copy =>
+            {
+                Add(copy, content.Pictures, 1f, 1f);
+                content.Texts.AddRange(SceneTexts.Shown(copy));
+                return true;
+            });
+        return content;
     }
 
     /// <summary>Adds the pictures of <paramref name="more"/> to <paramref name="needed"/>.</summary>

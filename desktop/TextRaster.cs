@@ -31,16 +31,39 @@ internal sealed class TextRaster : IDisposable
     private bool _disposed;
     private readonly SKTypeface _regular;
     private readonly SKTypeface _bold;
+    // the bold the font manager made of the regular face by emboldening it, drawn from the regular typeface
+    private readonly bool _boldIsEmboldened;
+    private readonly FontFile? _file;
     private readonly Dictionary<string, SKTypeface> _byFont = new(StringComparer.Ordinal);
     private readonly string _fontsDir;
 
     public TextRaster(string? cjkFontFile, string fontsDir)
     {
         _fontsDir = fontsDir;
-        _regular = (cjkFontFile is not null ? SKTypeface.FromFile(cjkFontFile) : null)
+        _file = cjkFontFile is not null ? FontFile.Map(cjkFontFile) : null;
+        _regular = (_file?.Typeface() ?? (cjkFontFile is not null ? SKTypeface.FromFile(cjkFontFile) : null))
             ?? SKFontManager.Default.MatchCharacter(FontLocator.Sample[0]) ?? SKTypeface.Default;
         _bold = SKFontManager.Default.MatchFamily(_regular.FamilyName, SKFontStyle.Bold) ?? _regular;
+        if (_file is not null && !ReferenceEquals(_bold, _regular) && _bold.FontWeight > _regular.FontWeight && SameFace(_bold, _regular))
+        {
+            // the font manager's bold is the mapped face emboldened: drawn so from the mapping, not from a second one
+            _bold.Dispose();
+            _bold = _regular;
+            _boldIsEmboldened = true;
+        }
     }
+
+    /// <summary>True when both typefaces read the same face of the same file (a face's header differs from file to file).</summary>
+    private static bool SameFace(SKTypeface a, SKTypeface b)
+    {
+        const uint head = 'h' << 24 | 'e' << 16 | 'a' << 8 | 'd';
+        return a.TryGetTableData(head, out var x) && b.TryGetTableData(head, out var y) && x.AsSpan().SequenceEqual(y)
+            && a.GlyphCount == b.GlyphCount;
+    }
+
+    /// <summary>Lets go of the font file's pages read so far (see <see cref="FontFile"/>): a scene entered shows its
+    /// texts from textures, and the few it renders read their glyphs again.</summary>
+    public void LetGoOfFontPages() => _file?.LetGoOfPages();
 
     public string FamilyName => _regular.FamilyName;
 
@@ -128,7 +151,11 @@ internal sealed class TextRaster : IDisposable
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
         canvas.Scale(quality);
-        using var font = new SKFont(Typeface(s.Font, s.Bold), Math.Max(1f, s.Size)) { Edging = SKFontEdging.Antialias, Subpixel = true };
+        var typeface = Typeface(s.Font, s.Bold);
+        using var font = new SKFont(typeface, Math.Max(1f, s.Size))
+        {
+            Edging = SKFontEdging.Antialias, Subpixel = true, Embolden = s.Bold && _boldIsEmboldened && ReferenceEquals(typeface, _regular),
+        };
         var lines = Wrap(s.Text, font, s.Width);
         font.GetFontMetrics(out var m);
         float lineHeight = (-m.Ascent + m.Descent) * 1.15f;

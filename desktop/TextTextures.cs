@@ -7,7 +7,8 @@ namespace Husky.Desktop;
 /// Text textures shared by every field of the same text and style, rendered once. Each field holds the texture of its
 /// current style; <see cref="Sweep"/>, which the renderer calls now and then, lets go of fields that are gone. A
 /// texture no field holds any more is kept a while (the most recent <see cref="IdleKept"/>, up to
-/// <see cref="IdleBytesKept"/>), so entering a screen or level again renders nothing new. Every unload is counted
+/// <see cref="IdleBytesKept"/>), so a dialog or page shown again renders nothing new; a scene entered keeps only
+/// those of its own texts (<see cref="SceneEntered"/>: a coming scene's are rendered ahead). Every unload is counted
 /// (<see cref="Unloads"/>): the draw list looks its texts up again after one, so that nothing drawn keeps a texture
 /// whose id the GL may have given to another.
 /// </summary>
@@ -124,24 +125,45 @@ internal sealed class TextTextures : IDisposable
     /// <summary>Unloads the oldest textures no field holds, beyond the ones kept for a return.</summary>
     private void TrimIdle()
     {
+        long bytes = Idle(_ => true);
+        if (_idle.Count <= IdleKept && bytes <= IdleBytesKept) return;
+        _idle.Sort((a, b) => a.Since.CompareTo(b.Since));
+        for (int i = 0; i < _idle.Count && (_idle.Count - i > IdleKept || bytes > IdleBytesKept); i++)
+            bytes -= Unload(_idle[i].Style);
+        Unloads++;
+    }
+
+    /// <summary>A scene was entered: fields that are gone let go of their textures, and every texture no field holds
+    /// is unloaded but those of <paramref name="kept"/> (the scene's texts and the covering screens').</summary>
+    public void SceneEntered(Func<object, bool> isGone, IReadOnlySet<TextStyle> kept)
+    {
+        Sweep(isGone);
+        Idle(s => !kept.Contains(s));
+        if (_idle.Count == 0) return;
+        foreach (var (_, style) in _idle) Unload(style);
+        Unloads++;
+    }
+
+    /// <summary>Lists in <see cref="_idle"/> the textures no field holds whose style is <paramref name="taken"/>; their bytes.</summary>
+    private long Idle(Func<TextStyle, bool> taken)
+    {
         _idle.Clear();
         long bytes = 0;
         foreach (var (style, entry) in _byStyle)
         {
-            if (entry.Holders != 0) continue;
+            if (entry.Holders != 0 || !taken(style)) continue;
             _idle.Add((entry.IdleSince, style));
             bytes += BytesOf(entry.Texture);
         }
-        if (_idle.Count <= IdleKept && bytes <= IdleBytesKept) return;
-        _idle.Sort((a, b) => a.Since.CompareTo(b.Since));
-        Unloads++;
-        for (int i = 0; i < _idle.Count && (_idle.Count - i > IdleKept || bytes > IdleBytesKept); i++)
-        {
-            var texture = _byStyle[_idle[i].Style].Texture;
-            bytes -= BytesOf(texture);
-            _store.Unload(texture);
-            _byStyle.Remove(_idle[i].Style);
-        }
+        return bytes;
+    }
+
+    private long Unload(in TextStyle style)
+    {
+        var texture = _byStyle[style].Texture;
+        _store.Unload(texture);
+        _byStyle.Remove(style);
+        return BytesOf(texture);
     }
 
     private static long BytesOf(Texture2D t) => (long)t.Width * t.Height * 4;

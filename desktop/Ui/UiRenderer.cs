@@ -77,10 +77,18 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
         _raster!.RenderAhead(_comingTexts, Backends.DrawQuality);
     }
 
-    /// <summary>A scene was entered that shows these texts: those without a texture yet, to be rendered ahead.</summary>
-    public List<TextStyle> EnteredTexts(List<TextStyle> shown)
+    /// <summary>
+    /// A scene was entered that shows these texts: those without a texture yet, to be rendered ahead. The fields of the
+    /// scene before let go of their textures, and no texture no field holds is kept but those of the scene's texts and
+    /// of <paramref name="alsoKept"/> (the covering screens'), nor the font's pages the scene before read.
+    /// </summary>
+    public List<TextStyle> EnteredTexts(List<TextStyle> shown, IEnumerable<TextStyle> alsoKept)
     {
         _comingTexts.Clear();
+        var kept = new HashSet<TextStyle>(shown);
+        kept.UnionWith(alsoKept);
+        _texts.SceneEntered(_isGone, kept);
+        _raster?.LetGoOfFontPages();
         return shown.FindAll(s => !_texts.Has(s));
     }
 

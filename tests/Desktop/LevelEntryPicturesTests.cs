@@ -39,7 +39,7 @@ public sealed class LevelEntryPicturesTests
     {
         var level = LevelFixture.Enter("CleanShit");
         var root = UiRuntime.Root;
-        var ready = new ScenePictures().OfItems(GameApp.CoveringScreens, root.Width, root.Height)
+        var ready = new ScenePictures().OfItems(GameApp.CoveringScreens, root.Width, root.Height).Pictures
             .SelectMany(p => p.Value.Select(s => Key(p.Key, s.W, s.H))).ToHashSet();
         if (way == "to a level") GameController.inst!.ChangeSceneToLevel("2");
         else GameController.inst!.ChangeSceneToMain();

@@ -46,6 +46,26 @@ public sealed class TextRasterTests : IDisposable
     }
 
     [Fact]
+    public void A_font_file_read_from_its_mapping_draws_as_the_font_manager_gives_it_bold_too_after_its_pages_go()
+    {
+        string? file = FontLocator.FindCjkFont(_fonts, _ => { });
+        using var byManager = new TextRaster(null, _fonts);
+        using var mapped = new TextRaster(file, _fonts);
+        Assert.NotNull(file); // the game's set-up installs one
+        Assert.Equal(byManager.FamilyName, mapped.FamilyName);
+        var plain = Style("哈士奇回家 Level 1");
+        var bold = plain with { Bold = true };
+        var expected = new[] { plain, bold }.Select(s => Pixels(byManager.Render(s, 1f))).ToArray();
+
+        mapped.LetGoOfFontPages();
+        Assert.Equal(expected[0], Pixels(mapped.Render(plain, 1f)));
+        Assert.Equal(expected[1], Pixels(mapped.Render(bold, 1f)));
+        mapped.LetGoOfFontPages();
+        Assert.Equal(expected[1], Pixels(mapped.Render(bold, 1f)));
+        Assert.NotEqual(expected[0], expected[1]);
+    }
+
+    [Fact]
     public void A_closed_raster_renders_nothing_more()
     {
         var raster = new TextRaster(null, _fonts);

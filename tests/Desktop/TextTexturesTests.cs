@@ -79,6 +79,34 @@ public sealed class TextTexturesTests : UiFixture, IDisposable
         Assert.Equal(style, _texts.StyleOf(_texts.Get(field, style).Id));
     }
 
+    [Fact]
+    public void A_scene_entered_keeps_the_textures_of_its_own_texts_and_of_those_kept_only()
+    {
+        var bar = Add(Root, new UiComponent(), "bar", 0, 0, 1136, 60);
+        var stamina = Field(bar, "stamina", 0, "50");
+        var level = Add(Root, new UiComponent(), "level", 0, 100, 1136, 200);
+        Field(level, "hint", 0, "点一下");
+        var loading = TextStyle.Of(Field(level, "again", 1, "Loading")); // the covering screen's text too
+        var dialog = Add(Root, new UiComponent(), "dialog", 0, 300, 400, 100);
+        Field(dialog, "title", 0, "Paused");
+        Draw(1);
+        dialog.Dispose(); // idle, but not swept yet
+        level.Dispose();
+        var menu = Add(Root, new UiComponent(), "menu", 0, 100, 1136, 200);
+        var shown = Field(menu, "start", 0, "Start");
+        Draw(2);
+        int texts = _texts.Count;
+
+        _texts.SceneEntered(o => o is UiObject { IsDisposed: true }, new HashSet<TextStyle> { TextStyle.Of(shown), loading });
+
+        // the level's and the dialog's go, the covering screen's and the held ones stay
+        Assert.Equal(texts - 2, _texts.Count);
+        Assert.True(_texts.Has(loading));
+        Assert.True(_texts.Has(TextStyle.Of(stamina)) && _texts.Has(TextStyle.Of(shown)));
+        Assert.Equal(100 * 30 * 4, _texts.Bytes().Idle);
+        Draw(3);
+    }
+
     private static UiText Field(UiComponent parent, string name, int slot, string text) =>
         Add(parent, new UiText { Text = text, FontSize = 16 }, name, slot * 110, 10, 100, 30);
 
