@@ -28,7 +28,9 @@ public static class EntryBenchmarks
                 GrowthBenchmarks.Figure(output, "late-levels"), 1, "");
             ok &= Harness.Check("the longest frame of any entry (before: 51 to 1,784 ms)", GrowthBenchmarks.Figure(output, "longest-frame"), 50, "ms");
             double start = GrowthBenchmarks.Figure(output, "rss-menu-start"), after = GrowthBenchmarks.Figure(output, "rss-menu-after");
-            Console.WriteLine($"  resident at the menu: at start {start:0.0} MB, after all {GrowthBenchmarks.Levels} levels {after:0.0} MB (before: 210 and 401 MB)");
+            double first = GrowthBenchmarks.Figure(output, "rss-menu-first");
+            Console.WriteLine($"  resident at the menu: at start {start:0.0} MB, after the first level {first:0.0} MB ({(first / start - 1) * 100:0.0} %), " +
+                $"after all {GrowthBenchmarks.Levels} levels {after:0.0} MB (before: 210 and 401 MB)");
             ok &= Harness.Check("the menu after all levels over the menu at start", (after / start - 1) * 100, 10, "%");
             return ok;
         }
@@ -86,6 +88,13 @@ public static class EntryBenchmarks
             loads = host.Game.Engine.Scenes.LoadCount;
             while (host.Game.Engine.Scenes.LoadCount == loads) pacer.Frame();
             pacer.For(0.5);
+            if (n == 1)
+            {
+                // what any first level warms up (code compiled again optimised, the covering screens' textures), to
+                // tell it from what later levels add
+                pacer.For(MenuSettle - 0.5);
+                Say("rss-menu-first", ResidentMb());
+            }
         }
         pacer.For(MenuSettle);
         Console.WriteLine($"  a menu frame drawn (update, draw, flush and show): median {menuFrame:0.0} ms");
@@ -105,8 +114,9 @@ public static class EntryBenchmarks
         var p = host.Backends.Pictures;
         var (texts, bytes, idle) = host.Game.Renderer.TextTextureUse;
         return $"{p.Count} pictures in {p.TextureCount} textures ({p.TextureBytes / 1048576.0:0.0} MB, {p.SharedBytes / 1048576.0:0.0} MB shared), {p.ParsedCount} parsed; " +
-            $"{texts} text textures ({bytes / 1048576.0:0.0} MB, {idle / 1048576.0:0.0} MB of them idle); managed heap {GC.GetTotalMemory(true) / 1048576.0:0.0} MB; " +
+            $"{texts} text textures ({bytes / 1048576.0:0.0} MB, {idle / 1048576.0:0.0} MB of them idle); managed heap {GC.GetTotalMemory(true) / 1048576.0:0.0} MB ({GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB committed); " +
             $"methods compiled at run time {System.Runtime.JitInfo.GetCompiledMethodCount()} ({System.Runtime.JitInfo.GetCompiledILBytes() / 1024} KB of IL); " +
+            $"glyph cache {SkiaSharp.SKGraphics.GetFontCacheUsed() / 1048576.0:0.0} MB; " +
             $"resident by mapping: {Mappings()}";
     }
 
