@@ -1,6 +1,7 @@
 using Husky.Autoplay;
 using Husky.Tests.Core;
 using Husky.Tests.Support;
+using Kennel.Package;
 using Kennel.Ui;
 using UIVelmora;
 
@@ -8,7 +9,8 @@ namespace Husky.Tests.Levels.Kit;
 
 /// <summary>
 /// Pictures that must not lie over one another where a player sees them: the floating stamina change over a level's
-/// speech bubbles at any moment of a solution, and the figures an ending leaves on its last page over the level bar.
+/// speech bubbles at any moment of a solution, the figures an ending leaves on its last page over the level bar, and
+/// the figures a home story brings in over the portrait painted in the living room's corner.
 /// </summary>
 public sealed class LevelOverlapTests
 {
@@ -94,6 +96,57 @@ public sealed class LevelOverlapTests
         Assert.True(a.Inside(Box.Pane, 1), $"{figure} {a} is not on the pane the ending shows");
         Assert.False(a.Overlaps(b), $"{figure} {a} and {bar} {b} overlap");
     }
+
+    /// <summary>The living room's picture, and the husky's portrait in its top-left corner in that picture's pixels.</summary>
+    private const string LivingRoom = "home_bg_living";
+    private static readonly Box CornerPortrait = new(16, 94, 16 + 140, 94 + 112);
+
+    private static readonly Lazy<PackageDef> Package =
+        new(() => PackageLoader.Load(Path.Combine(AppContext.BaseDirectory, "assets", GameApp.PackageName)));
+
+    /// <summary>Every solution of every level whose scene shows the living room's picture.</summary>
+    public static TheoryData<string, string> LivingRoomSolutions()
+    {
+        bool Shows(ItemDef item) => item.Children.Any(c => c.Picture == LivingRoom || (c.Item is { } i && Package.Value.Item(i) is { } sub && Shows(sub)));
+        var data = new TheoryData<string, string>();
+        foreach (var level in LevelCatalog.Built.Where(l => Package.Value.Item("Content" + l.Key) is { } content && Shows(content)))
+            foreach (var solution in level.Solutions) data.Add(level.Key, solution.Name);
+        return data;
+    }
+
+    /// <summary>
+    /// Wherever the story stops (after each wait of the solution, from the opening on), no figure it moved or showed
+    /// (a child of the scene away from its design place or hidden there at first; not words, not bubbles) stands in
+    /// front of the corner portrait.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LivingRoomSolutions))]
+    public void No_figure_the_story_moves_stops_in_front_of_the_living_room_s_corner_portrait(string key, string name)
+    {
+        var solution = LevelCatalog.Built.Single(l => l.Key == key).Solutions.Single(s => s.Name == name);
+        var level = LevelFixture.Enter(key);
+        var living = Sight.Parts(level.Content).Single(p => p.Leaf is UiImage { Picture: LivingRoom }).Leaf;
+        var design = level.Content.Def!.Children.DistinctBy(c => c.Name).ToDictionary(c => c.Name);
+        var faults = new SortedSet<string>();
+        foreach (var step in solution.Steps)
+        {
+            level.Play(step);
+            if (step is not WaitStep) continue;
+            var portrait = Sight.BoxOf(living, CornerPortrait.Left, CornerPortrait.Top, CornerPortrait.Width, CornerPortrait.Height);
+            for (int i = 0; i < level.Content.NumChildren; i++)
+            {
+                var child = level.Content.GetChildAt(i);
+                if (!design.TryGetValue(child.Name, out var placed) || child is UiText || IsWords(child)) continue;
+                bool brought = !placed.Visible || Math.Abs(child.X - placed.X) > 1 || Math.Abs(child.Y - placed.Y) > 1;
+                if (brought && Sight.Bounds(child) is { } box && box.Overlaps(portrait))
+                    faults.Add($"page {level.Page}: {child.Name} {box} in front of the portrait {portrait}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static bool IsWords(UiObject o) =>
+        o is UiImage { Picture: { } p } && (p.StartsWith("bubble_", StringComparison.Ordinal) || p.StartsWith("thought_", StringComparison.Ordinal));
 
     private static Box Drawn(LevelFixture level, string path) =>
         Sight.Bounds(level.Game.Find(path)) ?? throw new Xunit.Sdk.XunitException($"{path} draws nothing");
