@@ -57,10 +57,10 @@ def kitchen():
         for x in range((y // 36) % 2 * 36, W, 72):
             g += line(f"M {x},{y} L {x},{y + 36}", "#b7d8c8", 2)
     g += window(520, 96, 220, 150, "#f6c453")
-    # wall shelves with jars and a pot
+    # wall shelves with jars and a pot; the left one's jars clear of the level bar's help button above its end
     g += rect(120, 120, 260, 16, WOOD, 4, OL)
-    for i, c in enumerate(("#e2735b", "#ffcf4a", "#7cc66a")):
-        x = 146 + i * 70
+    for i, c in enumerate(("#e2735b", "#7cc66a")):
+        x = 274 + i * 64
         g += rect(x, 74, 44, 46, c, 10, OL) + rect(x - 4, 66, 52, 12, CREAM, 4, S2)
     g += rect(800, 120, 220, 16, WOOD, 4, OL)
     g += ell(850, 102, 34, 18, "#8e9aa8", OL) + line("M 816,96 L 800,90 M 884,96 L 900,90", BARK, 4)
