@@ -106,6 +106,12 @@ internal sealed class TextTextures : IDisposable
 
     public void Sweep(Func<object, bool> isGone)
     {
+        LetGoOfGone(isGone);
+        TrimIdle();
+    }
+
+    private void LetGoOfGone(Func<object, bool> isGone)
+    {
         foreach (var (owner, _) in _held) if (isGone(owner)) _dead.Add(owner);
         foreach (var owner in _dead)
         {
@@ -113,7 +119,6 @@ internal sealed class TextTextures : IDisposable
             _held.Remove(owner);
         }
         _dead.Clear();
-        TrimIdle();
     }
 
     private void Release(in TextStyle style)
@@ -137,11 +142,15 @@ internal sealed class TextTextures : IDisposable
     /// is unloaded but those of <paramref name="kept"/> (the scene's texts and the covering screens').</summary>
     public void SceneEntered(Func<object, bool> isGone, IReadOnlySet<TextStyle> kept)
     {
-        Sweep(isGone);
+        // the ones not kept go first, so that the cap on idle textures never takes a kept one in their place
+        LetGoOfGone(isGone);
         Idle(s => !kept.Contains(s));
-        if (_idle.Count == 0) return;
-        foreach (var (_, style) in _idle) Unload(style);
-        Unloads++;
+        if (_idle.Count > 0)
+        {
+            foreach (var (_, style) in _idle) Unload(style);
+            Unloads++;
+        }
+        TrimIdle();
     }
 
     /// <summary>Lists in <see cref="_idle"/> the textures no field holds whose style is <paramref name="taken"/>; their bytes.</summary>
