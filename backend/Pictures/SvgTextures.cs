@@ -328,6 +328,16 @@ internal sealed class SvgTextures : IDisposable
         if (_bad.TryAdd(name, true)) (unreadable ? _warn : _log)(text);
     }
 
+    /// <summary>From this scale up, a picture is made at the size it is drawn at instead of its own.</summary>
+    public const float MagnifiedFrom = 1.25f;
+
+    /// <summary>
+    /// How much bigger than its own size a picture is made, drawn at <paramref name="scale"/>: not at all below
+    /// <see cref="MagnifiedFrom"/> (a scale tween does not make it again, an object growing from nothing is not made
+    /// tiny), else as much as it is drawn bigger.
+    /// </summary>
+    public static float Magnified(float scale) => scale >= MagnifiedFrom ? scale : 1f;
+
     internal static int RoundUp(float v) => Math.Clamp(((int)MathF.Ceiling(Math.Max(v, 1f)) + Step - 1) / Step * Step, Step, 4096);
 
     /// <summary>Frees every texture at once; work under way in the background is not waited for.</summary>
