@@ -1,4 +1,4 @@
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>The desktop's sound, video, pictures and text, made once per run.</summary>
 internal sealed class Backends : IDisposable

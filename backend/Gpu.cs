@@ -1,38 +1,11 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using SkiaSharp;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
-/// <summary>Moves pictures drawn by SkiaSharp into raylib textures, and a render target into the window.</summary>
+/// <summary>Moves pictures drawn by SkiaSharp into raylib textures, and a render target into the window (Linux/GpuCopy.cs).</summary>
 internal static partial class Gpu
 {
-    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000, Nearest = 0x2600;
-
-    // the GL library raylib's window loaded: the calls go to its current context
-    [LibraryImport("libGL.so.1", EntryPoint = "glBindFramebuffer")]
-    private static partial void BindFramebuffer(int target, uint framebuffer);
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glBlitFramebuffer")]
-    private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1,
-        int mask, int filter);
-
-    /// <summary>
-    /// Copies <paramref name="target"/> unscaled into the window with its top left corner at (<paramref name="x"/>,
-    /// <paramref name="y"/>) window pixels: the driver copies rows, where drawing it as a textured quad would sample
-    /// every pixel. Call it between BeginDrawing and EndDrawing, after what raylib has batched is drawn.
-    /// </summary>
-    public static void CopyToWindow(RenderTexture2D target, int x, int y, int windowHeight)
-    {
-        int w = target.Texture.Width, h = target.Texture.Height;
-        // both framebuffers keep their rows bottom to top, so the copy keeps the picture upright
-        int bottom = windowHeight - y - h;
-        BindFramebuffer(ReadFramebuffer, target.Id);
-        BindFramebuffer(DrawFramebuffer, 0);
-        BlitFramebuffer(0, 0, w, h, x, bottom, x + w, bottom + h, ColorBufferBit, Nearest);
-        BindFramebuffer(ReadFramebuffer, 0);
-    }
-
     /// <summary>A bitmap in the layout raylib takes: RGBA bytes, straight alpha.</summary>
     public static SKBitmap NewBitmap(int width, int height) =>
         new(new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Unpremul));

@@ -4,7 +4,7 @@ using Kennel.Media;
 using Kennel.Ui;
 using Raylib_cs;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>Where the draw list gets the textures of pictures and texts.</summary>
 internal interface IDrawSource
