@@ -18,18 +18,32 @@ public class StaminaScreensTests
     public void The_countdown_reads_minutes_and_seconds_left_before_the_award(long seconds, string shown) =>
         Assert.Equal(shown, UI_TiliPanel.GetTime(seconds));
 
+    // The countdown starts from the stored count of seconds: 330 leaves 270 to the award at 600.
     [Fact]
-    public void The_panel_shows_the_count_at_once_and_the_countdown_from_the_next_second()
+    public void The_panel_shows_the_count_and_the_real_countdown_from_its_first_frame()
     {
-        var game = StartMenu(("TiLiNum", 37));
+        var game = StartMenu(("TiLiNum", 37), ("LifeTime", "330"));
         var panel = game.Menu().m_n108;
-        string designed = panel.m_n107.m_ntiliTime.Text;
+        long counted = ClockSeconds - 330;
 
-        Assert.Equal("37", panel.m_ntili.Text);
-        game.Advance(0.5);
-        Assert.Equal(designed, panel.m_n107.m_ntiliTime.Text);
-        game.Advance(0.6);
-        Assert.Equal("04:58", panel.m_n107.m_ntiliTime.Text);
+        Assert.Equal(("37", UI_TiliPanel.GetTime(270 - counted)), (panel.m_ntili.Text, panel.m_n107.m_ntiliTime.Text));
+        game.Advance(1);
+        Assert.Equal(UI_TiliPanel.GetTime(270 - counted), panel.m_n107.m_ntiliTime.Text);
+        game.Advance(1);
+        Assert.Equal(UI_TiliPanel.GetTime(269 - counted), panel.m_n107.m_ntiliTime.Text);
+    }
+
+    [Fact]
+    public void A_level_s_panel_shows_the_count_and_the_countdown_from_its_first_frame()
+    {
+        var game = StartMenu(("TiLiNum", 37), ("IsStory01Played", 1), ("LifeTime", "1000"));
+        game.TapLevel(1);
+        game.TapLevel(1);
+        while (game.Scene == "Main") game.Frames(1);
+
+        var panel = game.Find<UI_TiliPanel>("m_UI.m_n17");
+        Assert.Equal(("32", UI_TiliPanel.GetTime(DataController.inst!.getAwardTime())),
+            (panel.m_ntili.Text, panel.m_n107.m_ntiliTime.Text));
     }
 
     [Fact]
