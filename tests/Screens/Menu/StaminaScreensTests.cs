@@ -1,4 +1,5 @@
 using Husky.Tests.Support;
+using Kennel.Package;
 using UIVelmora;
 using static Husky.Tests.Core.CoreFixture;
 using static Husky.Tests.Screens.Menu.MenuFixture;
@@ -136,6 +137,30 @@ public class StaminaScreensTests
         game.Advance(0.05);
         Assert.Empty(game.OnRoot<UI_UITiLiEffect>());
         Assert.True(effect.IsDisposed);
+    }
+
+    // The float is designed to rise from the menu's panel, its icon 8 px right of the panel's left edge, from 26 px
+    // below its top to 4 px above it. A level's panel is at the top right; a comic has none.
+    [Theory]
+    [InlineData("Main", "m_n108")]
+    [InlineData("Level_CleanShit", "m_UI.m_n17")]
+    [InlineData("ManHua01", null)]
+    public void A_change_floats_up_from_the_stamina_panel_on_screen(string scene, string? panel)
+    {
+        var game = Start(scene);
+        var menuPanel = UiPackages.ItemByUrl(UI_UIMain.URL)!.Children.Single(c => c.Name == "n108");
+        var (x, y) = panel == null ? (menuPanel.X, menuPanel.Y) : game.Find(panel).LocalToRoot(0, 0);
+
+        Game.effectTiLi(5);
+        game.Advance(0.1);
+        var effect = Assert.Single(game.OnRoot<UI_UITiLiEffect>());
+        var (iconX, iconY) = effect.m_n48.LocalToRoot(0, 0);
+        Assert.Equal(8, iconX - x, 0.01);
+        Assert.InRange(iconY - y, 10, 25);
+        game.Advance(0.7);
+        Assert.Equal(-4, effect.m_n48.LocalToRoot(0, 0).Y - y, 0.5);
+        var (textRight, _) = effect.m_ntili.LocalToRoot(effect.m_ntili.Width, 0);
+        Assert.InRange(textRight, 0, game.Root.Width);
     }
 
     [Fact]
