@@ -89,7 +89,7 @@ internal sealed class FfmpegVideo : IVideoPlayer
         _ended = false;
 
         // scaled to the box and turned to RGBA in one step, with a sharp filter: the renderer draws it as it comes
-        string scale = FormattableString.Invariant($"scale={FrameWidth}:{FrameHeight}:flags=lanczos+accurate_rnd+full_chroma_int,format=rgba");
+        string scale = FormattableString.Invariant($"scale={FrameWidth}:{FrameHeight}:flags=lanczos,format=rgba");
         _process = StartFfmpeg(_ffmpeg!, ["-v", "error", "-nostdin", "-i", file, "-an", "-vf", scale, "-f", "rawvideo", "-pix_fmt", "rgba", "pipe:1"], _log);
         if (_process is null) return false;
         if (_audio is not null && HasSound(file)) _sound = FfmpegSound.Start(_ffmpeg!, file, _audio, _volume, _log);
