@@ -77,6 +77,23 @@ internal sealed class GameStart
         return new GameStart(engine, scene, steps);
     }
 
+    /// <summary>The value of --scene, --item or --play that asks for the names instead.</summary>
+    public const string ListWord = "list";
+
+    /// <summary>
+    /// The scene, item or solution names, one a line, when the command line asks for them ("--scene list"); else
+    /// null. They come from the assets and the game's code alone: no display, no data folder.
+    /// </summary>
+    public static string? Listing(Options options, string assetsDir)
+    {
+        if (options.Scene != ListWord && options.Item != ListWord && options.Play != ListWord) return null;
+        var start = Prepare(options with { Scene = null, Item = null, Play = null }, assetsDir);
+        var names = options.Item == ListWord ? UiPackages.GetPackage(GameApp.PackageName)!.ItemNames
+            : options.Play == ListWord ? Solutions.Names
+            : start.Engine.Scenes.Names.Where(n => n != ItemScene);
+        return string.Concat(names.Order(StringComparer.Ordinal).Select(n => n + "\n"));
+    }
+
     /// <summary>
     /// Reads and checks, on another thread, every item of the package that the start did not need; what is wrong
     /// with any of them fails the task with one message (<see cref="ExitException"/>), as a package that cannot be

@@ -22,8 +22,21 @@ public static class Program
         }
         if (options.Help)
         {
-            Console.Out.WriteLine(Options.HelpText);
+            Console.Out.Write(Options.HelpText);
             return 0;
+        }
+        try
+        {
+            if (GameStart.Listing(options, assets) is { } names)
+            {
+                Console.Out.Write(names);
+                return 0;
+            }
+        }
+        catch (ExitException e)
+        {
+            Console.Error.WriteLine("husky: " + e.Message);
+            return e.ExitCode;
         }
         if (options.ShotPath is { } shot && Options.ShotPathProblem(shot) is { } badShot)
         {

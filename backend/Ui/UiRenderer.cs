@@ -289,7 +289,7 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
             var img = Raylib.GenImageColor(_video.FrameWidth, _video.FrameHeight, Color.Black);
             _videoTexture = Raylib.LoadTextureFromImage(img);
             Raylib.UnloadImage(img);
-            Raylib.SetTextureFilter(_videoTexture, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(_videoTexture, TextureFilter.Point);
             _videoFrame = -1;
         }
         if (_videoFrame != _video.FrameNumber)
@@ -297,11 +297,10 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
             fixed (byte* p = _video.FramePixels) Raylib.UpdateTexture(_videoTexture, p);
             _videoFrame = _video.FrameNumber;
         }
-        float s = Math.Min((float)Letterbox.DesignWidth / _videoTexture.Width, (float)Letterbox.DesignHeight / _videoTexture.Height);
-        float w = _videoTexture.Width * s, h = _videoTexture.Height * s;
-        // nothing is drawn under it (see Draw), and the frame starts black: the video's picture is the only fill
-        Raylib.DrawTexturePro(_videoTexture, new Rectangle(0, 0, _videoTexture.Width, _videoTexture.Height),
-            new Rectangle((Letterbox.DesignWidth - w) / 2f, (Letterbox.DesignHeight - h) / 2f, w, h), Vector2.Zero, 0, Color.White);
+        // the decoder scaled the frames to their box: drawn one to one on whole pixels; black is around it (the frame
+        // starts black and nothing is drawn under it, see Draw)
+        var box = _video.Box;
+        Raylib.DrawTexture(_videoTexture, box.X, box.Y, Color.White);
     }
 
     public void Dispose()

@@ -32,8 +32,8 @@ public sealed partial class DataController : Script
     {
         if (!Singletons.Claim(ref inst, this)) return;
         TipsJson = TextRecords.Load(CurrentLanguage);
-        awardTime = TheAwardTime;
         lifeTime = ReadStoredLifeTime();
+        awardTime = TheAwardTime - lifeTime % TheAwardTime;
     }
 
     /// <summary>

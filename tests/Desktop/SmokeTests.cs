@@ -185,9 +185,17 @@ public class SmokeTests
         finally { Directory.Delete(dir, recursive: true); }
     }
 
-    /// <summary>./run without a display says so at once: the build it would do first takes half a minute.</summary>
-    [Fact]
-    public void Run_without_a_display_says_so_before_it_builds()
+    /// <summary>
+    /// ./run without a display says so at once (the build it would do first takes half a minute), prints the help
+    /// before it installs or builds anything, and starts the game for a list, which needs no window.
+    /// </summary>
+    [Theory]
+    [InlineData(new string[0], 1, null)]
+    [InlineData(new[] { "--help" }, 0, null)]
+    [InlineData(new[] { "--scene", "Main", "-h" }, 0, null)]
+    [InlineData(new[] { "--scene", "list" }, 0, "desktop/bin/app/husky.dll --scene list")]
+    [InlineData(new[] { "--play", "list", "--log" }, 0, "desktop/bin/app/husky.dll --play list --log")]
+    public void Run_without_a_display_answers_before_it_builds(string[] args, int expectedExit, string? started)
     {
         if (OperatingSystem.IsWindows()) return; // ./run is a bash script for Linux
         string dir = Directory.CreateTempSubdirectory("husky-run").FullName;
@@ -197,14 +205,42 @@ public class SmokeTests
             string fake = Path.Combine(dir, "dotnet");
             File.WriteAllText(fake, $"#!/bin/sh\necho \"$*\" >> '{called}'\n");
             File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            var (exit, output) = Run("bash", [Path.Combine(Repo, "run")], new Dictionary<string, string?>
+            // a list is built first as every run is: said built here, the fake dotnet is only asked to start it
+            var (exit, output) = Run("bash", [Path.Combine(Repo, "run"), .. args], new Dictionary<string, string?>
             {
-                ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["HUSKY_BUILT"] = null,
+                ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["HUSKY_BUILT"] = started == null ? null : "1",
                 ["PATH"] = dir + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH"),
             });
-            Assert.Equal(1, exit);
-            Assert.EndsWith("husky: no display; to take a screenshot without one: ./run --shot out.png", output.TrimEnd());
-            Assert.False(File.Exists(called), "dotnet was run first: " + (File.Exists(called) ? File.ReadAllText(called) : ""));
+            Assert.Equal(expectedExit, exit);
+            string calls = File.Exists(called) ? File.ReadAllText(called).Trim() : "";
+            Assert.Equal(started ?? "", calls);
+            if (args.Contains("--help") || args.Contains("-h"))
+                Assert.Equal(File.ReadAllText(Path.Combine(Repo, "desktop", "help.txt")), output);
+            else if (started == null)
+                Assert.EndsWith("husky: no display; to take a screenshot without one: ./run --shot out.png", output.TrimEnd());
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    // The names one a line, from the game alone: no display, and the data folder is not touched.
+    [Theory]
+    [InlineData("--scene", "Level_CleanShit")]
+    [InlineData("--play", "CleanShit/win")]
+    [InlineData("--item", "UIMain")]
+    public void A_list_of_names_needs_no_display_and_leaves_the_data_folder_alone(string option, string known)
+    {
+        string dir = Directory.CreateTempSubdirectory("husky-list").FullName;
+        try
+        {
+            var (exit, output) = Run(Dotnet, [GameDll(), option, "list"], new Dictionary<string, string?>
+            {
+                ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["HUSKY_DATA_DIR"] = dir,
+            });
+            Assert.True(exit == 0, output);
+            var names = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Contains(known, names);
+            Assert.Equal(names.Order(StringComparer.Ordinal), names);
+            Assert.Empty(Directory.EnumerateFileSystemEntries(dir));
         }
         finally { Directory.Delete(dir, recursive: true); }
     }

@@ -190,7 +190,7 @@ public static class StartBenchmark
     {
         string repo = RepoRoot();
         string dll = Path.Combine(repo, "desktop", "bin", "app", "husky.dll");
-        if (!File.Exists(dll)) throw new FileNotFoundException($"build the game first: ./run --help builds it ({dll})");
+        if (!File.Exists(dll)) throw new FileNotFoundException($"build the game first: ./run --scene list builds it ({dll})");
         // The first scene; until the game registers one, the package item viewer.
         var scenes = new Kennel.Engine.HeadlessRunner(register: GameApp.RegisterScenes).Engine.Scenes;
         string[] what = scenes.IsRegistered(GameApp.FirstScene) ? []
