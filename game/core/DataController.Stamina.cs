@@ -75,7 +75,7 @@ public sealed partial class DataController
         while (IsAlive)
         {
             Guarded(CountSecond);
-            Guarded(SaveTogether.CheckDisk);
+            Guarded(SaveNotices.CheckDisk);
             await engine.DelayFor(1000);
             if (!IsAlive) return;
             Guarded(ActionOneSecondPassed);

@@ -42,7 +42,7 @@ public sealed partial class DataController : Script
     /// </summary>
     public void InitGame(bool bFlag)
     {
-        SaveTogether.TellIfLeftAlone();
+        SaveNotices.TellIfLeftAlone();
         try { SaveTogether.Run("the first-run values", () => EnsureStored(bFlag)); }
         finally { _firstLaunch = false; }
         updateTimeAsync();

@@ -1,0 +1,116 @@
+using Kennel.Engine;
+using Kennel.Storage;
+using Kennel.Ui;
+using UIVelmora;
+
+namespace Husky;
+
+/// <summary>
+/// What the player is told of saved progress: a disk that refuses the values (once a failing streak, over the save's
+/// own dialog or by the clock once no cover or logo hides the screen; the values held are asked onto the disk again
+/// every few seconds), and at the start saved progress that could not be used as it is.
+/// </summary>
+public static class SaveNotices
+{
+    /// <summary>The key of the message the player is shown when progress could not be saved.</summary>
+    public const string NotSavedKey = "progressNotSaved";
+
+    public const string NoticeKey = "notice";
+
+    /// <summary>The key of the message shown at the start when the saved progress is there but cannot be read.</summary>
+    public const string NotReadKey = "progressNotRead";
+
+    /// <summary>The key of the message shown at the start when the saved progress was written by a newer game.</summary>
+    public const string NewerVersionKey = "progressNewerVersion";
+
+    /// <summary>While the disk refuses writes, the values held are asked onto it again this often (seconds).</summary>
+    public const int RetryEvery = 5;
+
+    // A streak of refused writes the player has not been told of yet; the seconds it has lasted; the start's message.
+    private static bool _refusedUntold;
+    private static int _refusedSeconds;
+    private static string? _startNotice;
+
+    /// <summary>The one-button message saying progress could not be saved.</summary>
+    public static void TellNotSaved() => GameController.inst?.showMessage(NoticeKey, NotSavedKey);
+
+    /// <summary>Plugs in the store's news of refused writes.</summary>
+    internal static void Watch(IPreferenceStore store)
+    {
+        if (store is not IDurableStore disk) return;
+        disk.WriteRefused += reason => Refused(disk, reason);
+        // A write refused while the store opened (a backup restored onto a full disk) came before anyone listened.
+        if (disk.LastWriteError is { } error && disk.Status is not (PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion))
+            Refused(disk, error);
+    }
+
+    private static IDurableStore? Disk => GameServices.Current?.Prefs as IDurableStore;
+
+    private static void Refused(IDurableStore disk, string reason)
+    {
+        if (!ReferenceEquals(disk, Disk)) return; // a store no longer plugged in
+        _refusedUntold = true;
+        Log.Warning($"Progress not saved: the disk refused it ({reason}). It is kept while the game runs and written as soon as the disk takes it.");
+    }
+
+    /// <summary>
+    /// A failed save whose caller was to tell it and no longer can (the level was left before its result dialog
+    /// showed): told by the clock once the next screen is up.
+    /// </summary>
+    internal static void TellOnNextScreen() => _refusedUntold = true;
+
+    /// <summary>Whether a refused write is yet to be told; it counts as told from now on.</summary>
+    internal static bool TakeRefusal()
+    {
+        bool untold = _refusedUntold;
+        _refusedUntold = false;
+        return untold;
+    }
+
+    /// <summary>
+    /// Once a second: a refused write not told yet is told now, and every <see cref="RetryEvery"/> seconds of a refusal
+    /// the values held are written again.
+    /// </summary>
+    internal static void CheckDisk()
+    {
+        if (Disk is not { } disk) return;
+        if (disk.LastWriteError == null) _refusedSeconds = 0;
+        else if (++_refusedSeconds % RetryEvery == 0 && disk.RetryWrite())
+        {
+            _refusedSeconds = 0;
+            Log.Info("Progress is saved again: the values held while the disk refused them are written.");
+        }
+        if (!ScreenShown()) return;
+        if (_startNotice is { } notice) GameController.inst?.showMessage(NoticeKey, notice);
+        _startNotice = null;
+        if (TakeRefusal()) TellNotSaved();
+    }
+
+    // A message shown under the logo or a cover would end up under the next scene's screen.
+    private static bool ScreenShown()
+    {
+        if (!Engine.HasCurrent || Engine.Current.Scenes.ActiveName == GameApp.FirstScene) return false;
+        var root = UiRuntime.Root;
+        for (int i = 0; i < root.NumChildren; i++)
+            if (root.GetChildAt(i) is UI_UILoadingWithBack or UI_UIWhichDay or UI_UILoading) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// At the start: saved progress the store left alone (it cannot be read, or a newer game wrote it) is told, with
+    /// the reason, once the first screen is shown; the refused writes of this run are not told again.
+    /// </summary>
+    internal static void TellIfLeftAlone()
+    {
+        if (Disk is not { Status: PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion } disk) return;
+        Log.Warning($"Saved progress not read: {disk.LastWriteError}.");
+        _startNotice = disk.Status == PreferenceOpenStatus.NotOpened ? NotReadKey : NewerVersionKey;
+    }
+
+    internal static void Reset()
+    {
+        _refusedUntold = false;
+        _refusedSeconds = 0;
+        _startNotice = null;
+    }
+}
