@@ -23,13 +23,23 @@ public static class SaveNotices
     /// <summary>The key of the message shown at the start when the saved progress was written by a newer game.</summary>
     public const string NewerVersionKey = "progressNewerVersion";
 
+    /// <summary>The key of the message shown at the start when another game holds the saved progress.</summary>
+    public const string HeldElsewhereKey = "progressHeldElsewhere";
+
+    /// <summary>
+    /// The key of the message shown at the start when the saved progress was damaged past reading and set aside ("{0}"
+    /// in it is the name of the copy kept).
+    /// </summary>
+    public const string SetAsideKey = "progressSetAside";
+
     /// <summary>While the disk refuses writes, the values held are asked onto it again this often (seconds).</summary>
     public const int RetryEvery = 5;
 
     // A streak of refused writes the player has not been told of yet; the seconds it has lasted; the start's message.
     private static bool _refusedUntold;
     private static int _refusedSeconds;
-    private static string? _startNotice;
+    private static string? _startNotice, _startDetail;
+    private static bool _checked;
 
     /// <summary>The one-button message saying progress could not be saved.</summary>
     public static void TellNotSaved() => GameController.inst?.showMessage(NoticeKey, NotSavedKey);
@@ -40,7 +50,7 @@ public static class SaveNotices
         if (store is not IDurableStore disk) return;
         disk.WriteRefused += reason => Refused(disk, reason);
         // A write refused while the store opened (a backup restored onto a full disk) came before anyone listened.
-        if (disk.LastWriteError is { } error && disk.Status is not (PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion))
+        if (disk.LastWriteError is { } error && !LeftAlone(disk.Status))
             Refused(disk, error);
     }
 
@@ -80,8 +90,11 @@ public static class SaveNotices
             _refusedSeconds = 0;
             Log.Info("Progress is saved again: the values held while the disk refused them are written.");
         }
-        if (!ScreenShown()) return;
-        if (_startNotice is { } notice) GameController.inst?.showMessage(NoticeKey, notice);
+        // The first check runs in the first frame of the scene the game starts at, before that scene's screen is up.
+        bool first = !_checked;
+        _checked = true;
+        if (first || !ScreenShown()) return;
+        if (_startNotice is { } notice) GameController.inst?.showMessage(NoticeKey, notice, _startDetail ?? "");
         _startNotice = null;
         if (TakeRefusal()) TellNotSaved();
     }
@@ -96,15 +109,34 @@ public static class SaveNotices
         return true;
     }
 
+    private static bool LeftAlone(PreferenceOpenStatus status) =>
+        status is PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion or PreferenceOpenStatus.HeldElsewhere;
+
     /// <summary>
-    /// At the start: saved progress the store left alone (it cannot be read, or a newer game wrote it) is told, with
-    /// the reason, once the first screen is shown; the refused writes of this run are not told again.
+    /// At the start, in one warning line and once the first screen is shown: saved progress the store left alone (it
+    /// cannot be read, a newer game wrote it, another game holds it), with the reason; or progress damaged past
+    /// reading with no backup, with the name of the copy kept. The refused writes of a store left alone are not told.
     /// </summary>
-    internal static void TellIfLeftAlone()
+    internal static void TellAtStart()
     {
-        if (Disk is not { Status: PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion } disk) return;
-        Log.Warning($"Saved progress not read: {disk.LastWriteError}.");
-        _startNotice = disk.Status == PreferenceOpenStatus.NotOpened ? NotReadKey : NewerVersionKey;
+        if (Disk is not { } disk) return;
+        switch (disk.Status)
+        {
+            case PreferenceOpenStatus.HeldElsewhere:
+                Log.Warning($"Saved progress is read, not written: {disk.LastWriteError}.");
+                _startNotice = HeldElsewhereKey;
+                break;
+            case PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion:
+                Log.Warning($"Saved progress not read: {disk.LastWriteError}.");
+                _startNotice = disk.Status == PreferenceOpenStatus.NotOpened ? NotReadKey : NewerVersionKey;
+                break;
+            case PreferenceOpenStatus.Unreadable:
+                string kept = disk.KeptAside ?? "(nothing could be kept)";
+                Log.Warning($"Saved progress is damaged past reading and has no backup: the game starts anew; the damaged file is kept as {kept}.");
+                _startNotice = SetAsideKey;
+                _startDetail = kept;
+                break;
+        }
     }
 
     internal static void Reset()
@@ -112,5 +144,7 @@ public static class SaveNotices
         _refusedUntold = false;
         _refusedSeconds = 0;
         _startNotice = null;
+        _startDetail = null;
+        _checked = false;
     }
 }

@@ -289,8 +289,8 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
     {
         try
         {
-            File.GetAttributes(path);
-            return true;
+            // a folder in the file's place is no file (a write will say so)
+            return !File.GetAttributes(path).HasFlag(FileAttributes.Directory);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return false; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
