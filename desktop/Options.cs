@@ -26,7 +26,8 @@ public sealed record Options(string? Scene, string? DataDir, string? ShotPath, d
 
         Saved progress: a run with --shot or --play starts from it but changes nothing in it, unless --data-dir is
         given. --scene alone is a game played as usual and saves as play does: opening EndScene or a comic directly
-        marks it as reached or seen.
+        marks it as reached or seen. One game per data folder: a second game on a folder another game holds plays
+        with its progress and saves nothing there.
         """;
 
     /// <summary>
