@@ -128,15 +128,15 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
             Note($"removed {Path.GetFileName(TempPath)} left by an unfinished write");
         }
 
-        bool? main0 = Probe(FilePath), backup0 = Probe(BackupPath);
+        bool? mainThere = Probe(FilePath), backupThere = Probe(BackupPath);
         // A folder that cannot be searched may hold the progress whole: it cannot be read, it is no first run.
-        if (main0 is null || (main0 == false && backup0 is null))
+        if (mainThere is null || (mainThere == false && backupThere is null))
         {
             LeftAlone(new PreferenceFile.Result(null, [], $"the folder {Directory} cannot be searched", PreferenceFile.Failure.NotOpened),
-                main0 is null ? FilePath : BackupPath);
+                mainThere is null ? FilePath : BackupPath);
             return;
         }
-        bool hasMain = main0 == true, hasBackup = backup0 == true;
+        bool hasMain = mainThere == true, hasBackup = backupThere == true;
         if (!hasMain && !hasBackup)
         {
             Status = PreferenceOpenStatus.FirstRun;

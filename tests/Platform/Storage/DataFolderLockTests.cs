@@ -47,7 +47,7 @@ public sealed class DataFolderLockTests
     }
 
     // Root reads every folder; the child drops that right, as a player's game has none.
-    [Fact]
+    [Fact, System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void A_folder_that_cannot_be_searched_cannot_be_read_and_is_no_first_run()
     {
         using var dir = new TempDir();
