@@ -22,6 +22,7 @@ internal sealed class GameView : ITouchSink, IDisposable
     private readonly ScenePictures _scenePictures = new();
     private int _loads, _expects, _framesSinceExpect;
     private SceneContent? _covering;
+    private readonly DataFolder? _ownFolder;
 
     /// <summary>Frames after a covering screen goes up before the coming scene's pictures and texts are begun.</summary>
     public const int ExpectAfterFrames = 6;
@@ -38,21 +39,15 @@ internal sealed class GameView : ITouchSink, IDisposable
         _engine = start.Engine;
         _faults = new RepeatedFault(_engine);
         UiRuntime.PlaySound = b.Audio.PlayClip;
-        string dataDir = DataDirectory.Resolve(options.DataDir);
-        IPreferenceStore prefs;
-        if (options.LeavesSavedProgress)
+        var folder = start.Folder ?? (_ownFolder = DataFolder.Open(options));
+        var prefs = folder.OpenStore(log);
+        IAnalytics analytics = new NoAnalytics();
+        if (prefs is not IDurableStore { Status: PreferenceOpenStatus.HeldElsewhere })
         {
-            prefs = SavedValues.CopyOf(dataDir);
-            log($"saved progress: read from {Path.Combine(dataDir, FilePreferenceStore.FileName)}; this run (--shot or --play without --data-dir) writes none of it");
+            var local = new LocalAnalytics(AnalyticsSettings.Load(folder.Path), folder.Path, log);
+            local.StartForDesktop(logEnabled: false);
+            analytics = local;
         }
-        else
-        {
-            var file = FilePreferenceStore.Open(dataDir, log);
-            log($"saved progress: {file.Status} ({file.FilePath})");
-            prefs = file;
-        }
-        var analytics = new LocalAnalytics(AnalyticsSettings.Load(dataDir), dataDir, log);
-        analytics.StartForDesktop(logEnabled: false);
         GameApp.Configure(new GameServices
         {
             Audio = b.Audio,
@@ -166,5 +161,9 @@ internal sealed class GameView : ITouchSink, IDisposable
     /// <summary>True when <see cref="Draw"/> would now draw something else than it did last.</summary>
     public bool Changed() => Renderer.Changed(UiRuntime.Root);
 
-    public void Dispose() => _renderer?.Dispose();
+    public void Dispose()
+    {
+        _renderer?.Dispose();
+        _ownFolder?.Dispose();
+    }
 }

@@ -26,6 +26,9 @@ public sealed record Options(string? Scene, string? DataDir, string? ShotPath, d
     /// </summary>
     public bool LeavesSavedProgress => DataDir is null && (ShotPath is not null || Play is not null);
 
+    /// <summary>The longest file or folder name the usual file systems take, in bytes.</summary>
+    private const int MaxNameBytes = 255;
+
     /// <summary>
     /// Why the screenshot cannot be written where --shot says, or null. Checked before the scene runs, so a run that
     /// can only fail at its end does not start. Missing folders on the way are made when the shot is saved.
@@ -38,6 +41,9 @@ public sealed record Options(string? Scene, string? DataDir, string? ShotPath, d
         {
             return $"--shot \"{path}\" is not a file name: {e.Message}";
         }
+        // a name longer than a folder takes would only fail once the scene has run
+        if (full.Split(Path.DirectorySeparatorChar).FirstOrDefault(n => System.Text.Encoding.UTF8.GetByteCount(n) > MaxNameBytes) is { } tooLong)
+            return $"--shot \"{path}\" cannot be written: the name \"{tooLong[..Math.Min(tooLong.Length, 40)]}…\" is longer than a file name can be ({MaxNameBytes} bytes)";
         if (Directory.Exists(full)) return $"--shot \"{path}\" is a folder; it wants a file name such as {Path.Combine(path, "shot.png")}";
         string? folder = Path.GetDirectoryName(full);
         while (folder is not null && !Directory.Exists(folder))

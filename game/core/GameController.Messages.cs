@@ -7,11 +7,14 @@ namespace Husky;
 public sealed partial class GameController
 {
     /// <summary>A one-button message; its button closes it. It stays across a scene change; the same message is not shown twice at once.</summary>
-    public void showMessage(string keyTitle, string keyMsg)
+    public void showMessage(string keyTitle, string keyMsg) => showMessage(keyTitle, keyMsg, "");
+
+    /// <summary>The same with "{0}" in the message standing for <paramref name="name"/>.</summary>
+    internal void showMessage(string keyTitle, string keyMsg, string name)
     {
         var dialog = Overlays.OpenDialog(UI_UIYes.CreateInstance(), MessageKind(keyMsg), ofScene: false);
         dialog.m_lblTitle.Text = TextFor(keyTitle);
-        dialog.m_lblContent.Text = TextFor(keyMsg);
+        dialog.m_lblContent.Text = TextFor(keyMsg).Replace("{0}", name, StringComparison.Ordinal);
         dialog.m_btnClose.Clicked.Add(() => Overlays.Remove(dialog));
     }
 

@@ -129,13 +129,13 @@ public sealed partial class LevelController
         sound();
         if (!mNotSaved) return;
         mNotSaved = false;
-        SaveTogether.TellNotSaved();
+        SaveNotices.TellNotSaved();
     });
 
     protected override void OnDestroyed()
     {
         // left before the result dialog showed: its news of the save goes to the next screen
-        if (mNotSaved) SaveTogether.TellOnNextScreen();
+        if (mNotSaved) SaveNotices.TellOnNextScreen();
         mNotSaved = false;
     }
 
