@@ -42,13 +42,15 @@ public abstract record PlayStep
         double.IsFinite(seconds) && seconds >= 0 ? new WaitStep(seconds) : throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "a wait is zero or more seconds");
 
     /// <summary>Taps the level bar's left or right pane button.</summary>
-    public static PlayStep PressPane(PaneSide side) => new TapStep(side == PaneSide.Left ? LeftPanePath : RightPanePath, 0, 0);
+    public static PlayStep PressPane(PaneSide side) => new TapStep(PanePath(side), 0, 0);
 
     /// <summary>Taps a pane button and lets the switch slide in (<see cref="Slide"/>).</summary>
-    public static PlayStep Pane(PaneSide side) => ((TapStep)PressPane(side)) with { Settle = Slide };
+    public static PlayStep Pane(PaneSide side) => new TapStep(PanePath(side), 0, 0, Slide);
 
     /// <summary>Taps the object at the path and lets it fly into the backpack (<see cref="Flight"/>).</summary>
     public static PlayStep PickUp(string path) => new TapStep(CheckPath(path), 0, 0, Flight);
+
+    private static string PanePath(PaneSide side) => side == PaneSide.Left ? LeftPanePath : RightPanePath;
 
     private static string CheckPath(string path) =>
         string.IsNullOrWhiteSpace(path) ? throw new ArgumentException("a step needs the path of an object") : path;
