@@ -170,6 +170,13 @@ public abstract class LevelFrame<TView, TState> : Script where TView : UiCompone
 
     protected static void LogDrop(string prefix, string obj1, string obj2) => Log.Info(prefix + obj1 + " Droped On : " + obj2);
 
+    /// <summary>Whether the item a drop handler was given by name (<paramref name="dropped"/>) is one of <paramref name="items"/>.</summary>
+    protected static bool Is(string dropped, params ReadOnlySpan<UiObject> items)
+    {
+        foreach (var item in items) if (dropped == item.Name) return true;
+        return false;
+    }
+
     protected void PressLeft() => m_LevelController.m_UI?.m_BtnLeft.Clicked.Call();
 
     protected void PressRight() => m_LevelController.m_UI?.m_BtnRight.Clicked.Call();

@@ -13,12 +13,12 @@ public sealed class MaJiangGouTests
     /// <summary>A solution's steps up to its last touch, without the waits that follow it.</summary>
     private static IEnumerable<PlayStep> UpToTheLastTouch(LevelSolution solution)
     {
-        var steps = solution.Steps;
+        var steps = solution.Steps.SelectMany(s => s.Moves).ToList();
         int last = steps.Select((s, i) => (s, i)).Last(p => p.s is not WaitStep).i;
         return steps.Take(last + 1);
     }
 
-    private static PlayStep[] TileToTheDog() => new[] { PlayStep.Tap(Tile), PlayStep.Wait(0.7), PlayStep.Drag(0, Dog) };
+    private static PlayStep[] TileToTheDog() => new[] { PlayStep.PickUp(Tile), PlayStep.Drag(0, Dog) };
 
     [Fact]
     public void Every_tap_on_the_boy_clatters_and_blocks_input_until_his_shuffle_ends()
@@ -84,7 +84,7 @@ public sealed class MaJiangGouTests
     {
         var level = Enter();
         var boy = level.Content.m_boyqiangqiangstand;
-        level.Play(PlayStep.Tap(Tile), PlayStep.Wait(0.7), PlayStep.Drag(0, Boy), PlayStep.Wait(0.7));
+        level.Play(PlayStep.PickUp(Tile), PlayStep.Drag(0, Boy), PlayStep.Wait(0.7));
         Assert.False(boy.m_selected.Playing);
         Assert.Equal((0, 0, false), (level.Page, level.Ending, level.Blocked));
         Assert.Equal(new[] { "majiangsitong" }, level.Backpack);

@@ -23,7 +23,7 @@ public sealed class StreetPropsTests
         foreach (var (px, py) in new[] { (x - 20, y), (tx, ty), (tx + 2, ty) }) Game.Runner.Input(() => Game.Root.TouchMove(0, px, py));
     }
 
-    private void PickTheCrowbar() => _level.Play(new[] { PlayStep.Tap("m_Content.m_n99"), PlayStep.Wait(0.7) });
+    private void PickTheCrowbar() => _level.Play(new[] { PlayStep.PickUp("m_Content.m_n99") });
 
     // drop targets: the hover loop runs once while the item is over them, and the drop reports both names
     public static TheoryData<string> DropTargets() => new() { "m_Content.m_n92" };
@@ -153,7 +153,7 @@ public sealed class StreetPropsTests
         _level.Content.AddChild(prop);
         prop.Clicked.Add(_level.Controller.onClickedCanPickedUp);
 
-        _level.Play(new[] { PlayStep.Tap("m_Content.n200"), PlayStep.Wait(0.7) });
+        _level.Play(new[] { PlayStep.PickUp("m_Content.n200") });
 
         Assert.Equal(new[] { "n200" }, _level.Backpack);
         Assert.IsType(kind, Game.Find<UiComponent>("m_UI.m_BackPack").GetChildAt(0));
