@@ -64,11 +64,11 @@ internal sealed class DesktopHost : IDisposable
     {
         var font = Task.Run(() => FontLocator.FindCjkFont(assetsDir, log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // A screenshot or a recording shows every picture of its scene, however long they take.
-        bool waitForAll = options.ShotPath is not null || offScreen;
+        // A screenshot or a recording has no player, and shows every picture of its scene however long they take.
+        bool unplayed = options.ShotPath is not null || offScreen;
         // A thread of its own: blocked pool threads would slow the package's own parallel reading.
         var backendsMade = new TaskCompletionSource<Backends>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var booting = preparing.ContinueWith(p => Boot(options, p.GetAwaiter().GetResult(), assetsDir, log, warn ?? log, font, waitForAll, backendsMade),
+        var booting = preparing.ContinueWith(p => Boot(options, p.GetAwaiter().GetResult(), assetsDir, log, warn ?? log, font, waitForAll: unplayed, backendsMade),
             CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
         Raylib.SetConfigFlags(offScreen ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Letterbox.DesignWidth, Letterbox.DesignHeight, "Husky");
@@ -104,9 +104,9 @@ internal sealed class DesktopHost : IDisposable
             Raylib.CloseWindow();
             throw;
         }
-        // A played window hears the X server's button events; a screenshot or a hidden window has no player.
+        // A played window hears the X server's button events.
         var wait = new FrameWait();
-        var mouse = new RaylibInput(options.ShotPath is null && !offScreen ? X11Buttons.Start(log, wait.Wake, GameApp.Shutdown) : null);
+        var mouse = new RaylibInput(unplayed ? null : X11Buttons.Start(log, wait.Wake, GameApp.Shutdown));
         return new DesktopHost(options, target, booted.Backends, booted.Game, mouse, wait, offScreen);
     }
 

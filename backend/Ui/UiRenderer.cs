@@ -144,7 +144,7 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
     /// Draws the tree into the target, cleared first. With <paramref name="whole"/> false (the target holds the frame
     /// this renderer drew last), a frame whose list only changed in place is drawn again only where its items moved,
     /// faded or changed picture, cleared there first, the rest of the target kept; unless that is more than half the
-    /// frame, a picture was missing from the last draw, a video shows or showed, or the frame is recorded.
+    /// frame, the last draw missed a picture still being made, a video shows or showed, or the frame is recorded.
     /// </summary>
     public void Draw(UiRoot root, bool whole = true)
     {
