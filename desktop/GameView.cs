@@ -24,15 +24,10 @@ internal sealed class GameView : ITouchSink, IDisposable
     private SceneContent? _covering;
     private readonly DataFolder? _ownFolder;
 
-    /// <summary>Frames after a covering screen goes up before the coming scene's pictures and texts are begun.</summary>
-    public const int ExpectAfterFrames = 6;
     private readonly RepeatedFault _faults;
     // what each scene showed when it was entered last, made again when it is said to come
     private readonly Dictionary<string, SceneContent> _seen = new(StringComparer.Ordinal);
     private long _enteredAt = Stopwatch.GetTimestamp();
-
-    /// <summary>Of a frame, what at most goes to moving a coming scene's pictures and texts into textures.</summary>
-    private static readonly long UploadBudget = Stopwatch.Frequency * 3 / 1000;
 
     public GameView(GameStart start, Options options, Backends b, Action<string> log)
     {
@@ -108,7 +103,7 @@ internal sealed class GameView : ITouchSink, IDisposable
         _faults.AfterFrame();
         ContentOfNewScene();
         ContentOfComingScene();
-        long until = Stopwatch.GetTimestamp() + UploadBudget;
+        long until = Stopwatch.GetTimestamp() + FrameTimings.Default.UploadTicks;
         if (_pictures.ToUpload > 0) _pictures.Upload(until);
         if (_renderer is { ComingTexts: > 0 } r) r.PrepareTexts(until);
     }
@@ -144,7 +139,7 @@ internal sealed class GameView : ITouchSink, IDisposable
         var scenes = _engine.Scenes;
         if (scenes.ExpectCount == _expects) return;
         // the covering screen's first frames are drawn before the picture threads take the cores the GL driver draws with
-        if (++_framesSinceExpect < ExpectAfterFrames) return;
+        if (++_framesSinceExpect < FrameTimings.Default.ExpectAfterFrames) return;
         _framesSinceExpect = 0;
         _expects = scenes.ExpectCount;
         if (scenes.ExpectedName is not { } name) return;

@@ -13,7 +13,7 @@ namespace Husky.Bench;
 /// </summary>
 public static class EntryBenchmarks
 {
-    private const double FrameTime = 1.0 / DesktopHost.FramesPerSecond;
+    private static readonly double FrameTime = FrameTimings.Default.Frame;
     private const double AfterShown = 0.5, MenuSettle = 3;
 
     public static bool Run()
@@ -200,7 +200,7 @@ internal sealed class Pacer(DesktopHost host)
         double end = _clock.Elapsed.TotalSeconds;
         Parts = $"update {(updated - start) * 1000:0} + draw {(drawn - updated) * 1000:0} + show {(end - drawn) * 1000:0}";
         Spent = (Spent.Update + updated - start, Spent.Draw + drawn - updated, Spent.Show + end - drawn);
-        int sleep = (int)((start + 1.0 / DesktopHost.FramesPerSecond - end) * 1000);
+        int sleep = (int)((start + FrameTimings.Default.Frame - end) * 1000);
         if (sleep > 0) Thread.Sleep(sleep);
         return (end - start) * 1000;
     }

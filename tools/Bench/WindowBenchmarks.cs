@@ -155,7 +155,7 @@ public static class WindowBenchmarks
         start.Engine.Scenes.Load(scene);
         var entered = Stopwatch.StartNew();
         // past the first second, and a few frames drawn in part to warm up
-        for (int i = 0; entered.Elapsed.TotalSeconds < DesktopHost.HoldAtEntry + 0.2 || i < 30; i++) { host.Update(Dt); host.DrawFrame(); host.Present(); }
+        for (int i = 0; entered.Elapsed.TotalSeconds < FrameTimings.Default.HoldAtEntry + 0.2 || i < 30; i++) { host.Update(Dt); host.DrawFrame(); host.Present(); }
         var renderer = host.Game.Renderer;
         var (whole, inPart) = renderer.DrawnFrames;
         long pixels = renderer.PixelsDrawnInPart, worst = 0;

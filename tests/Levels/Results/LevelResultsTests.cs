@@ -40,7 +40,7 @@ public sealed class LevelResultsTests
         });
         var gc = GameController.inst!;
         playable ??= [level, level + 1];
-        // a level that does not play the test level is one whose scene does not exist, whichever levels are built
+        // of these levels, one that is not to be played points at a scene that does not exist
         foreach (int n in playable.Append(level + 1).Distinct().Where(n => n <= 40))
         {
             int i = gc.mLevelScenesList.FindIndex(l => l.Index == Text(n));
