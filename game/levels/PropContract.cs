@@ -71,7 +71,7 @@ public static class PropContract
     /// <summary>Stops the hover highlight if it runs, then removes every listener: the prop is inert from here on.</summary>
     public static void MakeInert(UiObject prop)
     {
-        if (prop is IDropProp { HoverTransition: { Playing: true } t }) t.Stop();
+        EndHighlight((prop as IDropProp)?.HoverTransition);
         prop.RemoveAllListeners();
     }
 
