@@ -22,7 +22,8 @@ public sealed partial class GameController
     {
         var dialog = UI_UITiLi.CreateInstance();
         dialog.Name = TiLiDialogName;
-        Overlays.OpenDialog(dialog);
+        // found by its name (the refill closes it), so one at a time; it stays across scene changes
+        Overlays.OpenDialog(dialog, DialogLife.Lasting, single: true);
         dialog.m_btnNo.Clicked.Add(() => Overlays.Remove(dialog));
         bool asked = false;
         dialog.m_btnYes.Clicked.Add(() =>

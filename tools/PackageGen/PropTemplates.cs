@@ -10,7 +10,7 @@ namespace PackageGen
     /// through which the listeners of Husky.PropContract reach them. A template is a tap half and a drop half; the
     /// hand-written partial of the class holds only behaviour, in the partial methods the template leaves to it:
     /// <c>OnWired</c> (state set-up, at the end of <c>stateBangding</c>), <c>OnTapped</c> (what a tap does before the
-    /// level hears it) and, for a "toggle" or "open..." prop, <c>Toggle</c>.
+    /// level hears it; a counting prop's after) and, for a "toggle" or "open..." prop, <c>Toggle</c>.
     /// </summary>
     internal static class PropTemplates
     {
@@ -81,6 +81,7 @@ namespace PackageGen
             var list = new List<string>();
             if (drop != Drop.None) list.Add(Husky + "IDropProp");
             if (tap == Tap.Plain) list.Add(Husky + "ITapProp");
+            if (drop == Drop.Flag) list.Add(Husky + "IOptionalDrops");
             if (list.Count == 0) list.Add(Husky + "IProp");
             return string.Join(", ", list);
         }
@@ -138,13 +139,14 @@ namespace PackageGen
             switch (tap)
             {
                 case Tap.Plain:
-                    return Tapped("void " + Husky + "ITapProp.Tapped()", "OnTapped();", "onClicked?.Invoke();") + """
+                    return Tapped("void " + Husky + "ITapProp.Tapped()", "OnTapped();", "onClicked?.Invoke();") + TappedDoc("before") + """
 
 
                                 global::System.Action global::Husky.ITapProp.TapCallback { get => onClicked; set => onClicked = value; }
                         """;
-                case Tap.Count: return Tapped("private void Tapped()", "index++;", "OnTapped();", "onClicked?.Invoke(index);");
-                case Tap.Self: return Tapped("private void Tapped()", "OnTapped();", "onClicked?.Invoke(this);");
+                // a counting prop reports the new count first, then turns its hands
+                case Tap.Count: return Tapped("private void Tapped()", "index++;", "onClicked?.Invoke(index);", "OnTapped();") + TappedDoc("after");
+                case Tap.Self: return Tapped("private void Tapped()", "OnTapped();", "onClicked?.Invoke(this);") + TappedDoc("before");
                 case Tap.Toggle:
                     return """
 
@@ -169,8 +171,12 @@ namespace PackageGen
                     {{signature}}
                     {
             {{string.Concat(Array.ConvertAll(body, Line))}}        }
+            """;
 
-                    /// <summary>What the prop's own tap does before the level hears of it (the hand-written half).</summary>
+        static string TappedDoc(string when) => $$"""
+
+
+                    /// <summary>What the prop's own tap does {{when}} the level hears of it (the hand-written half).</summary>
                     partial void OnTapped();
             """;
 
@@ -180,6 +186,10 @@ namespace PackageGen
                     global::Kennel.Ui.Transition global::Husky.IDropProp.HoverTransition => m_selected;
 
                     global::System.Action<string, string> global::Husky.IDropProp.DropCallback { get => onDropOn; set => onDropOn = value; }
-            """;
+            """ + (drop != Drop.Flag ? "" : """
+
+
+                    bool global::Husky.IOptionalDrops.TakesDrops { get => isOnDropOn; set => isOnDropOn = value; }
+            """);
     }
 }

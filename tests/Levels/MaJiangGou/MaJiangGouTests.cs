@@ -52,14 +52,24 @@ public sealed class MaJiangGouTests
         Assert.Equal(pane, level.Controller.mSceneType);
     }
 
+    // The tile's drop chooses its ending at once and the pane follows; the second tap's pane press, loss and page come
+    // together a tenth of a second after it.
+    public static TheoryData<string, bool> Chosen => new() { { Win.Name, true }, { TileTooSoon.Name, true }, { PokedTwice.Name, false } };
+
     [Theory]
-    [MemberData(nameof(Panes))]
-    public void Each_ending_is_chosen_at_its_touch_before_the_pane_moves(string solution, LevelController.SceneType _)
+    [MemberData(nameof(Chosen))]
+    public void Each_ending_is_chosen_at_the_drop_or_a_tenth_of_a_second_after_the_second_tap(string solution, bool atTheTouch)
     {
         var level = Enter();
         var played = All.Single(s => s.Name == solution);
         level.Play(UpToTheLastTouch(played));
-        Assert.Equal((played.Page, played.Ending, LevelController.SceneType.onMiddle), (level.Page, level.Ending, level.Controller.mSceneType));
+        var ending = (played.Page, played.Ending);
+        Assert.Equal(atTheTouch ? ending : (0, 0), (level.Page, level.Ending));
+        Assert.True(level.Blocked);
+        level.Game.Advance(0.05);
+        Assert.Equal(atTheTouch ? ending : (0, 0), (level.Page, level.Ending));
+        level.Game.Advance(0.1);
+        Assert.Equal(ending, (level.Page, level.Ending));
     }
 
     // The drop's first page frees input after 0.5 s and the second tap's shuffle frees it when it ends: neither may

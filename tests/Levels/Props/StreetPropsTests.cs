@@ -262,6 +262,27 @@ public sealed class StreetPropTemplatesTests : IDisposable
         Assert.Equal(1, taps);
     }
 
+    // a clock's tap counts, reports the new count and only then turns the minute hand
+    [Theory]
+    [InlineData("RoadClock")]
+    [InlineData("clock")]
+    public void A_clock_reports_the_new_count_before_its_minute_hand_turns(string item)
+    {
+        var clock = Build(item);
+        var hand = (UiImage)clock.GetChild("n104")!;
+        var heard = new List<(int Count, float Hand)>();
+        ((IProp)clock).stateBangding();
+        Action<int> report = n => heard.Add((n, hand.Rotation));
+        if (clock is UI_RoadClock road) road.onClicked = report;
+        else ((UI_clock)clock).onClicked = report;
+
+        clock.Clicked.Call();
+        Assert.Equal(new[] { (1, 0f) }, heard);
+        Assert.Equal(30f, hand.Rotation);
+        clock.Clicked.Call();
+        Assert.Equal(new[] { (1, 0f), (2, 30f) }, heard);
+    }
+
     // pick-ups and scenery have no listeners of their own; the UFO's second page brings it in
     [Theory]
     [InlineData("SunItem")]

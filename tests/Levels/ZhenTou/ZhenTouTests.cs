@@ -72,6 +72,17 @@ public sealed class ZhenTouTests
         Assert.False(hover.Playing);
     }
 
+    // the level wires both itself: no stateBangding, so one listener per drag event and the bin's own callback unused
+    [Fact]
+    public void The_bin_and_the_broken_pillow_carry_the_levels_listeners_alone()
+    {
+        var c = Enter().Content;
+        foreach (var target in new Kennel.Ui.UiObject[] { c.m_lajitong, c.m_baozhenBroken })
+            Assert.Equal((1, 1, 1), (target.DragMoved.Count, target.DragEnded.Count, target.Dropped.Count));
+        Assert.Null(c.m_lajitong.onDropOn);
+        Assert.False(c.m_baozhenBroken is IProp);
+    }
+
     [Fact]
     public void A_drop_on_the_bin_writes_its_two_lines_and_the_kit_flies_back()
     {

@@ -96,6 +96,8 @@ public sealed class PackageFrameTests : IDisposable
         Assert.Equal(fields, declared.TakeWhile(f => !f.StartsWith("m_")));
         Assert.Contains(declared, f => f.StartsWith("m_"));
         if (!fields.Contains("isOnDropOn")) Assert.DoesNotContain("isOnDropOn", source);
+        // a prop whose drops its level may turn off says so to the wiring
+        Assert.Equal(fields.Contains("isOnDropOn"), source.Contains("global::Husky.IOptionalDrops"));
         Assert.Contains("public void stateBangding()", source);
     }
 
