@@ -14,10 +14,12 @@ OAK = "#d9a66b"; OAK_D = "#b98450"; MINT = "#cfe9dc"; PEACH = "#fbe0c8"; LILAC =
 STEEL = "#dfe6ec"; STEEL_D = "#b9c4ce"
 
 def home_card(body, wall=PEACH, ground=OAK, edge=OAK_D):
-    """A home level's ending card, 400 x 300: a wall over a floor from y = 214 (its edge drawn), body between, outline last."""
-    b = rect(4, 4, 392, 292, wall, 24) + rect(4, 214, 392, 82, ground, 0, 'stroke="none"')
-    b += line("M 4,214 L 396,214", edge, 4) + body + rect(4, 4, 392, 292, "none", 24)
-    return b
+    """A home level's ending card, 400 x 300: a wall over a floor from y = 214 (its edge drawn), body between, outline last;
+    everything but the outline clipped to the rounded frame."""
+    b = rect(4, 214, 392, 82, ground, 0, 'stroke="none"') + line("M 4,214 L 396,214", edge, 4) + body
+    frame = '<clipPath id="frame"><rect x="4" y="4" width="392" height="292" rx="24"/></clipPath>'
+    return (f'<defs>{frame}</defs>' + rect(4, 4, 392, 292, wall, 24) + f'<g clip-path="url(#frame)">{b}</g>'
+            + rect(4, 4, 392, 292, "none", 24))
 
 # --- the three rooms --------------------------------------------------------------------------------------------
 
