@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Kennel.Engine;
 
@@ -47,7 +48,7 @@ internal sealed class DesktopLog : ILogSink, IDisposable
     /// <summary>
     /// Starts this run's log in <paramref name="dataDir"/>. The file is opened on another thread (the program's
     /// first file work takes a few milliseconds), and lines wait for it. A file that cannot be written is said once;
-    /// lines then only go to the console. Standard error is opened when a line is first printed (setting it up takes a
+    /// lines then only go to the console until it opens again (<see cref="ReopenAfter"/>). Standard error is opened when a line is first printed (setting it up takes a
     /// while). With <paramref name="dataDir"/> null (a run that must leave the folder as it is) lines only go to the
     /// console, and the log of the folder is neither written nor moved.
     /// </summary>
@@ -81,6 +82,7 @@ internal sealed class DesktopLog : ILogSink, IDisposable
     }
 
     /// <summary>The file again at its end once the disk may take lines again; false while it does not.</summary>
+    [MemberNotNullWhen(true, nameof(_file))]
     private bool Reopened()
     {
         if (FilePath is null || _full || DateTime.UtcNow - _triedAt < _reopenAfter) return false;
@@ -133,7 +135,6 @@ internal sealed class DesktopLog : ILogSink, IDisposable
                 if (FilePath is not null && !_full) _lost++;
                 return;
             }
-            if (_file is null) return;
             string line = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + marked;
             try
             {
