@@ -93,17 +93,25 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
             _leftAlone = true,
         };
         store.LastWriteError = $"another game holds {store.Directory}: nothing is saved this run";
-        foreach (string path in new[] { store.FilePath, store.BackupPath })
+        if (ReadAsItIs(store.Directory) is { } read)
         {
-            if (Probe(path) != true) continue;
-            var read = PreferenceFile.Read(path, store._readFile);
-            if (read.Values is null) continue;
             store.Fill(read.Values);
-            store.Note($"read {read.Values.Count} values from {Path.GetFileName(path)}; {store.LastWriteError}");
-            return store;
+            store.Note($"read {read.Values.Count} values from {Path.GetFileName(read.Path)}; {store.LastWriteError}");
         }
-        store.Note($"no readable preferences in {store.Directory}; {store.LastWriteError}");
+        else store.Note($"no readable preferences in {store.Directory}; {store.LastWriteError}");
         return store;
+    }
+
+    /// <summary>
+    /// The values saved in <paramref name="directory"/> as they are: the file's, else its backup's, with the path they
+    /// came from; null when neither can be read. Nothing on the disk is written, moved or repaired.
+    /// </summary>
+    internal static (string Path, Dictionary<string, object> Values)? ReadAsItIs(string directory)
+    {
+        string file = Path.Combine(directory, FileName);
+        foreach (string path in new[] { file, file + ".bak" })
+            if (Probe(path) == true && PreferenceFile.Read(path, File.ReadAllBytes).Values is { } values) return (path, values);
+        return null;
     }
 
     /// <summary>Opens the store in <paramref name="directory"/> (created when missing). Never throws for a bad file.</summary>

@@ -7,11 +7,6 @@ public static class SavedValues
     /// A store in memory holding what <c>prefs.json</c> in <paramref name="directory"/> holds, else its backup; empty
     /// when neither can be read. Nothing on the disk is written, moved or repaired.
     /// </summary>
-    public static MemoryPreferenceStore CopyOf(string directory)
-    {
-        string file = Path.Combine(directory, FilePreferenceStore.FileName);
-        foreach (string path in new[] { file, file + ".bak" })
-            if (File.Exists(path) && PreferenceFile.Read(path, File.ReadAllBytes).Values is { } values) return new MemoryPreferenceStore(values);
-        return new MemoryPreferenceStore();
-    }
+    public static MemoryPreferenceStore CopyOf(string directory) =>
+        FilePreferenceStore.ReadAsItIs(directory) is { } read ? new MemoryPreferenceStore(read.Values) : new MemoryPreferenceStore();
 }
