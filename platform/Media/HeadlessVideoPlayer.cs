@@ -29,7 +29,7 @@ public sealed class HeadlessVideoPlayer : IVideoPlayer
     /// <summary>Every opened video is taken to be of the game's size.</summary>
     public VideoBox Box => CurrentPath is null ? default : VideoBox.Fit(VideoWidth, VideoHeight, Area);
 
-    public const int VideoWidth = 1136, VideoHeight = 640;
+    public const int VideoWidth = Ui.UiRoot.DesignWidth, VideoHeight = Ui.UiRoot.DesignHeight;
 
     public int FrameWidth => 0;
     public int FrameHeight => 0;

@@ -63,7 +63,7 @@ public sealed record Wait(double Seconds) : PlayAction
 /// </summary>
 public sealed class ActionPicker(Random random)
 {
-    private const float Width = 1136, Height = 640;
+    private const float Width = UiRoot.DesignWidth, Height = UiRoot.DesignHeight;
 
     /// <summary>The share (in 100) of actions that are the guide's next step.</summary>
     public const int GuidedShare = 40;
