@@ -37,7 +37,8 @@ internal sealed class GameView : ITouchSink, IDisposable
         var folder = start.Folder ?? (_ownFolder = DataFolder.Open(options));
         var prefs = folder.OpenStore(log);
         IAnalytics analytics = new NoAnalytics();
-        if (prefs is not IDurableStore { Status: PreferenceOpenStatus.HeldElsewhere })
+        // events are written beside the progress, so only by a run that writes there
+        if (folder.Writes)
         {
             var local = new LocalAnalytics(AnalyticsSettings.Load(folder.Path), folder.Path, log);
             local.StartForDesktop(logEnabled: false);

@@ -133,7 +133,8 @@ public class SmokeTests
 
     /// <summary>
     /// The end scene marks the medal as reached when it starts. A screenshot of it (or any run of --shot or --play)
-    /// without --data-dir leaves the saved progress as it was; with --data-dir it saves as play does.
+    /// without --data-dir leaves the saved progress as it was; with --data-dir it saves as play does. So with the
+    /// analytics the player turned on: a level's shot writes its start event only with --data-dir.
     /// </summary>
     [NeedsToolFact("xvfb-run", "xvfb")]
     public void A_shot_without_a_data_folder_of_its_own_leaves_the_saved_progress_as_it_was()
@@ -159,6 +160,17 @@ public class SmokeTests
             Assert.True(exit == 0, output);
             Assert.Contains("writes none of it", output);
             Assert.Equal(saved, File.ReadAllBytes(prefs));
+
+            File.WriteAllText(Path.Combine(data, Kennel.Services.AnalyticsSettings.FileName),
+                """{"analytics":{"enabled":true,"desktopKey":"0123456789abcdef01234567"}}""");
+            string events = Path.Combine(data, Kennel.Services.LocalAnalytics.EventsFileName);
+            foreach (bool own in new[] { false, true })
+            {
+                (exit, output) = Xvfb([Dotnet, GameDll(), "--scene", LevelScene(), "--shot", Path.Combine(dir, "level.png"), "--shot-after", "0",
+                    .. own ? new[] { "--data-dir", data } : []], new Dictionary<string, string?> { ["HUSKY_DATA_DIR"] = data });
+                Assert.True(exit == 0, output);
+                Assert.True(File.Exists(events) == own, own ? "no analytics with --data-dir" : "a shot without --data-dir wrote analytics");
+            }
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
