@@ -38,6 +38,7 @@ public sealed class LevelBager : LevelScript<UI_LevelBager, LevelBager.StoryStat
     private UI_icecreamItem IceCream => content.m_n145;
     private UI_money Money => content.m_n146;
     private UI_boywithbitistand Boy => content.m_n148;
+    private UI_duihuanquan Voucher => content.m_n150;
     private UI_golditem Gold => content.m_n151;
 
     protected override UI_LevelBager CreateLevelView() => UI_LevelBager.CreateInstance();
@@ -49,7 +50,7 @@ public sealed class LevelBager : LevelScript<UI_LevelBager, LevelBager.StoryStat
         var c = content;
         Wire(Plug).isTrunOn = isTrunOnChatou;
         MakePickable(Gold, Money);
-        c.m_n150.Visible = false;
+        Voucher.Visible = false;
         MakePickable(Mutant, Mushroom, IceCream);
         Wire(Machine, drop: onDropOnIcecreamMachine);
         Wire(Cheater, drop: onDropOnBagger);
@@ -65,14 +66,14 @@ public sealed class LevelBager : LevelScript<UI_LevelBager, LevelBager.StoryStat
     {
         if (!mBingQiLingOn) return;
         if (Is(dropped, Gold)) PlayStory(PageGoldIn, freeInput: true);
-        else if (Is(dropped, content.m_n150)) PlayStory(PageVoucherIn, freeInput: true);
+        else if (Is(dropped, Voucher)) PlayStory(PageVoucherIn, freeInput: true);
     }
 
     public void onDropOnBoyForExchange(string dropped, string target)
     {
         if (!Is(dropped, Money)) return;
         MarkDropTaken();
-        AutoPick(content.m_n150);
+        AutoPick(Voucher);
         Boy.m_t3.Play();
     }
 
