@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Husky.Autoplay;
 using Husky.Desktop;
 using Kennel.Ui;
 
@@ -51,8 +52,8 @@ public static class EntryBenchmarks
         var pacer = new Pacer(host);
         pacer.For(MenuSettle);
         double menuFrame = Harness.Percentile(pacer.Frames(60, drawn: true).ToArray(), 0.5);
-        Say("rss-menu-start", ResidentMb());
-        Console.WriteLine("  at the menu at start: " + Held(host) + "; C heap " + CHeap());
+        EntryLoopBenchmarks.Say("rss-menu-start", ResidentMb());
+        Console.WriteLine("  at the menu at start: " + Held(host) + "; C heap " + EntryLoopBenchmarks.CHeap());
         var pictures = host.Backends.Pictures;
         int lateLevels = 0;
         double longest = 0;
@@ -93,19 +94,19 @@ public static class EntryBenchmarks
                 // what any first level warms up (code compiled again optimised, the covering screens' textures), to
                 // tell it from what later levels add
                 pacer.For(MenuSettle - 0.5);
-                Say("rss-menu-first", ResidentMb());
+                EntryLoopBenchmarks.Say("rss-menu-first", ResidentMb());
             }
         }
         pacer.For(MenuSettle);
         Console.WriteLine($"  a menu frame drawn (update, draw, flush and show): median {menuFrame:0.0} ms");
-        Say("late-levels", lateLevels);
-        Say("longest-frame", longest);
-        Say("rss-menu-after", ResidentMb());
-        Console.WriteLine("  at the menu after the levels: " + Held(host) + "; C heap " + CHeap());
+        EntryLoopBenchmarks.Say("late-levels", lateLevels);
+        EntryLoopBenchmarks.Say("longest-frame", longest);
+        EntryLoopBenchmarks.Say("rss-menu-after", ResidentMb());
+        Console.WriteLine("  at the menu after the levels: " + Held(host) + "; C heap " + EntryLoopBenchmarks.CHeap());
         // ends here, as it stands, for a heap profiler: what it lists as not freed is what the menu holds
         if (Environment.GetEnvironmentVariable("BENCH_EXIT_AT_MENU") == "1") { Console.Out.Flush(); Environment.Exit(0); }
         NativeHeap.Trim();
-        Console.WriteLine($"  resident after the C heap was trimmed once more: {ResidentMb():0.0} MB; C heap {CHeap()}; by mapping: {Mappings()}");
+        Console.WriteLine($"  resident after the C heap was trimmed once more: {ResidentMb():0.0} MB; C heap {EntryLoopBenchmarks.CHeap()}; by mapping: {Mappings()}");
         return 0;
     }
 
@@ -143,11 +144,6 @@ public static class EntryBenchmarks
         return string.Join(", ", sums.OrderByDescending(k => k.Value).Take(8).Select(k => $"{k.Key} {k.Value / 1024.0:0} MB"));
     }
 
-    /// <summary>The C heap's bytes in use and those it holds free, from glibc.</summary>
-    private static string CHeap() => NativeHeap.Use() is var (used, free, own)
-        ? $"{used / 1048576.0:0.0} MB in use, {free / 1048576.0:0.0} MB free in its arenas, {own / 1048576.0:0.0} MB in blocks of their own pages"
-        : "not known";
-
     private static bool CardShown()
     {
         var root = UiRuntime.Root;
@@ -155,8 +151,6 @@ public static class EntryBenchmarks
             if (root.GetChildAt(i).GetType().Name == "UI_UIWhichDay") return true;
         return false;
     }
-
-    private static void Say(string key, double value) => Console.WriteLine($"{key} {value.ToString("0.0", CultureInfo.InvariantCulture)}");
 
     private static double ResidentMb()
     {
@@ -169,12 +163,19 @@ public static class EntryBenchmarks
 
 /// <summary>
 /// Frames as the window's loop makes them: the time since the last as the step, one every 1/60 s, drawn and shown
-/// when the loop would draw them (<see cref="DesktopHost.FrameDue"/>).
+/// when the loop would draw them (<see cref="DesktopHost.FrameDue"/>). <see cref="FixedSteps"/> makes them back to
+/// back with a step of 1/60 s, as a slow machine catching up or a recording does.
 /// </summary>
 internal sealed class Pacer(DesktopHost host)
 {
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _last;
+
+    /// <summary>Fixed steps of 1/60 s, no sleep between frames.</summary>
+    public bool FixedSteps { get; set; }
+
+    /// <summary>Touches played before each frame, as a finger would (the menu's taps).</summary>
+    public Autoplayer? Player { get; set; }
 
     /// <summary>Whether the last frame was drawn and shown (or held back).</summary>
     public bool Drawn { get; private set; }
@@ -185,12 +186,17 @@ internal sealed class Pacer(DesktopHost host)
     /// <summary>Seconds spent in update, draw and show over all frames so far.</summary>
     public (double Update, double Draw, double Show) Spent { get; private set; }
 
+    /// <summary>Called after each frame (a bench samples memory).</summary>
+    public Action? After { get; set; }
+
     /// <summary>One frame; its milliseconds of update, draw, flush and show.</summary>
     /// <param name="always">Drawn and shown even if the loop would leave it undrawn.</param>
     public double Frame(bool always = false)
     {
         double start = _clock.Elapsed.TotalSeconds;
-        host.Update(Math.Min(start - _last, 0.1));
+        double dt = FixedSteps ? 1.0 / DesktopHost.FramesPerSecond : Math.Min(start - _last, 0.1);
+        Player?.BeforeFrame(dt);
+        host.Update(dt);
         double updated = _clock.Elapsed.TotalSeconds;
         bool due = Drawn = always || host.FrameDue();
         if (due) host.DrawFrame();
@@ -201,7 +207,8 @@ internal sealed class Pacer(DesktopHost host)
         Parts = $"update {(updated - start) * 1000:0} + draw {(drawn - updated) * 1000:0} + show {(end - drawn) * 1000:0}";
         Spent = (Spent.Update + updated - start, Spent.Draw + drawn - updated, Spent.Show + end - drawn);
         int sleep = (int)((start + 1.0 / DesktopHost.FramesPerSecond - end) * 1000);
-        if (sleep > 0) Thread.Sleep(sleep);
+        if (sleep > 0 && !FixedSteps) Thread.Sleep(sleep);
+        After?.Invoke();
         return (end - start) * 1000;
     }
 
@@ -212,9 +219,22 @@ internal sealed class Pacer(DesktopHost host)
         return times;
     }
 
+    /// <summary>Frames for <paramref name="seconds"/> of the game's time.</summary>
     public void For(double seconds)
     {
         double until = _clock.Elapsed.TotalSeconds + seconds;
-        while (_clock.Elapsed.TotalSeconds < until) Frame();
+        if (FixedSteps) Frames((int)Math.Ceiling(seconds * DesktopHost.FramesPerSecond));
+        else while (_clock.Elapsed.TotalSeconds < until) Frame();
+    }
+
+    /// <summary>Frames until <paramref name="done"/> holds; fails after a minute of them.</summary>
+    public void Until(Func<bool> done, string what)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!done())
+        {
+            Frame();
+            if (waited.Elapsed.TotalSeconds > 60) throw new InvalidOperationException($"{what}: not within a minute");
+        }
     }
 }

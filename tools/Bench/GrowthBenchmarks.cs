@@ -91,6 +91,7 @@ public static class GrowthBenchmarks
             "child-visit" => Visit(assets, data),
             "child-level" => OneLevel(assets, data),
             "child-entries" => EntryBenchmarks.Child(assets, data),
+            "child-entry-loop" => EntryLoopBenchmarks.Child(assets, data),
             "child-video-game" => VideoBenchmarks.Game(assets, data),
             "child-video-bare" => VideoBenchmarks.Bare(assets),
             "child-grow" => Grow(Path.Combine(AppContext.BaseDirectory, "assets"), assets).Items > 0 ? 0 : 1,
