@@ -86,7 +86,8 @@ public static class GrowthBenchmarks
         exit = args[0] switch
         {
             "child-start" => Husky.Desktop.Program.Run(["--shot", Path.Combine(data, "start.png"), "--shot-after", "0", "--data-dir", Path.Combine(data, "data")], assets),
-            "child-bare-window" => BareWindow.FirstFrame(),
+            "child-bare-window" => BareWindow.FirstFrame(assets),
+            "child-bare-idle" => BareWindow.Idle(),
             "child-menu" => Menu(assets, data),
             "child-visit" => Visit(assets, data),
             "child-level" => OneLevel(assets, data),
