@@ -200,6 +200,7 @@ public static class StartBenchmark
         int rounds = int.TryParse(Environment.GetEnvironmentVariable("BENCH_ROUNDS"), out int r) ? r : 5;
         string root = Directory.CreateTempSubdirectory("husky-bench-start").FullName;
         string picture = Path.Combine(root, "picture.png");
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         var image = Raylib_cs.Raylib.GenImageGradientLinear(Letterbox.DesignWidth, Letterbox.DesignHeight, 45, Raylib_cs.Color.SkyBlue, Raylib_cs.Color.Orange);
         Raylib_cs.Raylib.ExportImage(image, picture);
         Raylib_cs.Raylib.UnloadImage(image);
