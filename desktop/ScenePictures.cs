@@ -5,22 +5,12 @@ namespace Husky.Desktop;
 
 /// <summary>
 /// The pictures a scene needs, from what it built: every picture object in the tree (shown or not) at the size it is
-/// drawn (<see cref="Magnified"/>), and every picture the package items of its components reach (pages not shown
+/// drawn (<see cref="SvgTextures.Magnified"/>), and every picture the package items of its components reach (pages not shown
 /// yet, list entries not added yet), whose size is known only when drawn.
 /// </summary>
 internal sealed class ScenePictures
 {
-    /// <summary>From this scale up, a picture is made at the size it is drawn at instead of its own.</summary>
-    public const float MagnifiedFrom = 1.25f;
-
     private readonly Dictionary<ItemDef, HashSet<string>> _byItem = new();
-
-    /// <summary>
-    /// How much bigger than its own size a picture is made, drawn at <paramref name="scale"/>: not at all below
-    /// <see cref="MagnifiedFrom"/> (a scale tween does not make it again, an object growing from nothing is not made
-    /// tiny), else as much as it is drawn bigger.
-    /// </summary>
-    public static float Magnified(float scale) => scale >= MagnifiedFrom ? scale : 1f;
 
     public Dictionary<string, List<(float W, float H)>> Collect(UiObject root)
     {
@@ -77,7 +67,7 @@ internal sealed class ScenePictures
     {
         sx *= MathF.Abs(obj.ScaleX);
         sy *= MathF.Abs(obj.ScaleY);
-        var drawn = (obj.Width * Magnified(sx), obj.Height * Magnified(sy));
+        var drawn = (obj.Width * SvgTextures.Magnified(sx), obj.Height * SvgTextures.Magnified(sy));
         switch (obj)
         {
             case UiImage { Picture: { } p }: Sized(needed, p).Add(drawn); break;

@@ -60,7 +60,7 @@ public sealed class LevelEntryPicturesTests
         if (!obj.Visible || obj.Alpha <= 0) return;
         sx *= MathF.Abs(obj.ScaleX);
         sy *= MathF.Abs(obj.ScaleY);
-        float w = obj.Width * ScenePictures.Magnified(sx), h = obj.Height * ScenePictures.Magnified(sy);
+        float w = obj.Width * SvgTextures.Magnified(sx), h = obj.Height * SvgTextures.Magnified(sy);
         if (obj is UiImage { Picture: { } p }) shown.Add(Key(p, w, h));
         if (obj is UiMovieClip { CurrentPicture: { } f }) shown.Add(Key(f, w, h));
         if (obj is UiComponent c)

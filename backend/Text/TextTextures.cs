@@ -1,7 +1,7 @@
 using Raylib_cs;
 using SkiaSharp;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>
 /// Text textures shared by every field of the same text and style, rendered once. Each field holds the texture of its

@@ -1,7 +1,7 @@
 using Kennel.Media;
 using Raylib_cs;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>
 /// Sound through raylib's device. Each clip is loaded on first use with a few aliases so it can overlap itself.

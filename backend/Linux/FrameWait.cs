@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>
 /// The loop's sleep between frames: to a time given to the microsecond, without spinning, and cut short by

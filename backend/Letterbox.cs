@@ -1,4 +1,4 @@
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>
 /// Where the design-sized picture sits in a window of any size: scaled to fit, centred on whole pixels, bars around it.

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Kennel.Engine;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>
 /// The game's log on the desktop: every line to husky.log in the data folder, the run before kept as

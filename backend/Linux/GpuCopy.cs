@@ -1,10 +1,9 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using SkiaSharp;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
-/// <summary>Moves pictures drawn by SkiaSharp into raylib textures, and a render target into the window.</summary>
+/// <summary>The copy of a render target into the window, by the GL library's own calls.</summary>
 internal static partial class Gpu
 {
     private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000, Nearest = 0x2600;
@@ -31,27 +30,5 @@ internal static partial class Gpu
         BindFramebuffer(DrawFramebuffer, 0);
         BlitFramebuffer(0, 0, w, h, x, bottom, x + w, bottom + h, ColorBufferBit, Nearest);
         BindFramebuffer(ReadFramebuffer, 0);
-    }
-
-    /// <summary>A bitmap in the layout raylib takes: RGBA bytes, straight alpha.</summary>
-    public static SKBitmap NewBitmap(int width, int height) =>
-        new(new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Unpremul));
-
-    public static unsafe Texture2D Upload(SKBitmap bitmap) => Upload((void*)bitmap.GetPixels(), bitmap.Width, bitmap.Height);
-
-    /// <summary>A texture of transparent pixels, from zeroed memory (the system's zero pages: nothing is filled).</summary>
-    public static unsafe Texture2D Blank(int width, int height)
-    {
-        void* zeros = System.Runtime.InteropServices.NativeMemory.AllocZeroed((nuint)width * (nuint)height, 4);
-        try { return Upload(zeros, width, height); }
-        finally { System.Runtime.InteropServices.NativeMemory.Free(zeros); }
-    }
-
-    private static unsafe Texture2D Upload(void* rgba, int width, int height)
-    {
-        var image = new Image { Data = rgba, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
     }
 }

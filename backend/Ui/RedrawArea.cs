@@ -1,4 +1,4 @@
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>A rectangle of whole pixels of the target; the right and bottom edges are outside it.</summary>
 internal readonly record struct PixelRect(int X0, int Y0, int X1, int Y1)

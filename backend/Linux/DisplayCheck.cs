@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>
 /// Whether a window can open, asked before the window library is touched: it does not survive a display it cannot

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using SkiaSharp;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>Finds a font file that has Chinese glyphs: the package's own font first, then fontconfig's choice.</summary>
 internal static class FontLocator

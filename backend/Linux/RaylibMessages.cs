@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using Kennel.Engine;
 using Raylib_cs;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>
 /// The window library's own lines go to the game's log instead of straight to the terminal: its warnings and errors

@@ -1,6 +1,6 @@
 using Kennel.Ui;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>The texts a scene shows as it was built: the fields its first frame draws.</summary>
 internal static class SceneTexts

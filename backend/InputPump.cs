@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>The mouse as the window last reported it.</summary>
 internal interface IWindowInput

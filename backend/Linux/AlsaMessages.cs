@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>
 /// The sound library's error lines (dozens at each start on a machine without a sound card) go to the log file instead

@@ -3,7 +3,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Kennel.Media;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>
 /// A video's sound: a second ffmpeg process (started with an argument list) decodes the audio track to 16-bit stereo,

@@ -1,8 +1,7 @@
 using System.IO.MemoryMappedFiles;
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>
 /// A font file mapped read-only for the text renderer. The pages its glyphs were read from stay in the process until
@@ -57,17 +56,6 @@ internal sealed partial class FontFile : IDisposable
         return SKTypeface.FromData(data, 0);
     }
 
-    /// <summary>Drops the pages read so far from the process; the next read of one takes it from the file again.</summary>
-    public void LetGoOfPages()
-    {
-        if (Volatile.Read(ref _disposed) != 0) return;
-        long page = Environment.SystemPageSize;
-        nint from = (nint)((long)_start & ~(page - 1));
-        if (!OperatingSystem.IsLinux()) return;
-        try { _ = madvise(from, (nuint)(_start - from + _length), DontNeed); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
-    }
-
     public void Dispose()
     {
         if (Interlocked.Exchange(ref _disposed, 1) != 0) return;
@@ -75,9 +63,4 @@ internal sealed partial class FontFile : IDisposable
         _view.Dispose();
         _file.Dispose();
     }
-
-    private const int DontNeed = 4;
-
-    [LibraryImport("libc.so.6")]
-    private static partial int madvise(nint address, nuint length, int advice);
 }

@@ -3,7 +3,7 @@ using Kennel.Media;
 using Kennel.Ui;
 using Raylib_cs;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>
 /// Draws the UI tree in draw order with each object's world transform, alpha and grayed look. A playing video goes

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using Kennel.Engine;
 using Raylib_cs;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>
 /// The overlay pass drawn with raylib over whatever is being drawn: the window, or the target for a screenshot.

@@ -4,10 +4,7 @@ using Raylib_cs;
 using SkiaSharp;
 using Svg.Skia;
 
-namespace Husky.Desktop;
-
-/// <summary>A picture's place: a texture and the rectangle of it that holds the picture.</summary>
-internal readonly record struct Sprite(Texture2D Texture, Rectangle Source);
+namespace Husky.Backend;
 
 /// <summary>
 /// The pictures the current scene shows. When a scene is entered (<see cref="EnterScene"/>) the pictures it needs are
@@ -328,6 +325,16 @@ internal sealed class SvgTextures : IDisposable
         if (_bad.TryAdd(name, true)) (unreadable ? _warn : _log)(text);
     }
 
+    /// <summary>From this scale up, a picture is made at the size it is drawn at instead of its own.</summary>
+    public const float MagnifiedFrom = 1.25f;
+
+    /// <summary>
+    /// How much bigger than its own size a picture is made, drawn at <paramref name="scale"/>: not at all below
+    /// <see cref="MagnifiedFrom"/> (a scale tween does not make it again, an object growing from nothing is not made
+    /// tiny), else as much as it is drawn bigger.
+    /// </summary>
+    public static float Magnified(float scale) => scale >= MagnifiedFrom ? scale : 1f;
+
     internal static int RoundUp(float v) => Math.Clamp(((int)MathF.Ceiling(Math.Max(v, 1f)) + Step - 1) / Step * Step, Step, 4096);
 
     /// <summary>Frees every texture at once; work under way in the background is not waited for.</summary>
@@ -404,164 +411,5 @@ internal sealed class SvgTextures : IDisposable
             foreach (var b in Ready.Values) b.Dispose();
             Ready.Clear();
         }, PictureThreads.Instance);
-    }
-
-}
-
-/// <summary>Where sprites are put: textures made for them, all freed at once.</summary>
-internal interface ISpritePages
-{
-    Sprite Add(SKBitmap bitmap);
-
-    /// <summary>Frees every texture made so far; the pages are empty again.</summary>
-    void Release();
-
-    int TextureCount { get; }
-
-    long Bytes { get; }
-}
-
-/// <summary>
-/// Pictures up to <see cref="SvgTextures.MaxPacked"/> pixels a side on 1024 x 1024 atlas pages, filled on shelves
-/// left to right, top to bottom; bigger ones in textures of their own.
-/// </summary>
-internal sealed class AtlasPages : ISpritePages
-{
-    private readonly List<Texture2D> _textures = new();
-    private Texture2D _page;
-    private int _shelfX, _shelfY, _shelfH;
-
-    public int TextureCount => _textures.Count;
-
-    public long Bytes
-    {
-        get
-        {
-            long sum = 0;
-            foreach (var t in _textures) sum += (long)t.Width * t.Height * 4;
-            return sum;
-        }
-    }
-
-    public Sprite Add(SKBitmap bitmap) =>
-        bitmap.Width <= SvgTextures.MaxPacked && bitmap.Height <= SvgTextures.MaxPacked ? Pack(bitmap) : Own(bitmap);
-
-    private Sprite Own(SKBitmap bitmap)
-    {
-        var tex = Gpu.Upload(bitmap);
-        _textures.Add(tex);
-        return new Sprite(tex, new Rectangle(0, 0, tex.Width, tex.Height));
-    }
-
-    private unsafe Sprite Pack(SKBitmap bitmap)
-    {
-        const int PageSize = SvgTextures.PageSize, Padding = SvgTextures.Padding;
-        int w = bitmap.Width + Padding, h = bitmap.Height + Padding;
-        if (_page.Id != 0 && _shelfX + w > PageSize) { _shelfX = 0; _shelfY += _shelfH; _shelfH = 0; }
-        if (_page.Id == 0 || _shelfY + h > PageSize)
-        {
-            _page = Gpu.Blank(PageSize, PageSize);
-            _textures.Add(_page);
-            _shelfX = _shelfY = _shelfH = 0;
-        }
-        var rect = new Rectangle(_shelfX, _shelfY, bitmap.Width, bitmap.Height);
-        Raylib.UpdateTextureRec(_page, rect, (void*)bitmap.GetPixels());
-        _shelfX += w;
-        _shelfH = Math.Max(_shelfH, h);
-        return new Sprite(_page, rect);
-    }
-
-    public void Release()
-    {
-        foreach (var t in _textures) Raylib.UnloadTexture(t);
-        _textures.Clear();
-        _page = default;
-        _shelfX = _shelfY = _shelfH = 0;
-    }
-}
-
-/// <summary>
-/// A few threads of their own for parsing and rasterising pictures: the C heap memory they use stays in few arenas,
-/// and the threads never keep the process from ending.
-/// </summary>
-internal sealed class PictureThreads : TaskScheduler
-{
-    public static readonly PictureThreads Instance = new(Math.Clamp(Environment.ProcessorCount - 1, 1, 4));
-    private readonly System.Collections.Concurrent.BlockingCollection<Task> _queue = new();
-
-    private PictureThreads(int count)
-    {
-        for (int i = 0; i < count; i++)
-            new Thread(() => { foreach (var t in _queue.GetConsumingEnumerable()) TryExecuteTask(t); }) { IsBackground = true, Name = "pictures" }.Start();
-    }
-
-    public override int MaximumConcurrencyLevel => Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
-
-    protected override void QueueTask(Task task) => _queue.Add(task);
-
-    protected override bool TryExecuteTaskInline(Task task, bool taskWasPreviouslyQueued) => false;
-
-    protected override IEnumerable<Task> GetScheduledTasks() => _queue.ToArray();
-}
-
-/// <summary>The C heap (glibc): how it holds big blocks and arenas, and giving its free pages back to the system.</summary>
-internal static partial class NativeHeap
-{
-    [System.Runtime.InteropServices.LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
-    private static partial int MallocTrim(nuint pad);
-
-    [System.Runtime.InteropServices.LibraryImport("libc.so.6", EntryPoint = "mallopt")]
-    private static partial int MallOpt(int param, int value);
-
-    private const int MmapThreshold = -3, ArenaMax = -8; // M_MMAP_THRESHOLD, M_ARENA_MAX
-
-    [System.Runtime.InteropServices.LibraryImport("libc.so.6", EntryPoint = "mallinfo2")]
-    private static partial MallInfo MallInfo2();
-
-    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
-    private struct MallInfo
-    {
-        public nuint Arena, Ordblks, Smblks, Hblks, Hblkhd, Usmblks, Fsmblks, Uordblks, Fordblks, Keepcost;
-    }
-
-    /// <summary>Bytes of the C heap: in use in its arenas, free there, and in blocks of their own pages; null where it
-    /// cannot be asked.</summary>
-    public static (long InUse, long Free, long OwnPages)? Use()
-    {
-        if (!OperatingSystem.IsLinux()) return null;
-        try
-        {
-            var m = MallInfo2();
-            return ((long)m.Uordblks, (long)m.Fordblks, (long)m.Hblkhd);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
-    }
-
-    public static void Trim()
-    {
-        if (!OperatingSystem.IsLinux()) return;
-        try { MallocTrim(0); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
-    }
-
-    /// <summary>Blocks from this size up get pages of their own, unless the heap has a free block that fits. 64 KB
-    /// left the heap far less memory held free after the levels but slowed level entries (see docs/performance.md).</summary>
-    public const int OwnPagesFrom = 256 * 1024;
-
-    /// <summary>
-    /// Keeps the C heap from growing scene after scene: a picture's pixels (from <see cref="OwnPagesFrom"/>) get pages
-    /// of their own that go back to the system when freed (glibc would otherwise raise that limit after the first big
-    /// free and keep later ones in its heap), and two arenas are shared by every thread instead of one for each thread
-    /// that parsed a picture, whose freed memory would stay with it.
-    /// </summary>
-    public static void KeepSmall()
-    {
-        if (!OperatingSystem.IsLinux()) return;
-        try
-        {
-            MallOpt(MmapThreshold, OwnPagesFrom);
-            MallOpt(ArenaMax, 2);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 }

@@ -3,7 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Kennel.Media;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>
 /// Tip videos decoded by ffmpeg: a child process (started with an argument list) writes raw RGBA frames to a pipe,

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>A press (Down) or release of the left button at a point in window pixels.</summary>
 internal readonly record struct ButtonChange(bool Down, float X, float Y);

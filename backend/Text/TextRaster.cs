@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 public enum TextAlign { Left, Center, Right }
 public enum TextVAlign { Top, Middle, Bottom }

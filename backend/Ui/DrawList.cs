@@ -4,7 +4,7 @@ using Kennel.Media;
 using Kennel.Ui;
 using Raylib_cs;
 
-namespace Husky.Desktop;
+namespace Husky.Backend;
 
 /// <summary>Where the draw list gets the textures of pictures and texts.</summary>
 internal interface IDrawSource
@@ -384,8 +384,8 @@ internal sealed class DrawList : IUiVisitor
         ref readonly var node = ref CollectionsMarshal.AsSpan(_nodes)[item.Node];
         var obj = node.Obj;
         // drawn bigger than its own size: made at the size it is drawn at (as the scene's pictures were made)
-        float mx = ScenePictures.Magnified(MathF.Sqrt(node.World.A * node.World.A + node.World.B * node.World.B));
-        float my = ScenePictures.Magnified(MathF.Sqrt(node.World.C * node.World.C + node.World.D * node.World.D));
+        float mx = SvgTextures.Magnified(MathF.Sqrt(node.World.A * node.World.A + node.World.B * node.World.B));
+        float my = SvgTextures.Magnified(MathF.Sqrt(node.World.C * node.World.C + node.World.D * node.World.D));
         switch (item.Kind)
         {
             case DrawKind.Picture:
