@@ -330,6 +330,7 @@ internal sealed class DesktopHost : IDisposable
         if (!_inWindow && _missesPictures && _firstDrawn && _game.SinceEntry < HoldAtEntry)
         {
             HeldFrames++;
+            Gpu.Finish(); // never shown: what the driver keeps of it goes now, not at the next swap
             return;
         }
         var box = _shownBox = WindowBox();

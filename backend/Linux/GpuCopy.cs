@@ -17,6 +17,13 @@ internal static partial class Gpu
         int mask, int filter);
 
     /// <summary>
+    /// Waits until the driver has done every call made so far. A frame drawn and never shown goes through no swap, and
+    /// the software GL keeps each such frame's scene until one is made: this lets it go.
+    /// </summary>
+    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
+    public static partial void Finish();
+
+    /// <summary>
     /// Copies <paramref name="target"/> unscaled into the window with its top left corner at (<paramref name="x"/>,
     /// <paramref name="y"/>) window pixels: the driver copies rows, where drawing it as a textured quad would sample
     /// every pixel. Call it between BeginDrawing and EndDrawing, after what raylib has batched is drawn.
