@@ -6,7 +6,8 @@ namespace Husky.Backend;
 /// <summary>
 /// The game's log on the desktop: every line to husky.log in the data folder, the run before kept as
 /// husky.previous.log, each file at most <see cref="MaxBytes"/>. Warnings and errors also go to standard error;
-/// with --log every line does. Lines may come from any thread.
+/// with --log every line does. Lines may come from any thread. A file the disk refuses (full) is opened again at its
+/// end <see cref="ReopenAfter"/> later, after a line that counts the lines lost meanwhile.
 /// </summary>
 internal sealed class DesktopLog : ILogSink, IDisposable
 {
@@ -20,39 +21,85 @@ internal sealed class DesktopLog : ILogSink, IDisposable
     private StreamWriter? _file;
     private long _written;
     private readonly Task _opening;
+    private readonly Func<string, FileMode, Stream> _openStream;
+    private readonly TimeSpan _reopenAfter;
+    // lines the disk refused since the file was lost, and when it was last tried
+    private int _lost;
+    private DateTime _triedAt;
+    private bool _full;
 
-    private DesktopLog(string dataDir, TextWriter? console, bool printAll)
+    /// <summary>How long after the disk refused a line the file is tried again.</summary>
+    public static readonly TimeSpan ReopenAfter = TimeSpan.FromSeconds(5);
+
+    private DesktopLog(string? dataDir, TextWriter? console, bool printAll, Func<string, FileMode, Stream> openStream, TimeSpan reopenAfter)
     {
-        FilePath = Path.Combine(dataDir, FileName);
+        FilePath = dataDir is null ? null : Path.Combine(dataDir, FileName);
         _console = console;
         _printAll = printAll;
-        _opening = Task.Run(() => OpenFile(dataDir));
+        _openStream = openStream;
+        _reopenAfter = reopenAfter;
+        _opening = dataDir is null ? Task.CompletedTask : Task.Run(() => OpenFile(dataDir));
     }
 
-    public string FilePath { get; }
+    /// <summary>The file, or null for a run that keeps no log file.</summary>
+    public string? FilePath { get; }
 
     /// <summary>
     /// Starts this run's log in <paramref name="dataDir"/>. The file is opened on another thread (the program's
     /// first file work takes a few milliseconds), and lines wait for it. A file that cannot be written is said once;
     /// lines then only go to the console. Standard error is opened when a line is first printed (setting it up takes a
-    /// while).
+    /// while). With <paramref name="dataDir"/> null (a run that must leave the folder as it is) lines only go to the
+    /// console, and the log of the folder is neither written nor moved.
     /// </summary>
-    public static DesktopLog Open(string dataDir, bool printAll, TextWriter? console = null) => new(dataDir, console, printAll);
+    public static DesktopLog Open(string? dataDir, bool printAll, TextWriter? console = null) =>
+        new(dataDir, console, printAll, OpenStream, ReopenAfter);
+
+    /// <summary>The same, the file opened through <paramref name="openStream"/> (tests: a disk that fills).</summary>
+    internal static DesktopLog Open(string dataDir, TextWriter console, Func<string, FileMode, Stream> openStream, TimeSpan reopenAfter) =>
+        new(dataDir, console, false, openStream, reopenAfter);
+
+    private static Stream OpenStream(string path, FileMode mode) => new FileStream(path, mode, FileAccess.Write, FileShare.Read);
 
     private void OpenFile(string dataDir)
     {
         StreamWriter? file = null;
         try
         {
-            if (File.Exists(FilePath)) File.Move(FilePath, Path.Combine(dataDir, PreviousFileName), overwrite: true);
-            file = new StreamWriter(new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            if (File.Exists(FilePath)) File.Move(FilePath!, Path.Combine(dataDir, PreviousFileName), overwrite: true);
+            file = new StreamWriter(_openStream(FilePath!, FileMode.Create)) { AutoFlush = true };
         }
         catch (Exception e)
         {
             // whatever it was, the game goes on with its lines on the console
-            lock (_gate) (_console ??= Console.Error).WriteLine($"husky: the log cannot be written to {FilePath}: {e.Message}");
+            lock (_gate)
+            {
+                (_console ??= Console.Error).WriteLine($"husky: the log cannot be written to {FilePath}: {e.Message}");
+                _triedAt = DateTime.UtcNow;
+            }
         }
         lock (_gate) _file = file;
+    }
+
+    /// <summary>The file again at its end once the disk may take lines again; false while it does not.</summary>
+    private bool Reopened()
+    {
+        if (FilePath is null || _full || DateTime.UtcNow - _triedAt < _reopenAfter) return false;
+        _triedAt = DateTime.UtcNow;
+        StreamWriter? file = null;
+        try
+        {
+            file = new StreamWriter(_openStream(FilePath, FileMode.Append)) { AutoFlush = true };
+            _written = new FileInfo(FilePath).Length;
+            if (_lost > 0) file.WriteLine($"({_lost} lines were lost: the disk refused them)");
+            _file = file;
+            _lost = 0;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            file?.Dispose();
+            return false;
+        }
     }
 
     /// <summary>Reads the time zone on another thread, for the first line's time stamp.</summary>
@@ -81,12 +128,18 @@ internal sealed class DesktopLog : ILogSink, IDisposable
         lock (_gate)
         {
             if (print) (_console ??= Console.Error).WriteLine("husky: " + marked);
+            if (_file is null && !Reopened())
+            {
+                if (FilePath is not null && !_full) _lost++;
+                return;
+            }
             if (_file is null) return;
             string line = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + marked;
             try
             {
                 if (_written + line.Length + 1 > MaxBytes)
                 {
+                    _full = true;
                     _file.WriteLine("(the log is full; later lines are not kept)");
                     Close();
                     return;
@@ -94,7 +147,13 @@ internal sealed class DesktopLog : ILogSink, IDisposable
                 _file.WriteLine(line);
                 _written += line.Length + 1;
             }
-            catch (IOException) { Close(); }
+            catch (IOException)
+            {
+                // the disk refused it (full): tried again later
+                Close();
+                _lost++;
+                _triedAt = DateTime.UtcNow;
+            }
         }
     }
 

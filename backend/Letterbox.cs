@@ -1,3 +1,5 @@
+using Kennel.Ui;
+
 namespace Husky.Backend;
 
 /// <summary>
@@ -5,8 +7,8 @@ namespace Husky.Backend;
 /// </summary>
 public readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY)
 {
-    public const int DesignWidth = 1136;
-    public const int DesignHeight = 640;
+    public const int DesignWidth = UiRoot.DesignWidth;
+    public const int DesignHeight = UiRoot.DesignHeight;
 
     public static Letterbox For(int windowWidth, int windowHeight)
     {

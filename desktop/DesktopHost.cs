@@ -21,32 +21,23 @@ internal sealed class DesktopHost : IDisposable
     private readonly InputPump _input;
     private readonly OverlayGui _overlay = new();
     private readonly FrameWait _wait;
-    private readonly bool _offScreen;
-    private bool _firstDrawn, _overlayCollected, _missesPictures, _inWindow;
+    private readonly bool _offScreen, _shooting;
+    private readonly FrameTimings _timings = FrameTimings.Default;
+    private bool _firstDrawn, _overlayCollected;
+    private FramePlan _plan;
     private volatile bool _closeRequested;
     private Letterbox _shownBox;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _shownAt = double.NegativeInfinity;
     private Task? _packageCheck;
 
-    /// <summary>
-    /// How long after a scene is entered a frame that misses pictures still being made is held back: the frame shown
-    /// before (the covering screen) stays instead of a half-drawn scene.
-    /// </summary>
-    public const double HoldAtEntry = 1.0;
-
-    /// <summary>Frames drawn and not shown so far (see <see cref="HoldAtEntry"/>).</summary>
+    /// <summary>Frames drawn and not shown so far (<see cref="FramePlan.HoldsIfMissed"/>).</summary>
     public long HeldFrames { get; private set; }
-
-    /// <summary>The frame rate of a played window.</summary>
-    public const int FramesPerSecond = 60;
-
-    /// <summary>A picture that does not change is still shown again this often (seconds).</summary>
-    public const double RedrawAtLeastEvery = 0.5;
 
     private DesktopHost(Options options, RenderTexture2D target, Backends backends, GameView game, RaylibInput mouse, FrameWait wait, bool offScreen)
     {
         _offScreen = offScreen;
+        _shooting = options.ShotPath is not null;
         _wait = wait;
         _mouse = mouse;
         _input = new InputPump(mouse);
@@ -73,11 +64,11 @@ internal sealed class DesktopHost : IDisposable
     {
         var font = Task.Run(() => FontLocator.FindCjkFont(assetsDir, log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // A screenshot or a recording shows every picture of its scene, however long they take.
-        bool waitForAll = options.ShotPath is not null || offScreen;
+        // A screenshot or a recording has no player, and shows every picture of its scene however long they take.
+        bool unplayed = options.ShotPath is not null || offScreen;
         // A thread of its own: blocked pool threads would slow the package's own parallel reading.
         var backendsMade = new TaskCompletionSource<Backends>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var booting = preparing.ContinueWith(p => Boot(options, p.GetAwaiter().GetResult(), assetsDir, log, warn ?? log, font, waitForAll, backendsMade),
+        var booting = preparing.ContinueWith(p => Boot(options, p.GetAwaiter().GetResult(), assetsDir, log, warn ?? log, font, waitForAll: unplayed, backendsMade),
             CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
         Raylib.SetConfigFlags(offScreen ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Letterbox.DesignWidth, Letterbox.DesignHeight, "Husky");
@@ -113,9 +104,9 @@ internal sealed class DesktopHost : IDisposable
             Raylib.CloseWindow();
             throw;
         }
-        // A played window hears the X server's button events; a screenshot or a hidden window has no player.
+        // A played window hears the X server's button events.
         var wait = new FrameWait();
-        var mouse = new RaylibInput(options.ShotPath is null && !offScreen ? X11Buttons.Start(log, wait.Wake, GameApp.Shutdown) : null);
+        var mouse = new RaylibInput(unplayed ? null : X11Buttons.Start(log, wait.Wake, GameApp.Shutdown));
         return new DesktopHost(options, target, booted.Backends, booted.Game, mouse, wait, offScreen);
     }
 
@@ -168,16 +159,15 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Runs frames until the window is closed; 0, or for a screenshot whether it was saved.</summary>
     public int Run()
     {
-        bool shooting = _options.ShotPath is not null;
+        bool shooting = _shooting;
         double elapsed = 0;
         var clock = _clock;
-        double frameStart = clock.Elapsed.TotalSeconds, due = 0;
-        const double Frame = 1.0 / FramesPerSecond;
+        double frameStart = clock.Elapsed.TotalSeconds, due = 0, frame = _timings.Frame;
         while (!_mouse.CloseRequested && !_closeRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
             // A screenshot run uses fixed steps, so it shows the same moment however slow the machine is.
-            double dt = shooting ? Frame : Math.Min(now - frameStart, 0.1);
+            double dt = shooting ? frame : Math.Min(now - frameStart, 0.1);
             frameStart = now;
             Update(dt);
             if (FrameDue())
@@ -191,7 +181,7 @@ internal sealed class DesktopHost : IDisposable
             {
                 // Due a frame after this one was due, so that late wake-ups do not add up; a frame late by more than a
                 // frame starts the count again.
-                due = (now - due > Frame ? now : due) + Frame;
+                due = (now - due > frame ? now : due) + frame;
                 WaitSampling(clock, due);
             }
             // With --play the shot waits for the solution to end, then --shot-after more.
@@ -210,10 +200,16 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Whether the frame just stepped is to be drawn and shown. Most of an idle frame's cost is the GL driver's: a frame
-    /// like the one shown is left undrawn, but the picture is shown again at least every <see cref="RedrawAtLeastEvery"/>.
+    /// like the one shown is left undrawn, but the picture is shown again at least every
+    /// <see cref="FrameTimings.ShowAgainEvery"/> (<see cref="FramePlan"/>).
     /// </summary>
-    public bool FrameDue() =>
-        _options.ShotPath is not null || _clock.Elapsed.TotalSeconds - _shownAt >= RedrawAtLeastEvery || NeedsDrawing();
+    public bool FrameDue() => PlanFrame(NeedsDrawing(), WindowBox()).Draw != FrameDraw.Nothing;
+
+    /// <summary>The plan of the frame just stepped, from what is known of it now.</summary>
+    private FramePlan PlanFrame(bool changed, Letterbox box) => FramePlan.For(new FrameFacts(
+        Shot: _shooting, Hidden: _offScreen, ShownBefore: _firstDrawn, SinceEntry: _game.SinceEntry,
+        SinceShown: _clock.Elapsed.TotalSeconds - _shownAt, Changed: changed, TargetKept: _targetKept,
+        Unscaled: box.Unscaled, Video: _game.Renderer.ShowsVideo, DrawsWhole: DrawsWhole, DrawsInWindow: DrawsInWindow), _timings);
 
     /// <summary>Whether the frame just stepped would show something else than the window shows.</summary>
     private bool NeedsDrawing()
@@ -256,19 +252,14 @@ internal sealed class DesktopHost : IDisposable
         _backends.Video.Update(dt);
     }
 
-    /// <summary>
-    /// Draws every frame whole, never only what changed in place (benchmarks that compare a frame's draw calls).
-    /// </summary>
+    /// <summary>Every frame is drawn whole (<see cref="FrameFacts.DrawsWhole"/>).</summary>
     public bool DrawsWhole { get; set; }
 
-    /// <summary>
-    /// Whether a frame that shows a playing video is drawn straight into the window, where the window shows the target
-    /// unscaled (the same pixels as drawn into the target and copied; off for a check that compares the two).
-    /// </summary>
+    /// <summary>A video's frame may be drawn straight into the window (<see cref="FrameFacts.DrawsInWindow"/>).</summary>
     internal bool DrawsInWindow { get; set; } = true;
 
-    /// <summary>Whether the last frame was drawn straight into the window (see <see cref="DrawsInWindow"/>).</summary>
-    internal bool DrewInWindow => _inWindow;
+    /// <summary>Whether the last frame was drawn straight into the window (<see cref="FramePlan.IntoWindow"/>).</summary>
+    internal bool DrewInWindow => _plan.IntoWindow;
 
     /// <summary>Called in <see cref="Present"/> just before the window's frame is shown (a check reads it back).</summary>
     internal Action? BeforeShow { get; set; }
@@ -277,20 +268,16 @@ internal sealed class DesktopHost : IDisposable
     private bool _targetKept;
 
     /// <summary>
-    /// Draws the UI tree into the design-sized target. The target keeps the frame before: a frame that only changed in
-    /// place draws again only where it changed, except for a screenshot and in a scene's first second, while its
-    /// pictures may still come (see <see cref="UiRenderer.Draw"/>). A frame that shows a playing video may be drawn
-    /// into the window instead (<see cref="DrawsInWindow"/>).
+    /// Draws the UI tree as the frame's plan says (<see cref="FramePlan"/>): into the design-sized target, which keeps
+    /// the frame before, whole or only where it changed (see <see cref="UiRenderer.Draw"/>), or straight into the window.
     /// </summary>
     /// <param name="drawn">Called when the draw calls are made, before the GL driver flushes them (benchmarks).</param>
     public void DrawFrame(Action? drawn = null)
     {
         var box = WindowBox();
-        // a video's frame is drawn whole anyway and, past a scene's first second, never held back: drawn where it is
-        // shown, it needs no copy
-        _inWindow = DrawsInWindow && box.Unscaled && _game.Renderer.ShowsVideo && _options.ShotPath is null && !_offScreen
-            && _firstDrawn && _game.SinceEntry >= HoldAtEntry;
-        if (_inWindow)
+        // a frame drawn is due, whether the loop or a benchmark draws it
+        _plan = PlanFrame(changed: true, box);
+        if (_plan.IntoWindow)
         {
             _targetKept = false;
             Raylib.BeginDrawing();
@@ -301,12 +288,9 @@ internal sealed class DesktopHost : IDisposable
             drawn?.Invoke();
             return;
         }
-        bool whole = DrawsWhole || !_targetKept || _options.ShotPath is not null || _game.SinceEntry < HoldAtEntry;
         Raylib.BeginTextureMode(_target);
-        long late = _backends.Pictures.LateDraws;
-        _game.Draw(whole);
+        _game.Draw(whole: _plan.Draw == FrameDraw.Whole);
         _targetKept = true;
-        _missesPictures = _backends.Pictures.LateDraws != late;
         drawn?.Invoke();
         Raylib.EndTextureMode();
     }
@@ -322,12 +306,12 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Shows the target letterboxed in the window, then the overlay pass clear of the game, unless the frame is held
-    /// back (<see cref="HoldAtEntry"/>). After the first frame the rest of the package is checked on another thread
+    /// back (<see cref="FramePlan.Shows"/>). After the first frame the rest of the package is checked on another thread
     /// (the start read only the items its scene builds).
     /// </summary>
     public void Present()
     {
-        if (!_inWindow && _missesPictures && _firstDrawn && _game.SinceEntry < HoldAtEntry)
+        if (!_plan.Shows(_game.Renderer.MissedPictures))
         {
             HeldFrames++;
             Gpu.Finish(); // never shown: what the driver keeps of it goes now, not at the next swap
@@ -337,7 +321,7 @@ internal sealed class DesktopHost : IDisposable
         _shownAt = _clock.Elapsed.TotalSeconds;
         if (!_overlayCollected) _overlay.Collect(_game.Engine);
         // a frame drawn into the window is there already, its bars cleared with it
-        if (!_inWindow) ShowTarget(box);
+        if (!_plan.IntoWindow) ShowTarget(box);
         _overlay.Draw(box);
         BeforeShow?.Invoke();
         Raylib.EndDrawing();

@@ -20,14 +20,18 @@ internal sealed class GameStart
     /// <summary>The desktop's own scene that shows one package item (--item).</summary>
     public const string ItemScene = "Desktop.Item";
 
-    private GameStart(Engine engine, string scene, IReadOnlyList<PlayStep>? solution)
+    private GameStart(Engine engine, string scene, IReadOnlyList<PlayStep>? solution, DataFolder? folder)
     {
+        Folder = folder;
         Engine = engine;
         Scene = scene;
         Solution = solution;
     }
 
     public Engine Engine { get; }
+
+    /// <summary>The data folder the program took for the run, or null when the game is to take it itself.</summary>
+    public DataFolder? Folder { get; }
 
     /// <summary>The scene to boot.</summary>
     public string Scene { get; }
@@ -37,10 +41,11 @@ internal sealed class GameStart
 
     /// <param name="extraScenes">Scenes of a tool's own (the benchmarks) registered next to the game's.</param>
     /// <param name="logSinks">Where the engine's log goes; default the console.</param>
+    /// <param name="dataFolder">The data folder the program took (see <see cref="Folder"/>).</param>
     public static GameStart Prepare(Options options, string assetsDir, Action<Scenes>? extraScenes = null,
-        IReadOnlyList<ILogSink>? logSinks = null)
+        IReadOnlyList<ILogSink>? logSinks = null, DataFolder? dataFolder = null)
     {
-        foreach (string folder in new[] { "", GameApp.PackageName, "sounds", "text" })
+        foreach (string folder in new[] { "", GameApp.PackageName, Path.Combine(GameApp.PackageName, "images"), "sounds", "text" })
         {
             string dir = Path.Combine(assetsDir, folder);
             if (!Directory.Exists(dir)) throw new ExitException($"the game's assets are incomplete: the folder {dir} is missing", 1);
@@ -60,7 +65,7 @@ internal sealed class GameStart
             if (UiPackages.GetItem(GameApp.PackageName, item) is null)
                 throw new ExitException($"no package item named \"{item}\"; items: {ItemNames()}", 2);
             engine.Scenes.Register(ItemScene, _ => ShowItem(item));
-            return new GameStart(engine, ItemScene, null);
+            return new GameStart(engine, ItemScene, null, dataFolder);
         }
 
         IReadOnlyList<PlayStep>? steps = null;
@@ -74,7 +79,24 @@ internal sealed class GameStart
         scene ??= GameApp.FirstScene;
         if (!engine.Scenes.IsRegistered(scene))
             throw new ExitException($"no scene named \"{scene}\"; scenes: {List(engine.Scenes.Names.Where(n => n != ItemScene))}", 2);
-        return new GameStart(engine, scene, steps);
+        return new GameStart(engine, scene, steps, dataFolder);
+    }
+
+    /// <summary>The value of --scene, --item or --play that asks for the names instead.</summary>
+    public const string ListWord = "list";
+
+    /// <summary>
+    /// The scene, item or solution names, one a line, when the command line asks for them ("--scene list"); else
+    /// null. They come from the assets and the game's code alone: no display, no data folder.
+    /// </summary>
+    public static string? Listing(Options options, string assetsDir)
+    {
+        if (options.Scene != ListWord && options.Item != ListWord && options.Play != ListWord) return null;
+        var start = Prepare(options with { Scene = null, Item = null, Play = null }, assetsDir);
+        var names = options.Item == ListWord ? UiPackages.GetPackage(GameApp.PackageName)!.ItemNames
+            : options.Play == ListWord ? Solutions.Names
+            : start.Engine.Scenes.Names.Where(n => n != ItemScene);
+        return string.Concat(names.Order(StringComparer.Ordinal).Select(n => n + "\n"));
     }
 
     /// <summary>

@@ -22,37 +22,27 @@ internal sealed class GameView : ITouchSink, IDisposable
     private readonly ScenePictures _scenePictures = new();
     private int _loads, _expects, _framesSinceExpect;
     private SceneContent? _covering;
+    private readonly DataFolder? _ownFolder;
 
-    /// <summary>Frames after a covering screen goes up before the coming scene's pictures and texts are begun.</summary>
-    public const int ExpectAfterFrames = 6;
     private readonly RepeatedFault _faults;
     // what each scene showed when it was entered last, made again when it is said to come
     private readonly Dictionary<string, SceneContent> _seen = new(StringComparer.Ordinal);
     private long _enteredAt = Stopwatch.GetTimestamp();
-
-    /// <summary>Of a frame, what at most goes to moving a coming scene's pictures and texts into textures.</summary>
-    private static readonly long UploadBudget = Stopwatch.Frequency * 3 / 1000;
 
     public GameView(GameStart start, Options options, Backends b, Action<string> log)
     {
         _engine = start.Engine;
         _faults = new RepeatedFault(_engine);
         UiRuntime.PlaySound = b.Audio.PlayClip;
-        string dataDir = DataDirectory.Resolve(options.DataDir);
-        IPreferenceStore prefs;
-        if (options.LeavesSavedProgress)
+        var folder = start.Folder ?? (_ownFolder = DataFolder.Open(options));
+        var prefs = folder.OpenStore(log);
+        IAnalytics analytics = new NoAnalytics();
+        if (prefs is not IDurableStore { Status: PreferenceOpenStatus.HeldElsewhere })
         {
-            prefs = SavedValues.CopyOf(dataDir);
-            log($"saved progress: read from {Path.Combine(dataDir, FilePreferenceStore.FileName)}; this run (--shot or --play without --data-dir) writes none of it");
+            var local = new LocalAnalytics(AnalyticsSettings.Load(folder.Path), folder.Path, log);
+            local.StartForDesktop(logEnabled: false);
+            analytics = local;
         }
-        else
-        {
-            var file = FilePreferenceStore.Open(dataDir, log);
-            log($"saved progress: {file.Status} ({file.FilePath})");
-            prefs = file;
-        }
-        var analytics = new LocalAnalytics(AnalyticsSettings.Load(dataDir), dataDir, log);
-        analytics.StartForDesktop(logEnabled: false);
         GameApp.Configure(new GameServices
         {
             Audio = b.Audio,
@@ -113,7 +103,7 @@ internal sealed class GameView : ITouchSink, IDisposable
         _faults.AfterFrame();
         ContentOfNewScene();
         ContentOfComingScene();
-        long until = Stopwatch.GetTimestamp() + UploadBudget;
+        long until = Stopwatch.GetTimestamp() + FrameTimings.Default.UploadTicks;
         if (_pictures.ToUpload > 0) _pictures.Upload(until);
         if (_renderer is { ComingTexts: > 0 } r) r.PrepareTexts(until);
     }
@@ -152,7 +142,7 @@ internal sealed class GameView : ITouchSink, IDisposable
         var scenes = _engine.Scenes;
         if (scenes.ExpectCount == _expects) return;
         // the covering screen's first frames are drawn before the picture threads take the cores the GL driver draws with
-        if (++_framesSinceExpect < ExpectAfterFrames) return;
+        if (++_framesSinceExpect < FrameTimings.Default.ExpectAfterFrames) return;
         _framesSinceExpect = 0;
         _expects = scenes.ExpectCount;
         if (scenes.ExpectedName is not { } name) return;
@@ -169,5 +159,9 @@ internal sealed class GameView : ITouchSink, IDisposable
     /// <summary>True when <see cref="Draw"/> would now draw something else than it did last.</summary>
     public bool Changed() => Renderer.Changed(UiRuntime.Root);
 
-    public void Dispose() => _renderer?.Dispose();
+    public void Dispose()
+    {
+        _renderer?.Dispose();
+        _ownFolder?.Dispose();
+    }
 }

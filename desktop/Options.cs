@@ -6,34 +6,28 @@ namespace Husky.Desktop;
 public sealed record Options(string? Scene, string? DataDir, string? ShotPath, double ShotAfter, string? Play = null, string? Item = null,
     bool PrintLog = false, bool ShowFps = false, bool Help = false)
 {
-    public const string Usage =
-        "usage: husky [--scene <name> | --item <ItemName>] [--play <solution>] [--data-dir <dir>] [--shot <file.png> [--shot-after <seconds>]] [--log] [--fps]";
+    /// <summary>What --help prints: desktop/help.txt, which ./run prints too without starting the program.</summary>
+    public static readonly string HelpText = ReadHelp();
 
-    /// <summary>What --help prints.</summary>
-    public const string HelpText = $"""
-        {Usage}
+    /// <summary>The help's first line, said with a wrong command line.</summary>
+    public static readonly string Usage = HelpText[..HelpText.IndexOf('\n')];
 
-          --scene <name>          open a scene directly (an unknown name lists the scenes)
-          --item <ItemName>       show one package item on a plain background (an unknown name lists the items)
-          --play <solution>       play a level's scripted solution first, e.g. CleanShit/win (an unknown name lists them)
-          --data-dir <dir>        keep saved progress and the log in <dir> (default: $HUSKY_DATA_DIR, else
-                                  $XDG_DATA_HOME/husky or ~/.local/share/husky)
-          --shot <file.png>       save a screenshot and end (fixed 1/60 s steps)
-          --shot-after <seconds>  when the screenshot is taken (default 1)
-          --log                   also print the game's log (it is always written to husky.log in the data folder)
-          --fps                   show the frame rate on every scene
-          --help                  print this and end
-
-        Saved progress: a run with --shot or --play starts from it but changes nothing in it, unless --data-dir is
-        given. --scene alone is a game played as usual and saves as play does: opening EndScene or a comic directly
-        marks it as reached or seen.
-        """;
+    private static string ReadHelp()
+    {
+        using var stream = typeof(Options).Assembly.GetManifestResourceStream("husky.help.txt")
+            ?? throw new InvalidOperationException("the help text is not built into the program");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
 
     /// <summary>
     /// A run that plays itself (a screenshot, a scripted solution) reads the saved progress and writes none of it,
     /// unless it was given a data folder of its own.
     /// </summary>
     public bool LeavesSavedProgress => DataDir is null && (ShotPath is not null || Play is not null);
+
+    /// <summary>The longest file or folder name the usual file systems take, in bytes.</summary>
+    private const int MaxNameBytes = 255;
 
     /// <summary>
     /// Why the screenshot cannot be written where --shot says, or null. Checked before the scene runs, so a run that
@@ -47,6 +41,9 @@ public sealed record Options(string? Scene, string? DataDir, string? ShotPath, d
         {
             return $"--shot \"{path}\" is not a file name: {e.Message}";
         }
+        // a name longer than a folder takes would only fail once the scene has run
+        if (full.Split(Path.DirectorySeparatorChar).FirstOrDefault(n => System.Text.Encoding.UTF8.GetByteCount(n) > MaxNameBytes) is { } tooLong)
+            return $"--shot \"{path}\" cannot be written: the name \"{tooLong[..Math.Min(tooLong.Length, 40)]}…\" is longer than a file name can be ({MaxNameBytes} bytes)";
         if (Directory.Exists(full)) return $"--shot \"{path}\" is a folder; it wants a file name such as {Path.Combine(path, "shot.png")}";
         string? folder = Path.GetDirectoryName(full);
         while (folder is not null && !Directory.Exists(folder))

@@ -1,5 +1,3 @@
-using Kennel.Storage;
-
 namespace Husky.Desktop;
 
 public static class Program
@@ -22,22 +20,37 @@ public static class Program
         }
         if (options.Help)
         {
-            Console.Out.WriteLine(Options.HelpText);
+            Console.Out.Write(Options.HelpText);
             return 0;
+        }
+        try
+        {
+            if (GameStart.Listing(options, assets) is { } names)
+            {
+                Console.Out.Write(names);
+                return 0;
+            }
+        }
+        catch (ExitException e)
+        {
+            Console.Error.WriteLine("husky: " + e.Message);
+            return e.ExitCode;
         }
         if (options.ShotPath is { } shot && Options.ShotPathProblem(shot) is { } badShot)
         {
             Console.Error.WriteLine("husky: " + badShot);
             return 2;
         }
-        string dataDir;
-        try { dataDir = DataDirectory.Resolve(options.DataDir); }
+        DataFolder folder;
+        try { folder = DataFolder.Open(options); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"husky: the data folder cannot be used: {e.Message}");
             return 1;
         }
-        using var debugLog = DesktopLog.Open(dataDir, options.PrintLog);
+        using var held = folder;
+        // only the game that holds the folder keeps its log there
+        using var debugLog = DesktopLog.Open(folder.Writes ? folder.Path : null, options.PrintLog);
         Action<string> log = debugLog.Info;
         // before the window and the sound device open on their threads: their library's lines go to the log
         RaylibMessages.SendTo(debugLog.Write);
@@ -51,7 +64,7 @@ public static class Program
                 // The level and text-record code compiles in the background meanwhile.
                 GameApp.WarmUp();
                 DesktopLog.WarmUp();
-                return GameStart.Prepare(options, assets, logSinks: [debugLog]);
+                return GameStart.Prepare(options, assets, logSinks: [debugLog], dataFolder: folder);
             });
             // Before the window library is touched: it crashes on a display it cannot open. A package that cannot
             // be used is said first.

@@ -11,7 +11,7 @@ namespace Husky.Desktop;
 internal sealed class RepeatedFault
 {
     /// <summary>A second of frames.</summary>
-    public const int Frames = DesktopHost.FramesPerSecond;
+    public static readonly int Frames = FrameTimings.Default.FramesPerSecond;
 
     // Each way of failing of the last frame: how many frames in a row it came, and how it is said.
     private Dictionary<string, (int Frames, string Said)> _streaks = new(StringComparer.Ordinal);

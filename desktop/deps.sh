@@ -43,8 +43,22 @@ husky_install_deps() {
 
 # The game as it runs, in desktop/bin/app: a Release build whose code is compiled ahead of time (ReadyToRun) on
 # x86-64, so a start spends little time compiling.
+# It is built again only when a file it is built from (or a folder's list of files) changed since the last build.
+HUSKY_BUILT_STAMP=desktop/bin/app/.built
+
+husky_game_is_built() {
+  [ -f "$HUSKY_BUILT_STAMP" ] && [ -z "$(find desktop platform game assets tools/PackageGen Directory.Build.props \
+    \( -name bin -o -name obj \) -prune -o -newer "$HUSKY_BUILT_STAMP" -print -quit)" ]
+}
+
 husky_build_game() {
-  local ahead=()
+  husky_game_is_built && return 0
+  local ahead=() started
   [ "$(uname -m)" = x86_64 ] && ahead=(-r linux-x64 --self-contained false -p:PublishReadyToRun=true)
-  dotnet publish desktop/HuskyDesktop.csproj -c Release "${ahead[@]}" -o desktop/bin/app -v quiet -nologo
+  started=$(mktemp)
+  dotnet publish desktop/HuskyDesktop.csproj -c Release "${ahead[@]}" -o desktop/bin/app -v quiet -nologo \
+    || { rm -f "$started"; return 1; }
+  # the time the build began: a file changed while it ran is built next time
+  touch -r "$started" "$HUSKY_BUILT_STAMP"
+  rm -f "$started"
 }

@@ -59,6 +59,8 @@ internal sealed class FfmpegVideo : IVideoPlayer
             if (_sound is not null) _sound.Volume = _volume;
         }
     }
+    public VideoBox Area { get; set; }
+    public VideoBox Box { get; private set; }
     public int FrameWidth { get; private set; }
     public int FrameHeight { get; private set; }
     public long FrameNumber { get; private set; } = -1;
@@ -72,12 +74,13 @@ internal sealed class FfmpegVideo : IVideoPlayer
         if (!File.Exists(file)) { _log($"video \"{path}\" is not shipped: {file}"); return false; }
         if (Probe(file) is not var (w, h, fps)) { _log($"video \"{path}\" could not be read"); return false; }
         OpenedFile = file;
-        FrameWidth = w;
-        FrameHeight = h;
+        Box = VideoBox.Fit(w, h, Area);
+        FrameWidth = Box.Width;
+        FrameHeight = Box.Height;
         _frameTime = 1.0 / fps;
         _untilNext = 0;
         _waitedForSound = 0;
-        int size = w * h * 4;
+        int size = FrameWidth * FrameHeight * 4;
         _current = new byte[size];
         _filled = new();
         _free = new();
@@ -85,7 +88,9 @@ internal sealed class FfmpegVideo : IVideoPlayer
         _freeSlots = new SemaphoreSlim(Ahead, Ahead);
         _ended = false;
 
-        _process = StartFfmpeg(_ffmpeg!, ["-v", "error", "-nostdin", "-i", file, "-an", "-f", "rawvideo", "-pix_fmt", "rgba", "pipe:1"], _log);
+        // scaled to the box and turned to RGBA in one step, with a sharp filter: the renderer draws it as it comes
+        string scale = FormattableString.Invariant($"scale={FrameWidth}:{FrameHeight}:flags=lanczos,format=rgba");
+        _process = StartFfmpeg(_ffmpeg!, ["-v", "error", "-nostdin", "-i", file, "-an", "-vf", scale, "-f", "rawvideo", "-pix_fmt", "rgba", "pipe:1"], _log);
         if (_process is null) return false;
         if (_audio is not null && HasSound(file)) _sound = FfmpegSound.Start(_ffmpeg!, file, _audio, _volume, _log);
         _cancel = new CancellationTokenSource();

@@ -45,7 +45,7 @@ internal sealed class SvgTextures : IDisposable
     /// title card stays this long after the level has loaded, so that is all the wait the player could not see. The
     /// window waits only for its first scene, and after that holds back frames that miss pictures instead.
     /// </summary>
-    public double EntryWait { get; set; } = 0.05;
+    public double EntryWait { get; set; } = FrameTimings.Default.EntryWait;
 
     /// <summary>Raised whenever sprites handed out before may be gone (a scene entered, every texture freed).</summary>
     public long Generation { get; private set; }

@@ -1,4 +1,5 @@
 using System.IO.MemoryMappedFiles;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Husky.Backend;
@@ -54,6 +55,17 @@ internal sealed partial class FontFile : IDisposable
     {
         using var data = SKData.Create(_start, (int)_length, (_, _) => Dispose());
         return SKTypeface.FromData(data, 0);
+    }
+
+    /// <summary>Drops the pages read so far from the process; the next read of one takes it from the file again.</summary>
+    public void LetGoOfPages()
+    {
+        if (Volatile.Read(ref _disposed) != 0) return;
+        long page = Environment.SystemPageSize;
+        nint from = (nint)((long)_start & ~(page - 1));
+        if (!OperatingSystem.IsLinux()) return;
+        try { _ = madvise(from, (nuint)(_start - from + _length), DontNeed); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
     public void Dispose()

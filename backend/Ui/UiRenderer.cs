@@ -46,7 +46,6 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
     private long _frames;
     private long _drawnVersion = -1, _drawnVideoFrame = -1;
     private long _wholeFrames, _partFrames;
-    private bool _missing;
 
     public UiRenderer(SvgTextures pictures, TextRaster text, IVideoPlayer video)
     {
@@ -117,8 +116,14 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
     public bool Changed(UiRoot root)
     {
         _list.Update(root);
-        return _list.Version != _drawnVersion && _list.ChangedUpTo >= FirstShown() || _missing || ShownVideoFrame() != _drawnVideoFrame;
+        return _list.Version != _drawnVersion && _list.ChangedUpTo >= FirstShown() || MissedPictures || ShownVideoFrame() != _drawnVideoFrame;
     }
+
+    /// <summary>
+    /// Whether the last draw left out a picture still being made (<see cref="SvgTextures.LateDraws"/>). A picture that
+    /// can never be had (missing, unreadable) is no miss: it is drawn as nothing, and the frame stays as it is.
+    /// </summary>
+    public bool MissedPictures { get; private set; }
 
     /// <summary>The first item a whole frame draws: a covering screen's backdrop or a playing video hides those before.</summary>
     private int FirstShown()
@@ -139,18 +144,18 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
     /// Draws the tree into the target, cleared first. With <paramref name="whole"/> false (the target holds the frame
     /// this renderer drew last), a frame whose list only changed in place is drawn again only where its items moved,
     /// faded or changed picture, cleared there first, the rest of the target kept; unless that is more than half the
-    /// frame, a picture was missing from the last draw, a video shows or showed, or the frame is recorded.
+    /// frame, the last draw missed a picture still being made, a video shows or showed, or the frame is recorded.
     /// </summary>
     public void Draw(UiRoot root, bool whole = true)
     {
         _list.Update(root);
         var changed = _list.Changed;
-        bool inPart = !whole && !_missing && _list.Version != _drawnVersion && !changed.All
+        bool inPart = !whole && !MissedPictures && _list.Version != _drawnVersion && !changed.All
             && changed.Area * 2 <= (long)Letterbox.DesignWidth * Letterbox.DesignHeight
             && _drawnVideoFrame < 0 && ShownVideoFrame() < 0 && Recording is null;
         _drawnVersion = _list.Version;
         _drawnVideoFrame = ShownVideoFrame();
-        _missing = false;
+        long late = _pictures.LateDraws;
         if (inPart)
         {
             _partFrames++;
@@ -163,6 +168,7 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
             Raylib.ClearBackground(Color.Black);
             DrawWhole();
         }
+        MissedPictures = _pictures.LateDraws != late;
         _list.ClearChanged();
         if (++_frames % SweepEvery == 0) _texts.Sweep(_isGone);
     }
@@ -201,11 +207,7 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
 
     private void DrawItem(ref DrawItem item)
     {
-        if (!_list.Ready(ref item))
-        {
-            _missing |= item.Alpha > 0f && item.Kind != DrawKind.Nothing;
-            return;
-        }
+        if (!_list.Ready(ref item)) return;
         SetGray(item.Gray);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(item.World);
@@ -289,7 +291,7 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
             var img = Raylib.GenImageColor(_video.FrameWidth, _video.FrameHeight, Color.Black);
             _videoTexture = Raylib.LoadTextureFromImage(img);
             Raylib.UnloadImage(img);
-            Raylib.SetTextureFilter(_videoTexture, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(_videoTexture, TextureFilter.Point);
             _videoFrame = -1;
         }
         if (_videoFrame != _video.FrameNumber)
@@ -297,11 +299,10 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
             fixed (byte* p = _video.FramePixels) Raylib.UpdateTexture(_videoTexture, p);
             _videoFrame = _video.FrameNumber;
         }
-        float s = Math.Min((float)Letterbox.DesignWidth / _videoTexture.Width, (float)Letterbox.DesignHeight / _videoTexture.Height);
-        float w = _videoTexture.Width * s, h = _videoTexture.Height * s;
-        // nothing is drawn under it (see Draw), and the frame starts black: the video's picture is the only fill
-        Raylib.DrawTexturePro(_videoTexture, new Rectangle(0, 0, _videoTexture.Width, _videoTexture.Height),
-            new Rectangle((Letterbox.DesignWidth - w) / 2f, (Letterbox.DesignHeight - h) / 2f, w, h), Vector2.Zero, 0, Color.White);
+        // the decoder scaled the frames to their box: drawn one to one on whole pixels; black is around it (the frame
+        // starts black and nothing is drawn under it, see Draw)
+        var box = _video.Box;
+        Raylib.DrawTexture(_videoTexture, box.X, box.Y, Color.White);
     }
 
     public void Dispose()

@@ -40,9 +40,11 @@ public sealed partial class DataController
         if (!Prefs.HasKey(Prefs.KeyTiLiNum)) return 0;
         if (!Prefs.HoldsInt(Prefs.KeyTiLiNum))
         {
-            Repaired(Prefs.KeyTiLiNum, $"Stored \"{Prefs.KeyTiLiNum}\" is not an integer; set to {FirstTiLi}.");
-            Prefs.TiLiNum = FirstTiLi;
-            return FirstTiLi;
+            bool fromBackup = FromBackup<int>(Prefs.KeyTiLiNum, v => v is >= 0 and <= MaxTiLi, out int backup);
+            int value = fromBackup ? backup : FirstTiLi;
+            Repaired(Prefs.KeyTiLiNum, $"Stored \"{Prefs.KeyTiLiNum}\" is not an integer; set to {value}{(fromBackup ? " from the backup" : "")}.");
+            Prefs.TiLiNum = value;
+            return value;
         }
         int stored = Prefs.TiLiNum;
         int clamped = Math.Clamp(stored, 0, MaxTiLi);
@@ -75,7 +77,7 @@ public sealed partial class DataController
         while (IsAlive)
         {
             Guarded(CountSecond);
-            Guarded(SaveTogether.CheckDisk);
+            Guarded(SaveNotices.CheckDisk);
             await engine.DelayFor(1000);
             if (!IsAlive) return;
             Guarded(ActionOneSecondPassed);

@@ -32,8 +32,8 @@ public sealed partial class DataController : Script
     {
         if (!Singletons.Claim(ref inst, this)) return;
         TipsJson = TextRecords.Load(CurrentLanguage);
-        awardTime = TheAwardTime;
         lifeTime = ReadStoredLifeTime();
+        awardTime = TheAwardTime - lifeTime % TheAwardTime;
     }
 
     /// <summary>
@@ -42,7 +42,7 @@ public sealed partial class DataController : Script
     /// </summary>
     public void InitGame(bool bFlag)
     {
-        SaveTogether.TellIfLeftAlone();
+        SaveNotices.TellAtStart();
         try { SaveTogether.Run("the first-run values", () => EnsureStored(bFlag)); }
         finally { _firstLaunch = false; }
         updateTimeAsync();
@@ -58,10 +58,8 @@ public sealed partial class DataController : Script
         foreach (var kind in StateKind.All) EnsureTable(kind);
         foreach (var flag in new[] { Prefs.KeyIsStory01Played, Prefs.KeyIsStory02Played, Prefs.KeyIsStory03Played, Prefs.KeyIsHelpPlayed, Prefs.KeyIsXunZhangGet })
             EnsureFlag(flag, 0);
-        if (!Prefs.HasKey(Prefs.KeyTiLiNum) || !Prefs.HoldsInt(Prefs.KeyTiLiNum))
-            RepairKey(Prefs.KeyTiLiNum, () => Prefs.TiLiNum = FirstTiLi);
-        else
-            ReadTiLi();
+        if (!Prefs.HasKey(Prefs.KeyTiLiNum)) RepairKey(Prefs.KeyTiLiNum, () => Prefs.TiLiNum = FirstTiLi);
+        else ReadTiLi();
         if (!Prefs.HasKey(Prefs.KeyLifeTime) || !Prefs.HoldsText(Prefs.KeyLifeTime) || !TryParseLifeTime(Prefs.LifeTime, out _))
             RepairKey(Prefs.KeyLifeTime, () => Prefs.LifeTime = "1");
     }
@@ -78,8 +76,10 @@ public sealed partial class DataController : Script
         int stored = Prefs.Store.GetInt(key, -1);
         bool ok = Prefs.HoldsInt(key) && (key == Prefs.KeyInitState ? stored == 1 : stored is 0 or 1);
         if (ok) return;
-        int repaired = key == Prefs.KeyInitState ? 1 : firstRun;
-        Repaired(key, $"Stored \"{key}\" is not a flag (0 or 1); set to {repaired}.");
+        int backup = 0;
+        bool fromBackup = key != Prefs.KeyInitState && FromBackup(key, v => v is 0 or 1, out backup);
+        int repaired = key == Prefs.KeyInitState ? 1 : fromBackup ? backup : firstRun;
+        Repaired(key, $"Stored \"{key}\" is not a flag (0 or 1); set to {repaired}{(fromBackup ? " from the backup" : "")}.");
         Prefs.Store.SetInt(key, repaired);
     }
 
@@ -106,12 +106,26 @@ public sealed partial class DataController : Script
         }
         else if (!IsWholeNumber(text))
         {
-            Repaired(Prefs.KeyLifeTime, $"Stored \"LifeTime\" \"{Excerpt(text)}\" is not a count of seconds; counting from 1.");
-            return 1;
+            // written back now: the first-run check then finds it sound and says nothing more of it
+            bool kept = FromBackup<string>(Prefs.KeyLifeTime, t => TryParseLifeTime(t, out long b) && b <= MaxLifeTime, out string backup);
+            Repaired(Prefs.KeyLifeTime, $"Stored \"LifeTime\" \"{Excerpt(text)}\" is not a count of seconds; "
+                + (kept ? $"counting from {backup}, the backup's." : "counting from 1."));
+            Prefs.LifeTime = kept ? backup : "1";
+            return kept ? long.Parse(backup, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) : 1;
         }
         Repaired(Prefs.KeyLifeTime, $"Stored \"LifeTime\" \"{Excerpt(text)}\" is out of range; set to {MaxLifeTime.ToString(CultureInfo.InvariantCulture)}.");
         Prefs.LifeTime = MaxLifeTime.ToString(CultureInfo.InvariantCulture);
         return MaxLifeTime;
+    }
+
+    /// <summary>The value the backup held for a key found damaged, when it is one the game takes.</summary>
+    private static bool FromBackup<T>(string key, Func<T, bool> sound, out T value)
+    {
+        value = default!;
+        if (GameServices.Current?.Prefs is not Kennel.Storage.IDurableStore disk || !disk.TryGetBackupValue(key, out var held)
+            || held is not T found || !sound(found)) return false;
+        value = found;
+        return true;
     }
 
     private static bool TryParseLifeTime(string text, out long value) =>

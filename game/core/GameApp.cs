@@ -20,7 +20,7 @@ public static class GameApp
     public static void Configure(GameServices services)
     {
         GameServices.Current = services ?? throw new ArgumentNullException(nameof(services));
-        SaveTogether.Watch(services.Prefs);
+        SaveNotices.Watch(services.Prefs);
     }
 
     /// <summary>

@@ -38,8 +38,8 @@ internal static class GameBoot
     }
 
     /// <summary>
-    /// Wraps a scene's builder so that the dialogs of the scene left close, and a run started at that scene gets what
-    /// the logo scene would have set up.
+    /// Wraps a scene's builder so that the dialogs of the scene left close and those that stay are raised over the new
+    /// scene's screen, and a run started at that scene gets what the logo scene would have set up.
     /// </summary>
     public static Action<SceneBuilder> Wrap(Action<SceneBuilder> build) => scene =>
     {
@@ -51,7 +51,14 @@ internal static class GameBoot
             scene.Add("DirectStart").AddScript(new DirectStart(scene.SceneName));
         }
         build(scene);
+        // last of the scene's first steps: the dialogs that outlived the scene left go over its screen
+        scene.Add("DialogsOnTop").AddScript(new DialogsOnTop());
     };
+
+    private sealed class DialogsOnTop : Script
+    {
+        protected override void OnFirstFrame() => Overlays.RaiseDialogs();
+    }
 
     /// <summary>The package and its classes: needed before any screen is built.</summary>
     public static void PrepareUi() => GameApp.AddPackage();

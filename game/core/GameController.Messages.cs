@@ -6,26 +6,29 @@ namespace Husky;
 // The generic dialogs any scene may open: a message with one button and two yes/no questions, texts by key.
 public sealed partial class GameController
 {
-    /// <summary>A one-button message; its button closes it. It stays across a scene change; the same message is not shown twice at once.</summary>
-    public void showMessage(string keyTitle, string keyMsg)
+    /// <summary>A one-button message; its button closes it. It stays across scene changes; a second one stands above it.</summary>
+    public void showMessage(string keyTitle, string keyMsg) => showMessage(keyTitle, keyMsg, "");
+
+    /// <summary>The same with "{0}" in the message standing for <paramref name="name"/>.</summary>
+    internal void showMessage(string keyTitle, string keyMsg, string name)
     {
-        var dialog = Overlays.OpenDialog(UI_UIYes.CreateInstance(), MessageKind(keyMsg), ofScene: false);
+        var dialog = Overlays.OpenDialog(UI_UIYes.CreateInstance(), DialogLife.Lasting);
         dialog.m_lblTitle.Text = TextFor(keyTitle);
-        dialog.m_lblContent.Text = TextFor(keyMsg);
+        dialog.m_lblContent.Text = TextFor(keyMsg).Replace("{0}", name, StringComparison.Ordinal);
         dialog.m_btnClose.Clicked.Add(() => Overlays.Remove(dialog));
     }
 
     /// <summary>A yes/no question of the scene; each button runs its callback, then closes the dialog.</summary>
     public void showYNMessage(string keyTitle, string keyMsg, Action? callback_btnOK, Action? callback_btnNo)
     {
-        var dialog = Overlays.OpenDialog(UI_UIYesNo.CreateInstance(), MessageKind(keyMsg));
+        var dialog = Overlays.OpenDialog(UI_UIYesNo.CreateInstance());
         Ask(dialog, dialog.m_lblTitle, dialog.m_lblContent, dialog.m_btnYes, dialog.m_btnNo, keyTitle, keyMsg, callback_btnOK, callback_btnNo);
     }
 
     /// <summary>The same question in the second look.</summary>
     public void showYNMessage2(string keyTitle, string keyMsg, Action? callback_btnOK, Action? callback_btnNo)
     {
-        var dialog = Overlays.OpenDialog(UI_UIYesNo2.CreateInstance(), MessageKind(keyMsg));
+        var dialog = Overlays.OpenDialog(UI_UIYesNo2.CreateInstance());
         Ask(dialog, dialog.m_lblTitle, dialog.m_lblContent, dialog.m_btnYes, dialog.m_btnNo, keyTitle, keyMsg, callback_btnOK, callback_btnNo);
     }
 
@@ -45,9 +48,6 @@ public sealed partial class GameController
             Overlays.Remove(dialog);
         });
     }
-
-    /// <summary>Messages and questions of one text are one kind of dialog: the same one is not stacked on itself.</summary>
-    private static string MessageKind(string keyMsg) => "message " + keyMsg;
 
     private static string TextFor(string key) => DataController.inst?.getLocalValue(key) ?? "";
 }

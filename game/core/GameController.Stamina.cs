@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kennel.Package;
 using Kennel.Tween;
 using Kennel.Ui;
 using UIVelmora;
@@ -21,7 +22,8 @@ public sealed partial class GameController
     {
         var dialog = UI_UITiLi.CreateInstance();
         dialog.Name = TiLiDialogName;
-        Overlays.OpenDialog(dialog);
+        // found by its name (the refill closes it), so one at a time; it stays across scene changes
+        Overlays.OpenDialog(dialog, DialogLife.Lasting, single: true);
         dialog.m_btnNo.Clicked.Add(() => Overlays.Remove(dialog));
         bool asked = false;
         dialog.m_btnYes.Clicked.Add(() =>
@@ -46,7 +48,7 @@ public sealed partial class GameController
         ad.callback_jili();
     }
 
-    /// <summary>Floats the change (+5, -5) over the screen for a moment; 0 shows nothing.</summary>
+    /// <summary>Floats the change (+5, -5) up from the stamina panel on screen for a moment; 0 shows nothing.</summary>
     public void effectTiLi(int num)
     {
         if (num == 0) return;
@@ -55,7 +57,36 @@ public sealed partial class GameController
         effect.m_ntili.Text = num > 0 ? "+" + n : n;
         effect.m_t1.Play();
         Sequence.Start()
-            .Wait(EffectShowSeconds).Then(() => UiRuntime.Root.AddChild(effect))
+            .Wait(EffectShowSeconds).Then(() => UiRuntime.Root.AddChild(AtShownPanel(effect)))
             .Wait(EffectStaySeconds).Then(() => Overlays.Remove(effect));
+    }
+
+    // The effect is designed to rise from the menu's panel; it moves by as much as the panel on screen stands apart
+    // from that place. Where no panel shows (a comic, a title card) it stays where the menu's would be.
+    private static UiObject AtShownPanel(UiObject effect)
+    {
+        if (ShownPanel(UiRuntime.Root) is not { } panel
+            || UiPackages.ItemByUrl(UI_UIMain.URL)?.Children.Find(c => c.Name == MenuPanelName) is not { } designed)
+            return effect;
+        var (x, y) = panel.LocalToRoot(0, 0);
+        var (menuX, menuY) = effect.LocalToRoot(designed.X, designed.Y);
+        effect.X += x - menuX;
+        effect.Y += y - menuY;
+        return effect;
+    }
+
+    private const string MenuPanelName = "n108";
+
+    // The topmost stamina panel that shows, or null.
+    private static UI_TiliPanel? ShownPanel(UiComponent parent)
+    {
+        for (int i = parent.NumChildren - 1; i >= 0; i--)
+        {
+            var child = parent.GetChildAt(i);
+            if (!child.Visible || child.IsDisposed || child.Group is { IsShownInTree: false }) continue;
+            if (child is UI_TiliPanel panel) return panel;
+            if (child is UiComponent component && ShownPanel(component) is { } inside) return inside;
+        }
+        return null;
     }
 }

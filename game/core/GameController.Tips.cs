@@ -59,9 +59,6 @@ public sealed partial class GameController
 
     private static void Later(Action grant) => Sequence.Start().Wait(RewardGrantSeconds).Then(grant);
 
-    /// <summary>The kind of the dialog that shows a tip's text: one at a time.</summary>
-    private const string TipKind = "tip";
-
     /// <summary>Shows tip 1 or 2 as a message, or plays tip 3, the video; the level's tip state moves one step.</summary>
     public void showTips(int c_num)
     {
@@ -72,7 +69,7 @@ public sealed partial class GameController
         if (c_num is 1 or 2)
         {
             if (state == c_num - 1) data.setLevelTipsState(key, c_num);
-            var dialog = Overlays.OpenDialog(UI_UIYes.CreateInstance(), TipKind);
+            var dialog = Overlays.OpenDialog(UI_UIYes.CreateInstance());
             dialog.m_lblContent.Text = data.getLevelTip(key.ToLowerInvariant(), c_num);
             dialog.m_btnClose.Clicked.Add(() => Overlays.Remove(dialog));
         }

@@ -7,7 +7,7 @@ namespace Husky;
 public sealed partial class LevelController
 {
     private const int BackpackSize = 4;
-    private const float FlightSeconds = 0.5f;
+    internal const float FlightSeconds = 0.5f;
 
     // The prop refused last for a full backpack, and in which frame.
     private UiObject? mRefusedProp;

@@ -29,7 +29,7 @@ public sealed partial class LevelController
         var dialog = Overlays.Fit(UI_UIWin.CreateInstance());
         dialog.Name = "m_UI_UIWin";
         if (GameController.inst?.getCurrentLevelIndex() == DataController.LastLevel) dialog.m_c1.SelectedIndex = 1;
-        ShowLater(dialog, () => soundController.instance?.PlayGameWin());
+        ShowLater(dialog, () => soundController.instance?.PlayGameWin(), single: true);
         dialog.m_btnBack.Clicked.Add(() => Back(dialog));
         dialog.m_btnReplay.Clicked.Add(() => Replay(dialog));
         dialog.m_btnNext.Clicked.Add(() => Next(dialog));
@@ -118,24 +118,24 @@ public sealed partial class LevelController
     }
 
     /// <summary>A second from now the dialog goes on the root, unless the level is being left by then.</summary>
-    private void ShowLater(UiComponent dialog, Action sound) => Timer.Schedule(this, ResultDialogDelay, () =>
+    private void ShowLater(UiComponent dialog, Action sound, bool single = false) => Timer.Schedule(this, ResultDialogDelay, () =>
     {
         if (mLeaving || dialog.IsDisposed)
         {
             Overlays.Remove(dialog);
             return;
         }
-        Overlays.OpenDialog(dialog);
+        Overlays.OpenDialog(dialog, single: single);
         sound();
         if (!mNotSaved) return;
         mNotSaved = false;
-        SaveTogether.TellNotSaved();
+        SaveNotices.TellNotSaved();
     });
 
     protected override void OnDestroyed()
     {
         // left before the result dialog showed: its news of the save goes to the next screen
-        if (mNotSaved) SaveTogether.TellOnNextScreen();
+        if (mNotSaved) SaveNotices.TellOnNextScreen();
         mNotSaved = false;
     }
 
@@ -207,7 +207,7 @@ public sealed partial class LevelController
     {
         var dialog = UI_UIPause.CreateInstance();
         dialog.Name = "m_UI_UIPause";
-        Overlays.OpenDialog(dialog);
+        Overlays.OpenDialog(dialog, single: true);
         dialog.m_lblTitle.Text = GameController.inst?.mLevelScenes?.Index ?? "";
         dialog.m_btnClose.Clicked.Add(() => Overlays.Remove(dialog));
         dialog.m_btnBack.Clicked.Add(() => Back(dialog));
@@ -225,7 +225,8 @@ public sealed partial class LevelController
         var dialog = UI_UIQuestion.CreateInstance();
         dialog.Name = "UI_UIQuestion";
         dialog.Init();
-        Overlays.OpenDialog(dialog);
+        // found by its name when a tip is granted: a second one replaces the first
+        Overlays.OpenDialog(dialog, single: true);
         dialog.m_btnClose.Clicked.Add(() => Overlays.Remove(dialog));
         dialog.m_btnTip01.Clicked.Add(() => clickTips(1));
         dialog.m_btnTip02.Clicked.Add(() => clickTips(2));

@@ -3,14 +3,25 @@ using Kennel.Ui;
 
 namespace Husky;
 
+/// <summary>How long a dialog stays on the root besides its own buttons.</summary>
+public enum DialogLife
+{
+    /// <summary>Its buttons act on the scene (a level's pause, tips, results, the bin's question; the menu's screens): it closes when the scene is left.</summary>
+    Scene,
+
+    /// <summary>A message or the stamina dialog: it stays across scene changes until its own button (or the refill) closes it.</summary>
+    Lasting,
+}
+
 /// <summary>
 /// Screens and dialogs the core puts on the UI root, which survives scene loads. A screen (the logo, the loading
-/// screen, the title card) is placed and removed by its owner. Of the dialogs one of a kind is open at a time, and
-/// those of a scene close when it is left; a message stays across the change, so a scene about to go can still tell.
+/// screen, the title card) is placed and removed by its owner. Every dialog opens through <see cref="OpenDialog"/>:
+/// those of a scene close when it is left, lasting ones are raised over the next scene's screen, and a "single"
+/// dialog (one the game finds again by its name on the root) closes the one of its class already open.
 /// </summary>
 public static class Overlays
 {
-    private sealed record Dialog(string Kind, bool OfScene);
+    private sealed record Dialog(DialogLife Life, bool Single);
 
     // What each open dialog is; an object that is no dialog has no entry.
     private static readonly ConditionalWeakTable<UiObject, Dialog> Dialogs = new();
@@ -32,34 +43,41 @@ public static class Overlays
     }
 
     /// <summary>
-    /// Places a dialog on top, sized to the root. An open dialog of the same kind (by default its class) is closed
-    /// first. A dialog of the scene closes with it (<see cref="CloseDialogs"/>); a message (<paramref name="ofScene"/>
-    /// false) stays until its button closes it.
+    /// Places a dialog on top, sized to the root. Several may be open at once, each above the one before; a
+    /// <paramref name="single"/> dialog first closes an open one of its class, as the game finds it by its name.
     /// </summary>
-    public static T OpenDialog<T>(T dialog, string? kind = null, bool ofScene = true) where T : UiObject
+    public static T OpenDialog<T>(T dialog, DialogLife life = DialogLife.Scene, bool single = false) where T : UiObject
     {
-        kind ??= dialog.GetType().Name;
-        var root = UiRuntime.Root;
-        for (int i = root.NumChildren - 1; i >= 0; i--)
-        {
-            if (i >= root.NumChildren) continue;
-            var open = root.GetChildAt(i);
-            if (open != dialog && Dialogs.TryGetValue(open, out var d) && d.Kind == kind) Remove(open);
-        }
-        Dialogs.AddOrUpdate(dialog, new Dialog(kind, ofScene));
-        root.AddChild(Fit(dialog));
-        return dialog;
+        if (single) CloseWhere((open, d) => open != dialog && d.Single && open.GetType() == dialog.GetType());
+        Dialogs.AddOrUpdate(dialog, new Dialog(life, single));
+        return Place(dialog);
     }
 
     /// <summary>Closes every dialog of the scene on the root: the scene is being left.</summary>
-    public static void CloseDialogs()
+    public static void CloseDialogs() => CloseWhere((_, d) => d.Life == DialogLife.Scene);
+
+    /// <summary>
+    /// Puts the open dialogs back on top, in their order: a dialog that outlived its scene is over the screen the
+    /// next scene added, where it can be seen and tapped.
+    /// </summary>
+    public static void RaiseDialogs()
+    {
+        var root = UiRuntime.Root;
+        var open = new List<UiObject>();
+        for (int i = 0; i < root.NumChildren; i++)
+            if (Dialogs.TryGetValue(root.GetChildAt(i), out _)) open.Add(root.GetChildAt(i));
+        foreach (var dialog in open) root.AddChild(dialog);
+    }
+
+    // From the top down, as closing one may close others.
+    private static void CloseWhere(Func<UiObject, Dialog, bool> close)
     {
         var root = UiRuntime.Root;
         for (int i = root.NumChildren - 1; i >= 0; i--)
         {
             if (i >= root.NumChildren) continue;
             var open = root.GetChildAt(i);
-            if (Dialogs.TryGetValue(open, out var d) && d.OfScene) Remove(open);
+            if (Dialogs.TryGetValue(open, out var d) && close(open, d)) Remove(open);
         }
     }
 

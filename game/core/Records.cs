@@ -78,13 +78,15 @@ public static class TextRecords
     public static string Load(string assetName)
     {
         string text = Engine.Current.Assets.LoadText(assetName);
-        // Parsed once here so that a broken asset stops the game at start, not at the first lookup.
-        switch (assetName)
+        // Parsed once here so that a broken asset stops the game at start, not at the first lookup. An empty one is
+        // damaged too: every level would be locked and every text blank, and a win saved so would lack its unlock.
+        int count = assetName switch
         {
-            case "LevelScenes": Parse<LevelScenes>(text, assetName); break;
-            case "Achievements": Parse<Achievements>(text, assetName); break;
-            default: Parse<LevelTips>(text, assetName); break;
-        }
+            "LevelScenes" => Parse<LevelScenes>(text, assetName).Count,
+            "Achievements" => Parse<Achievements>(text, assetName).Count,
+            _ => Parse<LevelTips>(text, assetName).Count,
+        };
+        if (count == 0) throw new AssetException($"Text asset '{assetName}' (text/{assetName}.json) is empty: it holds no records");
         return text;
     }
 

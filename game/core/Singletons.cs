@@ -28,5 +28,6 @@ internal static class Singletons
         umengController.Settings = Kennel.Services.AnalyticsSettings.Disabled;
         DragAndDropManager.inst = null!;
         SaveTogether.Reset();
+        SaveNotices.Reset();
     }
 }

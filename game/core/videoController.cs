@@ -55,6 +55,7 @@ public sealed class videoController : Script
     public void config()
     {
         mMediaPlayer.Volume = soundController.instance?.bgmSound?.Volume ?? 1f;
+        mMediaPlayer.Area = VideoScreen.PictureArea;
         IsPlayingVideo = mMediaPlayer.Open(videoPath);
         if (IsPlayingVideo) mMediaPlayer.Play();
         else Log.Warning($"The tip video \"{videoPath}\" cannot be played here; the screen shows its notice.");

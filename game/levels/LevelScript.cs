@@ -105,28 +105,11 @@ public abstract class LevelFrame<TView, TState> : Script where TView : UiCompone
     }
 
     /// <summary>
-    /// Wires a prop's listeners (<c>stateBangding</c>), gives it the level's handlers for its taps and drops, and returns
-    /// it, so that a callback of its own reads on the same line: <c>Wire(c.m_guizi, drop: onDropOnguizi).onOpen = onOpenguizi;</c>
-    /// A handler the prop cannot take is a wiring mistake: it is logged as an error and left out, and the rest is wired.
+    /// Wires a prop (<see cref="PropContract.Wire"/>) and returns it, so that a callback of its own reads on the same
+    /// line: <c>Wire(c.m_guizi, takesDrops: false).onOpen = onOpenguizi;</c>
     /// </summary>
-    protected static T Wire<T>(T prop, Action? tap = null, Action<string, string>? drop = null) where T : IProp
-    {
-        prop.stateBangding();
-        if (tap != null)
-        {
-            if (prop is ITapProp t) t.TapCallback = tap;
-            else LogWiringMistake(prop, "taps");
-        }
-        if (drop != null)
-        {
-            if (prop is IDropProp d) d.DropCallback = drop;
-            else LogWiringMistake(prop, "drops");
-        }
-        return prop;
-    }
-
-    private static void LogWiringMistake(IProp prop, string what) =>
-        Log.Error($"Wiring mistake: {prop.GetType().Name} \"{(prop as UiObject)?.Name}\" takes no {what}; its handler is left out");
+    protected static T Wire<T>(T prop, Action? tap = null, Action<string, string>? drop = null, bool takesDrops = true) where T : IProp =>
+        PropContract.Wire(prop, tap, drop, takesDrops);
 
     /// <summary>Plays story page <paramref name="page"/>; with <paramref name="freeInput"/> the input is free 0.5 s later.</summary>
     protected void PlayStory(int page, bool freeInput = false) => m_LevelController.playStoryIndex(page, Story, !freeInput);
@@ -169,6 +152,13 @@ public abstract class LevelFrame<TView, TState> : Script where TView : UiCompone
     }
 
     protected static void LogDrop(string prefix, string obj1, string obj2) => Log.Info(prefix + obj1 + " Droped On : " + obj2);
+
+    /// <summary>Whether the item a drop handler was given by name (<paramref name="dropped"/>) is one of <paramref name="items"/>.</summary>
+    protected static bool Is(string dropped, params ReadOnlySpan<UiObject> items)
+    {
+        foreach (var item in items) if (dropped == item.Name) return true;
+        return false;
+    }
 
     protected void PressLeft() => m_LevelController.m_UI?.m_BtnLeft.Clicked.Call();
 

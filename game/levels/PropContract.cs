@@ -18,6 +18,12 @@ public interface IDropProp : IProp
     Action<string, string>? DropCallback { get; set; }
 }
 
+/// <summary>A prop whose drop half its level may turn off: its <c>isOnDropOn</c>, read by <c>stateBangding</c>.</summary>
+public interface IOptionalDrops : IProp
+{
+    bool TakesDrops { get; set; }
+}
+
 /// <summary>A prop that answers taps through its <c>onClicked</c>.</summary>
 public interface ITapProp : IProp
 {
@@ -44,6 +50,18 @@ public static class PropContract
         prop.Dropped.Add(DropOn);
     }
 
+    /// <summary>
+    /// The drop half on a target that is not a drop prop itself (a door of a prop made of parts, a level's own target):
+    /// <paramref name="hover"/> loops while an item hovers over it, and a drop calls <paramref name="drop"/> with the
+    /// dropped item's name and the target's name.
+    /// </summary>
+    public static void WireDropTarget(UiObject target, Transition hover, Action<string, string> drop)
+    {
+        target.DragMoved.Add(_ => Highlight(hover));
+        target.DragEnded.Add(_ => EndHighlight(hover));
+        target.Dropped.Add(e => drop(DroppedName(e.Data), target.Name));
+    }
+
     /// <summary>The tap half: a click runs the prop's <c>onClicked</c>, after the level's own click listeners.</summary>
     public static void WireTap(UiObject prop)
     {
@@ -53,21 +71,56 @@ public static class PropContract
     /// <summary>Stops the hover highlight if it runs, then removes every listener: the prop is inert from here on.</summary>
     public static void MakeInert(UiObject prop)
     {
-        if (prop is IDropProp { HoverTransition: { Playing: true } t }) t.Stop();
+        EndHighlight((prop as IDropProp)?.HoverTransition);
         prop.RemoveAllListeners();
     }
+
+    /// <summary>
+    /// Wires a prop as a level does: with <paramref name="takesDrops"/> false its drop half is turned off first
+    /// (<c>isOnDropOn</c> cleared before <c>stateBangding</c>), then its listeners are wired and it gets the level's
+    /// handlers for its taps and drops. It returns the prop, so that a callback of its own reads on the same line.
+    /// A handler or a flag the prop cannot take is a wiring mistake: it is logged as an error and left out, and the
+    /// rest is wired.
+    /// </summary>
+    public static T Wire<T>(T prop, Action? tap = null, Action<string, string>? drop = null, bool takesDrops = true) where T : IProp
+    {
+        if (!takesDrops)
+        {
+            if (prop is IOptionalDrops optional) optional.TakesDrops = false;
+            else LogWiringMistake(prop, "has no drop half to turn off; it is wired as it is");
+        }
+        prop.stateBangding();
+        if (tap != null)
+        {
+            if (prop is ITapProp t) t.TapCallback = tap;
+            else LogWiringMistake(prop, "takes no taps; its handler is left out");
+        }
+        if (drop != null)
+        {
+            if (prop is IDropProp d) d.DropCallback = drop;
+            else LogWiringMistake(prop, "takes no drops; its handler is left out");
+        }
+        return prop;
+    }
+
+    private static void LogWiringMistake(IProp prop, string what) =>
+        Log.Error($"Wiring mistake: {prop.GetType().Name} \"{(prop as UiObject)?.Name}\" {what}");
 
     /// <summary>The object name of what a drop carries (the dragged backpack item), or empty.</summary>
     public static string DroppedName(object? data) => data is UiObject o ? o.Name : data as string ?? "";
 
-    private static void HoverOn(UiEvent e)
+    private static void HoverOn(UiEvent e) => Highlight((e.Sender as IDropProp)?.HoverTransition);
+
+    private static void HoverOff(UiEvent e) => EndHighlight((e.Sender as IDropProp)?.HoverTransition);
+
+    private static void Highlight(Transition? hover)
     {
-        if (e.Sender is IDropProp { HoverTransition: { Playing: false } t }) t.Play(-1, 0, null);
+        if (hover is { Playing: false }) hover.Play(-1, 0, null);
     }
 
-    private static void HoverOff(UiEvent e)
+    private static void EndHighlight(Transition? hover)
     {
-        if (e.Sender is IDropProp { HoverTransition: { Playing: true } t }) t.Stop();
+        if (hover is { Playing: true }) hover.Stop();
     }
 
     private static void DropOn(UiEvent e)

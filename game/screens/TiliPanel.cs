@@ -18,6 +18,7 @@ public partial class UI_TiliPanel
             data.ActionOneSecondPassed = ProcessSecondPassed;
             data.ActionTiLiChanged = ProcessTiLiChanged;
             data.ActionTiLiChanged();
+            ProcessSecondPassed();
         }
         Clicked.Add(ShowTiliAddUI);
     }

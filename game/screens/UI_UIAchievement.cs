@@ -33,7 +33,7 @@ public partial class UI_UIAchievement
     {
         var screen = CreateInstance();
         screen.Name = RootName;
-        return Overlays.Place(screen);
+        return Overlays.OpenDialog(screen, single: true);
     }
 
     /// <summary>Fills both lists, the counters and the red points, and hides the loading indicator. Runs once.</summary>
@@ -135,7 +135,7 @@ public partial class UI_UIAchievement
             return;
         entry.m_n54.Visible = false;
 
-        var detail = Overlays.Place(UI_UIAchievementDetail.CreateInstance());
+        var detail = Overlays.OpenDialog(UI_UIAchievementDetail.CreateInstance());
         detail.m_lblTitle.Text = data.getLevelName(record.Index);
         detail.m_achieveitem.Url = record.TipURL;
         detail.m_txtWinContent.Text = record.Content;

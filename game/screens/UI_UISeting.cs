@@ -13,7 +13,7 @@ public partial class UI_UISeting
     /// <summary>Creates the dialog, puts it on top and sets it up; the caller wires its close button.</summary>
     public static UI_UISeting Open()
     {
-        var dialog = Overlays.Place(CreateInstance());
+        var dialog = Overlays.OpenDialog(CreateInstance());
         dialog.Init();
         return dialog;
     }
@@ -39,7 +39,7 @@ public partial class UI_UISeting
     // Every tap opens a privacy page of its own above this dialog; its close button takes only that page away.
     private static void OpenPrivacy()
     {
-        var privacy = Overlays.Place(UI_UIYinSi.CreateInstance());
+        var privacy = Overlays.OpenDialog(UI_UIYinSi.CreateInstance());
         privacy.m_btnClose.Clicked.Add(() => Overlays.Remove(privacy));
     }
 }
@@ -48,5 +48,5 @@ public partial class UI_UISeting
 public partial class UI_UIAbout
 {
     /// <summary>Creates the dialog and puts it on top; the caller wires its close button.</summary>
-    public static UI_UIAbout Open() => Overlays.Place(CreateInstance());
+    public static UI_UIAbout Open() => Overlays.OpenDialog(CreateInstance());
 }

@@ -16,7 +16,7 @@ public partial class UI_UIStorys
     {
         var screen = CreateInstance();
         screen.Name = RootName;
-        Overlays.Place(screen).Init();
+        Overlays.OpenDialog(screen, single: true).Init();
         return screen;
     }
 

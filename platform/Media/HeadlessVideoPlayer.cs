@@ -24,6 +24,13 @@ public sealed class HeadlessVideoPlayer : IVideoPlayer
 
     public float Volume { get => _volume; set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); }
 
+    public VideoBox Area { get; set; }
+
+    /// <summary>Every opened video is taken to be of the game's size.</summary>
+    public VideoBox Box => CurrentPath is null ? default : VideoBox.Fit(VideoWidth, VideoHeight, Area);
+
+    public const int VideoWidth = 1136, VideoHeight = 640;
+
     public int FrameWidth => 0;
     public int FrameHeight => 0;
     public long FrameNumber => -1;

@@ -22,6 +22,13 @@ public interface IVideoPlayer : IDisposable
     /// <summary>0..1; values outside are clamped.</summary>
     float Volume { get; set; }
 
+    /// <summary>Where the picture may go, in design pixels; set before <see cref="Open"/>. Empty: the video's own size.</summary>
+    VideoBox Area { get; set; }
+
+    /// <summary>Where the opened video's frames go: <see cref="VideoBox.Fit"/> of its size in <see cref="Area"/>.</summary>
+    VideoBox Box { get; }
+
+    /// <summary>The frames' size, the box's: the decoder scales the video to it.</summary>
     int FrameWidth { get; }
     int FrameHeight { get; }
 

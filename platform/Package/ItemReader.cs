@@ -9,7 +9,6 @@ internal static class ItemReader
     static readonly string[] ItemKinds = { "component", "button", "slider" };
     static readonly string[] ChildKinds = { "component", "image", "movieclip", "graph", "text", "loader", "list", "group" };
     static readonly string[] KeyTypes = { "xy", "size", "scale", "rotation", "alpha", "visible", "page", "sound", "transition", "label", "text" };
-    static readonly string[] PropKinds = { "drop", "tapdrop", "clickdrop", "tap", "optdrop", "count", "countdrop", "self", "selfdrop", "toggle", "open", "opendrop", "state" };
     static readonly string[] Eases = { "linear", "quadIn", "quadOut", "quadInOut", "backOut", "sineInOut" };
 
     public static ItemDef Read(PackageDef pkg, string name, JsonObjectReader r)
@@ -23,7 +22,7 @@ internal static class ItemReader
         item.Width = r.Num("width", 0);
         item.Height = r.Num("height", 0);
         // the listener template of a prop's generated class; nothing at run time
-        if (r.Has("prop")) r.Choice("prop", PropKinds);
+        if (r.Has("prop")) r.Choice("prop", PropTemplateNames.All);
         if (item.Kind == ItemKind.Slider)
         {
             item.Min = r.Num("min", item.Min);

@@ -16,8 +16,8 @@ public sealed class PackageDef
 {
     public string Name = "";
     public string Id = "";
-    public float Width = 1136;
-    public float Height = 640;
+    public float Width = Ui.UiRoot.DesignWidth;
+    public float Height = Ui.UiRoot.DesignHeight;
     public string Font = "";
     /// <summary>Picture names (SVG file names without extension).</summary>
     public HashSet<string> Pictures = new(StringComparer.Ordinal);

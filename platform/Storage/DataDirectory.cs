@@ -20,22 +20,31 @@ public static class DataDirectory
         return dir;
     }
 
-    internal static string Choose(string? option, Func<string, string?> env, bool linux, bool mac)
+    internal static string Choose(string? option, Func<string, string?> env, bool linux, bool mac) =>
+        Choose(option, env, linux, mac, () => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <param name="userProfile">The user's home as the system knows it, where $HOME is not set.</param>
+    internal static string Choose(string? option, Func<string, string?> env, bool linux, bool mac, Func<string> userProfile)
     {
         if (!string.IsNullOrWhiteSpace(option)) return Path.GetFullPath(option);
         var fromEnv = env(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnv)) return Path.GetFullPath(fromEnv);
 
         var home = env("HOME");
-        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home)) home = userProfile();
         if (linux)
         {
             // Relative XDG paths are to be ignored.
             var xdg = env("XDG_DATA_HOME");
-            var baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
-            return Path.Combine(baseDir, AppFolder);
+            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolder);
+            return Path.Combine(Home(home), ".local", "share", AppFolder);
         }
-        if (mac) return Path.Combine(home, "Library", "Application Support", "Husky");
+        if (mac) return Path.Combine(Home(home), "Library", "Application Support", "Husky");
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Husky");
     }
+
+    // Without a home the folder would be made wherever the game was started.
+    private static string Home(string? home) =>
+        !string.IsNullOrEmpty(home) && Path.IsPathRooted(home) ? home
+            : throw new IOException("there is no home folder to keep saved progress in; name a folder with --data-dir <dir>");
 }

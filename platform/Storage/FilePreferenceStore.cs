@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Kennel.Storage;
@@ -19,6 +21,8 @@ public enum PreferenceOpenStatus
     NotOpened,
     /// <summary>The file was written by a newer version of the game: it is left as it is, and nothing is written over it.</summary>
     NewerVersion,
+    /// <summary>Another game holds the folder: its values are read as they are, and nothing is written or moved.</summary>
+    HeldElsewhere,
 }
 
 /// <summary>
@@ -39,6 +43,8 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
     private readonly Func<string, byte[]> _readFile;
     private bool _keptCopy;
     private bool _leftAlone;
+    // the backup's values as they were when the store opened, where the file itself was used
+    private IReadOnlyDictionary<string, object>? _backup;
 
     private FilePreferenceStore(string directory, Action<string>? log, Func<string, byte[]> readFile)
     {
@@ -65,6 +71,41 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
 
     public event Action<string>? WriteRefused;
 
+    /// <summary>The name of the damaged file set aside when the store opened, or null.</summary>
+    public string? KeptAside { get; private set; }
+
+    public bool TryGetBackupValue(string key, out object value)
+    {
+        value = null!;
+        return _backup != null && _backup.TryGetValue(key, out value!);
+    }
+
+    /// <summary>
+    /// The values saved in <paramref name="directory"/> (the file, else its backup) for a game that must not write there
+    /// (another game holds the folder): nothing on the disk is written, moved or removed, now or later.
+    /// </summary>
+    public static FilePreferenceStore OpenHeldElsewhere(string directory, Action<string>? log = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(directory);
+        var store = new FilePreferenceStore(Path.GetFullPath(directory), log, File.ReadAllBytes)
+        {
+            Status = PreferenceOpenStatus.HeldElsewhere,
+            _leftAlone = true,
+        };
+        store.LastWriteError = $"another game holds {store.Directory}: nothing is saved this run";
+        foreach (string path in new[] { store.FilePath, store.BackupPath })
+        {
+            if (Probe(path) != true) continue;
+            var read = PreferenceFile.Read(path, store._readFile);
+            if (read.Values is null) continue;
+            store.Fill(read.Values);
+            store.Note($"read {read.Values.Count} values from {Path.GetFileName(path)}; {store.LastWriteError}");
+            return store;
+        }
+        store.Note($"no readable preferences in {store.Directory}; {store.LastWriteError}");
+        return store;
+    }
+
     /// <summary>Opens the store in <paramref name="directory"/> (created when missing). Never throws for a bad file.</summary>
     public static FilePreferenceStore Open(string directory, Action<string>? log = null) => Open(directory, log, File.ReadAllBytes);
 
@@ -87,7 +128,15 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
             Note($"removed {Path.GetFileName(TempPath)} left by an unfinished write");
         }
 
-        bool hasMain = File.Exists(FilePath), hasBackup = File.Exists(BackupPath);
+        bool? mainThere = Probe(FilePath), backupThere = Probe(BackupPath);
+        // A folder that cannot be searched may hold the progress whole: it cannot be read, it is no first run.
+        if (mainThere is null || (mainThere == false && backupThere is null))
+        {
+            LeftAlone(new PreferenceFile.Result(null, [], $"the folder {Directory} cannot be searched", PreferenceFile.Failure.NotOpened),
+                mainThere is null ? FilePath : BackupPath);
+            return;
+        }
+        bool hasMain = mainThere == true, hasBackup = backupThere == true;
         if (!hasMain && !hasBackup)
         {
             Status = PreferenceOpenStatus.FirstRun;
@@ -101,11 +150,13 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
             if (main.Values != null)
             {
                 Status = main.Dropped.Count == 0 ? PreferenceOpenStatus.Loaded : PreferenceOpenStatus.LoadedWithDroppedValues;
+                if (hasBackup) _backup = PreferenceFile.Read(BackupPath, _readFile).Values;
                 Accept(main, FilePath);
                 return;
             }
             if (LeftAlone(main, FilePath)) return;
-            Note($"{FileName} is unreadable ({main.Error}); set aside as {SetAside(FilePath)}");
+            KeptAside = SetAside(FilePath);
+            Note($"{FileName} is unreadable ({main.Error}); set aside as {KeptAside}");
         }
         else
         {
@@ -124,7 +175,9 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
                 return;
             }
             if (LeftAlone(backup, BackupPath)) return;
-            Note($"{Path.GetFileName(BackupPath)} is unreadable ({backup.Error}); set aside as {SetAside(BackupPath)}");
+            string aside = SetAside(BackupPath);
+            KeptAside ??= aside;
+            Note($"{Path.GetFileName(BackupPath)} is unreadable ({backup.Error}); set aside as {aside}");
         }
 
         Status = PreferenceOpenStatus.Unreadable;
@@ -149,7 +202,18 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
     {
         Fill(read.Values!);
         if (read.Dropped.Count == 0) return;
-        foreach (var d in read.Dropped) Note($"dropped {d} in {Path.GetFileName(path)}");
+        var taken = new Dictionary<string, object>(read.Values!, StringComparer.Ordinal);
+        foreach (var d in read.Dropped)
+        {
+            // a value the backup holds sound is taken from there
+            if (d.Key is { } key && _backup != null && _backup.TryGetValue(key, out var kept))
+            {
+                taken[key] = kept;
+                Note($"dropped {d.Why} in {Path.GetFileName(path)}; taken from {Path.GetFileName(BackupPath)}");
+            }
+            else Note($"dropped {d.Why} in {Path.GetFileName(path)}");
+        }
+        Fill(taken);
         // Keep the hand-edited file as it was, then write the good values back.
         try
         {
@@ -196,6 +260,9 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
         var bytes = PreferenceFile.Serialize(Values);
         try
         {
+            // what is written must be read again
+            if (bytes.Length > MaxFileBytes)
+                throw new IOException($"the values take {bytes.Length} bytes, more than the {MaxFileBytes} a store may hold");
             using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);
@@ -215,6 +282,18 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
             TryDelete(TempPath);
             if (first) WriteRefused?.Invoke(e.Message);
         }
+    }
+
+    /// <summary>Whether the file is there; null when that cannot be told (a folder that cannot be searched).</summary>
+    private static bool? Probe(string path)
+    {
+        try
+        {
+            // a folder in the file's place is no file (a write will say so)
+            return !File.GetAttributes(path).HasFlag(FileAttributes.Directory);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return false; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
     private static string SetAside(string path)
@@ -259,30 +338,53 @@ internal static class PreferenceFile
     /// <summary>Why a file gave no values: it is damaged, it could not be opened, or a newer game wrote it.</summary>
     internal enum Failure { None, Damaged, NotOpened, Newer }
 
-    internal sealed record Result(Dictionary<string, object>? Values, IReadOnlyList<string> Dropped, string? Error, Failure Failure = Failure.None);
+    /// <summary>A value left out: its name (null when the name itself cannot be read) and why.</summary>
+    internal sealed record Drop(string? Key, string Why);
 
+    internal sealed record Result(Dictionary<string, object>? Values, IReadOnlyList<Drop> Dropped, string? Error, Failure Failure = Failure.None);
+
+    /// <summary>
+    /// The values, indented, every text as it is in UTF-8 (only quotes, backslashes and control characters escaped),
+    /// so a file is no larger than its texts need.
+    /// </summary>
     public static byte[] Serialize(IReadOnlyDictionary<string, object> values)
     {
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        var sb = new StringBuilder();
+        sb.Append("{\n  \"version\": ").Append(FilePreferenceStore.FormatVersion).Append(",\n  \"values\": {");
+        string separator = "\n";
+        foreach (var key in values.Keys.Order(StringComparer.Ordinal))
         {
-            w.WriteStartObject();
-            w.WriteNumber("version", FilePreferenceStore.FormatVersion);
-            w.WriteStartObject("values");
-            foreach (var key in values.Keys.Order(StringComparer.Ordinal))
+            sb.Append(separator).Append("    ");
+            Quote(sb, key).Append(": {\n      ");
+            switch (values[key])
             {
-                w.WriteStartObject(key);
-                switch (values[key])
-                {
-                    case int i: w.WriteNumber("int", i); break;
-                    case string s: w.WriteString("text", s); break;
-                }
-                w.WriteEndObject();
+                case int i: sb.Append("\"int\": ").Append(i.ToString(CultureInfo.InvariantCulture)); break;
+                case string s: Quote(sb.Append("\"text\": "), s); break;
             }
-            w.WriteEndObject();
-            w.WriteEndObject();
+            sb.Append("\n    }");
+            separator = ",\n";
         }
-        return ms.ToArray();
+        sb.Append(values.Count == 0 ? "}\n}" : "\n  }\n}");
+        return Encoding.UTF8.GetBytes(sb.ToString());
+    }
+
+    private static StringBuilder Quote(StringBuilder sb, string text)
+    {
+        sb.Append('"');
+        foreach (char c in text)
+        {
+            switch (c)
+            {
+                case '"': sb.Append("\\\""); break;
+                case '\\': sb.Append("\\\\"); break;
+                case '\n': sb.Append("\\n"); break;
+                case '\r': sb.Append("\\r"); break;
+                case '\t': sb.Append("\\t"); break;
+                case < ' ': sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture)); break;
+                default: sb.Append(c); break;
+            }
+        }
+        return sb.Append('"');
     }
 
     public static Result Read(string path, Func<string, byte[]> readFile)
@@ -312,17 +414,13 @@ internal static class PreferenceFile
         try { doc = JsonDocument.Parse(text); }
         catch (JsonException e) { return Fail($"not JSON: {e.Message}"); }
 
-        using (doc)
-        {
-            // A text that is not valid Unicode (a lone surrogate escaped) cannot be read: the file is damaged.
-            try { return Interpret(doc.RootElement); }
-            catch (InvalidOperationException e) { return Fail($"a text that cannot be read: {e.Message}"); }
-        }
+        using (doc) return Interpret(doc.RootElement);
     }
 
     private static Result Interpret(JsonElement root)
     {
         if (root.ValueKind != JsonValueKind.Object) return Fail("the top level is not an object");
+        // which of two would count cannot be known, and either may be the progress
         if (Twice(root) is { } twice) return Fail($"\"{twice}\" given twice");
         if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out var v))
             return Fail("no \"version\" number");
@@ -332,58 +430,73 @@ internal static class PreferenceFile
         if (!root.TryGetProperty("values", out var list) || list.ValueKind != JsonValueKind.Object)
             return Fail("no \"values\" object");
 
+        // A value that cannot be read (the wrong shape, a text that is not valid Unicode, a name given twice) is
+        // dropped alone; the rest of the file counts.
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
-        var dropped = new List<string>();
+        var dropped = new List<Drop>();
+        var givenTwice = new HashSet<string>(StringComparer.Ordinal);
+        int n = 0;
         foreach (var entry in list.EnumerateObject())
         {
-            if (TryValue(entry.Value, out var value)) values[entry.Name] = value;
-            else dropped.Add($"\"{entry.Name}\": expected {{\"int\": a whole number}} or {{\"text\": a string}}");
+            n++;
+            string name;
+            try { name = entry.Name; }
+            catch (InvalidOperationException) { dropped.Add(new Drop(null, $"value {n}: its name is not valid text")); continue; }
+            if (givenTwice.Contains(name)) continue;
+            if (values.Remove(name) || dropped.Any(d => d.Key == name))
+            {
+                givenTwice.Add(name);
+                dropped.RemoveAll(d => d.Key == name);
+                dropped.Add(new Drop(name, $"\"{name}\": given twice"));
+                continue;
+            }
+            if (TryValue(entry.Value, out var value, out string? why)) values[name] = value;
+            else dropped.Add(new Drop(name, $"\"{name}\": {why}"));
         }
         return new Result(values, dropped, null);
     }
 
-    /// <summary>A name some object of the document gives twice (which of the two would count cannot be known), or null.</summary>
+    /// <summary>A name the object gives twice, or null.</summary>
     private static string? Twice(JsonElement element)
     {
-        switch (element.ValueKind)
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var member in element.EnumerateObject())
         {
-            case JsonValueKind.Object:
-                var names = new HashSet<string>(StringComparer.Ordinal);
-                foreach (var member in element.EnumerateObject())
-                {
-                    if (!names.Add(member.Name)) return member.Name;
-                    if (Twice(member.Value) is { } inner) return inner;
-                }
-                return null;
-            case JsonValueKind.Array:
-                foreach (var item in element.EnumerateArray())
-                    if (Twice(item) is { } inner) return inner;
-                return null;
-            default:
-                return null;
+            try { if (!names.Add(member.Name)) return member.Name; }
+            catch (InvalidOperationException) { return "a name that is not valid text"; }
         }
+        return null;
     }
 
-    private static bool TryValue(JsonElement e, out object value)
+    private static bool TryValue(JsonElement e, out object value, out string? why)
     {
         value = null!;
+        why = "expected {\"int\": a whole number} or {\"text\": a string}";
         if (e.ValueKind != JsonValueKind.Object) return false;
         using var members = e.EnumerateObject();
         if (!members.MoveNext()) return false;
         var only = members.Current;
         if (members.MoveNext()) return false;
-        switch (only.Name)
+        try
         {
-            case "int" when only.Value.ValueKind == JsonValueKind.Number && only.Value.TryGetInt32(out var i):
-                value = i;
-                return true;
-            case "text" when only.Value.ValueKind == JsonValueKind.String:
-                value = only.Value.GetString()!;
-                return true;
-            default:
-                return false;
+            switch (only.Name)
+            {
+                case "int" when only.Value.ValueKind == JsonValueKind.Number && only.Value.TryGetInt32(out var i):
+                    value = i;
+                    return true;
+                case "text" when only.Value.ValueKind == JsonValueKind.String:
+                    value = only.Value.GetString()!;
+                    return true;
+                default:
+                    return false;
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            why = "a text that is not valid Unicode";
+            return false;
         }
     }
 
-    private static Result Fail(string error, Failure failure = Failure.Damaged) => new(null, Array.Empty<string>(), error, failure);
+    private static Result Fail(string error, Failure failure = Failure.Damaged) => new(null, Array.Empty<Drop>(), error, failure);
 }

@@ -26,4 +26,17 @@ public interface IDurableStore : IPreferenceStore
     /// would only hold this run's own writes).
     /// </summary>
     void KeepCopy(string why);
+
+    /// <summary>The name of the damaged file set aside when the store opened, or null.</summary>
+    string? KeptAside => null;
+
+    /// <summary>
+    /// The value the backup held for <paramref name="key"/> when the store opened, where the file itself was read:
+    /// for a value the game finds damaged.
+    /// </summary>
+    bool TryGetBackupValue(string key, out object value)
+    {
+        value = null!;
+        return false;
+    }
 }

@@ -11,6 +11,10 @@ public sealed class UiRoot : UiComponent
     /// <summary>How far (root units) a touch moves before it counts as a drag.</summary>
     public const float DragThreshold = 6;
 
+    /// <summary>The size the game is made for, in root units: the root's own, a package's unless it says otherwise,
+    /// the picture a window shows (scaled to fit).</summary>
+    public const int DesignWidth = 1136, DesignHeight = 640;
+
     private UiEvent? _moveEvent;
     private bool _dispatchingMove;
 
@@ -30,7 +34,7 @@ public sealed class UiRoot : UiComponent
     public UiRoot()
     {
         Name = "root";
-        SetSize(1136, 640);
+        SetSize(DesignWidth, DesignHeight);
     }
 
     /// <summary>The object following a touch, if any.</summary>

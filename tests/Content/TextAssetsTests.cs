@@ -70,8 +70,8 @@ public class TextAssetsTests
     public void Every_message_and_both_tips_of_every_level_have_a_text()
     {
         var texts = Load<LevelTips>("textChinese");
-        var needed = new[] { "notice", "ItemsMoreThanFour", "areYouSureToDropIt", "cannotopenbaoxiangui", "notenoughmoney", SaveTogether.NotSavedKey,
-            SaveTogether.NotReadKey, SaveTogether.NewerVersionKey }
+        var needed = new[] { "notice", "ItemsMoreThanFour", "areYouSureToDropIt", "cannotopenbaoxiangui", "notenoughmoney", SaveNotices.NotSavedKey,
+            SaveNotices.NotReadKey, SaveNotices.NewerVersionKey, SaveNotices.HeldElsewhereKey, SaveNotices.SetAsideKey }
             .Concat(Levels.SelectMany(l => new[] { KeyOf(l).ToLowerInvariant() + "_1", KeyOf(l).ToLowerInvariant() + "_2" }));
 
         Assert.Empty(needed.Except(texts.Select(t => t.level)));

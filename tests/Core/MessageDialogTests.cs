@@ -73,19 +73,48 @@ public class MessageDialogTests
     }
 
     [Fact]
-    public void The_same_message_is_shown_once_and_a_question_closes_with_its_scene_while_a_message_stays()
+    public void Even_the_same_message_stands_above_the_first_and_a_question_closes_with_its_scene_while_messages_stay()
     {
         var game = Start("Level_CleanShit");
 
         Game.showMessage("notice", "notenoughmoney");
         Game.showYNMessage2("notice", "areYouSureToDropIt", null, null);
         Game.showMessage("notice", "notenoughmoney");
-        Assert.Equal((1, 1), (game.OnRoot<UI_UIYes>().Count, game.OnRoot<UI_UIYesNo2>().Count));
-        Assert.Same(game.OnRoot<UI_UIYes>()[0], game.Root.GetChildAt(game.Root.NumChildren - 1));
+        var messages = game.OnRoot<UI_UIYes>();
+        Assert.Equal((2, 1), (messages.Count, game.OnRoot<UI_UIYesNo2>().Count));
+        Assert.Same(messages[1], game.Root.GetChildAt(game.Root.NumChildren - 1));
 
         Game.ChangeSceneToStory(1);
         game.Frames(2);
 
-        Assert.Equal((1, 0), (game.OnRoot<UI_UIYes>().Count, game.OnRoot<UI_UIYesNo2>().Count));
+        Assert.Equal(messages, game.OnRoot<UI_UIYes>());
+        Assert.Empty(game.OnRoot<UI_UIYesNo2>());
+    }
+
+    // The next scene's screen is added to the root above what was there: a message that outlived the change is raised
+    // over it, where the player sees it and its button takes the tap.
+    [Theory]
+    [InlineData("Main")]
+    [InlineData("Level")]
+    [InlineData("ManHua01")]
+    [InlineData("EndScene")]
+    public void A_message_that_outlives_a_scene_change_stands_over_the_next_screen_and_its_button_closes_it(string scene)
+    {
+        var game = Start("Level_CleanShit");
+        Game.showMessage("notice", "notenoughmoney");
+        switch (scene)
+        {
+            case "Main": Game.ChangeSceneToMain(); break;
+            case "Level": Game.ChangeSceneToLevel("2"); break;
+            case "ManHua01": Game.ChangeSceneToStory(1); break;
+            default: Game.ChangeSceneToEnd(); break;
+        }
+        game.Advance(2.5);
+        Assert.NotEqual("Level_CleanShit", game.Scene);
+
+        var message = Assert.Single(game.OnRoot<UI_UIYes>());
+        Assert.Same(message, game.Root.GetChildAt(game.Root.NumChildren - 1));
+        game.Tap("m_btnClose");
+        Assert.True(message.IsDisposed);
     }
 }

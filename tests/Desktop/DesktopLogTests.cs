@@ -57,6 +57,62 @@ public sealed class DesktopLogTests : IDisposable
         Assert.EndsWith("(the log is full; later lines are not kept)", Read(DesktopLog.FileName).TrimEnd());
     }
 
+    // A file on a disk that is full while Full is set: every write to it fails as a full disk's does.
+    private sealed class FillingFile(string path, FileMode mode, Func<bool> full) : FileStream(path, mode, FileAccess.Write, FileShare.Read)
+    {
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            Refuse();
+            base.Write(buffer);
+        }
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            Refuse();
+            base.Write(buffer, offset, count);
+        }
+
+        private void Refuse()
+        {
+            if (full()) throw new IOException("No space left on device");
+        }
+    }
+
+    [Fact]
+    public void A_log_the_disk_refused_is_opened_again_at_its_end_once_the_disk_takes_lines()
+    {
+        bool full = false;
+        using (var log = DesktopLog.Open(_dir, TextWriter.Null, (path, mode) => new FillingFile(path, mode, () => full), TimeSpan.Zero))
+        {
+            log.Info("before");
+            full = true;
+            log.Info("lost 1");
+            log.Info("lost 2");
+            full = false;
+            log.Info("after");
+        }
+        var lines = Read(DesktopLog.FileName).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.EndsWith(" before", lines[0]);
+        Assert.Equal("(2 lines were lost: the disk refused them)", lines[1]);
+        Assert.EndsWith(" after", lines[2]);
+    }
+
+    [Fact]
+    public void A_run_that_keeps_no_log_file_leaves_the_folder_as_it_is()
+    {
+        File.WriteAllText(Path.Combine(_dir, DesktopLog.FileName), "the player's game");
+        var console = new StringWriter();
+        using (var log = DesktopLog.Open(null, false, console))
+        {
+            log.Info("quiet");
+            log.Warning("loud");
+        }
+        Assert.Equal("the player's game", Read(DesktopLog.FileName));
+        Assert.False(File.Exists(Path.Combine(_dir, DesktopLog.PreviousFileName)));
+        Assert.Equal("husky: warning: loud", console.ToString().Trim());
+    }
+
     [Fact]
     public void A_log_that_cannot_be_written_is_said_once_and_problems_still_reach_the_terminal()
     {

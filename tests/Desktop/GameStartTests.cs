@@ -72,11 +72,24 @@ public class GameStartTests : IDisposable
         Assert.StartsWith("the package cannot be used:", e.Message);
         Assert.Contains("Broken", e.Message);
 
-        foreach (string d in new[] { "UIVelmora/items", "sounds", "text" }) Directory.CreateDirectory(Path.Combine(_temp, d));
+        foreach (string d in new[] { "UIVelmora/items", "UIVelmora/images", "sounds", "text" }) Directory.CreateDirectory(Path.Combine(_temp, d));
         File.WriteAllText(Path.Combine(_temp, "UIVelmora", "package.json"), "{ \"name\": \"UIVelmora\" }");
         e = Assert.Throws<ExitException>(() => GameStart.Prepare(Opts(), _temp));
         Assert.StartsWith("the package cannot be used:", e.Message);
         Assert.Contains("id: missing", e.Message);
+    }
+
+    [Fact]
+    public void A_missing_pictures_folder_stops_the_start_with_one_line()
+    {
+        string assets = DamagedCopy("text/LevelScenes.json", text => text);
+        string images = Path.Combine(assets, "UIVelmora", "images");
+        Directory.Delete(images, recursive: true);
+
+        var e = Assert.Throws<ExitException>(() => GameStart.Prepare(Opts(), assets));
+
+        Assert.Equal(1, e.ExitCode);
+        Assert.Equal($"the game's assets are incomplete: the folder {images} is missing", e.Message);
     }
 
     /// <summary>
@@ -104,6 +117,9 @@ public class GameStartTests : IDisposable
         // file, how it is damaged, the scene, whether the start already refuses it, what the message says
         { "text/LevelScenes.json", "truncated", GameApp.FirstScene, false, "Text asset 'LevelScenes' is not a list of LevelScenes records" },
         { "text/textChinese.json", "missing", GameApp.FirstScene, false, "Text asset 'textChinese' could not be read" },
+        { "text/LevelScenes.json", "empty", GameApp.FirstScene, false, "Text asset 'LevelScenes' (text/LevelScenes.json) is empty" },
+        { "text/textChinese.json", "blank", GameApp.FirstScene, false, "Text asset 'textChinese' (text/textChinese.json) is empty" },
+        { "text/Achievements.json", "no records", GameApp.FirstScene, false, "Text asset 'Achievements' (text/Achievements.json) is empty" },
         { "text/textChinese.json", "surrogate", GameApp.FirstScene, false, "Text asset 'textChinese' is not a list of LevelTips records" },
         { "text/textChinese.json", "surrogate in a name", GameApp.FirstScene, false, "Text asset 'textChinese' is not a list of LevelTips records" },
         { "UIVelmora/items/UIMain.json", "missing", "Main", true, "UIVelmora/UIMain: missing (there is no items/UIMain.json)" },
@@ -121,6 +137,9 @@ public class GameStartTests : IDisposable
             // a lone escaped surrogate in the first text
             "surrogate" => text.Insert(text.IndexOf("\"tip\": \"", StringComparison.Ordinal) + 8, "\\ud800"),
             "surrogate in a name" => text.Insert(text.IndexOf("\"tip\": \"", StringComparison.Ordinal) + 1, "\\udc00"),
+            "empty" => "",
+            "blank" => " \n\t\n",
+            "no records" => "[]",
             _ => null,
         });
         GameApp.ResetStatics();

@@ -53,8 +53,14 @@ public class OptionsTests
     [InlineData("file.txt/out.png", "file.txt is a file, not a folder")]
     [InlineData("file.txt/deeper/out.png", "file.txt is a file, not a folder")]
     [InlineData("folder", "is a folder; it wants a file name such as")]
+    [InlineData("{251}.png", null)]
+    [InlineData("{252}.png", "is longer than a file name can be (255 bytes)")]
+    [InlineData("{86中}.png", "is longer than a file name can be (255 bytes)")]
+    [InlineData("{256}/shot.png", "is longer than a file name can be (255 bytes)")]
     public void A_shot_path_is_checked_before_the_scene_runs_and_the_check_leaves_nothing_behind(string path, string? problem)
     {
+        foreach (int n in new[] { 251, 252, 256 }) path = path.Replace($"{{{n}}}", new string('a', n), StringComparison.Ordinal);
+        path = path.Replace("{86中}", new string('中', 86), StringComparison.Ordinal);
         string dir = Directory.CreateTempSubdirectory("husky-shotpath").FullName;
         try
         {

@@ -164,6 +164,23 @@ public class ScenePicturesTests : IDisposable
         Assert.NotNull(pictures.Get("dot", 20, 20)); // the others still draw
     }
 
+    /// <summary>Only a picture still being made is a late draw (a frame that misses it is held back at an entry and
+    /// drawn again): one that can never be had is not, even when nothing waits for pictures.</summary>
+    [Fact]
+    public void A_picture_that_can_never_be_had_is_no_late_draw()
+    {
+        _fixture.Write(Path.Combine("images", "broken.svg"), "a note, not a picture");
+        using var pictures = Pictures();
+        pictures.WaitForAll = false;
+        pictures.EntryWait = 0;
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Null(pictures.Get("nothere", 20, 20));
+            Assert.Null(pictures.Get("broken", 20, 20));
+        }
+        Assert.Equal(0, pictures.LateDraws);
+    }
+
     private static Dictionary<string, List<(float W, float H)>> Needs(params (string Name, float W, float H)[] pictures) =>
         pictures.ToDictionary(p => p.Name, p => new List<(float W, float H)> { (p.W, p.H) });
 

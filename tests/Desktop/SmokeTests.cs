@@ -185,9 +185,17 @@ public class SmokeTests
         finally { Directory.Delete(dir, recursive: true); }
     }
 
-    /// <summary>./run without a display says so at once: the build it would do first takes half a minute.</summary>
-    [Fact]
-    public void Run_without_a_display_says_so_before_it_builds()
+    /// <summary>
+    /// ./run without a display says so at once (the build it would do first takes half a minute), prints the help
+    /// before it installs or builds anything, and starts the game for a list, which needs no window.
+    /// </summary>
+    [Theory]
+    [InlineData(new string[0], 1, null)]
+    [InlineData(new[] { "--help" }, 0, null)]
+    [InlineData(new[] { "--scene", "Main", "-h" }, 0, null)]
+    [InlineData(new[] { "--scene", "list" }, 0, "desktop/bin/app/husky.dll --scene list")]
+    [InlineData(new[] { "--play", "list", "--log" }, 0, "desktop/bin/app/husky.dll --play list --log")]
+    public void Run_without_a_display_answers_before_it_builds(string[] args, int expectedExit, string? started)
     {
         if (OperatingSystem.IsWindows()) return; // ./run is a bash script for Linux
         string dir = Directory.CreateTempSubdirectory("husky-run").FullName;
@@ -197,14 +205,42 @@ public class SmokeTests
             string fake = Path.Combine(dir, "dotnet");
             File.WriteAllText(fake, $"#!/bin/sh\necho \"$*\" >> '{called}'\n");
             File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            var (exit, output) = Run("bash", [Path.Combine(Repo, "run")], new Dictionary<string, string?>
+            // a list is built first as every run is: said built here, the fake dotnet is only asked to start it
+            var (exit, output) = Run("bash", [Path.Combine(Repo, "run"), .. args], new Dictionary<string, string?>
             {
-                ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["HUSKY_BUILT"] = null,
+                ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["HUSKY_BUILT"] = started == null ? null : "1",
                 ["PATH"] = dir + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH"),
             });
-            Assert.Equal(1, exit);
-            Assert.EndsWith("husky: no display; to take a screenshot without one: ./run --shot out.png", output.TrimEnd());
-            Assert.False(File.Exists(called), "dotnet was run first: " + (File.Exists(called) ? File.ReadAllText(called) : ""));
+            Assert.Equal(expectedExit, exit);
+            string calls = File.Exists(called) ? File.ReadAllText(called).Trim() : "";
+            Assert.Equal(started ?? "", calls);
+            if (args.Contains("--help") || args.Contains("-h"))
+                Assert.Equal(File.ReadAllText(Path.Combine(Repo, "desktop", "help.txt")), output);
+            else if (started == null)
+                Assert.EndsWith("husky: no display; to take a screenshot without one: ./run --shot out.png", output.TrimEnd());
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    // The names one a line, from the game alone: no display, and the data folder is not touched.
+    [Theory]
+    [InlineData("--scene", "Level_CleanShit")]
+    [InlineData("--play", "CleanShit/win")]
+    [InlineData("--item", "UIMain")]
+    public void A_list_of_names_needs_no_display_and_leaves_the_data_folder_alone(string option, string known)
+    {
+        string dir = Directory.CreateTempSubdirectory("husky-list").FullName;
+        try
+        {
+            var (exit, output) = Run(Dotnet, [GameDll(), option, "list"], new Dictionary<string, string?>
+            {
+                ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["HUSKY_DATA_DIR"] = dir,
+            });
+            Assert.True(exit == 0, output);
+            var names = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Contains(known, names);
+            Assert.Equal(names.Order(StringComparer.Ordinal), names);
+            Assert.Empty(Directory.EnumerateFileSystemEntries(dir));
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
@@ -257,18 +293,21 @@ public class SmokeTests
     /// window destroyed by another client ends it as a close does; its client killed by the X server leaves Xlib
     /// nothing but to end the process with 1.
     /// </summary>
-    public static TheoryData<string, string, int> Endings()
+    public static TheoryData<string, string, int, bool> Endings()
     {
         string level = LevelScene();
-        return new TheoryData<string, string, int>
+        return new TheoryData<string, string, int, bool>
         {
-            { "close", GameController.MainScene, 0 },
-            { "close", level, 0 },
-            { "destroy", level, 0 },
-            { "kill", GameController.MainScene, 1 },
-            { "SIGTERM", level, 0 },
-            { "SIGINT", GameController.MainScene, 0 },
-            { "SIGHUP", level, 0 },
+            { "close", GameController.MainScene, 0, false },
+            { "close", level, 0, false },
+            { "destroy", level, 0, false },
+            { "kill", GameController.MainScene, 1, false },
+            { "SIGTERM", level, 0, false },
+            { "SIGINT", GameController.MainScene, 0, false },
+            { "SIGHUP", level, 0, false },
+            // started as nohup starts a program, the signals ignored on the way in
+            { "SIGHUP", level, 0, true },
+            { "SIGTERM", GameController.MainScene, 0, true },
         };
     }
 
@@ -280,25 +319,64 @@ public class SmokeTests
     /// </summary>
     [NeedsToolTheory("xvfb-run", "xvfb")]
     [MemberData(nameof(Endings))]
-    public void A_close_request_or_a_signal_ends_the_game_with_its_progress_saved(string how, string scene, int expectedExit)
+    public void A_close_request_or_a_signal_ends_the_game_with_its_progress_saved(string how, string scene, int expectedExit, bool ignoredFirst)
     {
         string dir = Directory.CreateTempSubdirectory("husky-close").FullName;
         try
         {
             string script = Path.Combine(dir, "game.sh");
-            // As from a terminal: ./test runs its parts as background jobs of a script, which start with SIGINT and
-            // SIGQUIT ignored, and a program started so keeps SIGINT ignored (the runtime does not catch it).
+            // As from a terminal, however the tests were started: ./test runs its parts as background jobs of a script,
+            // which start with SIGINT and SIGQUIT ignored, nohup ignores SIGHUP, and a program started so keeps them
+            // ignored (the runtime does not catch a signal ignored on the way in).
             File.WriteAllText(script, """
                 echo "$DISPLAY" > "$1/display"
                 echo $$ > "$1/pid"
-                exec env --default-signal=INT "$2" "$3" --scene "$4" --data-dir "$1/data" --log
+                exec env --default-signal=HUP,INT,TERM "$2" "$3" --scene "$4" --data-dir "$1/data" --log
                 """);
-            var (exit, output) = RunAndEnd(["bash", script, dir, Dotnet, GameDll(), scene], dir, how);
+            string[] game = ["bash", script, dir, Dotnet, GameDll(), scene];
+            var (exit, output) = RunAndEnd(ignoredFirst ? ["env", "--ignore-signal=HUP,INT,TERM", .. game] : game, dir, how);
             Assert.True(exit == expectedExit, $"the game exited with {exit} after {how}:\n{output}");
             using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "data", "prefs.json")));
             string lifeTime = prefs.RootElement.GetProperty("values").GetProperty(Prefs.KeyLifeTime).GetProperty("text").GetString()!;
             Assert.True(long.Parse(lifeTime, System.Globalization.CultureInfo.InvariantCulture) > 1,
                 $"the seconds played were not saved on the way out (LifeTime {lifeTime}):\n{output}");
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    /// <summary>
+    /// Two real games on one data folder, a double click on a slow start: the first holds the folder; the second says
+    /// so in one line (and on screen), plays, and writes nothing there, its log included; a screenshot run without
+    /// --data-dir neither. The first is killed at the end, so what is on the disk is what the others left.
+    /// </summary>
+    [NeedsToolFact("xvfb-run", "xvfb")]
+    public void A_second_game_on_a_held_folder_plays_and_writes_nothing_there()
+    {
+        string dir = Directory.CreateTempSubdirectory("husky-two").FullName;
+        try
+        {
+            string data = Path.Combine(dir, "data"), script = Path.Combine(dir, "two.sh");
+            File.WriteAllText(script, """
+                set -u
+                d="$1"; dn="$2"; game="$3"
+                "$dn" "$game" --scene Main --data-dir "$d" --log > "$d/../first.out" 2>&1 &
+                first=$!
+                for _ in $(seq 600); do grep -q "saved progress:" "$d/husky.log" 2>/dev/null && break; sleep 0.1; done
+                # the end scene marks itself reached when it is written
+                "$dn" "$game" --scene EndScene --shot "$d/../second.png" --shot-after 2 --data-dir "$d" 2>&1; echo "second: $?"
+                HUSKY_DATA_DIR="$d" "$dn" "$game" --scene Main --shot "$d/../shot.png" 2>&1; echo "shot: $?"
+                kill -KILL $first; wait $first 2>/dev/null; exit 0
+                """);
+            Directory.CreateDirectory(data);
+            var (exit, output) = Xvfb(["bash", script, data, Dotnet, GameDll()]);
+
+            Assert.True(exit == 0 && output.Contains("second: 0") && output.Contains("shot: 0"), $"exit {exit}:\n{output}");
+            Assert.Single(output.Split('\n'), l => l.Contains("another game holds " + data, StringComparison.Ordinal));
+            Assert.Equal(["husky.lock", "husky.log", "prefs.json"], Directory.EnumerateFileSystemEntries(data).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            var saved = Kennel.Storage.FilePreferenceStore.Open(data);
+            Assert.Equal(0, saved.GetInt(Prefs.KeyIsXunZhangGet, -1));
+            string log = File.ReadAllText(Path.Combine(data, DesktopLog.FileName));
+            Assert.Single(log.Split('\n'), l => l.Contains("saved progress:", StringComparison.Ordinal));
         }
         finally { Directory.Delete(dir, recursive: true); }
     }

@@ -69,7 +69,7 @@ public class FirstLaunchWalkthroughTests
         Assert.True(win.m_imgIsNew.Visible);
         Assert.Contains("win", game.Sounds);
 
-        // Next is offered: level 2 is there to play (a level not built: LevelResultsTests).
+        // Next is offered: level 2 is there to play.
         Assert.True(win.m_btnNext.Touchable && !win.m_btnNext.Grayed);
 
         // Back: the menu, level 1 cleared and level 2 open.

@@ -145,7 +145,7 @@ public sealed class NewLevelProbeTests : IDisposable
             Assert.Fail($"{file} {string.Join(' ', args)} exited {process.ExitCode}:\n{output.Result}\n{errors.Result}");
     }
 
-    private static readonly string[] Parts = ["Directory.Build.props", "Husky.sln", "assets", "desktop", "game", "platform", "tests", "tools"];
+    private static readonly string[] Parts = ["Directory.Build.props", "Husky.sln", "assets", "backend", "desktop", "game", "platform", "tests", "tools"];
 
     private static void Copy(string from, string to)
     {

@@ -50,7 +50,7 @@ public class LevelFixture
     public int Count(string sound) => Game.Sounds.Count(s => s == sound);
 
     /// <summary>The level bar's pane buttons, as steps.</summary>
-    public static readonly PlayStep Left = PlayStep.PressPane(PaneSide.Left), Right = PlayStep.PressPane(PaneSide.Right);
+    public static readonly PlayStep Left = PlayStep.Pane(PaneSide.Left), Right = PlayStep.Pane(PaneSide.Right);
 
     public void Play(params PlayStep[] steps) => Game.Play(steps);
 

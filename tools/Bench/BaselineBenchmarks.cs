@@ -356,7 +356,7 @@ public static class BareWindow
             Raylib.DrawTexture(picture, 0, 0, Color.White);
             Raylib.EndDrawing();
             if (frame == 0) Console.WriteLine("ready");
-            due += 1.0 / DesktopHost.FramesPerSecond;
+            due += FrameTimings.Default.Frame;
             int sleep = (int)((due - clock.Elapsed.TotalSeconds) * 1000);
             if (sleep > 0) Thread.Sleep(sleep);
         }

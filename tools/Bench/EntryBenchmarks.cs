@@ -14,7 +14,7 @@ namespace Husky.Bench;
 /// </summary>
 public static class EntryBenchmarks
 {
-    private const double FrameTime = 1.0 / DesktopHost.FramesPerSecond;
+    private static readonly double FrameTime = FrameTimings.Default.Frame;
     private const double AfterShown = 0.5, MenuSettle = 3;
 
     /// <summary>The longest frame an entry may take: two frames at 60 Hz.</summary>
@@ -231,7 +231,7 @@ internal sealed class Pacer(DesktopHost host)
     public double Frame(bool always = false)
     {
         double start = _clock.Elapsed.TotalSeconds;
-        double dt = FixedSteps ? 1.0 / DesktopHost.FramesPerSecond : Math.Min(start - _last, 0.1);
+        double dt = FixedSteps ? FrameTimings.Default.Frame : Math.Min(start - _last, 0.1);
         Player?.BeforeFrame(dt);
         host.Update(dt);
         double updated = _clock.Elapsed.TotalSeconds;
@@ -243,7 +243,7 @@ internal sealed class Pacer(DesktopHost host)
         double end = _clock.Elapsed.TotalSeconds;
         Parts = $"update {(updated - start) * 1000:0} + draw {(drawn - updated) * 1000:0} + show {(end - drawn) * 1000:0}";
         Spent = (Spent.Update + updated - start, Spent.Draw + drawn - updated, Spent.Show + end - drawn);
-        int sleep = (int)((start + 1.0 / DesktopHost.FramesPerSecond - end) * 1000);
+        int sleep = (int)((start + FrameTimings.Default.Frame - end) * 1000);
         if (sleep > 0 && !FixedSteps) Thread.Sleep(sleep);
         After?.Invoke();
         return (end - start) * 1000;
@@ -260,7 +260,7 @@ internal sealed class Pacer(DesktopHost host)
     public void For(double seconds)
     {
         double until = _clock.Elapsed.TotalSeconds + seconds;
-        if (FixedSteps) Frames((int)Math.Ceiling(seconds * DesktopHost.FramesPerSecond));
+        if (FixedSteps) Frames((int)Math.Ceiling(seconds * FrameTimings.Default.FramesPerSecond));
         else while (_clock.Elapsed.TotalSeconds < until) Frame();
     }
 

@@ -23,7 +23,7 @@ public static class IdleBenchmark
     public static bool Run()
     {
         string dll = Path.Combine(StartBenchmark.RepoRoot(), "desktop", "bin", "app", "husky.dll");
-        if (!File.Exists(dll)) throw new FileNotFoundException($"build the game first: ./run --help builds it ({dll})");
+        if (!File.Exists(dll)) throw new FileNotFoundException($"build the game first: ./run --scene list builds it ({dll})");
         var builds = new List<(string Name, string Dll)> { ("this build", dll) };
         if (Environment.GetEnvironmentVariable("BENCH_IDLE_COMPARE") is { Length: > 0 } other) builds.Add(("compared", other));
         int rounds = int.TryParse(Environment.GetEnvironmentVariable("BENCH_IDLE_ROUNDS"), out int r) ? r : 3;

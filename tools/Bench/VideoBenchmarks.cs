@@ -67,7 +67,7 @@ public static class VideoBenchmarks
         var until = Stopwatch.StartNew();
         while (video.FrameNumber < 0)
         {
-            if (!player.IsIdle) player.BeforeFrame(1.0 / DesktopHost.FramesPerSecond);
+            if (!player.IsIdle) player.BeforeFrame(FrameTimings.Default.Frame);
             pacer.Frame();
             if (until.Elapsed.TotalSeconds > 60) throw new InvalidOperationException("the tip video did not start");
         }
@@ -160,7 +160,7 @@ public static class VideoBenchmarks
             if (!fresh)
             {
                 Raylib.PollInputEvents();
-                Thread.Sleep(Math.Max(0, (int)((start + 1.0 / DesktopHost.FramesPerSecond - clock.Elapsed.TotalSeconds) * 1000)));
+                Thread.Sleep(Math.Max(0, (int)((start + FrameTimings.Default.Frame - clock.Elapsed.TotalSeconds) * 1000)));
                 continue;
             }
             Raylib.BeginDrawing();
@@ -169,7 +169,7 @@ public static class VideoBenchmarks
             Raylib.DrawTexturePro(texture, new Rectangle(0, 0, w, h),
                 new Rectangle((Raylib.GetScreenWidth() - w * s) / 2, (Raylib.GetScreenHeight() - h * s) / 2, w * s, h * s), Vector2.Zero, 0, Color.White);
             Raylib.EndDrawing();
-            int sleep = (int)((start + 1.0 / DesktopHost.FramesPerSecond - clock.Elapsed.TotalSeconds) * 1000);
+            int sleep = (int)((start + FrameTimings.Default.Frame - clock.Elapsed.TotalSeconds) * 1000);
             if (sleep > 0) Thread.Sleep(sleep);
         }
         if (threads is not null) Console.WriteLine($"  bare player's threads: {ThreadCpu.Since(threads, Seconds)}");

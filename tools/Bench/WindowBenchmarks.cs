@@ -155,7 +155,7 @@ public static class WindowBenchmarks
         start.Engine.Scenes.Load(scene);
         var entered = Stopwatch.StartNew();
         // past the first second, and a few frames drawn in part to warm up
-        for (int i = 0; entered.Elapsed.TotalSeconds < DesktopHost.HoldAtEntry + 0.2 || i < 30; i++) { host.Update(Dt); host.DrawFrame(); host.Present(); }
+        for (int i = 0; entered.Elapsed.TotalSeconds < FrameTimings.Default.HoldAtEntry + 0.2 || i < 30; i++) { host.Update(Dt); host.DrawFrame(); host.Present(); }
         var renderer = host.Game.Renderer;
         var (whole, inPart) = renderer.DrawnFrames;
         long pixels = renderer.PixelsDrawnInPart, worst = 0;
@@ -196,7 +196,7 @@ public static class StartBenchmark
     {
         string repo = RepoRoot();
         string dll = Path.Combine(repo, "desktop", "bin", "app", "husky.dll");
-        if (!File.Exists(dll)) throw new FileNotFoundException($"build the game first: ./run --help builds it ({dll})");
+        if (!File.Exists(dll)) throw new FileNotFoundException($"build the game first: ./run --scene list builds it ({dll})");
         int rounds = int.TryParse(Environment.GetEnvironmentVariable("BENCH_ROUNDS"), out int r) ? r : 5;
         string root = Directory.CreateTempSubdirectory("husky-bench-start").FullName;
         string picture = Path.Combine(root, "picture.png");

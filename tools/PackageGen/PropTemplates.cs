@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Kennel.Package;
 
 namespace PackageGen
 {
@@ -9,43 +10,39 @@ namespace PackageGen
     /// through which the listeners of Husky.PropContract reach them. A template is a tap half and a drop half; the
     /// hand-written partial of the class holds only behaviour, in the partial methods the template leaves to it:
     /// <c>OnWired</c> (state set-up, at the end of <c>stateBangding</c>), <c>OnTapped</c> (what a tap does before the
-    /// level hears it) and, for a "toggle" or "open" prop, <c>Toggle</c>.
+    /// level hears it; a counting prop's after) and, for a "toggle" or "open..." prop, <c>Toggle</c>.
     /// </summary>
     internal static class PropTemplates
     {
+        // in the order of PropTemplateNames' halves
         enum Tap { None, Plain, Count, Self, Toggle, Open }
 
         enum Drop { None, Always, Flag }
 
-        /// <summary>
-        /// Every template by its name: what a tap does, whether the prop takes drops (Flag: unless isOnDropOn was
-        /// cleared), and the fields it declares, in their order. A prop that taps declares the contract's onDropOn even
-        /// where nothing calls it; a "toggle" prop declares its report itself.
-        /// </summary>
-        static readonly (string Name, Tap Tap, Drop Drop, string Fields)[] Templates =
-        {
-            ("drop", Tap.None, Drop.Always, "onDropOn"),
-            ("tapdrop", Tap.Plain, Drop.Flag, "onClicked onDropOn isOnDropOn"),
-            ("clickdrop", Tap.Plain, Drop.Always, "onClicked onDropOn"),
-            ("tap", Tap.Plain, Drop.None, "onClicked onDropOn"),
-            ("optdrop", Tap.None, Drop.Flag, "isOnDropOn onDropOn"),
-            ("count", Tap.Count, Drop.None, "onClicked onDropOn index"),
-            ("countdrop", Tap.Count, Drop.Always, "onClicked onDropOn index"),
-            ("self", Tap.Self, Drop.None, "onClicked onDropOn"),
-            ("selfdrop", Tap.Self, Drop.Always, "onClicked onDropOn"),
-            ("toggle", Tap.Toggle, Drop.None, ""),
-            ("open", Tap.Open, Drop.Always, "onOpen onDropOn"),
-            ("opendrop", Tap.Open, Drop.Flag, "onOpen onDropOn isOnDropOn"),
-            ("state", Tap.None, Drop.None, ""),
-        };
-
         /// <summary>The template names, as an item's "prop" gives them.</summary>
-        public static readonly string[] Kinds = Array.ConvertAll(Templates, t => t.Name);
+        public static readonly string[] Kinds = PropTemplateNames.All;
 
+        /// <summary>
+        /// What a template's tap does, whether it takes drops (Flag: unless isOnDropOn was cleared), both in the order of
+        /// its halves (<see cref="PropTemplateNames"/>), and the fields it declares, in their order.
+        /// </summary>
         static (Tap Tap, Drop Drop, string Fields) Of(string prop)
         {
-            foreach (var t in Templates) if (t.Name == prop) return (t.Tap, t.Drop, t.Fields);
-            throw new ArgumentException("no prop template \"" + prop + "\"", nameof(prop));
+            if (!PropTemplateNames.TryHalves(prop, out int tapHalf, out int dropHalf))
+                throw new ArgumentException("no prop template \"" + prop + "\"", nameof(prop));
+            var (tap, drop) = ((Tap)tapHalf, (Drop)dropHalf);
+            return (tap, drop, TemplateFields(tap, drop));
+        }
+
+        /// <summary>
+        /// A prop that taps declares the contract's onDropOn even where nothing calls it (a "toggle" prop declares its
+        /// report itself); isOnDropOn comes after the callbacks, and first on a drop target alone.
+        /// </summary>
+        static string TemplateFields(Tap tap, Drop drop)
+        {
+            if (tap == Tap.None) return drop == Drop.Always ? "onDropOn" : drop == Drop.Flag ? "isOnDropOn onDropOn" : "";
+            string fields = tap == Tap.Count ? "onClicked onDropOn index" : tap == Tap.Open ? "onOpen onDropOn" : tap == Tap.Toggle ? "" : "onClicked onDropOn";
+            return drop == Drop.Flag ? fields + " isOnDropOn" : fields;
         }
 
         public static bool TakesDrops(string prop) => Of(prop).Drop != Drop.None;
@@ -84,6 +81,7 @@ namespace PackageGen
             var list = new List<string>();
             if (drop != Drop.None) list.Add(Husky + "IDropProp");
             if (tap == Tap.Plain) list.Add(Husky + "ITapProp");
+            if (drop == Drop.Flag) list.Add(Husky + "IOptionalDrops");
             if (list.Count == 0) list.Add(Husky + "IProp");
             return string.Join(", ", list);
         }
@@ -141,13 +139,14 @@ namespace PackageGen
             switch (tap)
             {
                 case Tap.Plain:
-                    return Tapped("void " + Husky + "ITapProp.Tapped()", "OnTapped();", "onClicked?.Invoke();") + """
+                    return Tapped("void " + Husky + "ITapProp.Tapped()", "OnTapped();", "onClicked?.Invoke();") + TappedDoc("before") + """
 
 
                                 global::System.Action global::Husky.ITapProp.TapCallback { get => onClicked; set => onClicked = value; }
                         """;
-                case Tap.Count: return Tapped("private void Tapped()", "index++;", "OnTapped();", "onClicked?.Invoke(index);");
-                case Tap.Self: return Tapped("private void Tapped()", "OnTapped();", "onClicked?.Invoke(this);");
+                // a counting prop reports the new count first, then turns its hands
+                case Tap.Count: return Tapped("private void Tapped()", "index++;", "onClicked?.Invoke(index);", "OnTapped();") + TappedDoc("after");
+                case Tap.Self: return Tapped("private void Tapped()", "OnTapped();", "onClicked?.Invoke(this);") + TappedDoc("before");
                 case Tap.Toggle:
                     return """
 
@@ -172,8 +171,12 @@ namespace PackageGen
                     {{signature}}
                     {
             {{string.Concat(Array.ConvertAll(body, Line))}}        }
+            """;
 
-                    /// <summary>What the prop's own tap does before the level hears of it (the hand-written half).</summary>
+        static string TappedDoc(string when) => $$"""
+
+
+                    /// <summary>What the prop's own tap does {{when}} the level hears of it (the hand-written half).</summary>
                     partial void OnTapped();
             """;
 
@@ -183,6 +186,10 @@ namespace PackageGen
                     global::Kennel.Ui.Transition global::Husky.IDropProp.HoverTransition => m_selected;
 
                     global::System.Action<string, string> global::Husky.IDropProp.DropCallback { get => onDropOn; set => onDropOn = value; }
-            """;
+            """ + (drop != Drop.Flag ? "" : """
+
+
+                    bool global::Husky.IOptionalDrops.TakesDrops { get => isOnDropOn; set => isOnDropOn = value; }
+            """);
     }
 }

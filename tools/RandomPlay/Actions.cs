@@ -91,7 +91,7 @@ public sealed class ActionPicker(Random random)
         var names = Solutions.Names.Where(n => n.StartsWith(key + "/", StringComparison.Ordinal)).ToList();
         if (names.Count == 0) return null;
         Solutions.TryGet(names[random.Next(names.Count)], out var steps);
-        return steps;
+        return steps.SelectMany(s => s.Moves).ToList();
     }
 
     /// <summary>A scripted step as the touch it makes now; null when its object is not there.</summary>

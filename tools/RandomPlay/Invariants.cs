@@ -51,7 +51,7 @@ public sealed class Invariants(HeadlessRunner runner, MemoryPreferenceStore stor
     private double? _freeBehindSince;
 
     /// <summary>Held values reach a disk free again within this time (the game asks it again every few seconds).</summary>
-    public const double WriteLimit = SaveTogether.RetryEvery + 1.5;
+    public const double WriteLimit = SaveNotices.RetryEvery + 1.5;
 
     private double Now => runner.Time;
 
@@ -103,7 +103,7 @@ public sealed class Invariants(HeadlessRunner runner, MemoryPreferenceStore stor
         if (_tellBy is not { } due) return null;
         if (runner.Engine.Scenes.ActiveName == GameApp.FirstScene || OnRoot(o => o is UI_UILoadingWithBack or UI_UIWhichDay or UI_UILoading).Count > 0)
             due = (_tellBy = Math.Max(due, Now + TellLimit)).Value;
-        string text = DataController.inst?.getLocalValue(SaveTogether.NotSavedKey) ?? "";
+        string text = DataController.inst?.getLocalValue(SaveNotices.NotSavedKey) ?? "";
         if (OnRoot(o => o is UI_UIYes yes && yes.m_lblContent.Text == text).Count > 0) _tellBy = null;
         else if (Now > due) return "the player told when progress could not be saved: no message " + TellLimit + " s after it";
         return null;

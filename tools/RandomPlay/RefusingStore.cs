@@ -23,7 +23,7 @@ public sealed class RefusingStore : IDurableStore
         _disk = new Dictionary<string, object>(inner.Values, StringComparer.Ordinal);
         Status = status;
         // A file left alone is not written over: every write is refused, and no news of it comes (the start told it).
-        if (status is PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion) LastWriteError = "the file is left as it is";
+        if (LeftAlone) LastWriteError = "the file is left as it is";
     }
 
     /// <summary>Whether the disk refuses the write of these values; by default it takes every write.</summary>
@@ -45,7 +45,14 @@ public sealed class RefusingStore : IDurableStore
 
     public event Action<string>? WriteRefused;
 
-    private bool LeftAlone => Status is PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion;
+    private bool LeftAlone => Status is PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion or PreferenceOpenStatus.HeldElsewhere;
+
+    public string? KeptAside { get; set; }
+
+    /// <summary>What the backup held when the store opened.</summary>
+    public Dictionary<string, object> Backup { get; } = new(StringComparer.Ordinal);
+
+    public bool TryGetBackupValue(string key, out object value) => Backup.TryGetValue(key, out value!);
 
     public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
 

@@ -15,7 +15,7 @@ namespace Husky.RedrawCheck;
 /// </summary>
 public static class Program
 {
-    private const double Dt = 1.0 / DesktopHost.FramesPerSecond;
+    private static readonly double Dt = FrameTimings.Default.Frame;
 
     public static int Main(string[] args)
     {
@@ -71,7 +71,7 @@ public static class Program
                 bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 frames++;
                 // the seconds are counted once the play is over and the scene's first second (drawn whole) is past
-                if (!host.Game.Playing && host.Game.SinceEntry >= DesktopHost.HoldAtEntry) after++;
+                if (!host.Game.Playing && host.Game.SinceEntry >= FrameTimings.Default.HoldAtEntry) after++;
                 if (host.Game.Renderer.DrawnFrames.InPart != before)
                 {
                     inPart++;
@@ -102,7 +102,7 @@ public static class Program
             {
                 host.Update(Dt);
                 frames++;
-                if (!host.Game.Playing && host.Game.SinceEntry >= DesktopHost.HoldAtEntry) after++;
+                if (!host.Game.Playing && host.Game.SinceEntry >= FrameTimings.Default.HoldAtEntry) after++;
                 host.BeforeShow = () => shown = ReadWindow();
                 Show(host);
                 bool drewInWindow = host.DrewInWindow;

@@ -25,10 +25,10 @@ public sealed class Autoplayer
 
     private static UiRoot Root => UiRuntime.Root;
 
-    /// <summary>The step playing now, for messages.</summary>
+    /// <summary>The move playing now, for messages.</summary>
     public PlayStep? Current { get; private set; }
 
-    /// <summary>Steps begun so far.</summary>
+    /// <summary>Moves begun so far (a step that carries its settling makes two, see <see cref="PlayStep.Moves"/>).</summary>
     public int StepsBegun { get; private set; }
 
     /// <summary>True when every queued step has been played out.</summary>
@@ -36,7 +36,8 @@ public sealed class Autoplayer
 
     public void Enqueue(IEnumerable<PlayStep> steps)
     {
-        foreach (var s in steps) _steps.Enqueue(s ?? throw new ArgumentNullException(nameof(steps), "a step is null"));
+        foreach (var s in steps)
+            foreach (var move in (s ?? throw new ArgumentNullException(nameof(steps), "a step is null")).Moves) _steps.Enqueue(move);
     }
 
     public void Enqueue(params PlayStep[] steps) => Enqueue((IEnumerable<PlayStep>)steps);

@@ -14,11 +14,14 @@ public abstract record PlayStep
     /// <summary>The level bar's backpack, whose slots <see cref="Drag(int, string)"/> drags from.</summary>
     public const string BackpackPath = "m_UI.m_BackPack";
 
-    /// <summary>A wait after a pick-up: it flies into the backpack in 0.5 s.</summary>
-    public const double Flight = 0.7;
+    /// <summary>A wait after a pick-up: the flight into the backpack and 0.2 s more.</summary>
+    public const double Flight = LevelController.FlightSeconds + 0.2;
 
     /// <summary>A wait after a pane press: the pane switch slides in 0.4 s.</summary>
     public const double Slide = 0.6;
+
+    /// <summary>The moves this step makes, each one touch or one wait: a tap that carries its settling is the tap, then the wait.</summary>
+    public virtual IEnumerable<PlayStep> Moves => [this];
 
     /// <summary>Taps the object at the path; playing it fails when something else is on top there.</summary>
     public static PlayStep Tap(string path) => new TapStep(CheckPath(path), 0, 0);
@@ -39,15 +42,26 @@ public abstract record PlayStep
         double.IsFinite(seconds) && seconds >= 0 ? new WaitStep(seconds) : throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "a wait is zero or more seconds");
 
     /// <summary>Taps the level bar's left or right pane button.</summary>
-    public static PlayStep PressPane(PaneSide side) => new TapStep(side == PaneSide.Left ? LeftPanePath : RightPanePath, 0, 0);
+    public static PlayStep PressPane(PaneSide side) => new TapStep(PanePath(side), 0, 0);
+
+    /// <summary>Taps a pane button and lets the switch slide in (<see cref="Slide"/>).</summary>
+    public static PlayStep Pane(PaneSide side) => new TapStep(PanePath(side), 0, 0, Slide);
+
+    /// <summary>Taps the object at the path and lets it fly into the backpack (<see cref="Flight"/>).</summary>
+    public static PlayStep PickUp(string path) => new TapStep(CheckPath(path), 0, 0, Flight);
+
+    private static string PanePath(PaneSide side) => side == PaneSide.Left ? LeftPanePath : RightPanePath;
 
     private static string CheckPath(string path) =>
         string.IsNullOrWhiteSpace(path) ? throw new ArgumentException("a step needs the path of an object") : path;
 }
 
-public sealed record TapStep(string? Path, float X, float Y) : PlayStep
+/// <summary>A tap, and the wait after it that lets what it starts settle (<paramref name="Settle"/> seconds, or none).</summary>
+public sealed record TapStep(string? Path, float X, float Y, double Settle = 0) : PlayStep
 {
-    public override string ToString() => Path is null ? $"Tap({X:0.#}, {Y:0.#})" : $"Tap({Path})";
+    public override IEnumerable<PlayStep> Moves => Settle > 0 ? [this with { Settle = 0 }, Wait(Settle)] : [this];
+
+    public override string ToString() => (Path is null ? $"Tap({X:0.#}, {Y:0.#})" : $"Tap({Path})") + (Settle > 0 ? $" and Wait({Settle:0.###})" : "");
 }
 
 public sealed record DragStep(string? FromPath, int BackpackSlot, string ToPath) : PlayStep

@@ -64,8 +64,8 @@ public sealed record ComicStory(string Scene, int WaitTime, bool MusicEnd, int W
 /// <summary>Sizes of the comic screens, in design pixels.</summary>
 public static class ComicLayout
 {
-    public const float Width = 1136;
-    public const float Height = 640;
+    public const float Width = Kennel.Ui.UiRoot.DesignWidth;
+    public const float Height = Kennel.Ui.UiRoot.DesignHeight;
     public const float CaptionWidth = 660;
     public const float CaptionHeight = 99;
     public const float CaptionTop = 66;

@@ -7,6 +7,11 @@ namespace Husky;
 internal static class VideoScreen
 {
     public const float ButtonWidth = 128, ButtonHeight = 60, Margin = 20;
+    public const int FrameWidth = 8;
+
+    /// <summary>The screen inside the frame, where the video's picture goes.</summary>
+    public static VideoBox PictureArea =>
+        new(FrameWidth, FrameWidth, (int)UiRuntime.Root.Width - 2 * FrameWidth, (int)UiRuntime.Root.Height - 2 * FrameWidth);
 
     private static readonly UiColor Shade = new(0, 0, 0, 170);
     private static readonly UiColor Panel = new(40, 44, 52, 235);
@@ -21,7 +26,7 @@ internal static class VideoScreen
         layer.SetSize(root.Width, root.Height);
 
         // A frame and a tag tell the recorded level from the live one under it.
-        var frame = new UiGraph { Name = "frame", Shape = UiShape.Rect, Line = Frame, LineWidth = 8, Touchable = false };
+        var frame = new UiGraph { Name = "frame", Shape = UiShape.Rect, Line = Frame, LineWidth = FrameWidth, Touchable = false };
         frame.SetSize(root.Width, root.Height);
         layer.AddChild(frame);
         var tag = new UiGraph { Name = "tag", Shape = UiShape.Rect, Fill = Panel, Line = Frame, LineWidth = 3, Corner = 22, Touchable = false };

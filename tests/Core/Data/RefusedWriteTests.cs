@@ -43,7 +43,7 @@ public sealed class RefusedWriteTests
         Assert.Equal((true, 1), (data.getAchievementsState("CleanShit_1"), data.getLevelState(2)));
         Assert.NotEqual(disk.Inner.Values, disk.Disk);
         var message = Assert.Single(Messages(game));
-        Assert.Equal(Text(SaveTogether.NotSavedKey), message.m_lblContent.Text);
+        Assert.Equal(Text(SaveNotices.NotSavedKey), message.m_lblContent.Text);
         Assert.True(game.Root.GetChildIndex(message) > game.Root.GetChildIndex(game.Root.GetChild("m_UI_UIWin")!));
         Assert.Single(NotSavedWarnings(game));
 
@@ -55,7 +55,7 @@ public sealed class RefusedWriteTests
 
         // The disk takes writes again: a retry writes what was held, with no write of the game's own.
         disk.Refuses = _ => false;
-        game.Advance(SaveTogether.RetryEvery + 0.1);
+        game.Advance(SaveNotices.RetryEvery + 0.1);
         Assert.Null(disk.LastWriteError);
         Assert.Equal(disk.Inner.Values, disk.Disk);
         Assert.Equal(1, disk.Disk.Count(p => p.Key == Prefs.KeyAchievementsState && ((string)p.Value).Contains("\"CleanShit_1\":1")));
@@ -64,7 +64,7 @@ public sealed class RefusedWriteTests
         disk.Refuses = _ => true;
         data.setLevelTipsState("CleanShit", 1);
         game.Advance(1.1);
-        Assert.Equal(Text(SaveTogether.NotSavedKey), Assert.Single(Messages(game)).m_lblContent.Text);
+        Assert.Equal(Text(SaveNotices.NotSavedKey), Assert.Single(Messages(game)).m_lblContent.Text);
         Assert.Equal(2, NotSavedWarnings(game).Count());
     }
 
@@ -97,7 +97,7 @@ public sealed class RefusedWriteTests
         game.Advance(1.2);
         Assert.Equal(next, game.Scene);
         var message = Assert.Single(Messages(game));
-        Assert.Equal(Text(SaveTogether.NotSavedKey), message.m_lblContent.Text);
+        Assert.Equal(Text(SaveNotices.NotSavedKey), message.m_lblContent.Text);
         Assert.Equal(game.Root.NumChildren - 1, game.Root.GetChildIndex(message));
         game.Tap("m_btnClose");
         game.Advance(31);
@@ -119,35 +119,67 @@ public sealed class RefusedWriteTests
         game.Advance(1.1);
 
         Assert.Equal(PreferenceOpenStatus.RecoveredFromBackup, store!.Status);
-        Assert.Equal(Text(SaveTogether.NotSavedKey), Assert.Single(Messages(game)).m_lblContent.Text);
+        Assert.Equal(Text(SaveNotices.NotSavedKey), Assert.Single(Messages(game)).m_lblContent.Text);
         Assert.Single(NotSavedWarnings(game));
         Directory.Delete(main);
-        game.Advance(SaveTogether.RetryEvery);
+        game.Advance(SaveNotices.RetryEvery);
         Assert.Null(store.LastWriteError);
         Assert.Equal(77, FilePreferenceStore.Open(dir.Path).GetInt(Prefs.KeyTiLiNum));
     }
 
-    [Theory]
-    [InlineData(PreferenceOpenStatus.NotOpened, SaveTogether.NotReadKey)]
-    [InlineData(PreferenceOpenStatus.NewerVersion, SaveTogether.NewerVersionKey)]
-    public void Saved_progress_left_alone_is_told_at_the_start_and_the_game_goes_on_without_writing(PreferenceOpenStatus status, string key)
+    // (how the store opened, the message, the warning line): a store left alone, started at the logo or at a level
+    public static TheoryData<PreferenceOpenStatus, string, string, string> LeftAlone()
     {
-        var (game, disk) = Start(GameApp.FirstScene, status);
+        var rows = new TheoryData<PreferenceOpenStatus, string, string, string>();
+        foreach (string scene in new[] { GameApp.FirstScene, "Level_CleanShit" })
+        {
+            rows.Add(PreferenceOpenStatus.NotOpened, SaveNotices.NotReadKey, "Saved progress not read", scene);
+            rows.Add(PreferenceOpenStatus.NewerVersion, SaveNotices.NewerVersionKey, "Saved progress not read", scene);
+            rows.Add(PreferenceOpenStatus.HeldElsewhere, SaveNotices.HeldElsewhereKey, "Saved progress is read, not written", scene);
+        }
+        return rows;
+    }
 
-        // Told once the first screen after the logo is up, over it (under the logo or the cover it would be lost).
-        game.Advance(AppEnterSceneController.LogoSeconds);
-        Assert.Empty(Messages(game));
-        game.Advance(GameController.CoverSeconds + 1.5);
+    [Theory, MemberData(nameof(LeftAlone))]
+    public void Saved_progress_left_alone_is_told_at_the_start_and_the_game_goes_on_without_writing(PreferenceOpenStatus status, string key,
+        string warning, string scene)
+    {
+        var (game, disk) = Start(scene, status);
+
+        if (scene == GameApp.FirstScene)
+        {
+            // Told once the first screen after the logo is up, over it (under the logo or the cover it would be lost).
+            game.Advance(AppEnterSceneController.LogoSeconds);
+            Assert.Empty(Messages(game));
+            game.Advance(GameController.CoverSeconds + 1.5);
+        }
+        else game.Advance(1.5);
         var message = Assert.Single(Messages(game));
         Assert.Equal(Text(key), message.m_lblContent.Text);
         Assert.Equal(game.Root.NumChildren - 1, game.Root.GetChildIndex(message));
-        Assert.Contains(game.Runner.Log.LinesAt(LogLevel.Warning), l => l.StartsWith("Saved progress not read", StringComparison.Ordinal));
+        Assert.Single(game.Runner.Log.LinesAt(LogLevel.Warning), l => l.StartsWith(warning, StringComparison.Ordinal));
         game.Tap("m_btnClose");
-        game.Advance(SaveTogether.RetryEvery * 7);
+        game.Advance(SaveNotices.RetryEvery * 7);
 
         Assert.True(Prefs.InitState);
         Assert.Empty(disk.Disk);
         Assert.Empty(Messages(game));
         Assert.Empty(NotSavedWarnings(game));
+    }
+
+    [Fact]
+    public void Progress_damaged_past_reading_without_a_backup_is_told_with_the_name_of_the_copy_kept()
+    {
+        const string kept = "prefs.json.corrupt-20261219T101010000Z";
+        RefusingStore? disk = null;
+        var game = TestGame.Start(scene: "Level_CleanShit", over: s => disk = new RefusingStore(s, PreferenceOpenStatus.Unreadable) { KeptAside = kept });
+        game.Advance(1.5);
+
+        var message = Assert.Single(Messages(game));
+        Assert.Contains(kept, message.m_lblContent.Text);
+        Assert.Equal(Text(SaveNotices.SetAsideKey).Replace("{0}", kept, StringComparison.Ordinal), message.m_lblContent.Text);
+        Assert.Equal(game.Root.NumChildren - 1, game.Root.GetChildIndex(message));
+        Assert.Single(game.Runner.Log.LinesAt(LogLevel.Warning), l => l.Contains(kept, StringComparison.Ordinal));
+        Assert.Equal(1, disk!.Disk[Prefs.KeyInitState]); // a new start, saved
     }
 }

@@ -172,6 +172,36 @@ public class RepairTests
         Assert.True(host.Data.lifeTime > DataController.MaxLifeTime);
     }
 
+    // (key, what the file holds, what the backup holds, what is kept): a value the game finds damaged comes from a
+    // sound backup, else takes its first-run value; one warning line each way
+    public static TheoryData<string, object, object, object> DamagedWithBackup() => new()
+    {
+        { "TiLiNum", "70", 70, 70 },
+        { "TiLiNum", "70", 170, 50 },
+        { "TiLiNum", "70", "70", 50 },
+        { "LifeTime", "-3", "600", "600" },
+        { "LifeTime", "-3", "-5", "1" },
+        { "IsHelpPlayed", 7, 1, 1 },
+        { "IsHelpPlayed", 7, 3, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedWithBackup))]
+    public void A_damaged_value_is_taken_from_a_sound_backup_with_one_warning(string key, object stored, object backup, object kept)
+    {
+        RefusingStore? disk = null;
+        var host = DataFixture.Start(DataFixture.Progress().With(key, stored), over: s =>
+        {
+            disk = new RefusingStore(s);
+            disk.Backup[key] = backup;
+            return disk;
+        });
+
+        Assert.Equal(DataFixture.Progress().With(key, kept), disk!.Disk);
+        Assert.Single(host.Warnings, w => w.Contains(key, StringComparison.Ordinal));
+        if (key == "LifeTime") Assert.Equal(long.Parse((string)kept) + 1, host.Data.lifeTime);
+    }
+
     [Fact]
     public void A_flag_of_the_wrong_kind_reads_false_and_is_reset()
     {

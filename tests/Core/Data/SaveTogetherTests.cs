@@ -78,7 +78,7 @@ public sealed class SaveTogetherTests
         return game;
     }
 
-    private static string NotSavedText => DataController.inst!.getLocalValue(SaveTogether.NotSavedKey);
+    private static string NotSavedText => DataController.inst!.getLocalValue(SaveNotices.NotSavedKey);
 
     private static List<UI_UIYes> Messages(TestGame game) =>
         Enumerable.Range(0, game.Root.NumChildren).Select(game.Root.GetChildAt).OfType<UI_UIYes>().ToList();

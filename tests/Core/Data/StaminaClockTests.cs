@@ -40,23 +40,29 @@ public class StaminaClockTests
         Assert.Empty(host.Runner.Log.LinesAt(Kennel.Engine.LogLevel.Error));
     }
 
-    // Counts come at once and then one a second: count k (from 1) runs k - 1 seconds after the start.
+    // Counts come at once and then one a second: count k (from 1) runs k - 1 seconds after the start. The countdown
+    // starts from the stored count, so it reaches 1 with the count before the award and then starts again at 300.
     // (stored life time, counts until the first award)
     [Theory]
     [InlineData(null, 299)]  // first launch: the award comes with the count that makes 300
-    [InlineData("330", 270)] // the countdown shows 30 left, then jumps back to 300
+    [InlineData("330", 270)]
     [InlineData("299", 1)]   // the very first count awards
+    [InlineData("600", 300)] // stored on an award: a whole period to wait
     public void Five_stamina_come_whenever_the_count_reaches_a_multiple_of_three_hundred(string? stored, int counts)
     {
         var prefs = DataFixture.Progress().With("TiLiNum", 50).With("LifeTime", stored);
-        var host = DataFixture.Start(prefs);
+        var host = DataFixture.Start(prefs, init: false);
         long start = stored == null ? 1 : long.Parse(stored);
+        Assert.Equal(counts, host.Data.getAwardTime());
+        host.Run(() => host.Data.InitGame(true));
+        var awardTimes = new List<long>();
+        host.Data.ActionOneSecondPassed = () => awardTimes.Add(host.Data.getAwardTime());
 
         if (counts > 1)
         {
             host.Advance(counts - 1.5);
             Assert.Equal(start + counts - 1, host.Data.lifeTime);
-            Assert.Equal(300 - (counts - 1), host.Data.getAwardTime());
+            Assert.Equal(1, host.Data.getAwardTime());
             Assert.Equal(50, host.Data.getTiLi());
             host.Advance(1);
         }
@@ -66,6 +72,8 @@ public class StaminaClockTests
         Assert.Equal(300, host.Data.getAwardTime());
         Assert.Equal(55, host.Data.getTiLi());
         Assert.Equal([5], host.Effects);
+        // One second less at every tick, never a jump back before the award.
+        Assert.Equal(Enumerable.Range(1, counts - 1).Select(i => (long)(counts - i)), awardTimes);
 
         host.Advance(300);
         Assert.Equal(60, host.Data.getTiLi());
@@ -105,7 +113,7 @@ public class StaminaClockTests
 
         host.Advance(3.5);
 
-        Assert.Equal([299, 298, 297], seen);
+        Assert.Equal([298, 297, 296], seen); // the first count made the count 2: 298 seconds to the award
     }
 
     [Fact]

@@ -27,7 +27,9 @@ public class TipVideoFileTests
             var deadline = Stopwatch.StartNew();
             while (player.FrameNumber < 0 && deadline.Elapsed < TimeSpan.FromSeconds(20)) { Thread.Sleep(5); player.Update(0.1); }
             Assert.True(player.FrameNumber >= 0, "no frame was decoded");
-            Assert.Equal((64, 36), (player.FrameWidth, player.FrameHeight));
+            // the 64 x 36 video decoded at the size of its box inside the screen's frame
+            Assert.Equal(new VideoBox(13, 8, 1109, 624), player.Box);
+            Assert.Equal((1109, 624, 1109 * 624 * 4), (player.FrameWidth, player.FrameHeight, player.FramePixels.Length));
 
             game.Tap(videoController.LayerName + ".btnClose");
 

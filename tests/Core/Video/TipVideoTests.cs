@@ -243,6 +243,38 @@ public class TipVideoTests
         }
     }
 
+    // (video size, the area it may fill, the box its frames are scaled to and drawn 1:1 in)
+    public static TheoryData<(int, int), VideoBox, VideoBox> Boxes => new()
+    {
+        { (1136, 640), new(8, 8, 1120, 624), new(14, 8, 1108, 624) },   // a recorded tip video inside the 8 px frame
+        { (1120, 624), new(8, 8, 1120, 624), new(8, 8, 1120, 624) },    // one that fits: as it is
+        { (640, 640), new(8, 8, 1120, 624), new(256, 8, 624, 624) },    // bars left and right
+        { (1920, 540), new(8, 8, 1120, 624), new(8, 162, 1120, 315) },  // bars above and below
+        { (64, 36), new(8, 8, 1120, 624), new(13, 8, 1109, 624) },      // a small one scaled up, the shape kept
+        { (1136, 640), default, new(0, 0, 1136, 640) },                 // no area: its own size
+    };
+
+    [Theory]
+    [MemberData(nameof(Boxes))]
+    public void A_video_keeps_its_shape_in_the_largest_box_of_whole_pixels_that_fits(
+        (int W, int H) video, VideoBox area, VideoBox box) =>
+        Assert.Equal(box, VideoBox.Fit(video.W, video.H, area));
+
+    [Fact]
+    public void The_tip_video_fills_the_screen_inside_its_frame()
+    {
+        var player = Shipped();
+        var screen = new Screen(player);
+
+        screen.Open();
+
+        var frame = screen.Game.Find<UiGraph>(videoController.LayerName + ".frame");
+        Assert.Equal((0f, 0f, screen.Game.Root.Width, screen.Game.Root.Height), (frame.X, frame.Y, frame.Width, frame.Height));
+        int line = (int)frame.LineWidth;
+        Assert.Equal(new VideoBox(line, line, (int)frame.Width - 2 * line, (int)frame.Height - 2 * line), player.Area);
+        Assert.Equal(new VideoBox(14, 8, 1108, 624), player.Box);
+    }
+
     private static UiObject? TopmostOnRoot(UiObject? o)
     {
         while (o?.Parent is { } p && p is not UiRoot) o = p;

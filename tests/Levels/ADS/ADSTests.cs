@@ -21,10 +21,10 @@ public sealed class ADSTests
     /// <summary>Taps the leaflets on the table into the backpack.</summary>
     private static void TakeLeaflets(LevelFixture<LevelADS, UI_ContentADS> level, params string[] leaflets)
     {
-        foreach (var l in leaflets) level.Play(PlayStep.Tap(l), PlayStep.Wait(Flight));
+        foreach (var l in leaflets) level.Play(PlayStep.PickUp(l));
     }
 
-    private static void Go(LevelFixture<LevelADS, UI_ContentADS> level, PaneSide side) => level.Play(PlayStep.PressPane(side), PlayStep.Wait(Slide));
+    private static void Go(LevelFixture<LevelADS, UI_ContentADS> level, PaneSide side) => level.Play(PlayStep.Pane(side));
 
     /// <summary>Where a leaflet goes: whether it is taken, and the transition or the ending it plays.</summary>
     public static TheoryData<string, string, bool, string, int, int> LeafletTargets() => new()
@@ -114,10 +114,10 @@ public sealed class ADSTests
     {
         var (level, content) = Enter();
         Go(level, PaneSide.Left);
-        level.Play(PlayStep.Tap(Broom), PlayStep.Wait(Flight));
+        level.Play(PlayStep.PickUp(Broom));
         Go(level, PaneSide.Right);
         Go(level, PaneSide.Right);
-        level.Play(PlayStep.Tap(Remote), PlayStep.Wait(Flight));
+        level.Play(PlayStep.PickUp(Remote));
         Go(level, PaneSide.Left);
 
         level.Play(PlayStep.Drag(0, target), PlayStep.Wait(0.7));
@@ -135,7 +135,7 @@ public sealed class ADSTests
     public void The_win_moves_the_view_right_at_half_a_second_and_the_ufo_comes_at_one_and_a_half()
     {
         var (level, content) = Enter();
-        level.Play(Win.Steps.Take(6).ToArray());
+        level.Play(Win.Steps.Take(3).ToArray());
         level.Play(PlayStep.Drag(0, Boy));
         Assert.Equal((LevelADS.PageWin, 1), (level.Page, level.Ending));
         Assert.Equal(1, level.Count("UFOEffect"));

@@ -16,9 +16,9 @@ public sealed class AudioTests
     private static void Fetch(LevelFixture<LevelAudio, UI_ContentAudio> level, string item)
     {
         bool left = item is Tools or Banana;
-        level.Play(PlayStep.PressPane(left ? PaneSide.Left : PaneSide.Right), PlayStep.Wait(Slide),
-            PlayStep.Tap(item), PlayStep.Wait(Flight),
-            PlayStep.PressPane(left ? PaneSide.Right : PaneSide.Left), PlayStep.Wait(Slide));
+        level.Play(PlayStep.Pane(left ? PaneSide.Left : PaneSide.Right),
+            PlayStep.PickUp(item),
+            PlayStep.Pane(left ? PaneSide.Right : PaneSide.Left));
     }
 
     private static void Give(LevelFixture<LevelAudio, UI_ContentAudio> level, string target) => level.Play(PlayStep.Drag(0, target));

@@ -59,7 +59,7 @@ public sealed class BeautifulGirlTests
     [InlineData("m_Content.m_n94")]
     public void The_cloud_dropped_elsewhere_comes_back(string target)
     {
-        _level.Play(new[] { PlayStep.Tap(Cloud), PlayStep.Wait(0.7), PlayStep.Drag(0, target), PlayStep.Wait(0.7) });
+        _level.Play(new[] { PlayStep.PickUp(Cloud), PlayStep.Drag(0, target), PlayStep.Wait(0.7) });
 
         Assert.Equal(new[] { "n123" }, _level.Backpack);
         Assert.Equal((LevelBeautifulGirl.StoryState.init, 0), (_level.Script.mStoryState, _level.Page));

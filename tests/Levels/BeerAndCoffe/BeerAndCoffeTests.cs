@@ -63,7 +63,7 @@ public sealed class BeerAndCoffeTests
         Assert.True(keg.Clicked.IsEmpty);
         _level.Dialog<UI_UIYes>()!.m_btnClose.Clicked.Call();
         _level.Bar.m_BackPack.RemoveChild(_level.Bar.m_BackPack.GetChildAt(3), dispose: true);
-        _level.Play(PlayStep.Tap(Cup1.Replace("n144", "n151")), PlayStep.Wait(0.7));
+        _level.Play(PlayStep.PickUp(Cup1.Replace("n144", "n151")));
         Assert.Equal(4, _level.Backpack.Count);
         Assert.Equal("n151", _level.Backpack[^1]);
     }
@@ -85,7 +85,7 @@ public sealed class BeerAndCoffeTests
     {
         for (var i = 0; i < clockTaps; i++) _level.Play(PlayStep.Tap(Clock), PlayStep.Wait(0.2));
         _level.Play(PlayStep.Wait(2.5), PlayStep.Tap(Keg1), PlayStep.Wait(1.8));
-        if (clockTaps < 2) _level.Play(Left, PlayStep.Wait(0.6));
+        if (clockTaps < 2) _level.Play(Left);
         _level.Play(PlayStep.Drag(0, Car));
         Assert.Equal((2, clockTaps == 2 ? 3 : 0, 0, true), (_level.Content.m_n121.m_c1.SelectedIndex, _level.Page, _level.Ending, _level.Blocked));
         _level.Play(PlayStep.Wait(1.1));

@@ -29,7 +29,7 @@ public sealed class BingXiangCangGouTests
     {
         var level = Enter();
         if (hamIn) level.Play(HamIn());
-        else level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide));
+        else level.Play(PlayStep.Pane(PaneSide.Left));
         if (plugOn) level.Play(PlugTap);
         if (doorShut) level.Play(Door);
         return level;
@@ -98,10 +98,10 @@ public sealed class BingXiangCangGouTests
     public void The_ham_dropped_on_a_shut_microwave_opens_it_first(bool shutFirst, int extraDoorSounds)
     {
         var level = Enter();
-        level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide));
+        level.Play(PlayStep.Pane(PaneSide.Left));
         if (shutFirst) level.Play(Door);
         int before = level.Count("door2");
-        level.Play(HamIn().Skip(2));
+        level.Play(HamIn().Skip(1));
         // the fridge door is one more "door2"
         Assert.Equal(1 + extraDoorSounds, level.Count("door2") - before);
         var c = level.Content;
@@ -116,13 +116,13 @@ public sealed class BingXiangCangGouTests
         var level = Enter();
         var ham = level.Content.m_huotuichang;
         var seen = new List<bool> { ham.Visible };
-        level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide));
+        level.Play(PlayStep.Pane(PaneSide.Left));
         for (int i = 0; i < 2; i++)
         {
             level.Play(PlayStep.Tap(Fridge), PlayStep.Wait(Tick));
             seen.Add(ham.Visible);
         }
-        level.Play(PlayStep.Tap(Fridge), PlayStep.Wait(Tick), PlayStep.Tap(Ham), PlayStep.Wait(Flight), PlayStep.Tap(Fridge), PlayStep.Wait(Tick),
+        level.Play(PlayStep.Tap(Fridge), PlayStep.Wait(Tick), PlayStep.PickUp(Ham), PlayStep.Tap(Fridge), PlayStep.Wait(Tick),
             PlayStep.Tap(Fridge), PlayStep.Wait(Tick));
         Assert.Equal(new[] { false, true, false }, seen);
         Assert.Equal(new[] { "huotuichang" }, level.Backpack);
@@ -140,10 +140,10 @@ public sealed class BingXiangCangGouTests
     public void Drops_that_mean_nothing_come_back_and_change_nothing(string item, string target)
     {
         var level = Enter();
-        level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Tap(Teacup), PlayStep.Wait(Flight));
-        if (target != Ham) level.Play(PlayStep.Tap(Fridge), PlayStep.Wait(Tick), PlayStep.Tap(Ham), PlayStep.Wait(Flight));
+        level.Play(PlayStep.Pane(PaneSide.Left), PlayStep.PickUp(Teacup));
+        if (target != Ham) level.Play(PlayStep.Tap(Fridge), PlayStep.Wait(Tick), PlayStep.PickUp(Ham));
         else level.Play(PlayStep.Tap(Fridge), PlayStep.Wait(Tick));
-        if (target is Dog or Cabinet) level.Play(PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide));
+        if (target is Dog or Cabinet) level.Play(PlayStep.Pane(PaneSide.Right));
         var before = level.Backpack.ToList();
         level.Play(PlayStep.Drag(before.IndexOf(item), target), PlayStep.Wait(Flight));
         Assert.Equal(before.OrderBy(n => n), level.Backpack.OrderBy(n => n));

@@ -29,7 +29,7 @@ public sealed class BirdTests
     [Fact]
     public void The_food_on_the_boy_is_used_up_and_the_input_comes_back_after_a_second_and_a_half()
     {
-        _level.Play(TapClock(3).Concat(new[] { PlayStep.Tap(Food), PlayStep.Wait(0.7), PlayStep.Drag(0, Boy), PlayStep.Wait(1.4) }));
+        _level.Play(TapClock(3).Concat(new[] { PlayStep.PickUp(Food), PlayStep.Drag(0, Boy), PlayStep.Wait(1.4) }));
         Assert.Equal((3, true, LevelBird.StoryState.geziready), (_level.Page, _level.Blocked, _level.Script.mStoryState));
         Assert.Empty(_level.Backpack);
 

@@ -14,9 +14,9 @@ public sealed class CanJiaoJiTests
     /// <summary>Every pick-up of the level into the backpack, back in the living room: earphones, toy, camera.</summary>
     private static readonly PlayStep[] TakeAll =
     {
-        Right, PlayStep.Wait(0.6), PlayStep.Tap(Bear), PlayStep.Wait(0.7), Left, PlayStep.Wait(0.6),
-        Left, PlayStep.Wait(0.6), PlayStep.Tap(Toy), PlayStep.Wait(0.7), Right, PlayStep.Wait(0.6),
-        PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.Tap(Camera), PlayStep.Wait(0.7),
+        Right, PlayStep.PickUp(Bear), Left,
+        Left, PlayStep.PickUp(Toy), Right,
+        PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.PickUp(Camera),
     };
 
     private static int Slot(LevelFixture<LevelCanJiaoJi, UI_ContentCanJiaoJi> level, string item) => level.Backpack.ToList().IndexOf(item);
@@ -28,7 +28,7 @@ public sealed class CanJiaoJiTests
         var c = level.Content;
         Assert.False(c.m_erji.Visible);
         Assert.Equal((0, UI_bear.BearState.withErJi), (c.m_bear.m_c1.SelectedIndex, c.m_bear.mBearState));
-        level.Play(Right, PlayStep.Wait(0.6), PlayStep.Tap(Bear), PlayStep.Wait(0.7), PlayStep.Tap(Bear), PlayStep.Wait(0.7));
+        level.Play(Right, PlayStep.PickUp(Bear), PlayStep.PickUp(Bear));
         Assert.Equal(new[] { "erji" }, level.Backpack);
         Assert.Equal((1, UI_bear.BearState.NoErJi), (c.m_bear.m_c1.SelectedIndex, c.m_bear.mBearState));
     }
@@ -38,17 +38,17 @@ public sealed class CanJiaoJiTests
     {
         var level = Enter();
         var c = level.Content;
-        level.Play(TakeAll.Skip(6));
+        level.Play(TakeAll.Skip(3));
         var fillers = new[] { UI_canjiaoji.CreateInstance(), UI_canjiaoji.CreateInstance() };
         foreach (var f in fillers) level.Bar.m_BackPack.AddChild(f);
-        level.Play(Right, PlayStep.Wait(0.6), PlayStep.Tap(Bear), PlayStep.Wait(0.7));
+        level.Play(Right, PlayStep.PickUp(Bear));
         Assert.True(c.m_erji.Visible);
         Assert.False(c.m_erji.IsDisposed);
         var message = level.Dialog<UI_UIYes>();
         Assert.NotNull(message);
         level.Game.Tap("m_btnClose");
         fillers[0].Dispose();
-        level.Play(PlayStep.Tap("m_Content.m_erji"), PlayStep.Wait(0.7));
+        level.Play(PlayStep.PickUp("m_Content.m_erji"));
         Assert.True(c.m_erji.IsDisposed);
         Assert.Contains("erji", level.Backpack);
     }
@@ -64,7 +64,7 @@ public sealed class CanJiaoJiTests
             level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3));
             seen.Add(camera.Visible);
         }
-        level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.Tap(Camera), PlayStep.Wait(0.7), PlayStep.Tap(Cabinet), PlayStep.Wait(0.3),
+        level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.PickUp(Camera), PlayStep.Tap(Cabinet), PlayStep.Wait(0.3),
             PlayStep.Tap(Cabinet), PlayStep.Wait(0.3));
         Assert.Equal(new[] { false, true, false }, seen);
         Assert.Equal(new[] { "xiangji" }, level.Backpack);

@@ -19,7 +19,7 @@ public sealed class CanKuiDaShuTests
             {
                 case 'L': level.Play(PlayStep.PressPane(PaneSide.Left)); break;
                 case 'R': level.Play(PlayStep.PressPane(PaneSide.Right)); break;
-                case 'N': level.Play(PlayStep.Tap(Notice), PlayStep.Wait(0.7), PlayStep.Drag(0, Uncle)); break;
+                case 'N': level.Play(PlayStep.PickUp(Notice), PlayStep.Drag(0, Uncle)); break;
             }
             level.Play(PlayStep.Wait(0.6));
         }
@@ -67,7 +67,7 @@ public sealed class CanKuiDaShuTests
     public void Coming_back_from_the_left_without_the_notice_blows_the_whistle_half_a_second_later()
     {
         var level = Enter();
-        level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(0.6), PlayStep.PressPane(PaneSide.Right));
+        level.Play(PlayStep.Pane(PaneSide.Left), PlayStep.PressPane(PaneSide.Right));
         Assert.Equal((4, -1), (level.Page, level.Ending));
         level.Game.Advance(0.45);
         Assert.Equal(0, level.Count("shaozi"));
@@ -79,7 +79,7 @@ public sealed class CanKuiDaShuTests
     public void The_notice_on_the_uncle_is_used_up_and_frees_the_input_half_a_second_later()
     {
         var level = Enter();
-        level.Play(PlayStep.Tap(Notice), PlayStep.Wait(0.7));
+        level.Play(PlayStep.PickUp(Notice));
         Assert.Equal(new[] { "n133" }, level.Backpack);
 
         level.Play(PlayStep.Drag(0, Uncle));
@@ -97,8 +97,8 @@ public sealed class CanKuiDaShuTests
     public void The_notice_dropped_anywhere_but_on_the_uncle_comes_back(string target)
     {
         var level = Enter();
-        level.Play(PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(0.6), PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(0.6));
-        level.Play(PlayStep.Tap(Notice), PlayStep.Wait(0.7), PlayStep.Drag(0, target), PlayStep.Wait(0.7));
+        level.Play(PlayStep.Pane(PaneSide.Right), PlayStep.Pane(PaneSide.Left));
+        level.Play(PlayStep.PickUp(Notice), PlayStep.Drag(0, target), PlayStep.Wait(0.7));
         Assert.Equal((0, LevelCanKuiDaShu.StoryState.init), (level.Page, level.Script.mStoryState));
         Assert.Equal(new[] { "n133" }, level.Backpack);
     }
@@ -107,7 +107,7 @@ public sealed class CanKuiDaShuTests
     public void The_second_notice_on_the_left_pane_cannot_be_collected()
     {
         var level = Enter();
-        level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(0.6), PlayStep.Tap("m_Content.m_n136"), PlayStep.Wait(0.7));
+        level.Play(PlayStep.Pane(PaneSide.Left), PlayStep.PickUp("m_Content.m_n136"));
         Assert.Empty(level.Backpack);
         Assert.True(level.Content.m_n136.Visible);
     }

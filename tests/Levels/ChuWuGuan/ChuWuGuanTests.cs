@@ -23,13 +23,13 @@ public sealed class ChuWuGuanTests
         var level = Enter();
         var w = (UI_water)UiPaths.Find(Kennel.Ui.UiRuntime.Root, water);
         var toPane = pane < 0 ? Left : Right;
-        if (pane != 0) level.Play(toPane, PlayStep.Wait(0.6));
+        if (pane != 0) level.Play(toPane);
         Assert.False(w.Visible);
         level.Play(PlayStep.Tap(door), PlayStep.Wait(0.4));
         Assert.True(w.Visible);
         level.Play(PlayStep.Tap(door), PlayStep.Wait(0.4));
         Assert.False(w.Visible);
-        level.Play(PlayStep.Tap(door), PlayStep.Wait(0.4), PlayStep.Tap(water), PlayStep.Wait(0.7),
+        level.Play(PlayStep.Tap(door), PlayStep.Wait(0.4), PlayStep.PickUp(water),
             PlayStep.Tap(door), PlayStep.Wait(0.4), PlayStep.Tap(door), PlayStep.Wait(0.4));
         Assert.True(w.IsDisposed);
         Assert.Equal(new[] { water[(water.LastIndexOf('_') + 1)..] }, level.Backpack);
@@ -74,7 +74,7 @@ public sealed class ChuWuGuanTests
     public void The_third_water_moves_the_view_one_pane_left_and_not_past_the_kitchen(PaneSide from, LevelController.SceneType to)
     {
         var level = Enter();
-        level.Play(PlayStep.PressPane(from), PlayStep.Wait(0.6));
+        level.Play(PlayStep.Pane(from));
         for (var i = 1; i <= 3; i++) level.Script.onDropOnDogIdle("water0" + i, "dogidle");
         Assert.Equal((to, 1), (level.Controller.mSceneType, level.Page));
     }
@@ -88,10 +88,10 @@ public sealed class ChuWuGuanTests
     {
         var level = Enter();
         var grab = item == "tuoba"
-            ? new[] { Right, PlayStep.Wait(0.6), PlayStep.Tap(Mop), PlayStep.Wait(0.7), Left, PlayStep.Wait(0.6) }
-            : new[] { PlayStep.Tap(Cabinet), PlayStep.Wait(0.4), PlayStep.Tap(Water3), PlayStep.Wait(0.7) };
+            ? new[] { Right, PlayStep.PickUp(Mop), Left }
+            : new[] { PlayStep.Tap(Cabinet), PlayStep.Wait(0.4), PlayStep.PickUp(Water3) };
         level.Play(grab);
-        if (target is Jar or "m_Content.m_mom") level.Play(Left, PlayStep.Wait(0.6));
+        if (target is Jar or "m_Content.m_mom") level.Play(Left);
         level.Play(PlayStep.Drag(0, target), PlayStep.Wait(0.7));
         Assert.Equal(new[] { item }, level.Backpack);
         Assert.Equal((0, 0, 0, false), (level.Page, level.Ending, level.Script.dogWaterNum, level.Blocked));
@@ -130,7 +130,7 @@ public sealed class ChuWuGuanTests
     public void The_early_jar_loses_at_once_and_the_mother_cries_a_second_later()
     {
         var level = Enter();
-        level.Play(Left, PlayStep.Wait(0.6), PlayStep.Tap(Jar));
+        level.Play(Left, PlayStep.Tap(Jar));
         Assert.Equal((3, -1, true), (level.Page, level.Ending, level.Blocked));
         level.Game.Advance(0.9);
         Assert.Equal(0, level.Count("mat"));

@@ -37,7 +37,7 @@ public sealed class CleanShitTests
         /// <summary>The poop wrapped, and with <paramref name="pickUp"/> the bundle in the backpack.</summary>
         public void Wrap(bool pickUp)
         {
-            Play(Win.Steps.Take(pickUp ? 8 : 6).ToArray());
+            Play(Win.Steps.Take(pickUp ? 6 : 5).ToArray());
         }
     }
 
@@ -59,10 +59,10 @@ public sealed class CleanShitTests
     public void The_win_picks_up_the_paper_and_the_bundle_by_their_names()
     {
         var level = new Level();
-        level.Play(Win.Steps.Take(4).ToArray());
+        level.Play(Win.Steps.Take(3).ToArray());
         Assert.Equal(new[] { "ShitPaperItem" }, level.Backpack);
 
-        level.Play(Win.Steps.Skip(4).Take(4).ToArray());
+        level.Play(Win.Steps.Skip(3).Take(3).ToArray());
         Assert.Equal(LevelCleanShit.StoryState.shitcleaned, level.Script.mStoryState);
         Assert.Equal(new[] { "n113" }, level.Backpack);
         Assert.Equal(2, level.Count("itemClicked"));
@@ -128,17 +128,17 @@ public sealed class CleanShitTests
     }
 
     [Theory]
-    [InlineData("init", PlayStep.LeftPanePath, PlayStep.RightPanePath)]
-    [InlineData("init", PlayStep.RightPanePath, PlayStep.LeftPanePath)]
-    [InlineData("shitcleaned", PlayStep.LeftPanePath, PlayStep.RightPanePath)]
-    [InlineData("shitcleaned", PlayStep.RightPanePath, PlayStep.LeftPanePath)]
-    public void Coming_back_to_the_middle_without_the_poop_lying_changes_nothing(string state, string away, string back)
+    [InlineData("init", PaneSide.Left, PaneSide.Right)]
+    [InlineData("init", PaneSide.Right, PaneSide.Left)]
+    [InlineData("shitcleaned", PaneSide.Left, PaneSide.Right)]
+    [InlineData("shitcleaned", PaneSide.Right, PaneSide.Left)]
+    public void Coming_back_to_the_middle_without_the_poop_lying_changes_nothing(string state, PaneSide away, PaneSide back)
     {
         var level = new Level();
         if (state == "shitcleaned") level.Wrap(pickUp: true);
         int page = level.Page;
 
-        level.Play(PlayStep.Tap(away), PlayStep.Wait(0.6), PlayStep.Tap(back), PlayStep.Wait(3));
+        level.Play(PlayStep.Pane(away), PlayStep.PressPane(back), PlayStep.Wait(3));
 
         Assert.Equal(page, level.Page);
         Assert.Equal(LevelController.SceneType.onMiddle, level.Script.m_LevelController.mSceneType);
@@ -147,12 +147,12 @@ public sealed class CleanShitTests
     }
 
     [Theory]
-    [InlineData(PlayStep.LeftPanePath, PlayStep.RightPanePath)]
-    [InlineData(PlayStep.RightPanePath, PlayStep.LeftPanePath)]
-    public void Coming_back_with_the_poop_lying_loses_and_the_poop_is_heard_a_second_later(string away, string back)
+    [InlineData(PaneSide.Left, PlayStep.RightPanePath)]
+    [InlineData(PaneSide.Right, PlayStep.LeftPanePath)]
+    public void Coming_back_with_the_poop_lying_loses_and_the_poop_is_heard_a_second_later(PaneSide away, string back)
     {
         var level = new Level();
-        level.Play(PlayStep.Tap(Clock), PlayStep.Wait(3.2), PlayStep.Tap(away), PlayStep.Wait(0.6));
+        level.Play(PlayStep.Tap(Clock), PlayStep.Wait(3.2), PlayStep.Pane(away));
         Assert.Equal(0, level.Page);
 
         level.Game.Tap(back);
@@ -184,7 +184,7 @@ public sealed class CleanShitTests
     public void The_paper_dropped_anywhere_but_on_the_poop_comes_back(string target)
     {
         var level = new Level();
-        level.Play(PlayStep.Tap(Clock), PlayStep.Wait(3.2), PlayStep.Tap(Paper), PlayStep.Wait(0.7));
+        level.Play(PlayStep.Tap(Clock), PlayStep.Wait(3.2), PlayStep.PickUp(Paper));
 
         level.Play(PlayStep.Drag(0, target), PlayStep.Wait(0.7));
 

@@ -38,7 +38,7 @@ public sealed class ClearObjectsTests
     [InlineData(6)]
     public void The_balloon_tapped_goes_into_the_backpack_once_and_the_pump_stops_for_good(int strokes)
     {
-        _level.Play(PumpStrokes(strokes).Concat(new[] { PlayStep.Tap(Balloon), PlayStep.Wait(Flight) }));
+        _level.Play(PumpStrokes(strokes).Concat(new[] { PlayStep.PickUp(Balloon) }));
         Assert.Equal(new[] { "qiqiuItem" }, _level.Backpack);
         Assert.True(_level.Content.m_qiqiuItem.IsDisposed);
 
@@ -105,11 +105,11 @@ public sealed class ClearObjectsTests
         void GoTo(string thing)
         {
             bool there = thing is Phone or Rock;
-            if (there != left) _level.Play(new[] { PlayStep.PressPane(there ? PaneSide.Left : PaneSide.Right), PlayStep.Wait(Slide) });
+            if (there != left) _level.Play(new[] { PlayStep.Pane(there ? PaneSide.Left : PaneSide.Right) });
             left = there;
         }
         GoTo(item);
-        _level.Play(new[] { PlayStep.Tap(item), PlayStep.Wait(Flight) });
+        _level.Play(new[] { PlayStep.PickUp(item) });
         var name = item[(item.LastIndexOf('.') + 3)..];
         Assert.Equal(new[] { name }, _level.Backpack);
 
@@ -123,8 +123,8 @@ public sealed class ClearObjectsTests
     [Fact]
     public void The_balloon_anywhere_but_on_the_dog_flies_back()
     {
-        _level.Play(PumpStrokes(5).Concat(new[] { PlayStep.Tap(Balloon), PlayStep.Wait(Flight), PlayStep.Drag(0, Clock), PlayStep.Wait(Flight) }));
-        _level.Play(new[] { PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Drag(0, Rock), PlayStep.Wait(Flight) });
+        _level.Play(PumpStrokes(5).Concat(new[] { PlayStep.PickUp(Balloon), PlayStep.Drag(0, Clock), PlayStep.Wait(Flight) }));
+        _level.Play(new[] { PlayStep.Pane(PaneSide.Left), PlayStep.Drag(0, Rock), PlayStep.Wait(Flight) });
 
         Assert.Equal(new[] { "qiqiuItem" }, _level.Backpack);
         Assert.Equal((0, false), (_level.Page, _level.Blocked));
@@ -138,8 +138,8 @@ public sealed class ClearObjectsTests
     [InlineData(true, Sister)]
     public void A_quick_drag_right_after_the_stick_is_taken_never_loses_an_item(bool hammer, string target)
     {
-        _level.Play(new[] { PlayStep.Tap(Dart), PlayStep.Wait(Flight), PlayStep.Tap(Stick), PlayStep.Wait(Flight),
-            PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Drag(1, Phone) });
+        _level.Play(new[] { PlayStep.PickUp(Dart), PlayStep.PickUp(Stick),
+            PlayStep.Pane(PaneSide.Left), PlayStep.Drag(1, Phone) });
         Assert.True(_level.Controller.isObj1AndObj2HaveEvent);
         var pack = _level.Bar.m_BackPack;
         if (hammer)

@@ -18,7 +18,7 @@ public sealed class DogInAirTests
         var level = Enter();
         var c = level.Content;
         Assert.True(c.m_n128.Dropped.IsEmpty);
-        level.Play(PlayStep.Tap(Screwdriver), PlayStep.Wait(Flight), PlayStep.Drag(0, Handle));
+        level.Play(PlayStep.PickUp(Screwdriver), PlayStep.Drag(0, Handle));
         Assert.Equal((LevelDogInAir.PageUnscrewed, LevelDogInAir.StoryState.luosiready), (level.Page, level.Script.mStoryState));
         Assert.True(level.Blocked);
         Advance(level, 2.0);
@@ -43,15 +43,15 @@ public sealed class DogInAirTests
         var level = Enter();
         level.Play(Unscrew);
         var c = level.Content;
-        if (wrong != Screwdriver) level.Play(PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide));
-        if (wrong == Clock) level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide));
+        if (wrong != Screwdriver) level.Play(PlayStep.Pane(PaneSide.Right));
+        if (wrong == Clock) level.Play(PlayStep.Pane(PaneSide.Left));
         if (wrong == Screwdriver) wrong = "m_Content.m_n87";
 
         level.Play(PlayStep.Drag(0, wrong), PlayStep.Wait(0.7));
         Assert.Equal(new[] { "n125" }, level.Backpack);
         Assert.False(c.m_n122.Visible);
 
-        if (level.Controller.mSceneType != LevelController.SceneType.onRight) level.Play(PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide));
+        if (level.Controller.mSceneType != LevelController.SceneType.onRight) level.Play(PlayStep.Pane(PaneSide.Right));
         level.Play(PlayStep.Drag(0, Toilet));
         Assert.True(level.Controller.isObj1AndObj2HaveEvent);
         Assert.True(c.m_n122.Visible);
@@ -67,8 +67,8 @@ public sealed class DogInAirTests
     public void Before_the_handle_comes_off_the_toilet_takes_nothing(string item, string target)
     {
         var level = Enter();
-        level.Play(PlayStep.Tap(item), PlayStep.Wait(Flight));
-        if (target == Toilet) level.Play(PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide));
+        level.Play(PlayStep.PickUp(item));
+        if (target == Toilet) level.Play(PlayStep.Pane(PaneSide.Right));
         level.Play(PlayStep.Drag(0, target), PlayStep.Wait(0.7));
         Assert.Equal(new[] { "n124" }, level.Backpack);
         Assert.Equal((0, 0), (level.Page, level.Ending));

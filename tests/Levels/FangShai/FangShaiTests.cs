@@ -14,7 +14,7 @@ public sealed class FangShaiTests
     private int Pane => _level.Script.m_UI_LevelCurrent.m_sceneChange.SelectedIndex;
 
     /// <summary>The first <paramref name="links"/> links of the chain: 1 leaflet 01 picked, 2 leaflet 02 held, 3 leaflet 03 held, 4 the sprayer held.</summary>
-    private void Chain(int links) => _level.Play(SprayerFetched.Take(new[] { 0, 2, 4, 6, 8 }[links]));
+    private void Chain(int links) => _level.Play(SprayerFetched.Take(new[] { 0, 1, 3, 5, 7 }[links]));
 
     [Fact]
     public void The_level_opens_with_only_leaflet_01_to_pick_and_the_blue_bin_inert()
@@ -57,7 +57,7 @@ public sealed class FangShaiTests
     [Fact]
     public void Leaflet_01_on_the_boy_plays_his_exchange_and_leaflet_02_lands_1_2_s_later()
     {
-        _level.Play(new[] { PlayStep.Tap(Leaflet01), PlayStep.Wait(Flight), PlayStep.Drag(0, Boy) });
+        _level.Play(new[] { PlayStep.PickUp(Leaflet01), PlayStep.Drag(0, Boy) });
         Assert.True(_level.Content.m_t5.Playing);
         Assert.Equal((0, true), (_level.Page, _level.Blocked));
         _level.Game.Advance(1.1);

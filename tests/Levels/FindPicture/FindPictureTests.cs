@@ -198,27 +198,31 @@ public sealed class FindPictureTests
         Assert.Equal(GameController.MainScene, level.Game.Scene);
     }
 
-    // A stamina dialog opened from the level bar stays open while the countdown runs out; leaving the level closes it,
-    // so the next scene's own panel opens the only one.
+    // A stamina dialog opened from the level bar stays open while the countdown runs out and the level is left: it
+    // stands over the next scene's screen, takes its taps there, and a second one opens in its place (the refill finds it by name).
     [Theory]
     [InlineData("m_btnBack", GameController.MainScene)]
     [InlineData("m_btnReplay", "Level_FindPicture")]
-    public void A_stamina_dialog_opened_in_the_level_closes_with_it_and_the_next_panel_opens_one_of_its_own(string button, string scene)
+    public void A_stamina_dialog_opened_in_the_level_outlives_it_and_the_next_panel_opens_one_in_its_place(string button, string scene)
     {
         var level = Enter();
         level.Game.Tap("m_UI.m_n17");
         GameController.inst!.ShowTiLINotEnough();
-        Assert.Single(level.Game.OnRoot<UI_UITiLi>());
+        var open = Assert.Single(level.Game.OnRoot<UI_UITiLi>());
         level.Play(TimeUp.Steps.OfType<WaitStep>());
         Assert.Equal(-1, level.Ending);
-        Assert.Single(level.Game.OnRoot<UI_UITiLi>());
 
         level.Game.Tap(button);
-        Assert.Empty(level.Game.OnRoot<UI_UITiLi>());
         level.Game.Advance(2.1);
 
         Assert.Equal(scene, level.Game.Scene);
-        Assert.Empty(level.Game.OnRoot<UI_UITiLi>());
+        Assert.Same(open, Assert.Single(level.Game.OnRoot<UI_UITiLi>()));
+        Assert.Same(open, level.Game.Root.GetChildAt(level.Game.Root.NumChildren - 1));
+        GameController.inst!.ShowTiLINotEnough();
+        var again = Assert.Single(level.Game.OnRoot<UI_UITiLi>());
+        Assert.True(open.IsDisposed);
+        level.Game.Tap(GameController.TiLiDialogName + ".m_btnNo");
+        Assert.True(again.IsDisposed);
         var panel = scene == GameController.MainScene ? level.Game.Menu().m_n108 : (UiObject)level.Game.Find("m_UI.m_n17");
         level.Game.Press(panel);
         Assert.Equal(GameController.TiLiDialogName, Assert.Single(level.Game.OnRoot<UI_UITiLi>()).Name);

@@ -69,7 +69,7 @@ public sealed class FountainTests
     public void The_girl_crosses_dry_only_with_the_fountain_paused_and_the_view_follows_her_left(bool paused, bool wrench, int page, int ending)
     {
         var level = Enter();
-        if (wrench) level.Play(PlayStep.Tap(Wrench), PlayStep.Wait(0.7), PlayStep.Drag(0, Fountain), PlayStep.Wait(0.7));
+        if (wrench) level.Play(PlayStep.PickUp(Wrench), PlayStep.Drag(0, Fountain), PlayStep.Wait(0.7));
         if (paused) level.Play(PauseTheFountain);
 
         level.Play(PlayStep.Tap(Girl));
@@ -103,7 +103,7 @@ public sealed class FountainTests
     {
         var level = Enter();
         if (paused) level.Play(PauseTheFountain);
-        level.Play(PlayStep.Tap(Wrench), PlayStep.Wait(0.7), PlayStep.Drag(0, Fountain));
+        level.Play(PlayStep.PickUp(Wrench), PlayStep.Drag(0, Fountain));
 
         Assert.Equal((4, true), (level.Page, level.Blocked));
         level.Game.Advance(0.6);
@@ -121,7 +121,7 @@ public sealed class FountainTests
     public void The_wrench_dropped_on_anyone_comes_back(string target)
     {
         var level = Enter();
-        level.Play(PlayStep.Tap(Wrench), PlayStep.Wait(0.7), PlayStep.Drag(0, target), PlayStep.Wait(0.7));
+        level.Play(PlayStep.PickUp(Wrench), PlayStep.Drag(0, target), PlayStep.Wait(0.7));
         Assert.Equal((0, 0, false), (level.Page, level.Ending, level.Blocked));
         Assert.Equal(new[] { "n127" }, level.Backpack);
     }

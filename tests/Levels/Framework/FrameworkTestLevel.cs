@@ -88,8 +88,7 @@ internal sealed class FrameworkTestLevel : LevelScript<UiComponent, FrameworkTes
     private UI_dogshitItem WirePoo(string name, bool dropsOn, Action<UiObject>? then)
     {
         var poo = (UI_dogshitItem)Content.GetChild(name)!;
-        poo.isOnDropOn = dropsOn;
-        Wire(poo, tap: () =>
+        Wire(poo, takesDrops: dropsOn, tap: () =>
         {
             Taps.Add(name + (MessageOpen() ? "+msg" : ""));
             then?.Invoke(poo);

@@ -13,9 +13,7 @@ public sealed class GouLiangSaLeTests
 
     private static LevelFixture<LevelGouLiangSaLe, UI_ContentGouLiangSaLe> Enter() => LevelFixture<LevelGouLiangSaLe, UI_ContentGouLiangSaLe>.Enter("GouLiangSaLe");
 
-    private static PlayStep Pane(PaneSide side) => PlayStep.PressPane(side);
-
-    private static PlayStep Other(PaneSide side) => Pane(side == PaneSide.Left ? PaneSide.Right : PaneSide.Left);
+    private static PlayStep Other(PaneSide side) => PlayStep.PressPane(side == PaneSide.Left ? PaneSide.Right : PaneSide.Left);
 
     private static int Results(LevelFixture level) =>
         level.Game.Log.Count(l => l.Contains(nameof(LevelController.GameWinCallback)) || l.Contains(nameof(LevelController.GameOverCallback)));
@@ -54,7 +52,7 @@ public sealed class GouLiangSaLeTests
         Prepare(level, order);
         Assert.Equal(armed, level.Script.mamaWillFoundDerty);
         int pageBefore = level.Page;
-        level.Play(Pane(side), PlayStep.Wait(1));
+        level.Play(PlayStep.PressPane(side), PlayStep.Wait(1));
         Assert.Equal((pageBefore, 0, false), (level.Page, level.Ending, level.Blocked));
         level.Play(Other(side), PlayStep.Wait(3));
         Assert.Equal((pageBack, ending, armed), (level.Page, level.Ending, level.Blocked));
@@ -66,14 +64,14 @@ public sealed class GouLiangSaLeTests
     public void The_win_page_keeps_the_input_blocked_and_no_pane_switch_turns_it_into_the_loss()
     {
         var level = Enter();
-        level.Play(Pane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Tap(Broom), PlayStep.Wait(Flight), Pane(PaneSide.Left), PlayStep.Wait(Slide));
+        level.Play(PlayStep.Pane(PaneSide.Right), PlayStep.PickUp(Broom), PlayStep.Pane(PaneSide.Left));
         level.Play(FromTheKitchen(teacup: false));
         level.Play(PlayStep.Drag(Slot(level, "gouliang"), Bowl), PlayStep.Wait(Page));
         Assert.True(level.Script.mamaWillFoundDerty);
         level.Play(PlayStep.Drag(Slot(level, "saoba"), Floor), PlayStep.Wait(0.7));
         Assert.Equal((4, 1, true), (level.Page, level.Ending, level.Blocked));
         // the blocker takes the touch on the pane button
-        Assert.Throws<AutoplayException>(() => level.Play(Pane(PaneSide.Right)));
+        Assert.Throws<AutoplayException>(() => level.Play(PlayStep.PressPane(PaneSide.Right)));
         // and a switch that got through anyway chooses nothing more
         level.Controller.onBtnRightClicked(null!);
         level.Controller.onBtnLeftClicked(null!);
@@ -88,13 +86,13 @@ public sealed class GouLiangSaLeTests
         var level = Enter();
         var food = level.Content.m_gouliang;
         var seen = new List<bool> { food.Visible };
-        level.Play(Pane(PaneSide.Left), PlayStep.Wait(Slide));
+        level.Play(PlayStep.Pane(PaneSide.Left));
         for (int i = 0; i < 2; i++)
         {
             level.Play(PlayStep.Tap(FridgeDoor), PlayStep.Wait(0.3));
             seen.Add(food.Visible);
         }
-        level.Play(PlayStep.Tap(FridgeDoor), PlayStep.Wait(0.3), PlayStep.Tap(Food), PlayStep.Wait(Flight), PlayStep.Tap(FridgeDoor), PlayStep.Wait(0.3));
+        level.Play(PlayStep.Tap(FridgeDoor), PlayStep.Wait(0.3), PlayStep.PickUp(Food), PlayStep.Tap(FridgeDoor), PlayStep.Wait(0.3));
         Assert.Equal(new[] { false, true, false }, seen);
         Assert.Equal(new[] { "gouliang" }, level.Backpack);
     }
@@ -112,10 +110,10 @@ public sealed class GouLiangSaLeTests
     public void Drops_that_mean_nothing_come_back_and_change_nothing(string item, string target)
     {
         var level = Enter();
-        level.Play(Pane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Tap(Broom), PlayStep.Wait(Flight), Pane(PaneSide.Left), PlayStep.Wait(Slide));
+        level.Play(PlayStep.Pane(PaneSide.Right), PlayStep.PickUp(Broom), PlayStep.Pane(PaneSide.Left));
         level.Play(FromTheKitchen(teacup: true));
-        if (target == FridgeDoor) level.Play(Pane(PaneSide.Left), PlayStep.Wait(Slide));
-        if (target == Cabinet) level.Play(Pane(PaneSide.Right), PlayStep.Wait(Slide));
+        if (target == FridgeDoor) level.Play(PlayStep.Pane(PaneSide.Left));
+        if (target == Cabinet) level.Play(PlayStep.Pane(PaneSide.Right));
         level.Play(PlayStep.Drag(Slot(level, item), target), PlayStep.Wait(Page));
         Assert.Equal(3, level.Backpack.Count);
         Assert.Equal((0, 0, false, false), (level.Page, level.Ending, level.Blocked, level.Script.mamaWillFoundDerty));
@@ -126,7 +124,7 @@ public sealed class GouLiangSaLeTests
     public void Before_the_spill_the_food_on_the_floor_is_hidden_and_the_broom_dropped_there_comes_back()
     {
         var level = Enter();
-        level.Play(Pane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Tap(Broom), PlayStep.Wait(Flight), Pane(PaneSide.Left), PlayStep.Wait(Slide));
+        level.Play(PlayStep.Pane(PaneSide.Right), PlayStep.PickUp(Broom), PlayStep.Pane(PaneSide.Left));
         Assert.False(level.Content.m_gouliangdishang.Visible);
         level.Play(PlayStep.Drag(0, Floor), PlayStep.Wait(Page));
         Assert.Equal(new[] { "saoba" }, level.Backpack);

@@ -45,7 +45,7 @@ public sealed class HaveARestTests
         var level = Enter();
         for (int i = 0; i < taps; i++)
         {
-            if (i == pickAfter) level.Play(PlayStep.Tap(RedApple), PlayStep.Wait(Flight));
+            if (i == pickAfter) level.Play(PlayStep.PickUp(RedApple));
             level.Play(PlayStep.Tap(Clock), PlayStep.Wait(0.3));
         }
         level.Play(PlayStep.Wait(Ripening));
@@ -55,7 +55,7 @@ public sealed class HaveARestTests
         Assert.Equal(golden ? Array.Empty<string>() : new[] { "n128" }, level.Backpack);
         if (golden)
         {
-            level.Play(PlayStep.Tap(GoldenApple), PlayStep.Wait(Flight));
+            level.Play(PlayStep.PickUp(GoldenApple));
             Assert.Equal(new[] { "n145" }, level.Backpack);
         }
     }
@@ -71,7 +71,7 @@ public sealed class HaveARestTests
         var level = Enter();
         level.Play(TapClock(taps));
         var apple = level.Content.m_n128;
-        level.Play(PlayStep.Tap(RedApple), PlayStep.Wait(Flight));
+        level.Play(PlayStep.PickUp(RedApple));
         Assert.True(apple.IsDisposed);
         Assert.Equal(new[] { "n128" }, level.Backpack);
         Assert.Equal(1, level.Count("itemClicked"));
@@ -93,7 +93,7 @@ public sealed class HaveARestTests
     {
         var level = Enter();
         if (item == GoldenApple) level.Play(TapClock(8).Append(PlayStep.Wait(Ripening)));
-        level.Play(PlayStep.Tap(item), PlayStep.Wait(Flight), PlayStep.Drag(0, Uncle));
+        level.Play(PlayStep.PickUp(item), PlayStep.Drag(0, Uncle));
         Assert.Equal((page, ending), (level.Page, level.Ending));
         Assert.Equal(eatapple, level.Count("eatapple"));
         Assert.Empty(level.Backpack);
@@ -109,7 +109,7 @@ public sealed class HaveARestTests
     public void An_item_dropped_anywhere_but_on_the_uncle_comes_back(string item, string target, string name)
     {
         var level = Enter();
-        level.Play(PlayStep.Tap(item), PlayStep.Wait(Flight), PlayStep.Drag(0, target), PlayStep.Wait(0.7));
+        level.Play(PlayStep.PickUp(item), PlayStep.Drag(0, target), PlayStep.Wait(0.7));
         Assert.Equal(new[] { name }, level.Backpack);
         Assert.Equal((0, 0), (level.Page, level.Ending));
     }

@@ -84,7 +84,7 @@ public sealed class HotTests
     [Fact]
     public void The_wrench_on_the_fountain_gives_the_input_back_after_half_a_second()
     {
-        _level.Play(MendFountain.Take(5));
+        _level.Play(MendFountain.Take(4));
         Assert.Equal((LevelHot.PageFixed, true, LevelHot.StoryState.fixpengquan), (_level.Page, _level.Blocked, _level.Script.mStoryState));
         _level.Game.Advance(0.6);
         Assert.False(_level.Blocked);
@@ -98,9 +98,9 @@ public sealed class HotTests
     public void An_item_on_the_other_target_flies_back(string item, string name)
     {
         var steps = item == "ham"
-            ? new[] { Pane(PaneSide.Left), PlayStep.Wait(PaneChange), PlayStep.Tap(Ham), PlayStep.Wait(Flight), Pane(PaneSide.Right), PlayStep.Wait(PaneChange),
-                      Pane(PaneSide.Right), PlayStep.Wait(PaneChange), PlayStep.Drag(0, HotSolutions.Fountain), PlayStep.Wait(1.0) }
-            : new[] { PlayStep.Tap(Wrench), PlayStep.Wait(Flight), PlayStep.Drag(0, Dog), PlayStep.Wait(1.0) };
+            ? new[] { PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(PaneChange), PlayStep.PickUp(Ham), PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(PaneChange),
+                      PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(PaneChange), PlayStep.Drag(0, HotSolutions.Fountain), PlayStep.Wait(1.0) }
+            : new[] { PlayStep.PickUp(Wrench), PlayStep.Drag(0, Dog), PlayStep.Wait(1.0) };
         _level.Play(steps);
 
         Assert.Equal((0, 0, false), (_level.Page, _level.Ending, _level.Blocked));

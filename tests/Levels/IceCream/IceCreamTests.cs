@@ -79,7 +79,7 @@ public sealed class IceCreamTests
     {
         var level = Enter();
         var c = level.Content;
-        level.Play(SmallIceCreamMade().Concat(new[] { PlayStep.Tap(Mushroom), PlayStep.Wait(Flight), PlayStep.Drag(0, SmallIceCream) }));
+        level.Play(SmallIceCreamMade().Concat(new[] { PlayStep.PickUp(Mushroom), PlayStep.Drag(0, SmallIceCream) }));
         Assert.Equal((6, 1f, true), (level.Page, c.m_n122.Alpha, c.m_n122.Visible));
         Assert.Equal(LevelIceCream.StoryState.bingqilinbig, level.Script.mStoryState);
         level.Play(PlayStep.Wait(0.7));
@@ -95,7 +95,7 @@ public sealed class IceCreamTests
     public void The_small_ice_cream_taken_into_the_backpack_no_longer_takes_the_mushroom()
     {
         var level = Enter();
-        level.Play(SmallIceCreamMade().Concat(new[] { PlayStep.Tap(SmallIceCream), PlayStep.Wait(Flight), PlayStep.Tap(Mushroom), PlayStep.Wait(Flight) }));
+        level.Play(SmallIceCreamMade().Concat(new[] { PlayStep.PickUp(SmallIceCream), PlayStep.PickUp(Mushroom) }));
         Assert.True(level.Content.m_n112.IsDisposed);
         Assert.Equal(new[] { "n112", "n111" }, level.Backpack);
         level.Play(PlayStep.Drag(1, Machine), PlayStep.Wait(1.0));
@@ -107,7 +107,7 @@ public sealed class IceCreamTests
     public void The_road_clock_takes_no_taps()
     {
         var level = Enter();
-        level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(0.6), PlayStep.Tap("m_Content.m_n94"), PlayStep.Wait(0.5));
+        level.Play(PlayStep.Pane(PaneSide.Left), PlayStep.Tap("m_Content.m_n94"), PlayStep.Wait(0.5));
         Assert.True(level.Content.m_n94.Clicked.IsEmpty);
         Assert.Equal((0, 0, false), (level.Page, level.Count("clockDi"), level.Blocked));
     }

@@ -28,8 +28,8 @@ public sealed class IphoneTests
             var (go, back) = room == Kitchen ? (PaneSide.Left, PaneSide.Right) : (PaneSide.Right, PaneSide.Left);
             Game.Play(new[]
             {
-                PlayStep.PressPane(go), PlayStep.Wait(0.6), PlayStep.Tap(item), PlayStep.Wait(0.7),
-                PlayStep.PressPane(back), PlayStep.Wait(0.6),
+                PlayStep.Pane(go), PlayStep.PickUp(item),
+                PlayStep.Pane(back),
             });
         }
 
@@ -62,7 +62,7 @@ public sealed class IphoneTests
     public void The_banana_picture_in_the_kitchen_is_refused_with_a_log_line_and_stays()
     {
         var level = new Level();
-        level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(0.6), PlayStep.Tap("m_Content.m_bananer02"), PlayStep.Wait(0.7));
+        level.Play(PlayStep.Pane(PaneSide.Left), PlayStep.PickUp("m_Content.m_bananer02"));
         Assert.Empty(level.Backpack);
         Assert.False(level.Content.m_bananer02.IsDisposed);
         Assert.True(level.Content.m_bananer02.Visible);
@@ -99,7 +99,7 @@ public sealed class IphoneTests
     {
         var level = new Level();
         if (target == PresentBox) level.Fetch(Bedroom, StickerApple);
-        else level.Play(PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(0.6), PlayStep.Tap(StickerApple), PlayStep.Wait(0.7));
+        else level.Play(PlayStep.Pane(PaneSide.Right), PlayStep.PickUp(StickerApple));
         level.Play(PlayStep.Drag(0, target));
         Assert.True(level.Content.m_t6.Playing);
         Assert.False(level.Blocked);
@@ -117,7 +117,7 @@ public sealed class IphoneTests
     public void The_phone_is_only_for_the_sister(string target)
     {
         var level = new Level();
-        level.Game.Play(Win.Steps.Take(10));
+        level.Game.Play(Win.Steps.Take(6));
         level.Drop(target);
         Assert.Equal((0, 0), (level.Page, level.Ending));
         Assert.Equal(new[] { "iphone" }, level.Backpack);

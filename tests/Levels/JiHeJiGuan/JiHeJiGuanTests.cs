@@ -55,8 +55,8 @@ public sealed class JiHeJiGuanTests
         var path = shape == "itemYuan2" ? BigCircle : Hexagon;
         var side = shape == "itemYuan2" ? PaneSide.Left : PaneSide.Right;
         var back = side == PaneSide.Left ? PaneSide.Right : PaneSide.Left;
-        _level.Play(PlayStep.PressPane(side), PlayStep.Wait(Slide), PlayStep.Tap(path), PlayStep.Wait(Flight),
-            PlayStep.PressPane(back), PlayStep.Wait(Slide), PlayStep.Drag(0, Safe), PlayStep.Wait(Flight));
+        _level.Play(PlayStep.Pane(side), PlayStep.PickUp(path),
+            PlayStep.Pane(back), PlayStep.Drag(0, Safe), PlayStep.Wait(Flight));
         Assert.Equal(new[] { shape }, _level.Backpack);
         Assert.Equal(new[] { false, false, false, false }, Slots);
         Assert.Equal(0, _level.Count("x"));
@@ -66,8 +66,8 @@ public sealed class JiHeJiGuanTests
     [Fact]
     public void A_quick_drop_after_a_fitting_shape_still_brings_the_wrong_shape_back()
     {
-        _level.Play(PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Tap(Pentagon), PlayStep.Wait(Flight),
-            PlayStep.Tap(Hexagon), PlayStep.Wait(Flight), PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide));
+        _level.Play(PlayStep.Pane(PaneSide.Right), PlayStep.PickUp(Pentagon),
+            PlayStep.PickUp(Hexagon), PlayStep.Pane(PaneSide.Left));
         _level.Play(PlayStep.Drag(0, Safe), PlayStep.Wait(0.1), PlayStep.Drag(0, Safe), PlayStep.Wait(Flight));
         Assert.Equal(new[] { "itemDuoBian01" }, _level.Backpack);
         Assert.Equal(new[] { false, false, false, true }, Slots);
@@ -114,7 +114,7 @@ public sealed class JiHeJiGuanTests
     public void The_ham_taken_from_the_open_safe_stays_in_the_backpack_when_the_safe_shuts()
     {
         Fill(4);
-        _level.Play(PlayStep.Tap(Plug), PlayStep.Wait(0.3), PlayStep.Tap(Safe), PlayStep.Wait(Swing), PlayStep.Tap(Ham), PlayStep.Wait(Flight),
+        _level.Play(PlayStep.Tap(Plug), PlayStep.Wait(0.3), PlayStep.Tap(Safe), PlayStep.Wait(Swing), PlayStep.PickUp(Ham),
             PlayStep.Tap(Safe), PlayStep.Wait(Swing), PlayStep.Tap(Safe), PlayStep.Wait(Swing));
         Assert.Equal(new[] { "huotui" }, _level.Backpack);
         Assert.True(_level.Content.m_huotui.IsDisposed);
@@ -126,7 +126,7 @@ public sealed class JiHeJiGuanTests
     [Fact]
     public void The_circle_shows_while_the_fridge_s_upper_compartment_reports_it_open()
     {
-        _level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide));
+        _level.Play(PlayStep.Pane(PaneSide.Left));
         var seen = new List<(int, bool)>();
         for (int i = 0; i < 5; i++)
         {
@@ -140,12 +140,12 @@ public sealed class JiHeJiGuanTests
     [Fact]
     public void The_wardrobe_opens_on_a_tap_and_shows_the_square_until_it_is_taken()
     {
-        _level.Play(PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide));
+        _level.Play(PlayStep.Pane(PaneSide.Right));
         _level.Play(PlayStep.Tap(Wardrobe), PlayStep.Wait(Swing));
         Assert.Equal((1, true, 1), (_level.Content.m_yigui.m_c1.SelectedIndex, _level.Content.m_itemFang.Visible, _level.Count("door1")));
         _level.Play(PlayStep.Tap(Wardrobe), PlayStep.Wait(Swing));
         Assert.Equal((0, false), (_level.Content.m_yigui.m_c1.SelectedIndex, _level.Content.m_itemFang.Visible));
-        _level.Play(PlayStep.Tap(Wardrobe), PlayStep.Wait(Swing), PlayStep.Tap(Square), PlayStep.Wait(Flight), PlayStep.Tap(Wardrobe), PlayStep.Wait(Swing));
+        _level.Play(PlayStep.Tap(Wardrobe), PlayStep.Wait(Swing), PlayStep.PickUp(Square), PlayStep.Tap(Wardrobe), PlayStep.Wait(Swing));
         Assert.Equal(new[] { "itemFang" }, _level.Backpack);
     }
 
@@ -158,8 +158,8 @@ public sealed class JiHeJiGuanTests
         var path = shape == "itemYuan2" ? BigCircle : Hexagon;
         var side = shape == "itemYuan2" ? PaneSide.Left : PaneSide.Right;
         var back = side == PaneSide.Left ? PaneSide.Right : PaneSide.Left;
-        _level.Play(PlayStep.PressPane(side), PlayStep.Wait(Slide), PlayStep.Tap(path), PlayStep.Wait(Flight),
-            PlayStep.PressPane(back), PlayStep.Wait(Slide), PlayStep.Drag(0, Dog), PlayStep.Wait(0.1));
+        _level.Play(PlayStep.Pane(side), PlayStep.PickUp(path),
+            PlayStep.Pane(back), PlayStep.Drag(0, Dog), PlayStep.Wait(0.1));
         Assert.Equal((page, 0, true, 1), (_level.Page, _level.Ending, _level.Blocked, _level.Count("dog2")));
         _level.Play(PlayStep.Wait(0.5));
         Assert.False(_level.Blocked);
@@ -185,9 +185,9 @@ public sealed class JiHeJiGuanTests
     [Fact]
     public void The_poisoned_husky_takes_no_more_drops_before_the_loss_is_reported()
     {
-        _level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Tap(BigCircle), PlayStep.Wait(Flight),
-            PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide),
-            PlayStep.Tap(Pentagon), PlayStep.Wait(Flight), PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide),
+        _level.Play(PlayStep.Pane(PaneSide.Left), PlayStep.PickUp(BigCircle),
+            PlayStep.Pane(PaneSide.Right), PlayStep.Pane(PaneSide.Right),
+            PlayStep.PickUp(Pentagon), PlayStep.Pane(PaneSide.Left),
             PlayStep.Drag(1, Dog), PlayStep.Wait(0.8), PlayStep.Drag(0, Dog), PlayStep.Wait(3));
         Assert.Equal((3, -1), (_level.Page, _level.Ending));
         Assert.True(_level.ResultReported);

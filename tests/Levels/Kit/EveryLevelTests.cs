@@ -30,7 +30,7 @@ public sealed class EveryLevelTests
     {
         var solution = Solution(key, name);
         var level = LevelFixture.Enter(key);
-        var steps = solution.Steps;
+        var steps = solution.Steps.SelectMany(s => s.Moves).ToList();
         Assert.IsType<WaitStep>(steps[^1]);
 
         level.Play(steps.Take(steps.Count - 1));

@@ -51,7 +51,7 @@ public sealed class LevelOverlapTests
                         faults.Add($"page {level.Page}: {leaf.Name} {box} under the floating change {under}");
         }
         Look();
-        foreach (var step in solution.Steps)
+        foreach (var step in solution.Steps.SelectMany(s => s.Moves))
         {
             if (step is WaitStep wait)
                 for (double t = 0; t < wait.Seconds; t += Sample)
@@ -128,7 +128,7 @@ public sealed class LevelOverlapTests
         var living = Sight.Parts(level.Content).Single(p => p.Leaf is UiImage { Picture: LivingRoom }).Leaf;
         var design = level.Content.Def!.Children.DistinctBy(c => c.Name).ToDictionary(c => c.Name);
         var faults = new SortedSet<string>();
-        foreach (var step in solution.Steps)
+        foreach (var step in solution.Steps.SelectMany(s => s.Moves))
         {
             level.Play(step);
             if (step is not WaitStep) continue;

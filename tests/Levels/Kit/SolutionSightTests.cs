@@ -20,9 +20,10 @@ public sealed class SolutionSightTests
         var solution = LevelCatalog.Built.Single(l => l.Key == key).Solutions.Single(s => s.Name == name);
         var level = LevelFixture.Enter(key);
         var faults = new List<string>();
-        for (int i = 0; i < solution.Steps.Count; i++)
+        var moves = solution.Steps.SelectMany(s => s.Moves).ToList();
+        for (int i = 0; i < moves.Count; i++)
         {
-            var step = solution.Steps[i];
+            var step = moves[i];
             foreach (var path in Needed(step))
                 if (Fault(level, path) is { } fault) faults.Add($"step {i} {step}, page {level.Page}: {fault}");
             level.Play(step);

@@ -11,8 +11,8 @@ public sealed class KouXiangTangTests
 
     private static PlayStep[] FetchTheBag() => new[]
     {
-        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(0.6), PlayStep.Tap(Bag), PlayStep.Wait(0.7),
-        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(0.6),
+        PlayStep.Pane(PaneSide.Right), PlayStep.PickUp(Bag),
+        PlayStep.Pane(PaneSide.Left),
     };
 
     [Fact]
@@ -25,13 +25,13 @@ public sealed class KouXiangTangTests
         Assert.True(gum.Visible);
         level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.2));
         Assert.False(gum.Visible);
-        level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.2), PlayStep.Tap(Gum), PlayStep.Wait(0.7), PlayStep.Tap(Cabinet), PlayStep.Wait(0.2));
+        level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.2), PlayStep.PickUp(Gum), PlayStep.Tap(Cabinet), PlayStep.Wait(0.2));
         Assert.Equal(new[] { "kouxiangtang" }, level.Backpack);
         Assert.Equal(4, level.Count("door1"));
         // the gum in the backpack stays usable with the cabinet closed
         level.Play(FetchTheBag());
-        level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(0.6), PlayStep.Drag(1, Bin), PlayStep.Wait(0.8),
-            PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(0.6), PlayStep.Drag(0, Boy), PlayStep.Wait(0.2));
+        level.Play(PlayStep.Pane(PaneSide.Left), PlayStep.Drag(1, Bin), PlayStep.Wait(0.8),
+            PlayStep.Pane(PaneSide.Right), PlayStep.Drag(0, Boy), PlayStep.Wait(0.2));
         Assert.Equal((2, 1), (level.Page, level.Ending));
     }
 
@@ -54,9 +54,9 @@ public sealed class KouXiangTangTests
     public void The_bag_on_the_mother_comes_back_and_the_gum_in_the_bin_too()
     {
         var level = Enter();
-        level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.2), PlayStep.Tap(Gum), PlayStep.Wait(0.7));
+        level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.2), PlayStep.PickUp(Gum));
         level.Play(FetchTheBag());
-        level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(0.6));
+        level.Play(PlayStep.Pane(PaneSide.Left));
         level.Play(PlayStep.Drag(1, "m_Content.m_mom"), PlayStep.Wait(0.7), PlayStep.Drag(0, Bin), PlayStep.Wait(0.7));
         Assert.Equal((0, 0), (level.Page, level.Ending));
         Assert.Equal(2, level.Backpack.Count);
@@ -69,9 +69,9 @@ public sealed class KouXiangTangTests
     public void The_gum_decides_at_once_and_its_sound_follows_after_the_delay(bool bagBinned, int page, int ending)
     {
         var level = Enter();
-        if (bagBinned) level.Play(Win.Steps.Take(12));
+        if (bagBinned) level.Play(Win.Steps.Take(7));
         Assert.Equal(bagBinned, level.Script.isSuLiaoDaiOnLaJiTong);
-        level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.Tap(Gum), PlayStep.Wait(0.7), PlayStep.Drag(0, Boy));
+        level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.PickUp(Gum), PlayStep.Drag(0, Boy));
         Assert.Equal((page, ending), (level.Page, level.Ending));
         Assert.True(level.Blocked);
         Assert.Equal((1, 0), (level.Count("jiao"), level.Count("kouxiangtang")));

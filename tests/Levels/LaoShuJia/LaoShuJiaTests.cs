@@ -14,13 +14,13 @@ public sealed class LaoShuJiaTests
     {
         var level = Enter();
         var c = level.Content;
-        level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(0.6));
+        level.Play(PlayStep.Pane(PaneSide.Left));
         Assert.False(c.m_dumogu.Visible);
         level.Play(PlayStep.Tap(LowerDoor), PlayStep.Wait(0.2));
         Assert.True(c.m_dumogu.Visible);
         level.Play(PlayStep.Tap(LowerDoor), PlayStep.Wait(0.2));
         Assert.False(c.m_dumogu.Visible);
-        level.Play(PlayStep.Tap(LowerDoor), PlayStep.Wait(0.2), PlayStep.Tap(PoisonMushroom), PlayStep.Wait(0.7));
+        level.Play(PlayStep.Tap(LowerDoor), PlayStep.Wait(0.2), PlayStep.PickUp(PoisonMushroom));
         Assert.Equal(new[] { "dumogu" }, level.Backpack);
         level.Play(PlayStep.Tap(LowerDoor), PlayStep.Wait(0.2), PlayStep.Tap(LowerDoor), PlayStep.Wait(0.2));
         Assert.Equal(5, level.Count("door2"));
@@ -34,7 +34,7 @@ public sealed class LaoShuJiaTests
     public void The_shrinking_mushroom_on_anything_but_the_dog_comes_back(string target)
     {
         var level = Enter();
-        level.Play(Win.Steps.Take(6));
+        level.Play(Win.Steps.Take(3));
         level.Play(PlayStep.Drag(0, target), PlayStep.Wait(0.7));
         Assert.Equal((0, 0), (level.Page, level.Ending));
         Assert.Equal(new[] { "suoxiaogu" }, level.Backpack);
@@ -45,7 +45,7 @@ public sealed class LaoShuJiaTests
     public void The_knock_blocks_at_once_and_the_slap_is_heard_a_second_later()
     {
         var level = Enter();
-        level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(0.6), PlayStep.Tap(MouseHole));
+        level.Play(PlayStep.Pane(PaneSide.Left), PlayStep.Tap(MouseHole));
         Assert.True(level.Blocked);
         Assert.Equal((2, -1), (level.Page, level.Ending));
         level.Game.Advance(0.9);

@@ -27,7 +27,7 @@ public sealed class LiuYiLiuTests
     [Fact]
     public void A_tap_on_the_door_loses_at_once()
     {
-        _level.Play(Right, PlayStep.Wait(Slide), PlayStep.Tap(Door));
+        _level.Play(Right, PlayStep.Tap(Door));
         Assert.Equal((1, -1, true, 1, 1), (_level.Page, _level.Ending, _level.Blocked, _level.Content.m_door.m_c1.SelectedIndex, _level.Count("door1")));
     }
 
@@ -39,14 +39,14 @@ public sealed class LiuYiLiuTests
     public void The_scissors_on_the_wardrobe_lose_while_clothes_are_left(int taken, int page, int ending)
     {
         // Three clothes and the scissors fill the backpack, so the fourth piece goes to the bin first.
-        _level.Play(Right, PlayStep.Wait(Slide));
-        foreach (var piece in Clothes.Take(Math.Min(taken, 3))) _level.Play(PlayStep.Tap(piece), PlayStep.Wait(Flight));
+        _level.Play(Right);
+        foreach (var piece in Clothes.Take(Math.Min(taken, 3))) _level.Play(PlayStep.PickUp(piece));
         if (taken == 4)
             _level.Play(PlayStep.Drag(0, "m_UI.m_comTrash"), PlayStep.Wait(0.5), PlayStep.Tap("m_btnYes"), PlayStep.Wait(0.5),
-                PlayStep.Tap(Clothes[3]), PlayStep.Wait(Flight));
-        _level.Play(Left, PlayStep.Wait(Slide));
+                PlayStep.PickUp(Clothes[3]));
+        _level.Play(Left);
         _level.Play(TakeTheScissors);
-        _level.Play(Right, PlayStep.Wait(Slide), PlayStep.Drag(_level.Backpack.Count - 1, Wardrobe), PlayStep.Wait(Flight));
+        _level.Play(Right, PlayStep.Drag(_level.Backpack.Count - 1, Wardrobe), PlayStep.Wait(Flight));
         Assert.Equal((page, ending), (_level.Page, _level.Ending));
         Assert.Equal(taken == 4, _level.Backpack.Contains("jiandao"));
     }
@@ -65,10 +65,10 @@ public sealed class LiuYiLiuTests
     public void With_four_things_in_the_backpack_the_rope_takes_the_scissors_place()
     {
         _level.Play(TakeTheScissors);
-        _level.Play(Right, PlayStep.Wait(Slide));
-        foreach (var piece in Clothes.Take(3)) _level.Play(PlayStep.Tap(piece), PlayStep.Wait(Flight));
+        _level.Play(Right);
+        foreach (var piece in Clothes.Take(3)) _level.Play(PlayStep.PickUp(piece));
         Assert.Equal(4, _level.Backpack.Count);
-        _level.Play(Left, PlayStep.Wait(Slide), Left, PlayStep.Wait(Slide), PlayStep.Drag(0, Hook), PlayStep.Wait(Flight));
+        _level.Play(Left, Left, PlayStep.Drag(0, Hook), PlayStep.Wait(Flight));
         Assert.Null(_level.Dialog<UI_UIYes>());
         Assert.Equal(new[] { "qunzi01", "qunzi02", "qunzi03", "shengzi" }, _level.Backpack);
         Assert.True(_level.Content.m_shengzi.IsDisposed);
@@ -82,7 +82,7 @@ public sealed class LiuYiLiuTests
         Assert.True(c.m_jiandao.Visible);
         _level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3));
         Assert.False(c.m_jiandao.Visible);
-        _level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.Tap(Scissors), PlayStep.Wait(Flight), PlayStep.Tap(Cabinet), PlayStep.Wait(0.3));
+        _level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.PickUp(Scissors), PlayStep.Tap(Cabinet), PlayStep.Wait(0.3));
         Assert.Equal(new[] { "jiandao" }, _level.Backpack);
     }
 
@@ -90,15 +90,15 @@ public sealed class LiuYiLiuTests
     public void The_milk_tea_brings_out_the_collar_and_the_rope_on_it_makes_the_leash_to_take()
     {
         var c = _level.Content;
-        _level.Play(CutTheRope.Concat(new[] { Right, PlayStep.Wait(Slide) }));
+        _level.Play(CutTheRope.Concat(new[] { Right }));
         Assert.False(c.m_shengziwithxiangquan.Visible);
         _level.Play(PlayStep.Drag(0, Sister), PlayStep.Wait(0.1));
         Assert.Equal((5, true, 1, UI_jiejie.JieJieState.naicha), (_level.Page, c.m_shengziwithxiangquan.Visible, c.m_jiejie.m_c1.SelectedIndex, c.m_jiejie.mJieJieState));
-        _level.Play(PlayStep.Wait(Freed), PlayStep.Tap(Collar), PlayStep.Wait(Flight));
+        _level.Play(PlayStep.Wait(Freed), PlayStep.PickUp(Collar));
         Assert.Equal(new[] { "shengzi" }, _level.Backpack);
         _level.Play(PlayStep.Drag(0, Collar), PlayStep.Wait(Freed));
         Assert.Equal((0, 5, false), (c.m_shengziwithxiangquan.m_c1.SelectedIndex, _level.Page, _level.Blocked));
-        _level.Play(PlayStep.Tap(Collar), PlayStep.Wait(Flight));
+        _level.Play(PlayStep.PickUp(Collar));
         Assert.Equal(new[] { "shengziwithxiangquan" }, _level.Backpack);
     }
 
@@ -110,8 +110,8 @@ public sealed class LiuYiLiuTests
     [InlineData(Dog)]
     public void The_milk_tea_comes_back_from_everything_but_the_sister(string target)
     {
-        _level.Play(Left, PlayStep.Wait(Slide), PlayStep.Tap(MilkTea), PlayStep.Wait(Flight), Right, PlayStep.Wait(Slide));
-        if (target == Door) _level.Play(Right, PlayStep.Wait(Slide));
+        _level.Play(Left, PlayStep.PickUp(MilkTea), Right);
+        if (target == Door) _level.Play(Right);
         _level.Play(PlayStep.Drag(0, target), PlayStep.Wait(Flight));
         Assert.Equal(new[] { "naicha" }, _level.Backpack);
         Assert.Equal((0, 0, false), (_level.Page, _level.Ending, _level.Blocked));

@@ -13,12 +13,12 @@ public sealed class MaJiangGouTests
     /// <summary>A solution's steps up to its last touch, without the waits that follow it.</summary>
     private static IEnumerable<PlayStep> UpToTheLastTouch(LevelSolution solution)
     {
-        var steps = solution.Steps;
+        var steps = solution.Steps.SelectMany(s => s.Moves).ToList();
         int last = steps.Select((s, i) => (s, i)).Last(p => p.s is not WaitStep).i;
         return steps.Take(last + 1);
     }
 
-    private static PlayStep[] TileToTheDog() => new[] { PlayStep.Tap(Tile), PlayStep.Wait(0.7), PlayStep.Drag(0, Dog) };
+    private static PlayStep[] TileToTheDog() => new[] { PlayStep.PickUp(Tile), PlayStep.Drag(0, Dog) };
 
     [Fact]
     public void Every_tap_on_the_boy_clatters_and_blocks_input_until_his_shuffle_ends()
@@ -52,14 +52,24 @@ public sealed class MaJiangGouTests
         Assert.Equal(pane, level.Controller.mSceneType);
     }
 
+    // The tile's drop chooses its ending at once and the pane follows; the second tap's pane press, loss and page come
+    // together a tenth of a second after it.
+    public static TheoryData<string, bool> Chosen => new() { { Win.Name, true }, { TileTooSoon.Name, true }, { PokedTwice.Name, false } };
+
     [Theory]
-    [MemberData(nameof(Panes))]
-    public void Each_ending_is_chosen_at_its_touch_before_the_pane_moves(string solution, LevelController.SceneType _)
+    [MemberData(nameof(Chosen))]
+    public void Each_ending_is_chosen_at_the_drop_or_a_tenth_of_a_second_after_the_second_tap(string solution, bool atTheTouch)
     {
         var level = Enter();
         var played = All.Single(s => s.Name == solution);
         level.Play(UpToTheLastTouch(played));
-        Assert.Equal((played.Page, played.Ending, LevelController.SceneType.onMiddle), (level.Page, level.Ending, level.Controller.mSceneType));
+        var ending = (played.Page, played.Ending);
+        Assert.Equal(atTheTouch ? ending : (0, 0), (level.Page, level.Ending));
+        Assert.True(level.Blocked);
+        level.Game.Advance(0.05);
+        Assert.Equal(atTheTouch ? ending : (0, 0), (level.Page, level.Ending));
+        level.Game.Advance(0.1);
+        Assert.Equal(ending, (level.Page, level.Ending));
     }
 
     // The drop's first page frees input after 0.5 s and the second tap's shuffle frees it when it ends: neither may
@@ -84,7 +94,7 @@ public sealed class MaJiangGouTests
     {
         var level = Enter();
         var boy = level.Content.m_boyqiangqiangstand;
-        level.Play(PlayStep.Tap(Tile), PlayStep.Wait(0.7), PlayStep.Drag(0, Boy), PlayStep.Wait(0.7));
+        level.Play(PlayStep.PickUp(Tile), PlayStep.Drag(0, Boy), PlayStep.Wait(0.7));
         Assert.False(boy.m_selected.Playing);
         Assert.Equal((0, 0, false), (level.Page, level.Ending, level.Blocked));
         Assert.Equal(new[] { "majiangsitong" }, level.Backpack);

@@ -74,7 +74,7 @@ public sealed class MagicSisterTests
     {
         var level = Enter();
         level.Play(Move(101, 102));
-        if (side is { } s) level.Play(PlayStep.PressPane(s), PlayStep.Wait(0.6));
+        if (side is { } s) level.Play(PlayStep.Pane(s));
         // the third egg tapped while another pane shows (no finger reaches the eggs from there)
         level.Script.onClickedOnDogEgg(EggOf(level, 103));
         level.Game.Advance(0.4);

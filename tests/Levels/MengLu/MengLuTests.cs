@@ -46,7 +46,7 @@ public sealed class MengLuTests
     public void The_gold_before_the_shop_is_open_is_not_enough_money_and_comes_back(int taps, double after)
     {
         _level.Play(TapClock(taps).Append(PlayStep.Wait(after)));
-        _level.Play(new[] { PlayStep.Tap(Gold), PlayStep.Wait(Flight), PlayStep.Drag(0, Shop), PlayStep.Wait(Flight) });
+        _level.Play(new[] { PlayStep.PickUp(Gold), PlayStep.Drag(0, Shop), PlayStep.Wait(Flight) });
 
         Assert.Equal(DataController.inst!.getLocalValue("notenoughmoney"), Message);
         Assert.Equal(new[] { "n118" }, _level.Backpack);
@@ -86,7 +86,7 @@ public sealed class MengLuTests
     [Fact]
     public void The_jeans_on_the_sister_free_the_input_after_half_a_second_and_anything_else_on_her_comes_back()
     {
-        _level.Play(TapClock(3).Concat(new[] { PlayStep.Wait(Nightfall), PlayStep.Tap(Gold), PlayStep.Wait(Flight), PlayStep.Drag(0, Sister), PlayStep.Wait(Flight) }));
+        _level.Play(TapClock(3).Concat(new[] { PlayStep.Wait(Nightfall), PlayStep.PickUp(Gold), PlayStep.Drag(0, Sister), PlayStep.Wait(Flight) }));
         Assert.Equal(new[] { "n118" }, _level.Backpack);
         Assert.Equal(3, _level.Page);
 

@@ -16,8 +16,8 @@ public sealed class PoDongNiuZaiKuTests
 
     private static PlayStep[] Fetch(string pane, string item) => new[]
     {
-        PlayStep.PressPane(pane == "left" ? PaneSide.Left : PaneSide.Right), PlayStep.Wait(0.6), PlayStep.Tap(item), PlayStep.Wait(0.7),
-        PlayStep.PressPane(pane == "left" ? PaneSide.Right : PaneSide.Left), PlayStep.Wait(0.6),
+        PlayStep.Pane(pane == "left" ? PaneSide.Left : PaneSide.Right), PlayStep.PickUp(item),
+        PlayStep.Pane(pane == "left" ? PaneSide.Right : PaneSide.Left),
     };
 
     [Theory]

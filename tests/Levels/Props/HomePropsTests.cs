@@ -187,48 +187,22 @@ public sealed class HomePropsTests
         Assert.Equal((page, on), (tv.m_c1.SelectedIndex, tv.isTrunOnState));
     }
 
-    /// <summary>A drop target as a level wires it: the object that receives the drag, its highlight, its name.</summary>
+    /// <summary>
+    /// A drop target as a level wires it, with its drops or without: the object that receives the drag (the fridge's
+    /// lower door, the others themselves) and its highlight.
+    /// </summary>
     private static (UiObject Target, Transition Hover) Wired(Bench bench, string item, bool drops)
     {
-        switch (item)
-        {
-            case "guizi":
-                var cabinet = bench.Add<UI_guizi>(item, item);
-                cabinet.isOnDropOn = drops;
-                cabinet.stateBangding();
-                cabinet.onDropOn = bench.Dropped;
-                return (cabinet, cabinet.m_selected);
-            case "yigui":
-                var wardrobe = bench.Add<UI_yigui>(item, item);
-                wardrobe.isOnDropOn = drops;
-                wardrobe.stateBangding();
-                wardrobe.onDropOn = bench.Dropped;
-                return (wardrobe, wardrobe.m_selected);
-            case "bingxiang":
-                var fridge = bench.Add<UI_bingxiang>(item, item);
-                fridge.isOnDropOn = drops;
-                fridge.stateBangding();
-                fridge.onDropOnBingXiang = bench.Dropped;
-                return (fridge.m_bingxiangdown, fridge.m_bingxiangdown.m_selected);
-            case "dogzhongdu":
-                var sick = bench.Add<UI_dogzhongdu>(item, item);
-                sick.isOnDropOn = drops;
-                sick.stateBangding();
-                sick.onDropOn = bench.Dropped;
-                return (sick, sick.m_selected);
-            default:
-                var prop = bench.Add<UiComponent>(item, item.ToLowerInvariant());
-                var drop = (IDropProp)prop;
-                drop.stateBangding();
-                drop.DropCallback = bench.Dropped;
-                return (prop, drop.HoverTransition!);
-        }
+        var prop = bench.Add<UiComponent>(item, item.ToLowerInvariant());
+        var drop = (IDropProp)PropContract.Wire((IProp)prop, drop: bench.Dropped, takesDrops: drops);
+        return (prop is UI_bingxiang fridge ? fridge.m_bingxiangdown : prop, drop.HoverTransition!);
     }
 
     [Theory]
     [InlineData("guizi", true, "guizi")]
     [InlineData("guizi", false, "guizi")]
     [InlineData("yigui", true, "yigui")]
+    [InlineData("yigui", false, "yigui")]
     [InlineData("bingxiang", true, "bingxiangdown")]
     [InlineData("bingxiang", false, "bingxiangdown")]
     [InlineData("lajitong", true, "lajitong")]
@@ -244,11 +218,13 @@ public sealed class HomePropsTests
     {
         var bench = new Bench();
         var (target, hover) = Wired(bench, item, drops);
+        Assert.DoesNotContain(bench.Game.Log, l => l.Contains("Wiring mistake"));
         if (!drops)
         {
             Assert.True(target.DragMoved.IsEmpty && target.DragEnded.IsEmpty && target.Dropped.IsEmpty);
             return;
         }
+        Assert.Equal((1, 1, 1), (target.DragMoved.Count, target.DragEnded.Count, target.Dropped.Count));
         target.DragMoved.Call();
         Assert.True(hover.Playing);
         bench.Game.Advance(0.4);
@@ -260,6 +236,16 @@ public sealed class HomePropsTests
 
         target.Dropped.Call("naicha");
         Assert.Equal(new[] { ("naicha", name) }, bench.Drops);
+    }
+
+    [Fact]
+    public void Turning_off_the_drops_of_a_prop_that_always_takes_them_is_a_wiring_mistake_and_leaves_it_wired()
+    {
+        var bench = new Bench();
+        var bin = PropContract.Wire(bench.Add<UI_lajitong>("lajitong", "lajitong"), drop: bench.Dropped, takesDrops: false);
+        Assert.Contains(bench.Game.Log, l => l.Contains("Wiring mistake: UI_lajitong \"lajitong\" has no drop half to turn off"));
+        bin.Dropped.Call("naicha");
+        Assert.Equal(new[] { ("naicha", "lajitong") }, bench.Drops);
     }
 
     [Fact]

@@ -51,9 +51,14 @@ public sealed class PropClassesTests
         { typeof(UI_wurenjiyaokong), "msnvyl", "mWuRenJiYaoKongState m_c1 m_n81 m_n80 m_selected" },
         { typeof(UI_yigui), "ff5tv9", "isNeedClose onOpen onDropOn isOnDropOn m_c1 m_n60 m_n61 m_selected" },
         { typeof(UI_bingxiang), "iy6tu6", "onOpenbingxiang onDropOnBingXiang isOnDropOn onOpenbingxiangUp isUpContainThings m_bingxiangup m_chatou m_bingxiangdown" },
+        // the fridge's doors and ZhenTou's broken pillow: generated fields only, their drops wired by their owners
+        { typeof(UI_bingxiangup), "iy6tuh", "m_c1 m_up m_n40 m_n45" },
+        { typeof(UI_bingxiangdown), "iy6tug", "m_c1 m_down m_n41 m_selected" },
+        { typeof(UI_baozhen02), "9getrg", "m_itemLine m_item m_selected" },
         { typeof(UI_jiejie), "w2iwun", "mJieJieState onDropOn m_c1 m_n41 m_n42 m_n44 m_selected" },
         { typeof(UI_dogzhongdu), "c889x6", "isOnDropOn onDropOn m_c1 m_n80 m_n81 m_n82 m_zhongdu m_selected" },
         { typeof(UI_guizi), "iy6tue", "onOpen onDropOn isOnDropOn m_c1 m_n55 m_n56 m_selected" },
+        { typeof(UI_dianshiji), "w2iwum", "onDropOn isTrunOnState m_c1 m_n38 m_n39 m_n41 m_n42 m_n43 m_selected" },
         { typeof(UI_chatou), "iy6tui", "mChaTouState isTrunOn m_c1 m_n43 m_chatou m_n44" },
         { typeof(UI_dogegg), "p6ezw5", "mDogEggState onClicked onDropOn m_c1 m_n96 m_n97 m_n98 m_n99 m_n94 m_t0 m_t1 m_t2 m_t3 m_selected m_t5 m_t6" },
     };

@@ -23,7 +23,7 @@ public sealed class StreetPropsTests
         foreach (var (px, py) in new[] { (x - 20, y), (tx, ty), (tx + 2, ty) }) Game.Runner.Input(() => Game.Root.TouchMove(0, px, py));
     }
 
-    private void PickTheCrowbar() => _level.Play(new[] { PlayStep.Tap("m_Content.m_n99"), PlayStep.Wait(0.7) });
+    private void PickTheCrowbar() => _level.Play(new[] { PlayStep.PickUp("m_Content.m_n99") });
 
     // drop targets: the hover loop runs once while the item is over them, and the drop reports both names
     public static TheoryData<string> DropTargets() => new() { "m_Content.m_n92" };
@@ -153,7 +153,7 @@ public sealed class StreetPropsTests
         _level.Content.AddChild(prop);
         prop.Clicked.Add(_level.Controller.onClickedCanPickedUp);
 
-        _level.Play(new[] { PlayStep.Tap("m_Content.n200"), PlayStep.Wait(0.7) });
+        _level.Play(new[] { PlayStep.PickUp("m_Content.n200") });
 
         Assert.Equal(new[] { "n200" }, _level.Backpack);
         Assert.IsType(kind, Game.Find<UiComponent>("m_UI.m_BackPack").GetChildAt(0));
@@ -260,6 +260,27 @@ public sealed class StreetPropTemplatesTests : IDisposable
         prop.Clicked.Call();
 
         Assert.Equal(1, taps);
+    }
+
+    // a clock's tap counts, reports the new count and only then turns the minute hand
+    [Theory]
+    [InlineData("RoadClock")]
+    [InlineData("clock")]
+    public void A_clock_reports_the_new_count_before_its_minute_hand_turns(string item)
+    {
+        var clock = Build(item);
+        var hand = (UiImage)clock.GetChild("n104")!;
+        var heard = new List<(int Count, float Hand)>();
+        ((IProp)clock).stateBangding();
+        Action<int> report = n => heard.Add((n, hand.Rotation));
+        if (clock is UI_RoadClock road) road.onClicked = report;
+        else ((UI_clock)clock).onClicked = report;
+
+        clock.Clicked.Call();
+        Assert.Equal(new[] { (1, 0f) }, heard);
+        Assert.Equal(30f, hand.Rotation);
+        clock.Clicked.Call();
+        Assert.Equal(new[] { (1, 0f), (2, 30f) }, heard);
     }
 
     // pick-ups and scenery have no listeners of their own; the UFO's second page brings it in

@@ -20,7 +20,7 @@ public sealed class QianTiaoTests
         Assert.True(mask.Visible);
         _level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.4));
         Assert.False(mask.Visible);
-        _level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.4), PlayStep.Tap(Mask), PlayStep.Wait(0.7),
+        _level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.4), PlayStep.PickUp(Mask),
             PlayStep.Tap(Cabinet), PlayStep.Wait(0.4), PlayStep.Tap(Cabinet), PlayStep.Wait(0.4));
         Assert.True(mask.IsDisposed);
         _level.Play(PlayStep.Drag(0, Cabinet), PlayStep.Wait(0.7));
@@ -33,9 +33,9 @@ public sealed class QianTiaoTests
     [InlineData(Stamp, "jiaoying", 3)]
     public void The_teacup_and_the_stamp_are_used_up_on_the_dog_without_an_ending(string item, string name, int page)
     {
-        if (item == Stamp) _level.Play(Right, PlayStep.Wait(0.6));
-        _level.Play(PlayStep.Tap(item), PlayStep.Wait(0.7), Left, PlayStep.Wait(0.6));
-        if (item == Stamp) _level.Play(Left, PlayStep.Wait(0.6));
+        if (item == Stamp) _level.Play(Right);
+        _level.Play(PlayStep.PickUp(item), Left);
+        if (item == Stamp) _level.Play(Left);
         _level.Play(PlayStep.Drag(0, Dog));
         Assert.Equal((page, 0, true), (_level.Page, _level.Ending, _level.Blocked));
         _level.Play(PlayStep.Wait(0.6));
@@ -47,14 +47,14 @@ public sealed class QianTiaoTests
     [Fact]
     public void The_iou_brings_out_the_fake_money_which_is_pickable_only_after_its_story()
     {
-        _level.Play(Right, PlayStep.Wait(0.6), PlayStep.Tap(Iou), PlayStep.Wait(0.7), PlayStep.Drag(0, Boy));
+        _level.Play(Right, PlayStep.PickUp(Iou), PlayStep.Drag(0, Boy));
         Assert.Equal((1, true, true), (_level.Page, _level.Blocked, _level.Content.m_moneyfake.Visible));
         Assert.True(_level.Content.m_moneyfake.Clicked.IsEmpty);
         _level.Game.Advance(1.1);
         Assert.True(_level.Blocked);
         _level.Game.Advance(0.2);
         Assert.False(_level.Blocked);
-        _level.Play(PlayStep.Tap(FakeMoney), PlayStep.Wait(0.7));
+        _level.Play(PlayStep.PickUp(FakeMoney));
         Assert.Equal(new[] { "moneyfake" }, _level.Backpack);
         Assert.Equal(0, _level.Ending);
     }
@@ -64,8 +64,8 @@ public sealed class QianTiaoTests
     [InlineData(true, 1, 8)]
     public void The_shoe_wins_only_once_the_sister_wears_the_mask(bool masked, int ending, int page)
     {
-        if (masked) _level.Play(Win.Steps.Take(6));
-        _level.Play(Right, PlayStep.Wait(0.6), PlayStep.Tap(Shoe), PlayStep.Wait(0.7), PlayStep.Drag(0, Boy));
+        if (masked) _level.Play(Win.Steps.Take(5));
+        _level.Play(Right, PlayStep.PickUp(Shoe), PlayStep.Drag(0, Boy));
         Assert.Equal((page, ending, true), (_level.Page, _level.Ending, _level.Blocked));
     }
 

@@ -40,7 +40,7 @@ public sealed class LevelResultsTests
         });
         var gc = GameController.inst!;
         playable ??= [level, level + 1];
-        // a level that does not play the test level is one whose scene does not exist, whichever levels are built
+        // of these levels, one that is not to be played points at a scene that does not exist
         foreach (int n in playable.Append(level + 1).Distinct().Where(n => n <= 40))
         {
             int i = gc.mLevelScenesList.FindIndex(l => l.Index == Text(n));
@@ -466,7 +466,7 @@ public sealed class LevelResultsTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void A_tip_chosen_while_a_refill_is_on_its_way_is_shown_at_once_once_and_the_refill_comes_once(int taps)
+    public void A_tip_chosen_while_a_refill_is_on_its_way_is_shown_at_once_and_the_refill_comes_once(int taps)
     {
         var game = Enter(tiLi: 50);
         Data.setLevelTipsState(Key, 1);
@@ -477,12 +477,12 @@ public sealed class LevelResultsTests
 
         for (int i = 0; i < taps; i++) Controller(game).clickTips(2);
         game.Advance(0.05);
-        // one tip's text open at a time, however often it was chosen
-        Assert.Equal(("再把纸包好扔掉。", 1, 50), (Message(game), Count<UI_UIYes>(game), Data.getTiLi()));
+        // each choice opens its text, one above the other
+        Assert.Equal(("再把纸包好扔掉。", taps, 50), (Message(game), Count<UI_UIYes>(game), Data.getTiLi()));
 
         game.Advance(adController.RewardSeconds + 0.1);
-        Assert.Equal((1, 60), (Count<UI_UIYes>(game), Data.getTiLi()));
+        Assert.Equal((taps, 60), (Count<UI_UIYes>(game), Data.getTiLi()));
         game.Advance(2);
-        Assert.Equal((1, 60, false), (Count<UI_UIYes>(game), Data.getTiLi(), GameController.inst!.isTiliReward));
+        Assert.Equal((taps, 60, false), (Count<UI_UIYes>(game), Data.getTiLi(), GameController.inst!.isTiliReward));
     }
 }

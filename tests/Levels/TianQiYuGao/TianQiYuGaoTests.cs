@@ -15,8 +15,6 @@ public sealed class TianQiYuGaoTests
 
     private static LevelFixture<LevelTianQiYuGao, UI_ContentTianQiYuGao> Enter() => LevelFixture<LevelTianQiYuGao, UI_ContentTianQiYuGao>.Enter("TianQiYuGao");
 
-    private static PlayStep Pane(PaneSide side) => PlayStep.PressPane(side);
-
     private static readonly PlayStep[] PlugTap = { PlayStep.Tap(Plug), PlayStep.Wait(Door) };
 
     private static readonly PlayStep[] RemoteOnTv = { PlayStep.Drag(0, Tv), PlayStep.Wait(Flight) };
@@ -64,7 +62,7 @@ public sealed class TianQiYuGaoTests
         var level = Switched(3);
         level.Play(PlugTap);
         Assert.Equal((TvOff, false, State.gamewin), (level.Content.m_dianshiji.m_c1.SelectedIndex, level.Content.m_dianshiji.isTrunOnState, level.Script.mStoryState));
-        level.Play(Pane(PaneSide.Left), PlayStep.Wait(3.5));
+        level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(3.5));
         Assert.Equal((4, 1, true), (level.Page, level.Ending, level.Blocked));
         Assert.True(level.ResultReported);
     }
@@ -77,7 +75,7 @@ public sealed class TianQiYuGaoTests
     public void Only_going_into_the_kitchen_on_a_channel_ends_the_level(int drops, PaneSide side)
     {
         var level = Switched(drops);
-        level.Play(Pane(side), PlayStep.Wait(1), Pane(side == PaneSide.Left ? PaneSide.Right : PaneSide.Left), PlayStep.Wait(3));
+        level.Play(PlayStep.PressPane(side), PlayStep.Wait(1), PlayStep.PressPane(side == PaneSide.Left ? PaneSide.Right : PaneSide.Left), PlayStep.Wait(3));
         Assert.Equal((1, 0, false, false), (level.Page, level.Ending, level.Blocked, level.ResultReported));
     }
 
@@ -85,7 +83,7 @@ public sealed class TianQiYuGaoTests
     public void The_remote_under_the_sofa_takes_no_tap_until_the_shrunk_husky_has_pushed_it_out()
     {
         var level = Enter();
-        level.Play(PlayStep.Tap(Remote), PlayStep.Wait(Flight));
+        level.Play(PlayStep.PickUp(Remote));
         Assert.Empty(level.Backpack);
         level.Play(FetchRemote());
         Assert.Equal(new[] { "yaokongqi" }, level.Backpack);
@@ -98,13 +96,13 @@ public sealed class TianQiYuGaoTests
         var level = Enter();
         var poison = level.Content.m_dumogu;
         var seen = new List<bool> { poison.Visible };
-        level.Play(Pane(PaneSide.Right), PlayStep.Wait(Slide));
+        level.Play(PlayStep.Pane(PaneSide.Right));
         for (int i = 0; i < 2; i++)
         {
             level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(Door));
             seen.Add(poison.Visible);
         }
-        level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(Door), PlayStep.Tap(Poison), PlayStep.Wait(Flight), PlayStep.Tap(Cabinet), PlayStep.Wait(Door));
+        level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(Door), PlayStep.PickUp(Poison), PlayStep.Tap(Cabinet), PlayStep.Wait(Door));
         Assert.Equal(new[] { false, true, false }, seen);
         Assert.Equal(new[] { "dumogu" }, level.Backpack);
         Assert.Equal(4, level.Count("door1"));
@@ -118,9 +116,9 @@ public sealed class TianQiYuGaoTests
     public void Drops_that_mean_nothing_come_back_and_change_nothing(string item, string target)
     {
         var level = Enter();
-        level.Play(Pane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Tap(Shrink), PlayStep.Wait(Flight),
-            PlayStep.Tap(Cabinet), PlayStep.Wait(Door), PlayStep.Tap(Poison), PlayStep.Wait(Flight));
-        if (target == Tv) level.Play(Pane(PaneSide.Left), PlayStep.Wait(Slide));
+        level.Play(PlayStep.Pane(PaneSide.Right), PlayStep.PickUp(Shrink),
+            PlayStep.Tap(Cabinet), PlayStep.Wait(Door), PlayStep.PickUp(Poison));
+        if (target == Tv) level.Play(PlayStep.Pane(PaneSide.Left));
         level.Play(PlayStep.Drag(level.Backpack.ToList().IndexOf(item), target), PlayStep.Wait(Flight));
         Assert.Equal(2, level.Backpack.Count);
         Assert.Equal((0, 0, false, 0), (level.Page, level.Ending, level.Blocked, level.Script.times));

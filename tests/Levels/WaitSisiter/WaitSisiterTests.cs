@@ -41,7 +41,7 @@ public sealed class WaitSisiterTests
     [InlineData("m_Content.m_n111")]
     public void The_crowbar_dropped_anywhere_but_on_the_cover_comes_back(string target)
     {
-        _level.Play(new[] { PlayStep.Tap(Crowbar), PlayStep.Wait(0.7), PlayStep.Drag(0, target), PlayStep.Wait(0.7) });
+        _level.Play(new[] { PlayStep.PickUp(Crowbar), PlayStep.Drag(0, target), PlayStep.Wait(0.7) });
 
         Assert.Equal(new[] { "n99" }, _level.Backpack);
         Assert.Equal((LevelWaitSisiter.StoryState.init, 0), (_level.Script.mStoryState, _level.Page));
@@ -51,7 +51,7 @@ public sealed class WaitSisiterTests
     public void The_cover_shut_frees_the_input_after_half_a_second_and_the_opening_left_it_open()
     {
         Assert.Equal(1, _level.Content.m_n92.m_c1.SelectedIndex);
-        _level.Play(new[] { PlayStep.Tap(Crowbar), PlayStep.Wait(0.7), PlayStep.Drag(0, Cover), PlayStep.Wait(0.3) });
+        _level.Play(new[] { PlayStep.PickUp(Crowbar), PlayStep.Drag(0, Cover), PlayStep.Wait(0.3) });
         Assert.True(_level.Blocked);
 
         _level.Game.Advance(0.3);

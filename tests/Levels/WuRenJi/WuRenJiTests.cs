@@ -11,7 +11,7 @@ public sealed class WuRenJiTests
     private static LevelFixture<LevelWuRenJi, UI_ContentWuRenJi> Enter() => LevelFixture<LevelWuRenJi, UI_ContentWuRenJi>.Enter("WuRenJi");
 
     private static readonly PlayStep[] TakeTvRemote =
-        { PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.Tap(TvRemote), PlayStep.Wait(0.7) };
+        { PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.PickUp(TvRemote) };
 
     [Theory]
     [InlineData(0, false)]
@@ -39,7 +39,7 @@ public sealed class WuRenJiTests
         level.Play(PlayStep.Drag(0, Tv), PlayStep.Wait(0.7), PlayStep.Drag(0, Tv), PlayStep.Wait(0.7));
         Assert.Equal(1, c.m_tingjiping.Clicked.Count);
         var pad = c.m_tingjiping;
-        level.Play(PlayStep.Tap(Pad), PlayStep.Wait(0.7), PlayStep.Drag(0, Tv), PlayStep.Wait(0.7));
+        level.Play(PlayStep.PickUp(Pad), PlayStep.Drag(0, Tv), PlayStep.Wait(0.7));
         Assert.True(pad.IsDisposed);
         Assert.Equal(1, c.m_dianshiji.m_c1.SelectedIndex);
         Assert.Equal(new[] { "tingjiping", "yaokongqi" }, level.Backpack);
@@ -57,7 +57,7 @@ public sealed class WuRenJiTests
             shown.Add(c.m_yaokongqi.Visible);
         }
         Assert.Equal(new[] { false, true, false, true }, shown);
-        level.Play(PlayStep.Tap(TvRemote), PlayStep.Wait(0.7), PlayStep.Tap(Cabinet), PlayStep.Wait(0.3),
+        level.Play(PlayStep.PickUp(TvRemote), PlayStep.Tap(Cabinet), PlayStep.Wait(0.3),
             PlayStep.Tap(Cabinet), PlayStep.Wait(0.3));
         Assert.Equal(new[] { "yaokongqi" }, level.Backpack);
         Assert.Equal(0, level.Page);
@@ -67,8 +67,8 @@ public sealed class WuRenJiTests
     public void The_battery_is_taken_only_by_the_boy_who_holds_the_drone_remote()
     {
         var level = Enter();
-        level.Play(PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(0.6), PlayStep.Tap(Battery), PlayStep.Wait(0.7),
-            PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(0.6), PlayStep.Drag(0, Boy), PlayStep.Wait(0.7));
+        level.Play(PlayStep.Pane(PaneSide.Left), PlayStep.PickUp(Battery),
+            PlayStep.Pane(PaneSide.Right), PlayStep.Drag(0, Boy), PlayStep.Wait(0.7));
         Assert.Equal(new[] { "dianchi" }, level.Backpack);
         level.Script.onDropOnBoyWithWuRenJiYaokong("dianchi", "boyWithWuRenJiYaokong");
         Assert.Equal((0, 0, 0, false), (level.Page, level.Ending, level.Count("x"), level.Blocked));

@@ -12,12 +12,12 @@ public sealed class YuMaoTests
 
     private static readonly PlayStep[] SunglassesOnTheSister =
     {
-        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(0.6), PlayStep.Tap(Sunglasses), PlayStep.Wait(0.7),
-        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(0.6), PlayStep.Drag(0, Sister), PlayStep.Wait(0.6),
+        PlayStep.Pane(PaneSide.Left), PlayStep.PickUp(Sunglasses),
+        PlayStep.Pane(PaneSide.Right), PlayStep.Drag(0, Sister), PlayStep.Wait(0.6),
     };
 
     private static readonly PlayStep[] BrushOnTheGlasses =
-        { PlayStep.Tap(Brush), PlayStep.Wait(0.7), PlayStep.Drag(0, Glasses), PlayStep.Wait(0.6) };
+        { PlayStep.PickUp(Brush), PlayStep.Drag(0, Glasses), PlayStep.Wait(0.6) };
 
     public static TheoryData<string, int[]> DarkGlasses => new()
     {
@@ -49,7 +49,7 @@ public sealed class YuMaoTests
         var level = Enter();
         var hook = level.Content.m_guagouWithMaozi;
         level.Play(SunglassesOnTheSister);
-        level.Play(PlayStep.Tap(Hook), PlayStep.Wait(2.2), PlayStep.Tap(Feather), PlayStep.Wait(0.7));
+        level.Play(PlayStep.Tap(Hook), PlayStep.Wait(2.2), PlayStep.PickUp(Feather));
         Assert.Equal(0, hook.Clicked.Count);
         Assert.False(hook.Dropped.IsEmpty);
         level.Play(PlayStep.Drag(0, Hook), PlayStep.Wait(0.7));
@@ -97,7 +97,7 @@ public sealed class YuMaoTests
     {
         var level = Enter();
         var glasses = level.Content.m_yanjing;
-        level.Play(PlayStep.Tap(Glasses), PlayStep.Wait(0.7));
+        level.Play(PlayStep.PickUp(Glasses));
         Assert.True(glasses.IsDisposed);
         foreach (var target in new[] { Sister, Cage, Hook })
         {

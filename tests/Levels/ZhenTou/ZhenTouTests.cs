@@ -11,7 +11,7 @@ public sealed class ZhenTouTests
     private static LevelFixture<LevelZhenTou, UI_ContentZhenTou> Enter() => LevelFixture<LevelZhenTou, UI_ContentZhenTou>.Enter("ZhenTou");
 
     private static PlayStep[] Moves(string path) =>
-        path.SelectMany(c => new[] { c == 'L' ? Left : Right, PlayStep.Wait(0.6) }).ToArray();
+        path.SelectMany(c => new[] { c == 'L' ? Left : Right }).ToArray();
 
     [Theory]
     [InlineData("L", 1, LevelZhenTou.StoryState.bitePillow, false)]
@@ -48,7 +48,7 @@ public sealed class ZhenTouTests
     public void The_cushion_and_the_bin_are_accepted_nowhere(string picked)
     {
         var level = Enter();
-        level.Play(PlayStep.Tap(picked), PlayStep.Wait(0.7), Left, PlayStep.Wait(0.6), Right, PlayStep.Wait(0.6));
+        level.Play(PlayStep.PickUp(picked), Left, Right);
         level.Play(PlayStep.Drag(0, BrokenPillow), PlayStep.Wait(0.7));
         Assert.Equal((1, -1, false), (level.Page, level.Ending, level.Blocked));
         Assert.Single(level.Backpack);
@@ -62,7 +62,7 @@ public sealed class ZhenTouTests
     public void The_bin_and_the_broken_pillow_light_up_while_an_item_hovers_over_them(bool pillow)
     {
         var level = Enter();
-        level.Play(Left, PlayStep.Wait(0.6));
+        level.Play(Left);
         var c = level.Content;
         var (target, hover) = pillow ? ((Kennel.Ui.UiObject)c.m_baozhenBroken, c.m_baozhenBroken.m_selected) : (c.m_lajitong, c.m_lajitong.m_selected);
         target.DragMoved.Call();
@@ -72,11 +72,22 @@ public sealed class ZhenTouTests
         Assert.False(hover.Playing);
     }
 
+    // the level wires both itself: no stateBangding, so one listener per drag event and the bin's own callback unused
+    [Fact]
+    public void The_bin_and_the_broken_pillow_carry_the_levels_listeners_alone()
+    {
+        var c = Enter().Content;
+        foreach (var target in new Kennel.Ui.UiObject[] { c.m_lajitong, c.m_baozhenBroken })
+            Assert.Equal((1, 1, 1), (target.DragMoved.Count, target.DragEnded.Count, target.Dropped.Count));
+        Assert.Null(c.m_lajitong.onDropOn);
+        Assert.False(c.m_baozhenBroken is IProp);
+    }
+
     [Fact]
     public void A_drop_on_the_bin_writes_its_two_lines_and_the_kit_flies_back()
     {
         var level = Enter();
-        level.Play(Left, PlayStep.Wait(0.6), PlayStep.Tap(SewingKit), PlayStep.Wait(0.7), PlayStep.Drag(0, Bin), PlayStep.Wait(0.7));
+        level.Play(Left, PlayStep.PickUp(SewingKit), PlayStep.Drag(0, Bin), PlayStep.Wait(0.7));
         int at = level.Game.Log.ToList().IndexOf("m_baozhen02 onDrop obj1 zhenxianbao");
         Assert.True(at >= 0);
         Assert.Equal("m_baozhen02 onDrop obj2 lajitong", level.Game.Log[at + 1]);

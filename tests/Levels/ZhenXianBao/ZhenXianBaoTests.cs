@@ -28,12 +28,12 @@ public sealed class ZhenXianBaoTests
             {
                 case "left" or "right":
                     side = move == "left" ? PaneSide.Left : PaneSide.Right;
-                    level.Play(PlayStep.PressPane(side), PlayStep.Wait(Slide));
+                    level.Play(PlayStep.Pane(side));
                     if (side == PaneSide.Left && !stocked)
                     {
                         stocked = true;
-                        level.Play(PlayStep.Tap(Teacup), PlayStep.Wait(Flight), PlayStep.Tap(MilkTea), PlayStep.Wait(Flight),
-                            PlayStep.Tap(Broom), PlayStep.Wait(Flight));
+                        level.Play(PlayStep.PickUp(Teacup), PlayStep.PickUp(MilkTea),
+                            PlayStep.PickUp(Broom));
                     }
                     break;
                 case "back":
@@ -78,9 +78,9 @@ public sealed class ZhenXianBaoTests
     {
         var level = Enter();
         Assert.False(level.Content.m_brokenhole.Visible);
-        level.Play(Right, PlayStep.Wait(Slide));
+        level.Play(Right);
         Assert.Equal((false, true, false), (level.Script.mamaWillFoundDerty, level.Script.jiejieWillFoundDerty, level.Content.m_brokenhole.Visible));
-        level.Play(Left, PlayStep.Wait(Slide));
+        level.Play(Left);
         Assert.Equal((4, true), (level.Page, level.Content.m_brokenhole.Visible));
     }
 
@@ -88,9 +88,9 @@ public sealed class ZhenXianBaoTests
     public void The_remote_takes_no_tap_until_the_broom_has_swept_it_out()
     {
         var level = Enter();
-        level.Play(Left, PlayStep.Wait(Slide), PlayStep.Tap(Remote), PlayStep.Wait(Flight));
+        level.Play(Left, PlayStep.PickUp(Remote));
         Assert.Empty(level.Backpack);
-        level.Play(PlayStep.Tap(Broom), PlayStep.Wait(Flight), PlayStep.Drag(0, Remote), PlayStep.Wait(Sweep), PlayStep.Tap(Remote), PlayStep.Wait(Flight));
+        level.Play(PlayStep.PickUp(Broom), PlayStep.Drag(0, Remote), PlayStep.Wait(Sweep), PlayStep.PickUp(Remote));
         Assert.Equal(new[] { "yaokongqi" }, level.Backpack);
         Assert.Equal((2, false), (level.Page, level.Blocked));
     }
@@ -118,7 +118,7 @@ public sealed class ZhenXianBaoTests
         Assert.Equal((0, false), (c.m_dianshiji.m_c1.SelectedIndex, c.m_zhenxianbao.Visible));
         // lit again, twice: the kit is taken with one tap, and pulling the plug then leaves it in the backpack
         level.Play(PlayStep.Tap(Plug), PlayStep.Wait(Tick), PlayStep.Drag(slot, Tv), PlayStep.Wait(Flight), PlayStep.Drag(slot, Tv), PlayStep.Wait(Flight));
-        level.Play(PlayStep.Tap(ZhenXianBaoSolutions.Kit), PlayStep.Wait(Flight), PlayStep.Tap(Plug), PlayStep.Wait(Tick));
+        level.Play(PlayStep.PickUp(ZhenXianBaoSolutions.Kit), PlayStep.Tap(Plug), PlayStep.Wait(Tick));
         Assert.Equal(2, level.Backpack.Count(n => n is "yaokongqi" or "zhenxianbao"));
         Assert.Equal(1, level.Backpack.Count(n => n == "zhenxianbao"));
         Assert.Equal(0, c.m_dianshiji.m_c1.SelectedIndex);
@@ -141,8 +141,8 @@ public sealed class ZhenXianBaoTests
     public void Drops_that_mean_nothing_come_back_and_change_nothing(string item, string target)
     {
         var level = Enter();
-        level.Play(Left, PlayStep.Wait(Slide), PlayStep.Tap(Teacup), PlayStep.Wait(Flight), PlayStep.Tap(MilkTea), PlayStep.Wait(Flight),
-            PlayStep.Tap(Broom), PlayStep.Wait(Flight));
+        level.Play(Left, PlayStep.PickUp(Teacup), PlayStep.PickUp(MilkTea),
+            PlayStep.PickUp(Broom));
         level.Play(PlayStep.Drag(Slot(level, item), target), PlayStep.Wait(Page));
         Assert.Equal(3, level.Backpack.Count);
         Assert.Equal((0, false, true), (level.Page, level.Blocked, level.Script.mamaWillFoundDerty));

@@ -13,7 +13,7 @@ public sealed class ZiHuaXiangTests
     private readonly LevelFixture<LevelZiHuaXiang, UI_ContentZiHuaXiang> _level = LevelFixture<LevelZiHuaXiang, UI_ContentZiHuaXiang>.Enter("ZiHuaXiang");
 
     /// <summary>The milk tea given: the sister's pen is out of her hand and lies by her.</summary>
-    private IEnumerable<PlayStep> MilkTeaGiven => PenAndEasel.Take(8);
+    private IEnumerable<PlayStep> MilkTeaGiven => PenAndEasel.Take(5);
 
     [Fact]
     public void The_sister_holds_her_pen_at_the_start_and_the_tape_pen_and_coloured_pens_are_hidden()
@@ -35,9 +35,9 @@ public sealed class ZiHuaXiangTests
     {
         if (milkTeaFirst) _level.Play(MilkTeaGiven);
         var back = away == PaneSide.Left ? PaneSide.Right : PaneSide.Left;
-        _level.Play(PlayStep.PressPane(away), PlayStep.Wait(Slide));
+        _level.Play(PlayStep.Pane(away));
         Assert.Equal((0, 0), (_level.Page, _level.Ending));
-        _level.Play(PlayStep.PressPane(back), PlayStep.Wait(Slide));
+        _level.Play(PlayStep.Pane(back));
         Assert.Equal((page, ending), (_level.Page, _level.Ending));
         Assert.Equal(page == 1, _level.Blocked);
     }
@@ -50,7 +50,7 @@ public sealed class ZiHuaXiangTests
         Assert.False(_level.Script.isHoldHuabi);
         Assert.Equal((1, UI_jiejie.JieJieState.naicha, true), (c.m_jiejie.m_c1.SelectedIndex, c.m_jiejie.mJieJieState, c.m_colorpen.Visible));
         Assert.Equal((0, false), (_level.Page, _level.Blocked));
-        _level.Play(PlayStep.Tap(Pen), PlayStep.Wait(Flight));
+        _level.Play(PlayStep.PickUp(Pen));
         Assert.Equal(new[] { "colorpen" }, _level.Backpack);
     }
 
@@ -62,7 +62,7 @@ public sealed class ZiHuaXiangTests
         Assert.True(c.m_jiaodai.Visible);
         _level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3));
         Assert.False(c.m_jiaodai.Visible);
-        _level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.Tap(Tape), PlayStep.Wait(Flight), PlayStep.Tap(Cabinet), PlayStep.Wait(0.3),
+        _level.Play(PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.PickUp(Tape), PlayStep.Tap(Cabinet), PlayStep.Wait(0.3),
             PlayStep.Tap(Cabinet), PlayStep.Wait(0.3));
         Assert.Equal(new[] { "jiaodai" }, _level.Backpack);
         Assert.Equal(5, _level.Count("door1"));
@@ -85,13 +85,13 @@ public sealed class ZiHuaXiangTests
     [InlineData(PinkPaint, 8, "colorpenfense")]
     public void The_pen_dipped_in_a_paint_gives_the_pen_of_that_colour(string paint, int page, string pen)
     {
-        _level.Play(MilkTeaGiven.Concat(new[] { PlayStep.Tap(Pen), PlayStep.Wait(Flight), Right, PlayStep.Wait(Slide), PlayStep.Drag(0, paint), PlayStep.Wait(1.2) }));
+        _level.Play(MilkTeaGiven.Concat(new[] { PlayStep.PickUp(Pen), Right, PlayStep.Drag(0, paint), PlayStep.Wait(1.2) }));
         Assert.Equal((page, 0, false), (_level.Page, _level.Ending, _level.Blocked));
         Assert.Empty(_level.Backpack);
         var shown = new (string, Kennel.Ui.UiObject)[] { ("colorpenblue", _level.Content.m_colorpenblue), ("colorpenblack", _level.Content.m_colorpenblack), ("colorpenfense", _level.Content.m_colorpenfense) }
             .Where(p => p.Item2.Visible).Select(p => p.Item1);
         Assert.Equal(new[] { pen }, shown);
-        _level.Play(PlayStep.Tap("m_Content.m_" + pen), PlayStep.Wait(Flight));
+        _level.Play(PlayStep.PickUp("m_Content.m_" + pen));
         Assert.Equal(new[] { pen }, _level.Backpack);
     }
 
@@ -105,11 +105,11 @@ public sealed class ZiHuaXiangTests
     {
         var (setup, target) = move switch
         {
-            "pen-on-broken-easel" => (MilkTeaGiven.Concat(new[] { PlayStep.Tap(Pen), PlayStep.Wait(Flight) }), BrokenEasel),
+            "pen-on-broken-easel" => (MilkTeaGiven.Concat(new[] { PlayStep.PickUp(Pen) }), BrokenEasel),
             "pen-on-mended-easel" => (PenAndEasel, MendedEasel),
-            "tape-on-mended-easel" => (PenAndEasel.Take(12).Concat(new[] { PlayStep.Tap(Tape), PlayStep.Wait(Flight), PlayStep.Drag(1, BrokenEasel),
+            "tape-on-mended-easel" => (PenAndEasel.Take(8).Concat(new[] { PlayStep.PickUp(Tape), PlayStep.Drag(1, BrokenEasel),
                 PlayStep.Wait(Freed), PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.Tap(Cabinet), PlayStep.Wait(0.3) }), MendedEasel),
-            _ => (Win.Steps.Take(Win.Steps.Count - 5), BlackPaint),
+            _ => (Win.Steps.SkipLast(4).Append(PlayStep.Tap(BluePen)), BlackPaint),
         };
         _level.Play(setup);
         var before = _level.Backpack.OrderBy(n => n).ToList();
@@ -129,8 +129,8 @@ public sealed class ZiHuaXiangTests
     {
         _level.Play(PenAndEasel.Concat(new[]
         {
-            Right, PlayStep.Wait(Slide), PlayStep.Drag(0, paint), PlayStep.Wait(1.2), PlayStep.Tap(pen), PlayStep.Wait(Flight),
-            Left, PlayStep.Wait(Slide), PlayStep.Drag(0, MendedEasel), PlayStep.Wait(3.5),
+            Right, PlayStep.Drag(0, paint), PlayStep.Wait(1.2), PlayStep.PickUp(pen),
+            Left, PlayStep.Drag(0, MendedEasel), PlayStep.Wait(3.5),
         }));
         Assert.Equal((page, ending, true, true), (_level.Page, _level.Ending, _level.Blocked, _level.ResultReported));
     }

@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Kennel.Package;
 using Kennel.Time;
 using Kennel.Ui;
@@ -32,6 +34,67 @@ public sealed class GamePackageTests : IDisposable
             var built = cls.GetMethod("CreateInstance")!.Invoke(null, null);
             Assert.IsType(cls, built);
         }
+    }
+
+    /// <summary>
+    /// Every generated class's bound members by index, as the built classes bind them, against the listing kept in
+    /// the repository: a child moved, added or renamed shows here as the lines that differ. After a move made on
+    /// purpose, HUSKY_WRITE_LISTING=1 writes the listing again (docs/package.md).
+    /// </summary>
+    [Fact]
+    public void The_bound_members_of_every_class_stand_at_their_listed_indices()
+    {
+        UiPackages.AddPackage("UIVelmora");
+        UIVelmora.UIVelmoraBinder.BindAll();
+        var built = BoundMembers();
+        string path = ListingPath();
+        if (Environment.GetEnvironmentVariable("HUSKY_WRITE_LISTING") == "1") File.WriteAllLines(path, built);
+        Assert.True(File.Exists(path), $"no listing {path}: write it with HUSKY_WRITE_LISTING=1");
+
+        var listed = File.ReadAllLines(path);
+        var diff = Differences(listed, built);
+        Assert.True(diff.Count == 0, "The bound members differ from tests/Platform/Package/bound-members.txt " +
+            "(- listed, + built; HUSKY_WRITE_LISTING=1 rewrites it after a move made on purpose):\n" + string.Join("\n", diff));
+    }
+
+    private static string ListingPath([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "bound-members.txt");
+
+    /// <summary>A class name a line, then its controllers, children and transitions, each with its index and its field.</summary>
+    private static List<string> BoundMembers()
+    {
+        var lines = new List<string>();
+        var classes = typeof(UIVelmora.UIVelmoraBinder).Assembly.GetTypes()
+            .Where(t => t.Namespace == "UIVelmora" && t.Name.StartsWith("UI_", StringComparison.Ordinal))
+            .OrderBy(t => t.Name, StringComparer.Ordinal);
+        foreach (var cls in classes)
+        {
+            var built = (UiComponent)cls.GetMethod("CreateInstance")!.Invoke(null, null)!;
+            var fields = cls.GetFields(BindingFlags.Instance | BindingFlags.Public).Where(f => f.Name.StartsWith("m_", StringComparison.Ordinal)).ToList();
+            string Bound(object member) => fields.FirstOrDefault(f => ReferenceEquals(f.GetValue(built), member))?.Name ?? "(no field)";
+            lines.Add(cls.Name);
+            for (int i = 0; i < built.Controllers.Count; i++) lines.Add($"  controller {i} {Bound(built.Controllers[i])}");
+            for (int i = 0; i < built.NumChildren; i++) lines.Add($"  child {i} {Bound(built.GetChildAt(i))}");
+            for (int i = 0; i < built.Transitions.Count; i++) lines.Add($"  transition {i} {Bound(built.Transitions[i])}");
+        }
+        return lines;
+    }
+
+    /// <summary>The lines only one side has, each under the class it belongs to.</summary>
+    private static List<string> Differences(IReadOnlyList<string> listed, IReadOnlyList<string> built)
+    {
+        static IEnumerable<string> Qualified(IReadOnlyList<string> lines)
+        {
+            string cls = "";
+            foreach (var line in lines)
+            {
+                if (!line.StartsWith(' ')) cls = line;
+                yield return line.StartsWith(' ') ? cls + ":" + line[1..] : line;
+            }
+        }
+        var a = Qualified(listed).ToList();
+        var b = Qualified(built).ToList();
+        var only = a.Except(b).Select(l => "- " + l).Concat(b.Except(a).Select(l => "+ " + l));
+        return only.Take(200).ToList();
     }
 
     [Fact]

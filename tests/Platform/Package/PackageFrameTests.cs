@@ -62,8 +62,8 @@ public sealed class PackageFrameTests : IDisposable
 
     [Theory]
     [InlineData("drop", true, new[] { "onDropOn" }, "IDropProp")]
-    [InlineData("tapdrop", true, new[] { "onClicked", "onDropOn", "isOnDropOn" }, "IDropProp, global::Husky.ITapProp")]
-    [InlineData("clickdrop", true, new[] { "onClicked", "onDropOn" }, "IDropProp, global::Husky.ITapProp")]
+    [InlineData("tapoptdrop", true, new[] { "onClicked", "onDropOn", "isOnDropOn" }, "IDropProp, global::Husky.ITapProp")]
+    [InlineData("tapdrop", true, new[] { "onClicked", "onDropOn" }, "IDropProp, global::Husky.ITapProp")]
     [InlineData("tap", false, new[] { "onClicked", "onDropOn" }, "ITapProp")]
     [InlineData("optdrop", true, new[] { "isOnDropOn", "onDropOn" }, "IDropProp")]
     [InlineData("count", false, new[] { "onClicked", "onDropOn", "index" }, "IProp")]
@@ -71,8 +71,8 @@ public sealed class PackageFrameTests : IDisposable
     [InlineData("self", false, new[] { "onClicked", "onDropOn" }, "IProp")]
     [InlineData("selfdrop", true, new[] { "onClicked", "onDropOn" }, "IDropProp")]
     [InlineData("toggle", false, new string[0], "IProp")]
-    [InlineData("open", true, new[] { "onOpen", "onDropOn" }, "IDropProp")]
-    [InlineData("opendrop", true, new[] { "onOpen", "onDropOn", "isOnDropOn" }, "IDropProp")]
+    [InlineData("opendrop", true, new[] { "onOpen", "onDropOn" }, "IDropProp")]
+    [InlineData("openoptdrop", true, new[] { "onOpen", "onDropOn", "isOnDropOn" }, "IDropProp")]
     [InlineData("state", false, new string[0], "IProp")]
     public void A_prop_item_gets_the_callbacks_of_its_template(string prop, bool needsHighlight, string[] fields, string interfaces)
     {
@@ -96,13 +96,15 @@ public sealed class PackageFrameTests : IDisposable
         Assert.Equal(fields, declared.TakeWhile(f => !f.StartsWith("m_")));
         Assert.Contains(declared, f => f.StartsWith("m_"));
         if (!fields.Contains("isOnDropOn")) Assert.DoesNotContain("isOnDropOn", source);
+        // a prop whose drops its level may turn off says so to the wiring
+        Assert.Equal(fields.Contains("isOnDropOn"), source.Contains("global::Husky.IOptionalDrops"));
         Assert.Contains("public void stateBangding()", source);
     }
 
     [Fact]
     public void A_callback_the_hand_written_half_declares_keeps_its_place_there_and_is_not_declared_again()
     {
-        _fixture.Edit("items/Inner.json", "prop", "\"opendrop\"");
+        _fixture.Edit("items/Inner.json", "prop", "\"openoptdrop\"");
         _fixture.Edit("items/Inner.json", "transitions", """[ { "name": "selected", "keys": [] } ]""");
 
         var result = GeneratorHarness.Run(_fixture.Dir,
@@ -120,7 +122,7 @@ public sealed class PackageFrameTests : IDisposable
     public void An_unknown_prop_template_is_an_error()
     {
         _fixture.Edit("items/Inner.json", "prop", "\"hover\"");
-        Assert.Contains("Inner: prop: \"hover\" is not one of drop, tapdrop, clickdrop, tap", Assert.Throws<PackageException>(() => PackageLoader.Load(_fixture.Dir)).Message);
-        Assert.Contains(GeneratorHarness.Run(_fixture.Dir).Diagnostics, d => d.GetMessage().Contains("prop \"hover\" is not one of drop, tapdrop, clickdrop, tap, optdrop, count, countdrop, self, selfdrop, toggle, open, opendrop, state"));
+        Assert.Contains("Inner: prop: \"hover\" is not one of state, drop, optdrop, tap", Assert.Throws<PackageException>(() => PackageLoader.Load(_fixture.Dir)).Message);
+        Assert.Contains(GeneratorHarness.Run(_fixture.Dir).Diagnostics, d => d.GetMessage().Contains("prop \"hover\" is not one of state, drop, optdrop, tap, tapdrop, tapoptdrop, count, countdrop, self, selfdrop, toggle, opendrop, openoptdrop"));
     }
 }

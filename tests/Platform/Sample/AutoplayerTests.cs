@@ -58,6 +58,25 @@ public class AutoplayerTests
         Assert.Equal(["BtnRight", "BtnLeft", "BtnRight"], _scene.Presses);
     }
 
+    public static TheoryData<PlayStep, PlayStep[], string> Settled => new()
+    {
+        { PlayStep.Pane(PaneSide.Right), [PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(PlayStep.Slide)], "BtnRight" },
+        { PlayStep.PickUp("m_Panel.m_btn"), [PlayStep.Tap("m_Panel.m_btn"), PlayStep.Wait(PlayStep.Flight)], "btn" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Settled))]
+    public void A_step_that_carries_its_settling_plays_as_its_tap_and_then_its_wait(PlayStep step, PlayStep[] moves, string pressed)
+    {
+        Assert.Equal(moves, step.Moves);
+        double before = Time;
+        _player.Play(step);
+        Assert.Equal(2, _player.StepsBegun);
+        Assert.Equal(2.0 / 60 + ((WaitStep)moves[1]).Seconds, Time - before, 9); // the press and the release, then the wait
+        if (pressed == "btn") Assert.Equal(2, _scene.Panel.GetController("c1")!.SelectedIndex);
+        else Assert.Equal([pressed], _scene.Presses);
+    }
+
     public static TheoryData<PlayStep, string> Unplayable => new()
     {
         { PlayStep.Tap("m_Panel.m_list"), "would hit Cover" },

@@ -24,6 +24,23 @@ public sealed class DataDirectoryTests
         Assert.True(expected == chosen, $"{what}: {chosen}");
     }
 
+    // (HOME, the system's home of the user, XDG_DATA_HOME, linux): no folder to keep progress in
+    [Theory]
+    [InlineData(null, "", null, true)]
+    [InlineData("", "", "", true)]
+    [InlineData(null, "", "rel/dir", true)]
+    [InlineData("pup", "", null, true)]
+    [InlineData(null, "", null, false)]
+    public void Without_a_home_folder_the_game_is_told_to_name_one(string? home, string profile, string? xdg, bool linux)
+    {
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+        var e = Assert.Throws<IOException>(() => DataDirectory.Choose(null, k => env.GetValueOrDefault(k), linux, mac: !linux, () => profile));
+        Assert.Contains("--data-dir", e.Message);
+        // the option, the variable or an absolute XDG_DATA_HOME need no home
+        Assert.Equal("/xdg/husky", DataDirectory.Choose(null, k => k == "XDG_DATA_HOME" ? "/xdg" : null, linux: true, mac: false, () => ""));
+        Assert.Equal("/opt/d", DataDirectory.Choose("/opt/d", _ => null, linux, !linux, () => ""));
+    }
+
     [Fact]
     public void Resolve_creates_the_directory()
     {

@@ -86,10 +86,104 @@ public sealed class FilePreferenceStoreTests : IDisposable
             // Which of two is meant cannot be known: the last "values" here would be a first run.
             { "values given twice", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"TiLiNum\":{\"int\":80}},\"values\":{}}") },
             { "version given twice", Encoding.UTF8.GetBytes("{\"version\":1,\"version\":1,\"values\":{}}") },
-            { "a value given twice", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"TiLiNum\":{\"int\":80},\"TiLiNum\":{\"int\":0}}}") },
-            { "a lone surrogate in a text", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"LifeTime\":{\"text\":\"12\\ud800\"}}}") },
-            { "a lone surrogate in a key", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"\\udc00\":{\"int\":1}}}") },
         };
+    }
+
+    // (what, the file's values, what is kept): a value that cannot be read is dropped alone, like one of the wrong shape,
+    // and taken from the backup when the backup holds it (here "TiLiNum" 30 and "LifeTime" "99")
+    public static TheoryData<string, string, string> DamagedValues() => new()
+    {
+        { "a value given twice", "\"TiLiNum\":{\"int\":80},\"IsHelpPlayed\":{\"int\":1},\"TiLiNum\":{\"int\":0}", "IsHelpPlayed=1 TiLiNum=30" },
+        { "a name twice inside one value", "\"TiLiNum\":{\"int\":80,\"int\":0},\"IsHelpPlayed\":{\"int\":1}", "IsHelpPlayed=1 TiLiNum=30" },
+        { "a lone surrogate in a text", "\"LifeTime\":{\"text\":\"12\\ud800\"},\"TiLiNum\":{\"int\":80}", "LifeTime=99 TiLiNum=80" },
+        { "a lone surrogate in a name", "\"\\udc00\":{\"int\":1},\"TiLiNum\":{\"int\":80}", "TiLiNum=80" },
+        { "stamina of the wrong shape", "\"TiLiNum\":{\"int\":70.5},\"IsHelpPlayed\":{\"int\":1}", "IsHelpPlayed=1 TiLiNum=30" },
+        { "stamina out of every range", "\"TiLiNum\":{\"int\":1e30}", "TiLiNum=30" },
+    };
+
+    [Theory, MemberData(nameof(DamagedValues))]
+    public void A_value_that_cannot_be_read_is_dropped_alone_and_taken_from_the_backup(string what, string values, string kept)
+    {
+        string file = "{\"version\":1,\"values\":{" + values + "}}";
+        File.WriteAllText(Backup, "{\"version\":1,\"values\":{\"TiLiNum\":{\"int\":30},\"LifeTime\":{\"text\":\"99\"}}}");
+        File.WriteAllText(Main, file);
+        string Shown(IReadOnlyDictionary<string, object> v) => string.Join(" ", v.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key}={p.Value}"));
+
+        var store = Open();
+
+        Assert.True(PreferenceOpenStatus.LoadedWithDroppedValues == store.Status, what);
+        Assert.Equal(kept, Shown(store.Values));
+        Assert.Equal(file, File.ReadAllText(SingleAside(FilePreferenceStore.FileName + ".corrupt-")));
+        Assert.Equal(kept, Shown(Open().Values));
+        Assert.Equal(PreferenceOpenStatus.Loaded, Open().Status);
+    }
+
+    [Fact]
+    public void The_backup_as_it_was_at_the_start_serves_the_values_the_game_finds_damaged()
+    {
+        File.WriteAllText(Backup, "{\"version\":1,\"values\":{\"TiLiNum\":{\"int\":70}}}");
+        File.WriteAllText(Main, "{\"version\":1,\"values\":{\"TiLiNum\":{\"text\":\"70\"}}}");
+        var store = Open();
+        store.SetInt("TiLiNum", 50); // the backup on the disk holds the text now
+
+        Assert.True(store.TryGetBackupValue("TiLiNum", out var value));
+        Assert.Equal(70, value);
+        Assert.False(store.TryGetBackupValue("LifeTime", out _));
+    }
+
+    [Fact]
+    public void A_damaged_file_without_a_backup_names_the_copy_it_kept()
+    {
+        File.WriteAllText(Main, "{\"version\":1,");
+        var store = Open();
+        Assert.Equal(PreferenceOpenStatus.Unreadable, store.Status);
+        Assert.Equal(Path.GetFileName(SingleAside(FilePreferenceStore.FileName + ".corrupt-")), store.KeptAside);
+        Assert.Null(Open().KeptAside);
+    }
+
+    // (what, a text saved): what the store writes it reads again, or refuses to write and says so
+    public static TheoryData<string, int, bool> LargeTexts() => new()
+    {
+        // 15 MB as UTF-8; it was written as 30 MB of escapes, which the next start set aside
+        { "non-ASCII within the limit", 5_000_000, true },
+        { "non-ASCII over the limit", 6_000_000, false },
+    };
+
+    [Theory, MemberData(nameof(LargeTexts))]
+    public void The_store_writes_only_what_it_reads_again(string what, int chars, bool saved)
+    {
+        var store = Open();
+        store.SetInt("TiLiNum", 40);
+        var refused = new List<string>();
+        store.WriteRefused += refused.Add;
+
+        store.SetString("Big", new string('中', chars));
+
+        Assert.True(saved == (store.LastWriteError == null), what);
+        Assert.Equal(saved ? 0 : 1, refused.Count);
+        var again = Open();
+        Assert.Equal(PreferenceOpenStatus.Loaded, again.Status);
+        Assert.Equal(40, again.GetInt("TiLiNum"));
+        Assert.Equal(saved ? chars : 0, again.GetString("Big").Length);
+    }
+
+    [Fact]
+    public void A_folder_held_by_another_game_is_read_and_never_touched()
+    {
+        Save(new Dictionary<string, object> { ["TiLiNum"] = 30 });
+        File.WriteAllText(Main, "{\"version\":1,");
+        File.WriteAllText(Main + ".tmp", "another game's write");
+        var before = _dir.Names().ToDictionary(n => n, n => File.ReadAllBytes(_dir.File(n)));
+
+        var store = FilePreferenceStore.OpenHeldElsewhere(_dir.Path, _log.Add);
+        store.SetInt("TiLiNum", 45);
+        store.KeepCopy("a repair");
+
+        Assert.Equal(PreferenceOpenStatus.HeldElsewhere, store.Status);
+        Assert.Equal(45, store.GetInt("TiLiNum"));
+        Assert.False(store.RetryWrite());
+        Assert.Contains("another game", store.LastWriteError);
+        Assert.Equal(before, _dir.Names().ToDictionary(n => n, n => File.ReadAllBytes(_dir.File(n))));
     }
 
     [Theory, MemberData(nameof(Unreadable))]

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Husky.Tests.Support;
 using Kennel.Storage;
 
 namespace Husky.Tests.Platform.Storage;
@@ -31,34 +29,12 @@ public sealed class KillDuringWriteTests
     // how its store opened and every write it reported as completed.
     private static (string Status, List<int> Acked) RunAndKill(string dataDir, int minimumWrites, int extraMs)
     {
-        var child = Path.Combine(AppContext.BaseDirectory, "PrefsChild.dll");
-        Assert.True(File.Exists(child), $"{child} is missing: the test project must reference tools/PrefsChild");
-        var start = new ProcessStartInfo(DotnetHost.Path()) { RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(child);
-        start.ArgumentList.Add(dataDir);
-
-        using var process = Process.Start(start)!;
+        using var child = new PrefsChildProcess(dataDir);
         var acked = new List<int>();
-        string? status;
-        try
-        {
-            status = process.StandardOutput.ReadLine()?.Replace("open ", "", StringComparison.Ordinal);
-            while (acked.Count < minimumWrites)
-            {
-                var line = process.StandardOutput.ReadLine();
-                Assert.True(line != null, "the child stopped before it was killed");
-                acked.Add(int.Parse(line));
-            }
-            Thread.Sleep(extraMs);
-        }
-        finally
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
+        while (acked.Count < minimumWrites) acked.Add(child.NextWrite());
+        Thread.Sleep(extraMs);
         // Lines already in the pipe were completed writes too.
-        for (var line = process.StandardOutput.ReadLine(); line != null; line = process.StandardOutput.ReadLine())
-            if (int.TryParse(line, out var i)) acked.Add(i);
-        return (status ?? "(nothing)", acked);
+        acked.AddRange(child.Kill());
+        return (child.Status, acked);
     }
 }

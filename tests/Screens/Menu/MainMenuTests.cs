@@ -250,6 +250,55 @@ public class MainMenuTests
         Assert.True(menu.IsDisposed);
     }
 
+    // A finger tapping where level 1 is all the way back to the menu, from the pause dialog and from the win, its
+    // taps begun at each of six frames: they land on the title card, then on the menu from its first frame on
+    // (selecting and starting level 1 again), and never bring the other chapter's list.
+    [Theory]
+    [InlineData("pause", 1)]
+    [InlineData("pause", 6)]
+    [InlineData("win", 1)]
+    [InlineData("win", 6)]
+    public void Taps_on_level_one_on_the_way_back_to_the_menu_never_reach_chapter_two(string from, int heldFrames)
+    {
+        for (int phase = 0; phase < 6; phase++)
+        {
+            var game = StartMenu(("IsStory01Played", 1));
+            var (x, y) = TestGame.CentreOf(game.Level(1));
+            game.TapLevel(1);
+            game.TapLevel(1);
+            game.Advance(2.5);
+            if (from == "pause")
+            {
+                game.Tap("m_UI.m_BtnPause");
+                game.Tap("m_UI_UIPause.m_btnBack");
+            }
+            else game.Press(game.WinsWithItsSolution(LevelCatalog.Built.Single(l => l.Key == "CleanShit"), 1).m_btnBack);
+            game.Frames(phase);
+
+            bool menuSeen = false;
+            void Frame(Action? touch = null)
+            {
+                if (touch != null) game.Runner.Input(touch);
+                else game.Frames(1);
+                foreach (var menu in game.OnRoot<UI_UIMain>())
+                {
+                    menuSeen = true;
+                    Assert.True(menu.m_glistLevels.IsShownInTree && !menu.m_glistLevels2.IsShownInTree,
+                        $"chapter 2 shows at frame {game.Engine.FrameCount} (phase {phase})");
+                }
+            }
+            for (int tap = 0; tap < 60 && !(menuSeen && game.Scene == "Level_CleanShit"); tap++)
+            {
+                Frame(() => game.Root.TouchDown(0, x, y));
+                for (int i = 1; i < heldFrames; i++) Frame();
+                Frame(() => game.Root.TouchUp(0, x, y));
+                for (int i = 0; i < 5; i++) Frame();
+            }
+            Assert.True(menuSeen);
+            Assert.Equal("Level_CleanShit", game.Scene); // the taps on the menu started level 1 again
+        }
+    }
+
     [Fact]
     public void A_menu_left_without_its_buttons_goes_with_its_scene_so_each_return_shows_one_menu()
     {

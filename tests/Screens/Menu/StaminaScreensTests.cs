@@ -1,4 +1,5 @@
 using Husky.Tests.Support;
+using Kennel.Package;
 using UIVelmora;
 using static Husky.Tests.Core.CoreFixture;
 using static Husky.Tests.Screens.Menu.MenuFixture;
@@ -18,18 +19,32 @@ public class StaminaScreensTests
     public void The_countdown_reads_minutes_and_seconds_left_before_the_award(long seconds, string shown) =>
         Assert.Equal(shown, UI_TiliPanel.GetTime(seconds));
 
+    // The countdown starts from the stored count of seconds: 330 leaves 270 to the award at 600.
     [Fact]
-    public void The_panel_shows_the_count_at_once_and_the_countdown_from_the_next_second()
+    public void The_panel_shows_the_count_and_the_real_countdown_from_its_first_frame()
     {
-        var game = StartMenu(("TiLiNum", 37));
+        var game = StartMenu(("TiLiNum", 37), ("LifeTime", "330"));
         var panel = game.Menu().m_n108;
-        string designed = panel.m_n107.m_ntiliTime.Text;
+        long counted = ClockSeconds - 330;
 
-        Assert.Equal("37", panel.m_ntili.Text);
-        game.Advance(0.5);
-        Assert.Equal(designed, panel.m_n107.m_ntiliTime.Text);
-        game.Advance(0.6);
-        Assert.Equal("04:58", panel.m_n107.m_ntiliTime.Text);
+        Assert.Equal(("37", UI_TiliPanel.GetTime(270 - counted)), (panel.m_ntili.Text, panel.m_n107.m_ntiliTime.Text));
+        game.Advance(1);
+        Assert.Equal(UI_TiliPanel.GetTime(270 - counted), panel.m_n107.m_ntiliTime.Text);
+        game.Advance(1);
+        Assert.Equal(UI_TiliPanel.GetTime(269 - counted), panel.m_n107.m_ntiliTime.Text);
+    }
+
+    [Fact]
+    public void A_level_s_panel_shows_the_count_and_the_countdown_from_its_first_frame()
+    {
+        var game = StartMenu(("TiLiNum", 37), ("IsStory01Played", 1), ("LifeTime", "1000"));
+        game.TapLevel(1);
+        game.TapLevel(1);
+        while (game.Scene == "Main") game.Frames(1);
+
+        var panel = game.Find<UI_TiliPanel>("m_UI.m_n17");
+        Assert.Equal(("32", UI_TiliPanel.GetTime(DataController.inst!.getAwardTime())),
+            (panel.m_ntili.Text, panel.m_n107.m_ntiliTime.Text));
     }
 
     [Fact]
@@ -122,6 +137,30 @@ public class StaminaScreensTests
         game.Advance(0.05);
         Assert.Empty(game.OnRoot<UI_UITiLiEffect>());
         Assert.True(effect.IsDisposed);
+    }
+
+    // The float is designed to rise from the menu's panel, its icon 8 px right of the panel's left edge, from 26 px
+    // below its top to 4 px above it. A level's panel is at the top right; a comic has none.
+    [Theory]
+    [InlineData("Main", "m_n108")]
+    [InlineData("Level_CleanShit", "m_UI.m_n17")]
+    [InlineData("ManHua01", null)]
+    public void A_change_floats_up_from_the_stamina_panel_on_screen(string scene, string? panel)
+    {
+        var game = Start(scene);
+        var menuPanel = UiPackages.ItemByUrl(UI_UIMain.URL)!.Children.Single(c => c.Name == "n108");
+        var (x, y) = panel == null ? (menuPanel.X, menuPanel.Y) : game.Find(panel).LocalToRoot(0, 0);
+
+        Game.effectTiLi(5);
+        game.Advance(0.1);
+        var effect = Assert.Single(game.OnRoot<UI_UITiLiEffect>());
+        var (iconX, iconY) = effect.m_n48.LocalToRoot(0, 0);
+        Assert.Equal(8, iconX - x, 0.01);
+        Assert.InRange(iconY - y, 10, 25);
+        game.Advance(0.7);
+        Assert.Equal(-4, effect.m_n48.LocalToRoot(0, 0).Y - y, 0.5);
+        var (textRight, _) = effect.m_ntili.LocalToRoot(effect.m_ntili.Width, 0);
+        Assert.InRange(textRight, 0, game.Root.Width);
     }
 
     [Fact]

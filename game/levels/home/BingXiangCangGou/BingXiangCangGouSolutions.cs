@@ -22,8 +22,8 @@ public static class BingXiangCangGouSolutions
     /// <summary>Into the kitchen, the frozen ham from the fridge into the microwave.</summary>
     public static IEnumerable<PlayStep> HamIn() => new[]
     {
-        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Tap(FridgeDoor), PlayStep.Wait(Tick),
-        PlayStep.Tap(Ham), PlayStep.Wait(Flight), PlayStep.Drag(0, Microwave), PlayStep.Wait(Flight),
+        PlayStep.Pane(PaneSide.Left), PlayStep.Tap(FridgeDoor), PlayStep.Wait(Tick),
+        PlayStep.PickUp(Ham), PlayStep.Drag(0, Microwave), PlayStep.Wait(Flight),
     };
 
     /// <summary>The ham in, the door shut, the plug in, <paramref name="taps"/> clock taps, the door opened.</summary>

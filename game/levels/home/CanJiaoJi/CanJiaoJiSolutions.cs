@@ -19,27 +19,27 @@ public static class CanJiaoJiSolutions
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;
 
-    private static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
+    private static PlayStep Left => PlayStep.Pane(PaneSide.Left);
 
-    private static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+    private static PlayStep Right => PlayStep.Pane(PaneSide.Right);
 
     /// <summary>The toy fetched from the kitchen and given to the husky in the living room.</summary>
     private static IEnumerable<PlayStep> ToyToTheDog() => new[]
     {
-        Left, PlayStep.Wait(Slide), PlayStep.Tap(Toy), PlayStep.Wait(Flight),
-        Right, PlayStep.Wait(Slide), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
+        Left, PlayStep.PickUp(Toy),
+        Right, PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
     };
 
     /// <summary>The bear in the bedroom tapped for its earphones, which go on the sister.</summary>
     public static readonly LevelSolution Win = new("win", 1, 3, new[]
     {
-        Right, PlayStep.Wait(Slide), PlayStep.Tap(Bear), PlayStep.Wait(Flight),
-        Left, PlayStep.Wait(Slide), PlayStep.Drag(0, Sister), PlayStep.Wait(Listening),
+        Right, PlayStep.PickUp(Bear),
+        Left, PlayStep.Drag(0, Sister), PlayStep.Wait(Listening),
     }.Concat(ToyToTheDog()).ToList());
 
     public static readonly LevelSolution Photo = new("photo", -1, 1, new[]
     {
-        PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.Tap(Camera), PlayStep.Wait(Flight),
+        PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.PickUp(Camera),
         PlayStep.Drag(0, Sister), PlayStep.Wait(Ending),
     });
 

@@ -31,8 +31,7 @@ public sealed class LevelCanJiaoJi : LevelScript<UI_LevelCanJiaoJi, LevelCanJiao
         var c = content;
         c.m_xiangji.Visible = false;
         c.m_erji.Visible = false;
-        c.m_guizi.isOnDropOn = false;
-        Wire(c.m_guizi).onOpen = onOpenguizi;
+        Wire(c.m_guizi, takesDrops: false).onOpen = onOpenguizi;
         Wire(c.m_chatou).isTrunOn = isTrunOnChatou;
         Wire(c.m_bear, tap: onClickedBear, drop: onDropOnBear);
         Wire(c.m_jiejie_xuexi, drop: onDropOnJieJieXueXi);

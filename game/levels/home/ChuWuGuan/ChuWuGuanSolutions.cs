@@ -22,21 +22,21 @@ public static class ChuWuGuanSolutions
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;
 
-    private static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
+    private static PlayStep Left => PlayStep.Pane(PaneSide.Left);
 
-    private static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+    private static PlayStep Right => PlayStep.Pane(PaneSide.Right);
 
     /// <summary>The three waters to the dog, the mop fetched on the way; the third sends the view to the kitchen.</summary>
     private static IEnumerable<PlayStep> ThreeWaters(bool withMop) => new[]
     {
-        PlayStep.Tap(Cabinet), PlayStep.Wait(Door), PlayStep.Tap(Water3), PlayStep.Wait(Flight),
+        PlayStep.Tap(Cabinet), PlayStep.Wait(Door), PlayStep.PickUp(Water3),
         PlayStep.Drag(0, Dog), PlayStep.Wait(Drink),
-        Left, PlayStep.Wait(Slide), PlayStep.Tap(LowerDoor), PlayStep.Wait(Door), PlayStep.Tap(Water1), PlayStep.Wait(Flight),
-        Right, PlayStep.Wait(Slide), PlayStep.Drag(0, Dog), PlayStep.Wait(Drink),
-        Right, PlayStep.Wait(Slide), PlayStep.Tap(Wardrobe), PlayStep.Wait(Door), PlayStep.Tap(Water2), PlayStep.Wait(Flight),
-    }.Concat(withMop ? new[] { PlayStep.Tap(Mop), PlayStep.Wait(Flight) } : Array.Empty<PlayStep>()).Concat(new[]
+        Left, PlayStep.Tap(LowerDoor), PlayStep.Wait(Door), PlayStep.PickUp(Water1),
+        Right, PlayStep.Drag(0, Dog), PlayStep.Wait(Drink),
+        Right, PlayStep.Tap(Wardrobe), PlayStep.Wait(Door), PlayStep.PickUp(Water2),
+    }.Concat(withMop ? new[] { PlayStep.PickUp(Mop) } : Array.Empty<PlayStep>()).Concat(new[]
     {
-        Left, PlayStep.Wait(Slide), PlayStep.Drag(0, Dog), PlayStep.Wait(Peeing),
+        Left, PlayStep.Drag(0, Dog), PlayStep.Wait(Peeing),
     });
 
     /// <summary>The pee mopped while the mother looks for the mop, then the jar.</summary>
@@ -47,7 +47,7 @@ public static class ChuWuGuanSolutions
 
     public static readonly LevelSolution Caught = new("caught", -1, 3, new[]
     {
-        Left, PlayStep.Wait(Slide), PlayStep.Tap(Jar), PlayStep.Wait(Ending),
+        Left, PlayStep.Tap(Jar), PlayStep.Wait(Ending),
     });
 
     public static readonly LevelSolution Found = new("found", -2, 5, ThreeWaters(withMop: false).Concat(new[]

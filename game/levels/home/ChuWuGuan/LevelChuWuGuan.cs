@@ -36,18 +36,14 @@ public sealed class LevelChuWuGuan : LevelScript<UI_LevelChuWuGuan, LevelChuWuGu
     {
         var c = content;
         c.m_water03.Visible = false;
-        c.m_bingxiang.isOnDropOn = false;
-        Wire(c.m_bingxiang).onOpenbingxiang = onOpenbingxiang;
-        c.m_guizi.isOnDropOn = false;
-        Wire(c.m_guizi).onOpen = onOpenguizi;
+        Wire(c.m_bingxiang, takesDrops: false).onOpenbingxiang = onOpenbingxiang;
+        Wire(c.m_guizi, takesDrops: false).onOpen = onOpenguizi;
         // The second water is inside: the wardrobe opens like the cabinet.
+        Wire(c.m_yigui, takesDrops: false).onOpen = onOpenyigui;
         c.m_yigui.isNeedClose = true;
-        c.m_yigui.isOnDropOn = false;
-        Wire(c.m_yigui).onOpen = onOpenyigui;
         Wire(c.m_gouniao, drop: onDropOnGouNiao);
         Wire(c.m_dogidle, drop: onDropOnDogIdle);
-        c.m_chuwuguan.isOnDropOn = false;
-        Wire(c.m_chuwuguan, tap: onClickedChuWuGuan);
+        Wire(c.m_chuwuguan, takesDrops: false, tap: onClickedChuWuGuan);
         MakePickable(c.m_water01, c.m_water02, c.m_water03, c.m_tuoba);
         HookResults(new[] { c.m_t4 }, new[] { c.m_t2, c.m_t5 });
     }

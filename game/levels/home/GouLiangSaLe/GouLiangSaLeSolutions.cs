@@ -20,26 +20,26 @@ public static class GouLiangSaLeSolutions
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;
 
-    private static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
+    private static PlayStep Left => PlayStep.Pane(PaneSide.Left);
 
-    private static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+    private static PlayStep Right => PlayStep.Pane(PaneSide.Right);
 
     /// <summary>The kitchen: the fridge's lower door opened, the food taken (and the teacup too), back in the living room.</summary>
-    public static IEnumerable<PlayStep> FromTheKitchen(bool teacup) => new[] { Left, PlayStep.Wait(Slide), PlayStep.Tap(FridgeDoor), PlayStep.Wait(0.3), PlayStep.Tap(Food), PlayStep.Wait(Flight) }
-        .Concat(teacup ? new[] { PlayStep.Tap(Teacup), PlayStep.Wait(Flight) } : Array.Empty<PlayStep>())
-        .Concat(new[] { Right, PlayStep.Wait(Slide) });
+    public static IEnumerable<PlayStep> FromTheKitchen(bool teacup) => new[] { Left, PlayStep.Tap(FridgeDoor), PlayStep.Wait(0.3), PlayStep.PickUp(Food) }
+        .Concat(teacup ? new[] { PlayStep.PickUp(Teacup) } : Array.Empty<PlayStep>())
+        .Concat(new[] { Right });
 
     /// <summary>Food on the bowl, tea for the mother before leaving the room, the broom from the bedroom on the food.</summary>
     public static readonly LevelSolution Win = new("win", 1, 4, FromTheKitchen(teacup: true).Concat(new[]
     {
         PlayStep.Drag(0, Bowl), PlayStep.Wait(Page), PlayStep.Drag(0, Mom), PlayStep.Wait(Page),
-        Right, PlayStep.Wait(Slide), PlayStep.Tap(Broom), PlayStep.Wait(Flight), Left, PlayStep.Wait(Slide),
+        Right, PlayStep.PickUp(Broom), Left,
         PlayStep.Drag(0, Floor), PlayStep.Wait(Ending),
     }).ToList());
 
     public static readonly LevelSolution Found = new("found", -1, 3, FromTheKitchen(teacup: false).Concat(new[]
     {
-        PlayStep.Drag(0, Bowl), PlayStep.Wait(Page), Right, PlayStep.Wait(Slide), Left, PlayStep.Wait(Ending),
+        PlayStep.Drag(0, Bowl), PlayStep.Wait(Page), Right, PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Ending),
     }).ToList());
 
     public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, Found };

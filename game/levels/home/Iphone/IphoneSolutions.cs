@@ -26,23 +26,23 @@ public static class IphoneSolutions
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;
 
-    private static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
+    private static PlayStep Left => PlayStep.Pane(PaneSide.Left);
 
-    private static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+    private static PlayStep Right => PlayStep.Pane(PaneSide.Right);
 
     /// <summary>From the living room: a fruit from the kitchen, then back.</summary>
     private static IEnumerable<PlayStep> FetchFromTheKitchen(string fruit) => new[]
     {
-        Left, PlayStep.Wait(Slide), PlayStep.Tap(fruit), PlayStep.Wait(Flight), Right, PlayStep.Wait(Slide),
+        Left, PlayStep.PickUp(fruit), Right,
     };
 
     public static readonly LevelSolution Win = new("win", 1, 3, new[]
     {
-        Right, PlayStep.Wait(Slide),
-        PlayStep.Tap(StickerApple), PlayStep.Wait(Flight),
+        Right,
+        PlayStep.PickUp(StickerApple),
         PlayStep.Drag(0, PlainPhone), PlayStep.Wait(Sticker),
-        PlayStep.Tap(Phone), PlayStep.Wait(Flight),
-        Left, PlayStep.Wait(Slide),
+        PlayStep.PickUp(Phone),
+        Left,
         PlayStep.Drag(0, Sister), PlayStep.Wait(Ending),
     });
 

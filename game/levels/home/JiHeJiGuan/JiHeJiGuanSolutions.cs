@@ -25,19 +25,19 @@ public static class JiHeJiGuanSolutions
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;
 
-    private static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
+    private static PlayStep Left => PlayStep.Pane(PaneSide.Left);
 
-    private static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+    private static PlayStep Right => PlayStep.Pane(PaneSide.Right);
 
     /// <summary>The four fitting shapes in the backpack, back in the living room: triangle, circle, square, pentagon.</summary>
     public static readonly IReadOnlyList<PlayStep> FourShapes = new[]
     {
-        PlayStep.Tap(Triangle), PlayStep.Wait(Flight),
-        Left, PlayStep.Wait(Slide), PlayStep.Tap(UpperDoor), PlayStep.Wait(Swing), PlayStep.Tap(Circle), PlayStep.Wait(Flight),
-        Right, PlayStep.Wait(Slide), Right, PlayStep.Wait(Slide),
-        PlayStep.Tap(Wardrobe), PlayStep.Wait(Swing), PlayStep.Tap(Square), PlayStep.Wait(Flight),
-        PlayStep.Tap(Pentagon), PlayStep.Wait(Flight),
-        Left, PlayStep.Wait(Slide),
+        PlayStep.PickUp(Triangle),
+        Left, PlayStep.Tap(UpperDoor), PlayStep.Wait(Swing), PlayStep.PickUp(Circle),
+        Right, Right,
+        PlayStep.Tap(Wardrobe), PlayStep.Wait(Swing), PlayStep.PickUp(Square),
+        PlayStep.PickUp(Pentagon),
+        Left,
     };
 
     /// <summary>Each shape from the backpack into its slot.</summary>
@@ -47,13 +47,13 @@ public static class JiHeJiGuanSolutions
     public static readonly LevelSolution Win = new("win", 1, 4, FourShapes.Concat(FillTheSafe).Concat(new[]
     {
         PlayStep.Tap(Plug), PlayStep.Wait(0.3), PlayStep.Tap(Safe), PlayStep.Wait(Swing),
-        PlayStep.Tap(Ham), PlayStep.Wait(Flight), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
+        PlayStep.PickUp(Ham), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
     }).ToList());
 
     public static readonly LevelSolution PoisonedByThePolygon = new("polygon", -1, 3, new[]
     {
-        Right, PlayStep.Wait(Slide), PlayStep.Tap(Pentagon), PlayStep.Wait(Flight),
-        Left, PlayStep.Wait(Slide), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
+        Right, PlayStep.PickUp(Pentagon),
+        Left, PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
     });
 
     public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, PoisonedByThePolygon };

@@ -32,14 +32,12 @@ public sealed class LevelJiHeJiGuan : LevelScript<UI_LevelJiHeJiGuan, LevelJiHeJ
     {
         var c = content;
         c.m_huotui.Visible = false;
-        c.m_bingxiang.isOnDropOn = false;
-        Wire(c.m_bingxiang).isUpContainThings = true;
+        Wire(c.m_bingxiang, takesDrops: false).isUpContainThings = true;
         c.m_bingxiang.onOpenbingxiang = onOpenbingxiang;
         c.m_bingxiang.onOpenbingxiangUp = onOpenbingxiangUp;
         // The square waits inside the wardrobe, so its door has to open.
+        Wire(c.m_yigui, takesDrops: false).onOpen = onOpenyigui;
         c.m_yigui.isNeedClose = true;
-        c.m_yigui.isOnDropOn = false;
-        Wire(c.m_yigui).onOpen = onOpenyigui;
         Wire(c.m_chatou).isTrunOn = isTrunOnChatou;
         Wire(c.m_dogidle, drop: onDropOnDogIdle);
         Wire(c.m_baoxiangui, drop: onDropOnBaoXianGui).onOpen = onOpenBaoXianGui;

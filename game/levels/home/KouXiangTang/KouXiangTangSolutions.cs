@@ -21,22 +21,22 @@ public static class KouXiangTangSolutions
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;
 
-    private static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
+    private static PlayStep Left => PlayStep.Pane(PaneSide.Left);
 
-    private static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+    private static PlayStep Right => PlayStep.Pane(PaneSide.Right);
 
     /// <summary>The cabinet opened, the gum taken and the gum given to the boy.</summary>
     private static IEnumerable<PlayStep> GumToTheBoy() => new[]
     {
-        PlayStep.Tap(Cabinet), PlayStep.Wait(Opened), PlayStep.Tap(Gum), PlayStep.Wait(Flight),
+        PlayStep.Tap(Cabinet), PlayStep.Wait(Opened), PlayStep.PickUp(Gum),
         PlayStep.Drag(0, Boy), PlayStep.Wait(Ending),
     };
 
     public static readonly LevelSolution Win = new("win", 1, 2, new[]
     {
-        Right, PlayStep.Wait(Slide), PlayStep.Tap(Bag), PlayStep.Wait(Flight),
-        Left, PlayStep.Wait(Slide), Left, PlayStep.Wait(Slide), PlayStep.Drag(0, Bin), PlayStep.Wait(Binned),
-        Right, PlayStep.Wait(Slide),
+        Right, PlayStep.PickUp(Bag),
+        Left, Left, PlayStep.Drag(0, Bin), PlayStep.Wait(Binned),
+        Right,
     }.Concat(GumToTheBoy()).ToList());
 
     public static readonly LevelSolution GumTooSoon = new("gum-too-soon", -1, 1, GumToTheBoy().ToList());

@@ -32,8 +32,7 @@ public sealed class LevelKouXiangTang : LevelScript<UI_LevelKouXiangTang, LevelK
         Wire(c.m_dogidle, drop: onDropOnDogIdle);
         Wire(c.m_boysitonshafa, drop: onDropOnBoySitOnShaFa);
         Wire(c.m_lajitong, drop: onDropOnLaJiTong);
-        c.m_guizi.isOnDropOn = false;
-        Wire(c.m_guizi).onOpen = onOpenguizi;
+        Wire(c.m_guizi, takesDrops: false).onOpen = onOpenguizi;
         Wire(c.m_chatou).isTrunOn = isTrunOnChatou;
         MakePickable(c.m_kouxiangtang);
         MakePickable(c.m_suliaodai);

@@ -17,20 +17,20 @@ public static class LaoShuJiaSolutions
 
     public static readonly LevelSolution Win = new("win", 1, 4, new[]
     {
-        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Tap(ShrinkingMushroom), PlayStep.Wait(Flight),
-        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
+        PlayStep.Pane(PaneSide.Right), PlayStep.PickUp(ShrinkingMushroom),
+        PlayStep.Pane(PaneSide.Left), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
     });
 
     public static readonly LevelSolution KnockOnTheHole = new("mouse-hole", -1, 2, new[]
     {
-        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Tap(MouseHole), PlayStep.Wait(Ending),
+        PlayStep.Pane(PaneSide.Left), PlayStep.Tap(MouseHole), PlayStep.Wait(Ending),
     });
 
     public static readonly LevelSolution PoisonMushroomForTheDog = new("poison", -2, 3, new[]
     {
-        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Tap(LowerDoor), PlayStep.Wait(0.3),
-        PlayStep.Tap(PoisonMushroom), PlayStep.Wait(Flight),
-        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
+        PlayStep.Pane(PaneSide.Left), PlayStep.Tap(LowerDoor), PlayStep.Wait(0.3),
+        PlayStep.PickUp(PoisonMushroom),
+        PlayStep.Pane(PaneSide.Right), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
     });
 
     public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, KnockOnTheHole, PoisonMushroomForTheDog };

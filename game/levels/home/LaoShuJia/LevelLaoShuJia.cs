@@ -25,16 +25,12 @@ public sealed class LevelLaoShuJia : LevelScript<UI_LevelLaoShuJia, LevelLaoShuJ
     protected override void WireLevel()
     {
         var c = content;
-        c.m_bingxiang.isOnDropOn = false;
-        Wire(c.m_bingxiang).onOpenbingxiang = onOpenbingxiang;
-        c.m_guizi.isOnDropOn = false;
-        Wire(c.m_guizi).onOpen = onOpenguizi;
+        Wire(c.m_bingxiang, takesDrops: false).onOpenbingxiang = onOpenbingxiang;
+        Wire(c.m_guizi, takesDrops: false).onOpen = onOpenguizi;
         Wire(c.m_chatou).isTrunOn = isTrunOnChatou;
         Wire(c.m_dogidle, drop: onDropOnDogIdle);
-        c.m_dogzhongdu.isOnDropOn = false;
-        Wire(c.m_dogzhongdu);
-        c.m_laoshudong.isOnDropOn = false;
-        Wire(c.m_laoshudong, tap: onClickedLaoShuDong);
+        Wire(c.m_dogzhongdu, takesDrops: false);
+        Wire(c.m_laoshudong, takesDrops: false, tap: onClickedLaoShuDong);
         MakePickable(c.m_dumogu);
         MakePickable(c.m_suoxiaogu);
         HookResults(new[] { c.m_t2 }, new[] { c.m_t1, c.m_t3 });

@@ -26,36 +26,36 @@ public static class LiuYiLiuSolutions
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;
 
-    private static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
+    private static PlayStep Left => PlayStep.Pane(PaneSide.Left);
 
-    private static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+    private static PlayStep Right => PlayStep.Pane(PaneSide.Right);
 
     /// <summary>The cabinet opened and the scissors taken.</summary>
     public static readonly IReadOnlyList<PlayStep> TakeTheScissors = new[]
     {
-        PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.Tap(Scissors), PlayStep.Wait(Flight),
+        PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.PickUp(Scissors),
     };
 
     /// <summary>The scissors and the milk tea; in the kitchen the scissors cut the rope, which drops into the backpack.</summary>
     public static readonly IReadOnlyList<PlayStep> CutTheRope = TakeTheScissors.Concat(new[]
     {
-        Left, PlayStep.Wait(Slide), PlayStep.Tap(MilkTea), PlayStep.Wait(Flight), PlayStep.Drag(0, Hook), PlayStep.Wait(Flight),
+        Left, PlayStep.PickUp(MilkTea), PlayStep.Drag(0, Hook), PlayStep.Wait(Flight),
     }).ToList();
 
     public static readonly LevelSolution Win = new("win", 1, 4, CutTheRope.Concat(new[]
     {
-        Right, PlayStep.Wait(Slide), PlayStep.Drag(0, Sister), PlayStep.Wait(Freed), PlayStep.Drag(0, Collar), PlayStep.Wait(Freed),
-        PlayStep.Tap(Collar), PlayStep.Wait(Flight), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
+        Right, PlayStep.Drag(0, Sister), PlayStep.Wait(Freed), PlayStep.Drag(0, Collar), PlayStep.Wait(Freed),
+        PlayStep.PickUp(Collar), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
     }).ToList());
 
     public static readonly LevelSolution OpenTheDoor = new("door", -1, 1, new[]
     {
-        Right, PlayStep.Wait(Slide), PlayStep.Tap(Door), PlayStep.Wait(Ending),
+        Right, PlayStep.Tap(Door), PlayStep.Wait(Ending),
     });
 
     public static readonly LevelSolution ScissorsOnTheWardrobe = new("wardrobe", -2, 2, TakeTheScissors.Concat(new[]
     {
-        Right, PlayStep.Wait(Slide), PlayStep.Drag(0, Wardrobe), PlayStep.Wait(Ending),
+        Right, PlayStep.Drag(0, Wardrobe), PlayStep.Wait(Ending),
     }).ToList());
 
     public static readonly LevelSolution ScissorsOnTheDog = new("scissors", -3, 3, TakeTheScissors.Concat(new[]

@@ -35,8 +35,7 @@ public sealed class LevelMaJiangGou : LevelScript<UI_LevelMaJiangGou, LevelMaJia
     protected override void WireLevel()
     {
         var c = content;
-        c.m_boyqiangqiangstand.isOnDropOn = false;
-        Wire(c.m_boyqiangqiangstand, tap: onClickedBoy);
+        Wire(c.m_boyqiangqiangstand, takesDrops: false, tap: onClickedBoy);
         Wire(c.m_dogidle, drop: onDropOnDogIdle);
         MakePickable(c.m_majiangsitong);
         HookResults(new[] { c.m_t2 }, new[] { c.m_t3, c.m_t5 });
@@ -54,8 +53,12 @@ public sealed class LevelMaJiangGou : LevelScript<UI_LevelMaJiangGou, LevelMaJia
             if (!ending) m_LevelController.unlockLevel();
         });
         if (!ending) return;
-        Delay(PaneDelay, PressLeft);
-        PlayLoss(1, PagePokedTwice);
+        // one step a tenth of a second later: the pane press, then the loss and its page (input stays blocked meanwhile)
+        Delay(PaneDelay, () =>
+        {
+            PressLeft();
+            PlayLoss(1, PagePokedTwice);
+        });
     }
 
     public void onDropOnDogIdle(string arg1, string arg2)

@@ -21,7 +21,7 @@ public static class MaJiangGouSolutions
 
     public static readonly LevelSolution Win = new("win", 1, 4, new[]
     {
-        PlayStep.Tap(Boy), PlayStep.Wait(Shuffle), PlayStep.Tap(Tile), PlayStep.Wait(Flight), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
+        PlayStep.Tap(Boy), PlayStep.Wait(Shuffle), PlayStep.PickUp(Tile), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
     });
 
     public static readonly LevelSolution PokedTwice = new("poked-twice", -1, 5, new[]
@@ -31,7 +31,7 @@ public static class MaJiangGouSolutions
 
     public static readonly LevelSolution TileTooSoon = new("tile-too-soon", -2, 3, new[]
     {
-        PlayStep.Tap(Tile), PlayStep.Wait(Flight), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
+        PlayStep.PickUp(Tile), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
     });
 
     public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, PokedTwice, TileTooSoon };

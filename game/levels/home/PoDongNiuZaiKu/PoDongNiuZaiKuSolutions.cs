@@ -18,22 +18,22 @@ public static class PoDongNiuZaiKuSolutions
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;
 
-    private static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
+    private static PlayStep Left => PlayStep.Pane(PaneSide.Left);
 
-    private static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+    private static PlayStep Right => PlayStep.Pane(PaneSide.Right);
 
     /// <summary>A garment fetched from the bedroom and dropped on the husky.</summary>
     private static IEnumerable<PlayStep> Dress(string garment) => new[]
     {
-        Right, PlayStep.Wait(Slide), PlayStep.Tap(garment), PlayStep.Wait(Flight),
-        Left, PlayStep.Wait(Slide), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
+        Right, PlayStep.PickUp(garment),
+        Left, PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
     };
 
     /// <summary>The milk tea from the kitchen for the sister first, then the jeans.</summary>
     public static readonly LevelSolution Win = new("win", 1, 2, new[]
     {
-        Left, PlayStep.Wait(Slide), PlayStep.Tap(MilkTea), PlayStep.Wait(Flight),
-        Right, PlayStep.Wait(Slide), PlayStep.Drag(0, Sister), PlayStep.Wait(Drunk),
+        Left, PlayStep.PickUp(MilkTea),
+        Right, PlayStep.Drag(0, Sister), PlayStep.Wait(Drunk),
     }.Concat(Dress(Jeans)).ToList());
 
     public static readonly LevelSolution SkirtOnTheDog = new("skirt", -1, 1, Dress(Skirt).ToList());

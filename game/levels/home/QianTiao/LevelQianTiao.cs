@@ -33,8 +33,7 @@ public sealed class LevelQianTiao : LevelScript<UI_LevelQianTiao, LevelQianTiao.
         var c = content;
         c.m_moneyfake.Visible = false;
         c.m_kouzhao.Visible = false;
-        c.m_guizi.isOnDropOn = false;
-        Wire(c.m_guizi).onOpen = onOpenguizi;
+        Wire(c.m_guizi, takesDrops: false).onOpen = onOpenguizi;
         Wire(c.m_dogidle, drop: onDropOnIdleDog);
         Wire(c.m_boystand, drop: onDropOnBoyStand);
         Wire(c.m_jiejiesitidle, drop: onDropOnJieJieSitIdle);

@@ -18,30 +18,30 @@ public static class QianTiaoSolutions
     /// <summary>Long enough for every ending's transition to reach its label and the dialog to open.</summary>
     private const double Ending = 4.0;
 
-    private static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+    private static PlayStep Right => PlayStep.Pane(PaneSide.Right);
 
     private static PlayStep[] ToTheBoy(string item) =>
-        new[] { Right, PlayStep.Wait(Slide), PlayStep.Tap(item), PlayStep.Wait(Flight), PlayStep.Drag(0, Boy), PlayStep.Wait(Ending) };
+        new[] { Right, PlayStep.PickUp(item), PlayStep.Drag(0, Boy), PlayStep.Wait(Ending) };
 
     /// <summary>The mask on the sister first, then the shoe with the money for the boy.</summary>
     public static readonly LevelSolution Win = new("win", 1, 8, new[]
     {
-        PlayStep.Tap(Cabinet), PlayStep.Wait(Door), PlayStep.Tap(Mask), PlayStep.Wait(Flight),
+        PlayStep.Tap(Cabinet), PlayStep.Wait(Door), PlayStep.PickUp(Mask),
         PlayStep.Drag(0, Sister), PlayStep.Wait(Story),
     }.Concat(ToTheBoy(Shoe)).ToList());
 
     public static readonly LevelSolution LipstickForTheBoy = new("lipstick", -1, 5, new[]
     {
-        PlayStep.Tap(Lipstick), PlayStep.Wait(Flight),
-        Right, PlayStep.Wait(Slide), PlayStep.Drag(0, Boy), PlayStep.Wait(Ending),
+        PlayStep.PickUp(Lipstick),
+        Right, PlayStep.Drag(0, Boy), PlayStep.Wait(Ending),
     });
 
     public static readonly LevelSolution ShoeTooEarly = new("shoe-too-early", -2, 6, ToTheBoy(Shoe));
 
     public static readonly LevelSolution FakeMoneyForTheBoy = new("fake-money", -3, 7, new[]
     {
-        Right, PlayStep.Wait(Slide), PlayStep.Tap(Iou), PlayStep.Wait(Flight), PlayStep.Drag(0, Boy), PlayStep.Wait(IouStory),
-        PlayStep.Tap(FakeMoney), PlayStep.Wait(Flight), PlayStep.Drag(0, Boy), PlayStep.Wait(Ending),
+        Right, PlayStep.PickUp(Iou), PlayStep.Drag(0, Boy), PlayStep.Wait(IouStory),
+        PlayStep.PickUp(FakeMoney), PlayStep.Drag(0, Boy), PlayStep.Wait(Ending),
     });
 
     public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, LipstickForTheBoy, ShoeTooEarly, FakeMoneyForTheBoy };

@@ -35,11 +35,9 @@ public sealed class LevelTianQiYuGao : LevelScript<UI_LevelTianQiYuGao, LevelTia
     {
         var c = content;
         c.m_dumogu.Visible = false;
-        c.m_guizi.isOnDropOn = false;
-        Wire(c.m_guizi).onOpen = onOpenguizi;
+        Wire(c.m_guizi, takesDrops: false).onOpen = onOpenguizi;
         Wire(c.m_dogidle, drop: onDropOnDogIdle);
-        c.m_dogzhongdu.isOnDropOn = false;
-        Wire(c.m_dogzhongdu);
+        Wire(c.m_dogzhongdu, takesDrops: false);
         Wire(c.m_chatou).isTrunOn = isTrunOnChatou;
         Wire(c.m_dianshiji, drop: onDropOnDianShiJi);
         MakePickable(c.m_dumogu, c.m_suoxiaogu);

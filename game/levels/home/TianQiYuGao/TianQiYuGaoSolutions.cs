@@ -21,22 +21,22 @@ public static class TianQiYuGaoSolutions
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;
 
-    private static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
+    private static PlayStep Left => PlayStep.Pane(PaneSide.Left);
 
-    private static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+    private static PlayStep Right => PlayStep.Pane(PaneSide.Right);
 
     /// <summary>The shrinking mushroom from the bedroom to the husky, the remote it brings out in the backpack.</summary>
     public static IEnumerable<PlayStep> FetchRemote() => new[]
     {
-        Right, PlayStep.Wait(Slide), PlayStep.Tap(Shrink), PlayStep.Wait(Flight), Left, PlayStep.Wait(Slide),
-        PlayStep.Drag(0, Dog), PlayStep.Wait(Fetch), PlayStep.Tap(Remote), PlayStep.Wait(Flight),
+        Right, PlayStep.PickUp(Shrink), Left,
+        PlayStep.Drag(0, Dog), PlayStep.Wait(Fetch), PlayStep.PickUp(Remote),
     };
 
     /// <summary>The plug in, then the remote on the television <paramref name="drops"/> times, then into the kitchen.</summary>
     private static List<PlayStep> Channel(int drops) => FetchRemote()
         .Concat(new[] { PlayStep.Tap(Plug), PlayStep.Wait(Door) })
         .Concat(Enumerable.Range(0, drops).SelectMany(_ => new[] { PlayStep.Drag(0, Tv), PlayStep.Wait(Flight) }))
-        .Concat(new[] { Left, PlayStep.Wait(Ending) }).ToList();
+        .Concat(new[] { PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Ending) }).ToList();
 
     public static readonly LevelSolution Win = new("win", 1, 4, Channel(3), new[] { "yaokongqi" });
 
@@ -46,8 +46,8 @@ public static class TianQiYuGaoSolutions
 
     public static readonly LevelSolution Poisoned = new("poisoned", -3, 5, new[]
     {
-        Right, PlayStep.Wait(Slide), PlayStep.Tap(Cabinet), PlayStep.Wait(Door), PlayStep.Tap(Poison), PlayStep.Wait(Flight),
-        Left, PlayStep.Wait(Slide), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
+        Right, PlayStep.Tap(Cabinet), PlayStep.Wait(Door), PlayStep.PickUp(Poison),
+        Left, PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
     }, Array.Empty<string>());
 
     public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, HuskyShow, MusicShow, Poisoned };

@@ -36,8 +36,7 @@ public sealed class LevelWuRenJi : LevelScript<UI_LevelWuRenJi, LevelWuRenJi.Sto
         c.m_tingjiping.Visible = false;
         c.m_money.Visible = false;
         c.m_baoxianxiang2.m_c1.SelectedIndex = SafeClosed;
-        c.m_guizi.isOnDropOn = false;
-        Wire(c.m_guizi).onOpen = onOpenguizi;
+        Wire(c.m_guizi, takesDrops: false).onOpen = onOpenguizi;
         Wire(c.m_chatou).isTrunOn = isTrunOnChatou;
         Wire(c.m_dianshiji, drop: onDropOnDianShiJi);
         Wire(c.m_dogidle, drop: onDropOnIdleDog);

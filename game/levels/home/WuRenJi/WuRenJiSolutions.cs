@@ -34,27 +34,27 @@ public static class WuRenJiSolutions
     private static readonly PlayStep[] PadAndRemote =
     {
         PlayStep.Tap(Plug), PlayStep.Wait(0.3), PlayStep.Tap(Cabinet), PlayStep.Wait(0.3),
-        PlayStep.Tap(TvRemote), PlayStep.Wait(Flight), PlayStep.Drag(0, Tv), PlayStep.Wait(Flight),
-        PlayStep.Tap(Pad), PlayStep.Wait(Flight), PlayStep.Tap(DroneRemote), PlayStep.Wait(Flight),
+        PlayStep.PickUp(TvRemote), PlayStep.Drag(0, Tv), PlayStep.Wait(Flight),
+        PlayStep.PickUp(Pad), PlayStep.PickUp(DroneRemote),
         PlayStep.Drag(2, Boy), PlayStep.Wait(Free),
     };
 
     private static readonly PlayStep[] FetchBattery =
     {
-        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Tap(Battery), PlayStep.Wait(Flight),
-        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide),
+        PlayStep.Pane(PaneSide.Left), PlayStep.PickUp(Battery),
+        PlayStep.Pane(PaneSide.Right),
     };
 
     public static readonly LevelSolution Win = new("win", 1, 5, PadAndRemote.Concat(FetchBattery).Concat(new[]
     {
-        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Drag(1, PadPlace), PlayStep.Wait(Free),
-        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Drag(1, BoyWithRemote), PlayStep.Wait(DroneHome),
-        PlayStep.Tap(Key), PlayStep.Wait(Flight), PlayStep.Drag(1, Mother), PlayStep.Wait(Ending),
+        PlayStep.Pane(PaneSide.Right), PlayStep.Drag(1, PadPlace), PlayStep.Wait(Free),
+        PlayStep.Pane(PaneSide.Left), PlayStep.Drag(1, BoyWithRemote), PlayStep.Wait(DroneHome),
+        PlayStep.PickUp(Key), PlayStep.Drag(1, Mother), PlayStep.Wait(Ending),
     }).ToArray(), new[] { "yaokongqi" });
 
     public static readonly LevelSolution NoPad = new("no-pad", -1, 4, new[]
     {
-        PlayStep.Tap(DroneRemote), PlayStep.Wait(Flight), PlayStep.Drag(0, Boy), PlayStep.Wait(Free),
+        PlayStep.PickUp(DroneRemote), PlayStep.Drag(0, Boy), PlayStep.Wait(Free),
     }.Concat(FetchBattery).Concat(new[] { PlayStep.Drag(0, BoyWithRemote), PlayStep.Wait(Ending) }).ToArray());
 
     public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, NoPad };

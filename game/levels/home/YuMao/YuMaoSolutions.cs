@@ -27,30 +27,30 @@ public static class YuMaoSolutions
 
     public static readonly LevelSolution Win = new("win", 1, 4, new[]
     {
-        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide), PlayStep.Tap(Sunglasses), PlayStep.Wait(Flight),
-        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Drag(0, Sister), PlayStep.Wait(Free),
-        PlayStep.Tap(Hook), PlayStep.Wait(FeatherLands), PlayStep.Tap(Feather), PlayStep.Wait(Flight),
-        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Drag(0, Mother), PlayStep.Wait(Tickle),
-        PlayStep.Tap(Key), PlayStep.Wait(Flight), PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide),
+        PlayStep.Pane(PaneSide.Left), PlayStep.PickUp(Sunglasses),
+        PlayStep.Pane(PaneSide.Right), PlayStep.Drag(0, Sister), PlayStep.Wait(Free),
+        PlayStep.Tap(Hook), PlayStep.Wait(FeatherLands), PlayStep.PickUp(Feather),
+        PlayStep.Pane(PaneSide.Right), PlayStep.Drag(0, Mother), PlayStep.Wait(Tickle),
+        PlayStep.PickUp(Key), PlayStep.Pane(PaneSide.Left),
         PlayStep.Drag(0, Cage), PlayStep.Wait(Ending),
     });
 
     public static readonly LevelSolution TapTheMother = new("mother", -1, 1, new[]
     {
-        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Tap(Mother), PlayStep.Wait(Ending),
+        PlayStep.Pane(PaneSide.Right), PlayStep.Tap(Mother), PlayStep.Wait(Ending),
     });
 
     public static readonly LevelSolution HookSeen = new("hook-seen", -2, 7, new[] { PlayStep.Tap(Hook), PlayStep.Wait(Ending) });
 
     public static readonly LevelSolution BrushOnTheMother = new("brush-mother", -3, 2, new[]
     {
-        PlayStep.Tap(Brush), PlayStep.Wait(Flight), PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide),
+        PlayStep.PickUp(Brush), PlayStep.Pane(PaneSide.Right),
         PlayStep.Drag(0, Mother), PlayStep.Wait(Ending),
     });
 
     public static readonly LevelSolution BrushOnTheSister = new("brush-sister", -4, 3, new[]
     {
-        PlayStep.Tap(Brush), PlayStep.Wait(Flight), PlayStep.Drag(0, Sister), PlayStep.Wait(Ending),
+        PlayStep.PickUp(Brush), PlayStep.Drag(0, Sister), PlayStep.Wait(Ending),
     });
 
     public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, TapTheMother, HookSeen, BrushOnTheMother, BrushOnTheSister };

@@ -37,8 +37,9 @@ public sealed class LevelZhenTou : LevelFrame<UI_LevelZhenTou, LevelZhenTou.Stor
     {
         var c = content;
         MakePickable(c.m_baozhenOnSofa01, c.m_zhenxianbao, c.m_lajitong);
-        Wire(c.m_lajitong, drop: onDropOnBin);
-        Wire(c.m_baozhenBroken, drop: onDropOnBaoZhenBroken);
+        // no stateBangding here: the level gives the bin and the broken pillow their hover and drop itself
+        PropContract.WireDropTarget(c.m_lajitong, c.m_lajitong.m_selected, onDropOnBin);
+        PropContract.WireDropTarget(c.m_baozhenBroken, c.m_baozhenBroken.m_selected, onDropOnBaoZhenBroken);
         HookResults(new[] { c.m_t3 }, new[] { c.m_t2 });
     }
 

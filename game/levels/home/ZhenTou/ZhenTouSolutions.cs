@@ -14,19 +14,19 @@ public static class ZhenTouSolutions
     /// <summary>Long enough for every ending's transition to reach its label, and the result dialog its sound.</summary>
     private const double Ending = 3.5;
 
-    public static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
+    public static PlayStep Left => PlayStep.Pane(PaneSide.Left);
 
-    public static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+    public static PlayStep Right => PlayStep.Pane(PaneSide.Right);
 
     public static readonly LevelSolution Win = new("win", 1, 3, new[]
     {
-        Left, PlayStep.Wait(Slide), PlayStep.Tap(SewingKit), PlayStep.Wait(Flight), Right, PlayStep.Wait(Slide),
+        Left, PlayStep.PickUp(SewingKit), Right,
         PlayStep.Drag(0, BrokenPillow), PlayStep.Wait(Ending),
     });
 
     public static readonly LevelSolution BackFromTheRight = new("back-from-the-right", -1, 2, new[]
     {
-        Right, PlayStep.Wait(Slide), Left, PlayStep.Wait(Ending),
+        Right, PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Ending),
     });
 
     public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, BackFromTheRight };

@@ -25,22 +25,22 @@ public static class ZhenXianBaoSolutions
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;
 
-    public static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
+    public static PlayStep Left => PlayStep.Pane(PaneSide.Left);
 
-    public static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+    public static PlayStep Right => PlayStep.Pane(PaneSide.Right);
 
     /// <summary>The kitchen: the broom and the milk tea taken, the broom on the remote behind the bin (the mother hears
     /// the sweeping), the remote taken, back in the living room.</summary>
     public static IEnumerable<PlayStep> FromTheKitchen() => new[]
     {
-        Left, PlayStep.Wait(Slide), PlayStep.Tap(Broom), PlayStep.Wait(Flight), PlayStep.Tap(MilkTea), PlayStep.Wait(Flight),
-        PlayStep.Drag(0, Remote), PlayStep.Wait(Sweep), PlayStep.Tap(Remote), PlayStep.Wait(Flight), Right, PlayStep.Wait(Slide),
+        Left, PlayStep.PickUp(Broom), PlayStep.PickUp(MilkTea),
+        PlayStep.Drag(0, Remote), PlayStep.Wait(Sweep), PlayStep.PickUp(Remote), Right,
     };
 
     /// <summary>The bedroom: the milk tea (first in the backpack) for the sister, back in the living room.</summary>
     public static IEnumerable<PlayStep> ToTheSister() => new[]
     {
-        Right, PlayStep.Wait(Slide), PlayStep.Drag(0, Sister), PlayStep.Wait(Page), Left, PlayStep.Wait(Slide),
+        Right, PlayStep.Drag(0, Sister), PlayStep.Wait(Page), Left,
     };
 
     /// <summary>The plug in, the remote (first in the backpack) on the television: its light shows the kit.</summary>
@@ -51,17 +51,17 @@ public static class ZhenXianBaoSolutions
 
     public static readonly LevelSolution Win = new("win", 1, 5, FromTheKitchen().Concat(ToTheSister()).Concat(KitOut()).Concat(new[]
     {
-        PlayStep.Tap(Kit), PlayStep.Wait(Flight), PlayStep.Drag(1, Hole), PlayStep.Wait(Ending),
+        PlayStep.PickUp(Kit), PlayStep.Drag(1, Hole), PlayStep.Wait(Ending),
     }).ToList(), new[] { "yaokongqi" });
 
     public static readonly LevelSolution MomFound = new("mom-finds-it", -1, 3, new[]
     {
-        Left, PlayStep.Wait(Slide), Right, PlayStep.Wait(Ending),
+        Left, PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Ending),
     }, Array.Empty<string>());
 
     public static readonly LevelSolution SisterFound = new("sister-finds-it", -2, 4, new[]
     {
-        Right, PlayStep.Wait(Slide), Left, PlayStep.Wait(Ending),
+        Right, PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Ending),
     }, Array.Empty<string>());
 
     public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, MomFound, SisterFound };

@@ -37,8 +37,7 @@ public sealed class LevelZiHuaXiang : LevelScript<UI_LevelZiHuaXiang, LevelZiHua
         var c = content;
         c.m_jiaodai.Visible = false;
         c.m_colorpen.Visible = false;
-        c.m_guizi.isOnDropOn = false;
-        Wire(c.m_guizi).onOpen = onOpenguizi;
+        Wire(c.m_guizi, takesDrops: false).onOpen = onOpenguizi;
         Wire(c.m_jiejie, drop: onDropOnJieJie);
         Wire(c.m_yanliaofense, drop: onDropOnFenSe);
         Wire(c.m_yanliaoheise, drop: onDropOnHeiSe);

@@ -26,24 +26,24 @@ public static class ZiHuaXiangSolutions
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
     private const double Ending = 3.5;
 
-    private static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
+    private static PlayStep Left => PlayStep.Pane(PaneSide.Left);
 
-    private static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+    private static PlayStep Right => PlayStep.Pane(PaneSide.Right);
 
     /// <summary>The milk tea from the bedroom for the sister, her pen picked up, the easel mended with the tape.</summary>
     public static readonly IReadOnlyList<PlayStep> PenAndEasel = new[]
     {
-        Right, PlayStep.Wait(Slide), PlayStep.Tap(MilkTea), PlayStep.Wait(Flight),
-        Left, PlayStep.Wait(Slide), PlayStep.Drag(0, Sister), PlayStep.Wait(Freed), PlayStep.Tap(Pen), PlayStep.Wait(Flight),
-        PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.Tap(Tape), PlayStep.Wait(Flight),
+        Right, PlayStep.PickUp(MilkTea),
+        Left, PlayStep.Drag(0, Sister), PlayStep.Wait(Freed), PlayStep.PickUp(Pen),
+        PlayStep.Tap(Cabinet), PlayStep.Wait(0.3), PlayStep.PickUp(Tape),
         PlayStep.Drag(1, BrokenEasel), PlayStep.Wait(Freed),
     };
 
     /// <summary>The pen dipped in <paramref name="paint"/>, the coloured pen taken and put on the mended easel.</summary>
     private static IEnumerable<PlayStep> Paint(string paint, string pen) => PenAndEasel.Concat(new[]
     {
-        Right, PlayStep.Wait(Slide), PlayStep.Drag(0, paint), PlayStep.Wait(1.2), PlayStep.Tap(pen), PlayStep.Wait(Flight),
-        Left, PlayStep.Wait(Slide), PlayStep.Drag(0, MendedEasel), PlayStep.Wait(Ending),
+        Right, PlayStep.Drag(0, paint), PlayStep.Wait(1.2), PlayStep.PickUp(pen),
+        Left, PlayStep.Drag(0, MendedEasel), PlayStep.Wait(Ending),
     });
 
     public static readonly LevelSolution Win = new("win", 1, 4, Paint(BluePaint, BluePen).ToList());
@@ -53,7 +53,7 @@ public static class ZiHuaXiangSolutions
     /// <summary>To the kitchen and back with the pen still in the sister's hand.</summary>
     public static readonly LevelSolution BackFromTheKitchen = new("kitchen", -1, 1, new[]
     {
-        Left, PlayStep.Wait(Slide), Right, PlayStep.Wait(Ending),
+        Left, PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Ending),
     });
 
     public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, BlackPortrait, BackFromTheKitchen };

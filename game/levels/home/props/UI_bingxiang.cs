@@ -5,9 +5,9 @@ namespace UIVelmora;
 /// <summary>
 /// The fridge: the upper door cycles four pages (the last one closed) and reports only while the level keeps something
 /// up there; the lower door toggles open (page 0) and closed and always reports; its plug only toggles its page.
-/// Only the lower door takes drops (its own "drop" template). A prop made of parts, it wires them itself.
+/// Only the lower door takes drops, its hover and drop wired by the fridge. A prop made of parts, it wires them itself.
 /// </summary>
-public partial class UI_bingxiang : IProp
+public partial class UI_bingxiang : IDropProp, IOptionalDrops
 {
     public Action<bool>? onOpenbingxiang;
     public Action<string, string>? onDropOnBingXiang;
@@ -24,9 +24,14 @@ public partial class UI_bingxiang : IProp
         m_chatou.Clicked.Add(plugTapped);
         if (!isOnDropOn) return;
         // the lower door's drops go to the fridge's callback as it is when they come
-        m_bingxiangdown.onDropOn = (dropped, target) => onDropOnBingXiang?.Invoke(dropped, target);
-        m_bingxiangdown.stateBangding();
+        PropContract.WireDropTarget(m_bingxiangdown, m_bingxiangdown.m_selected, (dropped, target) => onDropOnBingXiang?.Invoke(dropped, target));
     }
+
+    Kennel.Ui.Transition? IDropProp.HoverTransition => m_bingxiangdown.m_selected;
+
+    Action<string, string>? IDropProp.DropCallback { get => onDropOnBingXiang; set => onDropOnBingXiang = value; }
+
+    bool IOptionalDrops.TakesDrops { get => isOnDropOn; set => isOnDropOn = value; }
 
     private void upTapped()
     {

@@ -3,6 +3,8 @@ namespace UIVelmora;
 /// <summary>The television's screen, switched only by the level: off, on, and three channels.</summary>
 public partial class UI_dianshiji
 {
+    // declared here so that the drop callback comes before the screen's state
+    public Action<string, string>? onDropOn;
     public bool isTrunOnState;
 
     public void trunOn() => Show(1);

@@ -20,20 +20,20 @@ public static class ADSSolutions
 
     public static readonly LevelSolution Win = new("win", 1, LevelADS.PageWin, new[]
     {
-        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide),
-        PlayStep.Tap(Remote), PlayStep.Wait(Flight),
-        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide),
+        PlayStep.Pane(PaneSide.Right),
+        PlayStep.PickUp(Remote),
+        PlayStep.Pane(PaneSide.Left),
         PlayStep.Drag(0, Boy), PlayStep.Wait(Ending),
     });
 
     public static readonly LevelSolution LeafletToTheBoy = new("leaflet-to-boy", -1, LevelADS.PageBoy, new[]
     {
-        PlayStep.Tap(Leaflet2), PlayStep.Wait(Flight), PlayStep.Drag(0, Boy), PlayStep.Wait(Ending),
+        PlayStep.PickUp(Leaflet2), PlayStep.Drag(0, Boy), PlayStep.Wait(Ending),
     });
 
     public static readonly LevelSolution LeafletToTheDog = new("leaflet-to-dog", -2, LevelADS.PageDog, new[]
     {
-        PlayStep.Tap(Leaflet2), PlayStep.Wait(Flight), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
+        PlayStep.PickUp(Leaflet2), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending),
     });
 
     public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, LeafletToTheBoy, LeafletToTheDog };

@@ -51,9 +51,9 @@ public sealed class LevelADS : LevelScript<UI_LevelADS, LevelADS.StoryState>
         HookResults(new[] { c.m_t7 }, new[] { c.m_t8, c.m_t1 });
     }
 
-    private static bool IsLeaflet(string name) => name is "n140" or "n122" or "n141";
+    private bool IsLeaflet(string name) => Is(name, Leaflet2, Leaflet1, Leaflet3);
 
-    public void onDropOnJingGai(string arg1, string arg2) => Take(arg1 == "n142", content.m_t2);
+    public void onDropOnJingGai(string arg1, string arg2) => Take(Is(arg1, Broom), content.m_t2);
 
     public void onDropOnDama(string arg1, string arg2) => Take(IsLeaflet(arg1), content.m_t5);
 
@@ -90,7 +90,7 @@ public sealed class LevelADS : LevelScript<UI_LevelADS, LevelADS.StoryState>
             PlaySound("shaozi");
             PlayLoss(1, PageBoy);
         }
-        else if (arg1 == "n125")
+        else if (Is(arg1, Remote))
         {
             Delay(0.5, PressRight);
             PlaySound("UFOEffect");

@@ -21,9 +21,9 @@ public static class AudioSolutions
     /// <summary>From the middle pane: the good speaker fetched from the shops on the right, back to the middle.</summary>
     public static readonly IReadOnlyList<PlayStep> FetchTheSpeaker = new[]
     {
-        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide),
-        PlayStep.Tap(Speaker), PlayStep.Wait(Flight),
-        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide),
+        PlayStep.Pane(PaneSide.Right),
+        PlayStep.PickUp(Speaker),
+        PlayStep.Pane(PaneSide.Left),
     };
 
     public static readonly LevelSolution Win = new("win", 1, LevelAudio.PageWin,

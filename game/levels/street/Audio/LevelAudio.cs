@@ -40,13 +40,13 @@ public sealed class LevelAudio : LevelScript<UI_LevelAudio, LevelAudio.StoryStat
     /// <summary>The tools on the broken speaker: a story, and play goes on.</summary>
     public void onDropOnAudioItem(string arg1, string arg2)
     {
-        if (arg1 == "n123") PlayStory(PageTools, freeInput: true);
+        if (Is(arg1, Tools)) PlayStory(PageTools, freeInput: true);
     }
 
     /// <summary>The good speaker on the repairman wins; a second later the music starts and the aunts dance.</summary>
     public void onDropOnFixer(string arg1, string arg2)
     {
-        if (arg1 != "n125") return;
+        if (!Is(arg1, Speaker)) return;
         PlaySound("luan");
         PlayWin(PageWin);
         Delay(1, () =>
@@ -59,7 +59,7 @@ public sealed class LevelAudio : LevelScript<UI_LevelAudio, LevelAudio.StoryStat
     /// <summary>The alien's remote on the boy calls the UFO; input is free again 2.1 s after the drop.</summary>
     public void onDropOnBoy(string arg1, string arg2)
     {
-        if (arg1 != "n126") return;
+        if (!Is(arg1, Remote)) return;
         PlayStory(PageUfo);
         PlaySound("UFOEffect");
         Delay(1, () => content.m_n148.m_c1.SelectedIndex = 1).Wait(1.1).Then(m_LevelController.unlockLevel);

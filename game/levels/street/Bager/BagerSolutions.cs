@@ -26,7 +26,7 @@ public static class BagerSolutions
 
     public static PlayStep[] Go(PaneSide side) => new[] { PlayStep.PressPane(side), PlayStep.Wait(PaneChange) };
 
-    public static PlayStep[] Pick(string item) => new[] { PlayStep.Tap(item), PlayStep.Wait(Flight) };
+    public static PlayStep[] Pick(string item) => new[] { PlayStep.PickUp(item) };
 
     public static readonly LevelSolution Win = new("win", 1, LevelBager.PageWin,
         Go(PaneSide.Right).Concat(Pick(Mushroom)).Concat(Go(PaneSide.Left))

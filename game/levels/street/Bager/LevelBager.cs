@@ -64,13 +64,13 @@ public sealed class LevelBager : LevelScript<UI_LevelBager, LevelBager.StoryStat
     public void onDropOnIcecreamMachine(string dropped, string target)
     {
         if (!mBingQiLingOn) return;
-        if (dropped == "n151") PlayStory(PageGoldIn, freeInput: true);
-        else if (dropped == "n150") PlayStory(PageVoucherIn, freeInput: true);
+        if (Is(dropped, Gold)) PlayStory(PageGoldIn, freeInput: true);
+        else if (Is(dropped, content.m_n150)) PlayStory(PageVoucherIn, freeInput: true);
     }
 
     public void onDropOnBoyForExchange(string dropped, string target)
     {
-        if (dropped != "n146") return;
+        if (!Is(dropped, Money)) return;
         MarkDropTaken();
         AutoPick(content.m_n150);
         Boy.m_t3.Play();
@@ -78,25 +78,25 @@ public sealed class LevelBager : LevelScript<UI_LevelBager, LevelBager.StoryStat
 
     public void onDropOnDogIceCream(string dropped, string target)
     {
-        if (dropped == "n145") PlayStory(PageCooled, freeInput: true);
+        if (Is(dropped, IceCream)) PlayStory(PageCooled, freeInput: true);
     }
 
     public void onDropOnDogBig(string dropped, string target)
     {
-        if (dropped != "n137") return;
+        if (!Is(dropped, Mushroom)) return;
         PlaySound("bianda");
         PlayWin(PageWin);
     }
 
     public void onDropOnBagger(string dropped, string target)
     {
-        if (dropped == "n151")
+        if (Is(dropped, Gold))
         {
             PlaySound("jianxiaosheng");
             MarkDropTaken();
             PlayLoss(2, PageCheated);
         }
-        else if (dropped == "n130")
+        else if (Is(dropped, Mutant))
         {
             PlaySound("UFOEffect");
             MarkDropTaken();

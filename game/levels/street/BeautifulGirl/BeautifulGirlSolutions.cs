@@ -21,7 +21,7 @@ public static class BeautifulGirlSolutions
 
     public static readonly IReadOnlyList<PlayStep> CoverTheSun = new[]
     {
-        PlayStep.Tap(Cloud), PlayStep.Wait(Flight),
+        PlayStep.PickUp(Cloud),
         PlayStep.Drag(0, Sunset), PlayStep.Wait(Drifting),
     };
 

@@ -42,7 +42,7 @@ public sealed class LevelBeautifulGirl : LevelScript<UI_LevelBeautifulGirl, Leve
 
     public void onDropOnSunSet(string arg1, string arg2)
     {
-        if (arg1 != "n123") return;
+        if (!Is(arg1, Cloud)) return;
         PlayStory(PageCloudy, freeInput: true);
         mStoryState = StoryState.cloudyready;
     }

@@ -18,26 +18,26 @@ public static class BeerAndCoffeSolutions
     /// <summary>The uncle takes a second over the cup; then long enough for every ending to reach its label.</summary>
     private const double Ending = 4.0;
 
-    private static PlayStep Left => PlayStep.PressPane(PaneSide.Left);
+    private static PlayStep Left => PlayStep.Pane(PaneSide.Left);
 
-    private static PlayStep Right => PlayStep.PressPane(PaneSide.Right);
+    private static PlayStep Right => PlayStep.Pane(PaneSide.Right);
 
     /// <summary>Two cups poured: one for the coffee dog, the other for the uncle once the coffee is ready.</summary>
     public static readonly LevelSolution Win = new("win", 1, 2, new[]
     {
         PlayStep.Tap(Keg1), PlayStep.Wait(Poured), PlayStep.Tap(Keg2), PlayStep.Wait(Poured),
-        Left, PlayStep.Wait(Slide), PlayStep.Drag(0, CoffeeDog), PlayStep.Wait(Served),
+        Left, PlayStep.Drag(0, CoffeeDog), PlayStep.Wait(Served),
         PlayStep.Drag(0, Car), PlayStep.Wait(Sip), PlayStep.Wait(Ending),
     });
 
     public static readonly LevelSolution BeerForTheDriver = new("beer-for-the-driver", -1, 1, new[]
     {
-        PlayStep.Tap(Keg1), PlayStep.Wait(Poured), Left, PlayStep.Wait(Slide), PlayStep.Drag(0, Car), PlayStep.Wait(Sip), PlayStep.Wait(Ending),
+        PlayStep.Tap(Keg1), PlayStep.Wait(Poured), Left, PlayStep.Drag(0, Car), PlayStep.Wait(Sip), PlayStep.Wait(Ending),
     });
 
     public static readonly LevelSolution TipsyPuppy = new("tipsy-puppy", -2, 4, new[]
     {
-        PlayStep.Tap(Keg3), PlayStep.Wait(Poured), Right, PlayStep.Wait(Slide), PlayStep.Drag(0, Puppy), PlayStep.Wait(Ending),
+        PlayStep.Tap(Keg3), PlayStep.Wait(Poured), Right, PlayStep.Drag(0, Puppy), PlayStep.Wait(Ending),
     });
 
     public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, BeerForTheDriver, TipsyPuppy };

@@ -60,7 +60,7 @@ public sealed class LevelBeerAndCoffe : LevelScript<UI_LevelBeerAndCoffe, LevelB
         HookResults(new[] { c.m_t3 }, new[] { c.m_t1, c.m_t6 });
     }
 
-    private static bool IsCup(string name) => name is "n144" or "n150" or "n151";
+    private bool IsCup(string name) => Is(name, Cup1, content.m_n150, content.m_n151);
 
     public void onClickedTong01() => Pour(Keg1, Cup1);
 

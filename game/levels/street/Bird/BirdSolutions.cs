@@ -21,7 +21,7 @@ public static class BirdSolutions
 
     public static readonly IReadOnlyList<PlayStep> FeedTheBoy = TapClock(3).Concat(new[]
     {
-        PlayStep.Tap(Food), PlayStep.Wait(Flight),
+        PlayStep.PickUp(Food),
         PlayStep.Drag(0, Boy), PlayStep.Wait(Taking),
     }).ToList();
 

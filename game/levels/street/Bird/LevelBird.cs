@@ -61,7 +61,7 @@ public sealed class LevelBird : LevelScript<UI_LevelBird, LevelBird.StoryState>
 
     public void onDropOnBoyWithDog(string arg1, string arg2)
     {
-        if (arg1 != "n122") return;
+        if (!Is(arg1, Food)) return;
         PlayStory(PageFed);
         mStoryState = StoryState.geziready;
         Delay(1.5, m_LevelController.unlockLevel);

@@ -14,21 +14,21 @@ public static class CanKuiDaShuSolutions
 
     public static readonly LevelSolution Win = new("win", 1, 2, new[]
     {
-        PlayStep.Tap(Notice), PlayStep.Wait(Flight),
+        PlayStep.PickUp(Notice),
         PlayStep.Drag(0, Uncle), PlayStep.Wait(1.2),
         PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Ending),
     });
 
     public static readonly LevelSolution Whistle = new("back-from-the-left", -1, 4, new[]
     {
-        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide),
+        PlayStep.Pane(PaneSide.Left),
         PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Ending),
     });
 
     public static readonly LevelSolution Peel = new("right-twice", -2, 1, new[]
     {
-        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide),
-        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide),
+        PlayStep.Pane(PaneSide.Right),
+        PlayStep.Pane(PaneSide.Left),
         PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Ending),
     });
 

@@ -42,7 +42,7 @@ public sealed class LevelCanKuiDaShu : LevelScript<UI_LevelCanKuiDaShu, LevelCan
 
     public void onDropOnDashuEatBananer(string arg1, string arg2)
     {
-        if (arg1 != "n133") return;
+        if (!Is(arg1, Notice)) return;
         PlayStory(PageNotice, freeInput: true);
         mStoryState = StoryState.noticeready;
     }

@@ -23,9 +23,9 @@ public static class CleanShitSolutions
     private static IEnumerable<PlayStep> WrapThePoop() => new[]
     {
         PlayStep.Tap(Clock), PlayStep.Wait(DogScene),
-        PlayStep.Tap(Paper), PlayStep.Wait(Flight),
+        PlayStep.PickUp(Paper),
         PlayStep.Drag(0, Poop), PlayStep.Wait(Wrapping),
-        PlayStep.Tap(Bundle), PlayStep.Wait(Flight),
+        PlayStep.PickUp(Bundle),
     };
 
     public static readonly LevelSolution Win = new("win", 1, 2,
@@ -45,7 +45,7 @@ public static class CleanShitSolutions
     public static readonly LevelSolution LeftThePoop = new("poop-left-lying", -2, 4, new[]
     {
         PlayStep.Tap(Clock), PlayStep.Wait(DogScene),
-        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(0.6),
+        PlayStep.Pane(PaneSide.Left),
         PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Ending),
     });
 

@@ -94,7 +94,7 @@ public sealed class LevelCleanShit : LevelScript<UI_LevelCleanShit, LevelCleanSh
 
     public void onDropOnBlack(string arg1, string arg2)
     {
-        if (arg1 == "n113") PlayWin(PageWin);
+        if (Is(arg1, Bundle)) PlayWin(PageWin);
     }
 
     public void onDropOnBlue(string arg1, string arg2) => onDropOnWrongBin(arg1);
@@ -105,7 +105,7 @@ public sealed class LevelCleanShit : LevelScript<UI_LevelCleanShit, LevelCleanSh
 
     private void onDropOnWrongBin(string arg1)
     {
-        if (arg1 == "n113") PlayLoss(3, PageWrongBin);
+        if (Is(arg1, Bundle)) PlayLoss(3, PageWrongBin);
     }
 
     public override void onSceneChanged()

@@ -23,13 +23,13 @@ public static class ClearObjectsSolutions
 
     public static readonly IReadOnlyList<PlayStep> MakeTheHammer = new[]
     {
-        PlayStep.Tap(Stick), PlayStep.Wait(Flight), PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide),
+        PlayStep.PickUp(Stick), PlayStep.Pane(PaneSide.Left),
         PlayStep.Drag(0, Phone), PlayStep.Wait(Flight),
     };
 
     public static readonly IReadOnlyList<PlayStep> CrackTheRock = new[]
     {
-        PlayStep.Drag(0, Rock), PlayStep.Wait(Cracking), PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide),
+        PlayStep.Drag(0, Rock), PlayStep.Wait(Cracking), PlayStep.Pane(PaneSide.Right),
     };
 
     public static IEnumerable<PlayStep> TapClockTwice() => new[] { PlayStep.Tap(Clock), PlayStep.Wait(0.3), PlayStep.Tap(Clock), PlayStep.Wait(Ending) };
@@ -41,7 +41,7 @@ public static class ClearObjectsSolutions
     public static readonly LevelSolution RockNotCracked = new("rock-not-cracked", -1, LevelClearObjects.PageBlocked, TapClockTwice().ToList());
 
     public static readonly LevelSolution BalloonToDog = new("balloon-to-dog", -2, LevelClearObjects.PageBalloon,
-        PumpStrokes(LevelClearObjects.BalloonShows).Concat(new[] { PlayStep.Tap(Balloon), PlayStep.Wait(Flight), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending) }).ToList());
+        PumpStrokes(LevelClearObjects.BalloonShows).Concat(new[] { PlayStep.PickUp(Balloon), PlayStep.Drag(0, Dog), PlayStep.Wait(Ending) }).ToList());
 
     public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, RockNotCracked, BalloonToDog };
 }

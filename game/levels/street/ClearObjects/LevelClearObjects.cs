@@ -54,7 +54,7 @@ public sealed class LevelClearObjects : LevelScript<UI_LevelClearObjects, LevelC
 
     public void onDropOnRock(string arg1, string arg2)
     {
-        if (arg1 != "n111") return;
+        if (!Is(arg1, content.m_n111)) return;
         Delay(0.75, () => PlaySound("liefengStone"));
         PlayStory(PageCracked, freeInput: true);
         mStoryState = StoryState.nokiaready;

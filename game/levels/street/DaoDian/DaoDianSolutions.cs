@@ -27,13 +27,13 @@ public static class DaoDianSolutions
     /// <summary>The cable's crackle at the start is over before the first pick-up.</summary>
     public static readonly IReadOnlyList<PlayStep> PickBoth = new[]
     {
-        PlayStep.Wait(1.4), PlayStep.Tap(Gold), PlayStep.Wait(Flight), PlayStep.Tap(Crowbar), PlayStep.Wait(Flight),
+        PlayStep.Wait(1.4), PlayStep.PickUp(Gold), PlayStep.PickUp(Crowbar),
     };
 
     /// <summary>The gold to the sister (slot 0), then back from the left pane.</summary>
     public static readonly IReadOnlyList<PlayStep> GoldToSister = new[]
     {
-        PlayStep.Drag(0, Sister), PlayStep.Wait(Errand), PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(0.6),
+        PlayStep.Drag(0, Sister), PlayStep.Wait(Errand), PlayStep.Pane(PaneSide.Right),
     };
 
     public static IReadOnlyList<PlayStep> Drain(int slot) => new[] { PlayStep.Drag(slot, Cover), PlayStep.Wait(Draining) };

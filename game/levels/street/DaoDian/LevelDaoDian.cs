@@ -50,7 +50,7 @@ public sealed class LevelDaoDian : LevelScript<UI_LevelDaoDian, LevelDaoDian.Sto
     // The last accepted drop decides: gold after the drain leaves the state at liugouready, and the third tap loses.
     public void onDropOnSisiter(string obj1, string obj2)
     {
-        if (obj1 != "n121") return;
+        if (!Is(obj1, Gold)) return;
         PlayStory(PageGold);
         mStoryState = StoryState.liugouready;
         Delay(0.75, () => PlaySound("door1"))
@@ -64,7 +64,7 @@ public sealed class LevelDaoDian : LevelScript<UI_LevelDaoDian, LevelDaoDian.Sto
 
     public void onDropOnHuaWuLiXueJianSheng(string arg1, string arg2)
     {
-        if (arg1 != "n99") return;
+        if (!Is(arg1, Crowbar)) return;
         PlayStory(PageDrained, freeInput: true);
         mStoryState = StoryState.fangshuiready;
     }

@@ -19,13 +19,13 @@ public static class DogInAirSolutions
 
     public static readonly IReadOnlyList<PlayStep> Unscrew = new[]
     {
-        PlayStep.Tap(Screwdriver), PlayStep.Wait(Flight), PlayStep.Drag(0, Handle), PlayStep.Wait(Unscrewing),
+        PlayStep.PickUp(Screwdriver), PlayStep.Drag(0, Handle), PlayStep.Wait(Unscrewing),
     };
 
     public static readonly IReadOnlyList<PlayStep> FitTheHandle = new[]
     {
-        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Slide), PlayStep.Drag(0, Toilet), PlayStep.Wait(0.6),
-        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(Slide),
+        PlayStep.Pane(PaneSide.Right), PlayStep.Drag(0, Toilet), PlayStep.Wait(0.6),
+        PlayStep.Pane(PaneSide.Left),
     };
 
     public static IEnumerable<PlayStep> TapClockTwice() => new[] { PlayStep.Tap(Clock), PlayStep.Wait(0.3), PlayStep.Tap(Clock), PlayStep.Wait(Ending) };

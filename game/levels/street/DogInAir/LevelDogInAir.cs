@@ -39,7 +39,7 @@ public sealed class LevelDogInAir : LevelScript<UI_LevelDogInAir, LevelDogInAir.
     /// <summary>The screwdriver on the handle: the handle comes off and, 2.05 s later, flies into the backpack; the toilet starts to listen.</summary>
     public void onDropOnBaShou01(string arg1, string arg2)
     {
-        if (arg1 != "n124") return;
+        if (!Is(arg1, Screwdriver)) return;
         PlayStory(PageUnscrewed);
         mStoryState = StoryState.luosiready;
         Delay(2.05, () =>
@@ -52,7 +52,7 @@ public sealed class LevelDogInAir : LevelScript<UI_LevelDogInAir, LevelDogInAir.
 
     public void onDropOnWCItem(string arg1, string arg2)
     {
-        if (arg1 != "n125" || mStoryState == StoryState.bashouready) return;
+        if (!Is(arg1, Handle) || mStoryState == StoryState.bashouready) return;
         MarkDropTaken();
         content.m_n122.Visible = true;
         mStoryState = StoryState.bashouready;

@@ -20,7 +20,7 @@ public static class DropFromHighSolutions
 
     public static readonly IReadOnlyList<PlayStep> PickBoth = new[]
     {
-        PlayStep.Tap(Camera), PlayStep.Wait(Flight), PlayStep.Tap(HardHat), PlayStep.Wait(Flight),
+        PlayStep.PickUp(Camera), PlayStep.PickUp(HardHat),
     };
 
     public static readonly LevelSolution Win = new("win", 1, 2, PickBoth.Concat(new[]

@@ -28,7 +28,7 @@ public static class FangShaiSolutions
     /// <summary>Leaflet 01 to the boy, 02 on the stand, 03 to the husky: the sprayer is in the backpack, the left pane shown.</summary>
     public static readonly IReadOnlyList<PlayStep> SprayerFetched = new[]
     {
-        PlayStep.Tap(Leaflet01), PlayStep.Wait(Flight), PlayStep.Drag(0, Boy), PlayStep.Wait(Exchange),
+        PlayStep.PickUp(Leaflet01), PlayStep.Drag(0, Boy), PlayStep.Wait(Exchange),
         PlayStep.Drag(0, Stand), PlayStep.Wait(Flight), PlayStep.Drag(0, Dog), PlayStep.Wait(Fetch),
     };
 

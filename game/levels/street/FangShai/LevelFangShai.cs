@@ -53,7 +53,7 @@ public sealed class LevelFangShai : LevelScript<UI_LevelFangShai, LevelFangShai.
 
     public void onDropOnBoy(string arg1, string arg2)
     {
-        if (arg1 != "n114") return;
+        if (!Is(arg1, Leaflet01)) return;
         MarkDropTaken();
         m_LevelController.lockLevel();
         content.m_t5.Play();
@@ -74,7 +74,7 @@ public sealed class LevelFangShai : LevelScript<UI_LevelFangShai, LevelFangShai.
 
     public void onDropOnN113(string arg1, string arg2)
     {
-        if (arg1 != "n116") return;
+        if (!Is(arg1, content.m_n116)) return;
         Stand.Visible = false;
         MarkDropTaken();
         AutoPick(content.m_n111);
@@ -82,7 +82,7 @@ public sealed class LevelFangShai : LevelScript<UI_LevelFangShai, LevelFangShai.
 
     public void onDropOnIdleDog(string arg1, string arg2)
     {
-        if (arg1 != "n111") return;
+        if (!Is(arg1, content.m_n111)) return;
         PlayStory(PageDogFetch);
         Delay(2.6, PressLeft).Wait(0.6).Then(() =>
         {
@@ -93,7 +93,7 @@ public sealed class LevelFangShai : LevelScript<UI_LevelFangShai, LevelFangShai.
 
     public void onDropOnSisiter(string arg1, string arg2)
     {
-        if (arg1 != "n122") return;
+        if (!Is(arg1, content.m_n122)) return;
         PlaySound("penwu");
         PlayWin(PageWin);
     }

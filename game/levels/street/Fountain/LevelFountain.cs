@@ -74,6 +74,6 @@ public sealed class LevelFountain : LevelScript<UI_LevelFountain, LevelFountain.
 
     public void onDropOnPengQuan(string dropped, string target)
     {
-        if (dropped == "n127") PlayStory(PageWrench, freeInput: true);
+        if (Is(dropped, Wrench)) PlayStory(PageWrench, freeInput: true);
     }
 }

@@ -22,7 +22,7 @@ public static class HaveARestSolutions
     public static IEnumerable<PlayStep> TapClock(int times) =>
         Enumerable.Range(0, times).SelectMany(_ => new[] { PlayStep.Tap(Clock), PlayStep.Wait(0.3) });
 
-    private static List<PlayStep> Give(string item) => new[] { PlayStep.Tap(item), PlayStep.Wait(Flight), PlayStep.Drag(0, Uncle), PlayStep.Wait(Ending) }.ToList();
+    private static List<PlayStep> Give(string item) => new[] { PlayStep.PickUp(item), PlayStep.Drag(0, Uncle), PlayStep.Wait(Ending) }.ToList();
 
     public static readonly LevelSolution Win = new("win", 1, LevelHaveARest.PageWin,
         TapClock(8).Append(PlayStep.Wait(Ripening)).Concat(Give(GoldenApple)).ToList());

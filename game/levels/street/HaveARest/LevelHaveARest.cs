@@ -65,22 +65,17 @@ public sealed class LevelHaveARest : LevelScript<UI_LevelHaveARest, LevelHaveARe
 
     public void onDropOnDashuSitDown(string dropped, string target)
     {
-        switch (dropped)
+        if (Is(dropped, Banana)) PlayLoss(2, PageBanana);
+        else if (Is(dropped, RedApple))
         {
-            case "n134":
-                PlayLoss(2, PageBanana);
-                break;
-            case "n128":
-                PlaySound("eatapple");
-                PlayStory(PageRedApple, freeInput: true);
-                break;
-            case "n145":
-                PlaySound("eatapple");
-                PlayWin(PageWin);
-                break;
-            case "n135":
-                PlayLoss(1, PageSeeds);
-                break;
+            PlaySound("eatapple");
+            PlayStory(PageRedApple, freeInput: true);
         }
+        else if (Is(dropped, GoldenApple))
+        {
+            PlaySound("eatapple");
+            PlayWin(PageWin);
+        }
+        else if (Is(dropped, Seeds)) PlayLoss(1, PageSeeds);
     }
 }

@@ -24,20 +24,18 @@ public static class HotSolutions
     /// <summary>Long enough for an ending's transition to reach its label and its dialog to open.</summary>
     public const double Ending = 4.0;
 
-    public static PlayStep Pane(PaneSide side) => PlayStep.PressPane(side);
-
     /// <summary>From the middle pane: the ham from the kiosk on the left, back, and onto the dog.</summary>
     public static readonly IReadOnlyList<PlayStep> FeedDog = new[]
     {
-        Pane(PaneSide.Left), PlayStep.Wait(PaneChange), PlayStep.Tap(Ham), PlayStep.Wait(Flight),
-        Pane(PaneSide.Right), PlayStep.Wait(PaneChange), PlayStep.Drag(0, Dog), PlayStep.Wait(Eating),
+        PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(PaneChange), PlayStep.PickUp(Ham),
+        PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(PaneChange), PlayStep.Drag(0, Dog), PlayStep.Wait(Eating),
     };
 
     /// <summary>From the middle pane: the wrench by the toolbox onto the fountain on the right, and back.</summary>
     public static readonly IReadOnlyList<PlayStep> MendFountain = new[]
     {
-        PlayStep.Tap(Wrench), PlayStep.Wait(Flight), Pane(PaneSide.Right), PlayStep.Wait(PaneChange),
-        PlayStep.Drag(0, Fountain), PlayStep.Wait(Repair), Pane(PaneSide.Left), PlayStep.Wait(PaneChange),
+        PlayStep.PickUp(Wrench), PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(PaneChange),
+        PlayStep.Drag(0, Fountain), PlayStep.Wait(Repair), PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(PaneChange),
     };
 
     public static IEnumerable<PlayStep> TapClock(int times) =>

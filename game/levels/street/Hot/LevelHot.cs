@@ -53,7 +53,7 @@ public sealed class LevelHot : LevelScript<UI_LevelHot, LevelHot.StoryState>
 
     public void onDropOnDog(string dropped, string target)
     {
-        if (dropped != "n139") return;
+        if (!Is(dropped, Ham)) return;
         Dog.Clicked.Remove(clickedDog);
         PlayStory(PageHam);
         mStoryState = StoryState.banshouready;
@@ -62,7 +62,7 @@ public sealed class LevelHot : LevelScript<UI_LevelHot, LevelHot.StoryState>
 
     public void onDropOnPengQuan(string dropped, string target)
     {
-        if (dropped != "n122") return;
+        if (!Is(dropped, Wrench)) return;
         PlayStory(PageFixed, freeInput: true);
         mStoryState = StoryState.fixpengquan;
     }

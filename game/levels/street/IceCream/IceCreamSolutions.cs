@@ -26,7 +26,7 @@ public static class IceCreamSolutions
 
     /// <summary>Picks <paramref name="item"/> (it lands in the first slot of an empty backpack) and drops it on <paramref name="target"/>.</summary>
     public static IEnumerable<PlayStep> Give(string item, string target, double wait) =>
-        new[] { PlayStep.Tap(item), PlayStep.Wait(Flight), PlayStep.Drag(0, target), PlayStep.Wait(wait) };
+        new[] { PlayStep.PickUp(item), PlayStep.Drag(0, target), PlayStep.Wait(wait) };
 
     /// <summary>The gold to the policeman, his voucher into the machine: the small ice cream stands by the machine.</summary>
     public static IEnumerable<PlayStep> SmallIceCreamMade() =>

@@ -48,7 +48,7 @@ public sealed class LevelIceCream : LevelScript<UI_LevelIceCream, LevelIceCream.
 
     public void onDropOnPolice(string dropped, string target)
     {
-        if (dropped != "n120") return;
+        if (!Is(dropped, content.m_n120)) return;
         PlayStory(PagePoliceGold);
         mStoryState = StoryState.duihuanquanready;
         Delay(2, m_LevelController.unlockLevel);
@@ -56,11 +56,11 @@ public sealed class LevelIceCream : LevelScript<UI_LevelIceCream, LevelIceCream.
 
     public void onDropOnIcecreamMachine(string dropped, string target)
     {
-        if (dropped == "n120")
+        if (Is(dropped, content.m_n120))
         {
             PlayLoss(1, PageGoldInMachine);
         }
-        else if (dropped == "n118")
+        else if (Is(dropped, Voucher))
         {
             PlayStory(PageVoucherIn);
             mStoryState = StoryState.bingqilinready;
@@ -75,7 +75,7 @@ public sealed class LevelIceCream : LevelScript<UI_LevelIceCream, LevelIceCream.
 
     public void onDropOnIceCreamSmall(string dropped, string target)
     {
-        if (dropped != "n111") return;
+        if (!Is(dropped, Mushroom)) return;
         var c = content;
         c.m_n122.Alpha = 1;
         PlayStory(PageGrown, freeInput: true);
@@ -89,7 +89,7 @@ public sealed class LevelIceCream : LevelScript<UI_LevelIceCream, LevelIceCream.
 
     public void onDropOndashuIceCream(string dropped, string target)
     {
-        if (dropped == "n124") PlayWin(PageWin);
-        else if (dropped == "n112") PlayLoss(2, PageSmallToUncle);
+        if (Is(dropped, BigIceCream)) PlayWin(PageWin);
+        else if (Is(dropped, SmallIceCream)) PlayLoss(2, PageSmallToUncle);
     }
 }

@@ -81,7 +81,7 @@ public sealed class LevelMengLu : LevelScript<UI_LevelMengLu, LevelMengLu.StoryS
     public void onDropOnShop(string arg1, string arg2)
     {
         LogDrop("onDropOnShop: ", arg1, arg2);
-        if (arg1 == "n118" && mStoryState == StoryState.shopready)
+        if (Is(arg1, Gold) && mStoryState == StoryState.shopready)
         {
             var jeans = content.m_niuzaiku;
             jeans.Visible = true;

@@ -25,7 +25,7 @@ public static class MengLuSolutions
     public static readonly IReadOnlyList<PlayStep> BuyTheJeans = TapClock(3).Concat(new[]
     {
         PlayStep.Wait(Nightfall),
-        PlayStep.Tap(Gold), PlayStep.Wait(Flight),
+        PlayStep.PickUp(Gold),
         PlayStep.Drag(0, Shop), PlayStep.Wait(Flight),
     }).ToList();
 

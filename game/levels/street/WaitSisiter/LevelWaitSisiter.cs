@@ -42,7 +42,7 @@ public sealed class LevelWaitSisiter : LevelScript<UI_LevelWaitSisiter, LevelWai
 
     public void onDropOnHuaWuLiXueJianSheng(string arg1, string arg2)
     {
-        if (arg1 != "n99") return;
+        if (!Is(arg1, Crowbar)) return;
         PlayStory(PageCoverShut, freeInput: true);
         mStoryState = StoryState.jinggaiready;
     }

@@ -21,7 +21,7 @@ public static class WaitSisiterSolutions
 
     public static readonly IReadOnlyList<PlayStep> ShutTheCover = new[]
     {
-        PlayStep.Tap(Crowbar), PlayStep.Wait(Flight),
+        PlayStep.PickUp(Crowbar),
         PlayStep.Drag(0, Cover), PlayStep.Wait(Levering),
     };
 

@@ -1,0 +1,53 @@
+using Kennel.Storage;
+
+namespace Husky.Desktop;
+
+/// <summary>
+/// The data folder of a run and whether the run writes there. The first game on a folder holds it (a lock beside the
+/// store) and keeps its progress and its log there; a second game on a held folder plays with the saved progress and
+/// writes nothing there, nor does a run that leaves the saved progress as it is (--shot or --play without --data-dir).
+/// </summary>
+internal sealed class DataFolder : IDisposable
+{
+    private readonly DataFolderLock? _lock;
+
+    private DataFolder(string path, DataFolderLock? folderLock)
+    {
+        Path = path;
+        _lock = folderLock;
+    }
+
+    public string Path { get; }
+
+    /// <summary>This run writes its progress and its log in the folder.</summary>
+    public bool Writes => _lock is { HeldElsewhere: false };
+
+    /// <summary>
+    /// The folder of <paramref name="options"/>, held unless the run leaves it as it is. Throws <see cref="IOException"/>
+    /// or <see cref="UnauthorizedAccessException"/> when there is no folder to use.
+    /// </summary>
+    public static DataFolder Open(Options options)
+    {
+        string dir = DataDirectory.Resolve(options.DataDir);
+        return new DataFolder(dir, options.LeavesSavedProgress ? null : DataFolderLock.Take(dir));
+    }
+
+    /// <summary>The store this run plays with.</summary>
+    public IPreferenceStore OpenStore(Action<string> log)
+    {
+        string file = System.IO.Path.Combine(Path, FilePreferenceStore.FileName);
+        if (_lock is null)
+        {
+            log($"saved progress: read from {file}; this run (--shot or --play without --data-dir) writes none of it");
+            return SavedValues.CopyOf(Path);
+        }
+        // the game says so in one line and on screen
+        if (_lock.HeldElsewhere) return FilePreferenceStore.OpenHeldElsewhere(Path, log);
+        if (_lock.Problem is { } problem) log($"saved progress: the folder's lock cannot be made ({problem}); this game counts as its only one");
+        var store = FilePreferenceStore.Open(Path, log);
+        log($"saved progress: {store.Status} ({store.FilePath})");
+        return store;
+    }
+
+    public void Dispose() => _lock?.Dispose();
+}

@@ -1,0 +1,150 @@
+using Kennel.Engine;
+using Kennel.Storage;
+using Kennel.Ui;
+using UIVelmora;
+
+namespace Husky;
+
+/// <summary>
+/// What the player is told of saved progress: a disk that refuses the values (once a failing streak, over the save's
+/// own dialog or by the clock once no cover or logo hides the screen; the values held are asked onto the disk again
+/// every few seconds), and at the start saved progress that could not be used as it is.
+/// </summary>
+public static class SaveNotices
+{
+    /// <summary>The key of the message the player is shown when progress could not be saved.</summary>
+    public const string NotSavedKey = "progressNotSaved";
+
+    public const string NoticeKey = "notice";
+
+    /// <summary>The key of the message shown at the start when the saved progress is there but cannot be read.</summary>
+    public const string NotReadKey = "progressNotRead";
+
+    /// <summary>The key of the message shown at the start when the saved progress was written by a newer game.</summary>
+    public const string NewerVersionKey = "progressNewerVersion";
+
+    /// <summary>The key of the message shown at the start when another game holds the saved progress.</summary>
+    public const string HeldElsewhereKey = "progressHeldElsewhere";
+
+    /// <summary>
+    /// The key of the message shown at the start when the saved progress was damaged past reading and set aside ("{0}"
+    /// in it is the name of the copy kept).
+    /// </summary>
+    public const string SetAsideKey = "progressSetAside";
+
+    /// <summary>While the disk refuses writes, the values held are asked onto it again this often (seconds).</summary>
+    public const int RetryEvery = 5;
+
+    // A streak of refused writes the player has not been told of yet; the seconds it has lasted; the start's message.
+    private static bool _refusedUntold;
+    private static int _refusedSeconds;
+    private static string? _startNotice, _startDetail;
+    private static bool _checked;
+
+    /// <summary>The one-button message saying progress could not be saved.</summary>
+    public static void TellNotSaved() => GameController.inst?.showMessage(NoticeKey, NotSavedKey);
+
+    /// <summary>Plugs in the store's news of refused writes.</summary>
+    internal static void Watch(IPreferenceStore store)
+    {
+        if (store is not IDurableStore disk) return;
+        disk.WriteRefused += reason => Refused(disk, reason);
+        // A write refused while the store opened (a backup restored onto a full disk) came before anyone listened.
+        if (disk.LastWriteError is { } error && !LeftAlone(disk.Status))
+            Refused(disk, error);
+    }
+
+    private static IDurableStore? Disk => GameServices.Current?.Prefs as IDurableStore;
+
+    private static void Refused(IDurableStore disk, string reason)
+    {
+        if (!ReferenceEquals(disk, Disk)) return; // a store no longer plugged in
+        _refusedUntold = true;
+        Log.Warning($"Progress not saved: the disk refused it ({reason}). It is kept while the game runs and written as soon as the disk takes it.");
+    }
+
+    /// <summary>
+    /// A failed save whose caller was to tell it and no longer can (the level was left before its result dialog
+    /// showed): told by the clock once the next screen is up.
+    /// </summary>
+    internal static void TellOnNextScreen() => _refusedUntold = true;
+
+    /// <summary>Whether a refused write is yet to be told; it counts as told from now on.</summary>
+    internal static bool TakeRefusal()
+    {
+        bool untold = _refusedUntold;
+        _refusedUntold = false;
+        return untold;
+    }
+
+    /// <summary>
+    /// Once a second: a refused write not told yet is told now, and every <see cref="RetryEvery"/> seconds of a refusal
+    /// the values held are written again.
+    /// </summary>
+    internal static void CheckDisk()
+    {
+        if (Disk is not { } disk) return;
+        if (disk.LastWriteError == null) _refusedSeconds = 0;
+        else if (++_refusedSeconds % RetryEvery == 0 && disk.RetryWrite())
+        {
+            _refusedSeconds = 0;
+            Log.Info("Progress is saved again: the values held while the disk refused them are written.");
+        }
+        // The first check runs in the first frame of the scene the game starts at, before that scene's screen is up.
+        bool first = !_checked;
+        _checked = true;
+        if (first || !ScreenShown()) return;
+        if (_startNotice is { } notice) GameController.inst?.showMessage(NoticeKey, notice, _startDetail ?? "");
+        _startNotice = null;
+        if (TakeRefusal()) TellNotSaved();
+    }
+
+    // A message shown under the logo or a cover would end up under the next scene's screen.
+    private static bool ScreenShown()
+    {
+        if (!Engine.HasCurrent || Engine.Current.Scenes.ActiveName == GameApp.FirstScene) return false;
+        var root = UiRuntime.Root;
+        for (int i = 0; i < root.NumChildren; i++)
+            if (root.GetChildAt(i) is UI_UILoadingWithBack or UI_UIWhichDay or UI_UILoading) return false;
+        return true;
+    }
+
+    private static bool LeftAlone(PreferenceOpenStatus status) =>
+        status is PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion or PreferenceOpenStatus.HeldElsewhere;
+
+    /// <summary>
+    /// At the start, in one warning line and once the first screen is shown: saved progress the store left alone (it
+    /// cannot be read, a newer game wrote it, another game holds it), with the reason; or progress damaged past
+    /// reading with no backup, with the name of the copy kept. The refused writes of a store left alone are not told.
+    /// </summary>
+    internal static void TellAtStart()
+    {
+        if (Disk is not { } disk) return;
+        switch (disk.Status)
+        {
+            case PreferenceOpenStatus.HeldElsewhere:
+                Log.Warning($"Saved progress is read, not written: {disk.LastWriteError}.");
+                _startNotice = HeldElsewhereKey;
+                break;
+            case PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion:
+                Log.Warning($"Saved progress not read: {disk.LastWriteError}.");
+                _startNotice = disk.Status == PreferenceOpenStatus.NotOpened ? NotReadKey : NewerVersionKey;
+                break;
+            case PreferenceOpenStatus.Unreadable:
+                string kept = disk.KeptAside ?? "(nothing could be kept)";
+                Log.Warning($"Saved progress is damaged past reading and has no backup: the game starts anew; the damaged file is kept as {kept}.");
+                _startNotice = SetAsideKey;
+                _startDetail = kept;
+                break;
+        }
+    }
+
+    internal static void Reset()
+    {
+        _refusedUntold = false;
+        _refusedSeconds = 0;
+        _startNotice = null;
+        _startDetail = null;
+        _checked = false;
+    }
+}
