@@ -145,13 +145,17 @@ public sealed class NewLevelProbeTests : IDisposable
             Assert.Fail($"{file} {string.Join(' ', args)} exited {process.ExitCode}:\n{output.Result}\n{errors.Result}");
     }
 
-    private static readonly string[] Parts = ["Directory.Build.props", "Husky.sln", "assets", "backend", "desktop", "game", "platform", "tests", "tools"];
-
+    /// <summary>
+    /// The repository as checked out, less what is hidden (.git), what builds make (bin, obj) and a folder that holds
+    /// the copy itself (test results kept in the repository).
+    /// </summary>
     private static void Copy(string from, string to)
     {
-        foreach (var part in Parts)
+        string inside = Path.GetFullPath(to) + Path.DirectorySeparatorChar;
+        foreach (var source in Directory.EnumerateFileSystemEntries(from)
+                     .Where(e => !Path.GetFileName(e).StartsWith('.') && !inside.StartsWith(Path.GetFullPath(e) + Path.DirectorySeparatorChar, StringComparison.Ordinal)))
         {
-            var source = Path.Combine(from, part);
+            string part = Path.GetFileName(source);
             if (File.Exists(source)) File.Copy(source, Path.Combine(to, part));
             else CopyDir(source, Path.Combine(to, part));
         }

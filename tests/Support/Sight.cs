@@ -94,6 +94,13 @@ public static class Sight
 
     private static Box PictureBox(UiLoader l, string picture)
     {
+        var (x, y, w, h) = Placement(l, picture);
+        return Ink(l, picture, x, y, w, h);
+    }
+
+    /// <summary>The local box a loader draws its picture in: centred, at its file's size unless fitted or stretched.</summary>
+    public static (float X, float Y, float W, float H) Placement(UiLoader l, string picture)
+    {
         var p = PictureOf(picture);
         var (w, h) = (p.W, p.H);
         switch (l.Fill)
@@ -104,7 +111,7 @@ public static class Sight
                 (w, h) = (w * s, h * s);
                 break;
         }
-        return Ink(l, picture, (l.Width - w) / 2, (l.Height - h) / 2, w, h);
+        return ((l.Width - w) / 2, (l.Height - h) / 2, w, h);
     }
 
     /// <summary>The root box of the paint of <paramref name="picture"/> drawn in the local box (x, y, w, h) of <paramref name="o"/>.</summary>

@@ -9,8 +9,8 @@ namespace Husky.RedrawCheck;
 /// which is drawn whole; then the seconds) and draws every frame twice: as the game does, into its target that keeps
 /// the frame before, and whole into a target of its own. Prints the frames drawn in part and those that differ from
 /// the whole one; exits 1 when any did. Besides the game's scenes it knows <see cref="Uncovered.Scene"/>, changes over
-/// nothing opaque. With --window, in a shown window of that size, every frame is shown twice instead: as the game
-/// shows it (a playing video's frames drawn straight into the window) and drawn into the target and copied, and the
+/// nothing opaque. With --window, in a shown window of that size, every frame is shown as the game shows it, and each
+/// one drawn straight into the window (a playing video's) is shown again drawn into the target and copied, and the
 /// window's pixels of the two are compared. Run it under xvfb-run -a when there is no display.
 /// </summary>
 public static class Program
@@ -103,16 +103,16 @@ public static class Program
                 host.Update(Dt);
                 frames++;
                 if (!host.Game.Playing && host.Game.SinceEntry >= FrameTimings.Default.HoldAtEntry) after++;
-                host.BeforeShow = () => shown = ReadWindow();
+                // only a frame drawn into the window is read back, drawn again into the target and compared
+                host.BeforeShow = () => shown = host.DrewInWindow ? ReadWindow() : shown;
                 Show(host);
-                bool drewInWindow = host.DrewInWindow;
-                if (drewInWindow) inWindow++;
+                if (!host.DrewInWindow) continue;
+                inWindow++;
                 host.DrawsInWindow = false;
                 host.BeforeShow = () => copied = ReadWindow();
                 Show(host);
                 host.DrawsInWindow = true;
-                // the other frames are drawn the same way twice (pictures may come between the two)
-                if (!drewInWindow || shown.AsSpan().SequenceEqual(copied)) continue;
+                if (shown.AsSpan().SequenceEqual(copied)) continue;
                 if (differing++ < 5) Console.WriteLine($"  frame {frames}: {Difference(shown, copied, Raylib.GetScreenWidth())}");
             }
         }

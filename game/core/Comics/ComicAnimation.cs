@@ -83,6 +83,9 @@ public sealed class ComicAnimation : Script
     /// <summary>Seconds since the comic began; 0 before its first frame.</summary>
     public double Elapsed => double.IsNaN(_startTime) ? 0 : Clock.Now - _startTime;
 
+    /// <summary>How far the first panel has come out of the dark: 0 before the first frame, 1 once its fade is done.</summary>
+    public float Brightness => (float)Math.Clamp(Elapsed / FirstFadeSeconds, 0, 1);
+
     /// <summary>The caption on screen now ("" while none is shown).</summary>
     public string Caption => _caption.Visible && _caption.Alpha > 0 ? _captionText.Text : "";
 

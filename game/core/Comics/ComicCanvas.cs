@@ -52,6 +52,9 @@ public sealed class ComicCanvas : Script
 
     public bool IsActive => IsAlive && Host.IsActive;
 
+    /// <summary>The animation whose first panel the controls come out of the dark with, or null for none.</summary>
+    public ComicAnimation? FadesWith { get; set; }
+
     public void SetActive(bool active)
     {
         if (!IsAlive) return;
@@ -59,7 +62,13 @@ public sealed class ComicCanvas : Script
         Layer.Visible = active;
     }
 
-    protected override void OnSceneLoad() => UiRuntime.Root.AddChild(Layer);
+    protected override void OnSceneLoad()
+    {
+        UiRuntime.Root.AddChild(Layer);
+        OnFrame();
+    }
+
+    protected override void OnFrame() => Layer.Alpha = FadesWith?.Brightness ?? 1;
 
     protected override void OnDestroyed() => Overlays.Remove(Layer);
 }

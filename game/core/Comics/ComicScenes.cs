@@ -8,7 +8,7 @@ internal static class ComicScenes
     public static void Build(SceneBuilder scene, ComicStory story)
     {
         var animation = scene.Add("Animation").AddScript(new ComicAnimation(story));
-        var canvas = scene.Add("Canvas").AddScript(new ComicCanvas());
+        var canvas = scene.Add("Canvas").AddScript(new ComicCanvas { FadesWith = animation });
         var comic = scene.Add("ManHua").AddScript(new manhuaController
         {
             willGoToLevel = story.WillGoToLevel,

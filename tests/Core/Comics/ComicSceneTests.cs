@@ -97,6 +97,23 @@ public class ComicSceneTests
         }
     }
 
+    [Theory]
+    [InlineData("ManHua01")]
+    [InlineData("ManHua02")]
+    [InlineData("Help")]
+    public void The_countdown_comes_out_of_the_dark_with_the_first_panel(string scene)
+    {
+        var game = StartAt(scene);
+        var canvas = game.Find(ComicCanvas.LayerName);
+        var first = game.Find(ComicAnimation.LayerName + ".panel1");
+        for (int frame = 0; frame < 50; frame++)
+        {
+            Assert.True(Math.Abs(canvas.Alpha - first.Alpha) < 0.05f, $"frame {frame}: the controls at {canvas.Alpha:0.00}, the panel at {first.Alpha:0.00}");
+            game.Frames(1);
+        }
+        Assert.Equal(1, canvas.Alpha);
+    }
+
     [Fact]
     public void The_skip_button_is_hidden_and_untappable_for_three_seconds_then_shown()
     {

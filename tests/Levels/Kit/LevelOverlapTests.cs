@@ -10,7 +10,8 @@ namespace Husky.Tests.Levels.Kit;
 /// <summary>
 /// Pictures that must not lie over one another where a player sees them: the floating stamina change over a level's
 /// speech bubbles at any moment of a solution, the figures an ending leaves on its last page over the level bar, and
-/// the figures a home story brings in over the portrait painted in the living room's corner.
+/// the figures a home story brings in over the portrait painted in the living room's corner, and where the story stops,
+/// the level bar's buttons, tray and the caption banner over any figure.
 /// </summary>
 public sealed class LevelOverlapTests
 {
@@ -144,6 +145,90 @@ public sealed class LevelOverlapTests
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>
+    /// Wherever the story stops (on entry and after each wait of a page's length), no figure on the pane shown (what a
+    /// child of the content paints, its backdrop, words and bubbles aside) shares more than a few pixels of paint with
+    /// what the level bar draws (a button, the stamina panel, the bin, the backpack's tray) or with a caption banner.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Solutions))]
+    public void No_button_banner_or_tray_lies_over_a_figure_where_the_story_stops(string key, string name)
+    {
+        var solution = LevelCatalog.Built.Single(l => l.Key == key).Solutions.Single(s => s.Name == name);
+        var level = LevelFixture.Enter(key);
+        var faults = new SortedSet<string>();
+        Covered(level, faults);
+        foreach (var step in solution.Steps)
+        {
+            level.Play(step);
+            if (step is WaitStep { Seconds: >= PageSeconds }) Covered(level, faults);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>A wait this long lets a page play out; shorter ones fall between taps, with figures still on their way.</summary>
+    private const double PageSeconds = 1;
+
+    private const string Banner = "bubble_caption";
+
+    /// <summary>Markings painted on the road: the road's, like the backdrop, which the bin may stand on.</summary>
+    private static readonly HashSet<string> Road = ["zebra_crossing"];
+
+    private static bool IsRoad(UiObject o) => o is UiImage { Picture: { } p } && Road.Contains(p);
+
+    /// <summary>Paint a figure may share with a cover: a few pixels of antialiased edge where the two meet.</summary>
+    private const int SharedPaint = 64;
+
+    private sealed record Painted(string Name, List<UiObject> Leaves, Box Box)
+    {
+        private PaintMask? _mask;
+        public PaintMask Mask => _mask ??= new PaintMask(Leaves);
+        public void Release() => _mask?.Dispose();
+    }
+
+    private static Painted? PaintedOf(string name, IEnumerable<(UiObject Leaf, Box Box)> parts)
+    {
+        var shown = parts.Where(p => p.Box.Overlaps(Box.Pane)).ToList();
+        return shown.Count == 0 ? null : new Painted(name, shown.Select(p => p.Leaf).ToList(), shown.Select(p => p.Box).Aggregate((a, b) => a.Union(b)));
+    }
+
+    private static void Covered(LevelFixture level, ISet<string> faults)
+    {
+        var covers = new List<Painted>();
+        var bar = level.Bar;
+        for (int i = 0; i < bar.NumChildren; i++)
+            if (bar.GetChildAt(i) is { } child && child != bar.m_BackPack && child is not UiText && PaintedOf(child.Name, Sight.Parts(child)) is { } cover)
+                covers.Add(cover);
+        var figures = new List<Painted>();
+        var content = level.Content;
+        for (int i = 0; i < content.NumChildren; i++)
+        {
+            var child = content.GetChildAt(i);
+            if (child is UiGraph || (child.Width >= Box.Pane.Width && child.Height >= Box.Pane.Height * 0.75f)) continue;   // the backdrop
+            var parts = Sight.Parts(child).ToList();
+            if (PaintedOf($"the banner {child.Name}", parts.Where(p => p.Leaf is UiImage { Picture: Banner })) is { } banner) covers.Add(banner);
+            if (PaintedOf(child.Name, parts.Where(p => p.Leaf is not (UiText or UiGraph) && !IsWords(p.Leaf) && !IsRoad(p.Leaf))) is { } figure) figures.Add(figure);
+        }
+        foreach (var figure in figures)
+            foreach (var cover in covers.Where(c => c.Box.Overlaps(figure.Box)))
+            {
+                var within = new Box(Math.Max(cover.Box.Left, figure.Box.Left), Math.Max(cover.Box.Top, figure.Box.Top),
+                    Math.Min(cover.Box.Right, figure.Box.Right), Math.Min(cover.Box.Bottom, figure.Box.Bottom));
+                int shared = figure.Mask.Shared(cover.Mask, within);
+                if (shared > SharedPaint)
+                    faults.Add($"page {level.Page}: {figure.Name} ({Pictures(figure)}) {figure.Box} and {cover.Name} {cover.Box} share {shared} px of paint");
+            }
+        foreach (var painted in covers.Concat(figures)) painted.Release();
+    }
+
+    private static string Pictures(Painted figure) => string.Join(", ", figure.Leaves.Select(l => l switch
+    {
+        UiImage { Picture: { } p } => p,
+        UiMovieClip { CurrentPicture: { } p } => p,
+        UiLoader { Picture: { } p } => p,
+        _ => l.Name,
+    }).Distinct());
 
     private static bool IsWords(UiObject o) =>
         o is UiImage { Picture: { } p } && (p.StartsWith("bubble_", StringComparison.Ordinal) || p.StartsWith("thought_", StringComparison.Ordinal));

@@ -45,6 +45,30 @@ public sealed class OverlapTests
         }
     }
 
+    /// <summary>The card a dialog shows fitted into its loader (the cards are 4:3), and the dialog's "new" tag.</summary>
+    public static TheoryData<string> NewTags() => new() { "win", "lose", "achievement-detail" };
+
+    [Theory]
+    [MemberData(nameof(NewTags))]
+    public void The_new_tag_stands_beside_the_ending_card_not_over_it(string dialog)
+    {
+        TestGame.Start(scene: GameController.MainScene);
+        UiComponent view;
+        UiObject card, tag;
+        switch (dialog)
+        {
+            case "win": var win = UI_UIWin.CreateInstance(); (view, card, tag) = (win, win.m_imgWinContent, win.m_imgIsNew); break;
+            case "lose": var lose = UI_UILose.CreateInstance(); (view, card, tag) = (lose, lose.m_imgLoseContent, lose.m_imgIsNew); break;
+            default: var detail = UI_UIAchievementDetail.CreateInstance(); (view, card, tag) = (detail, detail.m_achieveitem, detail.m_n44); break;
+        }
+        float w = Math.Min(card.Width, card.Height * 4 / 3), h = w * 3 / 4;
+        var fitted = Husky.Tests.Support.Sight.BoxOf(card, (card.Width - w) / 2, (card.Height - h) / 2, w, h);
+        var drawn = Husky.Tests.Support.Sight.Bounds(tag)!.Value;
+        Assert.False(drawn.Overlaps(fitted), $"the tag {drawn} over the card {fitted}");
+        Assert.True(drawn.Inside(Husky.Tests.Support.Box.Pane), $"the tag {drawn} is off the screen");
+        view.Dispose();
+    }
+
     [Fact]
     public void A_new_mark_on_the_first_row_of_either_list_is_clear_of_the_tab_above_it()
     {

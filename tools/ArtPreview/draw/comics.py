@@ -64,7 +64,8 @@ def thought(x, y, rx, ry, puffs):
     return (f'<circle cx="{x1}" cy="{y1}" r="{r1}" fill="{WHITE}" {S3}/><circle cx="{x2}" cy="{y2}" r="{r2}" fill="{WHITE}" {S3}/>'
             f'<ellipse cx="{x}" cy="{y}" rx="{rx}" ry="{ry}" fill="{WHITE}" {S}/>')
 
-# comic 1, p1: a gift box in the living room, the puppy's head pops out, the family delighted, hearts
+# comic 1, p1: a gift box in the living room, the puppy's head pops out, the family delighted, hearts; the sister a
+# step behind the mother, inside the picture and her feet above the skip button
 RIBBON = "M 528,360 C 488,330 488,380 568,380 C 648,380 648,330 608,360"
 svg("comic1_p1", 1136, 640, room(CREAM, "#f6e6c4") + window(120, 90, 220, 180) + sofa(900, 500, 0.8)
     + f'<ellipse cx="568" cy="560" rx="150" ry="10" fill="{BARK}" opacity="0.15"/>'
@@ -75,11 +76,11 @@ svg("comic1_p1", 1136, 640, room(CREAM, "#f6e6c4") + window(120, 90, 220, 180) +
     f'<path d="M 460,414 L 464,540" stroke="{WHITE}" stroke-width="8" stroke-linecap="round" opacity="0.3"/>'
     f'<path d="{RIBBON}" fill="none" stroke="{BARK}" stroke-width="14" stroke-linecap="round"/>'
     f'<path d="{RIBBON}" fill="none" stroke="{SUNNY}" stroke-width="7" stroke-linecap="round"/>'
-    + pic("boy_happy", 300, 600, s=1.05, at=(80, 300)) + pic("mother_idle", 830, 600, s=1.05, at=(85, 340))
-    + pic("sister_idle", 980, 610, s=1.05, at=(75, 310))
+    + pic("boy_happy", 300, 600, s=1.05, at=(80, 300)) + pic("sister_idle", 900, 556, s=0.95, at=(75, 310))
+    + pic("mother_idle", 790, 600, s=1.05, at=(85, 340))
     + hearts((470, 250, 1.1, -12), (680, 230, 1.3, 14), (580, 180, 0.9, None)) + sparkles((420, 330, 1.2), (730, 320, None)))
 
-# p2: growing up: a small puppy, a growth post with two red marks, the grown husky
+# p2: growing up: a small puppy, a growth post with two red marks, the grown husky (its paws above the skip button)
 svg("comic1_p2", 1136, 640,
     f'<rect width="1136" height="470" fill="url(#sk)"/><rect y="460" width="1136" height="180" fill="#a6dd94"/>'
     f'<path d="M 0,460 L 1136,460" stroke="{BARK}" stroke-width="3"/>'
@@ -92,7 +93,7 @@ svg("comic1_p2", 1136, 640,
     + '<path d="M 528,484 L 608,484 M 528,300 L 608,300" stroke="#e4493b" stroke-width="6" stroke-linecap="round"/>'
     '<path d="M 568,470 L 568,320" stroke="#e4493b" stroke-width="4" stroke-dasharray="10 10"/>'
     '<path d="M 556,330 L 568,310 L 580,330 Z" fill="#e4493b"/>'
-    + pic("husky_stand", 860, 580, s=1.6, at=(110, 220)) + sparkles((1010, 250, 1.3), (720, 300, None)), SKY_DEFS)
+    + pic("husky_stand", 860, 530, s=1.6, at=(110, 220)) + sparkles((1010, 250, 1.3), (720, 300, None)), SKY_DEFS)
 
 # p3: mischief: the husky leaps over the torn sofa in a cloud of feathers, a knocked-over plant, a chewed slipper,
 # the boy dismayed, the mother shocked

@@ -14,10 +14,12 @@ OAK = "#d9a66b"; OAK_D = "#b98450"; MINT = "#cfe9dc"; PEACH = "#fbe0c8"; LILAC =
 STEEL = "#dfe6ec"; STEEL_D = "#b9c4ce"
 
 def home_card(body, wall=PEACH, ground=OAK, edge=OAK_D):
-    """A home level's ending card, 400 x 300: a wall over a floor from y = 214 (its edge drawn), body between, outline last."""
-    b = rect(4, 4, 392, 292, wall, 24) + rect(4, 214, 392, 82, ground, 0, 'stroke="none"')
-    b += line("M 4,214 L 396,214", edge, 4) + body + rect(4, 4, 392, 292, "none", 24)
-    return b
+    """A home level's ending card, 400 x 300: a wall over a floor from y = 214 (its edge drawn), body between, outline last;
+    everything but the outline clipped to the rounded frame."""
+    b = rect(4, 214, 392, 82, ground, 0, 'stroke="none"') + line("M 4,214 L 396,214", edge, 4) + body
+    frame = '<clipPath id="frame"><rect x="4" y="4" width="392" height="292" rx="24"/></clipPath>'
+    return (f'<defs>{frame}</defs>' + rect(4, 4, 392, 292, wall, 24) + f'<g clip-path="url(#frame)">{b}</g>'
+            + rect(4, 4, 392, 292, "none", 24))
 
 # --- the three rooms --------------------------------------------------------------------------------------------
 
@@ -57,14 +59,15 @@ def kitchen():
         for x in range((y // 36) % 2 * 36, W, 72):
             g += line(f"M {x},{y} L {x},{y + 36}", "#b7d8c8", 2)
     g += window(520, 96, 220, 150, "#f6c453")
-    # wall shelves with jars and a pot; the left one's jars clear of the level bar's help button above its end
-    g += rect(120, 120, 260, 16, WOOD, 4, OL)
+    # wall shelves with jars and a pot; the left one's jars clear of the level bar's help button above its end, both
+    # hung low enough that the lids keep under the caption banner and the cup under the stamina panel
+    g += rect(120, 154, 260, 16, WOOD, 4, OL)
     for i, c in enumerate(("#e2735b", "#7cc66a")):
         x = 274 + i * 64
-        g += rect(x, 74, 44, 46, c, 10, OL) + rect(x - 4, 66, 52, 12, CREAM, 4, S2)
-    g += rect(800, 120, 220, 16, WOOD, 4, OL)
-    g += ell(850, 102, 34, 18, "#8e9aa8", OL) + line("M 816,96 L 800,90 M 884,96 L 900,90", BARK, 4)
-    g += rect(940, 70, 40, 50, SNOW, 8, OL) + ell(960, 70, 20, 6, CREAM, S2)
+        g += rect(x, 108, 44, 46, c, 10, OL) + rect(x - 4, 100, 52, 12, CREAM, 4, S2)
+    g += rect(800, 154, 196, 16, WOOD, 4, OL)
+    g += ell(850, 136, 34, 18, "#8e9aa8", OL) + line("M 816,130 L 800,124 M 884,130 L 900,124", BARK, 4)
+    g += rect(940, 104, 40, 50, SNOW, 8, OL) + ell(960, 104, 20, 6, CREAM, S2)
     # the counter with a sink and a stove, doors below
     g += rect(380, 320, 720, 24, "#f0e2c8", 4, OL)
     g += rect(392, 344, 696, FLOOR - 344, "#9fcfb8", 4, OL)
@@ -128,7 +131,8 @@ def cabinet(open_):
     b = shadow(100, 232, 92, 6)
     b += rect(10, 40, 180, 190, OAK, 8) + rect(0, 26, 200, 20, OAK_D, 6)
     if open_:
-        b += rect(22, 54, 156, 164, "#7a4a26", 4, S2) + rect(22, 132, 156, 8, OAK_D, 2, S2)
+        # the shelf high enough that what stands below it (a mushroom, a bottle) is clear of it
+        b += rect(22, 54, 156, 164, "#7a4a26", 4, S2) + rect(22, 112, 156, 8, OAK_D, 2, S2)
         b += path("M 22,54 L -6,44 L -6,228 L 22,218 Z", OAK) + path("M 178,54 L 206,44 L 206,228 L 178,218 Z", OAK)
         b += f'<circle cx="2" cy="136" r="5" fill="{BARK}"/><circle cx="198" cy="136" r="5" fill="{BARK}"/>'
     else:

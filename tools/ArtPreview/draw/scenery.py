@@ -59,14 +59,16 @@ def feather(x, y, rot):
 def ending_card(name, top, ground, body):
     """An ending card, 400 x 300: a rounded card of sky (top colour) over pavement from y = ground, with
     body = (behind, front): what stands behind the pavement line and what stands on it. The card's gradient is
-    numbered after the ending (w1: 0, l1: 1, ...), its outline is drawn last over the figures."""
+    numbered after the ending (w1: 0, l1: 1, ...), the figures are clipped to the rounded frame and its outline is drawn
+    last over them."""
     n = 0 if name.endswith("_w1") else int(name[-1])
-    b = (f'<rect x="4" y="4" width="392" height="292" rx="26" fill="url(#c{n})"/>' + body[0]
+    b = (f'<rect x="4" y="4" width="392" height="292" rx="26" fill="url(#c{n})"/><g clip-path="url(#frame)">' + body[0]
          + f'<path d="M 4,{ground} L 396,{ground} L 396,270 Q 396,296 370,296 L 30,296 Q 4,296 4,270 Z" fill="{SAND}"/>'
          f'<path d="M 4,{ground} L 396,{ground}" stroke="{BARK}" stroke-width="3" opacity="0.5"/>' + body[1]
-         + f'<rect x="4" y="4" width="392" height="292" rx="26" fill="none" {S}/>')
+         + f'</g><rect x="4" y="4" width="392" height="292" rx="26" fill="none" {S}/>')
     return svg(name, 400, 300, b, f'<linearGradient id="c{n}" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="{top}"/>'
-               '<stop offset="1" stop-color="#eef9fd"/></linearGradient>')
+               '<stop offset="1" stop-color="#eef9fd"/></linearGradient>'
+               '<clipPath id="frame"><rect x="4" y="4" width="392" height="292" rx="26"/></clipPath>')
 
 def motion(d, width=3, op=0.4, col=BARK):
     """Movement lines, a skid mark."""
