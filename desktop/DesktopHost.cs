@@ -314,6 +314,7 @@ internal sealed class DesktopHost : IDisposable
         if (!_plan.Shows(_game.Renderer.MissedPictures))
         {
             HeldFrames++;
+            Gpu.Finish(); // never shown: what the driver keeps of it goes now, not at the next swap
             return;
         }
         var box = _shownBox = WindowBox();
@@ -330,6 +331,12 @@ internal sealed class DesktopHost : IDisposable
         _backends.Pictures.EntryWait = 0;
         StartTiming.Mark(StartTiming.FirstFrame);
         _packageCheck = GameStart.CheckPackage(threads: 1);
+        // the first frame was shown as a drawn quad: the driver makes the copy's code now, after it, not before
+        if (box.Unscaled)
+        {
+            Gpu.CopyToWindow(_target, (int)box.OffsetX, (int)box.OffsetY, Raylib.GetScreenHeight());
+            Gpu.Finish();
+        }
     }
 
     /// <summary>Begins the window's frame with the target letterboxed in it.</summary>
@@ -338,7 +345,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         // the bars, if there are any
         if (!box.Unscaled || box.OffsetX > 0 || box.OffsetY > 0) Raylib.ClearBackground(Color.Black);
-        if (box.Unscaled)
+        if (box.Unscaled && _firstDrawn)
         {
             Rlgl.DrawRenderBatchActive();
             Gpu.CopyToWindow(_target, (int)box.OffsetX, (int)box.OffsetY, Raylib.GetScreenHeight());

@@ -126,6 +126,9 @@ internal sealed class GameView : ITouchSink, IDisposable
             ScenePictures.Merge(seen.Pictures, _covering.Pictures);
         }
         _seen[_engine.Scenes.ActiveName] = seen;
+        // back at the menu, behind its loading cover, the managed heap gives back what the levels made it commit
+        if (_loads > 1 && _engine.Scenes.ActiveName == GameController.MainScene)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         _pictures.EnterScene(seen.Pictures);
         _backends.Text.RenderAhead(_renderer?.EnteredTexts(seen.Texts, _covering?.Texts ?? []) ?? seen.Texts, Backends.DrawQuality);
     }

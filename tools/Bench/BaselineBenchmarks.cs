@@ -10,7 +10,8 @@ namespace Husky.Bench;
 /// The game's frame against a bare Raylib-cs loop that replays the game's own draw list (every quad with its
 /// transform, recorded from the game's frames) into a target of the same size, the two alternated frame by frame.
 /// A still scene is replayed from one frame; a scene in motion from the list of each frame of one cycle of it, so the
-/// bare side draws the same motion, frame by frame.
+/// bare side draws the same motion, frame by frame. Timed twice: every frame drawn whole up to the GL flush, and the
+/// window's own path (drawn when due, in part, to the end of the shown frame) against the replay shown whole.
 /// </summary>
 public static class BaselineBenchmarks
 {
@@ -210,6 +211,42 @@ public static class BaselineBenchmarks
             else { Bare(i, k); Game(i, k); }
         }
         builds = host.Game.Renderer.ListBuilds - builds;
+        // the window's own path: drawn when due, in part where the frame changed in place, timed to the end of the
+        // shown frame, beside the bare replay shown whole
+        var shown = new double[Frames];
+        var bareShown = new double[Frames];
+        int due = 0;
+        host.DrawsWhole = false;
+        void Window(int i, int k)
+        {
+            long a = Stopwatch.GetTimestamp();
+            feed?.Invoke(k);
+            host.Update(Dt);
+            if (host.FrameDue())
+            {
+                host.DrawFrame();
+                host.Present();
+                if (i >= 0) due++;
+            }
+            if (i >= 0) shown[i] = (Stopwatch.GetTimestamp() - a) * 1000.0 / Stopwatch.Frequency;
+        }
+        void BareShown(int i, int k)
+        {
+            long a = Stopwatch.GetTimestamp();
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Color.Black);
+            Replay(frames[k], gray);
+            Raylib.EndTextureMode();
+            Present(target);
+            if (i >= 0) bareShown[i] = (Stopwatch.GetTimestamp() - a) * 1000.0 / Stopwatch.Frequency;
+        }
+        for (int i = -60; i < Frames; i++)
+        {
+            int k = (i + 60) % c.Period;
+            if ((i & 1) == 0) { Window(i, k); BareShown(i, k); }
+            else { BareShown(i, k); Window(i, k); }
+        }
+        host.DrawsWhole = true;
         Raylib.UnloadShader(gray);
         Raylib.UnloadRenderTexture(target);
         double g = Harness.Percentile(game, 0.5), b = Harness.Percentile(bare, 0.5), u = Harness.Percentile(update, 0.5);
@@ -231,8 +268,16 @@ public static class BaselineBenchmarks
             Console.WriteLine($"  {c.What}: mean frame with the list made again {Means(true)}; without {Means(false)}; " +
                 $"mean of all frames {game.Average():0.000} ms, of the bare replay {bare.Average():0.000} ms");
         }
-        if (c.CheckTarget) return Harness.Check($"{c.What}: game frame CPU against the bare replay (ratio of medians)", g / b, 1.3, "x");
-        Console.WriteLine($"  {c.What}: game frame CPU against the bare replay (ratio of medians): {g / b:0.000} x (for comparison)");
+        double ws = Harness.Percentile(shown, 0.5), bs = Harness.Percentile(bareShown, 0.5);
+        Console.WriteLine($"  {c.What}: the window's own path (drawn when due, in part, to the end of the shown frame) median {ws:0.000} ms " +
+            $"(mean {shown.Average():0.000} ms, {due} of {Frames} frames drawn), bare replay drawn whole and shown median {bs:0.000} ms (mean {bareShown.Average():0.000} ms)");
+        if (c.CheckTarget)
+        {
+            bool ok = Harness.Check($"{c.What}: game frame CPU against the bare replay (ratio of medians)", g / b, 1.3, "x");
+            return ok & Harness.Check($"{c.What}: the window's own frame to its end against the bare replay's (ratio of means)", shown.Average() / bareShown.Average(), 1.3, "x");
+        }
+        Console.WriteLine($"  {c.What}: game frame CPU against the bare replay (ratio of medians): {g / b:0.000} x; the window's own path, " +
+            $"ratio of means {shown.Average() / bareShown.Average():0.000} x (for comparison)");
         return true;
     }
 
@@ -265,24 +310,57 @@ public static class BaselineBenchmarks
     }
 }
 
-/// <summary>A bare window's cold start: open, draw one frame into a design-sized target, show it.</summary>
+/// <summary>A bare window's cold start: open, draw one frame into a design-sized target (a picture loaded into it), show it.</summary>
 public static class BareWindow
 {
-    public static int FirstFrame()
+    /// <param name="picture">A picture file loaded and drawn into the target, if there is one.</param>
+    public static int FirstFrame(string picture)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Letterbox.DesignWidth, Letterbox.DesignHeight, "bare");
         var target = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
+        var texture = File.Exists(picture) ? Raylib.LoadTexture(picture) : default;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Color.Black);
+        if (texture.Id != 0) Raylib.DrawTexture(texture, 0, 0, Color.White);
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.DrawTexture(target.Texture, 0, 0, Color.White);
         Raylib.EndDrawing();
         Console.WriteLine($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+        if (texture.Id != 0) Raylib.UnloadTexture(texture);
         Raylib.UnloadRenderTexture(target);
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>
+    /// The idle baseline: a window showing one full-screen picture drawn again 60 times a second, paced by sleeping as
+    /// the game's loop is, until it is ended. Says "ready" after its first frame.
+    /// </summary>
+    public static int Idle()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Letterbox.DesignWidth, Letterbox.DesignHeight, "bare");
+        var image = Raylib.GenImageGradientLinear(Letterbox.DesignWidth, Letterbox.DesignHeight, 45, Color.SkyBlue, Color.Orange);
+        var picture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        var clock = Stopwatch.StartNew();
+        double due = 0;
+        for (long frame = 0; !Raylib.WindowShouldClose(); frame++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.DrawTexture(picture, 0, 0, Color.White);
+            Raylib.EndDrawing();
+            if (frame == 0) Console.WriteLine("ready");
+            due += FrameTimings.Default.Frame;
+            int sleep = (int)((due - clock.Elapsed.TotalSeconds) * 1000);
+            if (sleep > 0) Thread.Sleep(sleep);
+        }
+        Raylib.UnloadTexture(picture);
         Raylib.CloseWindow();
         return 0;
     }

@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
+using Husky.Autoplay;
 using Husky.Desktop;
 using Kennel.Ui;
 
 namespace Husky.Bench;
 
 /// <summary>
-/// Every level entered from the menu as the player does it, in a window of a process of its own paced at the game's
+/// Every level entered by the menu's taps as the player does it, in a window of a process of its own paced at the game's
 /// rate: the title card for its 2 s, the level's load, the card gone, half a second of the level, then back to the
 /// menu behind its loading screen. Per level: the longest frame of the entry and the pictures not ready when the
 /// level is first shown; and resident memory at the menu at start and after all forty.
@@ -16,22 +17,45 @@ public static class EntryBenchmarks
     private static readonly double FrameTime = FrameTimings.Default.Frame;
     private const double AfterShown = 0.5, MenuSettle = 3;
 
+    /// <summary>The longest frame an entry may take: two frames at 60 Hz.</summary>
+    private const double LongestGoal = 33;
+
+    /// <summary>The menu after all levels over the menu at start, the median of the rounds.</summary>
+    private const double MenuGoal = 10;
+
     public static bool Run()
     {
         string root = Directory.CreateTempSubdirectory("husky-bench-entry").FullName;
+        int rounds = int.TryParse(Environment.GetEnvironmentVariable("BENCH_ROUNDS"), out int r) ? r : 5;
         try
         {
-            string output = GrowthBenchmarks.Child("child-entries", Path.Combine(AppContext.BaseDirectory, "assets"), root);
-            foreach (string line in output.Split('\n').Where(l => l.StartsWith("  ", StringComparison.Ordinal))) Console.WriteLine(line);
-            bool ok = true;
-            ok &= Harness.Check("levels with pictures not ready at their first shown frame (before: 19 to 25 of 40)",
-                GrowthBenchmarks.Figure(output, "late-levels"), 1, "");
-            ok &= Harness.Check("the longest frame of any entry (before: 51 to 1,784 ms)", GrowthBenchmarks.Figure(output, "longest-frame"), 50, "ms");
-            double start = GrowthBenchmarks.Figure(output, "rss-menu-start"), after = GrowthBenchmarks.Figure(output, "rss-menu-after");
-            double first = GrowthBenchmarks.Figure(output, "rss-menu-first");
-            Console.WriteLine($"  resident at the menu: at start {start:0.0} MB, after the first level {first:0.0} MB ({(first / start - 1) * 100:0.0} %), " +
-                $"after all {GrowthBenchmarks.Levels} levels {after:0.0} MB (before: 210 and 401 MB)");
-            ok &= Harness.Check("the menu after all levels over the menu at start", (after / start - 1) * 100, 10, "%");
+            var longest = new List<double>();
+            var growth = new List<double>();
+            var afterFirst = new List<double>();
+            int late = 0;
+            for (int round = 1; round <= rounds; round++)
+            {
+                string load = File.ReadAllText("/proc/loadavg").Split(' ')[0];
+                string output = GrowthBenchmarks.Child("child-entries", Path.Combine(AppContext.BaseDirectory, "assets"), root);
+                Console.WriteLine($"  round {round} (load {load} at its start)");
+                foreach (string line in output.Split('\n').Where(l => l.StartsWith("  ", StringComparison.Ordinal))) Console.WriteLine(line);
+                double start = GrowthBenchmarks.Figure(output, "rss-menu-start"), after = GrowthBenchmarks.Figure(output, "rss-menu-after");
+                double first = GrowthBenchmarks.Figure(output, "rss-menu-first");
+                longest.Add(GrowthBenchmarks.Figure(output, "longest-frame"));
+                late += (int)GrowthBenchmarks.Figure(output, "late-levels");
+                growth.Add((after / start - 1) * 100);
+                afterFirst.Add((first / start - 1) * 100);
+                Console.WriteLine($"  round {round}: the menu at start {start:0.0} MB, after the first level {first:0.0} MB ({afterFirst[^1]:+0.0;-0.0} %), " +
+                    $"after all {GrowthBenchmarks.Levels} levels {after:0.0} MB ({growth[^1]:+0.0;-0.0} %); longest entry frame {longest[^1]:0.0} ms; " +
+                    $"load {File.ReadAllText("/proc/loadavg").Split(' ')[0]} at its end");
+            }
+            static string All(List<double> v, string f) => string.Join(", ", v.Select(x => x.ToString(f, CultureInfo.InvariantCulture)));
+            Console.WriteLine($"  over {rounds} rounds: the menu after the first level {All(afterFirst, "+0.0;-0.0")} %, after all levels {All(growth, "+0.0;-0.0")} %; " +
+                $"longest entry frame {All(longest, "0.0")} ms");
+            bool ok = Harness.Check("levels with pictures not ready at their first shown frame, all rounds (before: 19 to 25 of 40 a round)", late, 1, "");
+            ok &= Harness.Check("the longest frame of any entry, any round (before: 34.6 to 95 ms)", longest.Max(), LongestGoal, "ms");
+            ok &= Harness.Check($"the menu after all levels over the menu at start, median of {rounds} (before: +10.2 to +11.6 %)",
+                Harness.Percentile([.. growth], 0.5), MenuGoal, "%");
             return ok;
         }
         finally
@@ -40,29 +64,26 @@ public static class EntryBenchmarks
         }
     }
 
-    /// <summary>The child: the game at the menu, every level entered and left in turn.</summary>
+    /// <summary>The child: the game at the menu, every level entered by the menu's taps and left in turn.</summary>
     internal static int Child(string assets, string data)
     {
-        NativeHeap.KeepSmall(); // as the game does
-        SvgTextures.WarmUp();
-        var options = new Options(GameController.MainScene, Path.Combine(data, "data"), null, 0);
-        using var host = DesktopHost.Open(options, GameStart.Prepare(options, assets), assets, _ => { })
-            ?? throw new InvalidOperationException("no window: run under xvfb-run -a");
-        var pacer = new Pacer(host);
+        using var game = MenuGame.Open(assets, data);
+        var host = game.Host;
+        var pacer = game.Pacer;
         pacer.For(MenuSettle);
         double menuFrame = Harness.Percentile(pacer.Frames(60, drawn: true).ToArray(), 0.5);
-        Say("rss-menu-start", ResidentMb());
-        Console.WriteLine("  at the menu at start: " + Held(host) + "; C heap " + CHeap());
+        EntryLoopBenchmarks.Say("rss-menu-start", ResidentMb());
+        Console.WriteLine("  at the menu at start: " + Held(host) + "; C heap " + EntryLoopBenchmarks.CHeap());
         var pictures = host.Backends.Pictures;
         int lateLevels = 0;
         double longest = 0;
         int levels = int.TryParse(Environment.GetEnvironmentVariable("BENCH_LEVELS"), out int few) ? few : GrowthBenchmarks.Levels;
         for (int n = 1; n <= levels; n++)
         {
-            string index = n.ToString(CultureInfo.InvariantCulture);
+            var collections = new Collections();
+            game.Tap(n);
             var times = new List<double>();
             int loads = host.Game.Engine.Scenes.LoadCount;
-            host.Game.Engine.QueueInput(() => GameController.inst!.ChangeSceneToLevel(index));
             var clock = Stopwatch.StartNew();
             double loadedAt = 0, loadFrame = 0, shownAt = 0;
             string parts = "", worstAt = "";
@@ -71,41 +92,44 @@ public static class EntryBenchmarks
             {
                 long before = pictures.LateDraws, heldBefore = host.HeldFrames;
                 double took = pacer.Frame();
+                collections.AfterFrame();
                 times.Add(took);
                 if (took >= times.Max()) worstAt = $"{clock.Elapsed.TotalSeconds:0.00} s: {pacer.Parts}";
                 if (loadedAt == 0 && host.Game.Engine.Scenes.LoadCount != loads) { loadedAt = clock.Elapsed.TotalSeconds; loadFrame = took; parts = pacer.Parts; }
-                if (loadedAt > 0 && pacer.Drawn && !CardShown() && host.HeldFrames == heldBefore) { late = pictures.LateDraws - before; shownAt = clock.Elapsed.TotalSeconds; break; }
+                if (loadedAt > 0 && pacer.Drawn && !MenuGame.OnRoot("UI_UIWhichDay") && host.HeldFrames == heldBefore) { late = pictures.LateDraws - before; shownAt = clock.Elapsed.TotalSeconds; break; }
                 if (clock.Elapsed.TotalSeconds > 60) throw new InvalidOperationException($"level {n}: the title card stayed");
             }
             held = host.HeldFrames - held;
-            times.AddRange(pacer.Frames((int)(AfterShown / FrameTime)));
+            for (int i = 0; i < (int)(AfterShown / FrameTime); i++)
+            {
+                times.Add(pacer.Frame());
+                collections.AfterFrame();
+            }
             double worst = times.Max();
             longest = Math.Max(longest, worst);
             if (late > 0) lateLevels++;
             Console.WriteLine($"  level {n,2} {host.Game.Engine.Scenes.ActiveName,-26} longest frame {worst,6:0.0} ms (at {worstAt}; load frame {loadFrame,6:0.0} ms: {parts}), " +
-                $"pictures not ready at the first shown frame {late} ({held} frames held back), shown {shownAt:0.00} s after the tap (loaded at {loadedAt:0.00} s); resident {ResidentMb():0} MB");
-            host.Game.Engine.QueueInput(() => GameController.inst!.ChangeSceneToMain());
-            loads = host.Game.Engine.Scenes.LoadCount;
-            while (host.Game.Engine.Scenes.LoadCount == loads) pacer.Frame();
-            pacer.For(0.5);
+                $"pictures not ready at the first shown frame {late} ({held} frames held back), shown {shownAt:0.00} s after the tap (loaded at {loadedAt:0.00} s); " +
+                $"{collections}; resident {Harness.ResidentBytes() / 1048576.0:0} MB");
+            game.Leave();
             if (n == 1)
             {
                 // what any first level warms up (code compiled again optimised, the covering screens' textures), to
                 // tell it from what later levels add
                 pacer.For(MenuSettle - 0.5);
-                Say("rss-menu-first", ResidentMb());
+                EntryLoopBenchmarks.Say("rss-menu-first", ResidentMb());
             }
         }
         pacer.For(MenuSettle);
         Console.WriteLine($"  a menu frame drawn (update, draw, flush and show): median {menuFrame:0.0} ms");
-        Say("late-levels", lateLevels);
-        Say("longest-frame", longest);
-        Say("rss-menu-after", ResidentMb());
-        Console.WriteLine("  at the menu after the levels: " + Held(host) + "; C heap " + CHeap());
+        EntryLoopBenchmarks.Say("late-levels", lateLevels);
+        EntryLoopBenchmarks.Say("longest-frame", longest);
+        EntryLoopBenchmarks.Say("rss-menu-after", ResidentMb());
+        Console.WriteLine("  at the menu after the levels: " + Held(host) + "; C heap " + EntryLoopBenchmarks.CHeap());
         // ends here, as it stands, for a heap profiler: what it lists as not freed is what the menu holds
         if (Environment.GetEnvironmentVariable("BENCH_EXIT_AT_MENU") == "1") { Console.Out.Flush(); Environment.Exit(0); }
         NativeHeap.Trim();
-        Console.WriteLine($"  resident after the C heap was trimmed once more: {ResidentMb():0.0} MB; C heap {CHeap()}; by mapping: {Mappings()}");
+        Console.WriteLine($"  resident after the C heap was trimmed once more: {ResidentMb():0.0} MB; C heap {EntryLoopBenchmarks.CHeap()}; by mapping: {Mappings()}");
         return 0;
     }
 
@@ -143,21 +167,6 @@ public static class EntryBenchmarks
         return string.Join(", ", sums.OrderByDescending(k => k.Value).Take(8).Select(k => $"{k.Key} {k.Value / 1024.0:0} MB"));
     }
 
-    /// <summary>The C heap's bytes in use and those it holds free, from glibc.</summary>
-    private static string CHeap() => NativeHeap.Use() is var (used, free, own)
-        ? $"{used / 1048576.0:0.0} MB in use, {free / 1048576.0:0.0} MB free in its arenas, {own / 1048576.0:0.0} MB in blocks of their own pages"
-        : "not known";
-
-    private static bool CardShown()
-    {
-        var root = UiRuntime.Root;
-        for (int i = 0; i < root.NumChildren; i++)
-            if (root.GetChildAt(i).GetType().Name == "UI_UIWhichDay") return true;
-        return false;
-    }
-
-    private static void Say(string key, double value) => Console.WriteLine($"{key} {value.ToString("0.0", CultureInfo.InvariantCulture)}");
-
     private static double ResidentMb()
     {
         GC.Collect();
@@ -167,14 +176,43 @@ public static class EntryBenchmarks
     }
 }
 
+/// <summary>The collections of an entry, their longest pause and the bytes allocated on every thread meanwhile.</summary>
+internal sealed class Collections
+{
+    private readonly int _gen0 = GC.CollectionCount(0), _gen1 = GC.CollectionCount(1), _gen2 = GC.CollectionCount(2);
+    private readonly long _allocated = GC.GetTotalAllocatedBytes();
+    private int _seen = GC.CollectionCount(0);
+    private double _longestPause;
+
+    /// <summary>Notes the pause of a collection made in the frame just run.</summary>
+    public void AfterFrame()
+    {
+        int now = GC.CollectionCount(0);
+        if (now == _seen) return;
+        _seen = now;
+        foreach (var pause in GC.GetGCMemoryInfo(GCKind.Any).PauseDurations) _longestPause = Math.Max(_longestPause, pause.TotalMilliseconds);
+    }
+
+    public override string ToString() =>
+        $"collections {GC.CollectionCount(0) - _gen0}/{GC.CollectionCount(1) - _gen1}/{GC.CollectionCount(2) - _gen2} (longest pause {_longestPause:0.0} ms), " +
+        $"{(GC.GetTotalAllocatedBytes() - _allocated) / 1048576.0:0.0} MB allocated";
+}
+
 /// <summary>
 /// Frames as the window's loop makes them: the time since the last as the step, one every 1/60 s, drawn and shown
-/// when the loop would draw them (<see cref="DesktopHost.FrameDue"/>).
+/// when the loop would draw them (<see cref="DesktopHost.FrameDue"/>). <see cref="FixedSteps"/> makes them back to
+/// back with a step of 1/60 s, as a slow machine catching up or a recording does.
 /// </summary>
 internal sealed class Pacer(DesktopHost host)
 {
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _last;
+
+    /// <summary>Fixed steps of 1/60 s, no sleep between frames.</summary>
+    public bool FixedSteps { get; set; }
+
+    /// <summary>Touches played before each frame, as a finger would (the menu's taps).</summary>
+    public Autoplayer? Player { get; set; }
 
     /// <summary>Whether the last frame was drawn and shown (or held back).</summary>
     public bool Drawn { get; private set; }
@@ -185,12 +223,17 @@ internal sealed class Pacer(DesktopHost host)
     /// <summary>Seconds spent in update, draw and show over all frames so far.</summary>
     public (double Update, double Draw, double Show) Spent { get; private set; }
 
+    /// <summary>Called after each frame (a bench samples memory).</summary>
+    public Action? After { get; set; }
+
     /// <summary>One frame; its milliseconds of update, draw, flush and show.</summary>
     /// <param name="always">Drawn and shown even if the loop would leave it undrawn.</param>
     public double Frame(bool always = false)
     {
         double start = _clock.Elapsed.TotalSeconds;
-        host.Update(Math.Min(start - _last, 0.1));
+        double dt = FixedSteps ? FrameTimings.Default.Frame : Math.Min(start - _last, 0.1);
+        Player?.BeforeFrame(dt);
+        host.Update(dt);
         double updated = _clock.Elapsed.TotalSeconds;
         bool due = Drawn = always || host.FrameDue();
         if (due) host.DrawFrame();
@@ -201,7 +244,8 @@ internal sealed class Pacer(DesktopHost host)
         Parts = $"update {(updated - start) * 1000:0} + draw {(drawn - updated) * 1000:0} + show {(end - drawn) * 1000:0}";
         Spent = (Spent.Update + updated - start, Spent.Draw + drawn - updated, Spent.Show + end - drawn);
         int sleep = (int)((start + FrameTimings.Default.Frame - end) * 1000);
-        if (sleep > 0) Thread.Sleep(sleep);
+        if (sleep > 0 && !FixedSteps) Thread.Sleep(sleep);
+        After?.Invoke();
         return (end - start) * 1000;
     }
 
@@ -212,9 +256,22 @@ internal sealed class Pacer(DesktopHost host)
         return times;
     }
 
+    /// <summary>Frames for <paramref name="seconds"/> of the game's time.</summary>
     public void For(double seconds)
     {
         double until = _clock.Elapsed.TotalSeconds + seconds;
-        while (_clock.Elapsed.TotalSeconds < until) Frame();
+        if (FixedSteps) Frames((int)Math.Ceiling(seconds * FrameTimings.Default.FramesPerSecond));
+        else while (_clock.Elapsed.TotalSeconds < until) Frame();
+    }
+
+    /// <summary>Frames until <paramref name="done"/> holds; fails after a minute of them.</summary>
+    public void Until(Func<bool> done, string what)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!done())
+        {
+            Frame();
+            if (waited.Elapsed.TotalSeconds > 60) throw new InvalidOperationException($"{what}: not within a minute");
+        }
     }
 }

@@ -86,11 +86,13 @@ public static class GrowthBenchmarks
         exit = args[0] switch
         {
             "child-start" => Husky.Desktop.Program.Run(["--shot", Path.Combine(data, "start.png"), "--shot-after", "0", "--data-dir", Path.Combine(data, "data")], assets),
-            "child-bare-window" => BareWindow.FirstFrame(),
+            "child-bare-window" => BareWindow.FirstFrame(assets),
+            "child-bare-idle" => BareWindow.Idle(),
             "child-menu" => Menu(assets, data),
             "child-visit" => Visit(assets, data),
             "child-level" => OneLevel(assets, data),
             "child-entries" => EntryBenchmarks.Child(assets, data),
+            "child-entry-loop" => EntryLoopBenchmarks.Child(assets, data),
             "child-video-game" => VideoBenchmarks.Game(assets, data),
             "child-video-bare" => VideoBenchmarks.Bare(assets),
             "child-grow" => Grow(Path.Combine(AppContext.BaseDirectory, "assets"), assets).Items > 0 ? 0 : 1,

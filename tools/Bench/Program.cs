@@ -1,7 +1,7 @@
 namespace Husky.Bench;
 
-// Benchmark harness: `dotnet run -c Release --project tools/Bench -- [core|level|window|start|growth|baseline|idle|entry|longplay|video]`. Results go to docs/performance.md.
-// "window", "start", "growth", "baseline", "idle", "entry", "longplay" and "video" open the real window: run them under `xvfb-run -a` where there is no display.
+// Benchmark harness: `dotnet run -c Release --project tools/Bench -- [core|level|window|start|growth|baseline|idle|entry|entryloop|longplay|video]`. Results go to docs/performance.md.
+// "window", "start", "growth", "baseline", "idle", "entry", "entryloop", "longplay" and "video" open the real window: run them under `xvfb-run -a` where there is no display.
 public static class Program
 {
     public static int Main(string[] args)
@@ -23,9 +23,10 @@ public static class Program
                 "baseline" => BaselineBenchmarks.Run(),
                 "idle" => IdleBenchmark.Run(),
                 "entry" => EntryBenchmarks.Run(),
+                "entryloop" => EntryLoopBenchmarks.Run(),
                 "longplay" => LongPlayBenchmarks.Run(),
                 "video" => VideoBenchmarks.Run(),
-                _ => throw new ArgumentException($"unknown benchmark set \"{name}\" (core, level, window, start, growth, baseline, idle, entry, longplay, video)"),
+                _ => throw new ArgumentException($"unknown benchmark set \"{name}\" (core, level, window, start, growth, baseline, idle, entry, entryloop, longplay, video)"),
             };
         }
         return ok ? 0 : 1;

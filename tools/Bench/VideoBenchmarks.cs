@@ -9,7 +9,8 @@ namespace Husky.Bench;
 
 /// <summary>
 /// A tip video as it plays in a level (opened through the tips dialog, as the player does), against a bare Raylib-cs
-/// player of the same file: ffmpeg decodes to RGBA on a pipe, each new picture is uploaded and drawn to the window once.
+/// player of the same file: ffmpeg decodes to RGBA on a pipe into buffers used again, each new picture is uploaded and
+/// drawn to the window once.
 /// Both run paced at 60 frames a second in processes of their own, taking turns; the figure is the process's CPU time
 /// over five seconds of playing (ffmpeg's own, the same for both, is not counted).
 /// </summary>
@@ -118,13 +119,16 @@ public static class VideoBenchmarks
         var psi = new ProcessStartInfo("ffmpeg") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in new[] { "-v", "error", "-nostdin", "-i", file, "-an", "-f", "rawvideo", "-pix_fmt", "rgba", "pipe:1" }) psi.ArgumentList.Add(a);
         using var ffmpeg = Process.Start(psi)!;
+        // the buffers go round, as the game's do: a picture read into one the window has uploaded
         var frames = new System.Collections.Concurrent.BlockingCollection<byte[]>(3);
+        var free = new System.Collections.Concurrent.BlockingCollection<byte[]>();
+        for (int i = 0; i < 4; i++) free.Add(new byte[w * h * 4]);
         var reader = new Thread(() =>
         {
             var stream = ffmpeg.StandardOutput.BaseStream;
             while (true)
             {
-                var buffer = new byte[w * h * 4];
+                var buffer = free.Take();
                 if (FfmpegVideo.ReadFull(stream, buffer) < buffer.Length) break;
                 frames.Add(buffer);
             }
@@ -142,6 +146,7 @@ public static class VideoBenchmarks
             if (start >= next && frames.TryTake(out var pixels))
             {
                 fixed (byte* p = pixels) Raylib.UpdateTexture(texture, p);
+                free.Add(pixels);
                 if (!started) { started = true; clock.Restart(); start = 0; next = 0; }
                 next += 1.0 / fps;
                 fresh = true;

@@ -183,41 +183,98 @@ internal sealed class NullVisitor : IUiVisitor
     public void Visit(UiObject obj, in UiMatrix world, float alpha, bool grayed) => Count++;
 }
 
-/// <summary>Cold start to the first drawn frame: the game started as a new process, five times.</summary>
+/// <summary>
+/// Cold start to the first shown frame, as a player starts the game (no screenshot): the first scene (the logo) and
+/// the menu (<c>--scene Main</c>), each on a new data folder, taking turns with a bare Raylib-cs window that loads one
+/// design-sized picture and shows it, five rounds (<c>BENCH_ROUNDS</c>); with the medians of each step of the start.
+/// </summary>
 public static class StartBenchmark
 {
+    private const double LogoGoal = 1.3, MenuGoal = 1.6;
+
     public static bool Run()
     {
         string repo = RepoRoot();
         string dll = Path.Combine(repo, "desktop", "bin", "app", "husky.dll");
         if (!File.Exists(dll)) throw new FileNotFoundException($"build the game first: ./run --scene list builds it ({dll})");
-        // The first scene; until the game registers one, the package item viewer.
-        var scenes = new Kennel.Engine.HeadlessRunner(register: GameApp.RegisterScenes).Engine.Scenes;
-        string[] what = scenes.IsRegistered(GameApp.FirstScene) ? []
-            : ["--item", Kennel.Package.PackageLoader.Load(Path.Combine(AppContext.BaseDirectory, "assets", GameApp.PackageName)).Items.Keys.Order(StringComparer.Ordinal).First()];
-        Console.WriteLine($"  starting: husky {string.Join(' ', what)}");
-        var times = new List<double>();
-        string data = Directory.CreateTempSubdirectory("husky-bench-start").FullName;
-        for (int run = 0; run < 5; run++)
+        int rounds = int.TryParse(Environment.GetEnvironmentVariable("BENCH_ROUNDS"), out int r) ? r : 5;
+        string root = Directory.CreateTempSubdirectory("husky-bench-start").FullName;
+        string picture = Path.Combine(root, "picture.png");
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        var image = Raylib_cs.Raylib.GenImageGradientLinear(Letterbox.DesignWidth, Letterbox.DesignHeight, 45, Raylib_cs.Color.SkyBlue, Raylib_cs.Color.Orange);
+        Raylib_cs.Raylib.ExportImage(image, picture);
+        Raylib_cs.Raylib.UnloadImage(image);
+        var starts = new (string What, string[] Args)[] { ("the logo", []), ("the menu", ["--scene", GameController.MainScene]) };
+        var firsts = starts.ToDictionary(s => s.What, _ => new List<double>());
+        var steps = starts.ToDictionary(s => s.What, _ => new Dictionary<string, List<double>>());
+        var bare = new List<double>();
+        try
         {
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (string a in new[] { dll, "--shot", Path.Combine(data, "start.png"), "--shot-after", "0", "--data-dir", data }) psi.ArgumentList.Add(a);
-            foreach (string a in what) psi.ArgumentList.Add(a);
-            psi.Environment["HUSKY_TIMING"] = "1";
-            using var p = Process.Start(psi)!;
-            var output = p.StandardOutput.ReadToEndAsync();
-            string err = p.StandardError.ReadToEnd();
-            p.WaitForExit();
-            var line = err.Split('\n').FirstOrDefault(l => l.Contains("first frame drawn", StringComparison.Ordinal))
-                ?? throw new InvalidOperationException($"the game drew no frame (exit {p.ExitCode}):\n{err}{output.Result}");
-            double ms = double.Parse(line.Split("drawn ")[1].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
-            times.Add(ms);
-            Console.WriteLine($"  run {run + 1}: first frame {ms:0} ms after the process started");
+            for (int round = 0; round < rounds; round++)
+            {
+                bare.Add(GrowthBenchmarks.Figure(GrowthBenchmarks.Child("child-bare-window", picture, root), "first frame drawn"));
+                foreach (var (what, args) in starts)
+                {
+                    string data = Directory.CreateTempSubdirectory("husky-bench-start").FullName;
+                    var timed = StartSteps(dll, [.. args, "--data-dir", data]);
+                    try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+                    foreach (var (step, ms) in timed) (steps[what].TryGetValue(step, out var l) ? l : steps[what][step] = new()).Add(ms);
+                    firsts[what].Add(timed[StartTimingFirstFrame]);
+                }
+                Console.WriteLine($"  round {round + 1} (load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}): bare window {bare[^1]:0} ms, " +
+                    string.Join(", ", starts.Select(s => $"{s.What} {firsts[s.What][^1]:0} ms")));
+            }
         }
-        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-        double median = Harness.Percentile(times.ToArray(), 0.5);
-        Console.WriteLine($"cold start to first drawn frame: median {median:0} ms, first run {times[0]:0} ms");
-        return Harness.Check("cold start to first drawn frame, median", median, 1500, "ms");
+        finally
+        {
+            try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+        }
+        double bm = Harness.Percentile([.. bare], 0.5);
+        Console.WriteLine($"  a bare window that loads one {Letterbox.DesignWidth} x {Letterbox.DesignHeight} picture, its first frame: median {bm:0} ms");
+        bool ok = true;
+        foreach (var (what, _) in starts)
+        {
+            Console.WriteLine($"  {what}, the medians of each step: " +
+                string.Join("; ", steps[what].OrderBy(s => Harness.Percentile([.. s.Value], 0.5)).Select(s => $"{s.Key} {Harness.Percentile([.. s.Value], 0.5):0} ms")));
+            double gm = Harness.Percentile([.. firsts[what]], 0.5);
+            ok &= Harness.Check($"{what}'s first frame, median {gm:0} ms, against the bare window's (before: 1.8 x the logo, 2.1 x the menu)",
+                gm / bm, what == "the logo" ? LogoGoal : MenuGoal, "x");
+        }
+        return ok;
+    }
+
+    private const string StartTimingFirstFrame = "first frame drawn";
+
+    /// <summary>The game started with <paramref name="args"/>: the steps of its start (HUSKY_TIMING), ended once its first frame is shown.</summary>
+    private static Dictionary<string, double> StartSteps(string dll, string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        psi.ArgumentList.Add(dll);
+        foreach (string a in args) psi.ArgumentList.Add(a);
+        psi.Environment["HUSKY_TIMING"] = "1";
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var steps = new Dictionary<string, double>();
+        var seen = new System.Text.StringBuilder();
+        try
+        {
+            while (!steps.ContainsKey(StartTimingFirstFrame) && p.StandardError.ReadLine() is { } line)
+            {
+                seen.AppendLine(line);
+                const string Tail = " ms after the process started";
+                if (!line.StartsWith("husky: ", StringComparison.Ordinal) || !line.EndsWith(Tail, StringComparison.Ordinal)) continue;
+                string body = line["husky: ".Length..^Tail.Length];
+                int space = body.LastIndexOf(' ');
+                steps[body[..space]] = double.Parse(body[(space + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+        }
+        return steps.ContainsKey(StartTimingFirstFrame) ? steps
+            : throw new InvalidOperationException($"the game drew no frame (exit {p.ExitCode}):\n{seen}{output.Result}");
     }
 
     internal static string RepoRoot()
