@@ -167,6 +167,37 @@ public sealed class LevelOverlapTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    public static TheoryData<string> Levels() => LevelCatalogTests.Built();
+
+    /// <summary>Long enough for every opening to free the input.</summary>
+    private const double OpeningSeconds = 4;
+
+    /// <summary>
+    /// Once the opening has played, on every pane the player can slide to (the ones no solution visits too): no
+    /// button, tray or banner of the level bar lies over a figure there.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void On_entry_no_button_banner_or_tray_lies_over_a_figure_on_any_pane(string key)
+    {
+        var faults = new SortedSet<string>();
+        // each side from a fresh entry: in some levels coming back to the middle is an ending
+        foreach (var side in new[] { PaneSide.Left, PaneSide.Right })
+        {
+            var level = LevelFixture.Enter(key);
+            level.Play(PlayStep.Wait(OpeningSeconds));
+            UiObject button = side == PaneSide.Left ? level.Bar.m_BtnLeft : level.Bar.m_BtnRight;
+            for (int slides = 0; button.Visible && slides < 2; slides++)
+            {
+                level.Play(PlayStep.Pane(side));
+                var pane = new SortedSet<string>();
+                Covered(level, pane);
+                foreach (var fault in pane) faults.Add($"{side} x {level.Content.X}: {fault}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>A wait this long lets a page play out; shorter ones fall between taps, with figures still on their way.</summary>
     private const double PageSeconds = 1;
 
