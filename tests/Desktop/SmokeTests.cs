@@ -404,7 +404,9 @@ public class SmokeTests
         {
             var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (string a in (string[])["-a", "-n", Random.Shared.Next(200, 20000).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "-s", "-screen 0 1280x720x24 -ac", .. command]) psi.ArgumentList.Add(a);
+                // -noreset: the test's own client, polling for the window, is the server's only one until the game
+                // connects, and a server left without clients starts over and refuses the game meanwhile
+                "-s", "-screen 0 1280x720x24 -ac -noreset", .. command]) psi.ArgumentList.Add(a);
             File.Delete(Path.Combine(dir, "display"));
             File.Delete(Path.Combine(dir, "pid"));
             using var p = Process.Start(psi)!;
