@@ -42,7 +42,8 @@ husky_install_deps() {
 }
 
 # The game as it runs, in desktop/bin/app: a Release build whose code is compiled ahead of time (ReadyToRun) on
-# x86-64, so a start spends little time compiling.
+# x86-64, so a start spends little time compiling: self-contained, the runtime's libraries in one image with the
+# game's code, so that their generic code over the game's own types is compiled ahead too (docs/performance.md).
 # It is built again only when a file it is built from (or a folder's list of files) changed since the last build.
 HUSKY_BUILT_STAMP=desktop/bin/app/.built
 
@@ -54,7 +55,7 @@ husky_game_is_built() {
 husky_build_game() {
   husky_game_is_built && return 0
   local ahead=() started
-  [ "$(uname -m)" = x86_64 ] && ahead=(-r linux-x64 --self-contained false -p:PublishReadyToRun=true)
+  [ "$(uname -m)" = x86_64 ] && ahead=(-r linux-x64 --self-contained true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true)
   started=$(mktemp)
   dotnet publish desktop/HuskyDesktop.csproj -c Release "${ahead[@]}" -o desktop/bin/app -v quiet -nologo \
     || { rm -f "$started"; return 1; }
