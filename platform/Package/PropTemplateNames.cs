@@ -11,13 +11,8 @@ namespace Kennel.Package
     /// </summary>
     public static class PropTemplateNames
     {
-        /// <summary>The tap halves: none, a plain tap, a counting tap, a tap that reports the prop, a switch, a door.</summary>
-        public static readonly string[] TapHalves = { "", "tap", "count", "self", "toggle", "open" };
-
-        /// <summary>The drop halves: none, always, unless cleared.</summary>
-        public static readonly string[] DropHalves = { "", "drop", "optdrop" };
-
-        /// <summary>Each tap half with the drop halves it comes with.</summary>
+        /// <summary>Each tap half (none, a plain tap, a counting tap, a tap that reports the prop, a switch, a door) with
+        /// the drop halves it comes with.</summary>
         static readonly (string Tap, string[] Drops)[] Templates =
         {
             ("", new[] { "", "drop", "optdrop" }),
@@ -27,6 +22,12 @@ namespace Kennel.Package
             ("toggle", new[] { "" }),
             ("open", new[] { "drop", "optdrop" }),
         };
+
+        /// <summary>The tap halves, in the order of <see cref="Templates"/>.</summary>
+        public static readonly string[] TapHalves = Array.ConvertAll(Templates, t => t.Tap);
+
+        /// <summary>The drop halves: none, always, unless cleared.</summary>
+        public static readonly string[] DropHalves = { "", "drop", "optdrop" };
 
         public static string Name(string tap, string drop) => tap.Length == 0 && drop.Length == 0 ? "state" : tap + drop;
 
