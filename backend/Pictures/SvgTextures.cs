@@ -102,6 +102,8 @@ internal sealed class SvgTextures : IDisposable
     /// </summary>
     public void EnterScene(IReadOnlyDictionary<string, List<(float W, float H)>> needed)
     {
+        // what was begun for this scene while it was coming is wanted now
+        PictureThreads.Ahead.Hurry();
         _sceneNumber++;
         Generation++;
         foreach (var key in _sceneSprites) _sprites.Remove(key);
@@ -137,7 +139,7 @@ internal sealed class SvgTextures : IDisposable
         {
             if (!_entries.TryGetValue(name, out var e)) _entries[name] = e = new Entry();
             e.Scene = _sceneNumber;
-            released.Add(Make(name, e, Missing(name, sizes, key => _sprites.ContainsKey(key))));
+            released.Add(Make(name, e, Missing(name, sizes, key => _sprites.ContainsKey(key)), PictureThreads.Instance));
         }
         // The memory the last scene's pictures and this one's parsing freed goes back to the system, or each scene
         // would leave the C heap larger.
@@ -157,7 +159,7 @@ internal sealed class SvgTextures : IDisposable
     }
 
     /// <summary>Parses the picture if it is not yet and rasterises these sizes, after the work under way; the work.</summary>
-    private Task Make(string name, Entry e, List<(int W, int H)> missing)
+    private Task Make(string name, Entry e, List<(int W, int H)> missing, PictureThreads threads)
     {
         string path = PathOf(name);
         e.Work = e.Work.ContinueWith(_ =>
@@ -170,14 +172,14 @@ internal sealed class SvgTextures : IDisposable
                     if (!e.Ready.ContainsKey((w, h)) && e.Rasterise(w, h) is { } bitmap) e.Ready[(w, h)] = bitmap;
             }
             catch (Exception x) { _log($"picture \"{name}\" could not be made: {x.Message}"); }
-        }, CancellationToken.None, TaskContinuationOptions.None, PictureThreads.Instance);
+        }, CancellationToken.None, TaskContinuationOptions.None, threads);
         return e.Work;
     }
 
     /// <summary>
     /// A scene will be entered soon that needs these pictures at these sizes (the current scene is still shown):
-    /// they are parsed and rasterised in the background, and <see cref="Upload"/> moves them into textures a few at a
-    /// time, so that entering the scene finds them made. Nothing held is released; a second call drops what the first
+    /// they are parsed and rasterised in the background, one at a time (<see cref="PictureThreads.Ahead"/>), and
+    /// <see cref="Upload"/> moves them into textures a few at a time, so that entering the scene finds them made. Nothing held is released; a second call drops what the first
     /// readied and did not upload to the shared pages.
     /// </summary>
     public void Expect(IReadOnlyDictionary<string, List<(float W, float H)>> needed)
@@ -190,7 +192,7 @@ internal sealed class SvgTextures : IDisposable
             if (!_entries.TryGetValue(name, out var e)) _entries[name] = e = new Entry { Scene = _sceneNumber + 1 };
             // on the shared pages already: nothing to make
             var missing = Missing(name, sizes, key => _sprites.ContainsKey(key) && !_sceneSprites.Contains(key));
-            Make(name, e, missing);
+            Make(name, e, missing, PictureThreads.Ahead);
             foreach (var (w, h) in missing) _toUpload.Add((name, w, h, e));
         }
     }

@@ -78,6 +78,7 @@ public static class EntryBenchmarks
         int lateLevels = 0;
         double longest = 0;
         int levels = int.TryParse(Environment.GetEnvironmentVariable("BENCH_LEVELS"), out int few) ? few : GrowthBenchmarks.Levels;
+        var lastPause = GC.GetTotalPauseDuration();
         for (int n = 1; n <= levels; n++)
         {
             var collections = new Collections();
@@ -94,6 +95,15 @@ public static class EntryBenchmarks
                 double took = pacer.Frame();
                 collections.AfterFrame();
                 times.Add(took);
+                if (Pacer.Split)
+                {
+                    // every frame of the entry: since the tap, its time, drawn or not, its parts, the collectors'
+                    // pauses in it and the coming level's pictures still to be moved into textures
+                    var pause = GC.GetTotalPauseDuration();
+                    Console.WriteLine($"    {clock.Elapsed.TotalSeconds:0.000} s {took,5:0.0} ms {(pacer.Drawn ? "drawn" : "     ")} {pacer.Parts}; " +
+                        $"paused {(pause - lastPause).TotalMilliseconds:0.0} ms; to upload {pictures.ToUpload}");
+                    lastPause = pause;
+                }
                 if (took >= times.Max()) worstAt = $"{clock.Elapsed.TotalSeconds:0.00} s: {pacer.Parts}";
                 if (loadedAt == 0 && host.Game.Engine.Scenes.LoadCount != loads) { loadedAt = clock.Elapsed.TotalSeconds; loadFrame = took; parts = pacer.Parts; }
                 if (loadedAt > 0 && pacer.Drawn && !MenuGame.OnRoot("UI_UIWhichDay") && host.HeldFrames == heldBefore) { late = pictures.LateDraws - before; shownAt = clock.Elapsed.TotalSeconds; break; }
@@ -208,6 +218,10 @@ internal sealed class Pacer(DesktopHost host)
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _last;
 
+    /// <summary>Each frame's drawing waits for the GL driver before it is shown (<c>BENCH_TRACE=1</c>), so that its
+    /// parts say where the time went: update, draw calls, the driver's drawing, show.</summary>
+    internal static readonly bool Split = Environment.GetEnvironmentVariable("BENCH_TRACE") == "1";
+
     /// <summary>Fixed steps of 1/60 s, no sleep between frames.</summary>
     public bool FixedSteps { get; set; }
 
@@ -237,11 +251,14 @@ internal sealed class Pacer(DesktopHost host)
         double updated = _clock.Elapsed.TotalSeconds;
         bool due = Drawn = always || host.FrameDue();
         if (due) host.DrawFrame();
+        double called = _clock.Elapsed.TotalSeconds;
+        if (due && Split) Husky.Backend.Gpu.Finish();
         double drawn = _clock.Elapsed.TotalSeconds;
         if (due) host.Present();
         _last = start;
         double end = _clock.Elapsed.TotalSeconds;
-        Parts = $"update {(updated - start) * 1000:0} + draw {(drawn - updated) * 1000:0} + show {(end - drawn) * 1000:0}";
+        Parts = Split ? $"update {(updated - start) * 1000:0.0} + draw {(called - updated) * 1000:0.0} + driver {(drawn - called) * 1000:0.0} + show {(end - drawn) * 1000:0.0}"
+            : $"update {(updated - start) * 1000:0} + draw {(drawn - updated) * 1000:0} + show {(end - drawn) * 1000:0}";
         Spent = (Spent.Update + updated - start, Spent.Draw + drawn - updated, Spent.Show + end - drawn);
         int sleep = (int)((start + FrameTimings.Default.Frame - end) * 1000);
         if (sleep > 0 && !FixedSteps) Thread.Sleep(sleep);
