@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Text;
 using Kennel.Engine;
 
 namespace Husky.Backend;
@@ -15,6 +16,7 @@ internal sealed class DesktopLog : ILogSink, IDisposable
     public const string FileName = "husky.log";
     public const string PreviousFileName = "husky.previous.log";
     public const long MaxBytes = 1 << 20;
+    private const string FullNote = "(the log is full; later lines are not kept)";
 
     private readonly object _gate = new();
     private TextWriter? _console;
@@ -92,14 +94,15 @@ internal sealed class DesktopLog : ILogSink, IDisposable
         {
             file = new StreamWriter(_openStream(FilePath, FileMode.Append)) { AutoFlush = true };
             _written = new FileInfo(FilePath).Length;
-            if (_lost > 0) file.WriteLine($"({_lost} lines were lost: the disk refused them)");
             _file = file;
+            if (_lost > 0) Keep($"({_lost} lines were lost: the disk refused them)");
             _lost = 0;
-            return true;
+            return _file is not null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             file?.Dispose();
+            _file = null;
             return false;
         }
     }
@@ -138,15 +141,7 @@ internal sealed class DesktopLog : ILogSink, IDisposable
             string line = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + marked;
             try
             {
-                if (_written + line.Length + 1 > MaxBytes)
-                {
-                    _full = true;
-                    _file.WriteLine("(the log is full; later lines are not kept)");
-                    Close();
-                    return;
-                }
-                _file.WriteLine(line);
-                _written += line.Length + 1;
+                Keep(line);
             }
             catch (IOException)
             {
@@ -157,6 +152,24 @@ internal sealed class DesktopLog : ILogSink, IDisposable
             }
         }
     }
+
+    // A line as long as it leaves room for the note that the file is full; else that note ends the file.
+    private void Keep(string line)
+    {
+        long size = Bytes(line);
+        if (_written + size + Bytes(FullNote) > MaxBytes)
+        {
+            _full = true;
+            _file!.WriteLine(FullNote);
+            Close();
+            return;
+        }
+        _file!.WriteLine(line);
+        _written += size;
+    }
+
+    // What a line takes in the file (the writer's UTF-8, a Chinese character three bytes), its line end with it.
+    private static long Bytes(string line) => Encoding.UTF8.GetByteCount(line) + Environment.NewLine.Length;
 
     private void Close()
     {

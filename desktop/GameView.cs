@@ -52,6 +52,7 @@ internal sealed class GameView : ITouchSink, IDisposable
             CreateVideoPlayer = () => b.Video,
             Analytics = analytics,
             HostBridge = new DesktopHostBridge(log),
+            Scripted = start.Solution is not null,
         });
         _pictures = b.Pictures;
         _backends = b;

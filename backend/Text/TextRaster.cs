@@ -212,9 +212,10 @@ internal sealed class TextRaster : IDisposable
     /// Breaks each paragraph into lines no wider than <paramref name="width"/>: Chinese text between any two
     /// characters, after a comma or a stop when there is one in the second half of the line or the rest of the
     /// paragraph fits on the next line after it (so that a word is not cut where a clause ends nearby), Latin words
-    /// at spaces (or where they meet Chinese). Closing punctuation never starts a line: the character before it goes
-    /// down with it (a line is drawn in a box of its width, so nothing may pass the edge); only a line of nothing
-    /// else keeps it, past the edge.
+    /// (a file name too) at spaces or where they meet Chinese, a word longer than a line after a '-', '_', '/' or '.'.
+    /// Closing punctuation never starts a line: the character before it goes down with it, or the whole Latin word
+    /// it ends (a line is drawn in a box of its width, so nothing may pass the edge); only a line of nothing else
+    /// keeps it, past the edge.
     /// </summary>
     internal static List<string> Wrap(string text, float width, Func<string, int, int, float> measure)
     {
@@ -233,17 +234,18 @@ internal sealed class TextRaster : IDisposable
                     {
                         int back = end - 1;
                         while (back > start && NoLineStart(para, back)) back--;
+                        back = WordStart(para, start, back); // a Latin word goes down whole with it
                         if (back > start) end = back;
                         else while (end < para.Length && NoLineStart(para, end)) end++;
                     }
-                    else if (!IsCjk(para[end - 1]) && !IsCjk(para[end]) && para[end] != ' ')
+                    else if (InWord(para[end - 1]) && InWord(para[end]))
                     {
-                        // inside a Latin word: back to the last space or the last Chinese character
-                        for (int i = end - 1; i > start; i--)
-                        {
-                            if (para[i] == ' ') { end = i + 1; break; }
-                            if (IsCjk(para[i - 1]) || IsCjk(para[i])) { end = i; break; }
-                        }
+                        // inside a Latin word: back to the last space or the last Chinese character; a word longer
+                        // than the line (a file name) after its last '-', '_', '/' or '.' in the line
+                        int word = WordStart(para, start, end), seam = end - 2;
+                        while (seam > start && !Seams.Contains(para[seam])) seam--;
+                        if (word > start) end = word;
+                        else if (seam > start) end = seam + 1;
                     }
                     if (end < para.Length && IsCjk(para[end - 1]) && IsCjk(para[end]))
                     {
@@ -263,6 +265,17 @@ internal sealed class TextRaster : IDisposable
             }
         }
         return lines;
+    }
+
+    private const string Seams = "-_/.";
+
+    private static bool InWord(char c) => c != ' ' && !IsCjk(c);
+
+    // Where the Latin word that holds the break at i starts (i itself when i is not inside one), no further back than from.
+    private static int WordStart(string s, int from, int i)
+    {
+        while (i > from && InWord(s[i - 1]) && InWord(s[i])) i--;
+        return i;
     }
 
     private static bool EndsClause(char c) => "，。！？；：、…）》」』”’".Contains(c);

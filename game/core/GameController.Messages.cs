@@ -9,14 +9,26 @@ public sealed partial class GameController
     /// <summary>A one-button message; its button closes it. It stays across scene changes; a second one stands above it.</summary>
     public void showMessage(string keyTitle, string keyMsg) => showMessage(keyTitle, keyMsg, "");
 
-    /// <summary>The same with "{0}" in the message standing for <paramref name="name"/>.</summary>
+    /// <summary>
+    /// The same with "{0}" in the message standing for <paramref name="name"/>, a file name on a line of its own: the
+    /// text is set smaller, across the panel's inside, so that the longest name the game makes stands whole on it.
+    /// </summary>
     internal void showMessage(string keyTitle, string keyMsg, string name)
     {
         var dialog = Overlays.OpenDialog(UI_UIYes.CreateInstance(), DialogLife.Lasting);
         dialog.m_lblTitle.Text = TextFor(keyTitle);
-        dialog.m_lblContent.Text = TextFor(keyMsg).Replace("{0}", name, StringComparison.Ordinal);
+        var content = dialog.m_lblContent;
+        content.Text = TextFor(keyMsg).Replace("{0}", name, StringComparison.Ordinal);
+        if (name.Length > 0)
+        {
+            content.SetXY(content.X - NamedWiderBy / 2, content.Y);
+            content.Width += NamedWiderBy;
+            content.FontSize = NamedFontSize;
+        }
         dialog.m_btnClose.Clicked.Add(() => Overlays.Remove(dialog));
     }
+
+    private const float NamedWiderBy = 60, NamedFontSize = 25;
 
     /// <summary>A yes/no question of the scene; each button runs its callback, then closes the dialog.</summary>
     public void showYNMessage(string keyTitle, string keyMsg, Action? callback_btnOK, Action? callback_btnNo)

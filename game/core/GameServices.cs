@@ -16,6 +16,9 @@ public sealed class GameServices
     public required IAnalytics Analytics { get; init; }
     public required IHostBridge HostBridge { get; init; }
 
+    /// <summary>A run that plays a scripted solution (--play): no player reads the screen, and a dialog would stop its taps.</summary>
+    public bool Scripted { get; init; }
+
     /// <summary>The services of the running game; set by <see cref="GameApp.Configure"/>.</summary>
     public static GameServices Current { get; internal set; } = null!;
 }

@@ -115,7 +115,8 @@ public static class SaveNotices
     /// <summary>
     /// At the start, in one warning line and once the first screen is shown: saved progress the store left alone (it
     /// cannot be read, a newer game wrote it, another game holds it), with the reason; or progress damaged past
-    /// reading with no backup, with the name of the copy kept. The refused writes of a store left alone are not told.
+    /// reading with no backup, with the name of the copy kept. The refused writes of a store left alone are not told. A
+    /// scripted run gets the warning line alone: its taps would land on the message.
     /// </summary>
     internal static void TellAtStart()
     {
@@ -137,6 +138,7 @@ public static class SaveNotices
                 _startDetail = kept;
                 break;
         }
+        if (GameServices.Current.Scripted) _startNotice = _startDetail = null;
     }
 
     internal static void Reset()

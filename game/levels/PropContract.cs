@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Kennel.Ui;
 
 namespace Husky;
@@ -53,14 +54,36 @@ public static class PropContract
     /// <summary>
     /// The drop half on a target that is not a drop prop itself (a door of a prop made of parts, a level's own target):
     /// <paramref name="hover"/> loops while an item hovers over it, and a drop calls <paramref name="drop"/> with the
-    /// dropped item's name and the target's name.
+    /// dropped item's name and the target's name. A target wired again keeps its one set of listeners, which then use
+    /// the last wiring's hover and drop.
     /// </summary>
     public static void WireDropTarget(UiObject target, Transition hover, Action<string, string> drop)
     {
-        target.DragMoved.Add(_ => Highlight(hover));
-        target.DragEnded.Add(_ => EndHighlight(hover));
-        target.Dropped.Add(e => drop(DroppedName(e.Data), target.Name));
+        var wiring = Targets.GetValue(target, t => new TargetWiring(t));
+        if (!ReferenceEquals(wiring.Hover, hover)) EndHighlight(wiring.Hover);
+        wiring.Hover = hover;
+        wiring.Drop = drop;
+        target.DragMoved.Add(wiring.HoverOn);
+        target.DragEnded.Add(wiring.HoverOff);
+        target.Dropped.Add(wiring.DropOn);
     }
+
+    // The listeners of a target wired by WireDropTarget: the same delegates each time, so a list holds them once.
+    private sealed class TargetWiring
+    {
+        public Transition? Hover;
+        public Action<string, string>? Drop;
+        public readonly Action<UiEvent> HoverOn, HoverOff, DropOn;
+
+        public TargetWiring(UiObject target)
+        {
+            HoverOn = _ => Highlight(Hover);
+            HoverOff = _ => EndHighlight(Hover);
+            DropOn = e => Drop?.Invoke(DroppedName(e.Data), target.Name);
+        }
+    }
+
+    private static readonly ConditionalWeakTable<UiObject, TargetWiring> Targets = new();
 
     /// <summary>The tap half: a click runs the prop's <c>onClicked</c>, after the level's own click listeners.</summary>
     public static void WireTap(UiObject prop)

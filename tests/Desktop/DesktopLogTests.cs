@@ -47,13 +47,19 @@ public sealed class DesktopLogTests : IDisposable
         Assert.DoesNotContain("run 1", Read(DesktopLog.FileName) + Read(DesktopLog.PreviousFileName));
     }
 
-    [Fact]
-    public void A_full_file_says_so_and_takes_no_more()
+    // The file is counted in bytes as written: a Chinese character takes three, one outside the first plane four.
+    [Theory]
+    [InlineData("x", 60)]
+    [InlineData("二哈在路边拉便便了", 7)]
+    [InlineData("便便💩 ok", 9)]
+    [InlineData("x", 20_000)] // one line near the cap by itself
+    public void A_full_file_says_so_takes_no_more_and_is_never_over_its_size(string piece, int times)
     {
+        string text = string.Concat(Enumerable.Repeat(piece, times));
         using (var log = DesktopLog.Open(_dir, false, TextWriter.Null))
-            for (int i = 0; i < 30_000; i++) log.Info($"line {i} " + new string('x', 60));
+            for (int i = 0; i < 30_000; i++) log.Info($"line {i} " + text);
         var info = new FileInfo(Path.Combine(_dir, DesktopLog.FileName));
-        Assert.InRange(info.Length, DesktopLog.MaxBytes - 200, DesktopLog.MaxBytes + 200);
+        Assert.InRange(info.Length, DesktopLog.MaxBytes - 2 * System.Text.Encoding.UTF8.GetByteCount(text) - 100, DesktopLog.MaxBytes);
         Assert.EndsWith("(the log is full; later lines are not kept)", Read(DesktopLog.FileName).TrimEnd());
     }
 

@@ -358,8 +358,9 @@ public class SmokeTests
 
     /// <summary>
     /// Two real games on one data folder, a double click on a slow start: the first holds the folder; the second says
-    /// so in one line (and on screen), plays, and writes nothing there, its log included; a screenshot run without
-    /// --data-dir neither. The first is killed at the end, so what is on the disk is what the others left.
+    /// so in one line (and on screen), plays, and writes nothing there, its log included; a scripted one (--play) says
+    /// so in the line alone and plays its solution through; a screenshot run without --data-dir writes nothing either.
+    /// The first is killed at the end, so what is on the disk is what the others left.
     /// </summary>
     [NeedsToolFact("xvfb-run", "xvfb")]
     public void A_second_game_on_a_held_folder_plays_and_writes_nothing_there()
@@ -376,14 +377,15 @@ public class SmokeTests
                 for _ in $(seq 600); do grep -q "saved progress:" "$d/husky.log" 2>/dev/null && break; sleep 0.1; done
                 # the end scene marks itself reached when it is written
                 "$dn" "$game" --scene EndScene --shot "$d/../second.png" --shot-after 2 --data-dir "$d" 2>&1; echo "second: $?"
+                "$dn" "$game" --play CleanShit/win --shot "$d/../play.png" --shot-after 0.5 --data-dir "$d" 2>&1; echo "play: $?"
                 HUSKY_DATA_DIR="$d" "$dn" "$game" --scene Main --shot "$d/../shot.png" 2>&1; echo "shot: $?"
                 kill -KILL $first; wait $first 2>/dev/null; exit 0
                 """);
             Directory.CreateDirectory(data);
             var (exit, output) = Xvfb(["bash", script, data, Dotnet, GameDll()]);
 
-            Assert.True(exit == 0 && output.Contains("second: 0") && output.Contains("shot: 0"), $"exit {exit}:\n{output}");
-            Assert.Single(output.Split('\n'), l => l.Contains("another game holds " + data, StringComparison.Ordinal));
+            Assert.True(exit == 0 && output.Contains("second: 0") && output.Contains("play: 0") && output.Contains("shot: 0"), $"exit {exit}:\n{output}");
+            Assert.Equal(2, output.Split('\n').Count(l => l.Contains("another game holds " + data, StringComparison.Ordinal)));
             Assert.Equal(["husky.lock", "husky.log", "prefs.json"], Directory.EnumerateFileSystemEntries(data).Select(Path.GetFileName).Order(StringComparer.Ordinal));
             var saved = Kennel.Storage.FilePreferenceStore.Open(data);
             Assert.Equal(0, saved.GetInt(Prefs.KeyIsXunZhangGet, -1));

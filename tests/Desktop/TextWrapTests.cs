@@ -1,4 +1,9 @@
 using Husky.Desktop;
+using Husky.RandomPlay;
+using Husky.Tests.Support;
+using Kennel.Storage;
+using SkiaSharp;
+using UIVelmora;
 
 namespace Husky.Tests.Desktop;
 
@@ -19,10 +24,34 @@ public sealed class TextWrapTests
     [InlineData("好了。。再来", 2, new[] { "好", "了。。", "再来" })]          // only punctuation would be left: it hangs
     [InlineData("open settings.json now", 14, new[] { "open", "settings.json", "now" })]
     [InlineData("数据在prefs.json里", 10, new[] { "数据在", "prefs.json", "里" })]
+    [InlineData("另存为 prefs.json。", 14, new[] { "另存为", "prefs.json。" })]      // the stop takes the whole name down
+    [InlineData("数据在prefs.json。", 10, new[] { "数据在", "prefs.json。" })]       // the name fills the line: the stop hangs
+    [InlineData("见 prefs.json, now", 12, new[] { "见", "prefs.json,", "now" })]
+    [InlineData("prefs.json.corrupt-20261219T101010000Z", 24, new[] { "prefs.json.corrupt-", "20261219T101010000Z" })]
+    [InlineData("见 settings.json", 10, new[] { "见", "settings.", "json" })]    // too long for a line: after a seam
     [InlineData("短", 10, new[] { "短" })]
     [InlineData("一行\n两行", 10, new[] { "一行", "两行" })]
     public void Lines_break_where_a_reader_expects(string text, float width, string[] expected)
     {
         Assert.Equal(expected, TextRaster.Wrap(text, width, Measure));
+    }
+
+    // The longest name the store gives a damaged copy: the backup's, the second one set aside in that millisecond.
+    [Fact]
+    public void The_notice_of_progress_set_aside_keeps_the_name_of_the_copy_whole_on_a_line()
+    {
+        const string kept = "prefs.json.bak.corrupt-20261219T235959999Z-2";
+        var game = TestGame.Start(scene: "Level_CleanShit", over: s => new RefusingStore(s, PreferenceOpenStatus.Unreadable) { KeptAside = kept });
+        game.Advance(1.5);
+        var content = Enumerable.Range(0, game.Root.NumChildren).Select(game.Root.GetChildAt).OfType<UI_UIYes>().Single().m_lblContent;
+        string? file = FontLocator.FindCjkFont(Path.Combine(AppContext.BaseDirectory, "assets"), _ => { });
+        Assert.NotNull(file); // the game's set-up installs one
+        using var typeface = SKTypeface.FromFile(file);
+        using var font = new SKFont(typeface, content.FontSize);
+
+        var lines = TextRaster.Wrap(content.Text, font, content.Width);
+
+        Assert.Contains(kept, lines);
+        Assert.All(lines, l => Assert.True(font.MeasureText(l) <= content.Width, $"\"{l}\" is wider than the box"));
     }
 }

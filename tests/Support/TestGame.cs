@@ -48,10 +48,10 @@ public sealed class TestGame
     /// <summary>
     /// Boots the game at <paramref name="scene"/> (default: the first scene) with a fresh store, or the given values.
     /// <paramref name="scenes"/> registers stand-in scenes beside the game's own; <paramref name="over"/> puts a store
-    /// over the fresh one (the game then reads and writes it).
+    /// over the fresh one (the game then reads and writes it); <paramref name="scripted"/> starts it as a --play run does.
     /// </summary>
     public static TestGame Start(int seed = 1, string? scene = null, IEnumerable<KeyValuePair<string, object>>? prefs = null,
-        Action<Scenes>? scenes = null, Func<MemoryPreferenceStore, IPreferenceStore>? over = null)
+        Action<Scenes>? scenes = null, Func<MemoryPreferenceStore, IPreferenceStore>? over = null, bool scripted = false)
     {
         GameApp.ResetStatics();
         var runner = new HeadlessRunner(seed, register: s =>
@@ -73,6 +73,7 @@ public sealed class TestGame
             CreateVideoPlayer = () => new HeadlessVideoPlayer(),
             Analytics = analytics,
             HostBridge = bridge,
+            Scripted = scripted,
         });
         var game = new TestGame(runner, audio, store, analytics, bridge);
         runner.Boot(scene ?? GameApp.FirstScene);

@@ -182,4 +182,22 @@ public sealed class RefusedWriteTests
         Assert.Single(game.Runner.Log.LinesAt(LogLevel.Warning), l => l.Contains(kept, StringComparison.Ordinal));
         Assert.Equal(1, disk!.Disk[Prefs.KeyInitState]); // a new start, saved
     }
+
+    // A --play run (a second game on a held folder, one on damaged progress): the message would take the solution's taps.
+    [Theory]
+    [InlineData(PreferenceOpenStatus.HeldElsewhere, "Saved progress is read, not written")]
+    [InlineData(PreferenceOpenStatus.NotOpened, "Saved progress not read")]
+    [InlineData(PreferenceOpenStatus.Unreadable, "Saved progress is damaged past reading")]
+    public void A_scripted_run_is_told_of_its_saved_progress_in_the_warning_line_alone_and_its_solution_plays(PreferenceOpenStatus status, string warning)
+    {
+        var game = TestGame.Start(scene: "Level_CleanShit", over: s => new RefusingStore(s, status) { KeptAside = "prefs.json.corrupt-20261219T101010000Z" },
+            scripted: true);
+
+        game.Play("CleanShit/win");
+        game.Advance(LevelController.ResultDialogDelay + 0.1);
+
+        Assert.Empty(Messages(game));
+        Assert.NotNull(game.Root.GetChild("m_UI_UIWin"));
+        Assert.Single(game.Runner.Log.LinesAt(LogLevel.Warning), l => l.StartsWith(warning, StringComparison.Ordinal));
+    }
 }
