@@ -27,7 +27,7 @@ public sealed class LevelEntryPicturesTests
         var shown = new List<(string, int, int)>();
         Shown(level.View, 1f, 1f, shown);
         Assert.NotEmpty(shown);
-        Assert.Empty(shown.Where(s => !made.Contains(s)));
+        Assert.DoesNotContain(shown, s => !made.Contains(s));
     }
 
     /// <summary>The title card going up over a level, and the loading screen over the way back to the menu: every
@@ -49,7 +49,7 @@ public sealed class LevelEntryPicturesTests
         for (int i = 0; i < root.NumChildren; i++)
             if (GameApp.CoveringScreens.Contains(root.GetChildAt(i).GetType().Name["UI_".Length..])) Shown(root.GetChildAt(i), 1f, 1f, shown);
         Assert.NotEmpty(shown);
-        Assert.Empty(shown.Where(s => !ready.Contains(s)));
+        Assert.DoesNotContain(shown, s => !ready.Contains(s));
     }
 
     private static (string, int, int) Key(string name, float w, float h) => (name, SvgTextures.RoundUp(w), SvgTextures.RoundUp(h));

@@ -12,19 +12,21 @@ public class PictureThreadsTests
     /// by the other picture threads, not left behind the one under way.
     /// </summary>
     [Fact]
-    public void ComingPicturesAreOneAtATimeUntilHurried()
+    public async Task ComingPicturesAreOneAtATimeUntilHurried()
     {
         using var release = new ManualResetEventSlim();
         var first = On(PictureThreads.Ahead, () => release.Wait(TimeSpan.FromSeconds(30)));
-        var queued = Enumerable.Range(0, 3).Select(_ => On(PictureThreads.Ahead, () => { })).ToArray();
+        var rest = Task.WhenAll(Enumerable.Range(0, 3).Select(_ => On(PictureThreads.Ahead, () => { })));
         try
         {
-            Assert.False(Task.WaitAll(queued, TimeSpan.FromMilliseconds(200)), "the second began beside the first");
+            Assert.False(await Within(rest, TimeSpan.FromMilliseconds(200)), "the second began beside the first");
             PictureThreads.Ahead.Hurry();
-            Assert.True(Task.WaitAll(queued, TimeSpan.FromSeconds(10)), "hurried, the rest still waited for the first");
+            Assert.True(await Within(rest, TimeSpan.FromSeconds(10)), "hurried, the rest still waited for the first");
             Assert.False(first.IsCompleted);
         }
         finally { release.Set(); }
-        Assert.True(first.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(await Within(first, TimeSpan.FromSeconds(10)));
     }
+
+    private static async Task<bool> Within(Task work, TimeSpan time) => await Task.WhenAny(work, Task.Delay(time)) == work;
 }

@@ -20,7 +20,7 @@ public sealed class RandomPlayTests
     private static readonly int Runs = 4 * Scenario.All().Count;
 
     [Fact]
-    public void Random_play_over_the_shell_and_every_level_keeps_every_invariant_and_reaches_the_endings()
+    public async Task Random_play_over_the_shell_and_every_level_keeps_every_invariant_and_reaches_the_endings()
     {
         // The seeds in order, in slices, each played by a random player of its own (the game's statics are per process).
         int children = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
@@ -28,7 +28,7 @@ public sealed class RandomPlayTests
             .Select(c => (Seed: 1 + c * Runs / children, Count: (c + 1) * Runs / children - c * Runs / children))
             .Select(slice => Task.Run(() => Play(slice.Seed, slice.Count)))
             .ToArray();
-        Task.WaitAll(slices);
+        await Task.WhenAll(slices);
 
         int wins = 0, losses = 0, refused = 0, runs = 0;
         var scenes = new HashSet<string>();

@@ -63,7 +63,7 @@ public sealed class FindPictureTests
         var level = Enter();
         level.Play(PlayStep.Tap(wolf), PlayStep.Wait(0.1));
         Assert.Equal(("0/6", 0, 0), (Shown(level).Found, level.Count("dog2"), level.Page));
-        Assert.Empty(level.Game.Sounds.Where(s => s is "wolf" or "dog2"));
+        Assert.DoesNotContain(level.Game.Sounds, s => s is "wolf" or "dog2");
     }
 
     [Theory]
@@ -187,7 +187,7 @@ public sealed class FindPictureTests
         Assert.Same(tips, level.Game.Root.GetChildAt(level.Game.Root.NumChildren - 1));
         level.Game.Tap("UI_UIQuestion.m_btnTip01");
         level.Game.Advance(0.05);
-        Assert.Equal(1, level.Game.OnRoot<UI_UIYes>().Count);
+        Assert.Single(level.Game.OnRoot<UI_UIYes>());
         Assert.Equal("已解锁", tips.m_n43.Text);
 
         level.Game.Tap("m_btnClose");
