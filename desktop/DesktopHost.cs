@@ -211,7 +211,9 @@ internal sealed class DesktopHost : IDisposable
         Shot: _shooting, Hidden: _offScreen, ShownBefore: _firstDrawn, SinceEntry: _game.SinceEntry,
         SinceShown: _clock.Elapsed.TotalSeconds - _shownAt, Changed: changed, TargetKept: _targetKept,
         Unscaled: box.Unscaled, Video: _game.Renderer.ShowsVideo, DrawsWhole: DrawsWhole, DrawsInWindow: DrawsInWindow,
-        ShowsPart: ShowsInPart && Gpu.CanShowPart, WindowKept: !_uncovered && box == _shownBox && !_overlay.Differs,
+        ShowsPart: ShowsInPart && Gpu.CanShowPart,
+        // (a frame drawn without being asked whether it is due has not taken the overlay's news yet)
+        WindowKept: !_uncovered && box == _shownBox && _overlayCollected && !_overlay.Differs,
         TargetShown: _targetShown), _timings);
 
     /// <summary>Whether the frame just stepped would show something else than the window shows.</summary>
@@ -290,8 +292,6 @@ internal sealed class DesktopHost : IDisposable
     public void DrawFrame(Action? drawn = null)
     {
         var box = WindowBox();
-        if (!_overlayCollected) _overlay.Collect(_game.Engine);
-        _overlayCollected = true;
         // a frame drawn is due, whether the loop or a benchmark draws it
         _plan = PlanFrame(changed: true, box);
         _targetShown = false;
@@ -338,6 +338,7 @@ internal sealed class DesktopHost : IDisposable
         var box = _shownBox = WindowBox();
         _shownAt = _clock.Elapsed.TotalSeconds;
         _targetShown = !_plan.IntoWindow;
+        if (!_overlayCollected) _overlay.Collect(_game.Engine);
         ShowedInPart = _plan.InPart && _game.Renderer.DrewInPart;
         if (ShowedInPart && ShowPart(box)) return;
         ShowedInPart = false;

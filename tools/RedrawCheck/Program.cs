@@ -142,6 +142,8 @@ public static class Program
 
     private static void Show(DesktopHost host)
     {
+        // asked as the window's loop asks, so the frame takes the overlay's news; drawn whether due or not
+        host.FrameDue();
         host.DrawFrame();
         host.Present();
     }
