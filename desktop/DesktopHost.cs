@@ -211,7 +211,7 @@ internal sealed class DesktopHost : IDisposable
         Shot: _shooting, Hidden: _offScreen, ShownBefore: _firstDrawn, SinceEntry: _game.SinceEntry,
         SinceShown: _clock.Elapsed.TotalSeconds - _shownAt, Changed: changed, TargetKept: _targetKept,
         Unscaled: box.Unscaled, Video: _game.Renderer.ShowsVideo, DrawsWhole: DrawsWhole, DrawsInWindow: DrawsInWindow,
-        ShowsPart: ShowsInPart && Gpu.CanShowPart,
+        ShowsPart: Gpu.CanShowPart,
         // (a frame drawn without being asked whether it is due has not taken the overlay's news yet)
         WindowKept: !_uncovered && box == _shownBox && _overlayCollected && !_overlay.Differs,
         TargetShown: _targetShown), _timings);
@@ -263,9 +263,6 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>A video's frame may be drawn straight into the window (<see cref="FrameFacts.DrawsInWindow"/>).</summary>
     internal bool DrawsInWindow { get; set; } = true;
-
-    /// <summary>A frame drawn in part may be shown in part (<see cref="FrameFacts.ShowsPart"/>).</summary>
-    internal bool ShowsInPart { get; set; } = true;
 
     /// <summary>Whether the last frame was shown in part (<see cref="FramePlan.InPart"/>).</summary>
     internal bool ShowedInPart { get; private set; }
