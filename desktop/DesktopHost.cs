@@ -276,10 +276,9 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Whether the target holds the last frame the renderer drew (nothing else was drawn into it since).</summary>
     private bool _targetKept;
 
-    /// <summary>Whether the window shows what the target holds; whether its back buffer holds what the window shows
-    /// (the shows in part leave it so; a whole show leaves it undefined); whether part of it was uncovered since the
-    /// last whole show.</summary>
-    private bool _targetShown, _backKept, _uncovered;
+    /// <summary>Whether the window shows what the target holds; whether part of it was uncovered since the last whole
+    /// show.</summary>
+    private bool _targetShown, _uncovered;
 
     /// <summary>
     /// Draws the UI tree as the frame's plan says (<see cref="FramePlan"/>): into the design-sized target, which keeps
@@ -344,7 +343,7 @@ internal sealed class DesktopHost : IDisposable
         _overlay.Draw(box);
         BeforeShow?.Invoke();
         Raylib.EndDrawing();
-        _backKept = _uncovered = false;
+        _uncovered = false;
         if (_firstDrawn) return;
         _firstDrawn = true;
         // from now on a scene's first frames do not wait for pictures: they are held back (above)
@@ -361,8 +360,9 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Shows only the rectangles the renderer drew again: copied from the target into the window's back buffer, the
-    /// overlay over them, and only they shown; the back buffer keeps the rest of the frame shown (after a whole show,
-    /// which leaves it undefined, it is filled whole first). False where the GL could not show them: nothing shown.
+    /// overlay over them, and only they shown. The rest of the window keeps the frame before, which the plan made sure
+    /// it shows; what the rest of the back buffer holds (a swap leaves it undefined) is never shown. False where the GL
+    /// could not show them: nothing shown.
     /// </summary>
     private bool ShowPart(Letterbox box)
     {
@@ -371,24 +371,17 @@ internal sealed class DesktopHost : IDisposable
         Span<(int, int, int, int)> shown = stackalloc (int, int, int, int)[RedrawArea.MaxRects];
         for (int i = 0; i < rects.Length; i++) shown[i] = Gpu.InWindow(rects[i], x, y, Letterbox.DesignHeight, height);
         Raylib.BeginDrawing();
-        if (!_backKept)
+        foreach (var r in rects)
         {
-            ShowTarget(box);
-            _overlay.Draw(box);
+            Rlgl.DrawRenderBatchActive();
+            Gpu.CopyToWindow(_target, r, x, y, height);
+            _overlay.Draw(box, new PixelRect(r.X0 + x, r.Y0 + y, r.X1 + x, r.Y1 + y));
         }
-        else
-            foreach (var r in rects)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Gpu.CopyToWindow(_target, r, x, y, height);
-                _overlay.Draw(box, new PixelRect(r.X0 + x, r.Y0 + y, r.X1 + x, r.Y1 + y));
-            }
         BeforeShow?.Invoke();
         Rlgl.DrawRenderBatchActive();
         if (!Gpu.ShowPart(shown[..rects.Length])) return false;
         // what showing a whole frame does besides the swap that the loop needs: the window's events read
         Raylib.PollInputEvents();
-        _backKept = true;
         return true;
     }
 
