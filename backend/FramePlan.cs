@@ -25,6 +25,10 @@ public enum FrameDraw
 /// <param name="Video">A video's picture is shown.</param>
 /// <param name="DrawsWhole">Every frame is drawn whole (benchmarks that compare a frame's draw calls).</param>
 /// <param name="DrawsInWindow">A video's frame may be drawn straight into the window (off for a check that compares the two ways).</param>
+/// <param name="ShowsPart">The GL can show rectangles of the window on their own.</param>
+/// <param name="WindowKept">Since the frame shown last the window kept its size, had nothing of it uncovered, and the
+/// overlay asks for the same labels.</param>
+/// <param name="TargetShown">The window shows the frame the target holds: none was drawn into it and left unshown since.</param>
 public readonly record struct FrameFacts(
     bool Shot = false,
     bool Hidden = false,
@@ -36,7 +40,10 @@ public readonly record struct FrameFacts(
     bool Unscaled = true,
     bool Video = false,
     bool DrawsWhole = false,
-    bool DrawsInWindow = true);
+    bool DrawsInWindow = true,
+    bool ShowsPart = true,
+    bool WindowKept = true,
+    bool TargetShown = true);
 
 /// <summary>
 /// The decision of one frame: whether and how much of it is drawn, whether into the window or into the target, and
@@ -49,7 +56,13 @@ public readonly record struct FrameFacts(
 /// </param>
 /// <param name="HoldsIfMissed">Within a scene's first second, after the first frame: a frame that misses pictures
 /// still being made is not shown, so the frame before (the covering screen) stays.</param>
-public readonly record struct FramePlan(FrameDraw Draw, bool IntoWindow, bool HoldsIfMissed)
+/// <param name="InPart">
+/// Shown in part: if the renderer draws only what changed, only those rectangles are shown, copied from the target
+/// into the window with the overlay over them, the rest of the window kept. In a window that shows the target
+/// unscaled and shows the frame the target held, kept as it was since; not for a screenshot or a hidden window, nor
+/// for the show again after <see cref="FrameTimings.ShowAgainEvery"/>, which is shown whole.
+/// </param>
+public readonly record struct FramePlan(FrameDraw Draw, bool IntoWindow, bool HoldsIfMissed, bool InPart = false)
 {
     public static FramePlan For(in FrameFacts f, FrameTimings t)
     {
@@ -60,7 +73,9 @@ public readonly record struct FramePlan(FrameDraw Draw, bool IntoWindow, bool Ho
         // a video's frame is drawn whole wherever it goes
         bool whole = f.Video || f.DrawsWhole || !f.TargetKept || f.Shot || entering;
         bool holds = entering && f.ShownBefore && !f.Shot && !f.Hidden;
-        return new FramePlan(whole ? FrameDraw.Whole : FrameDraw.Changes, intoWindow, holds);
+        bool inPart = !whole && f.ShowsPart && f.Unscaled && f.WindowKept && f.TargetShown && !f.Hidden && f.ShownBefore
+            && f.SinceShown < t.ShowAgainEvery;
+        return new FramePlan(whole ? FrameDraw.Whole : FrameDraw.Changes, intoWindow, holds, inPart);
     }
 
     /// <summary>Whether the drawn frame is shown, given whether its draw missed pictures still being made.</summary>

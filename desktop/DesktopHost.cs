@@ -86,6 +86,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         var target = Raylib.LoadRenderTexture(Letterbox.DesignWidth, Letterbox.DesignHeight);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        log(Gpu.CanShowPart ? "window: a frame drawn in part is shown in part" : "window: every frame is shown whole (the GL shows no part of a window alone)");
         StartTiming.Mark("window open");
         (Backends Backends, GameView Game) booted = default;
         UiRenderer? renderer = null;
@@ -209,7 +210,11 @@ internal sealed class DesktopHost : IDisposable
     private FramePlan PlanFrame(bool changed, Letterbox box) => FramePlan.For(new FrameFacts(
         Shot: _shooting, Hidden: _offScreen, ShownBefore: _firstDrawn, SinceEntry: _game.SinceEntry,
         SinceShown: _clock.Elapsed.TotalSeconds - _shownAt, Changed: changed, TargetKept: _targetKept,
-        Unscaled: box.Unscaled, Video: _game.Renderer.ShowsVideo, DrawsWhole: DrawsWhole, DrawsInWindow: DrawsInWindow), _timings);
+        Unscaled: box.Unscaled, Video: _game.Renderer.ShowsVideo, DrawsWhole: DrawsWhole, DrawsInWindow: DrawsInWindow,
+        ShowsPart: Gpu.CanShowPart,
+        // (a frame drawn without being asked whether it is due has not taken the overlay's news yet)
+        WindowKept: !_uncovered && box == _shownBox && _overlayCollected && !_overlay.Differs,
+        TargetShown: _targetShown), _timings);
 
     /// <summary>Whether the frame just stepped would show something else than the window shows.</summary>
     private bool NeedsDrawing()
@@ -219,6 +224,7 @@ internal sealed class DesktopHost : IDisposable
         bool tree = _game.Changed();
         bool overlay = _overlay.Collect(_game.Engine);
         bool exposed = _mouse.TakeExposed();
+        _uncovered |= exposed;
         return tree || overlay || exposed || WindowBox() != _shownBox;
     }
 
@@ -258,6 +264,9 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>A video's frame may be drawn straight into the window (<see cref="FrameFacts.DrawsInWindow"/>).</summary>
     internal bool DrawsInWindow { get; set; } = true;
 
+    /// <summary>Whether the last frame was shown in part (<see cref="FramePlan.InPart"/>).</summary>
+    internal bool ShowedInPart { get; private set; }
+
     /// <summary>Whether the last frame was drawn straight into the window (<see cref="FramePlan.IntoWindow"/>).</summary>
     internal bool DrewInWindow => _plan.IntoWindow;
 
@@ -266,6 +275,10 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>Whether the target holds the last frame the renderer drew (nothing else was drawn into it since).</summary>
     private bool _targetKept;
+
+    /// <summary>Whether the window shows what the target holds; whether part of it was uncovered since the last whole
+    /// show.</summary>
+    private bool _targetShown, _uncovered;
 
     /// <summary>
     /// Draws the UI tree as the frame's plan says (<see cref="FramePlan"/>): into the design-sized target, which keeps
@@ -277,6 +290,7 @@ internal sealed class DesktopHost : IDisposable
         var box = WindowBox();
         // a frame drawn is due, whether the loop or a benchmark draws it
         _plan = PlanFrame(changed: true, box);
+        _targetShown = false;
         if (_plan.IntoWindow)
         {
             _targetKept = false;
@@ -319,12 +333,17 @@ internal sealed class DesktopHost : IDisposable
         }
         var box = _shownBox = WindowBox();
         _shownAt = _clock.Elapsed.TotalSeconds;
+        _targetShown = !_plan.IntoWindow;
         if (!_overlayCollected) _overlay.Collect(_game.Engine);
+        ShowedInPart = _plan.InPart && _game.Renderer.DrewInPart;
+        if (ShowedInPart && ShowPart(box)) return;
+        ShowedInPart = false;
         // a frame drawn into the window is there already, its bars cleared with it
         if (!_plan.IntoWindow) ShowTarget(box);
         _overlay.Draw(box);
         BeforeShow?.Invoke();
         Raylib.EndDrawing();
+        _uncovered = false;
         if (_firstDrawn) return;
         _firstDrawn = true;
         // from now on a scene's first frames do not wait for pictures: they are held back (above)
@@ -337,6 +356,33 @@ internal sealed class DesktopHost : IDisposable
             Gpu.CopyToWindow(_target, (int)box.OffsetX, (int)box.OffsetY, Raylib.GetScreenHeight());
             Gpu.Finish();
         }
+    }
+
+    /// <summary>
+    /// Shows only the rectangles the renderer drew again: copied from the target into the window's back buffer, the
+    /// overlay over them, and only they shown. The rest of the window keeps the frame before, which the plan made sure
+    /// it shows; what the rest of the back buffer holds (a swap leaves it undefined) is never shown. False where the GL
+    /// could not show them: nothing shown.
+    /// </summary>
+    private bool ShowPart(Letterbox box)
+    {
+        var rects = _game.Renderer.DrawnPart;
+        int x = (int)box.OffsetX, y = (int)box.OffsetY, height = Raylib.GetScreenHeight();
+        Span<(int, int, int, int)> shown = stackalloc (int, int, int, int)[RedrawArea.MaxRects];
+        for (int i = 0; i < rects.Length; i++) shown[i] = Gpu.InWindow(rects[i], x, y, Letterbox.DesignHeight, height);
+        Raylib.BeginDrawing();
+        foreach (var r in rects)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Gpu.CopyToWindow(_target, r, x, y, height);
+            _overlay.Draw(box, new PixelRect(r.X0 + x, r.Y0 + y, r.X1 + x, r.Y1 + y));
+        }
+        BeforeShow?.Invoke();
+        Rlgl.DrawRenderBatchActive();
+        if (!Gpu.ShowPart(shown[..rects.Length])) return false;
+        // what showing a whole frame does besides the swap that the loop needs: the window's events read
+        Raylib.PollInputEvents();
+        return true;
     }
 
     /// <summary>Begins the window's frame with the target letterboxed in it.</summary>
@@ -356,6 +402,16 @@ internal sealed class DesktopHost : IDisposable
             var dst = new Rectangle(box.OffsetX, box.OffsetY, Letterbox.DesignWidth * box.Scale, Letterbox.DesignHeight * box.Scale);
             Raylib.DrawTexturePro(_target.Texture, src, dst, default, 0, Color.White);
         }
+    }
+
+    /// <summary>Draws into the window's back buffer what a whole show of the frame shown last puts there, and shows
+    /// nothing (a check of the frames shown in part reads it back).</summary>
+    internal void DrawShownWhole()
+    {
+        Raylib.BeginDrawing();
+        ShowTarget(_shownBox);
+        _overlay.Draw(_shownBox);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>The last drawn frame, design-sized RGBA rows from the top, into <paramref name="rgba"/>.</summary>
@@ -385,7 +441,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.BeginTextureMode(_target);
         _overlay.Draw(Letterbox.For(Letterbox.DesignWidth, Letterbox.DesignHeight));
         Raylib.EndTextureMode();
-        _targetKept = false; // the overlay is in it now
+        _targetKept = _targetShown = false; // the overlay is in it now
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         Raylib.ImageFlipVertical(ref image);
         string full = Path.GetFullPath(path);

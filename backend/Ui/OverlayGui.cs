@@ -35,16 +35,28 @@ internal sealed class OverlayGui : IOverlayGui
     {
         _collected.Clear();
         engine.Gui(this);
-        return !CollectionsMarshal.AsSpan(_collected).SequenceEqual(CollectionsMarshal.AsSpan(_drawn));
+        return Differs;
     }
 
+    /// <summary>Whether the pass collected last differs from the one drawn last.</summary>
+    public bool Differs => !CollectionsMarshal.AsSpan(_collected).SequenceEqual(CollectionsMarshal.AsSpan(_drawn));
+
+    private static readonly PixelRect Everywhere = new(int.MinValue / 2, int.MinValue / 2, int.MaxValue / 2, int.MaxValue / 2);
+
     /// <summary>Draws the pass collected last in a window where the picture sits at <paramref name="box"/>.</summary>
-    public void Draw(Letterbox box)
+    public void Draw(Letterbox box) => Draw(box, Everywhere);
+
+    /// <summary>Draws the pass collected last as <see cref="Draw(Letterbox)"/> does, only within
+    /// <paramref name="within"/> (window pixels from the top left).</summary>
+    public void Draw(Letterbox box, in PixelRect within)
     {
         foreach (var l in _collected)
         {
             var p = Place(l.X, l.Y, l.Width, l.Height, box, size => Raylib.MeasureText(l.Text, size));
-            Raylib.BeginScissorMode(p.X, p.Y, p.Width, p.Height);
+            var clip = new PixelRect(Math.Max(p.X, within.X0), Math.Max(p.Y, within.Y0),
+                Math.Min(p.X + p.Width, within.X1), Math.Min(p.Y + p.Height, within.Y1));
+            if (clip.IsEmpty) continue;
+            Raylib.BeginScissorMode(clip.X0, clip.Y0, clip.Width, clip.Height);
             // White with a dark edge below it, to read on light and dark scenes alike.
             Raylib.DrawText(l.Text, p.X + 1, p.Y + 1, p.FontSize, new Color(0, 0, 0, 160));
             Raylib.DrawText(l.Text, p.X, p.Y, p.FontSize, Color.White);

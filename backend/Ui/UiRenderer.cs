@@ -137,6 +137,16 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
     /// <summary>Frames drawn whole, and frames of which only what changed was drawn again.</summary>
     public (long Whole, long InPart) DrawnFrames => (_wholeFrames, _partFrames);
 
+    private readonly PixelRect[] _partRects = new PixelRect[RedrawArea.MaxRects];
+    private int _partCount = -1;
+
+    /// <summary>Where the last draw drew again, if it drew only what changed (every other pixel is as the draw before
+    /// left it); empty if it drew the whole frame.</summary>
+    public ReadOnlySpan<PixelRect> DrawnPart => _partRects.AsSpan(0, Math.Max(0, _partCount));
+
+    /// <summary>Whether the last draw drew only what changed (<see cref="DrawnPart"/>).</summary>
+    public bool DrewInPart => _partCount >= 0;
+
     /// <summary>Pixels of the frames drawn in part that were drawn again, all added up.</summary>
     public long PixelsDrawnInPart { get; private set; }
 
@@ -156,14 +166,20 @@ internal sealed class UiRenderer : IDrawSource, IDisposable
         _drawnVersion = _list.Version;
         _drawnVideoFrame = ShownVideoFrame();
         long late = _pictures.LateDraws;
+        _partCount = 0;
         if (inPart)
         {
             _partFrames++;
             PixelsDrawnInPart += changed.Area;
-            foreach (var rect in changed.Rects) DrawPart(rect);
+            foreach (var rect in changed.Rects)
+            {
+                DrawPart(rect);
+                _partRects[_partCount++] = rect;
+            }
         }
         else
         {
+            _partCount = -1;
             _wholeFrames++;
             Raylib.ClearBackground(Color.Black);
             DrawWhole();

@@ -9,7 +9,8 @@ namespace Husky.Tests.Desktop;
 /// A frame that only changed in place is drawn again only where it changed, over the frame before that the target
 /// keeps. Every frame of a few seconds of play, drawn so, must be the same, pixel for pixel, as the frame drawn whole
 /// (tools/RedrawCheck, a hidden window under a virtual screen). A playing video's frames are drawn straight into the
-/// window: the window must show the same pixels as the target drawn and copied into it.
+/// window: the window must show the same pixels as the target drawn and copied into it. A frame drawn in part is shown
+/// in part: what the X server then shows of the window must be what a whole show would put there.
 /// </summary>
 public class PartialRedrawTests
 {
@@ -40,9 +41,26 @@ public class PartialRedrawTests
         var (exit, output) = SmokeTests.Xvfb([DotnetHost.Path(), tool, "--window", window, "Level_CleanShit", "1", "CleanShit/tip-video"]);
 
         Assert.True(exit == 0, output);
-        var m = Regex.Match(output, @"RedrawCheck: \d+ frames in a " + window + @" window, (\d+) drawn straight into it, 0 differing");
+        var m = Regex.Match(output, @"RedrawCheck: \d+ frames in a " + window + @" window, (\d+) drawn straight into it, \d+ shown in part, 0 differing");
         Assert.True(m.Success, output);
         // the second of the video checked is a video's frames: 30 pictures, each drawn at least once
         Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) >= 30, output);
+    }
+
+    [NeedsToolTheory("xvfb-run", "xvfb")]
+    [InlineData("1136x640", "Level_Fountain", "3")] // the design size
+    [InlineData("1200x640", Uncovered.Scene, "2")]  // bars left and right; a disc fading under the frame rate's label
+    [InlineData("1136x700", "Level_FangShai", "2")] // bars above and below
+    public void Frames_shown_in_part_show_what_a_whole_show_would(string window, string scene, string seconds)
+    {
+        string tool = Path.Combine(AppContext.BaseDirectory, "RedrawCheck.dll");
+        var (exit, output) = SmokeTests.Xvfb([DotnetHost.Path(), tool, "--window", window, "--fps", scene, seconds]);
+
+        Assert.True(exit == 0, output);
+        var m = Regex.Match(output, @"RedrawCheck: \d+ frames in a " + window + @" window, \d+ drawn straight into it, (\d+) shown in part, 0 differing");
+        Assert.True(m.Success, output);
+        // where the GL cannot show part of a window every frame is shown whole, and there is nothing to check
+        if (output.Contains("shows whole frames only", StringComparison.Ordinal)) return;
+        Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) * 2 >= double.Parse(seconds, CultureInfo.InvariantCulture) * 60, output);
     }
 }

@@ -4,14 +4,16 @@ using Raylib_cs;
 namespace Husky.RedrawCheck;
 
 /// <summary>
-/// RedrawCheck [--window WxH] &lt;scene&gt; &lt;seconds&gt; [solution]
+/// RedrawCheck [--window WxH [--fps]] &lt;scene&gt; &lt;seconds&gt; [solution]
 /// Plays a scene in a hidden window at fixed steps (the solution first, when given, and the scene's first second,
 /// which is drawn whole; then the seconds) and draws every frame twice: as the game does, into its target that keeps
 /// the frame before, and whole into a target of its own. Prints the frames drawn in part and those that differ from
 /// the whole one; exits 1 when any did. Besides the game's scenes it knows <see cref="Uncovered.Scene"/>, changes over
 /// nothing opaque. With --window, in a shown window of that size, every frame is shown as the game shows it, and each
 /// one drawn straight into the window (a playing video's) is shown again drawn into the target and copied, and the
-/// window's pixels of the two are compared. Run it under xvfb-run -a when there is no display.
+/// window's pixels of the two are compared; each one shown in part (only the rectangles drawn again) is read back from
+/// the X server and compared with what a whole show puts in the window. --fps adds the frame rate's label over the
+/// game. Run it under xvfb-run -a when there is no display.
 /// </summary>
 public static class Program
 {
@@ -26,21 +28,25 @@ public static class Program
             if (size.Length == 2 && int.TryParse(size[0], out int w) && int.TryParse(size[1], out int h)) window = (w, h);
             args = window is null ? [] : args[2..];
         }
+        bool fps = window is not null && args.Length > 0 && args[0] == "--fps";
+        if (fps) args = args[1..];
         if (args.Length is < 2 or > 3 || !double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double seconds))
         {
-            Console.Error.WriteLine("usage: RedrawCheck [--window WxH] <scene> <seconds> [solution]   (under xvfb-run -a when there is no display)");
+            Console.Error.WriteLine("usage: RedrawCheck [--window WxH [--fps]] <scene> <seconds> [solution]   (under xvfb-run -a when there is no display)");
             return 2;
         }
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         string data = Directory.CreateTempSubdirectory("husky-redraw").FullName;
         try
         {
-            var options = new Options(args[0], data, null, 0, Play: args.Length > 2 ? args[2] : null);
+            var options = new Options(args[0], data, null, 0, Play: args.Length > 2 ? args[2] : null, ShowFps: fps);
             using var host = DesktopHost.Open(options, GameStart.Prepare(options, assets, Uncovered.Register), assets, _ => { },
                 offScreen: window is null);
             if (host is null) return 1;
             if (window is not { } size) return Check(host, seconds);
             Raylib.SetWindowSize(size.W, size.H);
+            // all of it on the screen, so that the X server has every pixel of it to read
+            Raylib.SetWindowPosition(0, 0);
             return CheckWindow(host, seconds);
         }
         catch (ExitException e)
@@ -93,8 +99,9 @@ public static class Program
 
     private static int CheckWindow(DesktopHost host, double seconds)
     {
+        if (!Gpu.CanShowPart) Console.WriteLine("RedrawCheck: the GL shows whole frames only");
         int frames = 0, differing = 0;
-        long inWindow = 0;
+        long inWindow = 0, inPart = 0;
         byte[] shown = [], copied = [];
         try
         {
@@ -106,6 +113,17 @@ public static class Program
                 // only a frame drawn into the window is read back, drawn again into the target and compared
                 host.BeforeShow = () => shown = host.DrewInWindow ? ReadWindow() : shown;
                 Show(host);
+                if (host.ShowedInPart)
+                {
+                    inPart++;
+                    int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+                    var front = new byte[w * h * 4];
+                    if (!Gpu.ReadShownWindow(w, h, front)) throw new InvalidOperationException("the window's pixels could not be read");
+                    host.DrawShownWhole();
+                    var whole = ReadWindow();
+                    if (!front.AsSpan().SequenceEqual(whole) && differing++ < 5)
+                        Console.WriteLine($"  frame {frames}, shown in part: {Difference(front, whole, w)}");
+                }
                 if (!host.DrewInWindow) continue;
                 inWindow++;
                 host.DrawsInWindow = false;
@@ -118,12 +136,14 @@ public static class Program
         }
         finally { host.BeforeShow = null; }
         Console.WriteLine($"RedrawCheck: {frames} frames in a {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} window, {inWindow} drawn straight into it, " +
-            $"{differing} differing from the target copied into it");
+            $"{inPart} shown in part, {differing} differing from the target copied into it or a whole show");
         return differing == 0 ? 0 : 1;
     }
 
     private static void Show(DesktopHost host)
     {
+        // asked as the window's loop asks, so the frame takes the overlay's news; drawn whether due or not
+        host.FrameDue();
         host.DrawFrame();
         host.Present();
     }

@@ -5,7 +5,8 @@ namespace Husky.RedrawCheck;
 
 /// <summary>
 /// A scene with nothing opaque at the back: a block slides, a disc fades in and out, a picture with a transparent
-/// margin turns and a square blinks, over the cleared frame alone. In a level the background is drawn under every
+/// margin turns and a square blinks, over the cleared frame alone; the disc lies under the frame rate's label, when
+/// it is shown. In a level the background is drawn under every
 /// change and hides a rectangle left uncleared; here only the clear wipes what the frame before left.
 /// </summary>
 public sealed class Uncovered : Script
@@ -29,7 +30,7 @@ public sealed class Uncovered : Script
     protected override void OnSceneLoad()
     {
         var root = UiRuntime.Root;
-        _disc.SetXY(500, 300);
+        _disc.SetXY(20, 60);
         _square.SetXY(800, 120);
         _sparkle.SetSize(64, 64);
         _sparkle.SetPivot(0.5f, 0.5f);
