@@ -29,6 +29,7 @@ public enum FrameDraw
 /// <param name="WindowKept">Since the frame shown last the window kept its size, had nothing of it uncovered, and the
 /// overlay asks for the same labels.</param>
 /// <param name="TargetShown">The window shows the frame the target holds: none was drawn into it and left unshown since.</param>
+/// <param name="SceneLoaded">A scene was loaded in the frame just stepped.</param>
 public readonly record struct FrameFacts(
     bool Shot = false,
     bool Hidden = false,
@@ -43,7 +44,8 @@ public readonly record struct FrameFacts(
     bool DrawsInWindow = true,
     bool ShowsPart = true,
     bool WindowKept = true,
-    bool TargetShown = true);
+    bool TargetShown = true,
+    bool SceneLoaded = false);
 
 /// <summary>
 /// The decision of one frame: whether and how much of it is drawn, whether into the window or into the target, and
@@ -68,7 +70,10 @@ public readonly record struct FramePlan(FrameDraw Draw, bool IntoWindow, bool Ho
     {
         bool entering = f.SinceEntry < t.HoldAtEntry;
         bool due = f.Shot || f.Changed || f.SinceShown >= t.ShowAgainEvery;
-        if (!due) return default;
+        // the frame's time went to building the scene: it is drawn in the next one, a frame later (a screenshot or
+        // a hidden window draws every frame it steps)
+        bool deferred = f.SceneLoaded && f.ShownBefore && !f.Shot && !f.Hidden;
+        if (!due || deferred) return default;
         bool intoWindow = f.DrawsInWindow && f.Video && f.Unscaled && !f.Shot && !f.Hidden && f.ShownBefore && !entering;
         // a video's frame is drawn whole wherever it goes
         bool whole = f.Video || f.DrawsWhole || !f.TargetKept || f.Shot || entering;

@@ -204,17 +204,18 @@ internal sealed class DesktopHost : IDisposable
     /// like the one shown is left undrawn, but the picture is shown again at least every
     /// <see cref="FrameTimings.ShowAgainEvery"/> (<see cref="FramePlan"/>).
     /// </summary>
-    public bool FrameDue() => PlanFrame(NeedsDrawing(), WindowBox()).Draw != FrameDraw.Nothing;
+    public bool FrameDue() => PlanFrame(NeedsDrawing(), WindowBox(), _game.LoadedScene).Draw != FrameDraw.Nothing;
 
     /// <summary>The plan of the frame just stepped, from what is known of it now.</summary>
-    private FramePlan PlanFrame(bool changed, Letterbox box) => FramePlan.For(new FrameFacts(
+    /// <param name="loaded">Whether the frame loaded a scene (a frame drawn anyway, by <see cref="DrawFrame"/>, is due).</param>
+    private FramePlan PlanFrame(bool changed, Letterbox box, bool loaded = false) => FramePlan.For(new FrameFacts(
         Shot: _shooting, Hidden: _offScreen, ShownBefore: _firstDrawn, SinceEntry: _game.SinceEntry,
         SinceShown: _clock.Elapsed.TotalSeconds - _shownAt, Changed: changed, TargetKept: _targetKept,
         Unscaled: box.Unscaled, Video: _game.Renderer.ShowsVideo, DrawsWhole: DrawsWhole, DrawsInWindow: DrawsInWindow,
         ShowsPart: Gpu.CanShowPart,
         // (a frame drawn without being asked whether it is due has not taken the overlay's news yet)
         WindowKept: !_uncovered && box == _shownBox && _overlayCollected && !_overlay.Differs,
-        TargetShown: _targetShown), _timings);
+        TargetShown: _targetShown, SceneLoaded: loaded), _timings);
 
     /// <summary>Whether the frame just stepped would show something else than the window shows.</summary>
     private bool NeedsDrawing()

@@ -101,14 +101,19 @@ internal sealed class GameView : ITouchSink, IDisposable
             try { p.BeforeFrame(dt); }
             catch (AutoplayException e) { throw new ExitException($"--play stopped at step {p.StepsBegun} {p.Current}: {e.Message}", 1); }
         }
+        int loads = _engine.Scenes.LoadCount;
         _engine.Frame(dt);
         _faults.AfterFrame();
+        LoadedScene = _engine.Scenes.LoadCount != loads;
         ContentOfNewScene();
         ContentOfComingScene();
         long until = Stopwatch.GetTimestamp() + FrameTimings.Default.UploadTicks;
         if (_pictures.ToUpload > 0) _pictures.Upload(until);
         if (_renderer is { ComingTexts: > 0 } r) r.PrepareTexts(until);
     }
+
+    /// <summary>Whether the last frame loaded a scene.</summary>
+    public bool LoadedScene { get; private set; }
 
     /// <summary>Seconds since the scene shown was entered.</summary>
     public double SinceEntry => Stopwatch.GetElapsedTime(_enteredAt).TotalSeconds;
