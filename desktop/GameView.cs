@@ -101,10 +101,8 @@ internal sealed class GameView : ITouchSink, IDisposable
             try { p.BeforeFrame(dt); }
             catch (AutoplayException e) { throw new ExitException($"--play stopped at step {p.StepsBegun} {p.Current}: {e.Message}", 1); }
         }
-        int loads = _engine.Scenes.LoadCount;
         _engine.Frame(dt);
         _faults.AfterFrame();
-        LoadedScene = _engine.Scenes.LoadCount != loads;
         ContentOfNewScene();
         ContentOfComingScene();
         long until = Stopwatch.GetTimestamp() + FrameTimings.Default.UploadTicks;
@@ -112,7 +110,7 @@ internal sealed class GameView : ITouchSink, IDisposable
         if (_renderer is { ComingTexts: > 0 } r) r.PrepareTexts(until);
     }
 
-    /// <summary>Whether the last frame loaded a scene.</summary>
+    /// <summary>Whether the last frame loaded a scene (<see cref="ContentOfNewScene"/> found it).</summary>
     public bool LoadedScene { get; private set; }
 
     /// <summary>Seconds since the scene shown was entered.</summary>
@@ -121,7 +119,8 @@ internal sealed class GameView : ITouchSink, IDisposable
     /// <summary>After a scene load, its pictures start parsing and its texts rendering; the last scene's pictures are released.</summary>
     private void ContentOfNewScene()
     {
-        if (_engine.Scenes.LoadCount == _loads) return;
+        LoadedScene = _engine.Scenes.LoadCount != _loads;
+        if (!LoadedScene) return;
         _loads = _engine.Scenes.LoadCount;
         _enteredAt = Stopwatch.GetTimestamp();
         var seen = new SceneContent(_scenePictures.Collect(UiRuntime.Root), SceneTexts.Shown(UiRuntime.Root));
