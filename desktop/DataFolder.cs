@@ -15,12 +15,16 @@ internal sealed class DataFolder : IDisposable
     {
         Path = path;
         _lock = folderLock;
+        Writes = folderLock is { Held: true };
     }
 
     public string Path { get; }
 
-    /// <summary>This run writes its progress and its log in the folder.</summary>
-    public bool Writes => _lock is { HeldElsewhere: false };
+    /// <summary>
+    /// This run holds the folder from the start: it writes its progress, its log and its analytics there. One whose
+    /// folder took no file at the start writes its progress alone, once it takes the lock.
+    /// </summary>
+    public bool Writes { get; }
 
     /// <summary>
     /// The folder of <paramref name="options"/>, held unless the run leaves it as it is. Throws <see cref="IOException"/>
@@ -41,10 +45,10 @@ internal sealed class DataFolder : IDisposable
             log($"saved progress: read from {file}; this run (--shot or --play without --data-dir) writes none of it");
             return SavedValues.CopyOf(Path);
         }
-        // the game says so in one line and on screen
-        if (_lock.HeldElsewhere) return FilePreferenceStore.OpenHeldElsewhere(Path, log);
-        if (_lock.Problem is { } problem) log($"saved progress: the folder's lock cannot be made ({problem}); this game counts as its only one");
-        var store = FilePreferenceStore.Open(Path, log);
+        // held elsewhere or no lock made: the store is only read, and the game says so in one line and on screen
+        var store = _lock.OpenStore(log);
+        if (store.Status is PreferenceOpenStatus.HeldElsewhere or PreferenceOpenStatus.NoLock) return store;
+        if (_lock.Waits) log($"saved progress: {Path} takes no file now; its lock is taken before the first write");
         log($"saved progress: {store.Status} ({store.FilePath})");
         return store;
     }

@@ -8,7 +8,9 @@ namespace Husky;
 /// <summary>
 /// What the player is told of saved progress: a disk that refuses the values (once a failing streak, over the save's
 /// own dialog or by the clock once no cover or logo hides the screen; the values held are asked onto the disk again
-/// every few seconds), and at the start saved progress that could not be used as it is.
+/// every few seconds), a store that stops writing for the rest of the run (another game took the folder, its lock
+/// cannot be made again, the file was written by someone else: told so once, the same way), and at the start saved
+/// progress that could not be used as it is.
 /// </summary>
 public static class SaveNotices
 {
@@ -26,6 +28,15 @@ public static class SaveNotices
     /// <summary>The key of the message shown at the start when another game holds the saved progress.</summary>
     public const string HeldElsewhereKey = "progressHeldElsewhere";
 
+    /// <summary>The key of the message shown when the folder's lock cannot be made (at the start, or again later).</summary>
+    public const string NoLockKey = "progressNoLock";
+
+    /// <summary>The key of the message shown when another game took the folder while this one ran.</summary>
+    public const string TakenElsewhereKey = "progressTakenElsewhere";
+
+    /// <summary>The key of the message shown when the saved progress was written by someone else while this game ran.</summary>
+    public const string ChangedOnDiskKey = "progressChangedOnDisk";
+
     /// <summary>
     /// The key of the message shown at the start when the saved progress was damaged past reading and set aside ("{0}"
     /// in it is the name of the copy kept).
@@ -41,8 +52,14 @@ public static class SaveNotices
     private static string? _startNotice, _startDetail;
     private static bool _checked;
 
-    /// <summary>The one-button message saying progress could not be saved.</summary>
-    public static void TellNotSaved() => GameController.inst?.showMessage(NoticeKey, NotSavedKey);
+    /// <summary>The one-button message saying progress could not be saved, or why it is no longer saved.</summary>
+    public static void TellNotSaved() => GameController.inst?.showMessage(NoticeKey, (Disk?.Stopped ?? WriteStop.None) switch
+    {
+        WriteStop.HeldElsewhere => TakenElsewhereKey,
+        WriteStop.NoLock => NoLockKey,
+        WriteStop.ChangedOnDisk => ChangedOnDiskKey,
+        _ => NotSavedKey,
+    });
 
     /// <summary>Plugs in the store's news of refused writes.</summary>
     internal static void Watch(IPreferenceStore store)
@@ -60,7 +77,8 @@ public static class SaveNotices
     {
         if (!ReferenceEquals(disk, Disk)) return; // a store no longer plugged in
         _refusedUntold = true;
-        Log.Warning($"Progress not saved: the disk refused it ({reason}). It is kept while the game runs and written as soon as the disk takes it.");
+        if (disk.Stopped != WriteStop.None) Log.Warning($"Progress no longer saved: {reason}. What this game holds is kept while it runs.");
+        else Log.Warning($"Progress not saved: the disk refused it ({reason}). It is kept while the game runs and written as soon as the disk takes it.");
     }
 
     /// <summary>
@@ -110,11 +128,11 @@ public static class SaveNotices
     }
 
     private static bool LeftAlone(PreferenceOpenStatus status) =>
-        status is PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion or PreferenceOpenStatus.HeldElsewhere;
+        status is PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion or PreferenceOpenStatus.HeldElsewhere or PreferenceOpenStatus.NoLock;
 
     /// <summary>
     /// At the start, in one warning line and once the first screen is shown: saved progress the store left alone (it
-    /// cannot be read, a newer game wrote it, another game holds it), with the reason; or progress damaged past
+    /// cannot be read, a newer game wrote it, another game holds it, its lock cannot be made), with the reason; or progress damaged past
     /// reading with no backup, with the name of the copy kept. The refused writes of a store left alone are not told. A
     /// scripted run gets the warning line alone: its taps would land on the message.
     /// </summary>
@@ -123,9 +141,9 @@ public static class SaveNotices
         if (Disk is not { } disk) return;
         switch (disk.Status)
         {
-            case PreferenceOpenStatus.HeldElsewhere:
+            case PreferenceOpenStatus.HeldElsewhere or PreferenceOpenStatus.NoLock:
                 Log.Warning($"Saved progress is read, not written: {disk.LastWriteError}.");
-                _startNotice = HeldElsewhereKey;
+                _startNotice = disk.Status == PreferenceOpenStatus.HeldElsewhere ? HeldElsewhereKey : NoLockKey;
                 break;
             case PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion:
                 Log.Warning($"Saved progress not read: {disk.LastWriteError}.");

@@ -1,43 +1,150 @@
 namespace Kennel.Storage;
 
 /// <summary>
-/// One game per data folder: the first holds an advisory lock on <see cref="FileName"/> beside the store for as long as
-/// it runs. The operating system lets it go however the process ends, so a killed game locks nobody out.
+/// One game per data folder: the first holds an exclusive lock (flock) on <see cref="FileName"/> beside the store for
+/// as long as it runs. The operating system lets it go however the process ends, so a killed game locks nobody out.
+/// The lock is taken here, not through the runtime's file sharing (which can be switched off, and says nothing when the
+/// file system takes no lock), on a file opened without following a symbolic link. Before each write of the store
+/// (<see cref="IWriteGuard"/>) the file held must still be the folder's <see cref="FileName"/>; a deleted or replaced
+/// one is taken again, or the store stops writing.
 /// </summary>
-public sealed class DataFolderLock : IDisposable
+public sealed class DataFolderLock : IDisposable, IWriteGuard
 {
     public const string FileName = "husky.lock";
 
-    private readonly FileStream? _file;
+    private enum Outcome { Held, HeldElsewhere, FolderTakesNoFile, NotMade }
 
-    private DataFolderLock(FileStream? file, bool heldElsewhere, string? problem)
+    private readonly FileCalls _calls;
+    private Action<string> _log = _ => { };
+    private int _fd = -1;
+    private FileId _held;
+
+    private DataFolderLock(string directory, FileCalls calls)
     {
-        _file = file;
-        HeldElsewhere = heldElsewhere;
-        Problem = problem;
+        Directory = directory;
+        LockPath = Path.Combine(directory, FileName);
+        _calls = calls;
     }
 
-    /// <summary>Another process holds the folder: this one must write nothing there.</summary>
-    public bool HeldElsewhere { get; }
+    public string Directory { get; }
 
-    /// <summary>Why no lock could be made (a folder that takes no files), or null. The folder then counts as this game's.</summary>
-    public string? Problem { get; }
+    public string LockPath { get; }
 
-    /// <summary>Takes the folder's lock, or finds it held.</summary>
-    public static DataFolderLock Take(string directory)
+    /// <summary>Another process held the folder at the start: this one must write nothing there.</summary>
+    public bool HeldElsewhere { get; private set; }
+
+    /// <summary>Why no lock could be made at the start, or null. The game then writes nothing there either.</summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>The folder took no new file at the start (read-only): the lock is taken before the first write.</summary>
+    public bool Waits { get; private set; }
+
+    /// <summary>This game holds the folder's lock now.</summary>
+    public bool Held => _fd >= 0;
+
+    /// <summary>Takes the folder's lock, or finds it held or impossible to make.</summary>
+    public static DataFolderLock Take(string directory) => Take(directory, FileCalls.System);
+
+    internal static DataFolderLock Take(string directory, FileCalls calls)
     {
-        string path = Path.Combine(directory, FileName);
+        var folder = new DataFolderLock(directory, calls);
+        var (outcome, problem) = folder.TryTake();
+        folder.HeldElsewhere = outcome == Outcome.HeldElsewhere;
+        folder.Problem = outcome == Outcome.NotMade ? problem : null;
+        folder.Waits = outcome == Outcome.FolderTakesNoFile;
+        return folder;
+    }
+
+    /// <summary>
+    /// The store of a game that took the folder so: only read when another game holds it or no lock could be made,
+    /// else written after this lock's check (whose news goes to <paramref name="log"/> too).
+    /// </summary>
+    public FilePreferenceStore OpenStore(Action<string>? log = null)
+    {
+        if (HeldElsewhere) return FilePreferenceStore.OpenHeldElsewhere(Directory, log);
+        if (Problem is { } problem) return FilePreferenceStore.OpenUnlocked(Directory, problem, log);
+        if (log != null) _log = line => log("saved progress: " + line);
+        return FilePreferenceStore.Open(Directory, log, this);
+    }
+
+    public WriteStop BeforeWrite(out string why)
+    {
+        why = "";
+        if (_fd >= 0 && _calls.Of(LockPath, out _) is { } there && there.SameFile(_held)) return WriteStop.None;
+        bool had = _fd >= 0;
+        var (outcome, problem) = TryTake();
+        switch (outcome)
+        {
+            case Outcome.Held:
+                _log(had ? $"the folder's lock {LockPath} was deleted or replaced: taken again" : $"the folder's lock {LockPath} is taken");
+                return WriteStop.None;
+            case Outcome.HeldElsewhere:
+                why = had ? $"{LockPath} was deleted or replaced, and another game holds {Directory} now" : $"another game holds {Directory} now";
+                return WriteStop.HeldElsewhere;
+            case Outcome.FolderTakesNoFile:
+                throw new IOException($"{Directory} takes no new file, so its lock cannot be taken yet ({problem})");
+            default:
+                why = $"the folder's lock cannot be made ({problem})";
+                return WriteStop.NoLock;
+        }
+    }
+
+    private (Outcome, string?) TryTake()
+    {
         try
         {
-            // FileShare.None is an exclusive flock on Unix: a second holder is refused until the first closes or dies.
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), false, null);
+            // a file replaced between its opening and its lock is not the folder's: the one there now is tried
+            for (int attempt = 0; attempt < 8; attempt++)
+            {
+                int fd = _calls.Open(LockPath, out int error);
+                if (fd < 0) return NotOpened(error);
+                int locked = _calls.Lock(fd);
+                if (locked != 0)
+                {
+                    _calls.Close(fd);
+                    return locked == FileCalls.EAGAIN ? (Outcome.HeldElsewhere, null)
+                        : (Outcome.NotMade, $"the system takes no lock on {FileName}: {FileCalls.Message(locked)}");
+                }
+                var id = Of(fd);
+                if (_calls.Of(LockPath, out _) is { } there && there.SameFile(id))
+                {
+                    if (_fd >= 0) _calls.Close(_fd);
+                    (_fd, _held) = (fd, id);
+                    return (Outcome.Held, null);
+                }
+                _calls.Close(fd);
+            }
+            return (Outcome.NotMade, $"{FileName} is replaced again and again");
         }
-        catch (IOException e) when (Locked(e)) { return new DataFolderLock(null, true, null); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return new DataFolderLock(null, false, e.Message); }
+        catch (IOException e) { return (Outcome.NotMade, e.Message); }
     }
 
-    // a lock another process holds: EWOULDBLOCK on Unix, a sharing violation on Windows
-    private static bool Locked(IOException e) => e.HResult is 11 or unchecked((int)0x80070020);
+    private FileId Of(int fd)
+    {
+        try { return _calls.Of(fd); }
+        catch (IOException) { _calls.Close(fd); throw; }
+    }
 
-    public void Dispose() => _file?.Dispose();
+    private (Outcome, string?) NotOpened(int error) => error switch
+    {
+        FileCalls.ELOOP => (Outcome.NotMade, $"{FileName} is a symbolic link, and a lock is never taken through one"),
+        FileCalls.EISDIR => (Outcome.NotMade, $"{FileName} is a folder"),
+        // a folder that takes no new file may take one later: the lock is taken then
+        FileCalls.EROFS => (Outcome.FolderTakesNoFile, FileCalls.Message(error)),
+        FileCalls.EACCES when !Exists() => (Outcome.FolderTakesNoFile, FileCalls.Message(error)),
+        _ => (Outcome.NotMade, $"{FileName} cannot be opened: {FileCalls.Message(error)}"),
+    };
+
+    // false too when that cannot be told: a folder that cannot be searched (the store finds it cannot read it)
+    private bool Exists()
+    {
+        try { return _calls.Of(LockPath, out _) != null; }
+        catch (IOException) { return false; }
+    }
+
+    public void Dispose()
+    {
+        if (_fd >= 0) _calls.Close(_fd);
+        _fd = -1;
+    }
 }

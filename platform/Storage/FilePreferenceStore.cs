@@ -23,6 +23,8 @@ public enum PreferenceOpenStatus
     NewerVersion,
     /// <summary>Another game holds the folder: its values are read as they are, and nothing is written or moved.</summary>
     HeldElsewhere,
+    /// <summary>The folder's lock cannot be made: its values are read as they are, and nothing is written or moved.</summary>
+    NoLock,
 }
 
 /// <summary>
@@ -41,13 +43,17 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
     private readonly Action<string> _log;
     private readonly List<string> _notes = new();
     private readonly Func<string, byte[]> _readFile;
+    private readonly IWriteGuard? _guard;
+    // the file as this game last read or wrote it (null: none there); another one is never written over
+    private FileId? _known;
     private bool _keptCopy;
     private bool _leftAlone;
     // the backup's values as they were when the store opened, where the file itself was used
     private IReadOnlyDictionary<string, object>? _backup;
 
-    private FilePreferenceStore(string directory, Action<string>? log, Func<string, byte[]> readFile)
+    private FilePreferenceStore(string directory, Action<string>? log, Func<string, byte[]> readFile, IWriteGuard? guard = null)
     {
+        _guard = guard;
         Directory = directory;
         FilePath = Path.Combine(directory, FileName);
         _log = log ?? (_ => { });
@@ -71,6 +77,9 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
 
     public event Action<string>? WriteRefused;
 
+    /// <summary>Why the store stopped writing for the rest of the run, or <see cref="WriteStop.None"/>.</summary>
+    public WriteStop Stopped { get; private set; }
+
     /// <summary>The name of the damaged file set aside when the store opened, or null.</summary>
     public string? KeptAside { get; private set; }
 
@@ -84,15 +93,25 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
     /// The values saved in <paramref name="directory"/> (the file, else its backup) for a game that must not write there
     /// (another game holds the folder): nothing on the disk is written, moved or removed, now or later.
     /// </summary>
-    public static FilePreferenceStore OpenHeldElsewhere(string directory, Action<string>? log = null)
+    public static FilePreferenceStore OpenHeldElsewhere(string directory, Action<string>? log = null) =>
+        OpenOnlyRead(directory, PreferenceOpenStatus.HeldElsewhere, dir => $"another game holds {dir}", log);
+
+    /// <summary>
+    /// The same for a game that could not make the folder's lock (<paramref name="problem"/> says why): it cannot
+    /// know that no other game writes there.
+    /// </summary>
+    public static FilePreferenceStore OpenUnlocked(string directory, string problem, Action<string>? log = null) =>
+        OpenOnlyRead(directory, PreferenceOpenStatus.NoLock, dir => $"the lock of {dir} cannot be made ({problem})", log);
+
+    private static FilePreferenceStore OpenOnlyRead(string directory, PreferenceOpenStatus status, Func<string, string> why, Action<string>? log)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
         var store = new FilePreferenceStore(Path.GetFullPath(directory), log, File.ReadAllBytes)
         {
-            Status = PreferenceOpenStatus.HeldElsewhere,
+            Status = status,
             _leftAlone = true,
         };
-        store.LastWriteError = $"another game holds {store.Directory}: nothing is saved this run";
+        store.LastWriteError = $"{why(store.Directory)}: nothing is saved this run";
         if (ReadAsItIs(store.Directory) is { } read)
         {
             store.Fill(read.Values);
@@ -117,18 +136,22 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
     /// <summary>Opens the store in <paramref name="directory"/> (created when missing). Never throws for a bad file.</summary>
     public static FilePreferenceStore Open(string directory, Action<string>? log = null) => Open(directory, log, File.ReadAllBytes);
 
+    /// <summary>The same, asking <paramref name="guard"/> before each write (the folder's lock).</summary>
+    public static FilePreferenceStore Open(string directory, Action<string>? log, IWriteGuard guard) => Open(directory, log, File.ReadAllBytes, guard);
+
     /// <summary>The same, reading the files through <paramref name="readFile"/> (tests: a file that cannot be opened).</summary>
-    internal static FilePreferenceStore Open(string directory, Action<string>? log, Func<string, byte[]> readFile)
+    internal static FilePreferenceStore Open(string directory, Action<string>? log, Func<string, byte[]> readFile, IWriteGuard? guard = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
         System.IO.Directory.CreateDirectory(directory);
-        var store = new FilePreferenceStore(Path.GetFullPath(directory), log, readFile);
+        var store = new FilePreferenceStore(Path.GetFullPath(directory), log, readFile, guard);
         store.Load();
         return store;
     }
 
     private void Load()
     {
+        _known = Known(FilePath);
         // A temporary file is a write that never finished; the file it was meant to replace is still whole.
         if (File.Exists(TempPath))
         {
@@ -164,6 +187,7 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
             }
             if (LeftAlone(main, FilePath)) return;
             KeptAside = SetAside(FilePath);
+            _known = Known(FilePath);
             Note($"{FileName} is unreadable ({main.Error}); set aside as {KeptAside}");
         }
         else
@@ -268,6 +292,7 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
         var bytes = PreferenceFile.Serialize(Values);
         try
         {
+            if (GuardStops()) return;
             // what is written must be read again
             if (bytes.Length > MaxFileBytes)
                 throw new IOException($"the values take {bytes.Length} bytes, more than the {MaxFileBytes} a store may hold");
@@ -276,8 +301,10 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
+            if (ChangedOnDisk()) return;
             if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
             else File.Move(TempPath, FilePath, overwrite: true);
+            _known = Identity(FilePath);
             if (LastWriteError != null) _log("preferences: saving works again");
             LastWriteError = null;
         }
@@ -290,6 +317,43 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
             TryDelete(TempPath);
             if (first) WriteRefused?.Invoke(e.Message);
         }
+    }
+
+    // A game that no longer holds the folder writes nothing there, its temporary file included.
+    private bool GuardStops()
+    {
+        if (_guard == null) return false;
+        var stop = _guard.BeforeWrite(out string why);
+        if (stop != WriteStop.None) Stop(stop, why);
+        return stop != WriteStop.None;
+    }
+
+    // Another writer's file is kept as it is, and so are this game's values, in memory.
+    private bool ChangedOnDisk()
+    {
+        // a file gone is written again: there is nothing to write over
+        if (Identity(FilePath) is not { } now || now == _known) return false;
+        TryDelete(TempPath);
+        Stop(WriteStop.ChangedOnDisk, $"{FilePath} was written by someone else since this game read or wrote it, and is kept as it is");
+        return true;
+    }
+
+    private void Stop(WriteStop why, string reason)
+    {
+        Stopped = why;
+        _leftAlone = true;
+        LastWriteError = $"{reason}: nothing more is saved this run";
+        _log($"preferences: {LastWriteError}");
+        WriteRefused?.Invoke(LastWriteError);
+    }
+
+    /// <summary>What identifies the file at <paramref name="path"/>; null when no file is there (nothing, or a folder).</summary>
+    private static FileId? Identity(string path) => FileCalls.System.Of(path, out bool regular) is { } id && regular ? id : null;
+
+    private static FileId? Known(string path)
+    {
+        try { return Identity(path); }
+        catch (IOException) { return null; }
     }
 
     /// <summary>Whether the file is there; null when that cannot be told (a folder that cannot be searched).</summary>

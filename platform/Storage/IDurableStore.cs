@@ -15,8 +15,14 @@ public interface IDurableStore : IPreferenceStore
     /// </summary>
     string? LastWriteError { get; }
 
-    /// <summary>Raised with the reason when a write fails after one that reached the disk: once a failing streak.</summary>
+    /// <summary>
+    /// Raised with the reason when a write fails after one that reached the disk: once a failing streak, and once
+    /// more when the store stops writing for the rest of the run (<see cref="Stopped"/>).
+    /// </summary>
     event Action<string>? WriteRefused;
+
+    /// <summary>Why the store writes nothing more this run though it could (another game took the folder, the file was written over), or None.</summary>
+    WriteStop Stopped => WriteStop.None;
 
     /// <summary>Writes the values held again when the disk lacks them; true when it has them now.</summary>
     bool RetryWrite();

@@ -71,7 +71,8 @@ public class TextAssetsTests
     {
         var texts = Load<LevelTips>("textChinese");
         var needed = new[] { "notice", "ItemsMoreThanFour", "areYouSureToDropIt", "cannotopenbaoxiangui", "notenoughmoney", SaveNotices.NotSavedKey,
-            SaveNotices.NotReadKey, SaveNotices.NewerVersionKey, SaveNotices.HeldElsewhereKey, SaveNotices.SetAsideKey }
+            SaveNotices.NotReadKey, SaveNotices.NewerVersionKey, SaveNotices.HeldElsewhereKey, SaveNotices.SetAsideKey,
+            SaveNotices.NoLockKey, SaveNotices.TakenElsewhereKey, SaveNotices.ChangedOnDiskKey }
             .Concat(Levels.SelectMany(l => new[] { KeyOf(l).ToLowerInvariant() + "_1", KeyOf(l).ToLowerInvariant() + "_2" }));
 
         Assert.Empty(needed.Except(texts.Select(t => t.level)));

@@ -396,6 +396,45 @@ public class SmokeTests
     }
 
     /// <summary>
+    /// Two real games, the first's lock deleted while it runs (a player removing a "stale" lock): the second takes the
+    /// folder and saves its win; the first, at its next save of the play time, finds the store written by another game
+    /// and writes nothing over it. The first is stopped while the lock is gone, so that it cannot take it again before
+    /// the second starts.
+    /// </summary>
+    [NeedsToolFact("xvfb-run", "xvfb")]
+    public void A_game_whose_lock_was_deleted_does_not_write_over_the_win_of_the_next()
+    {
+        string dir = Directory.CreateTempSubdirectory("husky-lost").FullName;
+        try
+        {
+            string data = Path.Combine(dir, "data"), script = Path.Combine(dir, "lost.sh");
+            File.WriteAllText(script, """
+                set -u
+                d="$1"; dn="$2"; game="$3"
+                "$dn" "$game" --scene Main --data-dir "$d" --log > "$d/../first.out" 2>&1 &
+                first=$!
+                for _ in $(seq 600); do grep -q "saved progress:" "$d/husky.log" 2>/dev/null && break; sleep 0.1; done
+                kill -STOP $first
+                rm "$d/husky.lock"
+                "$dn" "$game" --play CleanShit/win --shot "$d/../play.png" --shot-after 0.5 --data-dir "$d" 2>&1; echo "play: $?"
+                kill -CONT $first
+                # the play time is saved every half minute of play
+                for _ in $(seq 1200); do grep -q "Progress no longer saved" "$d/../first.out" && break; sleep 0.1; done
+                kill -KILL $first; wait $first 2>/dev/null; cat "$d/../first.out"; exit 0
+                """);
+            Directory.CreateDirectory(data);
+            var (exit, output) = Xvfb(["bash", script, data, Dotnet, GameDll()]);
+
+            Assert.True(exit == 0 && output.Contains("play: 0"), $"exit {exit}:\n{output}");
+            Assert.DoesNotContain("another game holds", output);
+            Assert.Contains("Progress no longer saved: " + Path.Combine(data, "prefs.json") + " was written by someone else", output);
+            var saved = Kennel.Storage.FilePreferenceStore.Open(data);
+            Assert.Contains("\"CleanShit_1\":1", saved.GetString(Prefs.KeyAchievementsState));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    /// <summary>
     /// Starts <paramref name="command"/> under a virtual screen, waits for the game's window and a few seconds of play,
     /// then ends it <paramref name="how"/>: "close", "destroy" or "kill" (<see cref="CloseRequest"/>) or a signal's name.
     /// Its exit code and output.

@@ -45,7 +45,8 @@ public sealed class RefusingStore : IDurableStore
 
     public event Action<string>? WriteRefused;
 
-    private bool LeftAlone => Status is PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion or PreferenceOpenStatus.HeldElsewhere;
+    private bool LeftAlone => Status is PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion or PreferenceOpenStatus.HeldElsewhere
+        or PreferenceOpenStatus.NoLock;
 
     public string? KeptAside { get; set; }
 

@@ -127,6 +127,54 @@ public sealed class RefusedWriteTests
         Assert.Equal(77, FilePreferenceStore.Open(dir.Path).GetInt(Prefs.KeyTiLiNum));
     }
 
+    private sealed class Guard : IWriteGuard
+    {
+        public WriteStop Stop;
+
+        public WriteStop BeforeWrite(out string why)
+        {
+            why = $"{Stop} (injected)";
+            return Stop;
+        }
+    }
+
+    /// <summary>
+    /// A store that stops writing while the game runs (another game took the folder, the lock cannot be made again,
+    /// the file was written by someone else): told once, over the win's dialog, with its own message; the file on the
+    /// disk stays as it is and the game plays on with its values.
+    /// </summary>
+    [Theory]
+    [InlineData(WriteStop.HeldElsewhere, SaveNotices.TakenElsewhereKey)]
+    [InlineData(WriteStop.NoLock, SaveNotices.NoLockKey)]
+    [InlineData(WriteStop.ChangedOnDisk, SaveNotices.ChangedOnDiskKey)]
+    public void A_store_that_stops_writing_is_told_once_and_the_file_is_kept_as_it_is(WriteStop stop, string key)
+    {
+        using var dir = new TempDir();
+        string file = dir.File(FilePreferenceStore.FileName);
+        File.WriteAllText(file, """{"version":1,"values":{"InitState":{"int":1},"IsHelpPlayed":{"int":1}}}""");
+        var guard = new Guard();
+        var game = TestGame.Start(scene: "Level_CleanShit", over: _ => FilePreferenceStore.Open(dir.Path, null, guard));
+        Assert.True(GameController.inst!.ChangeSceneToLevel("1"));
+        game.Advance(2.1);
+        if (stop == WriteStop.ChangedOnDisk) File.WriteAllText(file, """{"version":1,"values":{"InitState":{"int":1}}}""");
+        else guard.Stop = stop;
+        var (saved, names) = (File.ReadAllBytes(file), dir.Names());
+
+        game.Play("CleanShit/win");
+        game.Advance(LevelController.ResultDialogDelay + 0.1);
+
+        Assert.True(DataController.inst!.getAchievementsState("CleanShit_1"));
+        var message = Assert.Single(Messages(game));
+        Assert.Equal(Text(key), message.m_lblContent.Text);
+        Assert.True(game.Root.GetChildIndex(message) > game.Root.GetChildIndex(game.Root.GetChild("m_UI_UIWin")!));
+        Assert.Single(game.Runner.Log.LinesAt(LogLevel.Warning), l => l.StartsWith("Progress no longer saved", StringComparison.Ordinal));
+        game.Tap("m_btnClose");
+        game.Advance(SaveNotices.RetryEvery * 7);
+        Assert.Empty(Messages(game));
+        Assert.Equal(saved, File.ReadAllBytes(file));
+        Assert.Equal(names, dir.Names());
+    }
+
     // (how the store opened, the message, the warning line): a store left alone, started at the logo or at a level
     public static TheoryData<PreferenceOpenStatus, string, string, string> LeftAlone()
     {
@@ -136,6 +184,7 @@ public sealed class RefusedWriteTests
             rows.Add(PreferenceOpenStatus.NotOpened, SaveNotices.NotReadKey, "Saved progress not read", scene);
             rows.Add(PreferenceOpenStatus.NewerVersion, SaveNotices.NewerVersionKey, "Saved progress not read", scene);
             rows.Add(PreferenceOpenStatus.HeldElsewhere, SaveNotices.HeldElsewhereKey, "Saved progress is read, not written", scene);
+            rows.Add(PreferenceOpenStatus.NoLock, SaveNotices.NoLockKey, "Saved progress is read, not written", scene);
         }
         return rows;
     }

@@ -1,0 +1,240 @@
+using System.Diagnostics;
+using System.Runtime.Versioning;
+using Kennel.Storage;
+
+namespace Husky.Tests.Platform.Storage;
+
+/// <summary>
+/// The folder's lock lost or never taken, with real processes on one folder: a game without the lock writes nothing,
+/// one whose lock went is stopped or takes it again, and no game writes over a store someone else wrote meanwhile.
+/// </summary>
+[SupportedOSPlatform("linux")]
+public sealed class LostLockTests
+{
+    // Root writes any file and folder; a child started so does not, as a player's game does not.
+    private static readonly string[] NoOverride = ["setpriv", "--bounding-set=-dac_override"];
+
+    private static string LockIn(string dir) => Path.Combine(dir, DataFolderLock.FileName);
+
+    /// <summary>Every file in the folder and its bytes (the lock by its name alone: reading it would lock it).</summary>
+    private static Dictionary<string, string> Files(string dir) => Directory.EnumerateFileSystemEntries(dir).ToDictionary(p => Path.GetFileName(p)!,
+        p => Path.GetFileName(p) == DataFolderLock.FileName ? "" : Convert.ToBase64String(File.ReadAllBytes(p)));
+
+    private static void Seed(string dir)
+    {
+        Directory.CreateDirectory(dir);
+        FilePreferenceStore.Open(dir).SetString("writer", "seed");
+    }
+
+    [Theory]
+    [InlineData("deleted", true)]
+    [InlineData("replaced", true)]
+    [InlineData("deleted", false)]
+    [InlineData("replaced", false)]
+    public void A_lock_deleted_or_replaced_while_the_first_runs_keeps_one_writer(string how, bool secondStarts)
+    {
+        using var dir = new TempDir();
+        using var first = PrefsChildProcess.Stepped(dir.Path, "first");
+        Assert.Equal(("FirstRun", "saved"), (first.Status, first.Ready));
+        if (how == "deleted") File.Delete(LockIn(dir.Path));
+        else
+        {
+            File.WriteAllText(LockIn(dir.Path) + ".new", "");
+            File.Move(LockIn(dir.Path) + ".new", LockIn(dir.Path), overwrite: true);
+        }
+
+        if (!secondStarts)
+        {
+            // nobody took it meanwhile: the first takes it again and writes on, and a second is the second
+            Assert.Equal("saved", first.Step());
+            using var late = new PrefsChildProcess(dir.Path, "late");
+            Assert.Equal(nameof(PreferenceOpenStatus.HeldElsewhere), late.Status);
+            Assert.Equal("saved", first.Step());
+            return;
+        }
+        var saved = new Dictionary<string, string>();
+        using (var second = PrefsChildProcess.Stepped(dir.Path, "second"))
+        {
+            Assert.Equal(("Loaded", "saved"), (second.Status, second.Ready));
+            saved = Files(dir.Path);
+            Assert.StartsWith("HeldElsewhere: ", first.Step());
+            Assert.Equal(saved, Files(dir.Path));
+        }
+        // the second gone, the first still writes nothing: its values are not the ones on the disk
+        Assert.StartsWith("HeldElsewhere: ", first.Step());
+        Assert.Equal(saved, Files(dir.Path));
+        Assert.Equal("second", FilePreferenceStore.OpenHeldElsewhere(dir.Path).GetString("writer"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_runtime_switch_that_takes_no_file_locks_changes_nothing_in_either_game(bool inFirst)
+    {
+        var off = new Dictionary<string, string> { ["DOTNET_SYSTEM_IO_DISABLEFILELOCKING"] = "1" };
+        using var dir = new TempDir();
+        using var first = PrefsChildProcess.Stepped(dir.Path, "first", inFirst ? off : null);
+        using var second = PrefsChildProcess.Stepped(dir.Path, "second", inFirst ? null : off);
+
+        Assert.Equal(("FirstRun", "saved"), (first.Status, first.Ready));
+        Assert.Equal(nameof(PreferenceOpenStatus.HeldElsewhere), second.Status);
+        var saved = Files(dir.Path);
+        Assert.StartsWith("refused: another game holds", second.Step());
+        Assert.Equal(saved, Files(dir.Path));
+        Assert.Equal("saved", first.Step());
+    }
+
+    public static TheoryData<string> Unmakable() => new() { "a folder", "a dangling symbolic link", "read-only, another user's" };
+
+    [Theory, MemberData(nameof(Unmakable))]
+    public void A_lock_that_cannot_be_made_leaves_both_games_writing_nothing(string what)
+    {
+        using var dir = new TempDir();
+        string data = Path.Combine(dir.Path, "data"), outside = Path.Combine(dir.Path, "outside");
+        Seed(data);
+        string[] before = [];
+        switch (what)
+        {
+            case "a folder": Directory.CreateDirectory(LockIn(data)); break;
+            case "a dangling symbolic link": File.CreateSymbolicLink(LockIn(data), outside); break;
+            default:
+                File.WriteAllText(LockIn(data), "");
+                File.SetUnixFileMode(LockIn(data), UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+                using (var chown = Process.Start("chown", ["65534:65534", LockIn(data)])) chown.WaitForExit();
+                before = NoOverride;
+                break;
+        }
+        var saved = Files(data);
+
+        using var first = PrefsChildProcess.Stepped(data, "first", null, before);
+        using var second = PrefsChildProcess.Stepped(data, "second", null, before);
+        foreach (var game in new[] { first, second })
+        {
+            Assert.Equal(nameof(PreferenceOpenStatus.NoLock), game.Status);
+            Assert.StartsWith("refused: the lock of ", game.Step());
+        }
+        Assert.Equal(saved, Files(data));
+        Assert.False(Path.Exists(outside), "the lock was made through the link, outside the folder");
+        Assert.Equal("seed", FilePreferenceStore.OpenHeldElsewhere(data).GetString("writer"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_folder_read_only_at_the_start_is_taken_before_the_first_write(bool secondStartsFirst)
+    {
+        using var dir = new TempDir();
+        string data = Path.Combine(dir.Path, "data");
+        Seed(data);
+        var writable = File.GetUnixFileMode(data);
+        File.SetUnixFileMode(data, writable & ~(UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite));
+        try
+        {
+            using var first = PrefsChildProcess.Stepped(data, "first", null, NoOverride);
+            Assert.Equal(nameof(PreferenceOpenStatus.Loaded), first.Status);
+            Assert.StartsWith("refused: ", first.Ready);
+            Assert.StartsWith("refused: ", first.Step());
+            File.SetUnixFileMode(data, writable);
+
+            if (!secondStartsFirst)
+            {
+                Assert.Equal("saved", first.Step());
+                using var late = new PrefsChildProcess(data, "late");
+                Assert.Equal(nameof(PreferenceOpenStatus.HeldElsewhere), late.Status);
+                Assert.Equal("first", FilePreferenceStore.OpenHeldElsewhere(data).GetString("writer"));
+                return;
+            }
+            using var second = PrefsChildProcess.Stepped(data, "second");
+            Assert.Equal(("Loaded", "saved"), (second.Status, second.Ready));
+            var saved = Files(data);
+            Assert.StartsWith("HeldElsewhere: ", first.Step());
+            Assert.Equal(saved, Files(data));
+        }
+        finally { File.SetUnixFileMode(data, writable); }
+    }
+
+    [Theory]
+    [InlineData("renamed into its place")]
+    [InlineData("written in place")]
+    public void A_store_written_by_someone_else_meanwhile_is_kept_as_it_is(string how)
+    {
+        using var dir = new TempDir();
+        using var first = PrefsChildProcess.Stepped(dir.Path, "first");
+        Assert.Equal("saved", first.Ready);
+        string file = Path.Combine(dir.Path, FilePreferenceStore.FileName);
+        const string other = """{"version": 1, "values": {"writer": {"text": "other"}}}""";
+        if (how == "written in place") File.WriteAllText(file, other);
+        else
+        {
+            File.WriteAllText(file + ".other", other);
+            File.Move(file + ".other", file, overwrite: true);
+        }
+        var saved = Files(dir.Path);
+
+        Assert.StartsWith("ChangedOnDisk: ", first.Step());
+        Assert.StartsWith("ChangedOnDisk: ", first.Step());
+        Assert.Equal(saved, Files(dir.Path));
+    }
+}
+
+/// <summary>
+/// The lock's system calls failing as no file system here makes them fail: one that takes no lock (ENOLCK) and a
+/// disk with no free inode (ENOSPC), at the start and when the lock is taken again.
+/// </summary>
+[SupportedOSPlatform("linux")]
+public sealed class FailingLockCallsTests
+{
+    private sealed class Failing : FileCalls
+    {
+        public int? OpenError, LockError;
+
+        public override int Open(string path, out int error)
+        {
+            if (OpenError is not { } e) return base.Open(path, out error);
+            error = e;
+            return -1;
+        }
+
+        public override int Lock(int fd) => LockError ?? base.Lock(fd);
+    }
+
+    public static TheoryData<bool, int?, int?, string> Failures() => new()
+    {
+        { true, FileCalls.ENOSPC, null, "cannot be opened" },
+        { true, null, FileCalls.ENOLCK, "takes no lock" },
+        { false, FileCalls.ENOSPC, null, "cannot be opened" },
+        { false, null, FileCalls.ENOLCK, "takes no lock" },
+    };
+
+    [Theory, MemberData(nameof(Failures))]
+    public void A_lock_the_system_will_not_make_stops_every_write(bool atStart, int? openError, int? lockError, string said)
+    {
+        using var dir = new TempDir();
+        FilePreferenceStore.Open(dir.Path).SetString("writer", "seed");
+        var calls = new Failing();
+        if (atStart) (calls.OpenError, calls.LockError) = (openError, lockError);
+        using var folder = DataFolderLock.Take(dir.Path, calls);
+        var store = folder.OpenStore();
+        if (atStart)
+        {
+            Assert.False(folder.HeldElsewhere || folder.Held || folder.Waits);
+            Assert.Contains(said, folder.Problem);
+            Assert.Equal(PreferenceOpenStatus.NoLock, store.Status);
+        }
+        else
+        {
+            store.SetString("writer", "this one");
+            Assert.Null(store.LastWriteError);
+            File.Delete(dir.File(DataFolderLock.FileName));
+            (calls.OpenError, calls.LockError) = (openError, lockError);
+        }
+        var saved = File.ReadAllBytes(dir.File(FilePreferenceStore.FileName));
+
+        store.SetString("writer", "lost");
+        Assert.Contains(said, store.LastWriteError);
+        Assert.Equal(atStart ? WriteStop.None : WriteStop.NoLock, store.Stopped);
+        Assert.False(store.RetryWrite());
+        Assert.Equal(saved, File.ReadAllBytes(dir.File(FilePreferenceStore.FileName)));
+        Assert.Equal("lost", store.GetString("writer"));
+    }
+}
