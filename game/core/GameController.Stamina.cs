@@ -48,22 +48,25 @@ public sealed partial class GameController
         ad.callback_jili();
     }
 
-    /// <summary>Floats the change (+5, -5) up from the stamina panel on screen for a moment; 0 shows nothing.</summary>
+    /// <summary>
+    /// Floats the change (+5, -5) up for a moment from the stamina panel on screen when it is made, so a start's cost
+    /// rises where its count was seen even when the screen it leads to shows no panel; 0 shows nothing.
+    /// </summary>
     public void effectTiLi(int num)
     {
         if (num == 0) return;
-        var effect = Overlays.Fit(UI_UITiLiEffect.CreateInstance());
+        var effect = AtShownPanel(Overlays.Fit(UI_UITiLiEffect.CreateInstance()));
         string n = num.ToString(CultureInfo.InvariantCulture);
         effect.m_ntili.Text = num > 0 ? "+" + n : n;
         effect.m_t1.Play();
         Sequence.Start()
-            .Wait(EffectShowSeconds).Then(() => UiRuntime.Root.AddChild(AtShownPanel(effect)))
+            .Wait(EffectShowSeconds).Then(() => UiRuntime.Root.AddChild(effect))
             .Wait(EffectStaySeconds).Then(() => Overlays.Remove(effect));
     }
 
     // The effect is designed to rise from the menu's panel; it moves by as much as the panel on screen stands apart
     // from that place. Where no panel shows (a comic, a title card) it stays where the menu's would be.
-    private static UiObject AtShownPanel(UiObject effect)
+    private static T AtShownPanel<T>(T effect) where T : UiObject
     {
         if (ShownPanel(UiRuntime.Root) is not { } panel
             || UiPackages.ItemByUrl(UI_UIMain.URL)?.Children.Find(c => c.Name == MenuPanelName) is not { } designed)

@@ -81,6 +81,8 @@ public sealed class LevelOverlapTests
         { "DropFromHigh", "win", "m_Content.m_n87", "m_UI.m_n14" },
         { "DropFromHigh", "no-photo", "m_Content.m_n87", "m_UI.m_n14" },
         { "DropFromHigh", "clock-runs-out", "m_Content.m_n87", "m_UI.m_n14" },
+        // and so does the mat he lands on beside it
+        { "DropFromHigh", "win", "m_Content.m_n116", "m_UI.m_n14" },
         // the mother who finds the hole stands right of it, clear of the left pane button
         { "ZhenXianBao", "mom-finds-it", "m_Content.m_n58", "m_UI.m_BtnLeft" },
     };

@@ -1,5 +1,6 @@
 using Husky.Tests.Support;
 using Kennel.Package;
+using Kennel.Ui;
 using UIVelmora;
 using static Husky.Tests.Core.CoreFixture;
 using static Husky.Tests.Screens.Menu.MenuFixture;
@@ -161,6 +162,47 @@ public class StaminaScreensTests
         Assert.Equal(-4, effect.m_n48.LocalToRoot(0, 0).Y - y, 0.5);
         var (textRight, _) = effect.m_ntili.LocalToRoot(effect.m_ntili.Width, 0);
         Assert.InRange(textRight, 0, game.Root.Width);
+    }
+
+    // A start's cost floats up from the count the player last saw: the menu's panel when level 1 is started there,
+    // the level's panel (top right) when it is played again or the next one started from its result or pause dialog,
+    // though the title card that comes next shows no panel.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true, "m_UI_UIWin.m_btnReplay")]
+    [InlineData(true, "m_UI_UIWin.m_btnNext")]
+    [InlineData(false, "m_UI.m_BtnPause", "m_UI_UIPause.m_btnRestart")]
+    public void A_start_s_cost_floats_up_from_the_count_the_player_last_saw(bool win, params string[] taps)
+    {
+        var game = StartMenu(("IsStory01Played", 1));
+        UiObject count = game.Menu().m_n108.m_ntili;
+        if (taps.Length > 0)
+        {
+            game.TapLevel(1);
+            game.TapLevel(1);
+            game.Advance(GameController.CoverSeconds + 0.5);
+            if (win) game.WinsWithItsSolution(LevelCatalog.Built.Single(l => l.Key == "CleanShit"), 1);
+            count = game.Find<UI_TiliPanel>("m_UI.m_n17").m_ntili;
+        }
+        var (x, y) = count.LocalToRoot(0, 0);
+        float height = count.Height;
+        if (taps.Length == 0)
+        {
+            game.TapLevel(1);
+            game.TapLevel(1);
+        }
+        foreach (var tap in taps) game.Tap(tap);
+
+        UI_UITiLiEffect? cost = null;
+        for (int frame = 0; frame < 60 && cost == null; frame++)
+        {
+            game.Frames(1);
+            cost = game.OnRoot<UI_UITiLiEffect>().SingleOrDefault(e => e.m_ntili.Text == "-5");
+        }
+        Assert.NotNull(cost);
+        var (numberX, numberY) = cost.m_ntili.LocalToRoot(0, 0);
+        Assert.Equal(x, numberX, 0.5);
+        Assert.InRange(numberY + cost.m_ntili.Height / 2, y, y + height);
     }
 
     [Fact]

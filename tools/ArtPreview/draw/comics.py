@@ -111,13 +111,14 @@ svg("comic1_p3", 1136, 640, room(CREAM, "#f6e6c4") + window(120, 90, 220, 180) +
     + motion("M 900,260 L 880,240 M 1060,260 L 1080,240 M 980,238 L 980,214", 5, 0.6)
     + place(boy_body(pose="dismayed"), 100, 310))
 
-# p4: the whole family round the happy husky, hearts
+# p4: the whole family round the happy husky, hearts; the hearts and sparkles float over the heads, below the caption
+# banner (screen x 238..898, y 16..130) both in the whole picture and in the closing zoom about (560, 362) at 1.15
 svg("comic1_p4", 1136, 640, room("#fff0e0", "#fbe0c8") + window(120, 90, 220, 180) + window(800, 90, 220, 180)
     + f'<ellipse cx="568" cy="560" rx="420" ry="46" fill="{BLUSH}" opacity="0.45"/>'
     + pic("mother_idle", 330, 600, s=1.08, at=(85, 340)) + pic("sister_idle", 820, 606, s=1.08, at=(75, 310))
     + pic("boy_happy", 700, 612, s=1.05, at=(80, 300)) + pic("husky_happy", 480, 600, s=1.35, at=(110, 220))
-    + hearts((480, 150, 2, -10), (620, 110, 1.4, 12), (360, 90, None, -20), (760, 190, 1.1, 20))
-    + sparkles((300, 200, 1.2), (860, 120, 1.3), (560, 60, None)))
+    + hearts((488, 252, 1.7, -10), (636, 246, 1.3, 12), (398, 240, None, -20), (770, 240, 1.1, 20))
+    + sparkles((300, 216, 1.2), (960, 130, 1.3), (1070, 300, None)))
 
 # p5: the front door open on a sunny street, the boy with the red leash, the husky leaping to go out
 svg("comic1_p5", 1136, 640, room(CREAM, "#f6e6c4")
