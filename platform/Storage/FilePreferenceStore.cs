@@ -278,18 +278,27 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
             }
             if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
             else File.Move(TempPath, FilePath, overwrite: true);
-            if (LastWriteError != null) _log("preferences: saving works again");
+            bool refusedBefore = LastWriteError != null;
             LastWriteError = null;
+            if (refusedBefore) Say("preferences: saving works again");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The values stay in memory and the next Set (or a retry) writes them all again.
             bool first = LastWriteError == null;
-            if (first) _log($"preferences: could not save to {FilePath}: {e.Message}");
             LastWriteError = e.Message;
             TryDelete(TempPath);
-            if (first) WriteRefused?.Invoke(e.Message);
+            if (!first) return;
+            Say($"preferences: could not save to {FilePath}: {e.Message}");
+            WriteRefused?.Invoke(e.Message);
         }
+    }
+
+    // The log is told after the store knows where it stands: a log that fails (its disk full too) changes none of it.
+    private void Say(string line)
+    {
+        try { _log(line); }
+        catch (Exception) { }
     }
 
     /// <summary>Whether the file is there; null when that cannot be told (a folder that cannot be searched).</summary>
@@ -329,7 +338,7 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
     private void Note(string message)
     {
         _notes.Add(message);
-        _log("preferences: " + message);
+        Say("preferences: " + message);
     }
 
     private static void TryDelete(string path)
