@@ -128,6 +128,10 @@ public sealed partial class DataController : Script
         return true;
     }
 
+    /// <summary>Whether the store dropped <paramref name="key"/> as it opened (it could not be read).</summary>
+    private static bool DroppedByStore(string key) =>
+        GameServices.Current?.Prefs is Kennel.Storage.IDurableStore disk && disk.DroppedValues.Any(d => d.Key == key);
+
     private static bool TryParseLifeTime(string text, out long value) =>
         long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= 1;
 

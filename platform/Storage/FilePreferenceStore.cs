@@ -40,6 +40,7 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
 
     private readonly Action<string> _log;
     private readonly List<string> _notes = new();
+    private readonly List<DroppedValue> _dropped = new();
     private readonly Func<string, byte[]> _readFile;
     private bool _keptCopy;
     private bool _leftAlone;
@@ -73,6 +74,8 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
 
     /// <summary>The name of the damaged file set aside when the store opened, or null.</summary>
     public string? KeptAside { get; private set; }
+
+    public IReadOnlyList<DroppedValue> DroppedValues => _dropped;
 
     public bool TryGetBackupValue(string key, out object value)
     {
@@ -214,12 +217,14 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
         foreach (var d in read.Dropped)
         {
             // a value the backup holds sound is taken from there
+            string outcome = "no backup holds it";
             if (d.Key is { } key && _backup != null && _backup.TryGetValue(key, out var kept))
             {
                 taken[key] = kept;
-                Note($"dropped {d.Why} in {Path.GetFileName(path)}; taken from {Path.GetFileName(BackupPath)}");
+                outcome = $"taken from {Path.GetFileName(BackupPath)}";
             }
-            else Note($"dropped {d.Why} in {Path.GetFileName(path)}");
+            _dropped.Add(new DroppedValue(d.Key, $"{d.Why} in {Path.GetFileName(path)}; {outcome}"));
+            Note("dropped " + _dropped[^1].Line);
         }
         Fill(taken);
         // Keep the hand-edited file as it was, then write the good values back.

@@ -1,5 +1,7 @@
 using Husky;
+using System.Text.Json;
 using Husky.RandomPlay;
+using Kennel.Storage;
 
 namespace Husky.Tests.Core.Data;
 
@@ -200,6 +202,48 @@ public class RepairTests
         Assert.Equal(DataFixture.Progress().With(key, kept), disk!.Disk);
         Assert.Single(host.Warnings, w => w.Contains(key, StringComparison.Ordinal));
         if (key == "LifeTime") Assert.Equal(long.Parse((string)kept) + 1, host.Data.lifeTime);
+    }
+
+    // (what, its key, the value as the file gives it): values the file store cannot read and drops itself
+    public static TheoryData<string, string, string, bool> DroppedByTheStore()
+    {
+        var rows = new TheoryData<string, string, string, bool>();
+        foreach (bool backup in new[] { true, false })
+        {
+            rows.Add("an int and a text at once", "TiLiNum", """{"int":70,"text":"70"}""", backup);
+            rows.Add("a number past every int", "TiLiNum", """{"int":1e30}""", backup);
+            rows.Add("a number that is not whole", "TiLiNum", """{"int":70.5}""", backup);
+            rows.Add("given twice", "TiLiNum", """{"int":70},"TiLiNum":{"int":70}""", backup);
+            rows.Add("a lone surrogate in the play time", "LifeTime", """{"text":"331\ud800"}""", backup);
+            rows.Add("a lone surrogate in a dictionary", "LevelTipsState", """{"text":"{\"Alpha\":3,\"Beta\":1\udc00}"}""", backup);
+        }
+        return rows;
+    }
+
+    /// <summary>
+    /// A value the file store drops as it opens is said in one warning line, taken from the backup where the backup
+    /// holds it, else started anew (the play time from 1); the rest of the progress is kept.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(DroppedByTheStore))]
+    public void A_value_the_store_drops_is_said_in_one_warning_whether_the_backup_held_it_or_not(string what, string key, string given, bool backup)
+    {
+        using var dir = new Husky.Tests.Platform.Storage.TempDir();
+        var progress = DataFixture.Progress();
+        string File(IEnumerable<string> members) => "{\"version\":1,\"values\":{" + string.Join(",", members) + "}}";
+        string Member(string k, object v) => JsonSerializer.Serialize(k) + ":" + (v is int i ? $"{{\"int\":{i}}}" : $"{{\"text\":{JsonSerializer.Serialize((string)v)}}}");
+        System.IO.File.WriteAllText(dir.File("prefs.json"),
+            File(progress.Where(p => p.Key != key).Select(p => Member(p.Key, p.Value)).Append(JsonSerializer.Serialize(key) + ":" + given)));
+        if (backup) System.IO.File.WriteAllText(dir.File("prefs.json.bak"), File(progress.Select(p => Member(p.Key, p.Value))));
+        FilePreferenceStore? store = null;
+
+        var host = DataFixture.Start(over: _ => store = FilePreferenceStore.Open(dir.Path));
+
+        var warning = Assert.Single(host.Warnings);
+        Assert.True(warning.Contains($"\"{key}\"", StringComparison.Ordinal) && warning.Contains(backup ? "taken from prefs.json.bak" : "no backup holds it"),
+            $"{what}: {warning}");
+        Assert.Equal(progress.With(key, backup ? progress[key] : DataFixture.Rebuilt(key)), store!.Values);
+        if (key == "LifeTime") Assert.Equal(backup ? 332 : 2, host.Data.lifeTime);
     }
 
     [Fact]
