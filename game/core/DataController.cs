@@ -93,7 +93,7 @@ public sealed partial class DataController : Script
         write();
     }
 
-    /// <summary>The largest count of seconds kept (about 31,700 years): far from where counting on would wrap.</summary>
+    /// <summary>The largest count of seconds kept (about 31,700 years); the count stops there.</summary>
     public const long MaxLifeTime = 1_000_000_000_000;
 
     private long ReadStoredLifeTime()

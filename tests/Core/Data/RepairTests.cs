@@ -156,22 +156,22 @@ public class RepairTests
         Assert.Contains(host.Warnings, w => w.Contains("LifeTime"));
     }
 
-    // A count past the largest kept (up to one too large for 64 bits) is clamped, never wrapped.
+    // A count past the largest kept (up to one too large for 64 bits) is clamped, never wrapped, and stays there.
     [Theory]
     [InlineData("1000000000001")]
     [InlineData("9223372036854775806")]
     [InlineData("9223372036854775807")]
     [InlineData("+99999999999999999999")]
-    public void A_life_time_out_of_range_is_clamped_logged_and_counts_on_from_the_largest(string stored)
+    public void A_life_time_out_of_range_is_clamped_logged_and_stays_at_the_largest(string stored)
     {
         var host = DataFixture.Start(DataFixture.Progress().With("LifeTime", stored));
         string max = DataController.MaxLifeTime.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-        Assert.Equal(DataController.MaxLifeTime + 1, host.Data.lifeTime);
+        Assert.Equal(DataController.MaxLifeTime, host.Data.lifeTime);
         Assert.Equal(DataFixture.Progress().With("LifeTime", max), host.Prefs);
         Assert.Contains(host.Warnings, w => w.Contains("LifeTime") && w.Contains("out of range"));
         host.Advance(60);
-        Assert.True(host.Data.lifeTime > DataController.MaxLifeTime);
+        Assert.Equal(DataController.MaxLifeTime, host.Data.lifeTime);
     }
 
     // (key, what the file holds, what the backup holds, what is kept): a value the game finds damaged comes from a
