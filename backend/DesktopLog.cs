@@ -22,6 +22,8 @@ internal sealed class DesktopLog : ILogSink, IDisposable
     private TextWriter? _console;
     private readonly bool _printAll;
     private StreamWriter? _file;
+    // under the writer: closed alone when the file is let go, so bytes the disk refused are not flushed again
+    private Stream? _stream;
     private long _written;
     private readonly Task _opening;
     private readonly Func<string, FileMode, Stream> _openStream;
@@ -30,6 +32,7 @@ internal sealed class DesktopLog : ILogSink, IDisposable
     private int _lost;
     private DateTime _triedAt;
     private bool _full;
+    private bool _disposed;
 
     /// <summary>How long after the disk refused a line the file is tried again.</summary>
     public static readonly TimeSpan ReopenAfter = TimeSpan.FromSeconds(5);
@@ -61,50 +64,54 @@ internal sealed class DesktopLog : ILogSink, IDisposable
     internal static DesktopLog Open(string dataDir, TextWriter console, Func<string, FileMode, Stream> openStream, TimeSpan reopenAfter) =>
         new(dataDir, console, false, openStream, reopenAfter);
 
-    private static Stream OpenStream(string path, FileMode mode) => new FileStream(path, mode, FileAccess.Write, FileShare.Read);
+    // Unbuffered: each line goes to the disk as it is written (the writer flushes every line), and a stream closed
+    // after a refused line holds none of it.
+    private static Stream OpenStream(string path, FileMode mode) => new FileStream(path, mode, FileAccess.Write, FileShare.Read, bufferSize: 0);
 
     private void OpenFile(string dataDir)
     {
-        StreamWriter? file = null;
-        try
+        lock (_gate)
         {
-            if (File.Exists(FilePath)) File.Move(FilePath!, Path.Combine(dataDir, PreviousFileName), overwrite: true);
-            file = new StreamWriter(_openStream(FilePath!, FileMode.Create)) { AutoFlush = true };
-        }
-        catch (Exception e)
-        {
-            // whatever it was, the game goes on with its lines on the console
-            lock (_gate)
+            try
             {
-                (_console ??= Console.Error).WriteLine($"husky: the log cannot be written to {FilePath}: {e.Message}");
+                if (File.Exists(FilePath)) File.Move(FilePath!, Path.Combine(dataDir, PreviousFileName), overwrite: true);
+                Use(_openStream(FilePath!, FileMode.Create));
+            }
+            catch (Exception e)
+            {
+                // whatever it was, the game goes on with its lines on the console
+                Close();
+                Print($"husky: the log cannot be written to {FilePath}: {e.Message}");
                 _triedAt = DateTime.UtcNow;
             }
         }
-        lock (_gate) _file = file;
+    }
+
+    private void Use(Stream stream)
+    {
+        _stream = stream;
+        _file = new StreamWriter(stream) { AutoFlush = true };
     }
 
     /// <summary>The file again at its end once the disk may take lines again; false while it does not.</summary>
     [MemberNotNullWhen(true, nameof(_file))]
     private bool Reopened()
     {
-        if (FilePath is null || _full || DateTime.UtcNow - _triedAt < _reopenAfter) return false;
+        if (FilePath is null || _full || _disposed || DateTime.UtcNow - _triedAt < _reopenAfter) return false;
         _triedAt = DateTime.UtcNow;
-        StreamWriter? file = null;
         try
         {
-            file = new StreamWriter(_openStream(FilePath, FileMode.Append)) { AutoFlush = true };
+            Use(_openStream(FilePath, FileMode.Append));
             _written = new FileInfo(FilePath).Length;
-            _file = file;
             if (_lost > 0) Keep($"({_lost} lines were lost: the disk refused them)");
             _lost = 0;
-            return _file is not null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception)
         {
-            file?.Dispose();
-            _file = null;
-            return false;
+            // the disk still refuses: what was opened goes, its refused bytes with it
+            Close();
         }
+        return _file is not null;
     }
 
     /// <summary>Reads the time zone on another thread, for the first line's time stamp.</summary>
@@ -132,10 +139,10 @@ internal sealed class DesktopLog : ILogSink, IDisposable
         _opening.Wait();
         lock (_gate)
         {
-            if (print) (_console ??= Console.Error).WriteLine("husky: " + marked);
+            if (print) Print("husky: " + marked);
             if (_file is null && !Reopened())
             {
-                if (FilePath is not null && !_full) _lost++;
+                if (FilePath is not null && !_full && !_disposed) _lost++;
                 return;
             }
             string line = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + marked;
@@ -143,14 +150,21 @@ internal sealed class DesktopLog : ILogSink, IDisposable
             {
                 Keep(line);
             }
-            catch (IOException)
+            catch (Exception)
             {
-                // the disk refused it (full): tried again later
+                // the disk refused it (full, gone): the file is let go and tried again later
                 Close();
                 _lost++;
                 _triedAt = DateTime.UtcNow;
             }
         }
+    }
+
+    // The terminal gone (hung up) loses the line; the game goes on.
+    private void Print(string line)
+    {
+        try { (_console ??= Console.Error).WriteLine(line); }
+        catch (Exception) { }
     }
 
     // A line as long as it leaves room for the note that the file is full; else that note ends the file.
@@ -171,16 +185,24 @@ internal sealed class DesktopLog : ILogSink, IDisposable
     // What a line takes in the file (the writer's UTF-8, a Chinese character three bytes), its line end with it.
     private static long Bytes(string line) => Encoding.UTF8.GetByteCount(line) + Environment.NewLine.Length;
 
+    // Every line was flushed as it was written, so closing the stream loses only what the disk refused.
     private void Close()
     {
-        try { _file?.Dispose(); }
-        catch (IOException) { }
+        var stream = _stream;
         _file = null;
+        _stream = null;
+        try { stream?.Dispose(); }
+        catch (Exception) { }
     }
 
+    /// <summary>Closes the file; later lines only go to the console.</summary>
     public void Dispose()
     {
         _opening.Wait();
-        lock (_gate) Close();
+        lock (_gate)
+        {
+            _disposed = true;
+            Close();
+        }
     }
 }

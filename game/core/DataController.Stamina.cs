@@ -84,12 +84,12 @@ public sealed partial class DataController
         }
     }
 
+    // The count stops at its cap, which the next start reads as sound; the awards go on by their countdown, which
+    // below the cap reaches 0 with every multiple of TheAwardTime.
     private void CountSecond()
     {
-        lifeTime++;
-        awardTime--;
-        if (lifeTime % LifeTimeSaveEvery == 0) Prefs.LifeTime = lifeTime.ToString(CultureInfo.InvariantCulture);
-        if (lifeTime % TheAwardTime == 0)
+        if (lifeTime < MaxLifeTime && ++lifeTime % LifeTimeSaveEvery == 0) Prefs.LifeTime = lifeTime.ToString(CultureInfo.InvariantCulture);
+        if (--awardTime <= 0)
         {
             awardTime = TheAwardTime;
             setTiLi(TiLiAward);

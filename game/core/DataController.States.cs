@@ -97,7 +97,13 @@ public sealed partial class DataController
         var members = StateJson.Members(text);
         if (members == null)
         {
-            if (!Prefs.HasKey(kind.Key)) Warn($"Stored \"{kind.Key}\" is missing; rebuilt from its first-run values.");
+            if (!Prefs.HasKey(kind.Key))
+            {
+                // one the store dropped was said at the start
+                string missing = $"Stored \"{kind.Key}\" is missing; rebuilt from its first-run values.";
+                if (DroppedByStore(kind.Key)) Info(missing);
+                else Warn(missing);
+            }
             else
             {
                 string held = Prefs.HoldsText(kind.Key) ? $"is not a dictionary of integers (it held: {Excerpt(text)})" : "holds a number, not a dictionary";

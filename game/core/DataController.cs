@@ -93,7 +93,7 @@ public sealed partial class DataController : Script
         write();
     }
 
-    /// <summary>The largest count of seconds kept (about 31,700 years): far from where counting on would wrap.</summary>
+    /// <summary>The largest count of seconds kept (about 31,700 years); the count stops there.</summary>
     public const long MaxLifeTime = 1_000_000_000_000;
 
     private long ReadStoredLifeTime()
@@ -127,6 +127,10 @@ public sealed partial class DataController : Script
         value = found;
         return true;
     }
+
+    /// <summary>Whether the store dropped <paramref name="key"/> as it opened (it could not be read).</summary>
+    private static bool DroppedByStore(string key) =>
+        GameServices.Current?.Prefs is Kennel.Storage.IDurableStore disk && disk.DroppedValues.Any(d => d.Key == key);
 
     private static bool TryParseLifeTime(string text, out long value) =>
         long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= 1;

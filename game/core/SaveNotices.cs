@@ -134,11 +134,13 @@ public static class SaveNotices
     /// At the start, in one warning line and once the first screen is shown: saved progress the store left alone (it
     /// cannot be read, a newer game wrote it, another game holds it, its lock cannot be made), with the reason; or progress damaged past
     /// reading with no backup, with the name of the copy kept. The refused writes of a store left alone are not told. A
-    /// scripted run gets the warning line alone: its taps would land on the message.
+    /// scripted run gets the warning line alone: its taps would land on the message. Each value the store dropped (it
+    /// could not be read) is said in a warning line of its own, whether the backup's was taken or it starts anew.
     /// </summary>
     internal static void TellAtStart()
     {
         if (Disk is not { } disk) return;
+        foreach (var dropped in disk.DroppedValues) Log.Warning($"A saved value cannot be read and is dropped: {dropped.Line}.");
         switch (disk.Status)
         {
             case PreferenceOpenStatus.HeldElsewhere or PreferenceOpenStatus.NoLock:

@@ -63,9 +63,14 @@ public sealed class DebugLog
 
     public void Error(Exception error) => Write(LogLevel.Error, error?.ToString() ?? "");
 
+    /// <summary>The line to every sink. A sink that fails (a log file on a full disk) loses it; nothing is thrown.</summary>
     public void Write(LogLevel level, string? text)
     {
         text ??= "";
-        foreach (var sink in _sinks) sink.Write(level, text);
+        foreach (var sink in _sinks)
+        {
+            try { sink.Write(level, text); }
+            catch (Exception) { }
+        }
     }
 }

@@ -42,6 +42,7 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
 
     private readonly Action<string> _log;
     private readonly List<string> _notes = new();
+    private readonly List<DroppedValue> _dropped = new();
     private readonly Func<string, byte[]> _readFile;
     private readonly IWriteGuard? _guard;
     // the file as this game last read or wrote it (null: none there); another one is never written over
@@ -82,6 +83,8 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
 
     /// <summary>The name of the damaged file set aside when the store opened, or null.</summary>
     public string? KeptAside { get; private set; }
+
+    public IReadOnlyList<DroppedValue> DroppedValues => _dropped;
 
     public bool TryGetBackupValue(string key, out object value)
     {
@@ -238,12 +241,14 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
         foreach (var d in read.Dropped)
         {
             // a value the backup holds sound is taken from there
+            string outcome = "no backup holds it";
             if (d.Key is { } key && _backup != null && _backup.TryGetValue(key, out var kept))
             {
                 taken[key] = kept;
-                Note($"dropped {d.Why} in {Path.GetFileName(path)}; taken from {Path.GetFileName(BackupPath)}");
+                outcome = $"taken from {Path.GetFileName(BackupPath)}";
             }
-            else Note($"dropped {d.Why} in {Path.GetFileName(path)}");
+            _dropped.Add(new DroppedValue(d.Key, $"{d.Why} in {Path.GetFileName(path)}; {outcome}"));
+            Note("dropped " + _dropped[^1].Line);
         }
         Fill(taken);
         // Keep the hand-edited file as it was, then write the good values back.
@@ -305,17 +310,19 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
             if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
             else File.Move(TempPath, FilePath, overwrite: true);
             _known = Identity(FilePath);
-            if (LastWriteError != null) _log("preferences: saving works again");
+            bool refusedBefore = LastWriteError != null;
             LastWriteError = null;
+            if (refusedBefore) Say("preferences: saving works again");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The values stay in memory and the next Set (or a retry) writes them all again.
             bool first = LastWriteError == null;
-            if (first) _log($"preferences: could not save to {FilePath}: {e.Message}");
             LastWriteError = e.Message;
             TryDelete(TempPath);
-            if (first) WriteRefused?.Invoke(e.Message);
+            if (!first) return;
+            Say($"preferences: could not save to {FilePath}: {e.Message}");
+            WriteRefused?.Invoke(e.Message);
         }
     }
 
@@ -343,7 +350,7 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
         Stopped = why;
         _leftAlone = true;
         LastWriteError = $"{reason}: nothing more is saved this run";
-        _log($"preferences: {LastWriteError}");
+        Say($"preferences: {LastWriteError}");
         WriteRefused?.Invoke(LastWriteError);
     }
 
@@ -354,6 +361,13 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
     {
         try { return Identity(path); }
         catch (IOException) { return null; }
+    }
+
+    // The log is told after the store knows where it stands: a log that fails (its disk full too) changes none of it.
+    private void Say(string line)
+    {
+        try { _log(line); }
+        catch (Exception) { }
     }
 
     /// <summary>Whether the file is there; null when that cannot be told (a folder that cannot be searched).</summary>
@@ -393,7 +407,7 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
     private void Note(string message)
     {
         _notes.Add(message);
-        _log("preferences: " + message);
+        Say("preferences: " + message);
     }
 
     private static void TryDelete(string path)

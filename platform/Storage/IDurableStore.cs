@@ -36,6 +36,9 @@ public interface IDurableStore : IPreferenceStore
     /// <summary>The name of the damaged file set aside when the store opened, or null.</summary>
     string? KeptAside => null;
 
+    /// <summary>The values the store dropped when it opened, as they could not be read.</summary>
+    IReadOnlyList<DroppedValue> DroppedValues => [];
+
     /// <summary>
     /// The value the backup held for <paramref name="key"/> when the store opened, where the file itself was read:
     /// for a value the game finds damaged.
@@ -46,3 +49,9 @@ public interface IDurableStore : IPreferenceStore
         return false;
     }
 }
+
+/// <summary>
+/// A value dropped as the store opened: its name (null when the name itself cannot be read) and one line saying what
+/// was wrong with it and whether the backup's value was taken instead.
+/// </summary>
+public sealed record DroppedValue(string? Key, string Line);

@@ -63,45 +63,84 @@ public sealed class DesktopLogTests : IDisposable
         Assert.EndsWith("(the log is full; later lines are not kept)", Read(DesktopLog.FileName).TrimEnd());
     }
 
-    // A file on a disk that is full while Full is set: every write to it fails as a full disk's does.
-    private sealed class FillingFile(string path, FileMode mode, Func<bool> full) : FileStream(path, mode, FileAccess.Write, FileShare.Read)
+    /// <summary>What a full disk throws: ENOSPC.</summary>
+    internal static IOException NoSpace() => new("No space left on device", 28);
+
+    // A file on a disk that is full while full() holds, buffered as a FileStream is: a write is kept in the buffer,
+    // a flush of it is refused (ENOSPC) and keeps it for the next, and closing flushes it once more, then closes.
+    private sealed class FillingFile(string path, FileMode mode, Func<bool> full) : Stream
     {
-        public override void Write(ReadOnlySpan<byte> buffer)
+        private readonly FileStream _file = new(path, mode, FileAccess.Write, FileShare.Read);
+        private readonly MemoryStream _pending = new();
+
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+
+        public override void Write(byte[] buffer, int offset, int count) => _pending.Write(buffer, offset, count);
+
+        public override void Write(ReadOnlySpan<byte> buffer) => _pending.Write(buffer);
+
+        public override void Flush()
         {
-            Refuse();
-            base.Write(buffer);
+            if (_pending.Length == 0) return;
+            if (full()) throw NoSpace();
+            _file.Write(_pending.GetBuffer(), 0, (int)_pending.Length);
+            _file.Flush();
+            _pending.SetLength(0);
         }
 
-        public override void Write(byte[] buffer, int offset, int count)
+        protected override void Dispose(bool disposing)
         {
-            Refuse();
-            base.Write(buffer, offset, count);
+            try
+            {
+                if (disposing) Flush();
+            }
+            finally
+            {
+                if (disposing) _file.Dispose();
+                base.Dispose(disposing);
+            }
         }
 
-        private void Refuse()
-        {
-            if (full()) throw new IOException("No space left on device");
-        }
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
     }
 
-    [Fact]
-    public void A_log_the_disk_refused_is_opened_again_at_its_end_once_the_disk_takes_lines()
+    /// <summary>
+    /// A full disk refuses the lines, the flushes, and the note of lost lines when the file is opened again, or the
+    /// opening itself: nothing reaches the game, problems still reach the terminal, and once the disk takes lines the
+    /// file goes on at its end after the count of the lines lost.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_log_the_disk_refused_is_opened_again_at_its_end_once_the_disk_takes_lines(bool opensRefused)
     {
         bool full = false;
-        using (var log = DesktopLog.Open(_dir, TextWriter.Null, (path, mode) => new FillingFile(path, mode, () => full), TimeSpan.Zero))
+        var console = new StringWriter();
+        Stream Open(string path, FileMode mode) => full && opensRefused ? throw NoSpace() : new FillingFile(path, mode, () => full);
+        using (var log = DesktopLog.Open(_dir, console, Open, TimeSpan.Zero))
         {
             log.Info("before");
             full = true;
             log.Info("lost 1");
-            log.Info("lost 2");
+            log.Warning("lost 2");
+            log.Write(LogLevel.Error, "lost 3");
             full = false;
             log.Info("after");
+            log.Info("and on");
         }
         var lines = Read(DesktopLog.FileName).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(3, lines.Length);
+        Assert.Equal(4, lines.Length);
         Assert.EndsWith(" before", lines[0]);
-        Assert.Equal("(2 lines were lost: the disk refused them)", lines[1]);
+        Assert.Equal("(3 lines were lost: the disk refused them)", lines[1]);
         Assert.EndsWith(" after", lines[2]);
+        Assert.EndsWith(" and on", lines[3]);
+        Assert.Equal(["husky: warning: lost 2", "husky: error: lost 3"], console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 
     [Fact]

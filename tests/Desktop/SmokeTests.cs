@@ -357,6 +357,77 @@ public class SmokeTests
     }
 
     /// <summary>
+    /// The data folder on a real full disk (a small tmpfs of its own) holding a game played before: the win of a scripted
+    /// play is refused and said once, in one warning line (the message over the win dialog), the game plays on with it
+    /// held, and once the disk takes writes again the win is written. SIGTERM then ends the game with exit 0, and no
+    /// temporary file is left.
+    /// </summary>
+    [NeedsFullDiskFact]
+    public void A_win_refused_by_a_full_disk_is_told_once_and_saved_once_the_disk_takes_it()
+    {
+        Assert.True(ToolPath.Find("xvfb-run") is not null, "xvfb-run is needed");
+        using var disk = FullDisk.Mount();
+        string data = disk.Path, prefs = Path.Combine(data, Kennel.Storage.FilePreferenceStore.FileName);
+        // the first-run values are there, so the win is the run's first write
+        Kennel.Storage.FilePreferenceStore.Open(data).SetAll([.. TestGame.Start().Prefs]);
+        string script = Path.Combine(Path.GetDirectoryName(data)!, Path.GetFileName(data) + ".sh");
+        File.WriteAllText(script, """
+            env --default-signal=HUP,INT,TERM "$2" "$3" --play Bird/win-dialog --data-dir "$1" &
+            echo $! > "$1.pid"
+            wait $!
+            echo $? > "$1.exit"
+            """);
+        disk.Fill();
+
+        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in (string[])["-a", "-n", Random.Shared.Next(200, 20000).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "-s", "-screen 0 1280x720x24", "bash", script, data, Dotnet, GameDll()]) psi.ArgumentList.Add(a);
+        var output = new System.Text.StringBuilder();
+        string Output() { lock (output) return output.ToString(); }
+        using var p = new Process { StartInfo = psi };
+        p.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        p.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        string won = "\\\"Bird_1\\\":1";
+        try
+        {
+            void WaitFor(string what, Func<bool> done)
+            {
+                var started = Stopwatch.StartNew();
+                while (!done())
+                {
+                    Assert.True(!p.HasExited, $"the game ended while it waited for {what}:\n{Output()}");
+                    Assert.True(started.Elapsed < TimeSpan.FromSeconds(120), $"no {what} within 120 s:\n{Output()}");
+                    Thread.Sleep(100);
+                }
+            }
+            WaitFor("refused save", () => Output().Contains("Progress not saved: the disk refused it (No space left on device"));
+            Assert.DoesNotContain(won, File.ReadAllText(prefs));
+
+            disk.Free();
+            WaitFor("win on the disk", () => File.ReadAllText(prefs).Contains(won));
+
+            Assert.Equal(0, kill(int.Parse(File.ReadAllText(data + ".pid"), System.Globalization.CultureInfo.InvariantCulture), 15));
+            Assert.True(p.WaitForExit(60_000), "the game did not end within 60 s of SIGTERM:\n" + Output());
+            p.WaitForExit();
+            string exit = File.ReadAllText(data + ".exit").Trim();
+            Assert.True(exit == "0", $"the game exited with {exit} after SIGTERM:\n{Output()}");
+            Assert.Single(Output().Split('\n'), l => l.Contains("Progress not saved", StringComparison.Ordinal));
+            Assert.False(File.Exists(prefs + ".tmp"), "a temporary file was left");
+            Assert.Contains(won, File.ReadAllText(prefs));
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+            File.Delete(script);
+            File.Delete(data + ".pid");
+            File.Delete(data + ".exit");
+        }
+    }
+
+    /// <summary>
     /// Two real games on one data folder, a double click on a slow start: the first holds the folder; the second says
     /// so in one line (and on screen), plays, and writes nothing there, its log included; a scripted one (--play) says
     /// so in the line alone and plays its solution through; a screenshot run without --data-dir writes nothing either.

@@ -105,6 +105,38 @@ public sealed class RefusedWriteTests
         Assert.Single(NotSavedWarnings(game));
     }
 
+    // A log whose lines fail, as a log file on a full disk did.
+    private sealed class FailingLogSink : ILogSink
+    {
+        public void Write(LogLevel level, string text) => throw new IOException("No space left on device", 28);
+    }
+
+    /// <summary>
+    /// The disk's retry and the play time's save fault (not a refusal) while the log fails too: each fault is logged
+    /// where the log takes it, and the clock goes on counting and retrying until the disk takes the values.
+    /// </summary>
+    [Fact]
+    public void A_fault_in_a_save_of_the_clock_stops_neither_the_clock_nor_its_retries()
+    {
+        RefusingStore? disk = null;
+        var host = DataFixture.Start(DataFixture.Progress(), over: s => disk = new RefusingStore(s));
+        disk!.Refuses = _ => true;
+        host.Data.setLevelTipsState("Alpha", 1);
+        host.Runner.Engine.Log.AddSink(new FailingLogSink());
+        disk.Refuses = _ => throw new InvalidOperationException("the disk check broke");
+        long counted = host.Data.lifeTime;
+
+        host.Advance(31);
+
+        Assert.Equal(counted + 31, host.Data.lifeTime);
+        // every retry, and the play time's save at 360
+        Assert.Equal(31 / SaveNotices.RetryEvery + 1, host.Runner.Log.LinesAt(LogLevel.Error).Count(l => l.Contains("the disk check broke")));
+        disk.Refuses = _ => false;
+        host.Advance(SaveNotices.RetryEvery);
+        Assert.Null(disk.LastWriteError);
+        Assert.Equal(disk.Inner.Values, disk.Disk);
+    }
+
     // The file store restores its backup but cannot write it back: refused before the game listened, told all the same.
     [Fact]
     public void A_write_refused_while_the_store_opened_is_told_and_written_once_the_disk_takes_it()

@@ -1,5 +1,7 @@
 using Husky;
+using System.Text.Json;
 using Husky.RandomPlay;
+using Kennel.Storage;
 
 namespace Husky.Tests.Core.Data;
 
@@ -154,22 +156,22 @@ public class RepairTests
         Assert.Contains(host.Warnings, w => w.Contains("LifeTime"));
     }
 
-    // A count past the largest kept (up to one too large for 64 bits) is clamped, never wrapped.
+    // A count past the largest kept (up to one too large for 64 bits) is clamped, never wrapped, and stays there.
     [Theory]
     [InlineData("1000000000001")]
     [InlineData("9223372036854775806")]
     [InlineData("9223372036854775807")]
     [InlineData("+99999999999999999999")]
-    public void A_life_time_out_of_range_is_clamped_logged_and_counts_on_from_the_largest(string stored)
+    public void A_life_time_out_of_range_is_clamped_logged_and_stays_at_the_largest(string stored)
     {
         var host = DataFixture.Start(DataFixture.Progress().With("LifeTime", stored));
         string max = DataController.MaxLifeTime.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-        Assert.Equal(DataController.MaxLifeTime + 1, host.Data.lifeTime);
+        Assert.Equal(DataController.MaxLifeTime, host.Data.lifeTime);
         Assert.Equal(DataFixture.Progress().With("LifeTime", max), host.Prefs);
         Assert.Contains(host.Warnings, w => w.Contains("LifeTime") && w.Contains("out of range"));
         host.Advance(60);
-        Assert.True(host.Data.lifeTime > DataController.MaxLifeTime);
+        Assert.Equal(DataController.MaxLifeTime, host.Data.lifeTime);
     }
 
     // (key, what the file holds, what the backup holds, what is kept): a value the game finds damaged comes from a
@@ -200,6 +202,48 @@ public class RepairTests
         Assert.Equal(DataFixture.Progress().With(key, kept), disk!.Disk);
         Assert.Single(host.Warnings, w => w.Contains(key, StringComparison.Ordinal));
         if (key == "LifeTime") Assert.Equal(long.Parse((string)kept) + 1, host.Data.lifeTime);
+    }
+
+    // (what, its key, the value as the file gives it): values the file store cannot read and drops itself
+    public static TheoryData<string, string, string, bool> DroppedByTheStore()
+    {
+        var rows = new TheoryData<string, string, string, bool>();
+        foreach (bool backup in new[] { true, false })
+        {
+            rows.Add("an int and a text at once", "TiLiNum", """{"int":70,"text":"70"}""", backup);
+            rows.Add("a number past every int", "TiLiNum", """{"int":1e30}""", backup);
+            rows.Add("a number that is not whole", "TiLiNum", """{"int":70.5}""", backup);
+            rows.Add("given twice", "TiLiNum", """{"int":70},"TiLiNum":{"int":70}""", backup);
+            rows.Add("a lone surrogate in the play time", "LifeTime", """{"text":"331\ud800"}""", backup);
+            rows.Add("a lone surrogate in a dictionary", "LevelTipsState", """{"text":"{\"Alpha\":3,\"Beta\":1\udc00}"}""", backup);
+        }
+        return rows;
+    }
+
+    /// <summary>
+    /// A value the file store drops as it opens is said in one warning line, taken from the backup where the backup
+    /// holds it, else started anew (the play time from 1); the rest of the progress is kept.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(DroppedByTheStore))]
+    public void A_value_the_store_drops_is_said_in_one_warning_whether_the_backup_held_it_or_not(string what, string key, string given, bool backup)
+    {
+        using var dir = new Husky.Tests.Platform.Storage.TempDir();
+        var progress = DataFixture.Progress();
+        string File(IEnumerable<string> members) => "{\"version\":1,\"values\":{" + string.Join(",", members) + "}}";
+        string Member(string k, object v) => JsonSerializer.Serialize(k) + ":" + (v is int i ? $"{{\"int\":{i}}}" : $"{{\"text\":{JsonSerializer.Serialize((string)v)}}}");
+        System.IO.File.WriteAllText(dir.File("prefs.json"),
+            File(progress.Where(p => p.Key != key).Select(p => Member(p.Key, p.Value)).Append(JsonSerializer.Serialize(key) + ":" + given)));
+        if (backup) System.IO.File.WriteAllText(dir.File("prefs.json.bak"), File(progress.Select(p => Member(p.Key, p.Value))));
+        FilePreferenceStore? store = null;
+
+        var host = DataFixture.Start(over: _ => store = FilePreferenceStore.Open(dir.Path));
+
+        var warning = Assert.Single(host.Warnings);
+        Assert.True(warning.Contains($"\"{key}\"", StringComparison.Ordinal) && warning.Contains(backup ? "taken from prefs.json.bak" : "no backup holds it"),
+            $"{what}: {warning}");
+        Assert.Equal(progress.With(key, backup ? progress[key] : DataFixture.Rebuilt(key)), store!.Values);
+        if (key == "LifeTime") Assert.Equal(backup ? 332 : 2, host.Data.lifeTime);
     }
 
     [Fact]

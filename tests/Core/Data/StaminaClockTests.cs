@@ -1,4 +1,5 @@
 using Husky;
+using Husky.RandomPlay;
 
 namespace Husky.Tests.Core.Data;
 
@@ -102,6 +103,31 @@ public class StaminaClockTests
         Assert.Equal(saved, host.Prefs["LifeTime"]);
         host.Advance(1);
         Assert.Equal((long.Parse(saved) + 30).ToString(), host.Prefs["LifeTime"]);
+    }
+
+    /// <summary>
+    /// At its cap the count stops, so what it saves is read as sound by the next start (no warning, no copy kept); the
+    /// stamina awards go on by their countdown.
+    /// </summary>
+    [Fact]
+    public void The_count_stops_at_its_cap_and_the_next_start_reads_it_as_sound()
+    {
+        string cap = DataController.MaxLifeTime.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var prefs = DataFixture.Progress().With("TiLiNum", 50).With("LifeTime", (DataController.MaxLifeTime - 3).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        RefusingStore? disk = null;
+        var host = DataFixture.Start(prefs, over: s => disk = new RefusingStore(s));
+
+        host.Advance(host.Data.getAwardTime() + 0.5); // past the cap, to the next award
+        GameApp.Shutdown();
+
+        Assert.Equal(DataController.MaxLifeTime, host.Data.lifeTime);
+        Assert.Equal(55, host.Data.getTiLi());
+        Assert.Equal(cap, disk!.Disk["LifeTime"]);
+        RefusingStore? again = null;
+        var next = DataFixture.Start(new Dictionary<string, object>(disk.Disk), over: s => again = new RefusingStore(s));
+        Assert.Empty(next.Warnings);
+        Assert.Null(again!.Copy);
+        Assert.Equal(DataController.MaxLifeTime, next.Data.lifeTime);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text;
+using Husky.Tests.Support;
 using Kennel.Storage;
 
 namespace Husky.Tests.Platform.Storage;
@@ -370,6 +371,54 @@ public sealed class FilePreferenceStoreTests : IDisposable
         var again = Open();
         Assert.Equal(55, again.GetInt("TiLiNum"));
         Assert.Equal("60", again.GetString("LifeTime"));
+    }
+
+    /// <summary>
+    /// The disk refuses a write while the log cannot be written either (its file on the same full disk): the store
+    /// knows the disk lacks the values all the same, says so once, leaves no temporary file, and writes them when the
+    /// disk takes writes again.
+    /// </summary>
+    private static void A_refused_write_counts_as_refused_though_the_log_throws(string dir, Action refuse, Action free, string reason)
+    {
+        var logged = new List<string>();
+        var store = FilePreferenceStore.Open(dir, line =>
+        {
+            logged.Add(line);
+            throw new IOException("No space left on device", 28);
+        });
+        store.SetInt("TiLiNum", 50);
+        var refused = new List<string>();
+        store.WriteRefused += refused.Add;
+        refuse();
+
+        store.SetString("AchievementsState", "{\"Bird_1\":1}");
+        store.SetString("LifeTime", "60");
+
+        Assert.Contains(reason, store.LastWriteError);
+        Assert.Equal([store.LastWriteError!], refused);
+        Assert.False(store.RetryWrite());
+        Assert.False(File.Exists(Path.Combine(dir, FilePreferenceStore.FileName + ".tmp")), "a refused write left its temporary file");
+        Assert.Single(logged, l => l.Contains("could not save", StringComparison.Ordinal));
+
+        free();
+        Assert.True(store.RetryWrite());
+        Assert.Null(store.LastWriteError);
+        var again = FilePreferenceStore.Open(dir);
+        Assert.Equal(("{\"Bird_1\":1}", "60"), (again.GetString("AchievementsState"), again.GetString("LifeTime")));
+        Assert.Single(refused);
+        Assert.Contains(logged, l => l.Contains("saving works again", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_write_refused_by_a_folder_in_the_files_place_counts_as_refused_though_the_log_throws() =>
+        A_refused_write_counts_as_refused_though_the_log_throws(_dir.Path,
+            () => { File.Delete(Main); Directory.CreateDirectory(Main); }, () => Directory.Delete(Main), Main);
+
+    [NeedsFullDiskFact]
+    public void A_write_refused_by_a_full_disk_counts_as_refused_though_the_log_throws()
+    {
+        using var disk = FullDisk.Mount();
+        A_refused_write_counts_as_refused_though_the_log_throws(disk.Path, disk.Fill, disk.Free, "No space left on device");
     }
 
     [Fact]
