@@ -121,6 +121,13 @@ public static class Sight
         return BoxOf(o, x + p.Left * w, y + p.Top * h, (p.Right - p.Left) * w, (p.Bottom - p.Top) * h);
     }
 
+    /// <summary>The part of a picture's canvas that has paint, as fractions of the canvas.</summary>
+    public static (float Left, float Top, float Right, float Bottom) InkOf(string name)
+    {
+        var p = PictureOf(name);
+        return (p.Left, p.Top, p.Right, p.Bottom);
+    }
+
     private static Picture PictureOf(string name)
     {
         lock (Pictures)
