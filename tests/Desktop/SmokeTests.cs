@@ -120,11 +120,14 @@ public class SmokeTests
     [InlineData("--shot-after", "soon", "--shot-after")]
     [InlineData("--shot", "", "--shot needs a value, not an empty one")]
     [InlineData("--data-dir", "", "--data-dir \"\" names no folder")]
+    [InlineData("--data-dir", " ", "--data-dir \" \" names no folder")]
     [InlineData("--shot", "<a file>/out.png", "is a file, not a folder")]
+    [InlineData("--shot", "<a long path>/out.png", "bytes long, longer than the system takes (4095)")]
     public void A_bad_option_ends_with_a_message_and_no_window(string option, string value, string message)
     {
-        // under a regular file: the game's own program file
-        var (exit, output) = RunUnderXvfb(option, value.Replace("<a file>", GameDll()), "--scene", "Main");
+        // under a regular file: the game's own program file; folders of 200 bytes, 4 KiB of them
+        string longPath = Path.Combine([Path.GetTempPath(), .. Enumerable.Repeat(new string('d', 200), 21)]);
+        var (exit, output) = RunUnderXvfb(option, value.Replace("<a file>", GameDll()).Replace("<a long path>", longPath), "--scene", "Main");
         Assert.Equal(2, exit);
         Assert.Contains(message, output);
         Assert.DoesNotContain("saved progress", output);
@@ -147,7 +150,7 @@ public class SmokeTests
                 Xvfb([Dotnet, GameDll(), "--scene", "EndScene", "--shot", Path.Combine(dir, "end.png"), "--shot-after", "0", .. more],
                     new Dictionary<string, string?> { ["HUSKY_DATA_DIR"] = data });
             Assert.Equal(0, Shot().Item1);
-            Assert.False(File.Exists(prefs), "a first run was saved");
+            Assert.False(Directory.Exists(data), "a first run made the data folder");
 
             var (exit, output) = Shot("--data-dir", data);
             Assert.True(exit == 0, output);
@@ -173,6 +176,53 @@ public class SmokeTests
             }
         }
         finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    /// <summary>
+    /// A data folder named in bytes that are not UTF-8 (the runtime reads them as U+FFFD) would be a look-alike of
+    /// the one meant, new and empty: the game refuses it in one line, before a shot is taken, and makes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("--data-dir", "--data-dir \"$bad\"")]
+    [InlineData("--data-dir", "--data-dir \"$bad\" --scene Main --shot \"$1/shot.png\"")]
+    [InlineData("$HUSKY_DATA_DIR", "--play CleanShit/win --shot \"$1/shot.png\"")]
+    [InlineData("$XDG_DATA_HOME", "--scene Main --shot \"$1/shot.png\"")]
+    [InlineData("$HOME", "--scene Main")]
+    public void A_data_folder_whose_name_is_not_utf8_is_refused_in_one_line(string from, string args)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string dir = Directory.CreateTempSubdirectory("husky-bytes").FullName;
+        try
+        {
+            string script = Path.Combine(dir, "game.sh");
+            // the folder meant, named in Latin-1, with progress in it; then what the run left beside it and in it
+            File.WriteAllText(script, $$"""
+                w="$1/w"; mkdir "$w"
+                bad="$w/caf"$'\xe9'
+                mkdir "$bad" && echo '{}' > "$bad/prefs.json"
+                unset HUSKY_DATA_DIR XDG_DATA_HOME DISPLAY WAYLAND_DISPLAY
+                export HOME="$w"
+                case {{from.TrimStart('$')}} in
+                  HUSKY_DATA_DIR) export HUSKY_DATA_DIR="$bad" ;;
+                  XDG_DATA_HOME) export XDG_DATA_HOME="$bad" ;;
+                  HOME) export HOME="$bad" ;;
+                esac
+                "$2" "$3" {{args.Replace("$1", "$w", StringComparison.Ordinal)}}
+                code=$?
+                { ls -A "$w" | wc -l; ls -A "$bad"; } > "$1/after"
+                exit $code
+                """);
+            var (exit, output) = Run("bash", [script, dir, Dotnet, GameDll()]);
+            Assert.True(exit == 1, $"exit {exit}:\n{output}");
+            string line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith($"husky: the data folder cannot be used: {from} \"", line);
+            Assert.Contains("is not UTF-8", line);
+            Assert.Contains("--data-dir", line);
+            // the folder meant alone, as it was: no look-alike beside it, no shot
+            Assert.Equal(["1", "prefs.json"], File.ReadAllLines(Path.Combine(dir, "after")).Select(l => l.Trim()));
+        }
+        // a name that is not UTF-8 is not one .NET can name again to remove it
+        finally { Run("rm", ["-rf", dir]); }
     }
 
     [Fact]
