@@ -29,6 +29,9 @@ public sealed record Options(string? Scene, string? DataDir, string? ShotPath, d
     /// <summary>The longest file or folder name the usual file systems take, in bytes.</summary>
     private const int MaxNameBytes = 255;
 
+    /// <summary>The longest path the system opens, in bytes (its limit of 4096 counts the closing zero).</summary>
+    private const int MaxPathBytes = 4095;
+
     /// <summary>
     /// Why the screenshot cannot be written where --shot says, or null. Checked before the scene runs, so a run that
     /// can only fail at its end does not start. Missing folders on the way are made when the shot is saved.
@@ -44,6 +47,9 @@ public sealed record Options(string? Scene, string? DataDir, string? ShotPath, d
         // a name longer than a folder takes would only fail once the scene has run
         if (full.Split(Path.DirectorySeparatorChar).FirstOrDefault(n => System.Text.Encoding.UTF8.GetByteCount(n) > MaxNameBytes) is { } tooLong)
             return $"--shot \"{path}\" cannot be written: the name \"{tooLong[..Math.Min(tooLong.Length, 40)]}…\" is longer than a file name can be ({MaxNameBytes} bytes)";
+        int bytes = System.Text.Encoding.UTF8.GetByteCount(full);
+        if (bytes > MaxPathBytes)
+            return $"--shot \"{path[..Math.Min(path.Length, 40)]}…\" cannot be written: the path is {bytes} bytes long, longer than the system takes ({MaxPathBytes})";
         if (Directory.Exists(full)) return $"--shot \"{path}\" is a folder; it wants a file name such as {Path.Combine(path, "shot.png")}";
         string? folder = Path.GetDirectoryName(full);
         while (folder is not null && !Directory.Exists(folder))
@@ -88,7 +94,7 @@ public sealed record Options(string? Scene, string? DataDir, string? ShotPath, d
                 string v = args[++i];
                 if (!string.IsNullOrWhiteSpace(v)) return v;
                 throw new ArgumentException(a == "--data-dir"
-                    ? "--data-dir \"\" names no folder (leave --data-dir out to keep progress in the usual folder)"
+                    ? $"--data-dir \"{v}\" names no folder (leave --data-dir out to keep progress in the usual folder)"
                     : $"{a} needs a value, not an empty one");
             }
             switch (a)

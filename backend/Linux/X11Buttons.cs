@@ -79,7 +79,8 @@ internal sealed unsafe partial class X11Buttons : IDisposable
             var mask = new XIEventMask { DeviceId = XIAllMasterDevices, MaskLength = 3, Mask = bits };
             XISelectEvents(d, XDefaultRootWindow(d), &mask, 1);
             XSelectInput(d, window, (nint)(ExposureMask | StructureNotifyMask));
-            XFlush(d);
+            // once the server has taken the selection: a click after the line below is heard
+            XSync(d, 0);
             _gameWindow = window;
             var buttons = new X11Buttons(d, window, opcode, heard);
             _current = buttons;
@@ -307,7 +308,7 @@ internal sealed unsafe partial class X11Buttons : IDisposable
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
     [LibraryImport(X11)] private static partial nuint XDefaultRootWindow(nint display);
-    [LibraryImport(X11)] private static partial int XFlush(nint display);
+    [LibraryImport(X11)] private static partial int XSync(nint display, int discard);
     [LibraryImport(X11)] private static partial int XSelectInput(nint display, nuint w, nint mask);
     [LibraryImport(X11)] private static partial int XPending(nint display);
     [LibraryImport(X11)] private static partial int XConnectionNumber(nint display);

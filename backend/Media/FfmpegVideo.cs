@@ -12,7 +12,7 @@ namespace Husky.Backend;
 /// </summary>
 internal sealed class FfmpegVideo : IVideoPlayer
 {
-    private const int Ahead = 3;
+    internal const int Ahead = 3;
     private readonly string _dataDir;
     private readonly Action<string> _log;
     private readonly IAudioDevice? _audio;
@@ -64,6 +64,12 @@ internal sealed class FfmpegVideo : IVideoPlayer
     public int FrameWidth { get; private set; }
     public int FrameHeight { get; private set; }
     public long FrameNumber { get; private set; } = -1;
+
+    /// <summary>Frames decoded and waiting to be shown; at most <see cref="Ahead"/>.</summary>
+    internal int FramesWaiting => _filled.Count;
+
+    /// <summary>The decoder has given its last frame.</summary>
+    internal bool DecoderEnded => _ended;
     public ReadOnlySpan<byte> FramePixels => FrameNumber < 0 ? ReadOnlySpan<byte>.Empty : _current;
 
     public bool Open(string path)

@@ -6,7 +6,27 @@ namespace Husky.Backend;
 /// <summary>Finds a font file that has Chinese glyphs: the package's own font first, then fontconfig's choice.</summary>
 internal static class FontLocator
 {
-    public static string? FindCjkFont(string assetsDir, Action<string> log)
+    public static string? FindCjkFont(string assetsDir, Action<string> log) => FindCjkFont(assetsDir, log, FontTools.System);
+
+    /// <summary>The fontconfig tools asked, and how long each may take to answer.</summary>
+    internal sealed record FontTools(string Match, string List, TimeSpan Deadline)
+    {
+        public static readonly FontTools System = new("fc-match", "fc-list", TimeSpan.FromSeconds(5));
+    }
+
+    /// <summary>The same, asking <paramref name="tools"/>; a tool that fails or does not answer in time counts as no answer.</summary>
+    internal static string? FindCjkFont(string assetsDir, Action<string> log, FontTools tools)
+    {
+        // a look-up that fails is a font not found: the text falls back as it does without one
+        try { return Find(assetsDir, log, tools); }
+        catch (Exception e)
+        {
+            log($"no Chinese font found: the font look-up failed ({e.Message})");
+            return null;
+        }
+    }
+
+    private static string? Find(string assetsDir, Action<string> log, FontTools tools)
     {
         string fonts = Path.Combine(assetsDir, "UIVelmora", "fonts");
         if (Directory.Exists(fonts))
@@ -19,8 +39,8 @@ internal static class FontLocator
         }
         // fontconfig's best match for a language can still be a Latin font, so every candidate is checked for glyphs.
         var candidates = new List<string>();
-        if (Fc("fc-match", "--format=%{file}", "sans-serif:lang=zh-cn") is { } best) candidates.Add(best.Trim());
-        if (Fc("fc-list", ":lang=zh", "file") is { } list)
+        if (Ask(tools.Match, ["--format=%{file}", "sans-serif:lang=zh-cn"], tools.Deadline) is { } best) candidates.Add(best.Trim());
+        if (Ask(tools.List, [":lang=zh", "file"], tools.Deadline) is { } list)
             candidates.AddRange(list.Split('\n').Select(l => l.Trim().TrimEnd(':').Trim()).Where(l => l.Length > 0).Order(StringComparer.Ordinal));
         foreach (string file in candidates)
             if (File.Exists(file) && HasChinese(file)) return file;
@@ -45,21 +65,47 @@ internal static class FontLocator
         return font.ContainsGlyphs(Sample);
     }
 
-    private static string? Fc(string tool, params string[] args)
+    /// <summary>
+    /// What <paramref name="tool"/> prints, when it ends well within <paramref name="deadline"/> with something to say;
+    /// else null: a tool missing, failing, or still running then (it is killed, its children too).
+    /// </summary>
+    internal static string? Ask(string tool, IReadOnlyList<string> args, TimeSpan deadline)
     {
+        Process? p = null;
         try
         {
             var psi = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (string a in args) psi.ArgumentList.Add(a);
-            using var p = Process.Start(psi);
+            p = Process.Start(psi);
             if (p is null) return null;
-            string output = p.StandardOutput.ReadToEnd();
-            p.WaitForExit(5000);
-            return p.ExitCode == 0 && output.Trim().Length > 0 ? output : null;
+            var output = p.StandardOutput.ReadToEndAsync();
+            _ = p.StandardError.ReadToEndAsync(); // read, so that a talkative tool does not block on it
+            var clock = Stopwatch.StartNew();
+            if (!p.WaitForExit(deadline)) return null;
+            // its output can stay open after it (a child that kept it): waited for as long as the deadline leaves
+            var left = deadline - clock.Elapsed;
+            if (left < TimeSpan.Zero || !output.Wait(left)) return null;
+            return p.ExitCode == 0 && output.Result.Trim().Length > 0 ? output.Result : null;
         }
-        catch (System.ComponentModel.Win32Exception)
+        catch (Exception)
         {
-            return null; // no fontconfig tools
+            return null; // no fontconfig tools, or one that could not be run: as if it found nothing
+        }
+        finally
+        {
+            if (p is not null)
+            {
+                try
+                {
+                    if (!p.HasExited)
+                    {
+                        p.Kill(entireProcessTree: true);
+                        p.WaitForExit(deadline);
+                    }
+                }
+                catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception) { }
+                p.Dispose();
+            }
         }
     }
 }

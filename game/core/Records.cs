@@ -48,31 +48,82 @@ public sealed class LevelTips
 /// <summary>Reading the text assets into records, and the lookups on them. Lookups that find nothing give "" or null.</summary>
 public static class TextRecords
 {
-    /// <summary>A list of records parsed from an asset's text; an empty or blank text is an empty list.</summary>
-    /// <exception cref="AssetException">the text is not a JSON list of such records (the message names the asset).</exception>
+    /// <summary>
+    /// A list of records parsed from an asset's text; an empty or blank text is an empty list. Every field a record
+    /// class declares is required, null refused, unless it is declared nullable (optional).
+    /// </summary>
+    /// <exception cref="AssetException">the text is not a JSON list of such records (the message names the asset, the record and the field).</exception>
     public static List<T> Parse<T>(string? json, string assetName)
     {
         if (string.IsNullOrWhiteSpace(json)) return new List<T>();
+        var info = Strict.GetTypeInfo(typeof(List<T>)) as JsonTypeInfo<List<T?>>
+            ?? throw new ArgumentException($"{typeof(T).Name} is not a kind of text record", nameof(T));
         try
         {
-            var info = RecordsJson.Default.GetTypeInfo(typeof(List<T>)) as JsonTypeInfo<List<T?>>
-                ?? throw new ArgumentException($"{typeof(T).Name} is not a kind of text record", nameof(T));
             var list = JsonSerializer.Deserialize(json, info) ?? new List<T?>();
             return list.Where(r => r is not null).Select(r => r!).ToList();
         }
         catch (JsonException e)
         {
-            throw new AssetException($"Text asset '{assetName}' is not a list of {typeof(T).Name} records: {e.Message}", e);
+            throw new AssetException($"Text asset '{assetName}' is not a list of {typeof(T).Name} records: {Fault(json, assetName, Strict.GetTypeInfo(typeof(T)), e)}", e);
         }
+    }
+
+    /// <summary>The readers, strict: a declared field that is missing or null fails as a wrong type does.</summary>
+    private static readonly JsonSerializerOptions Strict = new()
+    {
+        RespectNullableAnnotations = true,
+        TypeInfoResolver = RecordsJson.Default.WithAddedModifier(info =>
+        {
+            if (info.Kind != JsonTypeInfoKind.Object) return;
+            foreach (var field in info.Properties) field.IsRequired = !field.IsSetNullable;
+        }),
+    };
+
+    /// <summary>
+    /// What is wrong, in a line: the file, the record (its place in the list and its line) and the field missing, null
+    /// or of another type; the reader's own words when the text is not a list of records at all.
+    /// </summary>
+    private static string Fault(string json, string assetName, JsonTypeInfo record, JsonException e)
+    {
+        string file = $"text/{assetName}.json";
+        string reader = e.Message.Split('\n')[0];
+        // "$[6]" or "$[6].SceneName"
+        var path = System.Text.RegularExpressions.Regex.Match(e.Path ?? "", @"^\$\[(\d+)\](?:\.(\w+))?$");
+        int index = path.Success ? int.Parse(path.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : -1;
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            if (index >= 0 && doc.RootElement.ValueKind == JsonValueKind.Array && index < doc.RootElement.GetArrayLength())
+                return Fault(doc.RootElement[index], $"record {index + 1} of {file}" + (e.LineNumber is { } line ? $" (line {line + 1})" : ""),
+                    path.Groups[2].Success ? path.Groups[2].Value : null, record, reader.Split(" Path: ")[0]);
+        }
+        // not JSON, or names the reader cannot unescape (a lone surrogate)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException) { }
+        return $"{file}: {reader}";
+    }
+
+    private static string Fault(JsonElement given, string which, string? field, JsonTypeInfo record, string why)
+    {
+        if (given.ValueKind != JsonValueKind.Object) return $"{which} is not a record: {why}";
+        if (field is not null)
+            return given.TryGetProperty(field, out var value) && value.ValueKind == JsonValueKind.Null
+                ? $"{which}: \"{field}\" is null; it needs a value"
+                : $"{which}: \"{field}\" is not of its type: {why}";
+        var missing = record.Properties.Where(f => f.IsRequired && !given.TryGetProperty(f.Name, out _)).Select(f => f.Name).ToList();
+        return missing.Count > 0 ? $"{which} has no \"{string.Join("\", \"", missing)}\"" : $"{which}: {why}";
     }
 
     /// <summary>Reads one record of each kind, so that the first asset read does not also ready the readers.</summary>
     internal static void WarmUp()
     {
-        Parse<LevelScenes>("[{}]", nameof(WarmUp));
-        Parse<Achievements>("[{}]", nameof(WarmUp));
-        Parse<LevelTips>("[{}]", nameof(WarmUp));
+        WarmUp<LevelScenes>();
+        WarmUp<Achievements>();
+        WarmUp<LevelTips>();
     }
+
+    private static void WarmUp<T>() where T : new() =>
+        Parse<T>(JsonSerializer.Serialize(new List<T> { new() }, Strict.GetTypeInfo(typeof(List<T>))), nameof(WarmUp));
 
     /// <summary>Loads an asset's text through the engine; a missing one throws <see cref="AssetException"/> naming it.</summary>
     public static string Load(string assetName)

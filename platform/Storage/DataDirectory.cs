@@ -8,14 +8,17 @@ public static class DataDirectory
 
     /// <summary>
     /// The --data-dir option, else $HUSKY_DATA_DIR, else the user's data folder: $XDG_DATA_HOME/husky or
-    /// ~/.local/share/husky on Linux, the platform's application-data folder elsewhere. Created when missing.
+    /// ~/.local/share/husky on Linux, the platform's application-data folder elsewhere. Not made here: a run that
+    /// writes nothing makes no folder either (<see cref="Make"/>). Throws <see cref="IOException"/> when there is no
+    /// sound folder to name.
     /// </summary>
     public static string Resolve(string? option) =>
-        Resolve(option, Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(), OperatingSystem.IsMacOS());
+        Choose(option, Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(), OperatingSystem.IsMacOS());
 
-    internal static string Resolve(string? option, Func<string, string?> env, bool linux, bool mac)
+    /// <summary>The folder of <see cref="Resolve"/>, created when missing.</summary>
+    public static string Make(string? option)
     {
-        var dir = Choose(option, env, linux, mac);
+        string dir = Resolve(option);
         Directory.CreateDirectory(dir);
         return dir;
     }
@@ -26,25 +29,39 @@ public static class DataDirectory
     /// <param name="userProfile">The user's home as the system knows it, where $HOME is not set.</param>
     internal static string Choose(string? option, Func<string, string?> env, bool linux, bool mac, Func<string> userProfile)
     {
-        if (!string.IsNullOrWhiteSpace(option)) return Path.GetFullPath(option);
+        if (!string.IsNullOrWhiteSpace(option)) return Path.GetFullPath(Decoded(option, "--data-dir"));
         var fromEnv = env(EnvironmentVariable);
-        if (!string.IsNullOrWhiteSpace(fromEnv)) return Path.GetFullPath(fromEnv);
+        if (!string.IsNullOrWhiteSpace(fromEnv)) return Path.GetFullPath(Decoded(fromEnv, "$" + EnvironmentVariable));
 
         var home = env("HOME");
-        if (string.IsNullOrEmpty(home)) home = userProfile();
+        string homeFrom = "$HOME";
+        if (string.IsNullOrEmpty(home))
+        {
+            home = userProfile();
+            homeFrom = "the system's home folder";
+        }
         if (linux)
         {
             // Relative XDG paths are to be ignored.
             var xdg = env("XDG_DATA_HOME");
-            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolder);
-            return Path.Combine(Home(home), ".local", "share", AppFolder);
+            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(Decoded(xdg, "$XDG_DATA_HOME"), AppFolder);
+            return Path.Combine(Home(home, homeFrom), ".local", "share", AppFolder);
         }
-        if (mac) return Path.Combine(Home(home), "Library", "Application Support", "Husky");
+        if (mac) return Path.Combine(Home(home, homeFrom), "Library", "Application Support", "Husky");
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Husky");
     }
 
     // Without a home the folder would be made wherever the game was started.
-    private static string Home(string? home) =>
-        !string.IsNullOrEmpty(home) && Path.IsPathRooted(home) ? home
+    private static string Home(string? home, string from) =>
+        !string.IsNullOrEmpty(home) && Path.IsPathRooted(home) ? Decoded(home, from)
             : throw new IOException("there is no home folder to keep saved progress in; name a folder with --data-dir <dir>");
+
+    /// <summary>
+    /// The runtime reads the command line and the environment as UTF-8 and puts U+FFFD for bytes that are not: such a
+    /// path names a look-alike of the folder meant, so the saved progress would seem gone. It is refused.
+    /// </summary>
+    private static string Decoded(string path, string from) =>
+        !path.Contains('\uFFFD') ? path
+            : throw new IOException($"{from} \"{path}\" is not UTF-8 (\uFFFD marks the bytes that are not), so the game would keep "
+                + "its progress in a look-alike folder; name a folder in UTF-8 with --data-dir <dir>");
 }

@@ -71,6 +71,55 @@ public class LookupTests
         Assert.Equal(text, TextRecords.TextOf(texts, key));
     }
 
+    // one sound record of each kind, as the shipped files give them
+    private const string Level = """{"Index": "7", "SceneName": "Level_Bird", "Name": "鸟"}""";
+    private const string Ending = """{"Index": "Bird_1", "LevelScene": "Level_Bird", "Type": "1", "TipURL": "ui://UIVelmora/x", "Content": "好", "isNew": false}""";
+    private const string Tip = """{"level": "notice", "tip": "提示"}""";
+
+    public static TheoryData<string, string, string?> FieldFaults => new()
+    {
+        // asset, the second record (the first is sound), what the refusal says, or null: the record is read
+        { "LevelScenes", Level, null },
+        { "LevelScenes", Level.Replace("\"Level_Bird\"", "null"), "record 2 of text/{asset}.json (line 2): \"SceneName\" is null" },
+        { "LevelScenes", Level.Replace("\"Index\": \"7\"", "\"Index\": null"), "record 2 of text/{asset}.json (line 2): \"Index\" is null" },
+        { "LevelScenes", Level.Replace(", \"SceneName\": \"Level_Bird\"", ""), "record 2 of text/{asset}.json (line 2) has no \"SceneName\"" },
+        { "LevelScenes", "{}", "record 2 of text/{asset}.json (line 2) has no \"Index\", \"SceneName\", \"Name\"" },
+        { "LevelScenes", Level.Replace("\"7\"", "7"), "record 2 of text/{asset}.json (line 2): \"Index\" is not of its type" },
+        { "LevelScenes", "7", "record 2 of text/{asset}.json (line 2) is not a record" },
+        { "Achievements", Ending, null },
+        { "Achievements", Ending.Replace("\"Bird_1\"", "null"), "record 2 of text/{asset}.json (line 2): \"Index\" is null" },
+        { "Achievements", Ending.Replace("false", "null"), "record 2 of text/{asset}.json (line 2): \"isNew\" is null" },
+        { "Achievements", Ending.Replace(", \"isNew\": false", ""), "record 2 of text/{asset}.json (line 2) has no \"isNew\"" },
+        { "Achievements", Ending.Replace("false", "\"no\""), "record 2 of text/{asset}.json (line 2): \"isNew\" is not of its type" },
+        { "textChinese", Tip, null },
+        { "textChinese", Tip.Replace("\"提示\"", "null"), "record 2 of text/{asset}.json (line 2): \"tip\" is null" },
+        { "textChinese", Tip.Replace("\"level\": \"notice\", ", ""), "record 2 of text/{asset}.json (line 2) has no \"level\"" },
+    };
+
+    /// <summary>A field missing, null or of another type is refused, naming the asset, the record and the field.</summary>
+    [Theory]
+    [MemberData(nameof(FieldFaults))]
+    public void A_record_with_a_field_missing_null_or_of_another_type_is_refused(string asset, string second, string? said)
+    {
+        string first = asset switch { "LevelScenes" => Level, "Achievements" => Ending, _ => Tip };
+        string json = $"[{first},\n{second}]";
+        int Count() => asset switch
+        {
+            "LevelScenes" => TextRecords.Parse<LevelScenes>(json, asset).Count,
+            "Achievements" => TextRecords.Parse<Achievements>(json, asset).Count,
+            _ => TextRecords.Parse<LevelTips>(json, asset).Count,
+        };
+        if (said is null)
+        {
+            Assert.Equal(2, Count());
+            return;
+        }
+        var e = Assert.Throws<Kennel.Engine.AssetException>(() => Count());
+        Assert.StartsWith($"Text asset '{asset}' is not a list of ", e.Message);
+        Assert.Contains(said.Replace("{asset}", asset), e.Message);
+        Assert.DoesNotContain("\n", e.Message);
+    }
+
     [Fact]
     public void A_broken_asset_is_refused_with_its_name()
     {

@@ -34,15 +34,21 @@ public class FfmpegVideoTests
             Assert.Equal((64, 36), (video.FrameWidth, video.FrameHeight));
             Assert.Equal(-1, video.FrameNumber);
             video.Play();
-            var deadline = Stopwatch.StartNew();
-            while (video.FrameNumber < 0 && deadline.Elapsed < TimeSpan.FromSeconds(20)) { Thread.Sleep(5); video.Update(0); }
+            // the decoder is waited for (a minute: only a hang), never the clock
+            void Until(Func<bool> done, string what)
+            {
+                var deadline = Stopwatch.StartNew();
+                while (!done()) { Assert.True(deadline.Elapsed < TimeSpan.FromMinutes(1), what); Thread.Sleep(5); }
+            }
+            Until(() => { video.Update(0); return video.FrameNumber >= 0; }, "no first frame");
             Assert.Equal(0, video.FrameNumber);
             Assert.Equal(64 * 36 * 4, video.FramePixels.Length);
             Assert.Contains(video.FramePixels.ToArray(), b => b != 0);
-            // 0.25 s at 10 fps is two or three frames more, never more than that however fast the decoder is.
-            for (int i = 0; i < 25; i++) { Thread.Sleep(20); video.Update(0.01); }
-            Assert.InRange(video.FrameNumber, 1, 3);
-            while (video.IsPlaying && deadline.Elapsed < TimeSpan.FromSeconds(30)) { Thread.Sleep(5); video.Update(0.1); }
+            // 0.25 s at 10 fps is two or three frames more, with the decoder ahead, and never more than that
+            Until(() => video.FramesWaiting == FfmpegVideo.Ahead || video.DecoderEnded, "the decoder gave no frames ahead");
+            for (int i = 0; i < 25; i++) video.Update(0.01);
+            Assert.InRange(video.FrameNumber, 2, 3);
+            Until(() => { video.Update(0.1); return !video.IsPlaying; }, "the video did not end");
             Assert.False(video.IsPlaying);
             Assert.Equal(9, video.FrameNumber); // ten frames shown, the last kept up
             video.Stop();

@@ -122,6 +122,12 @@ public class GameStartTests : IDisposable
         { "text/Achievements.json", "no records", GameApp.FirstScene, false, "Text asset 'Achievements' (text/Achievements.json) is empty" },
         { "text/textChinese.json", "surrogate", GameApp.FirstScene, false, "Text asset 'textChinese' is not a list of LevelTips records" },
         { "text/textChinese.json", "surrogate in a name", GameApp.FirstScene, false, "Text asset 'textChinese' is not a list of LevelTips records" },
+        // a record with a field null or left out: refused as a wrong type is, naming the record and the field
+        { "text/LevelScenes.json", "SceneName null in level 7", GameApp.FirstScene, false, "record 7 of text/LevelScenes.json (line 34): \"SceneName\" is null" },
+        { "text/LevelScenes.json", "Index null in level 7", GameApp.FirstScene, false, "record 7 of text/LevelScenes.json (line 33): \"Index\" is null" },
+        { "text/LevelScenes.json", "SceneName left out of level 7", GameApp.FirstScene, false, "record 7 of text/LevelScenes.json (line 36) has no \"SceneName\"" },
+        { "text/Achievements.json", "Index null in ending 1", GameApp.FirstScene, false, "record 1 of text/Achievements.json (line 3): \"Index\" is null" },
+        { "text/textChinese.json", "tip null in text 1", GameApp.FirstScene, false, "record 1 of text/textChinese.json (line 4): \"tip\" is null" },
         { "UIVelmora/items/UIMain.json", "missing", "Main", true, "UIVelmora/UIMain: missing (there is no items/UIMain.json)" },
         { "UIVelmora/images/mark_wrong.svg", "missing", "Level_CleanShit", false, "unknown picture \"mark_wrong\"" },
         { "UIVelmora/items/ContentCleanShit.json", "truncated", "Level_CleanShit", false, "UIVelmora/ContentCleanShit: unreadable" },
@@ -140,6 +146,11 @@ public class GameStartTests : IDisposable
             "empty" => "",
             "blank" => " \n\t\n",
             "no records" => "[]",
+            "SceneName null in level 7" => text.Replace("\"SceneName\": \"Level_Bird\"", "\"SceneName\": null"),
+            "Index null in level 7" => text.Replace("\"Index\": \"7\"", "\"Index\": null"),
+            "SceneName left out of level 7" => text.Replace("\"SceneName\": \"Level_Bird\",", ""),
+            "Index null in ending 1" => text.Replace("\"Index\": \"CleanShit_1\"", "\"Index\": null"),
+            "tip null in text 1" => text.Replace("\"tip\": \"提示\"", "\"tip\": null"),
             _ => null,
         });
         GameApp.ResetStatics();

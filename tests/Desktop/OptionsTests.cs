@@ -40,11 +40,50 @@ public class OptionsTests
         Assert.NotEmpty(e.Message);
     }
 
-    [Fact]
-    public void An_empty_data_folder_is_refused_rather_than_taken_for_the_usual_one()
+    [Theory]
+    [InlineData("")]
+    [InlineData(" ")]
+    public void An_empty_data_folder_is_refused_rather_than_taken_for_the_usual_one(string given)
     {
-        var e = Assert.Throws<ArgumentException>(() => Options.Parse(["--data-dir", ""]));
-        Assert.Equal("--data-dir \"\" names no folder (leave --data-dir out to keep progress in the usual folder)", e.Message);
+        var e = Assert.Throws<ArgumentException>(() => Options.Parse(["--data-dir", given]));
+        Assert.Equal($"--data-dir \"{given}\" names no folder (leave --data-dir out to keep progress in the usual folder)", e.Message);
+    }
+
+    /// <summary>
+    /// A path longer than the system opens is refused before the scene runs; one a byte shorter is written, its
+    /// folders made as a shot's are.
+    /// </summary>
+    [Theory]
+    [InlineData(4095, false)]
+    [InlineData(4096, true)]
+    [InlineData(6000, true)]
+    public void A_shot_path_longer_than_the_system_opens_is_refused_first(int bytes, bool refused)
+    {
+        string dir = Directory.CreateTempSubdirectory("husky-longshot").FullName;
+        try
+        {
+            // folders of 200 bytes, each under the longest name, then a file name that makes up the length
+            string path = dir;
+            while (bytes - path.Length > 200 + 1 + 10) path = Path.Combine(path, new string('d', 200));
+            path = Path.Combine(path, new string('s', bytes - path.Length - 1 - 4) + ".png");
+            Assert.Equal(bytes, System.Text.Encoding.UTF8.GetByteCount(path));
+
+            string? said = Options.ShotPathProblem(path);
+
+            if (refused)
+            {
+                Assert.NotNull(said);
+                Assert.Contains($"the path is {bytes} bytes long, longer than the system takes (4095)", said);
+                Assert.True(said.Length < 200, said);
+            }
+            else
+            {
+                Assert.Null(said);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllBytes(path, [1]);
+            }
+        }
+        finally { Directory.Delete(dir, recursive: true); }
     }
 
     [Theory]

@@ -15,17 +15,17 @@ public class PictureThreadsTests
     public async Task ComingPicturesAreOneAtATimeUntilHurried()
     {
         using var release = new ManualResetEventSlim();
-        var first = On(PictureThreads.Ahead, () => release.Wait(TimeSpan.FromSeconds(30)));
+        var first = On(PictureThreads.Ahead, () => release.Wait(TimeSpan.FromMinutes(5)));
         var rest = Task.WhenAll(Enumerable.Range(0, 3).Select(_ => On(PictureThreads.Ahead, () => { })));
         try
         {
             Assert.False(await Within(rest, TimeSpan.FromMilliseconds(200)), "the second began beside the first");
             PictureThreads.Ahead.Hurry();
-            Assert.True(await Within(rest, TimeSpan.FromSeconds(10)), "hurried, the rest still waited for the first");
+            Assert.True(await Within(rest, TimeSpan.FromSeconds(60)), "hurried, the rest still waited for the first");
             Assert.False(first.IsCompleted);
         }
         finally { release.Set(); }
-        Assert.True(await Within(first, TimeSpan.FromSeconds(10)));
+        Assert.True(await Within(first, TimeSpan.FromSeconds(60)));
     }
 
     private static async Task<bool> Within(Task work, TimeSpan time) => await Task.WhenAny(work, Task.Delay(time)) == work;

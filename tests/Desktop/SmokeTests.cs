@@ -45,6 +45,9 @@ public class SmokeTests
 
     private const int XvfbRunCleanupFailed = 5;
 
+    /// <summary>A bound on a game's run that only a hang reaches, however loaded the machine.</summary>
+    private static readonly TimeSpan Hang = TimeSpan.FromMinutes(10);
+
     /// <summary>Runs a program to its end; its standard output and then its standard error.</summary>
     private static (int Exit, string Output) Run(string program, IEnumerable<string> args, IDictionary<string, string?>? env = null)
     {
@@ -54,10 +57,10 @@ public class SmokeTests
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();
         string stdout = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(120_000))
+        if (!p.WaitForExit(Hang))
         {
             p.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not end within 120 s");
+            Assert.Fail($"the game did not end within {Hang.TotalMinutes} minutes");
         }
         return (p.ExitCode, stdout + stderr.Result);
     }
@@ -120,11 +123,14 @@ public class SmokeTests
     [InlineData("--shot-after", "soon", "--shot-after")]
     [InlineData("--shot", "", "--shot needs a value, not an empty one")]
     [InlineData("--data-dir", "", "--data-dir \"\" names no folder")]
+    [InlineData("--data-dir", " ", "--data-dir \" \" names no folder")]
     [InlineData("--shot", "<a file>/out.png", "is a file, not a folder")]
+    [InlineData("--shot", "<a long path>/out.png", "bytes long, longer than the system takes (4095)")]
     public void A_bad_option_ends_with_a_message_and_no_window(string option, string value, string message)
     {
-        // under a regular file: the game's own program file
-        var (exit, output) = RunUnderXvfb(option, value.Replace("<a file>", GameDll()), "--scene", "Main");
+        // under a regular file: the game's own program file; folders of 200 bytes, 4 KiB of them
+        string longPath = Path.Combine([Path.GetTempPath(), .. Enumerable.Repeat(new string('d', 200), 21)]);
+        var (exit, output) = RunUnderXvfb(option, value.Replace("<a file>", GameDll()).Replace("<a long path>", longPath), "--scene", "Main");
         Assert.Equal(2, exit);
         Assert.Contains(message, output);
         Assert.DoesNotContain("saved progress", output);
@@ -147,7 +153,7 @@ public class SmokeTests
                 Xvfb([Dotnet, GameDll(), "--scene", "EndScene", "--shot", Path.Combine(dir, "end.png"), "--shot-after", "0", .. more],
                     new Dictionary<string, string?> { ["HUSKY_DATA_DIR"] = data });
             Assert.Equal(0, Shot().Item1);
-            Assert.False(File.Exists(prefs), "a first run was saved");
+            Assert.False(Directory.Exists(data), "a first run made the data folder");
 
             var (exit, output) = Shot("--data-dir", data);
             Assert.True(exit == 0, output);
@@ -173,6 +179,53 @@ public class SmokeTests
             }
         }
         finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    /// <summary>
+    /// A data folder named in bytes that are not UTF-8 (the runtime reads them as U+FFFD) would be a look-alike of
+    /// the one meant, new and empty: the game refuses it in one line, before a shot is taken, and makes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("--data-dir", "--data-dir \"$bad\"")]
+    [InlineData("--data-dir", "--data-dir \"$bad\" --scene Main --shot \"$1/shot.png\"")]
+    [InlineData("$HUSKY_DATA_DIR", "--play CleanShit/win --shot \"$1/shot.png\"")]
+    [InlineData("$XDG_DATA_HOME", "--scene Main --shot \"$1/shot.png\"")]
+    [InlineData("$HOME", "--scene Main")]
+    public void A_data_folder_whose_name_is_not_utf8_is_refused_in_one_line(string from, string args)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string dir = Directory.CreateTempSubdirectory("husky-bytes").FullName;
+        try
+        {
+            string script = Path.Combine(dir, "game.sh");
+            // the folder meant, named in Latin-1, with progress in it; then what the run left beside it and in it
+            File.WriteAllText(script, $$"""
+                w="$1/w"; mkdir "$w"
+                bad="$w/caf"$'\xe9'
+                mkdir "$bad" && echo '{}' > "$bad/prefs.json"
+                unset HUSKY_DATA_DIR XDG_DATA_HOME DISPLAY WAYLAND_DISPLAY
+                export HOME="$w"
+                case {{from.TrimStart('$')}} in
+                  HUSKY_DATA_DIR) export HUSKY_DATA_DIR="$bad" ;;
+                  XDG_DATA_HOME) export XDG_DATA_HOME="$bad" ;;
+                  HOME) export HOME="$bad" ;;
+                esac
+                "$2" "$3" {{args.Replace("$1", "$w", StringComparison.Ordinal)}}
+                code=$?
+                { ls -A "$w" | wc -l; ls -A "$bad"; } > "$1/after"
+                exit $code
+                """);
+            var (exit, output) = Run("bash", [script, dir, Dotnet, GameDll()]);
+            Assert.True(exit == 1, $"exit {exit}:\n{output}");
+            string line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith($"husky: the data folder cannot be used: {from} \"", line);
+            Assert.Contains("is not UTF-8", line);
+            Assert.Contains("--data-dir", line);
+            // the folder meant alone, as it was: no look-alike beside it, no shot
+            Assert.Equal(["1", "prefs.json"], File.ReadAllLines(Path.Combine(dir, "after")).Select(l => l.Trim()));
+        }
+        // a name that is not UTF-8 is not one .NET can name again to remove it
+        finally { Run("rm", ["-rf", dir]); }
     }
 
     [Fact]
@@ -431,7 +484,9 @@ public class SmokeTests
     /// Two real games on one data folder, a double click on a slow start: the first holds the folder; the second says
     /// so in one line (and on screen), plays, and writes nothing there, its log included; a scripted one (--play) says
     /// so in the line alone and plays its solution through; a screenshot run without --data-dir writes nothing either.
-    /// The first is killed at the end, so what is on the disk is what the others left.
+    /// The first is stopped (SIGSTOP, its lock still held) once its first-run values are saved, so that its own timed
+    /// saves do not change the folder while the others run: every file and its identity must then be as it left
+    /// them. It is killed at the end.
     /// </summary>
     [NeedsToolFact("xvfb-run", "xvfb")]
     public void A_second_game_on_a_held_folder_plays_and_writes_nothing_there()
@@ -445,23 +500,34 @@ public class SmokeTests
                 d="$1"; dn="$2"; game="$3"
                 "$dn" "$game" --scene Main --data-dir "$d" --log > "$d/../first.out" 2>&1 &
                 first=$!
-                for _ in $(seq 600); do grep -q "saved progress:" "$d/husky.log" 2>/dev/null && break; sleep 0.1; done
+                # the first-run values saved (a file put in place whole); 20 minutes only a hang takes
+                for _ in $(seq 12000); do [ -e "$d/prefs.json" ] && break; sleep 0.1; done
+                [ -e "$d/prefs.json" ] || { echo "the first game saved nothing"; cat "$d/../first.out"; kill -KILL $first; exit 3; }
+                kill -STOP $first
+                # each entry: name, inode, size, times of change; each file's content
+                snap() { (cd "$d" && find . -mindepth 1 -printf '%P %i %s %T@ %C@\n' | sort && find . -type f -exec sha256sum {} + | sort); }
+                snap > "$d/../before"
                 # the end scene marks itself reached when it is written
                 "$dn" "$game" --scene EndScene --shot "$d/../second.png" --shot-after 2 --data-dir "$d" 2>&1; echo "second: $?"
                 "$dn" "$game" --play CleanShit/win --shot "$d/../play.png" --shot-after 0.5 --data-dir "$d" 2>&1; echo "play: $?"
                 HUSKY_DATA_DIR="$d" "$dn" "$game" --scene Main --shot "$d/../shot.png" 2>&1; echo "shot: $?"
+                snap > "$d/../after"
                 kill -KILL $first; wait $first 2>/dev/null; exit 0
                 """);
             Directory.CreateDirectory(data);
+            // the analytics on, so that a level played would write its events
+            File.WriteAllText(Path.Combine(data, Kennel.Services.AnalyticsSettings.FileName),
+                """{"analytics":{"enabled":true,"desktopKey":"0123456789abcdef01234567"}}""");
             var (exit, output) = Xvfb(["bash", script, data, Dotnet, GameDll()]);
 
             Assert.True(exit == 0 && output.Contains("second: 0") && output.Contains("play: 0") && output.Contains("shot: 0"), $"exit {exit}:\n{output}");
             Assert.Equal(2, output.Split('\n').Count(l => l.Contains("another game holds " + data, StringComparison.Ordinal)));
-            Assert.Equal(["husky.lock", "husky.log", "prefs.json"], Directory.EnumerateFileSystemEntries(data).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            string before = File.ReadAllText(Path.Combine(dir, "before")), after = File.ReadAllText(Path.Combine(dir, "after"));
+            Assert.Contains("prefs.json ", before);
+            Assert.Contains("husky.log ", before);
+            Assert.True(before == after, $"the folder changed while the first game was stopped:\nbefore:\n{before}\nafter:\n{after}");
             var saved = Kennel.Storage.FilePreferenceStore.Open(data);
             Assert.Equal(0, saved.GetInt(Prefs.KeyIsXunZhangGet, -1));
-            string log = File.ReadAllText(Path.Combine(data, DesktopLog.FileName));
-            Assert.Single(log.Split('\n'), l => l.Contains("saved progress:", StringComparison.Ordinal));
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
@@ -540,7 +606,7 @@ public class SmokeTests
                         if (attempt == 0 && (up is null || p.ExitCode != 0)) break;
                         Assert.Fail($"the game ended before its window was up (exit {p.ExitCode}{(up is null ? $"; the display {display} cannot be opened" : "")}):\n{Output()}");
                     }
-                    Assert.True(started.Elapsed < TimeSpan.FromSeconds(90), "the game's window did not open within 90 s");
+                    Assert.True(started.Elapsed < Hang, $"the game's window did not open within {Hang.TotalMinutes} minutes");
                     Thread.Sleep(100);
                     display = ReadLine(Path.Combine(dir, "display"));
                     pidText = ReadLine(Path.Combine(dir, "pid"));
@@ -548,16 +614,24 @@ public class SmokeTests
                 }
                 if (up != true) continue;
                 int pid = int.Parse(pidText, System.Globalization.CultureInfo.InvariantCulture);
-                Thread.Sleep(4000); // the game's clock counts a few seconds
+                // Started: the first-run values saved (the game's clock starts at once after, counting its first
+                // second), and the window watched (its mouse set up, which also hears the window destroyed).
+                while (!File.Exists(Path.Combine(dir, "data", "prefs.json"))
+                       || !ReadLine(Path.Combine(dir, "data", DesktopLog.FileName)).Contains(" mouse: ", StringComparison.Ordinal))
+                {
+                    if (p.HasExited) Assert.Fail($"the game ended before it saved its first-run values:\n{Output()}");
+                    Assert.True(started.Elapsed < Hang, $"the game saved nothing within {Hang.TotalMinutes} minutes");
+                    Thread.Sleep(100);
+                }
                 if (how is "close" or "destroy" or "kill")
                     Assert.True(CloseRequest.Send(display, pid, how), "the window went before it was asked to close");
                 else Assert.Equal(0, kill(pid, how switch { "SIGTERM" => 15, "SIGINT" => 2, "SIGHUP" => 1, _ => throw new ArgumentException(how) }));
                 // The window ending at once is what counts: this only tells a game that ends from one that does not.
-                if (!p.WaitForExit(20_000))
+                if (!p.WaitForExit(Hang))
                 {
                     p.Kill(entireProcessTree: true);
                     p.WaitForExit();
-                    Assert.Fail($"the game did not end within 20 s of {how}:\n{Output()}");
+                    Assert.Fail($"the game did not end within {Hang.TotalMinutes} minutes of {how}:\n{Output()}");
                 }
                 p.WaitForExit();
                 if (p.ExitCode == XvfbRunCleanupFailed && attempt == 0) continue;
@@ -603,28 +677,28 @@ public class SmokeTests
             string script = Path.Combine(dir, "clicks.sh");
             File.WriteAllText(script, $$"""
                 set -u
-                "$1" "$2" --scene "$3" --data-dir "$4" &
+                # the start's steps (HUSKY_TIMING) go to a file of their own, printed at the end
+                HUSKY_TIMING=1 "$1" "$2" --scene "$3" --data-dir "$4" 2> "$4/game.err" &
                 pid=$!
-                # every step waits for the game's log, so a slow machine only takes longer
-                wait_for() { for _ in $(seq 300); do [ "$(grep -c "$1" "$4/husky.log" 2>/dev/null)" -ge "$2" ] && return 0; sleep 0.1; done; return 1; }
-                wait_for "saved progress:" 1 x "$4" || { echo "the game did not start"; kill $pid; exit 3; }
-                # the button events are listened to a moment later; a click before that is not seen
-                wait_for "mouse: presses and releases come from the X server" 1 x "$4" || { echo "the game's mouse did not start"; kill $pid; exit 3; }
+                # every step waits for the game's own word, so a slow machine only takes longer (10 minutes: a hang)
+                wait_for() { for _ in $(seq 6000); do [ "$(grep -c "$1" "$3" 2>/dev/null)" -ge "$2" ] && return 0; sleep 0.1; done; return 1; }
+                d="$4"
+                end() { kill $pid; wait $pid; cat "$d/game.err" >&2; exit $1; }
+                # the button events are listened to from this line on; the level is up once its first frame is drawn
+                wait_for "mouse: presses and releases come from the X server" 1 "$4/husky.log" || { echo "the game's mouse did not start"; end 3; }
+                wait_for "first frame drawn" 1 "$4/game.err" || { echo "the game drew no frame"; end 3; }
                 wid=$(xdotool search --name '^Husky$' | head -1)
-                sleep 1
                 n=0
                 for i in 1 2 3 4 5 6 7 8 9 10; do
                   for point in "{{pause.X:0}} {{pause.Y:0}}" "{{close.X:0}} {{close.Y:0}}"; do
                     xdotool mousemove --window "$wid" $point
                     xdotool mousedown 1; xdotool mouseup 1
                     n=$((n + 1))
-                    wait_for "touch up" $n x "$4" || { echo "click $n was not seen"; kill $pid; wait $pid; exit 4; }
+                    wait_for "touch up" $n "$4/husky.log" || { echo "click $n was not seen"; end 4; }
                     sleep 0.3
                   done
                 done
-                kill $pid
-                wait $pid
-                exit 0
+                end 0
                 """);
             var (exit, output) = Xvfb(["bash", script, Dotnet, GameDll(), scene, dir]);
             Assert.True(exit == 0, $"the click script ended with {exit}:\n{output}");

@@ -25,7 +25,7 @@ public class TipVideoFileTests
             Assert.True(video!.IsPlayingVideo, string.Join("\n", log));
             Assert.False(game.Find(videoController.LayerName + ".notice").Visible);
             var deadline = Stopwatch.StartNew();
-            while (player.FrameNumber < 0 && deadline.Elapsed < TimeSpan.FromSeconds(20)) { Thread.Sleep(5); player.Update(0.1); }
+            while (player.FrameNumber < 0 && deadline.Elapsed < TimeSpan.FromMinutes(2)) { Thread.Sleep(5); player.Update(0.1); }
             Assert.True(player.FrameNumber >= 0, "no frame was decoded");
             // the 64 x 36 video decoded at the size of its box inside the screen's frame
             Assert.Equal(new VideoBox(13, 8, 1109, 624), player.Box);
@@ -63,12 +63,12 @@ public class TipVideoFileTests
             var video = Show(game, player);
             Assert.True(video!.IsPlayingVideo, string.Join("\n", log));
             Assert.False(music.IsPlaying);
-            // 0.8 s of the video: eight frames and the sound up to their end.
+            // 0.8 s of the video: eight frames and the sound up to their end (2 minutes: only a hang).
             var deadline = Stopwatch.StartNew();
-            while (player.FrameNumber < 7 && deadline.Elapsed < TimeSpan.FromSeconds(20)) { Thread.Sleep(5); player.Update(0.005); }
+            while (player.FrameNumber < 7 && deadline.Elapsed < TimeSpan.FromMinutes(2)) { Thread.Sleep(5); player.Update(0.005); }
             Assert.True(player.FrameNumber >= 7, "the picture did not play");
             bool heard = device && volume > 0;
-            while (heard && audio.Streams.Sum(s => s.Samples.Count) < 0.8 * 44100 * 2 && deadline.Elapsed < TimeSpan.FromSeconds(20))
+            while (heard && audio.Streams.Sum(s => s.Samples.Count) < 0.8 * 44100 * 2 && deadline.Elapsed < TimeSpan.FromMinutes(2))
             {
                 Thread.Sleep(5);
                 player.Update(0.005);

@@ -41,12 +41,46 @@ public sealed class DataDirectoryTests
         Assert.Equal("/opt/d", DataDirectory.Choose("/opt/d", _ => null, linux, !linux, () => ""));
     }
 
+    /// <summary>Only a run that writes makes the folder: resolving it makes nothing.</summary>
     [Fact]
-    public void Resolve_creates_the_directory()
+    public void Make_creates_the_directory_and_resolve_does_not()
     {
         using var dir = new TempDir();
         var target = Path.Combine(dir.Path, "a", "b");
         Assert.Equal(target, DataDirectory.Resolve(target));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(dir.Path));
+        Assert.Equal(target, DataDirectory.Make(target));
         Assert.True(Directory.Exists(target));
+    }
+
+    // (where the bytes that are not UTF-8 are, HUSKY_DATA_DIR, XDG_DATA_HOME, HOME, the system's home): the runtime
+    // gave U+FFFD for them
+    [Theory]
+    [InlineData("--data-dir", null, null, "/home/pup")]
+    [InlineData("$HUSKY_DATA_DIR", "/d/caf\uFFFD", "/xdg", "/home/pup")]
+    [InlineData("$XDG_DATA_HOME", null, "/xdg/caf\uFFFD", "/home/pup")]
+    [InlineData("$HOME", null, null, "/home/caf\uFFFD")]
+    [InlineData("the system's home folder", null, null, null)]
+    public void A_path_that_did_not_decode_is_refused_naming_the_option(string where, string? envDir, string? xdg, string? home)
+    {
+        var env = new Dictionary<string, string?> { ["HUSKY_DATA_DIR"] = envDir, ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+        string? option = where == "--data-dir" ? "/d/caf\uFFFD" : null;
+
+        var e = Assert.Throws<IOException>(() => DataDirectory.Choose(option, k => env.GetValueOrDefault(k), linux: true, mac: false, () => "/home/caf\uFFFD"));
+
+        Assert.StartsWith($"{where} \"", e.Message);
+        Assert.Contains("caf\uFFFD", e.Message);
+        Assert.Contains("is not UTF-8", e.Message);
+        Assert.Contains("--data-dir", e.Message);
+    }
+
+    [Fact]
+    public void A_value_that_did_not_decode_but_is_not_used_is_no_matter()
+    {
+        // XDG_DATA_HOME chosen: the home is not looked at; the option chosen: nothing else is
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = "/xdg", ["HOME"] = "/home/caf\uFFFD" };
+        Assert.Equal("/xdg/husky", DataDirectory.Choose(null, k => env.GetValueOrDefault(k), linux: true, mac: false));
+        env["HUSKY_DATA_DIR"] = "/d/caf\uFFFD";
+        Assert.Equal("/opt/d", DataDirectory.Choose("/opt/d", k => env.GetValueOrDefault(k), linux: true, mac: false));
     }
 }

@@ -49,15 +49,16 @@ public class AchievementsScreenTests
         Assert.True(screen.m_comRedPointTipRight.X > screen.m_n68.X);
     }
 
+    /// <summary>Whole ending records, each with the key and type given and the other fields empty.</summary>
+    private static string Endings(params (string Index, string Type)[] endings) =>
+        System.Text.Json.JsonSerializer.Serialize(endings.Select(e => new Achievements { Index = e.Index, Type = e.Type, Content = "?" }));
+
     public static TheoryData<string, string[], string[], string, string> Fixtures => new()
     {
         { "[]", [], [], "0/0", "0/0" },
         // "0" is a loss; any other type, the empty one too, is a win. Numbers run per list in the asset's order.
         {
-            """
-            [{"Index":"CleanShit_1","Type":"1"},{"Index":"CleanShit_-1","Type":"0"},{"Index":"Audio_1","Type":""},
-             {"Index":"CleanShit_-2","Type":"0"},{"Index":"Iphone_1","Type":"x"}]
-            """,
+            Endings(("CleanShit_1", "1"), ("CleanShit_-1", "0"), ("Audio_1", ""), ("CleanShit_-2", "0"), ("Iphone_1", "x")),
             ["1 CleanShit_1", "2 Audio_1", "3 Iphone_1"], ["1 CleanShit_-1", "2 CleanShit_-2"], "1/3", "0/2"
         },
     };
@@ -155,7 +156,7 @@ public class AchievementsScreenTests
     public void An_ending_of_no_known_level_shows_an_empty_title()
     {
         var game = Start();
-        GameController.inst!.AchievementsJson = """[{"Index":"NoSuchLevel_1","Type":"1","Content":"?"}]""";
+        GameController.inst!.AchievementsJson = Endings(("NoSuchLevel_1", "1"));
         var screen = OpenFilled();
 
         game.TapOn(screen.m_n100.GetChildAt(0));
