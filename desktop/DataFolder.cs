@@ -27,13 +27,15 @@ internal sealed class DataFolder : IDisposable
     public bool Writes { get; }
 
     /// <summary>
-    /// The folder of <paramref name="options"/>, held unless the run leaves it as it is. Throws <see cref="IOException"/>
-    /// or <see cref="UnauthorizedAccessException"/> when there is no folder to use.
+    /// The folder of <paramref name="options"/>, made and held unless the run leaves it as it is (then nothing is made,
+    /// the folder included). Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when there is
+    /// no folder to use.
     /// </summary>
     public static DataFolder Open(Options options)
     {
-        string dir = DataDirectory.Resolve(options.DataDir);
-        return new DataFolder(dir, options.LeavesSavedProgress ? null : DataFolderLock.Take(dir));
+        if (options.LeavesSavedProgress) return new DataFolder(DataDirectory.Resolve(options.DataDir), null);
+        string dir = DataDirectory.Make(options.DataDir);
+        return new DataFolder(dir, DataFolderLock.Take(dir));
     }
 
     /// <summary>The store this run plays with.</summary>

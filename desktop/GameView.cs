@@ -34,7 +34,7 @@ internal sealed class GameView : ITouchSink, IDisposable
         _engine = start.Engine;
         _faults = new RepeatedFault(_engine);
         UiRuntime.PlaySound = b.Audio.PlayClip;
-        var folder = start.Folder ?? (_ownFolder = Program.OpenDataFolder(options));
+        var folder = start.Folder ?? (_ownFolder = DataFolder.Open(options));
         var prefs = folder.OpenStore(log);
         IAnalytics analytics = new NoAnalytics();
         // events are written beside the progress, so only by a run that writes there

@@ -1,20 +1,8 @@
-using Kennel.Storage;
-
 namespace Husky.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args) => Run(args, Path.Combine(AppContext.BaseDirectory, "assets"));
-
-    /// <summary>
-    /// The run's data folder. Only a run that writes there makes it when it is missing: a --shot or --play run
-    /// without --data-dir reads what is there and, with no folder, plays as a first run, making none.
-    /// </summary>
-    internal static DataFolder OpenDataFolder(Options options)
-    {
-        if (!options.LeavesSavedProgress) DataDirectory.Make(options.DataDir);
-        return DataFolder.Open(options);
-    }
 
     /// <summary>The game with the assets of <paramref name="assets"/> (the benchmarks start it on a package of their own).</summary>
     public static int Run(string[] args, string assets)
@@ -54,7 +42,7 @@ public static class Program
             return 2;
         }
         DataFolder folder;
-        try { folder = OpenDataFolder(options); }
+        try { folder = DataFolder.Open(options); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"husky: the data folder cannot be used: {e.Message}");

@@ -1,8 +1,10 @@
+using System.Runtime.Versioning;
 using Husky.Backend;
 
 namespace Husky.Tests.Desktop;
 
 /// <summary>A font tool that fails, hangs or never ends counts as no answer: the look-up falls back as without a font.</summary>
+[SupportedOSPlatform("linux")]
 public sealed class FontLocatorTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("husky-fonttools").FullName;
