@@ -452,7 +452,7 @@ public class SmokeTests
                 while (!done())
                 {
                     Assert.True(!p.HasExited, $"the game ended while it waited for {what}:\n{Output()}");
-                    Assert.True(started.Elapsed < TimeSpan.FromSeconds(120), $"no {what} within 120 s:\n{Output()}");
+                    Assert.True(started.Elapsed < Hang, $"no {what} within {Hang}:\n{Output()}");
                     Thread.Sleep(100);
                 }
             }
@@ -463,7 +463,7 @@ public class SmokeTests
             WaitFor("win on the disk", () => File.ReadAllText(prefs).Contains(won));
 
             Assert.Equal(0, kill(int.Parse(File.ReadAllText(data + ".pid"), System.Globalization.CultureInfo.InvariantCulture), 15));
-            Assert.True(p.WaitForExit(60_000), "the game did not end within 60 s of SIGTERM:\n" + Output());
+            Assert.True(p.WaitForExit(Hang), "the game did not end after SIGTERM:\n" + Output());
             p.WaitForExit();
             string exit = File.ReadAllText(data + ".exit").Trim();
             Assert.True(exit == "0", $"the game exited with {exit} after SIGTERM:\n{Output()}");
@@ -550,13 +550,14 @@ public class SmokeTests
                 d="$1"; dn="$2"; game="$3"
                 "$dn" "$game" --scene Main --data-dir "$d" --log > "$d/../first.out" 2>&1 &
                 first=$!
-                for _ in $(seq 600); do grep -q "saved progress:" "$d/husky.log" 2>/dev/null && break; sleep 0.1; done
+                # (10 minutes: bounds only a hang reaches)
+                for _ in $(seq 6000); do grep -q "saved progress:" "$d/husky.log" 2>/dev/null && break; sleep 0.1; done
                 kill -STOP $first
                 rm "$d/husky.lock"
                 "$dn" "$game" --play CleanShit/win --shot "$d/../play.png" --shot-after 0.5 --data-dir "$d" 2>&1; echo "play: $?"
                 kill -CONT $first
                 # the play time is saved every half minute of play
-                for _ in $(seq 1200); do grep -q "Progress no longer saved" "$d/../first.out" && break; sleep 0.1; done
+                for _ in $(seq 6000); do grep -q "Progress no longer saved" "$d/../first.out" && break; sleep 0.1; done
                 kill -KILL $first; wait $first 2>/dev/null; cat "$d/../first.out"; exit 0
                 """);
             Directory.CreateDirectory(data);

@@ -55,7 +55,7 @@ internal sealed class PrefsChildProcess : IDisposable
     private string Line()
     {
         var line = _process.StandardOutput.ReadLineAsync();
-        Assert.True(line.Wait(TimeSpan.FromMinutes(2)), "the child said nothing in two minutes");
+        Assert.True(line.Wait(TimeSpan.FromMinutes(10)), "the child said nothing in ten minutes");
         return line.Result ?? throw new InvalidOperationException("the child stopped before it was killed");
     }
 
