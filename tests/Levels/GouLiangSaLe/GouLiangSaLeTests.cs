@@ -131,5 +131,23 @@ public sealed class GouLiangSaLeTests
         Assert.Equal((0, 0), (level.Page, level.Ending));
     }
 
+    /// <summary>Back in the living room while the husky still eats, or once it has eaten: when the mother's page has
+    /// played out the scolded husky shows alone and her speech stays: the eating page's last keys (the idle husky back,
+    /// the bubble gone) do not come after hers.</summary>
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(3.0)]
+    public void The_mother_finds_the_scolded_husky_alone_however_soon_the_player_comes_back(double eating)
+    {
+        var level = Enter();
+        Prepare(level, "food");
+        level.Play(PlayStep.Wait(eating), PlayStep.Pane(PaneSide.Right), PlayStep.PressPane(PaneSide.Left), PlayStep.Wait(3.5));
+        var c = level.Content;
+        Assert.Equal((3, -1, false), (level.Page, level.Ending, c.m_t3.Playing || c.m_t1.Playing));
+        Assert.Equal((false, false, true), (c.m_dogidle.Visible, c.m_dogeat.Visible, c.m_n24.Visible));
+        Assert.Equal((true, true), (c.m_bubble.Visible, c.m_speech.Visible));
+        Assert.Equal(("谁把狗粮撒了一地？！", "狗粮撒一地，被妈妈发现了！"), (c.m_speech.Text, c.m_caption.Text));
+    }
+
     private static int Slot(LevelFixture level, string item) => level.Backpack.ToList().IndexOf(item);
 }

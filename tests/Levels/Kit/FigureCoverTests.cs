@@ -8,8 +8,7 @@ namespace Husky.Tests.Levels.Kit;
 /// <summary>
 /// Where a story stops, every figure (the husky, the dogs, the people) shows: no picture, shape or banner drawn after
 /// it hides its head or more than a small share of it. Checked on the last frame of every ending's page and of every
-/// comic panel (with its caption still up); the few figures a page means to hide are listed with their reason, and so
-/// are the faults a picture cannot mend (a bound child would have to move, or a page's timing is at fault).
+/// comic panel (with its caption still up); the few figures a page means to hide are listed with their reason.
 /// </summary>
 public sealed class FigureCoverTests
 {
@@ -34,19 +33,6 @@ public sealed class FigureCoverTests
         [("IceCream/small-for-uncle", "uncle_stand_angry")] = "holds the small ice cream",
         [("ADS/leaflet-to-dog", "boy_idle")] = "the leaflets lie scattered at his feet",
         [("Bird/win", "husky_jump")] = "jumps among the pecking pigeons and the bird food",
-    };
-
-    /// <summary>Faults left open: (ending or panel, figure picture) and what mending them takes.</summary>
-    private static readonly Dictionary<(string Page, string Figure), string> Open = new()
-    {
-        [("CleanShit/clock-runs-out", "husky_sad")] = "the passer-by (bound) walks to the husky's place and stands in front of it",
-        [("CleanShit/touch-poop", "husky_sad")] = "the passer-by (bound) walks to the husky's place and stands in front of it",
-        [("CleanShit/poop-left-lying", "boy_idle")] = "the husky walks back in before the boy's legs, the passer-by falls across them (both bound)",
-        [("CleanShit/poop-left-lying", "husky_sad")] = "the passer-by (bound) slips and falls across the husky's legs",
-        [("CanKuiDaShu/win", "boy_idle")] = "the sister (bound) stops with her ponytail over the boy's face",
-        [("GouLiangSaLe/found", "husky_sit")] = "the eating page's transition, still playing when the mother comes in, shows the idle husky again under the sad one",
-        [("comic1_p3", "mother_shocked")] = "the skip button over her skirt: left to the redrawing of comic 1",
-        [("comic1_p4", "sister_idle")] = "the boy drawn over her face: left to the redrawing of comic 1",
     };
 
     public static TheoryData<string, string> Solutions() => EveryLevelTests.Solutions();
@@ -114,7 +100,7 @@ public sealed class FigureCoverTests
     private static void Check(string page, IEnumerable<FigureCover.Hidden> hidden)
     {
         var faults = hidden
-            .Where(h => (h.HeadShare > Head || h.Share > Whole) && !Meant.ContainsKey((page, h.Figure.Picture!)) && !Open.ContainsKey((page, h.Figure.Picture!)))
+            .Where(h => (h.HeadShare > Head || h.Share > Whole) && !Meant.ContainsKey((page, h.Figure.Picture!)))
             .Select(h => $"{page}: {h}").ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

@@ -96,7 +96,7 @@ svg("comic1_p2", 1136, 640,
     + pic("husky_stand", 860, 530, s=1.6, at=(110, 220)) + sparkles((1010, 250, 1.3), (720, 300, None)), SKY_DEFS)
 
 # p3: mischief: the husky leaps over the torn sofa in a cloud of feathers, a knocked-over plant, a chewed slipper,
-# the boy dismayed, the mother shocked
+# the boy dismayed, the mother shocked a step back, her skirt above the skip button
 FEATHERS = ((430, 230, -90), (520, 180, -43), (640, 210, 4), (760, 170, 51), (860, 260, -82), (700, 300, -35), (480, 320, 12), (580, 140, 59))
 svg("comic1_p3", 1136, 640, room(CREAM, "#f6e6c4") + window(120, 90, 220, 180) + sofa(620, 500, 0.95, "torn")
     + "".join(feather(*f) for f in FEATHERS) + pic("husky_jump", 620, 420, s=1.2, at=(110, 220))
@@ -107,15 +107,16 @@ svg("comic1_p3", 1136, 640, room(CREAM, "#f6e6c4") + window(120, 90, 220, 180) +
     f'<path d="M 0,-40 C -10,-80 -50,-90 -60,-70 C -40,-70 -20,-60 0,-40 C 10,-86 50,-96 60,-76 C 40,-76 20,-60 0,-40" fill="{LEAF}" {S3}/></g>'
     f'<g transform="translate(560 600) rotate(8) scale(1.1)"><path d="M -40,0 C -40,-20 30,-24 40,-8 C 46,4 30,12 0,10 C -24,10 -40,8 -40,0 Z" fill="{BLUSH}" {S}/>'
     f'<path d="M 10,-14 L 16,-4 L 22,-14 L 28,-4" fill="none" {S2}/></g>'   # the chewed slipper
-    + place(mother_body(MOTHER_SHOCKED), 870.75, 263, s=1.05) + drop(1005, 330, 1.6)
-    + motion("M 900,260 L 880,240 M 1060,260 L 1080,240 M 980,238 L 980,214", 5, 0.6)
+    + place(mother_body(MOTHER_SHOCKED), 870.75, 207, s=1.05) + drop(1005, 274, 1.6)
+    + motion("M 900,204 L 880,184 M 1060,204 L 1080,184 M 980,182 L 980,158", 5, 0.6)
     + place(boy_body(pose="dismayed"), 100, 310))
 
 # p4: the whole family round the happy husky, hearts; the hearts and sparkles float over the heads, below the caption
-# banner (screen x 238..898, y 16..130) both in the whole picture and in the closing zoom about (560, 362) at 1.15
+# banner (screen x 238..898, y 16..130) both in the whole picture and in the closing zoom about (560, 362) at 1.15;
+# the sister beside the boy, not behind his raised hand, and a step back, her shoes above the skip button in the zoom
 svg("comic1_p4", 1136, 640, room("#fff0e0", "#fbe0c8") + window(120, 90, 220, 180) + window(800, 90, 220, 180)
     + f'<ellipse cx="568" cy="560" rx="420" ry="46" fill="{BLUSH}" opacity="0.45"/>'
-    + pic("mother_idle", 330, 600, s=1.08, at=(85, 340)) + pic("sister_idle", 820, 606, s=1.08, at=(75, 310))
+    + pic("mother_idle", 330, 600, s=1.08, at=(85, 340)) + pic("sister_idle", 840, 590, s=1.08, at=(75, 310))
     + pic("boy_happy", 700, 612, s=1.05, at=(80, 300)) + pic("husky_happy", 480, 600, s=1.35, at=(110, 220))
     + hearts((488, 252, 1.7, -10), (636, 246, 1.3, 12), (398, 240, None, -20), (770, 240, 1.1, 20))
     + sparkles((300, 216, 1.2), (960, 130, 1.3), (1070, 300, None)))

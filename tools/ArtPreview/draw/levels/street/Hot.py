@@ -1,4 +1,4 @@
-"""Pictures of Hot: the heat on the sitting husky (sweat, tongue, wiggles) and the level's three ending cards.
+"""Pictures of Hot: the heat round the sitting husky (sweat, wiggles) and the level's three ending cards.
 The panting husky and the wrench are the street's (streetitems.py). Run from anywhere: python3 Hot.py"""
 import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
@@ -8,10 +8,11 @@ from scenery import *
 DROP = "M 0,-12 Q 8,0 7,5 Q 5,11 0,11 Q -5,11 -7,5 Q -8,0 0,-12 Z"
 
 def heat_on_husky():
-    """Laid over the sitting husky (same 220 x 220 frame): its tongue out, sweat drops, heat wiggles over its head."""
-    b = f'<path d="M 102,108 Q 101,136 111,139 Q 121,136 120,108 Z" fill="#ef7f8f" {S2}/><path d="M 111,112 L 111,132" stroke="#c95a6a" stroke-width="2"/>'
-    b += "".join(f'<g transform="translate({x} {y})"><path d="{DROP}" fill="{SKY}" {S2}/></g>' for x, y in ((52, 52), (168, 46), (58, 92)))
-    b += "".join(f'<path d="M {x},30 q 6,-6 0,-12 q -6,-6 0,-12" fill="none" stroke="#f59a3d" stroke-width="3.5" stroke-linecap="round" opacity="0.85"/>' for x in (80, 112, 144))
+    """The heat round the sitting husky, in its 220 x 220 frame. The scene draws it before the husky, so all of it lies
+    clear of the husky's outline: sweat drops beside its ears and cheeks, heat wiggles over its head between and beside
+    the ears (no tongue: under the face it would never show; the husky's own happy frame pants)."""
+    b = "".join(f'<g transform="translate({x} {y})"><path d="{DROP}" fill="{SKY}" {S2}/></g>' for x, y in ((46, 56), (176, 50), (40, 104), (182, 100)))
+    b += "".join(f'<path d="M {x},34 q 6,-6 0,-12 q -6,-6 0,-12" fill="none" stroke="#f59a3d" stroke-width="3.5" stroke-linecap="round" opacity="0.85"/>' for x in (36, 112, 188))
     return svg("husky_heat", 220, 220, b)
 
 heat_on_husky()
