@@ -91,6 +91,8 @@ public sealed class LevelOverlapTests
         { "FangShai", "boy-tapped", "m_Content.m_n103", "m_Content.m_n88" },
         { "HaveARest", "seeds", "m_Content.m_n137", "m_Content.m_n116" },
         { "HaveARest", "seeds", "m_Content.m_n127", "m_Content.m_n116" },
+        // the sister falls over backwards with her thought bubble still on the screen
+        { "Iphone", "banana", "m_Content.m_jiejiewantiphone", "m_UI.m_BtnLeft" },
     };
 
     [Theory]
