@@ -91,6 +91,8 @@ public sealed class LevelOverlapTests
         { "FangShai", "boy-tapped", "m_Content.m_n103", "m_Content.m_n88" },
         { "HaveARest", "seeds", "m_Content.m_n137", "m_Content.m_n116" },
         { "HaveARest", "seeds", "m_Content.m_n127", "m_Content.m_n116" },
+        // the mushroom left lying is not under the grown husky
+        { "Bager", "win", "m_Content.m_n130", "m_Content.m_huskyBig" },
         // the sister falls over backwards with her thought bubble still on the screen
         { "Iphone", "banana", "m_Content.m_jiejiewantiphone", "m_UI.m_BtnLeft" },
     };
