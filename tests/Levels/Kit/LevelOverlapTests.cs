@@ -69,7 +69,7 @@ public sealed class LevelOverlapTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    /// <summary>An ending's figure and a part of the level bar that must not hide one another on its last page.</summary>
+    /// <summary>An ending's figure and a part of the level bar, or another picture of its page, that must not hide one another on its last page.</summary>
     public static TheoryData<string, string, string, string> FiguresApart() => new()
     {
         // the two cross the zebra beside the bin, not behind it
@@ -85,6 +85,16 @@ public sealed class LevelOverlapTests
         { "DropFromHigh", "win", "m_Content.m_n116", "m_UI.m_n14" },
         // the mother who finds the hole stands right of it, clear of the left pane button
         { "ZhenXianBao", "mom-finds-it", "m_Content.m_n58", "m_UI.m_BtnLeft" },
+        // marks beside the speaker's head, not over the speech bubble or behind the speaker
+        { "ADS", "leaflet-to-boy", "m_Content.m_n85", "m_Content.m_n116" },
+        { "Bird", "empty-handed", "m_Content.m_n129", "m_Content.m_n147" },
+        { "FangShai", "boy-tapped", "m_Content.m_n103", "m_Content.m_n88" },
+        { "HaveARest", "seeds", "m_Content.m_n137", "m_Content.m_n116" },
+        { "HaveARest", "seeds", "m_Content.m_n127", "m_Content.m_n116" },
+        // the mushroom left lying is not under the grown husky
+        { "Bager", "win", "m_Content.m_n130", "m_Content.m_huskyBig" },
+        // the sister falls over backwards with her thought bubble still on the screen
+        { "Iphone", "banana", "m_Content.m_jiejiewantiphone", "m_UI.m_BtnLeft" },
     };
 
     [Theory]

@@ -85,7 +85,7 @@ for i in range(2):
 # the husky with the treats: the happy husky, biscuits flying up, two frames
 for i in range(2):
     b = inline("husky_happy")
-    for x, y, r in ((40, 120 - 10 * i, -30), (180, 110 + 10 * i, 20), (60, 60 + 8 * i, 50)):
+    for x, y, r in ((40, 120 - 10 * i, -30), (180, 110 + 10 * i, 20), (30, 44 + 8 * i, 50)):
         b += place(bone_treat(), x, y, rot=r)
     svg(f"husky_treats_{i + 1}", 220, 220, b)
 

@@ -38,10 +38,11 @@ b += rect(48, 52, 44, 48, "#fdfaf3", 6, S2) + rect(60, 58, 20, 36, "#e0d6d0", 4,
 b += rect(64, 34, 12, 74, SUNNY, 2, S2) + path("M 70,34 C 52,10 40,22 56,32 Z M 70,34 C 88,10 100,22 84,32 Z", SUNNY, S2)
 svg("present_box", 140, 120, b)
 
-# the sister wishing for a phone: her picture and a thought bubble with a phone in it
+# the sister wishing for a phone: her picture and a thought bubble with a phone in it, beside her head rather than
+# above it, so that it stays on the screen when she falls over backwards
 b = inline("sister_idle", 0, 20)
-b += "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="#ffffff" {S2}/>' for x, y, r in ((128, 70, 6), (146, 52, 9)))
-b += ell(200, 40, 56, 38, "#ffffff") + inline("phone_plain", 182, 6, 0.7) + line("M 170,20 L 160,12 M 232,20 L 242,12", "#e4493b", 3)
+b += "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="#ffffff" {S2}/>' for x, y, r in ((132, 102, 6), (150, 84, 9)))
+b += ell(206, 74, 52, 38, "#ffffff") + inline("phone_plain", 188, 40, 0.7) + line("M 176,54 L 166,46 M 238,54 L 248,46", "#e4493b", 3)
 svg("sister_want_phone", 260, 330, b)
 
 # the sister with the phone, laughing, hearts round her
