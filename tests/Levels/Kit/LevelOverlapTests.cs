@@ -69,7 +69,10 @@ public sealed class LevelOverlapTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    /// <summary>An ending's figure and a part of the level bar, or another picture of its page, that must not hide one another on its last page.</summary>
+    /// <summary>
+    /// An ending's figure (or the mark, heart or prop that tells its event) and what must not hide it on its last page:
+    /// a part of the level bar, the speech bubble drawn after it, or another picture of its page.
+    /// </summary>
     public static TheoryData<string, string, string, string> FiguresApart() => new()
     {
         // the two cross the zebra beside the bin, not behind it
@@ -95,19 +98,33 @@ public sealed class LevelOverlapTests
         { "Bager", "win", "m_Content.m_n130", "m_Content.m_huskyBig" },
         // the sister falls over backwards with her thought bubble still on the screen
         { "Iphone", "banana", "m_Content.m_jiejiewantiphone", "m_UI.m_BtnLeft" },
+        // what tells the ending stands beside the speech bubble, not behind it
+        { "KouXiangTang", "win", "m_Content.m_n69", "m_Content.m_bubble" },
+        { "LaoShuJia", "mouse-hole", "m_Content.m_n84", "m_Content.m_n76" },
+        { "LaoShuJia", "win", "m_Content.m_n78", "m_Content.m_n76" },
+        { "LaoShuJia", "poison", "m_Content.m_n79", "m_Content.m_n76" },
+        { "MaJiangGou", "poked-twice", "m_Content.m_n89", "m_Content.m_bubble" },
+        { "MengLu", "win", "m_Content.m_n103", "m_Content.m_speechbg" },
+        { "MengLu", "light-too-early", "m_Content.m_n100", "m_Content.m_speechbg" },
+        { "PoDongNiuZaiKu", "win", "m_Content.m_jiejie.m_n44", "m_Content.m_bubble" },
+        { "ZiHuaXiang", "win", "m_Content.m_huaBlue", "m_Content.m_bubble" },
+        { "ZiHuaXiang", "black", "m_Content.m_huaBlack", "m_Content.m_bubble" },
+        { "ZiHuaXiang", "black", "m_Content.m_angry", "m_Content.m_bubble" },
+        // the puzzled husky's question mark is by its head, not over the picnic basket
+        { "TianQiYuGao", "music-show", "m_Content.m_n82", "m_Content.m_n62" },
     };
 
     [Theory]
     [MemberData(nameof(FiguresApart))]
-    public void An_ending_leaves_its_figure_clear_of_the_level_bar(string key, string name, string figure, string bar)
+    public void An_ending_leaves_its_figure_clear_of_the_level_bar_and_the_speech(string key, string name, string figure, string cover)
     {
         var level = LevelFixture.Enter(key);
         level.Play(LevelCatalog.Built.Single(l => l.Key == key).Solutions.Single(s => s.Name == name).Steps);
 
         var a = Drawn(level, figure);
-        var b = Drawn(level, bar);
+        var b = Drawn(level, cover);
         Assert.True(a.Inside(Box.Pane, 1), $"{figure} {a} is not on the pane the ending shows");
-        Assert.False(a.Overlaps(b), $"{figure} {a} and {bar} {b} overlap");
+        Assert.False(a.Overlaps(b), $"{figure} {a} and {cover} {b} overlap");
     }
 
     /// <summary>The living room's picture, and the husky's portrait in its top-left corner in that picture's pixels.</summary>

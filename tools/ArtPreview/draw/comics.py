@@ -186,12 +186,13 @@ svg("comic2_p3", 1136, 640, room("#eaf4f0", "#dcebe5", "#d9c4a0")
     + motion("M 660,470 Q 680,450 700,466 M 670,500 Q 690,480 710,496", 4, 0.5)
     + thought(420, 170, 100, 80, ((330, 280, 10), (354, 252, 16))) + DRUMSTICK + sparkles((760, 200, 1.2), (880, 130, 0.9)))
 
-# p4: the husky sits eyeing the sofa (sparkles), dreaming of a torn cushion and feathers
+# p4: the husky sits eyeing the sofa (sparkles), dreaming of a torn cushion and feathers (the dream low and left of the
+# caption banner in the opening zoom), its tail wagging
 svg("comic2_p4", 1136, 640, room("#f3ead8", "#e9dcc0") + window(820, 80, 240, 190, rainy=True) + sofa(720, 530, 1.1)
     + sparkles((620, 360, 1.4), (820, 340, 1.1)) + pic("husky_sit", 260, 610, s=1.3, at=(110, 220))
-    + motion("M 130,480 Q 110,460 126,440 M 110,500 Q 84,480 100,452", 5, 0.5)
-    + thought(330, 150, 88, 70, ((250, 250, 10), (274, 222, 16)))
-    + placed(300, 190, None, sofa(0, 0, 0.32, "torn") + "".join(feather(*f) for f in ((-50, -70, -90), (30, -84, -43), (60, -50, 4)))))
+    + motion("M 400,520 Q 422,500 410,478 M 420,548 Q 448,526 436,494", 5, 0.5)
+    + thought(290, 180, 88, 70, ((226, 276, 10), (246, 248, 16)))
+    + placed(260, 220, None, sofa(0, 0, 0.32, "torn") + "".join(feather(*f) for f in ((-50, -70, -90), (30, -84, -43), (60, -50, 4)))))
 
 # the stories screen's cards: a wooden frame round a small copy of the comic's first page, a play button
 def story_card(name, inside):
