@@ -52,14 +52,21 @@ public static class SaveNotices
     private static string? _startNotice, _startDetail;
     private static bool _checked;
 
-    /// <summary>The one-button message saying progress could not be saved, or why it is no longer saved.</summary>
-    public static void TellNotSaved() => GameController.inst?.showMessage(NoticeKey, (Disk?.Stopped ?? WriteStop.None) switch
+    /// <summary>
+    /// The one-button message saying progress could not be saved, or why it is no longer saved. A scripted run has the
+    /// warning line alone (<see cref="Refused"/>): its taps would land on the message.
+    /// </summary>
+    public static void TellNotSaved()
     {
-        WriteStop.HeldElsewhere => TakenElsewhereKey,
-        WriteStop.NoLock => NoLockKey,
-        WriteStop.ChangedOnDisk => ChangedOnDiskKey,
-        _ => NotSavedKey,
-    });
+        if (GameServices.Current?.Scripted == true) return;
+        GameController.inst?.showMessage(NoticeKey, (Disk?.Stopped ?? WriteStop.None) switch
+        {
+            WriteStop.HeldElsewhere => TakenElsewhereKey,
+            WriteStop.NoLock => NoLockKey,
+            WriteStop.ChangedOnDisk => ChangedOnDiskKey,
+            _ => NotSavedKey,
+        });
+    }
 
     /// <summary>Plugs in the store's news of refused writes.</summary>
     internal static void Watch(IPreferenceStore store)

@@ -281,4 +281,20 @@ public sealed class RefusedWriteTests
         Assert.NotNull(game.Root.GetChild("m_UI_UIWin"));
         Assert.Single(game.Runner.Log.LinesAt(LogLevel.Warning), l => l.StartsWith(warning, StringComparison.Ordinal));
     }
+
+    // A --play run onto a full disk: the refusal is said in its warning line, and the solution plays through.
+    [Fact]
+    public void A_scripted_run_is_told_of_a_refused_save_in_the_warning_line_alone_and_its_solution_plays()
+    {
+        RefusingStore? disk = null;
+        var game = TestGame.Start(scene: "Level_CleanShit", over: s => disk = new RefusingStore(s) { Refuses = _ => true }, scripted: true);
+
+        game.Play("CleanShit/win");
+        game.Advance(LevelController.ResultDialogDelay + 0.1);
+
+        Assert.True(disk!.Refused > 0, "no write was refused");
+        Assert.Empty(Messages(game));
+        Assert.NotNull(game.Root.GetChild("m_UI_UIWin"));
+        Assert.Single(game.Runner.Log.LinesAt(LogLevel.Warning), l => l.StartsWith("Progress not saved", StringComparison.Ordinal));
+    }
 }
