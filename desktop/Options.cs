@@ -44,6 +44,12 @@ public sealed record Options(string? Scene, string? DataDir, string? ShotPath, d
         {
             return $"--shot \"{path}\" is not a file name: {e.Message}";
         }
+        // the runtime reads names as UTF-8, U+FFFD for the bytes that are not: the shot would go to a look-alike
+        if (full.Contains('\uFFFD'))
+            return path.Contains('\uFFFD')
+                ? $"--shot \"{path}\" is not UTF-8 (\uFFFD marks the bytes that are not), so the shot would be written under a look-alike name; name it in UTF-8"
+                : $"--shot \"{path}\" is in the current folder \"{Environment.CurrentDirectory}\", whose name is not UTF-8 (\uFFFD marks the bytes "
+                  + "that are not), so the shot would be written into a look-alike folder; name it in UTF-8 by its full path";
         // a name longer than a folder takes would only fail once the scene has run
         if (full.Split(Path.DirectorySeparatorChar).FirstOrDefault(n => System.Text.Encoding.UTF8.GetByteCount(n) > MaxNameBytes) is { } tooLong)
             return $"--shot \"{path}\" cannot be written: the name \"{tooLong[..Math.Min(tooLong.Length, 40)]}…\" is longer than a file name can be ({MaxNameBytes} bytes)";

@@ -27,11 +27,14 @@ public static class DataDirectory
         Choose(option, env, linux, mac, () => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     /// <param name="userProfile">The user's home as the system knows it, where $HOME is not set.</param>
-    internal static string Choose(string? option, Func<string, string?> env, bool linux, bool mac, Func<string> userProfile)
+    /// <param name="current">The folder a relative path is taken in; default the current folder.</param>
+    internal static string Choose(string? option, Func<string, string?> env, bool linux, bool mac, Func<string> userProfile,
+        Func<string>? current = null)
     {
-        if (!string.IsNullOrWhiteSpace(option)) return Path.GetFullPath(Decoded(option, "--data-dir"));
+        current ??= () => Environment.CurrentDirectory;
+        if (!string.IsNullOrWhiteSpace(option)) return Absolute(option, "--data-dir", current);
         var fromEnv = env(EnvironmentVariable);
-        if (!string.IsNullOrWhiteSpace(fromEnv)) return Path.GetFullPath(Decoded(fromEnv, "$" + EnvironmentVariable));
+        if (!string.IsNullOrWhiteSpace(fromEnv)) return Absolute(fromEnv, "$" + EnvironmentVariable, current);
 
         var home = env("HOME");
         string homeFrom = "$HOME";
@@ -49,6 +52,19 @@ public static class DataDirectory
         }
         if (mac) return Path.Combine(Home(home, homeFrom), "Library", "Application Support", "Husky");
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Husky");
+    }
+
+    /// <summary>
+    /// The full path of <paramref name="path"/>. A relative one is taken in the folder <paramref name="current"/> gives,
+    /// whose name the runtime read as text too: one not in UTF-8 is refused as such a path given is.
+    /// </summary>
+    private static string Absolute(string path, string from, Func<string> current)
+    {
+        if (Path.IsPathRooted(Decoded(path, from))) return Path.GetFullPath(path);
+        string folder = current(), full = Path.GetFullPath(path, folder);
+        return !full.Contains('\uFFFD') ? full
+            : throw new IOException($"{from} \"{path}\" is in the current folder \"{folder}\", whose name is not UTF-8 (\uFFFD marks the bytes "
+                + "that are not), so the game would keep its progress in a look-alike folder; name a folder in UTF-8 by its full path with --data-dir <dir>");
     }
 
     // Without a home the folder would be made wherever the game was started.

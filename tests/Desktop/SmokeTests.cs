@@ -183,15 +183,22 @@ public class SmokeTests
 
     /// <summary>
     /// A data folder named in bytes that are not UTF-8 (the runtime reads them as U+FFFD) would be a look-alike of
-    /// the one meant, new and empty: the game refuses it in one line, before a shot is taken, and makes nothing.
+    /// the one meant, new and empty: the game refuses it in one line, before a shot is taken, and makes nothing. So
+    /// it does for a relative folder or shot in a current folder so named, and for a shot so named.
     /// </summary>
     [Theory]
-    [InlineData("--data-dir", "--data-dir \"$bad\"")]
-    [InlineData("--data-dir", "--data-dir \"$bad\" --scene Main --shot \"$1/shot.png\"")]
-    [InlineData("$HUSKY_DATA_DIR", "--play CleanShit/win --shot \"$1/shot.png\"")]
-    [InlineData("$XDG_DATA_HOME", "--scene Main --shot \"$1/shot.png\"")]
-    [InlineData("$HOME", "--scene Main")]
-    public void A_data_folder_whose_name_is_not_utf8_is_refused_in_one_line(string from, string args)
+    [InlineData("--data-dir", "--data-dir \"$bad\"", false)]
+    [InlineData("--data-dir", "--data-dir \"$bad\" --scene Main --shot \"$1/shot.png\"", false)]
+    [InlineData("$HUSKY_DATA_DIR", "--play CleanShit/win --shot \"$1/shot.png\"", false)]
+    [InlineData("$XDG_DATA_HOME", "--scene Main --shot \"$1/shot.png\"", false)]
+    [InlineData("$HOME", "--scene Main", false)]
+    // started in the folder meant
+    [InlineData("--data-dir", "--data-dir .", true)]
+    [InlineData("--data-dir", "--data-dir . --scene Main --shot \"$1/shot.png\"", true)]
+    [InlineData("$HUSKY_DATA_DIR", "--scene Main", true)]
+    [InlineData("--shot", "--scene Main --shot shot.png", true)]
+    [InlineData("--shot", "--scene Main --shot \"$bad/shot.png\"", false)]
+    public void A_data_folder_whose_name_is_not_utf8_is_refused_in_one_line(string from, string args, bool inside)
     {
         if (!OperatingSystem.IsLinux()) return;
         string dir = Directory.CreateTempSubdirectory("husky-bytes").FullName;
@@ -205,10 +212,12 @@ public class SmokeTests
                 mkdir "$bad" && echo '{}' > "$bad/prefs.json"
                 unset HUSKY_DATA_DIR XDG_DATA_HOME DISPLAY WAYLAND_DISPLAY
                 export HOME="$w"
+                v="$bad"
+                {{(inside ? "cd \"$bad\"; v=." : "")}}
                 case {{from.TrimStart('$')}} in
-                  HUSKY_DATA_DIR) export HUSKY_DATA_DIR="$bad" ;;
-                  XDG_DATA_HOME) export XDG_DATA_HOME="$bad" ;;
-                  HOME) export HOME="$bad" ;;
+                  HUSKY_DATA_DIR) export HUSKY_DATA_DIR="$v" ;;
+                  XDG_DATA_HOME) export XDG_DATA_HOME="$v" ;;
+                  HOME) export HOME="$v" ;;
                 esac
                 "$2" "$3" {{args.Replace("$1", "$w", StringComparison.Ordinal)}}
                 code=$?
@@ -216,11 +225,13 @@ public class SmokeTests
                 exit $code
                 """);
             var (exit, output) = Run("bash", [script, dir, Dotnet, GameDll()]);
-            Assert.True(exit == 1, $"exit {exit}:\n{output}");
+            bool shot = from == "--shot";
+            Assert.True(exit == (shot ? 2 : 1), $"exit {exit}:\n{output}");
             string line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-            Assert.StartsWith($"husky: the data folder cannot be used: {from} \"", line);
+            Assert.StartsWith(shot ? "husky: --shot \"" : $"husky: the data folder cannot be used: {from} \"", line);
             Assert.Contains("is not UTF-8", line);
-            Assert.Contains("--data-dir", line);
+            if (inside) Assert.Contains("is in the current folder", line);
+            if (!shot) Assert.Contains("--data-dir", line);
             // the folder meant alone, as it was: no look-alike beside it, no shot
             Assert.Equal(["1", "prefs.json"], File.ReadAllLines(Path.Combine(dir, "after")).Select(l => l.Trim()));
         }

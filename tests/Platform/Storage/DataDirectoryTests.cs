@@ -83,4 +83,28 @@ public sealed class DataDirectoryTests
         env["HUSKY_DATA_DIR"] = "/d/caf\uFFFD";
         Assert.Equal("/opt/d", DataDirectory.Choose("/opt/d", k => env.GetValueOrDefault(k), linux: true, mac: false));
     }
+
+    // (--data-dir, HUSKY_DATA_DIR, the current folder, the folder chosen or null: refused): a relative path takes the
+    // current folder's name, which the runtime read as text too
+    [Theory]
+    [InlineData(".", null, "/w/caf\uFFFD", null)]
+    [InlineData("data", null, "/w/caf\uFFFD/in", null)]
+    [InlineData(null, "data", "/w/caf\uFFFD", null)]
+    [InlineData("../data", null, "/w/caf\uFFFD", "/w/data")]
+    [InlineData("/opt/d", null, "/w/caf\uFFFD", "/opt/d")]
+    [InlineData(null, "/env/d", "/w/caf\uFFFD", "/env/d")]
+    [InlineData("data", null, "/w/cafe", "/w/cafe/data")]
+    public void A_relative_path_in_a_current_folder_not_named_in_utf8_is_refused(string? option, string? envDir, string current, string? chosen)
+    {
+        var env = new Dictionary<string, string?> { ["HUSKY_DATA_DIR"] = envDir, ["HOME"] = "/home/pup" };
+        string Choose() => DataDirectory.Choose(option, k => env.GetValueOrDefault(k), linux: true, mac: false, () => "/home/pup", () => current);
+        if (chosen is not null)
+        {
+            Assert.Equal(chosen, Choose());
+            return;
+        }
+        var e = Assert.Throws<IOException>(Choose);
+        Assert.StartsWith($"{(option is null ? "$HUSKY_DATA_DIR" : "--data-dir")} \"{option ?? envDir}\" is in the current folder \"{current}\", whose name is not UTF-8", e.Message);
+        Assert.Contains("--data-dir <dir>", e.Message);
+    }
 }
