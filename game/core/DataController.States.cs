@@ -162,8 +162,9 @@ public sealed partial class DataController
         if (kind != StateKind.Levels && kind != StateKind.Achievements) return;
         var levels = LevelRows();
         var wins = AchievementRows().Where(r => r.Type != "0").ToList();
-        LevelScenes? Next(string scene) =>
-            levels.FirstOrDefault(r => r.SceneName == scene) is { } row && int.TryParse(row.Index, NumberStyles.None, CultureInfo.InvariantCulture, out int n)
+        LevelScenes? LevelOf(Achievements ending) => TextRecords.LevelOf(levels, ending.Index);
+        LevelScenes? Next(LevelScenes? row) =>
+            row is not null && int.TryParse(row.Index, NumberStyles.None, CultureInfo.InvariantCulture, out int n)
                 ? levels.FirstOrDefault(r => r.Index == LevelText(n + 1)) : null;
 
         if (kind == StateKind.Levels)
@@ -171,7 +172,7 @@ public sealed partial class DataController
             var endings = Proof(StateKind.Achievements);
             foreach (var win in wins)
             {
-                if (endings.GetValueOrDefault(win.Index) != 1 || Next(win.LevelScene) is not { } next) continue;
+                if (endings.GetValueOrDefault(win.Index) != 1 || Next(LevelOf(win)) is not { } next) continue;
                 if (table.GetValueOrDefault(next.SceneName, LevelLocked) != LevelLocked) continue;
                 table[next.SceneName] = 0;
                 Warn($"Stored \"{kind.Key}\": level {next.Index} ({next.SceneName}) is open, as the win {win.Index} of the level before it is recorded.");
@@ -186,8 +187,8 @@ public sealed partial class DataController
         {
             if (table.GetValueOrDefault(ending.Index) == 1) continue;
             string? why = marks.GetValueOrDefault(ending.Index) is 1 or -1 ? "its new-mark is recorded"
-                : ending.Type != "0" && wins.Count(w => w.LevelScene == ending.LevelScene) == 1
-                  && Next(ending.LevelScene) is { } next && pages.GetValueOrDefault(next.SceneName, LevelLocked) != LevelLocked
+                : ending.Type != "0" && LevelOf(ending) is { } level && wins.Count(w => LevelOf(w) == level) == 1
+                  && Next(level) is { } next && pages.GetValueOrDefault(next.SceneName, LevelLocked) != LevelLocked
                   && firstPages.GetValueOrDefault(next.SceneName, LevelLocked) == LevelLocked
                     ? $"it is the only win of its level and level {next.Index} is open" : null;
             if (why == null) continue;

@@ -24,7 +24,8 @@ public sealed class Achievements
     /// <summary>The achievement key: level key, "_", ending number.</summary>
     public string Index { get; set; } = "";
 
-    public string LevelScene { get; set; } = "";
+    /// <summary>The level's scene; never read (the level is the key's first part), so it may be left out.</summary>
+    public string? LevelScene { get; set; }
 
     /// <summary>"0" lists it with the losses, anything else with the wins.</summary>
     public string Type { get; set; } = "";
@@ -34,7 +35,8 @@ public sealed class Achievements
 
     public string Content { get; set; } = "";
 
-    public bool isNew { get; set; }
+    /// <summary>Never read (the new-marks are saved progress), so it may be left out.</summary>
+    public bool? isNew { get; set; }
 }
 
 /// <summary>One text of "textChinese": a message key or a tip key, and its text.</summary>
@@ -50,7 +52,7 @@ public static class TextRecords
 {
     /// <summary>
     /// A list of records parsed from an asset's text; an empty or blank text is an empty list. Every field a record
-    /// class declares is required, null refused, unless it is declared nullable (optional).
+    /// class declares is required, null refused, unless it is declared nullable (optional); a record null is refused.
     /// </summary>
     /// <exception cref="AssetException">the text is not a JSON list of such records (the message names the asset, the record and the field).</exception>
     public static List<T> Parse<T>(string? json, string assetName)
@@ -58,15 +60,33 @@ public static class TextRecords
         if (string.IsNullOrWhiteSpace(json)) return new List<T>();
         var info = Strict.GetTypeInfo(typeof(List<T>)) as JsonTypeInfo<List<T?>>
             ?? throw new ArgumentException($"{typeof(T).Name} is not a kind of text record", nameof(T));
-        try
-        {
-            var list = JsonSerializer.Deserialize(json, info) ?? new List<T?>();
-            return list.Where(r => r is not null).Select(r => r!).ToList();
-        }
+        List<T?> list;
+        try { list = JsonSerializer.Deserialize(json, info) ?? new List<T?>(); }
         catch (JsonException e)
         {
-            throw new AssetException($"Text asset '{assetName}' is not a list of {typeof(T).Name} records: {Fault(json, assetName, Strict.GetTypeInfo(typeof(T)), e)}", e);
+            throw new AssetException($"{NotAList<T>(assetName)}: {Fault(json, assetName, Strict.GetTypeInfo(typeof(T)), e)}", e);
         }
+        // a hole in the list: the level, ending or text it held would be missing, as if never written
+        int hole = list.FindIndex(r => r is null);
+        if (hole >= 0)
+            throw new AssetException($"{NotAList<T>(assetName)}: record {hole + 1} of text/{assetName}.json (line {LineOf(json, hole)}) is null, not a record");
+        return list!;
+    }
+
+    private static string NotAList<T>(string assetName) => $"Text asset '{assetName}' is not a list of {typeof(T).Name} records";
+
+    /// <summary>The line of the list's <paramref name="index"/>th value, from 1.</summary>
+    private static int LineOf(string json, int index)
+    {
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(json);
+        var reader = new Utf8JsonReader(bytes);
+        reader.Read();
+        for (int i = 0; reader.Read() && reader.TokenType != JsonTokenType.EndArray; i++)
+        {
+            if (i == index) return bytes.AsSpan(0, (int)reader.TokenStartIndex).Count((byte)'\n') + 1;
+            reader.Skip();
+        }
+        return 0;
     }
 
     /// <summary>The readers, strict: a declared field that is missing or null fails as a wrong type does.</summary>
@@ -160,12 +180,16 @@ public static class TextRecords
         endings.LastOrDefault(a => a.Index == index);
 
     /// <summary>The display name of the level an achievement key belongs to, letter case ignored; "".</summary>
-    public static string LevelNameOf(IEnumerable<LevelScenes> levels, string? achievementKey)
+    public static string LevelNameOf(IEnumerable<LevelScenes> levels, string? achievementKey) =>
+        LevelOf(levels, achievementKey)?.Name ?? "";
+
+    /// <summary>The first level whose key is an achievement key's part before its first "_", letter case ignored; null.</summary>
+    public static LevelScenes? LevelOf(IEnumerable<LevelScenes> levels, string? achievementKey)
     {
-        if (achievementKey is null) return "";
+        if (achievementKey is null) return null;
         int cut = achievementKey.IndexOf('_');
         string key = (cut < 0 ? achievementKey : achievementKey[..cut]).ToLowerInvariant();
-        return levels.FirstOrDefault(l => LevelKey(l.SceneName).ToLowerInvariant() == key)?.Name ?? "";
+        return levels.FirstOrDefault(l => LevelKey(l.SceneName).ToLowerInvariant() == key);
     }
 
     /// <summary>The text of the first record keyed <paramref name="key"/>; "".</summary>

@@ -88,15 +88,25 @@ public class LookupTests
         { "LevelScenes", "7", "record 2 of text/{asset}.json (line 2) is not a record" },
         { "Achievements", Ending, null },
         { "Achievements", Ending.Replace("\"Bird_1\"", "null"), "record 2 of text/{asset}.json (line 2): \"Index\" is null" },
-        { "Achievements", Ending.Replace("false", "null"), "record 2 of text/{asset}.json (line 2): \"isNew\" is null" },
-        { "Achievements", Ending.Replace(", \"isNew\": false", ""), "record 2 of text/{asset}.json (line 2) has no \"isNew\"" },
+        { "Achievements", Ending.Replace("\"好\"", "null"), "record 2 of text/{asset}.json (line 2): \"Content\" is null" },
+        { "Achievements", "{}", "record 2 of text/{asset}.json (line 2) has no \"Index\", \"Type\", \"TipURL\", \"Content\"" },
+        // the fields the game never reads may be null or left out
+        { "Achievements", Ending.Replace("false", "null").Replace("\"Level_Bird\"", "null"), null },
+        { "Achievements", Ending.Replace(", \"isNew\": false", "").Replace("\"LevelScene\": \"Level_Bird\", ", ""), null },
         { "Achievements", Ending.Replace("false", "\"no\""), "record 2 of text/{asset}.json (line 2): \"isNew\" is not of its type" },
         { "textChinese", Tip, null },
         { "textChinese", Tip.Replace("\"提示\"", "null"), "record 2 of text/{asset}.json (line 2): \"tip\" is null" },
         { "textChinese", Tip.Replace("\"level\": \"notice\", ", ""), "record 2 of text/{asset}.json (line 2) has no \"level\"" },
+        // a record null is refused as a hole in the list, on its own line
+        { "LevelScenes", "null", "record 2 of text/{asset}.json (line 2) is null, not a record" },
+        { "Achievements", "\n\n  null", "record 2 of text/{asset}.json (line 4) is null, not a record" },
+        { "textChinese", "null", "record 2 of text/{asset}.json (line 2) is null, not a record" },
     };
 
-    /// <summary>A field missing, null or of another type is refused, naming the asset, the record and the field.</summary>
+    /// <summary>
+    /// A record null, or a field the game reads missing, null or of another type, is refused naming the asset, the
+    /// record and its line, and the field.
+    /// </summary>
     [Theory]
     [MemberData(nameof(FieldFaults))]
     public void A_record_with_a_field_missing_null_or_of_another_type_is_refused(string asset, string second, string? said)

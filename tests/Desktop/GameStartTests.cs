@@ -112,6 +112,14 @@ public class GameStartTests : IDisposable
 
     private static string Half(string text) => text[..(text.Length / 2)];
 
+    /// <summary>The record whose <paramref name="field"/> is <paramref name="value"/>, written as null.</summary>
+    private static string NullRecord(string text, string field, string value)
+    {
+        var record = System.Text.RegularExpressions.Regex.Match(text, $"\\{{\\s*\"{field}\": \"{value}\",[^}}]*\\}}");
+        Assert.True(record.Success, $"no record {field} {value}");
+        return text[..record.Index] + "null" + text[(record.Index + record.Length)..];
+    }
+
     public static TheoryData<string, string, string, bool, string> DamagedAssets => new()
     {
         // file, how it is damaged, the scene, whether the start already refuses it, what the message says
@@ -128,6 +136,10 @@ public class GameStartTests : IDisposable
         { "text/LevelScenes.json", "SceneName left out of level 7", GameApp.FirstScene, false, "record 7 of text/LevelScenes.json (line 36) has no \"SceneName\"" },
         { "text/Achievements.json", "Index null in ending 1", GameApp.FirstScene, false, "record 1 of text/Achievements.json (line 3): \"Index\" is null" },
         { "text/textChinese.json", "tip null in text 1", GameApp.FirstScene, false, "record 1 of text/textChinese.json (line 4): \"tip\" is null" },
+        // a record null: the level would be locked, the win dialog and the full-disk message blank
+        { "text/LevelScenes.json", "level 7 null", GameApp.FirstScene, false, "record 7 of text/LevelScenes.json (line 32) is null, not a record" },
+        { "text/Achievements.json", "ending Bird_1 null", GameApp.FirstScene, false, "record 16 of text/Achievements.json (line 122) is null, not a record" },
+        { "text/textChinese.json", "text progressNotSaved null", GameApp.FirstScene, false, "record 5 of text/textChinese.json (line 18) is null, not a record" },
         { "UIVelmora/items/UIMain.json", "missing", "Main", true, "UIVelmora/UIMain: missing (there is no items/UIMain.json)" },
         { "UIVelmora/images/mark_wrong.svg", "missing", "Level_CleanShit", false, "unknown picture \"mark_wrong\"" },
         { "UIVelmora/items/ContentCleanShit.json", "truncated", "Level_CleanShit", false, "UIVelmora/ContentCleanShit: unreadable" },
@@ -151,6 +163,9 @@ public class GameStartTests : IDisposable
             "SceneName left out of level 7" => text.Replace("\"SceneName\": \"Level_Bird\",", ""),
             "Index null in ending 1" => text.Replace("\"Index\": \"CleanShit_1\"", "\"Index\": null"),
             "tip null in text 1" => text.Replace("\"tip\": \"提示\"", "\"tip\": null"),
+            "level 7 null" => NullRecord(text, "Index", "7"),
+            "ending Bird_1 null" => NullRecord(text, "Index", "Bird_1"),
+            "text progressNotSaved null" => NullRecord(text, "level", "progressNotSaved"),
             _ => null,
         });
         GameApp.ResetStatics();

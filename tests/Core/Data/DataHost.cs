@@ -90,9 +90,10 @@ internal static class DataFixture
         ]
         """;
 
+    // Alpha_1 without the fields the game never reads: its level is its key's
     public const string Endings = """
         [
-          {"Index": "Alpha_1", "LevelScene": "Level_Alpha", "Type": "1", "TipURL": "", "Content": "", "isNew": false},
+          {"Index": "Alpha_1", "Type": "1", "TipURL": "", "Content": ""},
           {"Index": "Alpha_-1", "LevelScene": "Level_Alpha", "Type": "0", "TipURL": "", "Content": "", "isNew": false},
           {"Index": "Beta_1", "LevelScene": "Level_Beta", "Type": "1", "TipURL": "", "Content": "", "isNew": false},
           {"Index": "Gamma_-2", "LevelScene": "Level_Gamma_Night", "Type": "0", "TipURL": "", "Content": "", "isNew": false},
