@@ -33,9 +33,27 @@ internal sealed class DataFolder : IDisposable
     /// </summary>
     public static DataFolder Open(Options options)
     {
-        if (options.LeavesSavedProgress) return new DataFolder(DataDirectory.Resolve(options.DataDir), null);
-        string dir = DataDirectory.Make(options.DataDir);
+        string dir = DataDirectory.Resolve(options.DataDir);
+        if (NotAFolder(dir) is { } problem) throw new IOException(problem);
+        if (options.LeavesSavedProgress) return new DataFolder(dir, null);
+        DataDirectory.Make(options.DataDir);
         return new DataFolder(dir, DataFolderLock.Take(dir));
+    }
+
+    /// <summary>
+    /// Why <paramref name="dir"/>, or the nearest of its folders that is there, is not a folder (a file, a device, a
+    /// pipe), or null: the runtime would only say that something of the name already exists.
+    /// </summary>
+    private static string? NotAFolder(string dir)
+    {
+        for (string? at = dir; at is not null; at = System.IO.Path.GetDirectoryName(at))
+        {
+            if (Directory.Exists(at)) return null;
+            if (File.Exists(at))
+                return at == dir ? $"{dir} is not a folder (a file, a device or a pipe has its name)"
+                    : $"{dir} cannot be made: {at} is not a folder (a file, a device or a pipe has its name)";
+        }
+        return null;
     }
 
     /// <summary>The store this run plays with.</summary>

@@ -45,11 +45,7 @@ internal sealed class GameStart
     public static GameStart Prepare(Options options, string assetsDir, Action<Scenes>? extraScenes = null,
         IReadOnlyList<ILogSink>? logSinks = null, DataFolder? dataFolder = null)
     {
-        foreach (string folder in new[] { "", GameApp.PackageName, Path.Combine(GameApp.PackageName, "images"), "sounds", "text" })
-        {
-            string dir = Path.Combine(assetsDir, folder);
-            if (!Directory.Exists(dir)) throw new ExitException($"the game's assets are incomplete: the folder {dir} is missing", 1);
-        }
+        CheckAssetFolders(assetsDir);
         var engine = Engine.Start(new EngineOptions { AssetsRoot = assetsDir, LogSinks = logSinks });
         UiRuntime.Reset(engine.Clock);
         UiPackages.Reset();
@@ -62,24 +58,64 @@ internal sealed class GameStart
 
         if (options.Item is { } item)
         {
-            if (UiPackages.GetItem(GameApp.PackageName, item) is null)
-                throw new ExitException($"no package item named \"{item}\"; items: {ItemNames()}", 2);
+            CheckItem(item, UiPackages.GetPackage(GameApp.PackageName)!);
             engine.Scenes.Register(ItemScene, _ => ShowItem(item));
             return new GameStart(engine, ItemScene, null, dataFolder);
         }
+        string scene = SceneToBoot(options, engine.Scenes, out var steps);
+        return new GameStart(engine, scene, steps, dataFolder);
+    }
 
-        IReadOnlyList<PlayStep>? steps = null;
+    /// <summary>
+    /// Refuses a --scene, --item or --play that names nothing, as <see cref="Prepare"/> does, before the run touches
+    /// its data folder or its log: the scenes and solutions are known from the game's code, an item from the
+    /// package's list of them.
+    /// </summary>
+    public static void CheckNames(Options options, string assetsDir)
+    {
+        if (options is { Scene: null, Item: null, Play: null }) return;
+        CheckAssetFolders(assetsDir);
+        if (options.Item is { } item)
+        {
+            Refusing(() => CheckItem(item, PackageLoader.Open(Path.Combine(assetsDir, GameApp.PackageName))));
+            return;
+        }
+        // an engine of its own, which Prepare replaces: scenes are registered on one
+        var scenes = Engine.Start(new EngineOptions { AssetsRoot = assetsDir, LogSinks = [] }).Scenes;
+        GameApp.RegisterScenes(scenes);
+        SceneToBoot(options, scenes, out _);
+    }
+
+    private static void CheckAssetFolders(string assetsDir)
+    {
+        foreach (string folder in new[] { "", GameApp.PackageName, Path.Combine(GameApp.PackageName, "images"), "sounds", "text" })
+        {
+            string dir = Path.Combine(assetsDir, folder);
+            if (!Directory.Exists(dir)) throw new ExitException($"the game's assets are incomplete: the folder {dir} is missing", 1);
+        }
+    }
+
+    private static void CheckItem(string item, PackageDef package)
+    {
+        if (!package.HasItem(item)) throw new ExitException($"no package item named \"{item}\"; items: {List(package.ItemNames)}", 2);
+    }
+
+    /// <summary>The scene the run boots: --scene, else the level of --play, else the first; and the steps of --play.</summary>
+    private static string SceneToBoot(Options options, Scenes scenes, out IReadOnlyList<PlayStep>? steps)
+    {
+        steps = null;
         string? scene = options.Scene;
         if (options.Play is { } play)
         {
-            if (!Solutions.TryGet(play, out steps))
+            if (!Solutions.TryGet(play, out var found))
                 throw new ExitException($"no solution named \"{play}\"; solutions: {List(Solutions.Names)}", 2);
-            if (scene is null && engine.Scenes.IsRegistered(Solutions.SceneOf(play))) scene = Solutions.SceneOf(play);
+            steps = found;
+            if (scene is null && scenes.IsRegistered(Solutions.SceneOf(play, scenes))) scene = Solutions.SceneOf(play, scenes);
         }
         scene ??= GameApp.FirstScene;
-        if (!engine.Scenes.IsRegistered(scene))
-            throw new ExitException($"no scene named \"{scene}\"; scenes: {List(engine.Scenes.Names.Where(n => n != ItemScene))}", 2);
-        return new GameStart(engine, scene, steps, dataFolder);
+        if (!scenes.IsRegistered(scene))
+            throw new ExitException($"no scene named \"{scene}\"; scenes: {List(scenes.Names.Where(n => n != ItemScene))}", 2);
+        return scene;
     }
 
     /// <summary>The value of --scene, --item or --play that asks for the names instead.</summary>
@@ -138,9 +174,6 @@ internal sealed class GameStart
         obj.SetXY((root.Width - w * s) / 2f, (root.Height - h * s) / 2f);
         root.AddChild(obj);
     }
-
-    private static string ItemNames() =>
-        List(UiPackages.GetPackage(GameApp.PackageName)?.ItemNames ?? Enumerable.Empty<string>());
 
     private static string List(IEnumerable<string> names)
     {

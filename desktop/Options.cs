@@ -66,6 +66,9 @@ public sealed record Options(string? Scene, string? DataDir, string? ShotPath, d
         if (folder is null) return $"--shot \"{path}\" cannot be written: no folder of it exists";
         if (File.Exists(full))
         {
+            // a pipe would hold the run until something reads it, a device take a picture it cannot keep
+            if (Husky.Backend.PathKinds.Of(full) is Husky.Backend.PathKind.Other)
+                return $"--shot \"{path}\" is not a regular file (a device, a pipe or a socket); name a file for the picture";
             try { using (File.Open(full, FileMode.Open, FileAccess.Write)) { } }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -88,7 +91,7 @@ public sealed record Options(string? Scene, string? DataDir, string? ShotPath, d
     public static Options Parse(IReadOnlyList<string> args)
     {
         string? scene = null, dataDir = null, shot = null, play = null, item = null;
-        bool printLog = false, fps = false;
+        bool printLog = false, fps = false, afterGiven = false;
         double after = 1.0;
         for (int i = 0; i < args.Count; i++)
         {
@@ -117,12 +120,18 @@ public sealed record Options(string? Scene, string? DataDir, string? ShotPath, d
                     string v = Value();
                     if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out after) || !(after >= 0) || after > 3600)
                         throw new ArgumentException($"--shot-after wants seconds between 0 and 3600, not \"{v}\"");
+                    afterGiven = true;
                     break;
                 default: throw new ArgumentException($"unknown option \"{a}\"");
             }
         }
         if (item is not null && (scene is not null || play is not null))
             throw new ArgumentException("--item shows one package item; it does not go with --scene or --play");
+        if (afterGiven && shot is null)
+            throw new ArgumentException("--shot-after says when --shot takes its picture; it does nothing without --shot <file.png>");
+        // the picture is written as the name's ending says: refused now, not once the scene has run
+        if (shot is not null && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new ArgumentException($"--shot \"{shot}\" does not end in .png: the screenshot is a PNG file, such as shot.png");
         return new Options(scene, dataDir, shot, after, play, item, printLog, fps);
     }
 }

@@ -30,6 +30,8 @@ public static class Program
                 Console.Out.Write(names);
                 return 0;
             }
+            // before the data folder is made or taken and its log moved on
+            GameStart.CheckNames(options, assets);
         }
         catch (ExitException e)
         {

@@ -33,9 +33,13 @@ public class GameStartTests : IDisposable
     [MemberData(nameof(Refusals))]
     public void Unknown_names_are_refused_listing_the_known_ones(Options options, int exit, string message)
     {
-        var e = Assert.Throws<ExitException>(() => GameStart.Prepare(options, Assets));
-        Assert.Equal(exit, e.ExitCode);
-        Assert.StartsWith(message, e.Message);
+        // the same before the data folder is touched as at the start
+        foreach (Action start in new Action[] { () => GameStart.CheckNames(options, Assets), () => GameStart.Prepare(options, Assets) })
+        {
+            var e = Assert.Throws<ExitException>(start);
+            Assert.Equal(exit, e.ExitCode);
+            Assert.StartsWith(message, e.Message);
+        }
     }
 
     [Fact]

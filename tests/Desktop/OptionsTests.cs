@@ -13,6 +13,7 @@ public class OptionsTests
         Assert.Equal(new Options(null, null, "b.png", 1.0, Play: "CleanShit/win"), Options.Parse(["--play", "CleanShit/win", "--shot", "b.png"]));
         Assert.Equal("Dog", Options.Parse(["--item", "Dog"]).Item);
         Assert.Equal(new Options("Main", null, null, 1.0, PrintLog: true, ShowFps: true), Options.Parse(["--log", "--scene", "Main", "--fps"]));
+        Assert.Equal("B.PNG", Options.Parse(["--shot", "B.PNG"]).ShotPath);
     }
 
     [Theory]
@@ -34,6 +35,12 @@ public class OptionsTests
     [InlineData("--shot", " ")]
     [InlineData("--data-dir", "")]
     [InlineData("--scene", "")]
+    [InlineData("--shot-after", "2")]
+    [InlineData("--shot-after", "2", "--play", "CleanShit/win")]
+    [InlineData("--shot", "shot")]
+    [InlineData("--shot", "shot.txt")]
+    [InlineData("--shot", "shot.png.bak")]
+    [InlineData("--shot", "folder/")]
     public void Bad_command_lines_are_refused_with_a_message(params string[] args)
     {
         var e = Assert.Throws<ArgumentException>(() => Options.Parse(args));

@@ -126,15 +126,94 @@ public class SmokeTests
     [InlineData("--data-dir", " ", "--data-dir \" \" names no folder")]
     [InlineData("--shot", "<a file>/out.png", "is a file, not a folder")]
     [InlineData("--shot", "<a long path>/out.png", "bytes long, longer than the system takes (4095)")]
+    [InlineData("--shot", "shot", "--shot \"shot\" does not end in .png")]
+    [InlineData("--shot", "<a folder>/shot.txt", "shot.txt\" does not end in .png")]
+    [InlineData("--shot", "<a folder>/pipe.png", "pipe.png\" is not a regular file (a device, a pipe or a socket)")]
+    [InlineData("--shot", "<a folder>/null.png", "null.png\" is not a regular file (a device, a pipe or a socket)")]
+    [InlineData("--shot-after", "2", "--shot-after says when --shot takes its picture; it does nothing without --shot")]
     public void A_bad_option_ends_with_a_message_and_no_window(string option, string value, string message)
     {
-        // under a regular file: the game's own program file; folders of 200 bytes, 4 KiB of them
+        // under a regular file: the game's own program file; folders of 200 bytes, 4 KiB of them; a pipe, which
+        // holds whoever opens it to write until something reads it, and a link to the null device
         string longPath = Path.Combine([Path.GetTempPath(), .. Enumerable.Repeat(new string('d', 200), 21)]);
-        var (exit, output) = RunUnderXvfb(option, value.Replace("<a file>", GameDll()).Replace("<a long path>", longPath), "--scene", "Main");
-        Assert.Equal(2, exit);
-        Assert.Contains(message, output);
-        Assert.DoesNotContain("saved progress", output);
-        Assert.DoesNotContain("   at ", output);
+        string dir = Directory.CreateTempSubdirectory("husky-badopt").FullName;
+        try
+        {
+            Assert.Equal(0, Run("mkfifo", [Path.Combine(dir, "pipe.png")]).Exit);
+            File.CreateSymbolicLink(Path.Combine(dir, "null.png"), "/dev/null");
+            var (exit, output) = RunUnderXvfb(option, value.Replace("<a file>", GameDll()).Replace("<a long path>", longPath).Replace("<a folder>", dir),
+                "--scene", "Main");
+            Assert.True(exit == 2, $"exit {exit}:\n{output}");
+            Assert.Contains(message, output);
+            Assert.DoesNotContain("saved progress", output);
+            Assert.DoesNotContain("   at ", output);
+            Assert.Equal(["null.png", "pipe.png"], Directory.EnumerateFileSystemEntries(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    /// <summary>
+    /// A --data-dir that is not a folder (a file, the null device, a pipe, or under a file) is said to be none, in one
+    /// line, and nothing is made.
+    /// </summary>
+    [Theory]
+    [InlineData("file", "{dir}/file is not a folder")]
+    [InlineData("/dev/null", "/dev/null is not a folder")]
+    [InlineData("pipe", "{dir}/pipe is not a folder")]
+    [InlineData("file/data", "{dir}/file/data cannot be made: {dir}/file is not a folder")]
+    [InlineData("pipe/data", "{dir}/pipe/data cannot be made: {dir}/pipe is not a folder")]
+    public void A_data_folder_that_is_not_a_folder_is_said_to_be_none(string given, string said)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string dir = Directory.CreateTempSubdirectory("husky-notdir").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "file"), "x");
+            Assert.Equal(0, Run("mkfifo", [Path.Combine(dir, "pipe")]).Exit);
+            foreach (string[] args in new[] { new[] { "--scene", "Main" }, ["--scene", "Main", "--shot", Path.Combine(dir, "shot.png")] })
+            {
+                var (exit, output) = Run(Dotnet, [GameDll(), "--data-dir", given.StartsWith('/') ? given : Path.Combine(dir, given), .. args],
+                    new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+                Assert.True(exit == 1, $"exit {exit}:\n{output}");
+                string line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+                Assert.StartsWith("husky: the data folder cannot be used: " + said.Replace("{dir}", dir), line);
+                Assert.Equal(["file", "pipe"], Directory.EnumerateFileSystemEntries(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            }
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    /// <summary>
+    /// A name that is not there (--scene, --item, --play) is refused before the data folder is touched: a folder not
+    /// made yet stays unmade, and the log of the last run played stays where it is, in both log files.
+    /// </summary>
+    [Theory]
+    [InlineData("--scene", "Mian", "no scene named \"Mian\"; scenes: ")]
+    [InlineData("--item", "UIMian", "no package item named \"UIMian\"; items: ")]
+    [InlineData("--play", "CleanShit/wni", "no solution named \"CleanShit/wni\"; solutions: ")]
+    [InlineData("--scene", "Mian --play CleanShit/win", "no scene named \"Mian\"; scenes: ")]
+    public void An_unknown_name_is_refused_before_the_data_folder_is_touched(string option, string name, string said)
+    {
+        string dir = Directory.CreateTempSubdirectory("husky-names").FullName;
+        try
+        {
+            string data = Path.Combine(dir, "data"), unmade = Path.Combine(dir, "new");
+            Directory.CreateDirectory(data);
+            File.WriteAllText(Path.Combine(data, DesktopLog.FileName), "the last run played\n");
+            File.WriteAllText(Path.Combine(data, DesktopLog.PreviousFileName), "the run before\n");
+            string Snapshot() => string.Join("\n", Directory.EnumerateFileSystemEntries(dir, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+                .Select(f => Path.GetRelativePath(dir, f) + (File.Exists(f) ? ": " + File.ReadAllText(f) : "")));
+            string before = Snapshot();
+            foreach (string folder in new[] { data, unmade })
+            {
+                var (exit, output) = Run(Dotnet, [GameDll(), option, .. name.Split(' '), "--data-dir", folder],
+                    new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+                Assert.True(exit == 2, $"exit {exit}:\n{output}");
+                Assert.StartsWith("husky: " + said, output);
+                Assert.Equal(before, Snapshot());
+            }
+        }
+        finally { Directory.Delete(dir, recursive: true); }
     }
 
     /// <summary>
