@@ -52,12 +52,13 @@ public class PartialRedrawTests
     /// shows has its walking husky (tools/RedrawCheck --card).
     /// </summary>
     [NeedsToolTheory("xvfb-run", "xvfb")]
-    [InlineData("CleanShit/win", "m_UI_UIWin.m_btnReplay")] // replay on the win dialog: the level said to come again
-    [InlineData("menu", null)]                              // level 1 from the menu
-    public void The_title_cards_husky_is_in_every_frame_shown(string from, string? button)
+    [InlineData("CleanShit/win")]         // replay on the win dialog: the level said to come again
+    [InlineData("CleanShit/touch-poop")]  // and on the loss dialog
+    [InlineData("menu")]                  // level 1 from the menu
+    public void The_title_cards_husky_is_in_every_frame_shown(string from)
     {
         string tool = Path.Combine(AppContext.BaseDirectory, "RedrawCheck.dll");
-        var (exit, output) = SmokeTests.Xvfb([DotnetHost.Path(), tool, "--card", from, .. button is null ? Array.Empty<string>() : [button]]);
+        var (exit, output) = SmokeTests.Xvfb([DotnetHost.Path(), tool, "--card", from]);
 
         var m = Regex.Match(output, @"RedrawCheck: (\d+) frames of the title card shown, 0 without its husky");
         Assert.True(exit == 0 && m.Success, output);

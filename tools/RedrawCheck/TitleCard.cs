@@ -6,9 +6,9 @@ using Raylib_cs;
 namespace Husky.RedrawCheck;
 
 /// <summary>
-/// RedrawCheck --card &lt;solution&gt; &lt;button&gt; | --card menu
+/// RedrawCheck --card &lt;solution&gt; | --card menu
 /// A level's title card as a player brings it up in a shown window, paced at 60 frames a second as the game's loop
-/// is: after the solution, a tap on the button of its result dialog (replay), or from the menu a tap on level 1.
+/// is: after the solution, a tap on the replay button of its result dialog, or from the menu a tap on level 1.
 /// Every frame shown while the card is up is read back from the X server, and the card's walking husky must be in
 /// each: its grey fur fills a good part of its box (the card's sky, clouds and paws have none).
 /// </summary>
@@ -26,9 +26,9 @@ internal static class TitleCard
     public static int Check(string assets, string data, string[] args)
     {
         bool menu = args is ["menu"];
-        if (!menu && args.Length != 2)
+        if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: RedrawCheck --card <solution> <button> | --card menu");
+            Console.Error.WriteLine("usage: RedrawCheck --card <solution> | --card menu");
             return 2;
         }
         string scene = menu ? GameController.MainScene : LevelCatalog.ScenePrefix + args[0].Split('/')[0];
@@ -54,10 +54,12 @@ internal static class TitleCard
         }
         else
         {
-            loop.Until(() => !host.Game.Playing && UiPaths.TryFind(UiRuntime.Root, args[1]) is not null, "the result dialog");
+            UiObject? replay = null;
+            loop.Until(() => !host.Game.Playing && (replay = ReplayButton()) is not null, "the result dialog");
             loop.For(1);
             host.Game.Engine.QueueInput(() => Prefs.TiLiNum = DataController.MaxTiLi);
-            player.Enqueue(PlayStep.Tap(args[1]));
+            var (x, y) = UiPaths.CentreOf(replay!);
+            player.Enqueue(PlayStep.Tap(x, y));
         }
         loop.Until(() => OnRoot(Card), "the title card");
         int shown = 0, missing = 0;
@@ -91,6 +93,23 @@ internal static class TitleCard
         return count;
     }
 
+    /// <summary>The replay button of the result dialog on the root (a win's or a loss's), once it is shown.</summary>
+    private static UiObject? ReplayButton()
+    {
+        var root = UiRuntime.Root;
+        for (int i = 0; i < root.NumChildren; i++)
+            if (root.GetChildAt(i) is UiComponent { Visible: true } dialog && dialog.GetType().Name is "UI_UIWin" or "UI_UILose"
+                && dialog.GetChild("btnReplay") is { } button)
+                return button;
+        return null;
+    }
+
+    private static IEnumerable<string> RootChildren()
+    {
+        var root = UiRuntime.Root;
+        for (int i = 0; i < root.NumChildren; i++) yield return root.GetChildAt(i).Name;
+    }
+
     private static bool OnRoot(string type)
     {
         var root = UiRuntime.Root;
@@ -114,7 +133,8 @@ internal static class TitleCard
             var started = System.Diagnostics.Stopwatch.StartNew();
             while (!done())
             {
-                if (started.Elapsed > Hang) throw new TimeoutException($"no {what} within {Hang.TotalMinutes} minutes");
+                if (started.Elapsed > Hang)
+                    throw new TimeoutException($"no {what} within {Hang.TotalMinutes} minutes; on the root: {string.Join(", ", RootChildren())}");
                 Step();
             }
         }
