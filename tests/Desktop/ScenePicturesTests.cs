@@ -137,7 +137,7 @@ public class ScenePicturesTests : IDisposable
     [Theory]
     [InlineData(20f)]
     [InlineData(40f)]
-    public void A_picture_made_for_the_shown_scene_is_drawn_while_the_coming_scene_is_made(float comingSize)
+    public async Task A_picture_made_for_the_shown_scene_is_drawn_while_the_coming_scene_is_made(float comingSize)
     {
         using var pictures = Pictures();
         pictures.WaitForAll = false;
@@ -159,7 +159,7 @@ public class ScenePicturesTests : IDisposable
         finally
         {
             gate.Set();
-            longOne.Wait();
+            await longOne;
         }
         var until = DateTime.UtcNow.AddMinutes(5);
         while (pictures.ToUpload > 0 && DateTime.UtcNow < until) pictures.Upload(long.MaxValue);
