@@ -45,7 +45,7 @@ internal sealed class RaylibInput(X11Buttons? buttons) : IWindowInput, IDisposab
     /// <summary>True once the window was asked to close, or destroyed by another client.</summary>
     public bool CloseRequested
     {
-        get => _closeRequested || buttons is { WindowGone: true };
+        get => _closeRequested || X11Errors.WindowGone;
         private set => _closeRequested = value;
     }
 

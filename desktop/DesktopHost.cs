@@ -70,11 +70,22 @@ internal sealed class DesktopHost : IDisposable
         var backendsMade = new TaskCompletionSource<Backends>(TaskCreationOptions.RunContinuationsAsynchronously);
         var booting = preparing.ContinueWith(p => Boot(options, p.GetAwaiter().GetResult(), assetsDir, log, warn ?? log, font, waitForAll: unplayed, backendsMade),
             CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
+        var wait = new FrameWait();
+        // Before the window opens: another client may destroy it, or the server drop the game, as it appears. The
+        // connection lost, what the game saves on the way out waits for the boot.
+        X11Errors.Install(hidden: offScreen, lost: () =>
+        {
+            try { booting.Wait(TimeSpan.FromSeconds(10)); }
+            catch (Exception) { /* nothing booted: nothing to save */ }
+            GameApp.Shutdown();
+        }, heard: wait.Wake);
         Raylib.SetConfigFlags(offScreen ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Letterbox.DesignWidth, Letterbox.DesignHeight, "Husky");
+        X11Errors.Opened();
         DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
+            wait.Dispose();
             Console.Error.WriteLine("husky: could not open a window (no display?). For a screenshot without one: xvfb-run -a husky --shot out.png");
             try { Close(booting.GetAwaiter().GetResult()); }
             catch (Exception) { /* the missing window is what the player is told */ }
@@ -103,11 +114,11 @@ internal sealed class DesktopHost : IDisposable
             renderer?.Dispose();
             Raylib.UnloadRenderTexture(target);
             Raylib.CloseWindow();
+            wait.Dispose();
             throw;
         }
-        // A played window hears the X server's button events.
-        var wait = new FrameWait();
-        var mouse = new RaylibInput(unplayed ? null : X11Buttons.Start(log, wait.Wake, GameApp.Shutdown));
+        // A played window hears the X server's button events; one gone as it appeared ends the loop as it starts.
+        var mouse = new RaylibInput(unplayed || X11Errors.WindowGone ? null : X11Buttons.Start(log, wait.Wake));
         return new DesktopHost(options, target, booted.Backends, booted.Game, mouse, wait, offScreen);
     }
 

@@ -12,14 +12,13 @@ internal readonly record struct ButtonChange(bool Down, float X, float Y);
 /// The server's raw button events are heard for the whole screen; a press counts when the game's window is the one
 /// under the pointer, its release wherever it happens. Null from <see cref="Start"/> where there is no such source.
 /// The same connection hears when part of the window was uncovered and has to be drawn again, and when the window was
-/// destroyed by another client: the game then ends as on a close request. A connection to the server lost (the
-/// window's client killed, the server gone) saves what the game keeps to save before Xlib ends the process.
+/// destroyed by another client: the game then ends as on a close request (<see cref="X11Errors"/>, which also lets pass
+/// this connection's errors about windows gone while it asks about them).
 /// </summary>
 internal sealed unsafe partial class X11Buttons : IDisposable
 {
     private const int GenericEvent = 35, Expose = 12, DestroyNotify = 17;
     private const long ExposureMask = 1 << 15, StructureNotifyMask = 1 << 17;
-    private const byte BadWindow = 3, BadDrawable = 9;
     private const int XIRawButtonPress = 15, XIRawButtonRelease = 16;
     private const int XIAllMasterDevices = 1;
     private const int LeftButton = 1;
@@ -43,9 +42,8 @@ internal sealed unsafe partial class X11Buttons : IDisposable
     }
 
     /// <summary>Listens to the window of this process that the window library opened; null where that cannot be done.</summary>
-    /// <param name="heard">Called on the listening thread after each press or release, and when the window was uncovered or destroyed.</param>
-    /// <param name="lost">Called on the window's thread when its connection to the X server is lost, just before the process ends.</param>
-    public static X11Buttons? Start(Action<string> log, Action heard, Action? lost = null)
+    /// <param name="heard">Called on the listening thread after each press or release, and when the window was uncovered.</param>
+    public static X11Buttons? Start(Action<string> log, Action heard)
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         nint d = 0;
@@ -53,11 +51,10 @@ internal sealed unsafe partial class X11Buttons : IDisposable
         {
             d = XOpenDisplay(0);
             if (d == 0) return null;
-            _own = d;
-            _previousHandler = (delegate* unmanaged[Cdecl]<nint, nint, int>)XSetErrorHandler(&OnError);
-            _windowThread = Environment.CurrentManagedThreadId;
-            _lost = lost;
-            XSetIOErrorHandler(&OnConnectionLost);
+            X11Errors.Listen(d, () =>
+            {
+                if (_current is { } listener) listener._failed = listener._lostConnection = true;
+            });
             int major = 2, minor = 2;
             if (XQueryExtension(d, "XInputExtension", out int opcode, out _, out _) == 0 || XIQueryVersion(d, ref major, ref minor) != 0)
             {
@@ -81,7 +78,7 @@ internal sealed unsafe partial class X11Buttons : IDisposable
             XSelectInput(d, window, (nint)(ExposureMask | StructureNotifyMask));
             // once the server has taken the selection: a click after the line below is heard
             XSync(d, 0);
-            _gameWindow = window;
+            X11Errors.Watch(window);
             var buttons = new X11Buttons(d, window, opcode, heard);
             _current = buttons;
             buttons._thread.Start();
@@ -101,9 +98,6 @@ internal sealed unsafe partial class X11Buttons : IDisposable
     private volatile bool _failed, _lostConnection;
 
     public bool TryTake(out ButtonChange change) => _changes.TryDequeue(out change);
-
-    /// <summary>True once the window was destroyed by another client: there is nothing left to show the game in.</summary>
-    public bool WindowGone => _gone;
 
     /// <summary>True once after part of the window was uncovered (its pixels are the server's to lose).</summary>
     public bool TakeExposed()
@@ -140,7 +134,7 @@ internal sealed unsafe partial class X11Buttons : IDisposable
             // XDestroyWindowEvent: the window at 40
             if (*(int*)ev == DestroyNotify)
             {
-                if (*(nuint*)(ev + 40) == _window) Gone();
+                if (*(nuint*)(ev + 40) == _window) X11Errors.Gone();
                 continue;
             }
             // XGenericEventCookie: type at 0, extension at 32, evtype at 36, data at 48; XIRawEvent: detail at 56.
@@ -231,56 +225,7 @@ internal sealed unsafe partial class X11Buttons : IDisposable
         return pid;
     }
 
-    private static nint _own;
-    private static delegate* unmanaged[Cdecl]<nint, nint, int> _previousHandler;
-    private static volatile bool _gone;
-    private static nuint _gameWindow;
     private static volatile X11Buttons? _current;
-    private static int _windowThread;
-    private static Action? _lost;
-
-    private static void Gone()
-    {
-        _gone = true;
-        _current?._heard();
-    }
-
-    // A window gone while this connection asks about it (the game closing) is no reason to end the process; nor is
-    // the window library drawing into a window another client destroyed: the game ends as on a close request.
-    // Other errors of the window library's connection go where they went before.
-    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
-    private static int OnError(nint display, nint error)
-    {
-        if (display == _own || _previousHandler == null) return 0;
-        if (_gone) return 0;
-        // XErrorEvent: the resource at 16, the error code at 32
-        byte code = *((byte*)error + 32);
-        if (_gameWindow != 0 && *(nuint*)((byte*)error + 16) == _gameWindow && code is BadWindow or BadDrawable)
-        {
-            Gone();
-            return 0;
-        }
-        return _previousHandler(display, error);
-    }
-
-    // Xlib ends the process when this returns. On the window's thread, what the game saves on the way out is saved
-    // first; the listening thread (its server gone too) waits for the window's thread to find out in turn.
-    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
-    private static int OnConnectionLost(nint display)
-    {
-        if (display == _own && Environment.CurrentManagedThreadId != _windowThread)
-        {
-            if (_current is { } listener) listener._failed = listener._lostConnection = true;
-            Thread.Sleep(Timeout.Infinite);
-        }
-        try
-        {
-            Console.Error.WriteLine("husky: the connection to the X server was lost; the progress is saved and the game ends");
-            _lost?.Invoke();
-        }
-        catch (Exception) { /* the process ends either way */ }
-        return 0;
-    }
 
     public void Dispose()
     {
@@ -289,6 +234,7 @@ internal sealed unsafe partial class X11Buttons : IDisposable
         if (_lostConnection) return; // its thread holds the dead connection for good
         if (_thread.IsAlive) _thread.Join(1000);
         XCloseDisplay(_display);
+        X11Errors.Listen(0, null);
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -303,8 +249,6 @@ internal sealed unsafe partial class X11Buttons : IDisposable
 
     [LibraryImport(X11)] private static partial nint XOpenDisplay(nint name);
     [LibraryImport(X11)] private static partial int XCloseDisplay(nint display);
-    [LibraryImport(X11)] private static partial nint XSetErrorHandler(delegate* unmanaged[Cdecl]<nint, nint, int> handler);
-    [LibraryImport(X11)] private static partial nint XSetIOErrorHandler(delegate* unmanaged[Cdecl]<nint, int> handler);
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
     [LibraryImport(X11)] private static partial nuint XDefaultRootWindow(nint display);

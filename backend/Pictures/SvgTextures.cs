@@ -192,7 +192,11 @@ internal sealed class SvgTextures : IDisposable
             if (!_entries.TryGetValue(name, out var e)) _entries[name] = e = new Entry { Scene = _sceneNumber + 1 };
             // on the shared pages already: nothing to make
             var missing = Missing(name, sizes, key => _sprites.ContainsKey(key) && !_sceneSprites.Contains(key));
-            Make(name, e, missing, PictureThreads.Ahead);
+            // Made already (the shown scene has not drawn them yet): only moved into textures. Work queued behind the
+            // coming scene's would leave the shown scene's draws of the picture waiting for it: a covering screen's
+            // own pictures, the title card's walking husky, blinked out so.
+            var toMake = missing.Where(key => !e.Ready.ContainsKey(key)).ToList();
+            if (toMake.Count > 0) Make(name, e, toMake, PictureThreads.Ahead);
             foreach (var (w, h) in missing) _toUpload.Add((name, w, h, e));
         }
     }
@@ -228,13 +232,21 @@ internal sealed class SvgTextures : IDisposable
         }
         if (_entries.TryGetValue(name, out var pending) && !Wait(pending))
         {
+            // made already, and other work of it under way (for the scene said to come): drawn now all the same
+            if (pending.Ready.TryRemove((w, h), out var made)) return Keep(name, w, h, pending, made);
             LateDraws++;
             return null;
         }
         var e = Settle(name);
         if (e.Picture is null) return null;
         if (!e.Ready.TryRemove((w, h), out var bitmap)) bitmap = e.Rasterise(w, h);
-        if (bitmap is null) return null;
+        return bitmap is null ? null : Keep(name, w, h, e, bitmap);
+    }
+
+    /// <summary>Moves a made picture into a texture of the current scene, or of the run for a shared one.</summary>
+    private Sprite Keep(string name, int w, int h, Entry e, SKBitmap bitmap)
+    {
+        Sprite sprite;
         using (bitmap)
         {
             sprite = (e.Shared ? _shared : _scene).Add(bitmap);

@@ -47,6 +47,25 @@ public class PartialRedrawTests
         Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) >= 30, output);
     }
 
+    /// <summary>
+    /// The level's title card as a player brings it up, paced as the game's loop is: every frame of it the X server
+    /// shows has its walking husky (tools/RedrawCheck --card).
+    /// </summary>
+    [NeedsToolTheory("xvfb-run", "xvfb")]
+    [InlineData("CleanShit/win")]         // replay on the win dialog: the level said to come again
+    [InlineData("CleanShit/touch-poop")]  // and on the loss dialog
+    [InlineData("menu")]                  // level 1 from the menu
+    public void The_title_cards_husky_is_in_every_frame_shown(string from)
+    {
+        string tool = Path.Combine(AppContext.BaseDirectory, "RedrawCheck.dll");
+        var (exit, output) = SmokeTests.Xvfb([DotnetHost.Path(), tool, "--card", from]);
+
+        var m = Regex.Match(output, @"RedrawCheck: (\d+) frames of the title card shown, 0 without its husky");
+        Assert.True(exit == 0 && m.Success, output);
+        // the husky steps six times a second for the card's two seconds: each step is a frame shown
+        Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) >= 10, output);
+    }
+
     [NeedsToolTheory("xvfb-run", "xvfb")]
     [InlineData("1136x640", "Level_Fountain", "3")] // the design size
     [InlineData("1200x640", Uncovered.Scene, "2")]  // bars left and right; a disc fading under the frame rate's label

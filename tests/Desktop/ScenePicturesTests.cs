@@ -129,6 +129,44 @@ public class ScenePicturesTests : IDisposable
         Assert.Empty(_log);
     }
 
+    /// <summary>
+    /// A picture the shown scene made and has not drawn yet (the title card's second husky frame) is drawn at once
+    /// while the coming scene's pictures are made behind a long one: whether the coming scene needs it at that size
+    /// alone, or at another size too, which is made then.
+    /// </summary>
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(40f)]
+    public async Task A_picture_made_for_the_shown_scene_is_drawn_while_the_coming_scene_is_made(float comingSize)
+    {
+        using var pictures = Pictures();
+        pictures.WaitForAll = false;
+        pictures.EntryWait = 0; // as after the game's first frame
+        pictures.EnterScene(Needs(("dot", 20, 20)));
+        Assert.NotNull(pictures.NaturalSize("dot")); // parsed and made, waited for without drawing it
+
+        // the coming scene's pictures are made one at a time: one that takes long holds the rest
+        using var gate = new ManualResetEventSlim();
+        var longOne = Task.Factory.StartNew(() => gate.Wait(), CancellationToken.None, TaskCreationOptions.None, PictureThreads.Ahead);
+        try
+        {
+            var coming = Needs(("bar", 200, 20));
+            coming["dot"] = [(20, 20), (comingSize, comingSize)];
+            pictures.Expect(coming);
+            Assert.NotNull(pictures.Get("dot", 20, 20));
+            Assert.Equal(0, pictures.LateDraws);
+        }
+        finally
+        {
+            gate.Set();
+            await longOne;
+        }
+        var until = DateTime.UtcNow.AddMinutes(5);
+        while (pictures.ToUpload > 0 && DateTime.UtcNow < until) pictures.Upload(long.MaxValue);
+        Assert.Equal(0, pictures.ToUpload);
+        Assert.Empty(_log);
+    }
+
     /// <summary>A missing picture is the log's (the package check ends the game on it); one that is there but
     /// cannot be read is a warning the terminal gets too, naming the file.</summary>
     public static TheoryData<string, string?, string, bool, bool> BadPictures => new()

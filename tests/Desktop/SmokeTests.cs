@@ -663,6 +663,72 @@ public class SmokeTests
     }
 
     /// <summary>
+    /// Another program ends the game's window as it appears (xdotool, polling for it as fast as it can): destroyed, it
+    /// ends the game as a close does, exit 0 and the progress saved; its client killed, the game says so in its own
+    /// line (exit 1); the window library's other window, never shown, destroyed, the game plays on and ends at SIGTERM
+    /// with exit 0. No Xlib message in any of them.
+    /// </summary>
+    [NeedsToolTheory("xdotool", "xdotool")]
+    [InlineData("destroy", 0, null)]
+    [InlineData("kill", 1, "husky: the connection to the X server was lost; the progress is saved and the game ends")]
+    [InlineData("unshown", 0, "SIGTERM: the game ends as when its window is closed")]
+    public void A_window_ended_by_another_program_as_it_appears_ends_the_game_as_told(string how, int expectedExit, string? line)
+    {
+        Assert.True(ToolPath.Find("xvfb-run") is not null, "xvfb-run is needed with xdotool");
+        string dir = Directory.CreateTempSubdirectory("husky-gone").FullName;
+        try
+        {
+            string data = Path.Combine(dir, "data"), script = Path.Combine(dir, "gone.sh");
+            File.WriteAllText(script, """
+                set -u
+                d="$1"; dn="$2"; game="$3"; how="$4"
+                env --default-signal=HUP,INT,TERM "$dn" "$game" --scene Main --data-dir "$d" --log > "$d.out" 2>&1 &
+                pid=$!
+                end() { wait $pid; echo "exit: $?"; cat "$d.out"; exit 0; }
+                # 10 minutes of polling: a bound only a hang reaches
+                w=
+                for _ in $(seq 60000); do
+                  w=$(xdotool search --pid $pid 2>/dev/null | head -1)
+                  [ -n "$w" ] && break
+                  kill -0 $pid 2>/dev/null || { echo "the game ended before its window appeared"; end; }
+                  sleep 0.01
+                done
+                [ -n "$w" ] || { echo "no window"; kill -KILL $pid; end; }
+                case "$how" in
+                  destroy) xdotool windowclose "$w" ;;
+                  kill) xdotool windowkill "$w" ;;
+                  unshown)
+                    # the other window of the game's client: the bits above the 21 Xvfb gives each client name it
+                    u=
+                    for _ in $(seq 6000); do
+                      for id in $(xwininfo -root -children | grep -o '^ *0x[0-9a-f]*'); do
+                        [ $((id)) -ne $((w)) ] && [ $((id & ~0x1fffff)) -eq $((w & ~0x1fffff)) ] && u=$id
+                      done
+                      [ -n "$u" ] && break
+                      sleep 0.1
+                    done
+                    [ -n "$u" ] || { echo "no other window of the game"; kill -KILL $pid; end; }
+                    xdotool windowclose "$u"
+                    for _ in $(seq 6000); do grep -q "saved progress:" "$d/husky.log" 2>/dev/null && break; sleep 0.1; done
+                    kill -TERM $pid ;;
+                esac
+                end
+                """);
+            var (exit, output) = Xvfb(["bash", script, data, Dotnet, GameDll(), how]);
+
+            Assert.True(exit == 0 && output.Contains($"exit: {expectedExit}\n", StringComparison.Ordinal), $"expected exit {expectedExit}:\n{output}");
+            Assert.DoesNotContain("X Error", output);
+            Assert.DoesNotContain("XIO:", output);
+            if (line is not null) Assert.Contains(line, output);
+            string prefs = Path.Combine(data, Kennel.Storage.FilePreferenceStore.FileName);
+            Assert.True(File.Exists(prefs), $"nothing was saved:\n{output}");
+            using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(prefs));
+            Assert.True(saved.RootElement.GetProperty("values").TryGetProperty(Prefs.KeyLifeTime, out _), $"no seconds played saved:\n{output}");
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    /// <summary>
     /// Starts <paramref name="command"/> under a virtual screen, waits for the game's window and a few seconds of play,
     /// then ends it <paramref name="how"/>: "close", "destroy" or "kill" (<see cref="CloseRequest"/>) or a signal's name.
     /// Its exit code and output.

@@ -13,7 +13,8 @@ namespace Husky.RedrawCheck;
 /// one drawn straight into the window (a playing video's) is shown again drawn into the target and copied, and the
 /// window's pixels of the two are compared; each one shown in part (only the rectangles drawn again) is read back from
 /// the X server and compared with what a whole show puts in the window. --fps adds the frame rate's label over the
-/// game. Run it under xvfb-run -a when there is no display.
+/// game. --card checks the level's title card in a shown window (<see cref="TitleCard"/>). Run it under xvfb-run -a
+/// when there is no display.
 /// </summary>
 public static class Program
 {
@@ -21,6 +22,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "--card") return WithData(data => TitleCard.Check(Assets, data, args[1..]));
         (int W, int H)? window = null;
         if (args.Length > 1 && args[0] == "--window")
         {
@@ -35,12 +37,10 @@ public static class Program
             Console.Error.WriteLine("usage: RedrawCheck [--window WxH [--fps]] <scene> <seconds> [solution]   (under xvfb-run -a when there is no display)");
             return 2;
         }
-        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        string data = Directory.CreateTempSubdirectory("husky-redraw").FullName;
-        try
+        return WithData(data =>
         {
             var options = new Options(args[0], data, null, 0, Play: args.Length > 2 ? args[2] : null, ShowFps: fps);
-            using var host = DesktopHost.Open(options, GameStart.Prepare(options, assets, Uncovered.Register), assets, _ => { },
+            using var host = DesktopHost.Open(options, GameStart.Prepare(options, Assets, Uncovered.Register), Assets, _ => { },
                 offScreen: window is null);
             if (host is null) return 1;
             if (window is not { } size) return Check(host, seconds);
@@ -48,7 +48,16 @@ public static class Program
             // all of it on the screen, so that the X server has every pixel of it to read
             Raylib.SetWindowPosition(0, 0);
             return CheckWindow(host, seconds);
-        }
+        });
+    }
+
+    private static string Assets => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>Runs a check on a data folder of its own, removed after it.</summary>
+    private static int WithData(Func<string, int> check)
+    {
+        string data = Directory.CreateTempSubdirectory("husky-redraw").FullName;
+        try { return check(data); }
         catch (ExitException e)
         {
             Console.Error.WriteLine("RedrawCheck: " + e.Message);
