@@ -64,7 +64,7 @@ public sealed class DataFolderLock : IDisposable, IWriteGuard
         if (HeldElsewhere) return FilePreferenceStore.OpenHeldElsewhere(Directory, log);
         if (Problem is { } problem) return FilePreferenceStore.OpenUnlocked(Directory, problem, log);
         if (log != null) _log = line => log("saved progress: " + line);
-        return FilePreferenceStore.Open(Directory, log, this);
+        return FilePreferenceStore.Open(Directory, log, File.ReadAllBytes, this, _calls);
     }
 
     public WriteStop BeforeWrite(out string why)

@@ -45,6 +45,8 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
     private readonly List<DroppedValue> _dropped = new();
     private readonly Func<string, byte[]> _readFile;
     private readonly IWriteGuard? _guard;
+    // the system calls of the identity check: the lock's own, so a test that fails one fails both
+    private readonly FileCalls _calls;
     // the file as this game last read or wrote it (null: none there); another one is never written over
     private FileId? _known;
     private bool _keptCopy;
@@ -52,9 +54,10 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
     // the backup's values as they were when the store opened, where the file itself was used
     private IReadOnlyDictionary<string, object>? _backup;
 
-    private FilePreferenceStore(string directory, Action<string>? log, Func<string, byte[]> readFile, IWriteGuard? guard = null)
+    private FilePreferenceStore(string directory, Action<string>? log, Func<string, byte[]> readFile, IWriteGuard? guard = null, FileCalls? calls = null)
     {
         _guard = guard;
+        _calls = calls ?? FileCalls.System;
         Directory = directory;
         FilePath = Path.Combine(directory, FileName);
         _log = log ?? (_ => { });
@@ -142,12 +145,16 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
     /// <summary>The same, asking <paramref name="guard"/> before each write (the folder's lock).</summary>
     public static FilePreferenceStore Open(string directory, Action<string>? log, IWriteGuard guard) => Open(directory, log, File.ReadAllBytes, guard);
 
-    /// <summary>The same, reading the files through <paramref name="readFile"/> (tests: a file that cannot be opened).</summary>
-    internal static FilePreferenceStore Open(string directory, Action<string>? log, Func<string, byte[]> readFile, IWriteGuard? guard = null)
+    /// <summary>
+    /// The same, reading the files through <paramref name="readFile"/> (tests: a file that cannot be opened) and looking
+    /// at them through <paramref name="calls"/> (the folder's lock's).
+    /// </summary>
+    internal static FilePreferenceStore Open(string directory, Action<string>? log, Func<string, byte[]> readFile, IWriteGuard? guard = null,
+        FileCalls? calls = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
         System.IO.Directory.CreateDirectory(directory);
-        var store = new FilePreferenceStore(Path.GetFullPath(directory), log, readFile, guard);
+        var store = new FilePreferenceStore(Path.GetFullPath(directory), log, readFile, guard, calls);
         store.Load();
         return store;
     }
@@ -355,9 +362,9 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
     }
 
     /// <summary>What identifies the file at <paramref name="path"/>; null when no file is there (nothing, or a folder).</summary>
-    private static FileId? Identity(string path) => FileCalls.System.Of(path, out bool regular) is { } id && regular ? id : null;
+    private FileId? Identity(string path) => _calls.Of(path, out bool regular) is { } id && regular ? id : null;
 
-    private static FileId? Known(string path)
+    private FileId? Known(string path)
     {
         try { return Identity(path); }
         catch (IOException) { return null; }

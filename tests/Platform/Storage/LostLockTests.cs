@@ -178,8 +178,9 @@ public sealed class LostLockTests
 }
 
 /// <summary>
-/// The lock's system calls failing as no file system here makes them fail: one that takes no lock (ENOLCK) and a
-/// disk with no free inode (ENOSPC), at the start and when the lock is taken again.
+/// The lock's and the store's system calls failing as no file system here makes them fail: one that takes no lock
+/// (ENOLCK), a disk with no free inode (ENOSPC), at the start and when the lock is taken again, and a disk that cannot
+/// say what the store's file is (EIO).
 /// </summary>
 [SupportedOSPlatform("linux")]
 public sealed class FailingLockCallsTests
@@ -187,6 +188,10 @@ public sealed class FailingLockCallsTests
     private sealed class Failing : FileCalls
     {
         public int? OpenError, LockError;
+        public string? LookFailsAt;
+
+        public override FileId? Of(string path, out bool regular) =>
+            path == LookFailsAt ? throw new IOException($"{path} cannot be looked at: {Message(EIO)}") : base.Of(path, out regular);
 
         public override int Open(string path, out int error)
         {
@@ -236,5 +241,30 @@ public sealed class FailingLockCallsTests
         Assert.False(store.RetryWrite());
         Assert.Equal(saved, File.ReadAllBytes(dir.File(FilePreferenceStore.FileName)));
         Assert.Equal("lost", store.GetString("writer"));
+    }
+
+    // The store's look at its file goes through the lock's calls: one that fails refuses the write, and nothing is
+    // written over a file whose identity cannot be told.
+    [Fact]
+    public void A_look_at_the_store_that_fails_refuses_the_write_until_it_works()
+    {
+        using var dir = new TempDir();
+        string file = dir.File(FilePreferenceStore.FileName);
+        FilePreferenceStore.Open(dir.Path).SetString("writer", "seed");
+        var calls = new Failing();
+        using var folder = DataFolderLock.Take(dir.Path, calls);
+        var store = folder.OpenStore();
+        var saved = File.ReadAllBytes(file);
+        calls.LookFailsAt = store.FilePath;
+
+        store.SetString("writer", "this one");
+        Assert.Contains(FileCalls.Message(FileCalls.EIO), store.LastWriteError);
+        Assert.Equal(WriteStop.None, store.Stopped);
+        Assert.False(store.RetryWrite());
+        Assert.Equal(saved, File.ReadAllBytes(file));
+
+        calls.LookFailsAt = null;
+        Assert.True(store.RetryWrite());
+        Assert.Equal("this one", FilePreferenceStore.OpenHeldElsewhere(dir.Path).GetString("writer"));
     }
 }
