@@ -36,12 +36,22 @@ public sealed class TextWrapTests
         Assert.Equal(expected, TextRaster.Wrap(text, width, Measure));
     }
 
-    // The longest name the store gives a damaged copy: the backup's, the second one set aside in that millisecond.
-    [Fact]
-    public void The_notice_of_progress_set_aside_keeps_the_name_of_the_copy_whole_on_a_line()
+    // The longest names the store gives: a damaged copy (the backup's, the second one set aside in that millisecond) and
+    // a copy of this game's values beside a save someone else wrote (the second one in that millisecond).
+    [Theory]
+    [InlineData("prefs.json.bak.corrupt-20261219T235959999Z-2")]
+    [InlineData("prefs.window-20261219T235959999Z-2.json")]
+    public void The_notice_that_names_a_file_keeps_the_name_whole_on_a_line(string kept)
     {
-        const string kept = "prefs.json.bak.corrupt-20261219T235959999Z-2";
-        var game = TestGame.Start(scene: "Level_CleanShit", over: s => new RefusingStore(s, PreferenceOpenStatus.Unreadable) { KeptAside = kept });
+        bool beside = kept.StartsWith(FilePreferenceStore.CopyPrefix, StringComparison.Ordinal);
+        RefusingStore? store = null;
+        var game = TestGame.Start(scene: "Level_CleanShit",
+            over: s => store = new RefusingStore(s, beside ? PreferenceOpenStatus.Loaded : PreferenceOpenStatus.Unreadable) { KeptAside = kept });
+        if (beside)
+        {
+            store!.WritesBeside = kept;
+            DataController.inst!.setLevelState(2, 1);
+        }
         game.Advance(1.5);
         var content = Enumerable.Range(0, game.Root.NumChildren).Select(game.Root.GetChildAt).OfType<UI_UIYes>().Single().m_lblContent;
         string? file = FontLocator.FindCjkFont(Path.Combine(AppContext.BaseDirectory, "assets"), _ => { });
@@ -53,5 +63,8 @@ public sealed class TextWrapTests
 
         Assert.Contains(kept, lines);
         Assert.All(lines, l => Assert.True(font.MeasureText(l) <= content.Width, $"\"{l}\" is wider than the box"));
+        // and the whole text within the box's height, as the text is drawn
+        font.GetFontMetrics(out var m);
+        Assert.True(lines.Count * (m.Descent - m.Ascent) * 1.15f <= content.Height, $"{lines.Count} lines are higher than the box");
     }
 }

@@ -153,28 +153,78 @@ public sealed class LostLockTests
         finally { File.SetUnixFileMode(data, writable); }
     }
 
-    [Theory]
-    [InlineData("renamed into its place")]
-    [InlineData("written in place")]
-    public void A_store_written_by_someone_else_meanwhile_is_kept_as_it_is(string how)
+    private static void Run(string program, params string[] args)
+    {
+        using var process = Process.Start(program, args);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+    }
+
+    // How a prefs.json comes to be another file than the one the game last wrote, and whether its bytes changed.
+    public static TheoryData<string, bool> OtherFiles() => new()
+    {
+        { "touched", false },
+        { "the same bytes put back as a new file (cp -p, then mv over it)", false },
+        { "another version renamed into its place", true },
+        { "another version written in place", true },
+        { "the backup copied over it", true },
+    };
+
+    [Theory, MemberData(nameof(OtherFiles))]
+    public void A_store_written_by_someone_else_meanwhile_is_kept_as_it_is_and_the_game_saves_beside_it(string how, bool changed)
     {
         using var dir = new TempDir();
+        string file = dir.File(FilePreferenceStore.FileName);
+        const string other = """{"version": 1, "values": {"writer": {"text": "other"}}}""";
         using var first = PrefsChildProcess.Stepped(dir.Path, "first");
         Assert.Equal("saved", first.Ready);
-        string file = Path.Combine(dir.Path, FilePreferenceStore.FileName);
-        const string other = """{"version": 1, "values": {"writer": {"text": "other"}}}""";
-        if (how == "written in place") File.WriteAllText(file, other);
-        else
+        switch (how)
         {
-            File.WriteAllText(file + ".other", other);
-            File.Move(file + ".other", file, overwrite: true);
+            // an old time, so the file's time is another whatever the clock's grain
+            case "touched": Run("touch", "-d", "@1000000000", file); break;
+            case "the same bytes put back as a new file (cp -p, then mv over it)":
+                Run("cp", "-p", file, file + ".restored");
+                Run("mv", file + ".restored", file);
+                break;
+            case "another version renamed into its place":
+                File.WriteAllText(file + ".other", other);
+                Run("mv", file + ".other", file);
+                break;
+            case "another version written in place": File.WriteAllText(file, other); break;
+            default: Run("cp", file + ".bak", file); break;
         }
-        var saved = Files(dir.Path);
+        var theirs = File.ReadAllBytes(file);
 
-        Assert.StartsWith("ChangedOnDisk: ", first.Step());
-        Assert.StartsWith("ChangedOnDisk: ", first.Step());
-        Assert.Equal(saved, Files(dir.Path));
+        string state = first.Step();
+        if (!changed)
+        {
+            // nothing to keep: the game goes on saving in the file
+            Assert.Equal(("saved", "0"), (state, FilePreferenceStore.OpenHeldElsewhere(dir.Path).GetString("last")));
+            Assert.Equal("saved", first.Step());
+            Assert.Equal("1", FilePreferenceStore.OpenHeldElsewhere(dir.Path).GetString("last"));
+            Assert.DoesNotContain(dir.Names(), n => n.StartsWith(FilePreferenceStore.CopyPrefix, StringComparison.Ordinal));
+            return;
+        }
+        Assert.StartsWith("saved beside " + FilePreferenceStore.CopyPrefix, state);
+        string copy = dir.File(state["saved beside ".Length..]);
+        Assert.Equal(("first", "0"), (Values(copy)["writer"], Values(copy)["last"]));
+        // the copy kept current, the file as it is
+        Assert.Equal(state, first.Step());
+        Assert.Equal("1", Values(copy)["last"]);
+        Assert.Equal(theirs, File.ReadAllBytes(file));
+        Assert.False(File.Exists(file + ".tmp"));
+        first.Dispose();
+
+        // the next start reads the file, and leaves the copy as it is
+        var copied = File.ReadAllBytes(copy);
+        var next = FilePreferenceStore.Open(dir.Path);
+        next.SetString("writer", "next");
+        Assert.Equal(PreferenceOpenStatus.Loaded, next.Status);
+        Assert.NotEqual("1", next.GetString("last"));
+        Assert.Equal(copied, File.ReadAllBytes(copy));
     }
+
+    private static IReadOnlyDictionary<string, object> Values(string path) => PreferenceFile.Read(path, File.ReadAllBytes).Values!;
 }
 
 /// <summary>
