@@ -32,6 +32,9 @@ public static class SaveNotices
     /// <summary>The key of the message shown when the folder's lock cannot be made (at the start, or again later).</summary>
     public const string NoLockKey = "progressNoLock";
 
+    /// <summary>The key of the message shown when the data folder was renamed or removed while this game ran.</summary>
+    public const string FolderGoneKey = "progressFolderGone";
+
     /// <summary>The key of the message shown when another game took the folder while this one ran.</summary>
     public const string TakenElsewhereKey = "progressTakenElsewhere";
 
@@ -79,6 +82,7 @@ public static class SaveNotices
         {
             WriteStop.HeldElsewhere => TakenElsewhereKey,
             WriteStop.NoLock => NoLockKey,
+            _ when Disk?.FolderGone == true => FolderGoneKey,
             _ => NotSavedKey,
         });
     }
@@ -104,6 +108,8 @@ public static class SaveNotices
         if (!ReferenceEquals(disk, Disk)) return; // a store no longer plugged in
         _untold = _failedUntold = true;
         if (disk.Stopped != WriteStop.None) Log.Warning($"Progress no longer saved: {reason}. What this game holds is kept while it runs.");
+        else if (disk.FolderGone)
+            Log.Warning($"Progress not saved: the data folder is gone ({reason}). It is kept while the game runs and written as soon as the folder is back.");
         else Log.Warning($"Progress not saved: the disk refused it ({reason}). It is kept while the game runs and written as soon as the disk takes it.");
     }
 

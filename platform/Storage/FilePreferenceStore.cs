@@ -88,6 +88,9 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
 
     public event Action<string>? WritingBeside;
 
+    /// <summary>The last write was refused as the folder is gone (renamed or removed while the game runs).</summary>
+    public bool FolderGone { get; private set; }
+
     /// <summary>
     /// The copy beside the file that this game's values are written to, as someone else wrote the file since this game
     /// read or wrote it; null while the file is this game's.
@@ -332,6 +335,7 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
             (_known, _knownBytes) = (Identity(target), bytes);
             bool refusedBefore = LastWriteError != null;
             LastWriteError = null;
+            FolderGone = false;
             if (refusedBefore) Say("preferences: saving works again");
             if (_copyTold) return;
             _copyTold = true;
@@ -342,6 +346,7 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
             // The values stay in memory and the next Set (or a retry) writes them all again.
             bool first = LastWriteError == null;
             LastWriteError = e.Message;
+            FolderGone = !System.IO.Directory.Exists(Directory);
             TryDelete(TempPath);
             if (!first) return;
             Say($"preferences: could not save to {FilePath}: {e.Message}");

@@ -31,6 +31,12 @@ public interface IDurableStore : IPreferenceStore
     /// </summary>
     event Action<string>? WritingBeside { add { } remove { } }
 
+    /// <summary>
+    /// The values held are not on the disk as the store's folder is gone (renamed or removed while the game runs); they
+    /// are written once it is back.
+    /// </summary>
+    bool FolderGone => false;
+
     /// <summary>Writes the values held again when the disk lacks them; true when it has them now.</summary>
     bool RetryWrite();
 

@@ -240,6 +240,42 @@ public sealed class RefusedWriteTests
         Assert.Null(store.LastWriteError);
     }
 
+    /// <summary>
+    /// The data folder renamed while the game runs: the win is told not saved as the folder is gone, over its dialog;
+    /// nothing is made in the folder's place, and the folder put back takes the win at the next retry.
+    /// </summary>
+    [Fact]
+    public void A_data_folder_gone_while_the_game_runs_is_told_so_and_the_win_is_written_once_it_is_back()
+    {
+        using var dir = new TempDir();
+        string data = dir.File("data"), away = dir.File("away");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, FilePreferenceStore.FileName), """{"version":1,"values":{"InitState":{"int":1},"IsHelpPlayed":{"int":1}}}""");
+        using var folder = DataFolderLock.Take(data);
+        FilePreferenceStore? store = null;
+        var game = TestGame.Start(scene: "Level_CleanShit", over: _ => store = folder.OpenStore());
+        Assert.True(GameController.inst!.ChangeSceneToLevel("1"));
+        game.Advance(2.1);
+        Directory.Move(data, away);
+
+        game.Play("CleanShit/win");
+        game.Advance(LevelController.ResultDialogDelay + 0.1);
+
+        var message = Assert.Single(Messages(game));
+        Assert.Equal(Text(SaveNotices.FolderGoneKey), message.m_lblContent.Text);
+        Assert.True(game.Root.GetChildIndex(message) > game.Root.GetChildIndex(game.Root.GetChild("m_UI_UIWin")!));
+        Assert.Single(NotSavedWarnings(game), l => l.Contains("the data folder is gone", StringComparison.Ordinal));
+        Assert.False(Path.Exists(data), "something was made in the folder's place");
+        game.Tap("m_btnClose");
+
+        Directory.Move(away, data);
+        game.Advance(SaveNotices.RetryEvery + 0.1);
+        Assert.Null(store!.LastWriteError);
+        Assert.Equal(store.Values, Saved(Path.Combine(data, FilePreferenceStore.FileName)));
+        Assert.True(DataController.inst!.getAchievementsState("CleanShit_1"));
+        Assert.Empty(Messages(game));
+    }
+
     private static Dictionary<string, object> Saved(string path) => PreferenceFile.Read(path, File.ReadAllBytes).Values!;
 
     // (how the store opened, the message, the warning line): a store left alone, started at the logo or at a level

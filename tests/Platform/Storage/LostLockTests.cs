@@ -11,8 +11,20 @@ namespace Husky.Tests.Platform.Storage;
 [SupportedOSPlatform("linux")]
 public sealed class LostLockTests
 {
-    // Root writes any file and folder; a child started so does not, as a player's game does not.
+    // Root writes any file and folder; a child started so does not, as a player's game does not, and the second reads
+    // none either.
     private static readonly string[] NoOverride = ["setpriv", "--bounding-set=-dac_override"];
+    private static readonly string[] NoOverrideNorRead = ["setpriv", "--bounding-set=-dac_override,-dac_read_search"];
+
+    /// <summary>Gives <paramref name="path"/> to another user (nobody) with <paramref name="mode"/>, as a run under sudo leaves it.</summary>
+    private static void Foreign(string path, UnixFileMode mode)
+    {
+        File.WriteAllText(path, "");
+        File.SetUnixFileMode(path, mode);
+        using var chown = Process.Start("chown", ["65534:65534", path]);
+        chown.WaitForExit();
+        Assert.Equal(0, chown.ExitCode);
+    }
 
     private static string LockIn(string dir) => Path.Combine(dir, DataFolderLock.FileName);
 
@@ -84,7 +96,7 @@ public sealed class LostLockTests
         Assert.Equal("saved", first.Step());
     }
 
-    public static TheoryData<string> Unmakable() => new() { "a folder", "a dangling symbolic link", "read-only, another user's" };
+    public static TheoryData<string> Unmakable() => new() { "a folder", "a dangling symbolic link", "another user's, not readable either" };
 
     [Theory, MemberData(nameof(Unmakable))]
     public void A_lock_that_cannot_be_made_leaves_both_games_writing_nothing(string what)
@@ -98,10 +110,8 @@ public sealed class LostLockTests
             case "a folder": Directory.CreateDirectory(LockIn(data)); break;
             case "a dangling symbolic link": File.CreateSymbolicLink(LockIn(data), outside); break;
             default:
-                File.WriteAllText(LockIn(data), "");
-                File.SetUnixFileMode(LockIn(data), UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
-                using (var chown = Process.Start("chown", ["65534:65534", LockIn(data)])) chown.WaitForExit();
-                before = NoOverride;
+                Foreign(LockIn(data), UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                before = NoOverrideNorRead;
                 break;
         }
         var saved = Files(data);
@@ -111,11 +121,68 @@ public sealed class LostLockTests
         foreach (var game in new[] { first, second })
         {
             Assert.Equal(nameof(PreferenceOpenStatus.NoLock), game.Status);
-            Assert.StartsWith("refused: the lock of ", game.Step());
+            string state = game.Step();
+            Assert.StartsWith("refused: the lock of ", state);
+            // what to do about a lock file in the way
+            if (what == "another user's, not readable either") Assert.Contains("remove it", state);
         }
         Assert.Equal(saved, Files(data));
         Assert.False(Path.Exists(outside), "the lock was made through the link, outside the folder");
         Assert.Equal("seed", FilePreferenceStore.OpenHeldElsewhere(data).GetString("writer"));
+    }
+
+    // A lock file left by a run as root, readable: flock needs no write permission, so every game locks that file.
+    [Fact]
+    public void A_lock_file_the_player_cannot_write_is_locked_all_the_same_and_keeps_one_writer()
+    {
+        using var dir = new TempDir();
+        string data = Path.Combine(dir.Path, "data");
+        Seed(data);
+        const UnixFileMode readable = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        Foreign(LockIn(data), readable);
+
+        using var first = PrefsChildProcess.Stepped(data, "first", null, NoOverride);
+        Assert.Equal(("Loaded", "saved"), (first.Status, first.Ready));
+        using (var second = PrefsChildProcess.Stepped(data, "second", null, NoOverride))
+        {
+            Assert.Equal(nameof(PreferenceOpenStatus.HeldElsewhere), second.Status);
+            var saved = Files(data);
+            Assert.StartsWith("refused: another game holds", second.Step());
+            Assert.Equal(saved, Files(data));
+        }
+        Assert.Equal("saved", first.Step());
+        Assert.Equal("first", FilePreferenceStore.OpenHeldElsewhere(data).GetString("writer"));
+        Assert.Equal(readable, File.GetUnixFileMode(LockIn(data)));
+    }
+
+    // Renamed away and back, or removed: told that the folder is gone, nothing made in its place, and saving goes on
+    // once it is back.
+    [Theory]
+    [InlineData("renamed")]
+    [InlineData("removed")]
+    public void A_folder_gone_while_the_game_runs_is_told_so_and_written_again_once_it_is_back(string how)
+    {
+        using var dir = new TempDir();
+        string data = Path.Combine(dir.Path, "data"), away = Path.Combine(dir.Path, "away");
+        using var first = PrefsChildProcess.Stepped(data, "first");
+        Assert.Equal("saved", first.Ready);
+        if (how == "renamed") Directory.Move(data, away);
+        else Directory.Delete(data, recursive: true);
+
+        string state = first.Step();
+        Assert.StartsWith("refused: ", state);
+        Assert.Contains("is gone", state);
+        Assert.False(Path.Exists(data), "something was made in the folder's place");
+        if (how == "removed") return;
+        Assert.StartsWith("refused: ", first.Step());
+
+        Directory.Move(away, data);
+        Assert.Equal("saved", first.Step());
+        // what the disk refused is written with it
+        var saved = FilePreferenceStore.OpenHeldElsewhere(data);
+        Assert.Equal(("2", 1), (saved.GetString("last"), saved.GetInt("k1", -1)));
+        using var second = new PrefsChildProcess(data, "second");
+        Assert.Equal(nameof(PreferenceOpenStatus.HeldElsewhere), second.Status);
     }
 
     [Theory]
