@@ -101,8 +101,9 @@ public sealed class DataFolderLock : IDisposable, IWriteGuard
             for (int attempt = 0; attempt < 8; attempt++)
             {
                 int fd = _calls.Open(LockPath, out int error);
-                // another user's lock file (a run as root): every game locks it all the same, through a descriptor that only reads
-                if (fd < 0 && error == FileCalls.EACCES && Exists()) fd = _calls.OpenToRead(LockPath, out error);
+                // another user's lock file (a run as root), or one made immutable: every game locks it all the same,
+                // through a descriptor that only reads
+                if (fd < 0 && error is FileCalls.EACCES or FileCalls.EPERM && Exists()) fd = _calls.OpenToRead(LockPath, out error);
                 if (fd < 0) return NotOpened(error);
                 int locked = _calls.Lock(fd);
                 if (locked != 0)

@@ -16,7 +16,7 @@ internal unsafe partial class FileCalls
 {
     public static readonly FileCalls System = new();
 
-    internal const int ENOENT = 2, EINTR = 4, EIO = 5, EAGAIN = 11, EACCES = 13, ENOTDIR = 20, EISDIR = 21, ENOSPC = 28, EROFS = 30, ENOLCK = 37, ELOOP = 40;
+    internal const int EPERM = 1, ENOENT = 2, EINTR = 4, EIO = 5, EAGAIN = 11, EACCES = 13, ENOTDIR = 20, EISDIR = 21, ENOSPC = 28, EROFS = 30, ENOLCK = 37, ELOOP = 40;
 
     private const string C = "libc.so.6";
     private const int ReadOnly = 0, ReadWrite = 2, Create = 0x40, CloseOnExec = 0x80000;

@@ -360,6 +360,23 @@ public sealed class FailingLockCallsTests
         Assert.Equal("lost", store.GetString("writer"));
     }
 
+    // A lock file that cannot be opened for writing (another user's, or made immutable) is locked through one that reads.
+    [Theory]
+    [InlineData(FileCalls.EACCES)]
+    [InlineData(FileCalls.EPERM)]
+    public void A_lock_file_that_cannot_be_opened_for_writing_is_locked_through_a_descriptor_that_reads(int error)
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File(DataFolderLock.FileName), "");
+        var calls = new Failing { OpenError = error };
+        using var folder = DataFolderLock.Take(dir.Path, calls);
+        Assert.True(folder.Held);
+        Assert.True(DataFolderLock.Take(dir.Path).HeldElsewhere);
+        var store = folder.OpenStore();
+        store.SetString("writer", "this one");
+        Assert.Null(store.LastWriteError);
+    }
+
     // The store's look at its file goes through the lock's calls: one that fails refuses the write, and nothing is
     // written over a file whose identity cannot be told.
     [Fact]
