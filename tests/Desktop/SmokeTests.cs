@@ -548,6 +548,8 @@ public class SmokeTests
             File.WriteAllText(script, """
                 set -u
                 d="$1"; dn="$2"; game="$3"
+                # a run tried again (xvfb-run's exit 5) starts from an empty folder too, not from the last one's files
+                rm -rf "$d"; mkdir "$d"
                 "$dn" "$game" --scene Main --data-dir "$d" --log > "$d/../first.out" 2>&1 &
                 first=$!
                 # (10 minutes: bounds only a hang reaches)
