@@ -11,8 +11,8 @@ namespace Husky.Tests.Platform.Storage;
 [SupportedOSPlatform("linux")]
 public sealed class LostLockTests
 {
-    // Root writes any file and folder; a child started so does not, as a player's game does not, and the second reads
-    // none either.
+    // Root writes any file and folder; a child started with the first does not, as a player's game does not, and one
+    // started with the second reads none either.
     private static readonly string[] NoOverride = ["setpriv", "--bounding-set=-dac_override"];
     private static readonly string[] NoOverrideNorRead = ["setpriv", "--bounding-set=-dac_override,-dac_read_search"];
 
