@@ -9,8 +9,9 @@ namespace Husky;
 /// What the player is told of saved progress: a disk that refuses the values (once a failing streak, over the save's
 /// own dialog or by the clock once no cover or logo hides the screen; the values held are asked onto the disk again
 /// every few seconds), a store that stops writing for the rest of the run (another game took the folder, its lock
-/// cannot be made again, the file was written by someone else: told so once, the same way), and at the start saved
-/// progress that could not be used as it is.
+/// cannot be made again: told so once, the same way), a save written by someone else while the game runs (kept as
+/// it is, the game's own progress written to a copy beside it: told once, with the copy's name), and at the start
+/// saved progress that could not be used as it is.
 /// </summary>
 public static class SaveNotices
 {
@@ -31,10 +32,16 @@ public static class SaveNotices
     /// <summary>The key of the message shown when the folder's lock cannot be made (at the start, or again later).</summary>
     public const string NoLockKey = "progressNoLock";
 
+    /// <summary>The key of the message shown when the data folder was renamed or removed while this game ran.</summary>
+    public const string FolderGoneKey = "progressFolderGone";
+
     /// <summary>The key of the message shown when another game took the folder while this one ran.</summary>
     public const string TakenElsewhereKey = "progressTakenElsewhere";
 
-    /// <summary>The key of the message shown when the saved progress was written by someone else while this game ran.</summary>
+    /// <summary>
+    /// The key of the message shown when the saved progress was written by someone else while this game ran ("{0}" in
+    /// it is the name of the copy this game's progress is written to since).
+    /// </summary>
     public const string ChangedOnDiskKey = "progressChangedOnDisk";
 
     /// <summary>
@@ -46,8 +53,11 @@ public static class SaveNotices
     /// <summary>While the disk refuses writes, the values held are asked onto it again this often (seconds).</summary>
     public const int RetryEvery = 5;
 
-    // A streak of refused writes the player has not been told of yet; the seconds it has lasted; the start's message.
-    private static bool _refusedUntold;
+    // News of the save the player has not been told of yet (a streak of refused writes, a failed save, a copy beside
+    // the save), the copy's name and whether a refusal or a failure is among it; the seconds a refusal has lasted; the
+    // start's message.
+    private static bool _untold, _failedUntold;
+    private static string? _copyUntold;
     private static int _refusedSeconds;
     private static string? _startNotice, _startDetail;
     private static bool _checked;
@@ -59,20 +69,33 @@ public static class SaveNotices
     public static void TellNotSaved()
     {
         if (GameServices.Current?.Scripted == true) return;
+        bool failed = _failedUntold || Disk?.LastWriteError != null;
+        _failedUntold = false;
+        if (_copyUntold is { } copy)
+        {
+            _copyUntold = null;
+            GameController.inst?.showMessage(NoticeKey, ChangedOnDiskKey, copy);
+            // the copy holds what was saved: nothing more to tell unless a save failed too
+            if (!failed) return;
+        }
         GameController.inst?.showMessage(NoticeKey, (Disk?.Stopped ?? WriteStop.None) switch
         {
             WriteStop.HeldElsewhere => TakenElsewhereKey,
             WriteStop.NoLock => NoLockKey,
-            WriteStop.ChangedOnDisk => ChangedOnDiskKey,
+            _ when Disk?.FolderGone == true => FolderGoneKey,
             _ => NotSavedKey,
         });
     }
+
+    /// <summary>A save that failed as a whole (nothing of it written): told with the news the player has yet to hear.</summary>
+    internal static void Failed() => _failedUntold = true;
 
     /// <summary>Plugs in the store's news of refused writes.</summary>
     internal static void Watch(IPreferenceStore store)
     {
         if (store is not IDurableStore disk) return;
         disk.WriteRefused += reason => Refused(disk, reason);
+        disk.WritingBeside += copy => WritingBeside(disk, copy);
         // A write refused while the store opened (a backup restored onto a full disk) came before anyone listened.
         if (disk.LastWriteError is { } error && !LeftAlone(disk.Status))
             Refused(disk, error);
@@ -83,27 +106,38 @@ public static class SaveNotices
     private static void Refused(IDurableStore disk, string reason)
     {
         if (!ReferenceEquals(disk, Disk)) return; // a store no longer plugged in
-        _refusedUntold = true;
+        _untold = _failedUntold = true;
         if (disk.Stopped != WriteStop.None) Log.Warning($"Progress no longer saved: {reason}. What this game holds is kept while it runs.");
+        else if (disk.FolderGone)
+            Log.Warning($"Progress not saved: the data folder is gone ({reason}). It is kept while the game runs and written as soon as the folder is back.");
         else Log.Warning($"Progress not saved: the disk refused it ({reason}). It is kept while the game runs and written as soon as the disk takes it.");
+    }
+
+    private static void WritingBeside(IDurableStore disk, string copy)
+    {
+        if (!ReferenceEquals(disk, Disk)) return;
+        _untold = true;
+        _copyUntold = copy;
+        Log.Warning($"Saved progress was changed outside this game: {FilePreferenceStore.FileName} is kept as it is, and this game's progress "
+            + $"is written to {copy} beside it from now on.");
     }
 
     /// <summary>
     /// A failed save whose caller was to tell it and no longer can (the level was left before its result dialog
     /// showed): told by the clock once the next screen is up.
     /// </summary>
-    internal static void TellOnNextScreen() => _refusedUntold = true;
+    internal static void TellOnNextScreen() => _untold = true;
 
-    /// <summary>Whether a refused write is yet to be told; it counts as told from now on.</summary>
+    /// <summary>Whether news of the save (a refused write, a copy beside it) is yet to be told; it counts as told from now on.</summary>
     internal static bool TakeRefusal()
     {
-        bool untold = _refusedUntold;
-        _refusedUntold = false;
+        bool untold = _untold;
+        _untold = false;
         return untold;
     }
 
     /// <summary>
-    /// Once a second: a refused write not told yet is told now, and every <see cref="RetryEvery"/> seconds of a refusal
+    /// Once a second: news of the save not told yet is told now, and every <see cref="RetryEvery"/> seconds of a refusal
     /// the values held are written again.
     /// </summary>
     internal static void CheckDisk()
@@ -170,7 +204,8 @@ public static class SaveNotices
 
     internal static void Reset()
     {
-        _refusedUntold = false;
+        _untold = _failedUntold = false;
+        _copyUntold = null;
         _refusedSeconds = 0;
         _startNotice = null;
         _startDetail = null;

@@ -43,6 +43,7 @@ public static class SaveTogether
         catch (Exception e)
         {
             Log.Error($"Progress not saved ({what}): nothing of it was written. {e}");
+            SaveNotices.Failed();
             (tell ?? SaveNotices.TellNotSaved)();
             return false;
         }

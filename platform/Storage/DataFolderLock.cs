@@ -4,7 +4,8 @@ namespace Kennel.Storage;
 /// One game per data folder: the first holds an exclusive lock (flock) on <see cref="FileName"/> beside the store for
 /// as long as it runs. The operating system lets it go however the process ends, so a killed game locks nobody out.
 /// The lock is taken here, not through the runtime's file sharing (which can be switched off, and says nothing when the
-/// file system takes no lock), on a file opened without following a symbolic link. Before each write of the store
+/// file system takes no lock), on a file opened without following a symbolic link, for reading alone when this game may
+/// not write it (left by another user: flock needs no write permission). Before each write of the store
 /// (<see cref="IWriteGuard"/>) the file held must still be the folder's <see cref="FileName"/>; a deleted or replaced
 /// one is taken again, or the store stops writing.
 /// </summary>
@@ -12,7 +13,7 @@ public sealed class DataFolderLock : IDisposable, IWriteGuard
 {
     public const string FileName = "husky.lock";
 
-    private enum Outcome { Held, HeldElsewhere, FolderTakesNoFile, NotMade }
+    private enum Outcome { Held, HeldElsewhere, FolderTakesNoFile, FolderGone, NotMade }
 
     private readonly FileCalls _calls;
     private Action<string> _log = _ => { };
@@ -51,7 +52,7 @@ public sealed class DataFolderLock : IDisposable, IWriteGuard
         var (outcome, problem) = folder.TryTake();
         folder.HeldElsewhere = outcome == Outcome.HeldElsewhere;
         folder.Problem = outcome == Outcome.NotMade ? problem : null;
-        folder.Waits = outcome == Outcome.FolderTakesNoFile;
+        folder.Waits = outcome is Outcome.FolderTakesNoFile or Outcome.FolderGone;
         return folder;
     }
 
@@ -64,7 +65,7 @@ public sealed class DataFolderLock : IDisposable, IWriteGuard
         if (HeldElsewhere) return FilePreferenceStore.OpenHeldElsewhere(Directory, log);
         if (Problem is { } problem) return FilePreferenceStore.OpenUnlocked(Directory, problem, log);
         if (log != null) _log = line => log("saved progress: " + line);
-        return FilePreferenceStore.Open(Directory, log, this);
+        return FilePreferenceStore.Open(Directory, log, File.ReadAllBytes, this, _calls);
     }
 
     public WriteStop BeforeWrite(out string why)
@@ -83,6 +84,9 @@ public sealed class DataFolderLock : IDisposable, IWriteGuard
                 return WriteStop.HeldElsewhere;
             case Outcome.FolderTakesNoFile:
                 throw new IOException($"{Directory} takes no new file, so its lock cannot be taken yet ({problem})");
+            // renamed or removed: nothing is made in its place, and the folder put back is written again
+            case Outcome.FolderGone:
+                throw new IOException($"{Directory} is gone (renamed or removed while the game runs)");
             default:
                 why = $"the folder's lock cannot be made ({problem})";
                 return WriteStop.NoLock;
@@ -97,6 +101,9 @@ public sealed class DataFolderLock : IDisposable, IWriteGuard
             for (int attempt = 0; attempt < 8; attempt++)
             {
                 int fd = _calls.Open(LockPath, out int error);
+                // another user's lock file (a run as root), or one made immutable: every game locks it all the same,
+                // through a descriptor that only reads
+                if (fd < 0 && error is FileCalls.EACCES or FileCalls.EPERM && Exists()) fd = _calls.OpenToRead(LockPath, out error);
                 if (fd < 0) return NotOpened(error);
                 int locked = _calls.Lock(fd);
                 if (locked != 0)
@@ -132,6 +139,9 @@ public sealed class DataFolderLock : IDisposable, IWriteGuard
         // a folder that takes no new file may take one later: the lock is taken then
         FileCalls.EROFS => (Outcome.FolderTakesNoFile, FileCalls.Message(error)),
         FileCalls.EACCES when !Exists() => (Outcome.FolderTakesNoFile, FileCalls.Message(error)),
+        FileCalls.EACCES => (Outcome.NotMade, $"{FileName} can be opened neither for writing nor for reading ({FileCalls.Message(error)}), "
+            + $"as another user's (left by a run as root?): remove it ({LockPath}) and start the game again"),
+        FileCalls.ENOENT or FileCalls.ENOTDIR when !System.IO.Directory.Exists(Directory) => (Outcome.FolderGone, FileCalls.Message(error)),
         _ => (Outcome.NotMade, $"{FileName} cannot be opened: {FileCalls.Message(error)}"),
     };
 

@@ -16,10 +16,10 @@ internal unsafe partial class FileCalls
 {
     public static readonly FileCalls System = new();
 
-    internal const int ENOENT = 2, EINTR = 4, EAGAIN = 11, EACCES = 13, ENOTDIR = 20, EISDIR = 21, ENOSPC = 28, EROFS = 30, ENOLCK = 37, ELOOP = 40;
+    internal const int EPERM = 1, ENOENT = 2, EINTR = 4, EIO = 5, EAGAIN = 11, EACCES = 13, ENOTDIR = 20, EISDIR = 21, ENOSPC = 28, EROFS = 30, ENOLCK = 37, ELOOP = 40;
 
     private const string C = "libc.so.6";
-    private const int ReadWrite = 2, Create = 0x40, CloseOnExec = 0x80000;
+    private const int ReadOnly = 0, ReadWrite = 2, Create = 0x40, CloseOnExec = 0x80000;
     // asm-generic's value; the 64-bit ARM kernel keeps the 32-bit one's
     private static readonly int NoFollow = RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
     private const int Exclusive = 2, NonBlocking = 4;
@@ -40,10 +40,15 @@ internal unsafe partial class FileCalls
     private static partial int StatX(int dirfd, string path, int flags, uint mask, byte* buffer);
 
     /// <summary>Opens <paramref name="path"/> for reading and writing, made when missing, never through a symbolic link: its descriptor, or -1 and the error.</summary>
-    public virtual int Open(string path, out int error)
+    public virtual int Open(string path, out int error) => Opened(path, ReadWrite | Create, out error);
+
+    /// <summary>Opens the file at <paramref name="path"/> for reading alone, never through a symbolic link: its descriptor, or -1 and the error.</summary>
+    public virtual int OpenToRead(string path, out int error) => Opened(path, ReadOnly, out error);
+
+    private static int Opened(string path, int flags, out int error)
     {
         int fd;
-        do fd = OpenFile(path, ReadWrite | Create | NoFollow | CloseOnExec, 0b110_100_100);
+        do fd = OpenFile(path, flags | NoFollow | CloseOnExec, 0b110_100_100);
         while (fd < 0 && Marshal.GetLastPInvokeError() == EINTR);
         error = fd < 0 ? Marshal.GetLastPInvokeError() : 0;
         return fd;

@@ -45,18 +45,26 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
     private readonly List<DroppedValue> _dropped = new();
     private readonly Func<string, byte[]> _readFile;
     private readonly IWriteGuard? _guard;
-    // the file as this game last read or wrote it (null: none there); another one is never written over
+    // the system calls of the identity check: the lock's own, so a test that fails one fails both
+    private readonly FileCalls _calls;
+    // the file as this game last read or wrote it, and its bytes (null: none there); another one is never written over
     private FileId? _known;
+    private byte[]? _knownBytes;
+    // the file this game's values go to: its own, or a copy beside it once someone else wrote the file
+    private string _target;
+    private bool _copyTold = true;
     private bool _keptCopy;
     private bool _leftAlone;
     // the backup's values as they were when the store opened, where the file itself was used
     private IReadOnlyDictionary<string, object>? _backup;
 
-    private FilePreferenceStore(string directory, Action<string>? log, Func<string, byte[]> readFile, IWriteGuard? guard = null)
+    private FilePreferenceStore(string directory, Action<string>? log, Func<string, byte[]> readFile, IWriteGuard? guard = null, FileCalls? calls = null)
     {
         _guard = guard;
+        _calls = calls ?? FileCalls.System;
         Directory = directory;
         FilePath = Path.Combine(directory, FileName);
+        _target = FilePath;
         _log = log ?? (_ => { });
         _readFile = readFile;
     }
@@ -77,6 +85,17 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
     public string? LastWriteError { get; private set; }
 
     public event Action<string>? WriteRefused;
+
+    public event Action<string>? WritingBeside;
+
+    /// <summary>The last write was refused as the folder is gone (renamed or removed while the game runs).</summary>
+    public bool FolderGone { get; private set; }
+
+    /// <summary>
+    /// The copy beside the file that this game's values are written to, as someone else wrote the file since this game
+    /// read or wrote it; null while the file is this game's.
+    /// </summary>
+    public string? CopyBeside => _target == FilePath ? null : _target;
 
     /// <summary>Why the store stopped writing for the rest of the run, or <see cref="WriteStop.None"/>.</summary>
     public WriteStop Stopped { get; private set; }
@@ -142,12 +161,16 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
     /// <summary>The same, asking <paramref name="guard"/> before each write (the folder's lock).</summary>
     public static FilePreferenceStore Open(string directory, Action<string>? log, IWriteGuard guard) => Open(directory, log, File.ReadAllBytes, guard);
 
-    /// <summary>The same, reading the files through <paramref name="readFile"/> (tests: a file that cannot be opened).</summary>
-    internal static FilePreferenceStore Open(string directory, Action<string>? log, Func<string, byte[]> readFile, IWriteGuard? guard = null)
+    /// <summary>
+    /// The same, reading the files through <paramref name="readFile"/> (tests: a file that cannot be opened) and looking
+    /// at them through <paramref name="calls"/> (the folder's lock's).
+    /// </summary>
+    internal static FilePreferenceStore Open(string directory, Action<string>? log, Func<string, byte[]> readFile, IWriteGuard? guard = null,
+        FileCalls? calls = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
         System.IO.Directory.CreateDirectory(directory);
-        var store = new FilePreferenceStore(Path.GetFullPath(directory), log, readFile, guard);
+        var store = new FilePreferenceStore(Path.GetFullPath(directory), log, readFile, guard, calls);
         store.Load();
         return store;
     }
@@ -180,7 +203,7 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
 
         if (hasMain)
         {
-            var main = PreferenceFile.Read(FilePath, _readFile);
+            var main = PreferenceFile.Read(FilePath, path => _knownBytes = _readFile(path));
             if (main.Values != null)
             {
                 Status = main.Dropped.Count == 0 ? PreferenceOpenStatus.Loaded : PreferenceOpenStatus.LoadedWithDroppedValues;
@@ -190,7 +213,7 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
             }
             if (LeftAlone(main, FilePath)) return;
             KeptAside = SetAside(FilePath);
-            _known = Known(FilePath);
+            (_known, _knownBytes) = (Known(FilePath), null);
             Note($"{FileName} is unreadable ({main.Error}); set aside as {KeptAside}");
         }
         else
@@ -306,19 +329,24 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
-            if (ChangedOnDisk()) return;
-            if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-            else File.Move(TempPath, FilePath, overwrite: true);
-            _known = Identity(FilePath);
+            string target = Target();
+            if (target == FilePath && File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
+            else File.Move(TempPath, target, overwrite: true);
+            (_known, _knownBytes) = (Identity(target), bytes);
             bool refusedBefore = LastWriteError != null;
             LastWriteError = null;
+            FolderGone = false;
             if (refusedBefore) Say("preferences: saving works again");
+            if (_copyTold) return;
+            _copyTold = true;
+            WritingBeside?.Invoke(Path.GetFileName(target));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The values stay in memory and the next Set (or a retry) writes them all again.
             bool first = LastWriteError == null;
             LastWriteError = e.Message;
+            FolderGone = !System.IO.Directory.Exists(Directory);
             TryDelete(TempPath);
             if (!first) return;
             Say($"preferences: could not save to {FilePath}: {e.Message}");
@@ -335,15 +363,44 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
         return stop != WriteStop.None;
     }
 
-    // Another writer's file is kept as it is, and so are this game's values, in memory.
-    private bool ChangedOnDisk()
+    /// <summary>
+    /// Where this write goes: the file this game last read or wrote (gone: written anew), the same bytes put back in
+    /// its place (touched, restored) included. A file someone else wrote meanwhile is kept as it is, and this game's
+    /// values go to a new copy beside it, from now on.
+    /// </summary>
+    private string Target()
     {
-        // a file gone is written again: there is nothing to write over
-        if (Identity(FilePath) is not { } now || now == _known) return false;
-        TryDelete(TempPath);
-        Stop(WriteStop.ChangedOnDisk, $"{FilePath} was written by someone else since this game read or wrote it, and is kept as it is");
-        return true;
+        if (Identity(_target) is not { } now || now == _known) return _target;
+        if (HoldsKnownBytes(_target, now))
+        {
+            _known = now;
+            return _target;
+        }
+        string written = _target;
+        (_target, _known, _knownBytes, _copyTold) = (NewCopyPath(), null, null, false);
+        Say($"preferences: {written} was written by someone else since this game read or wrote it, and is kept as it is; "
+            + $"this game's values are written to {_target} from now on");
+        return _target;
     }
+
+    private bool HoldsKnownBytes(string path, FileId now)
+    {
+        if (_knownBytes is not { } known || now.Size != known.Length) return false;
+        try { return _readFile(path).AsSpan().SequenceEqual(known); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    /// <summary>A name beside the file that no file has: <c>prefs.window-&lt;time&gt;.json</c>.</summary>
+    private string NewCopyPath()
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+        string copy = Path.Combine(Directory, $"{CopyPrefix}{stamp}.json");
+        for (var n = 2; Path.Exists(copy); n++) copy = Path.Combine(Directory, $"{CopyPrefix}{stamp}-{n}.json");
+        return copy;
+    }
+
+    /// <summary>How the copies a game writes beside a file someone else wrote begin.</summary>
+    public const string CopyPrefix = "prefs.window-";
 
     private void Stop(WriteStop why, string reason)
     {
@@ -355,9 +412,9 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
     }
 
     /// <summary>What identifies the file at <paramref name="path"/>; null when no file is there (nothing, or a folder).</summary>
-    private static FileId? Identity(string path) => FileCalls.System.Of(path, out bool regular) is { } id && regular ? id : null;
+    private FileId? Identity(string path) => _calls.Of(path, out bool regular) is { } id && regular ? id : null;
 
-    private static FileId? Known(string path)
+    private FileId? Known(string path)
     {
         try { return Identity(path); }
         catch (IOException) { return null; }

@@ -21,8 +21,21 @@ public interface IDurableStore : IPreferenceStore
     /// </summary>
     event Action<string>? WriteRefused;
 
-    /// <summary>Why the store writes nothing more this run though it could (another game took the folder, the file was written over), or None.</summary>
+    /// <summary>Why the store writes nothing more this run though it could (another game took the folder, its lock is lost), or None.</summary>
     WriteStop Stopped => WriteStop.None;
+
+    /// <summary>
+    /// Raised with the name of a copy beside the file when this game's values are first written there: the file was
+    /// written by someone else since this game read or wrote it, is kept as it is, and the copy takes this game's
+    /// values from now on.
+    /// </summary>
+    event Action<string>? WritingBeside { add { } remove { } }
+
+    /// <summary>
+    /// The values held are not on the disk as the store's folder is gone (renamed or removed while the game runs); they
+    /// are written once it is back.
+    /// </summary>
+    bool FolderGone => false;
 
     /// <summary>Writes the values held again when the disk lacks them; true when it has them now.</summary>
     bool RetryWrite();

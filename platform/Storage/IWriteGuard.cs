@@ -8,8 +8,6 @@ public enum WriteStop
     HeldElsewhere,
     /// <summary>The folder's lock is no longer this game's and cannot be made again.</summary>
     NoLock,
-    /// <summary>The file on the disk is not the one this game last read or wrote: someone else wrote it.</summary>
-    ChangedOnDisk,
 }
 
 /// <summary>Asked by the store before each write whether it may write (the folder's lock, <see cref="DataFolderLock"/>).</summary>

@@ -72,7 +72,7 @@ public class TextAssetsTests
         var texts = Load<LevelTips>("textChinese");
         var needed = new[] { "notice", "ItemsMoreThanFour", "areYouSureToDropIt", "cannotopenbaoxiangui", "notenoughmoney", SaveNotices.NotSavedKey,
             SaveNotices.NotReadKey, SaveNotices.NewerVersionKey, SaveNotices.HeldElsewhereKey, SaveNotices.SetAsideKey,
-            SaveNotices.NoLockKey, SaveNotices.TakenElsewhereKey, SaveNotices.ChangedOnDiskKey }
+            SaveNotices.NoLockKey, SaveNotices.TakenElsewhereKey, SaveNotices.ChangedOnDiskKey, SaveNotices.FolderGoneKey }
             .Concat(Levels.SelectMany(l => new[] { KeyOf(l).ToLowerInvariant() + "_1", KeyOf(l).ToLowerInvariant() + "_2" }));
 
         Assert.Empty(needed.Except(texts.Select(t => t.level)));

@@ -624,9 +624,9 @@ public class SmokeTests
 
     /// <summary>
     /// Two real games, the first's lock deleted while it runs (a player removing a "stale" lock): the second takes the
-    /// folder and saves its win; the first, at its next save of the play time, finds the store written by another game
-    /// and writes nothing over it. The first is stopped while the lock is gone, so that it cannot take it again before
-    /// the second starts.
+    /// folder and saves its win; the first, at its next save of the play time, finds the store written by another game,
+    /// writes nothing over it and saves its own progress in a copy beside it. The first is stopped while the lock is
+    /// gone, so that it cannot take it again before the second starts.
     /// </summary>
     [NeedsToolFact("xvfb-run", "xvfb")]
     public void A_game_whose_lock_was_deleted_does_not_write_over_the_win_of_the_next()
@@ -638,6 +638,8 @@ public class SmokeTests
             File.WriteAllText(script, """
                 set -u
                 d="$1"; dn="$2"; game="$3"
+                # a run tried again (xvfb-run's exit 5) starts from an empty folder too, not from the last one's files
+                rm -rf "$d"; mkdir "$d"
                 "$dn" "$game" --scene Main --data-dir "$d" --log > "$d/../first.out" 2>&1 &
                 first=$!
                 # (10 minutes: bounds only a hang reaches)
@@ -647,7 +649,7 @@ public class SmokeTests
                 "$dn" "$game" --play CleanShit/win --shot "$d/../play.png" --shot-after 0.5 --data-dir "$d" 2>&1; echo "play: $?"
                 kill -CONT $first
                 # the play time is saved every half minute of play
-                for _ in $(seq 6000); do grep -q "Progress no longer saved" "$d/../first.out" && break; sleep 0.1; done
+                for _ in $(seq 6000); do grep -q "Saved progress was changed outside this game" "$d/../first.out" && break; sleep 0.1; done
                 kill -KILL $first; wait $first 2>/dev/null; cat "$d/../first.out"; exit 0
                 """);
             Directory.CreateDirectory(data);
@@ -655,9 +657,16 @@ public class SmokeTests
 
             Assert.True(exit == 0 && output.Contains("play: 0"), $"exit {exit}:\n{output}");
             Assert.DoesNotContain("another game holds", output);
-            Assert.Contains("Progress no longer saved: " + Path.Combine(data, "prefs.json") + " was written by someone else", output);
+            Assert.Contains("Saved progress was changed outside this game: prefs.json is kept as it is, and this game's progress is written to "
+                + Kennel.Storage.FilePreferenceStore.CopyPrefix, output);
+            var copy = Assert.Single(Directory.GetFiles(data, Kennel.Storage.FilePreferenceStore.CopyPrefix + "*"));
+            Assert.Contains(Path.GetFileName(copy), output);
             var saved = Kennel.Storage.FilePreferenceStore.Open(data);
             Assert.Contains("\"CleanShit_1\":1", saved.GetString(Prefs.KeyAchievementsState));
+            // the first game's own progress, beside it: started, with no win
+            var own = Kennel.Storage.PreferenceFile.Read(copy, File.ReadAllBytes).Values!;
+            Assert.Equal(1, own[Prefs.KeyInitState]);
+            Assert.DoesNotContain("\"CleanShit_1\":1", own.GetValueOrDefault(Prefs.KeyAchievementsState, "") as string ?? "");
         }
         finally { Directory.Delete(dir, recursive: true); }
     }

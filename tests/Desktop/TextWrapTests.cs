@@ -2,6 +2,7 @@ using Husky.Desktop;
 using Husky.RandomPlay;
 using Husky.Tests.Support;
 using Kennel.Storage;
+using Kennel.Ui;
 using SkiaSharp;
 using UIVelmora;
 
@@ -36,22 +37,58 @@ public sealed class TextWrapTests
         Assert.Equal(expected, TextRaster.Wrap(text, width, Measure));
     }
 
-    // The longest name the store gives a damaged copy: the backup's, the second one set aside in that millisecond.
-    [Fact]
-    public void The_notice_of_progress_set_aside_keeps_the_name_of_the_copy_whole_on_a_line()
+    // Every notice of the save, as the player reads it: no line wider than the box, and all of it within its height.
+    [Theory]
+    [InlineData(SaveNotices.NotSavedKey)]
+    [InlineData(SaveNotices.NotReadKey)]
+    [InlineData(SaveNotices.NewerVersionKey)]
+    [InlineData(SaveNotices.HeldElsewhereKey)]
+    [InlineData(SaveNotices.NoLockKey)]
+    [InlineData(SaveNotices.TakenElsewhereKey)]
+    [InlineData(SaveNotices.FolderGoneKey)]
+    public void A_notice_of_the_save_fits_its_box(string key)
     {
-        const string kept = "prefs.json.bak.corrupt-20261219T235959999Z-2";
-        var game = TestGame.Start(scene: "Level_CleanShit", over: s => new RefusingStore(s, PreferenceOpenStatus.Unreadable) { KeptAside = kept });
+        var game = TestGame.Start(scene: "Level_CleanShit");
+        GameController.inst!.showMessage(SaveNotices.NoticeKey, key);
+        AssertFits(Notice(game));
+    }
+
+    // The longest names the store gives: a damaged copy (the backup's, the second one set aside in that millisecond) and
+    // a copy of this game's values beside a save someone else wrote (the second one in that millisecond).
+    [Theory]
+    [InlineData("prefs.json.bak.corrupt-20261219T235959999Z-2")]
+    [InlineData("prefs.window-20261219T235959999Z-2.json")]
+    public void The_notice_that_names_a_file_keeps_the_name_whole_on_a_line(string kept)
+    {
+        bool beside = kept.StartsWith(FilePreferenceStore.CopyPrefix, StringComparison.Ordinal);
+        RefusingStore? store = null;
+        var game = TestGame.Start(scene: "Level_CleanShit",
+            over: s => store = new RefusingStore(s, beside ? PreferenceOpenStatus.Loaded : PreferenceOpenStatus.Unreadable) { KeptAside = kept });
+        if (beside)
+        {
+            store!.WritesBeside = kept;
+            DataController.inst!.setLevelState(2, 1);
+        }
         game.Advance(1.5);
-        var content = Enumerable.Range(0, game.Root.NumChildren).Select(game.Root.GetChildAt).OfType<UI_UIYes>().Single().m_lblContent;
+
+        var lines = AssertFits(Notice(game));
+        Assert.Contains(kept, lines);
+    }
+
+    private static UiText Notice(TestGame game) =>
+        Enumerable.Range(0, game.Root.NumChildren).Select(game.Root.GetChildAt).OfType<UI_UIYes>().Single().m_lblContent;
+
+    /// <summary>The lines of <paramref name="content"/> as the text is drawn, each within the box's width and all within its height.</summary>
+    private static List<string> AssertFits(UiText content)
+    {
         string? file = FontLocator.FindCjkFont(Path.Combine(AppContext.BaseDirectory, "assets"), _ => { });
         Assert.NotNull(file); // the game's set-up installs one
         using var typeface = SKTypeface.FromFile(file);
         using var font = new SKFont(typeface, content.FontSize);
-
         var lines = TextRaster.Wrap(content.Text, font, content.Width);
-
-        Assert.Contains(kept, lines);
         Assert.All(lines, l => Assert.True(font.MeasureText(l) <= content.Width, $"\"{l}\" is wider than the box"));
+        font.GetFontMetrics(out var m);
+        Assert.True(lines.Count * (m.Descent - m.Ascent) * 1.15f <= content.Height, $"{lines.Count} lines are higher than the box: {string.Join(" | ", lines)}");
+        return lines.ToList();
     }
 }

@@ -3,7 +3,8 @@
 // store is only read), opens the store, prints "open <status>", stores "writer" = <writer> when one is named, then
 // sets k<i> = i and "last" = "<i>" for i = 0, 1, 2, ... and prints i on its own line after both Sets have returned,
 // until it is killed. With --step it prints "ready <state>" after the writer and then does one i for each line read,
-// printing "<i> <state>": "saved", "refused: <why>" or "<why the store stopped>: <why>"; it ends with its input.
+// printing "<i> <state>": "saved", "saved beside <copy>" (the file was written by someone else: this game's values go to
+// that copy), "refused: <why>" or "<why the store stopped>: <why>"; it ends with its input.
 // A large padding text makes every write take a while.
 using Kennel.Storage;
 
@@ -30,7 +31,7 @@ for (var i = 0; !step || Console.In.ReadLine() != null; i++)
 }
 return 0;
 
-string State() => store.LastWriteError is not { } error ? "saved"
+string State() => store.LastWriteError is not { } error ? store.CopyBeside is { } copy ? $"saved beside {Path.GetFileName(copy)}" : "saved"
     : store.Stopped == WriteStop.None ? $"refused: {error}" : $"{store.Stopped}: {error}";
 
 static void Say(string line)

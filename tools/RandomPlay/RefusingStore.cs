@@ -45,6 +45,11 @@ public sealed class RefusingStore : IDurableStore
 
     public event Action<string>? WriteRefused;
 
+    public event Action<string>? WritingBeside;
+
+    /// <summary>The copy the next write that reaches the disk goes to (the save written by someone else), told once.</summary>
+    public string? WritesBeside { get; set; }
+
     private bool LeftAlone => Status is PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion or PreferenceOpenStatus.HeldElsewhere
         or PreferenceOpenStatus.NoLock;
 
@@ -101,6 +106,8 @@ public sealed class RefusingStore : IDurableStore
         {
             _disk = new Dictionary<string, object>(_inner.Values, StringComparer.Ordinal);
             LastWriteError = null;
+            if (WritesBeside is { } copy) WritingBeside?.Invoke(copy);
+            WritesBeside = null;
             return;
         }
         Refused++;

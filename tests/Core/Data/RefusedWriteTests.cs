@@ -171,14 +171,13 @@ public sealed class RefusedWriteTests
     }
 
     /// <summary>
-    /// A store that stops writing while the game runs (another game took the folder, the lock cannot be made again,
-    /// the file was written by someone else): told once, over the win's dialog, with its own message; the file on the
-    /// disk stays as it is and the game plays on with its values.
+    /// A store that stops writing while the game runs (another game took the folder, the lock cannot be made again):
+    /// told once, over the win's dialog, with its own message; the file on the disk stays as it is and the game plays on
+    /// with its values.
     /// </summary>
     [Theory]
     [InlineData(WriteStop.HeldElsewhere, SaveNotices.TakenElsewhereKey)]
     [InlineData(WriteStop.NoLock, SaveNotices.NoLockKey)]
-    [InlineData(WriteStop.ChangedOnDisk, SaveNotices.ChangedOnDiskKey)]
     public void A_store_that_stops_writing_is_told_once_and_the_file_is_kept_as_it_is(WriteStop stop, string key)
     {
         using var dir = new TempDir();
@@ -188,8 +187,7 @@ public sealed class RefusedWriteTests
         var game = TestGame.Start(scene: "Level_CleanShit", over: _ => FilePreferenceStore.Open(dir.Path, null, guard));
         Assert.True(GameController.inst!.ChangeSceneToLevel("1"));
         game.Advance(2.1);
-        if (stop == WriteStop.ChangedOnDisk) File.WriteAllText(file, """{"version":1,"values":{"InitState":{"int":1}}}""");
-        else guard.Stop = stop;
+        guard.Stop = stop;
         var (saved, names) = (File.ReadAllBytes(file), dir.Names());
 
         game.Play("CleanShit/win");
@@ -206,6 +204,79 @@ public sealed class RefusedWriteTests
         Assert.Equal(saved, File.ReadAllBytes(file));
         Assert.Equal(names, dir.Names());
     }
+
+    /// <summary>
+    /// The save written by someone else while the game runs: kept as it is, the win written to a copy beside it, told
+    /// once over the win's dialog with the copy's name; the copy kept current, nothing more told.
+    /// </summary>
+    [Fact]
+    public void A_save_written_by_someone_else_is_kept_and_the_win_is_saved_beside_it_and_told_with_the_copys_name()
+    {
+        using var dir = new TempDir();
+        string file = dir.File(FilePreferenceStore.FileName);
+        File.WriteAllText(file, """{"version":1,"values":{"InitState":{"int":1},"IsHelpPlayed":{"int":1}}}""");
+        FilePreferenceStore? store = null;
+        var game = TestGame.Start(scene: "Level_CleanShit", over: _ => store = FilePreferenceStore.Open(dir.Path));
+        Assert.True(GameController.inst!.ChangeSceneToLevel("1"));
+        game.Advance(2.1);
+        File.WriteAllText(file, """{"version":1,"values":{"InitState":{"int":1}}}""");
+        var theirs = File.ReadAllBytes(file);
+
+        game.Play("CleanShit/win");
+        game.Advance(LevelController.ResultDialogDelay + 0.1);
+
+        string copy = Path.GetFileName(store!.CopyBeside)!;
+        Assert.StartsWith(FilePreferenceStore.CopyPrefix, copy);
+        var message = Assert.Single(Messages(game));
+        Assert.Equal(Text(SaveNotices.ChangedOnDiskKey).Replace("{0}", copy, StringComparison.Ordinal), message.m_lblContent.Text);
+        Assert.True(game.Root.GetChildIndex(message) > game.Root.GetChildIndex(game.Root.GetChild("m_UI_UIWin")!));
+        Assert.Single(game.Runner.Log.LinesAt(LogLevel.Warning), l => l.Contains(copy, StringComparison.Ordinal));
+        Assert.Equal(store.Values, Saved(dir.File(copy)));
+        game.Tap("m_btnClose");
+        game.Advance(31);
+        Assert.Empty(Messages(game));
+        Assert.Equal(store.Values, Saved(dir.File(copy)));
+        Assert.Equal(theirs, File.ReadAllBytes(file));
+        Assert.Null(store.LastWriteError);
+    }
+
+    /// <summary>
+    /// The data folder renamed while the game runs: the win is told not saved as the folder is gone, over its dialog;
+    /// nothing is made in the folder's place, and the folder put back takes the win at the next retry.
+    /// </summary>
+    [Fact]
+    public void A_data_folder_gone_while_the_game_runs_is_told_so_and_the_win_is_written_once_it_is_back()
+    {
+        using var dir = new TempDir();
+        string data = dir.File("data"), away = dir.File("away");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, FilePreferenceStore.FileName), """{"version":1,"values":{"InitState":{"int":1},"IsHelpPlayed":{"int":1}}}""");
+        using var folder = DataFolderLock.Take(data);
+        FilePreferenceStore? store = null;
+        var game = TestGame.Start(scene: "Level_CleanShit", over: _ => store = folder.OpenStore());
+        Assert.True(GameController.inst!.ChangeSceneToLevel("1"));
+        game.Advance(2.1);
+        Directory.Move(data, away);
+
+        game.Play("CleanShit/win");
+        game.Advance(LevelController.ResultDialogDelay + 0.1);
+
+        var message = Assert.Single(Messages(game));
+        Assert.Equal(Text(SaveNotices.FolderGoneKey), message.m_lblContent.Text);
+        Assert.True(game.Root.GetChildIndex(message) > game.Root.GetChildIndex(game.Root.GetChild("m_UI_UIWin")!));
+        Assert.Single(NotSavedWarnings(game), l => l.Contains("the data folder is gone", StringComparison.Ordinal));
+        Assert.False(Path.Exists(data), "something was made in the folder's place");
+        game.Tap("m_btnClose");
+
+        Directory.Move(away, data);
+        game.Advance(SaveNotices.RetryEvery + 0.1);
+        Assert.Null(store!.LastWriteError);
+        Assert.Equal(store.Values, Saved(Path.Combine(data, FilePreferenceStore.FileName)));
+        Assert.True(DataController.inst!.getAchievementsState("CleanShit_1"));
+        Assert.Empty(Messages(game));
+    }
+
+    private static Dictionary<string, object> Saved(string path) => PreferenceFile.Read(path, File.ReadAllBytes).Values!;
 
     // (how the store opened, the message, the warning line): a store left alone, started at the logo or at a level
     public static TheoryData<PreferenceOpenStatus, string, string, string> LeftAlone()

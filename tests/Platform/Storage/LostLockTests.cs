@@ -11,8 +11,20 @@ namespace Husky.Tests.Platform.Storage;
 [SupportedOSPlatform("linux")]
 public sealed class LostLockTests
 {
-    // Root writes any file and folder; a child started so does not, as a player's game does not.
+    // Root writes any file and folder; a child started with the first does not, as a player's game does not, and one
+    // started with the second reads none either.
     private static readonly string[] NoOverride = ["setpriv", "--bounding-set=-dac_override"];
+    private static readonly string[] NoOverrideNorRead = ["setpriv", "--bounding-set=-dac_override,-dac_read_search"];
+
+    /// <summary>Gives <paramref name="path"/> to another user (nobody) with <paramref name="mode"/>, as a run under sudo leaves it.</summary>
+    private static void Foreign(string path, UnixFileMode mode)
+    {
+        File.WriteAllText(path, "");
+        File.SetUnixFileMode(path, mode);
+        using var chown = Process.Start("chown", ["65534:65534", path]);
+        chown.WaitForExit();
+        Assert.Equal(0, chown.ExitCode);
+    }
 
     private static string LockIn(string dir) => Path.Combine(dir, DataFolderLock.FileName);
 
@@ -84,7 +96,7 @@ public sealed class LostLockTests
         Assert.Equal("saved", first.Step());
     }
 
-    public static TheoryData<string> Unmakable() => new() { "a folder", "a dangling symbolic link", "read-only, another user's" };
+    public static TheoryData<string> Unmakable() => new() { "a folder", "a dangling symbolic link", "another user's, not readable either" };
 
     [Theory, MemberData(nameof(Unmakable))]
     public void A_lock_that_cannot_be_made_leaves_both_games_writing_nothing(string what)
@@ -98,10 +110,8 @@ public sealed class LostLockTests
             case "a folder": Directory.CreateDirectory(LockIn(data)); break;
             case "a dangling symbolic link": File.CreateSymbolicLink(LockIn(data), outside); break;
             default:
-                File.WriteAllText(LockIn(data), "");
-                File.SetUnixFileMode(LockIn(data), UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
-                using (var chown = Process.Start("chown", ["65534:65534", LockIn(data)])) chown.WaitForExit();
-                before = NoOverride;
+                Foreign(LockIn(data), UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                before = NoOverrideNorRead;
                 break;
         }
         var saved = Files(data);
@@ -111,11 +121,68 @@ public sealed class LostLockTests
         foreach (var game in new[] { first, second })
         {
             Assert.Equal(nameof(PreferenceOpenStatus.NoLock), game.Status);
-            Assert.StartsWith("refused: the lock of ", game.Step());
+            string state = game.Step();
+            Assert.StartsWith("refused: the lock of ", state);
+            // what to do about a lock file in the way
+            if (what == "another user's, not readable either") Assert.Contains("remove it", state);
         }
         Assert.Equal(saved, Files(data));
         Assert.False(Path.Exists(outside), "the lock was made through the link, outside the folder");
         Assert.Equal("seed", FilePreferenceStore.OpenHeldElsewhere(data).GetString("writer"));
+    }
+
+    // A lock file left by a run as root, readable: flock needs no write permission, so every game locks that file.
+    [Fact]
+    public void A_lock_file_the_player_cannot_write_is_locked_all_the_same_and_keeps_one_writer()
+    {
+        using var dir = new TempDir();
+        string data = Path.Combine(dir.Path, "data");
+        Seed(data);
+        const UnixFileMode readable = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        Foreign(LockIn(data), readable);
+
+        using var first = PrefsChildProcess.Stepped(data, "first", null, NoOverride);
+        Assert.Equal(("Loaded", "saved"), (first.Status, first.Ready));
+        using (var second = PrefsChildProcess.Stepped(data, "second", null, NoOverride))
+        {
+            Assert.Equal(nameof(PreferenceOpenStatus.HeldElsewhere), second.Status);
+            var saved = Files(data);
+            Assert.StartsWith("refused: another game holds", second.Step());
+            Assert.Equal(saved, Files(data));
+        }
+        Assert.Equal("saved", first.Step());
+        Assert.Equal("first", FilePreferenceStore.OpenHeldElsewhere(data).GetString("writer"));
+        Assert.Equal(readable, File.GetUnixFileMode(LockIn(data)));
+    }
+
+    // Renamed away and back, or removed: told that the folder is gone, nothing made in its place, and saving goes on
+    // once it is back.
+    [Theory]
+    [InlineData("renamed")]
+    [InlineData("removed")]
+    public void A_folder_gone_while_the_game_runs_is_told_so_and_written_again_once_it_is_back(string how)
+    {
+        using var dir = new TempDir();
+        string data = Path.Combine(dir.Path, "data"), away = Path.Combine(dir.Path, "away");
+        using var first = PrefsChildProcess.Stepped(data, "first");
+        Assert.Equal("saved", first.Ready);
+        if (how == "renamed") Directory.Move(data, away);
+        else Directory.Delete(data, recursive: true);
+
+        string state = first.Step();
+        Assert.StartsWith("refused: ", state);
+        Assert.Contains("is gone", state);
+        Assert.False(Path.Exists(data), "something was made in the folder's place");
+        if (how == "removed") return;
+        Assert.StartsWith("refused: ", first.Step());
+
+        Directory.Move(away, data);
+        Assert.Equal("saved", first.Step());
+        // what the disk refused is written with it
+        var saved = FilePreferenceStore.OpenHeldElsewhere(data);
+        Assert.Equal(("2", 1), (saved.GetString("last"), saved.GetInt("k1", -1)));
+        using var second = new PrefsChildProcess(data, "second");
+        Assert.Equal(nameof(PreferenceOpenStatus.HeldElsewhere), second.Status);
     }
 
     [Theory]
@@ -153,33 +220,84 @@ public sealed class LostLockTests
         finally { File.SetUnixFileMode(data, writable); }
     }
 
-    [Theory]
-    [InlineData("renamed into its place")]
-    [InlineData("written in place")]
-    public void A_store_written_by_someone_else_meanwhile_is_kept_as_it_is(string how)
+    private static void Run(string program, params string[] args)
+    {
+        using var process = Process.Start(program, args);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+    }
+
+    // How a prefs.json comes to be another file than the one the game last wrote, and whether its bytes changed.
+    public static TheoryData<string, bool> OtherFiles() => new()
+    {
+        { "touched", false },
+        { "the same bytes put back as a new file (cp -p, then mv over it)", false },
+        { "another version renamed into its place", true },
+        { "another version written in place", true },
+        { "the backup copied over it", true },
+    };
+
+    [Theory, MemberData(nameof(OtherFiles))]
+    public void A_store_written_by_someone_else_meanwhile_is_kept_as_it_is_and_the_game_saves_beside_it(string how, bool changed)
     {
         using var dir = new TempDir();
+        string file = dir.File(FilePreferenceStore.FileName);
+        const string other = """{"version": 1, "values": {"writer": {"text": "other"}}}""";
         using var first = PrefsChildProcess.Stepped(dir.Path, "first");
         Assert.Equal("saved", first.Ready);
-        string file = Path.Combine(dir.Path, FilePreferenceStore.FileName);
-        const string other = """{"version": 1, "values": {"writer": {"text": "other"}}}""";
-        if (how == "written in place") File.WriteAllText(file, other);
-        else
+        switch (how)
         {
-            File.WriteAllText(file + ".other", other);
-            File.Move(file + ".other", file, overwrite: true);
+            // an old time, so the file's time is another whatever the clock's grain
+            case "touched": Run("touch", "-d", "@1000000000", file); break;
+            case "the same bytes put back as a new file (cp -p, then mv over it)":
+                Run("cp", "-p", file, file + ".restored");
+                Run("mv", file + ".restored", file);
+                break;
+            case "another version renamed into its place":
+                File.WriteAllText(file + ".other", other);
+                Run("mv", file + ".other", file);
+                break;
+            case "another version written in place": File.WriteAllText(file, other); break;
+            default: Run("cp", file + ".bak", file); break;
         }
-        var saved = Files(dir.Path);
+        var theirs = File.ReadAllBytes(file);
 
-        Assert.StartsWith("ChangedOnDisk: ", first.Step());
-        Assert.StartsWith("ChangedOnDisk: ", first.Step());
-        Assert.Equal(saved, Files(dir.Path));
+        string state = first.Step();
+        if (!changed)
+        {
+            // nothing to keep: the game goes on saving in the file
+            Assert.Equal(("saved", "0"), (state, FilePreferenceStore.OpenHeldElsewhere(dir.Path).GetString("last")));
+            Assert.Equal("saved", first.Step());
+            Assert.Equal("1", FilePreferenceStore.OpenHeldElsewhere(dir.Path).GetString("last"));
+            Assert.DoesNotContain(dir.Names(), n => n.StartsWith(FilePreferenceStore.CopyPrefix, StringComparison.Ordinal));
+            return;
+        }
+        Assert.StartsWith("saved beside " + FilePreferenceStore.CopyPrefix, state);
+        string copy = dir.File(state["saved beside ".Length..]);
+        Assert.Equal(("first", "0"), (Values(copy)["writer"], Values(copy)["last"]));
+        // the copy kept current, the file as it is
+        Assert.Equal(state, first.Step());
+        Assert.Equal("1", Values(copy)["last"]);
+        Assert.Equal(theirs, File.ReadAllBytes(file));
+        Assert.False(File.Exists(file + ".tmp"));
+        first.Dispose();
+
+        // the next start reads the file, and leaves the copy as it is
+        var copied = File.ReadAllBytes(copy);
+        var next = FilePreferenceStore.Open(dir.Path);
+        next.SetString("writer", "next");
+        Assert.Equal(PreferenceOpenStatus.Loaded, next.Status);
+        Assert.NotEqual("1", next.GetString("last"));
+        Assert.Equal(copied, File.ReadAllBytes(copy));
     }
+
+    private static IReadOnlyDictionary<string, object> Values(string path) => PreferenceFile.Read(path, File.ReadAllBytes).Values!;
 }
 
 /// <summary>
-/// The lock's system calls failing as no file system here makes them fail: one that takes no lock (ENOLCK) and a
-/// disk with no free inode (ENOSPC), at the start and when the lock is taken again.
+/// The lock's and the store's system calls failing as no file system here makes them fail: one that takes no lock
+/// (ENOLCK), a disk with no free inode (ENOSPC), at the start and when the lock is taken again, and a disk that cannot
+/// say what the store's file is (EIO).
 /// </summary>
 [SupportedOSPlatform("linux")]
 public sealed class FailingLockCallsTests
@@ -187,6 +305,10 @@ public sealed class FailingLockCallsTests
     private sealed class Failing : FileCalls
     {
         public int? OpenError, LockError;
+        public string? LookFailsAt;
+
+        public override FileId? Of(string path, out bool regular) =>
+            path == LookFailsAt ? throw new IOException($"{path} cannot be looked at: {Message(EIO)}") : base.Of(path, out regular);
 
         public override int Open(string path, out int error)
         {
@@ -236,5 +358,47 @@ public sealed class FailingLockCallsTests
         Assert.False(store.RetryWrite());
         Assert.Equal(saved, File.ReadAllBytes(dir.File(FilePreferenceStore.FileName)));
         Assert.Equal("lost", store.GetString("writer"));
+    }
+
+    // A lock file that cannot be opened for writing (another user's, or made immutable) is locked through one that reads.
+    [Theory]
+    [InlineData(FileCalls.EACCES)]
+    [InlineData(FileCalls.EPERM)]
+    public void A_lock_file_that_cannot_be_opened_for_writing_is_locked_through_a_descriptor_that_reads(int error)
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File(DataFolderLock.FileName), "");
+        var calls = new Failing { OpenError = error };
+        using var folder = DataFolderLock.Take(dir.Path, calls);
+        Assert.True(folder.Held);
+        Assert.True(DataFolderLock.Take(dir.Path).HeldElsewhere);
+        var store = folder.OpenStore();
+        store.SetString("writer", "this one");
+        Assert.Null(store.LastWriteError);
+    }
+
+    // The store's look at its file goes through the lock's calls: one that fails refuses the write, and nothing is
+    // written over a file whose identity cannot be told.
+    [Fact]
+    public void A_look_at_the_store_that_fails_refuses_the_write_until_it_works()
+    {
+        using var dir = new TempDir();
+        string file = dir.File(FilePreferenceStore.FileName);
+        FilePreferenceStore.Open(dir.Path).SetString("writer", "seed");
+        var calls = new Failing();
+        using var folder = DataFolderLock.Take(dir.Path, calls);
+        var store = folder.OpenStore();
+        var saved = File.ReadAllBytes(file);
+        calls.LookFailsAt = store.FilePath;
+
+        store.SetString("writer", "this one");
+        Assert.Contains(FileCalls.Message(FileCalls.EIO), store.LastWriteError);
+        Assert.Equal(WriteStop.None, store.Stopped);
+        Assert.False(store.RetryWrite());
+        Assert.Equal(saved, File.ReadAllBytes(file));
+
+        calls.LookFailsAt = null;
+        Assert.True(store.RetryWrite());
+        Assert.Equal("this one", FilePreferenceStore.OpenHeldElsewhere(dir.Path).GetString("writer"));
     }
 }

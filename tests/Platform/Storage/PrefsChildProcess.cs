@@ -80,7 +80,11 @@ internal sealed class PrefsChildProcess : IDisposable
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         if (!_process.HasExited) Kill();
         _process.Dispose();
     }
+
+    private bool _disposed;
 }
