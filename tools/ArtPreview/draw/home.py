@@ -255,6 +255,10 @@ for i, rot in ((1, -14), (2, -4)):
     b = inline("mother_idle", 0, 0) + place(body("broom"), 130, 182, s=0.8, rot=rot, at=(40, 60))
     b += f'<circle cx="130" cy="182" r="9" fill="{SKIN}" {S}/>'
     svg(f"mother_sweep_{i}", 200, 340, b)
+# and scolding, the broom still in her hand
+b = inline("mother_angry", 0, 0) + place(body("broom"), 130, 182, s=0.8, rot=-4, at=(40, 60))
+b += f'<circle cx="130" cy="182" r="9" fill="{SKIN}" {S}/>'
+svg("mother_sweep_angry", 200, 340, b)
 
 # --- things lying about -------------------------------------------------------------------------------------------
 
