@@ -66,7 +66,7 @@ card = home_card
 svg("end_iphone_w1", 400, 300, card(inline("sister_phone", 40, -14, 0.9) + inline("phone", 250, 40, 1.2)
     + inline("husky_happy", 200, 110, 0.8) + inline("sparkle", 280, 30) + inline("sparkle", 330, 90)))
 svg("end_iphone_l1", 400, 300, card(inline("banana_peel", 150, 220, 1.4)
-    + inline("sister_lying_hurt", 20, 120, 0.7) + inline("mark_angry", 176, 104) + inline("boy_sit_happy", 260, 60, 0.8)))
+    + inline("sister_lying_hurt", 20, 120, 0.7) + inline("mark_angry", 176, 104) + inline("boy_sit_shocked", 260, 60, 0.8)))
 svg("end_iphone_l2", 400, 300, card(rect(230, 30, 130, 190, "#e9e4f4", 6) + f'<circle cx="340" cy="130" r="7" fill="{SUNNY}" {S2}/>'
     + inline("stink_lines", 260, 0, 1.2) + inline("stink_lines", 250, 70, 0.9) + inline("coconut", 40, 150, 1.0)
     + inline("husky_sad", 90, 70, 0.7)))
