@@ -137,4 +137,27 @@ public sealed class ChuWuGuanTests
         level.Game.Advance(0.2);
         Assert.Equal(1, level.Count("mat"));
     }
+
+    /// <summary>The jar tapped while the pee's page still plays (its input is free after 0.5 s) or after it: when the
+    /// found page has played out, one husky (ashamed), one mother and her line are drawn, and the found caption, whatever
+    /// the pee's later keys (the idle husky back, the mother leaving, its line gone) did meanwhile.</summary>
+    [Theory]
+    [InlineData(0.6)]
+    [InlineData(1.5)]
+    [InlineData(3.6)]
+    public void Found_soon_after_the_pee_shows_one_husky_one_mother_and_her_line(double afterPee)
+    {
+        var level = Enter();
+        level.Play(Found.Steps.Take(Found.Steps.Count - 3).Append(PlayStep.Wait(afterPee)).Append(PlayStep.Tap(Jar)));
+        for (double waited = 0; level.Content.Transitions.Any(t => t.Playing) && waited < 60; waited += 0.1) level.Game.Advance(0.1);
+
+        var drawn = FigureCover.Leaves(level.Game.Root, level.View)
+            .Where(l => l.Picture != null && l.Screen.Width > 1 && l.Screen.Height > 1).Select(l => l.Picture!).ToList();
+        Assert.Equal((5, -2), (level.Page, level.Ending));
+        Assert.Equal(["husky_sad"], drawn.Where(p => p.StartsWith("husky_", StringComparison.Ordinal)));
+        Assert.Equal(["mother_shocked"], drawn.Where(p => p.StartsWith("mother_", StringComparison.Ordinal)));
+        Assert.Equal(["bubble_speech_right"], drawn.Where(p => p.StartsWith("bubble_speech", StringComparison.Ordinal)));
+        var c = level.Content;
+        Assert.Equal((true, "尿还没拖，你还想偷吃？！", "妈妈回来了：地上的尿还在，二哈还想偷吃！"), (c.m_speechBack.Visible, c.m_speechBack.Text, c.m_caption.Text));
+    }
 }

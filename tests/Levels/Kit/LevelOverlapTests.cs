@@ -96,14 +96,19 @@ public sealed class LevelOverlapTests
         { "HaveARest", "seeds", "m_Content.m_n127", "m_Content.m_n116" },
         // the mushroom left lying is not under the grown husky
         { "Bager", "win", "m_Content.m_n130", "m_Content.m_huskyBig" },
-        // the sister falls over backwards with her thought bubble still on the screen
-        { "Iphone", "banana", "m_Content.m_jiejiewantiphone", "m_UI.m_BtnLeft" },
+        // the sister who slipped lies flat on the floor, clear of the right pane button, her mark by her head
+        { "Iphone", "banana", "m_Content.m_sisterFallen", "m_UI.m_BtnRight" },
+        { "Iphone", "banana", "m_Content.m_n72", "m_Content.m_bubbleR" },
         // what tells the ending stands beside the speech bubble, not behind it
         { "KouXiangTang", "win", "m_Content.m_n69", "m_Content.m_bubble" },
         { "LaoShuJia", "mouse-hole", "m_Content.m_n84", "m_Content.m_n76" },
         { "LaoShuJia", "win", "m_Content.m_n78", "m_Content.m_n76" },
         { "LaoShuJia", "poison", "m_Content.m_n79", "m_Content.m_n76" },
-        { "MaJiangGou", "poked-twice", "m_Content.m_n89", "m_Content.m_bubble" },
+        { "MaJiangGou", "win", "m_Content.m_n76", "m_Content.m_bubble" },
+        { "MaJiangGou", "win", "m_Content.m_n76", "m_Content.m_banner" },
+        { "Iphone", "win", "m_Content.m_n78", "m_Content.m_bubbleR" },
+        { "JiHeJiGuan", "win", "m_Content.m_confetti", "m_Content.m_bubble" },
+        { "GouLiangSaLe", "found", "m_Content.m_n67", "m_Content.m_bubble" },
         { "MengLu", "win", "m_Content.m_n103", "m_Content.m_speechbg" },
         { "MengLu", "light-too-early", "m_Content.m_n100", "m_Content.m_speechbg" },
         { "PoDongNiuZaiKu", "win", "m_Content.m_jiejie.m_n44", "m_Content.m_bubble" },

@@ -237,6 +237,10 @@ def boy_sit(name, expr):
 boy_sit("boy_sit", "idle")
 boy_sit("boy_sit_happy", "happy")
 boy_sit("boy_sit_angry", "angry")
+# startled: the smile gone to a round "o", a sweat drop at his temple
+b = inline("boy_sit", 0, 0) + ell(80, 89, 11, 6, SKIN, "") + ell(80, 90, 5.5, 6.5, "#8c2f3a", S2)
+b += path("M 122,40 Q 130,52 126,57 Q 120,60 117,54 Q 117,48 122,40 Z", SKY, S2)
+svg("boy_sit_shocked", 160, 240, b)
 
 def sofa(col, dark):
     b = shadow(160, 172, 150, 6)
@@ -255,6 +259,10 @@ for i, rot in ((1, -14), (2, -4)):
     b = inline("mother_idle", 0, 0) + place(body("broom"), 130, 182, s=0.8, rot=rot, at=(40, 60))
     b += f'<circle cx="130" cy="182" r="9" fill="{SKIN}" {S}/>'
     svg(f"mother_sweep_{i}", 200, 340, b)
+# and scolding, the broom still in her hand
+b = inline("mother_angry", 0, 0) + place(body("broom"), 130, 182, s=0.8, rot=-4, at=(40, 60))
+b += f'<circle cx="130" cy="182" r="9" fill="{SKIN}" {S}/>'
+svg("mother_sweep_angry", 200, 340, b)
 
 # --- things lying about -------------------------------------------------------------------------------------------
 

@@ -151,3 +151,15 @@ sit("husky_happy", "happy", "up", 82, "M 150,196 C 192,196 198,158 178,150 C 164
 # head only, for the find-the-dogs level and icons
 svg("husky_head", 160, 140, place(head("normal"), 80, 86))
 svg("husky_head_sad", 160, 140, place(head("sad", "down"), 80, 86))
+
+# startled, drawn over the sitting husky's face: the eyes wide with small pupils, the brows up, the mouth a round "o",
+# a sweat drop
+def startled():
+    g = "".join(f'<circle cx="{x}" cy="-6" r="10.5" fill="#ffffff" {S2}/><circle cx="{x}" cy="-6" r="3.2" fill="{INK}"/>' for x in (-20, 20))
+    g += f'<path d="M -31,-23 Q -20,-31 -10,-24 M 10,-24 Q 20,-31 31,-23" fill="none" {S2}/>'
+    g += f'<ellipse cx="0" cy="27" rx="13" ry="7" fill="{SNOW}"/><ellipse cx="0" cy="28" rx="5.5" ry="6.5" fill="#8c2f3a" {S2}/>'
+    g += f'<path d="M 46,-44 Q 54,-32 50,-27 Q 44,-24 41,-30 Q 41,-36 46,-44 Z" fill="{SKY}" {S2}/>'
+    return g
+
+sit("husky_sit_shocked", "normal", "up", 84, "M 150,196 C 192,196 198,158 178,150 C 164,144 154,160 166,166", "M 170,148 C 180,148 178,160 166,166",
+    extra=place(startled(), 110, 84))

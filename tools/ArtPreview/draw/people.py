@@ -103,6 +103,10 @@ def boy_body(expr="idle", pose=None):
 
 # the mother shocked: mouth open, brows up
 MOTHER_SHOCKED = (f'<ellipse cx="85" cy="91" rx="5.5" ry="7" fill="#8c2f3a" {S2}/>', f'<path d="M 62,56 L 74,52 M 96,52 L 108,56" fill="none" {S2}/>')
+# the mother scolding: brows down to the nose, mouth open wide, red cheeks (the level adds her anger mark)
+MOTHER_ANGRY = (f'<path d="M 73,86 Q 85,80 97,86 Q 95,100 85,101 Q 75,100 73,86 Z" fill="#8c2f3a" {S2}/>',
+                f'<path d="M 58,56 L 76,64 M 112,56 L 94,64" fill="none" stroke="{BARK}" stroke-width="4" stroke-linecap="round"/>'
+                '<ellipse cx="61" cy="83" rx="7" ry="4.5" fill="#ef6b5e" opacity="0.9"/><ellipse cx="109" cy="83" rx="7" ry="4.5" fill="#ef6b5e" opacity="0.9"/>')
 
 def mother(name):
     return svg(name, 170, 340, mother_body())
@@ -173,4 +177,4 @@ def passerby(name):
     return svg(name, W, H, b)
 
 boy("idle", "boy_idle"); boy("happy", "boy_happy"); boy("angry", "boy_angry")
-mother("mother_idle"); svg("mother_shocked", 170, 340, mother_body(MOTHER_SHOCKED)); sister("sister_idle"); sister("sister_happy", "happy"); sister("sister_squint", "squint"); sister("sister_angry", "angry"); sister("sister_sit", "idle", seated=True); passerby("passerby_idle")
+mother("mother_idle"); svg("mother_shocked", 170, 340, mother_body(MOTHER_SHOCKED)); svg("mother_angry", 170, 340, mother_body(MOTHER_ANGRY)); sister("sister_idle"); sister("sister_happy", "happy"); sister("sister_squint", "squint"); sister("sister_angry", "angry"); sister("sister_sit", "idle", seated=True); passerby("passerby_idle")

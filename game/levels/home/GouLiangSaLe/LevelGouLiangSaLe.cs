@@ -117,9 +117,6 @@ public sealed class LevelGouLiangSaLe : LevelScript<UI_LevelGouLiangSaLe, LevelG
         if (endingChosen || !mamaWillFoundDerty || change is not (SceneChangeType.LeftToMiddle or SceneChangeType.RightToMiddle)) return;
         m_LevelController.lockLevel();
         mStoryState = StoryState.gameover;
-        // the spill's page may still be playing: ended first, its last keys (the idle husky back, the bubble gone)
-        // cannot come after the mother's
-        content.m_t3.Stop();
         Story.SelectedIndex = PageFound;
         ChooseEnding(-1);
     }

@@ -47,5 +47,5 @@ def card(body):
 
 svg("end_gouliangsale_w1", 400, 300, card(inline("sofa_mother", 10, 40, 0.8) + inline("broom", 300, 40, 0.9, 20)
     + inline("bowl_empty", 230, 210, 1.0) + inline("sparkle", 250, 170) + inline("sparkle", 350, 200)))
-svg("end_gouliangsale_l1", 400, 300, card(inline("mother_idle", 20, 10, 0.8) + inline("mark_angry", 120, 20)
+svg("end_gouliangsale_l1", 400, 300, card(inline("mother_angry", 20, 10, 0.8) + inline("mark_angry", 120, 20)
     + inline("dog_food_floor", 160, 226, 1.3) + inline("husky_sad", 220, 60, 0.8)))

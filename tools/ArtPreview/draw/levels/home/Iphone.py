@@ -50,6 +50,14 @@ heart = '<path d="M 0,6 C -10,-2 -10,-12 -4,-13 C -1,-13 0,-10 0,-9 C 0,-10 1,-1
 b = inline("sister_idle", 0, 20) + inline("phone", 104, 120, 0.7)
 b += f'<g transform="translate(140 60) scale(1.6)">{heart}</g><g transform="translate(20 50) scale(1.2)">{heart}</g>'
 svg("sister_phone", 160, 330, b)
+b = inline("sister_happy", 0, 20) + inline("phone", 104, 120, 0.7)
+b += f'<g transform="translate(140 60) scale(1.6)">{heart}</g><g transform="translate(20 50) scale(1.2)">{heart}</g>'
+svg("sister_phone_happy", 160, 330, b)
+
+# the sister flat on her back after slipping on the peel, eyes screwed shut: "哎哟！"; her head to the right, where she
+# fell, her back on the floor line (y 162)
+b = shadow(170, 164, 150, 6) + f'<g transform="translate(322 12) rotate(90)">{body("sister_squint")}</g>'
+svg("sister_lying_hurt", 340, 170, b)
 
 # --- ending cards -------------------------------------------------------------------------------------------------
 
@@ -58,8 +66,7 @@ card = home_card
 svg("end_iphone_w1", 400, 300, card(inline("sister_phone", 40, -14, 0.9) + inline("phone", 250, 40, 1.2)
     + inline("husky_happy", 200, 110, 0.8) + inline("sparkle", 280, 30) + inline("sparkle", 330, 90)))
 svg("end_iphone_l1", 400, 300, card(inline("banana_peel", 150, 220, 1.4)
-    + f'<g transform="rotate(-60 150 260)">{inline("sister_idle", 80, 0, 0.8)}</g>'
-    + inline("mark_angry", 60, 30) + inline("boy_sit_happy", 260, 60, 0.8)))
+    + inline("sister_lying_hurt", 20, 120, 0.7) + inline("mark_angry", 176, 104) + inline("boy_sit_shocked", 260, 60, 0.8)))
 svg("end_iphone_l2", 400, 300, card(rect(230, 30, 130, 190, "#e9e4f4", 6) + f'<circle cx="340" cy="130" r="7" fill="{SUNNY}" {S2}/>'
     + inline("stink_lines", 260, 0, 1.2) + inline("stink_lines", 250, 70, 0.9) + inline("coconut", 40, 150, 1.0)
     + inline("husky_sad", 90, 70, 0.7)))

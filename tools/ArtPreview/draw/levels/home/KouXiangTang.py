@@ -15,6 +15,10 @@ svg("gum_blob", 30, 20, path("M 4,12 Q 6,2 16,4 Q 28,2 26,12 Q 24,18 14,17 Q 4,1
 b = inline("husky_sad", 0, 0) + inline("gum_blob", 120, 120, 1.6) + inline("gum_blob", 80, 160, 1.2)
 svg("husky_gum_stuck", 220, 220, b)
 
+# the boy on the sofa blowing his big bubble, laughing: the chewing boy's last picture, the bubble where it grew
+b = inline("boy_sit_happy", 0, 0) + inline("gum_bubble", 88, 26, 1.3)
+svg("boy_sit_gum_happy", 220, 240, b)
+
 card = home_card
 
 svg("end_kouxiangtang_w1", 400, 300, card(inline("boy_sit_happy", 30, 40, 0.95) + inline("gum_bubble", 120, 60, 0.8)

@@ -75,6 +75,16 @@ for i in range(2):
     b += motion("M 130,100 L 80,70 M 150,110 L 210,90 M 120,130 L 140,170", 3, 0.35)
     svg(f"cloth_scraps_{i + 1}", 260, 200, b)
 
+# the scissors' cuts laid over a skirt on the bed (the skirts' items show it once the wardrobe is cut): two jagged
+# slits up from the hem, a corner snipped off and hanging by a thread
+def slit(pts):
+    d = "M " + " L ".join(f"{x},{y}" for x, y in pts)
+    return line(d, "#ffffff", 8, 0.85) + line(d, BARK, 3)
+b = slit([(30, 86), (36, 72), (30, 62), (38, 50), (33, 40)]) + slit([(66, 88), (60, 76), (67, 66), (61, 56)])
+b += path("M 74,58 L 96,82 L 84,88 Z", "#ffffff", S2) + line("M 84,88 Q 88,92 84,96", BARK, 2)
+b += line("M 44,30 L 56,36 M 46,38 L 54,34", BARK, 2)
+svg("skirt_slashes", 100, 96, b)
+
 def card(body):
     return home_card(body, LILAC, "#c9a77c", "#a7865d")
 
