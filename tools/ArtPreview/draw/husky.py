@@ -41,6 +41,9 @@ def head(expr="normal", ear="up"):
     elif expr == "sad":
         g += eye_open(-20, -4, (0, 4)) + eye_open(20, -4, (0, 4))
         g += f'<path d="M -29,-19 L -13,-23 M 13,-23 L 29,-19" fill="none" {S2}/>'
+    elif expr == "angry":
+        g += eye_open(-20, -4) + eye_open(20, -4)
+        g += f'<path d="M -31,-22 L -11,-13 M 11,-13 L 31,-22" fill="none" stroke="{BARK}" stroke-width="4" stroke-linecap="round"/>'
     # nose
     g += f'<path d="M -9,8 Q 0,4 9,8 Q 8,17 0,19 Q -8,17 -9,8 Z" fill="{INK}"/><ellipse cx="-3" cy="9" rx="3" ry="1.6" fill="#ffffff" opacity="0.5"/>'
     if expr == "happy":
@@ -49,6 +52,8 @@ def head(expr="normal", ear="up"):
         g += f'<path d="M 0,19 L 0,24 M -10,27 Q -5,22 0,26 Q 5,30 10,25" fill="none" {S2}/>'
     elif expr == "sad":
         g += f'<path d="M 0,19 L 0,23 M -10,30 Q 0,22 10,30" fill="none" {S2}/>'
+    elif expr == "angry":
+        g += f'<path d="M -13,31 Q 0,21 13,31 Z" fill="{SNOW}" {S2}/><path d="M -5,27 L -5,31 M 5,27 L 5,31" {S2}/>'
     else:
         g += f'<path d="M 0,19 L 0,23 M -10,23 Q -5,30 0,23 Q 5,30 10,23" fill="none" {S2}/>'
     if expr == "strain":
@@ -147,6 +152,7 @@ sit("husky_sit", "normal", "up", 84, "M 150,196 C 192,196 198,158 178,150 C 164,
 sit("husky_sad", "sad", "down", 98, "M 146,206 C 170,210 188,208 198,198", "M 186,206 C 192,204 196,201 198,198", rot=-6)
 sit("husky_happy", "happy", "up", 82, "M 150,196 C 192,196 198,158 178,150 C 164,144 154,160 166,166", "M 170,148 C 180,148 178,160 166,166",
     extra=place(heart, 186, 34, 10, 1.3))
+sit("husky_sit_angry", "angry", "up", 84, "M 150,196 C 192,196 198,158 178,150 C 164,144 154,160 166,166", "M 170,148 C 180,148 178,160 166,166")
 
 # head only, for the find-the-dogs level and icons
 svg("husky_head", 160, 140, place(head("normal"), 80, 86))
