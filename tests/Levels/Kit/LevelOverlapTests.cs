@@ -93,7 +93,7 @@ public sealed class LevelOverlapTests
         { "Bird", "empty-handed", "m_Content.m_n129", "m_Content.m_n147" },
         { "FangShai", "boy-tapped", "m_Content.m_n103", "m_Content.m_n88" },
         { "HaveARest", "seeds", "m_Content.m_n137", "m_Content.m_n116" },
-        { "HaveARest", "seeds", "m_Content.m_n127", "m_Content.m_n116" },
+        { "HaveARest", "banana", "m_Content.m_n85", "m_Content.m_bubbleR" },
         // the mushroom left lying is not under the grown husky
         { "Bager", "win", "m_Content.m_n130", "m_Content.m_huskyBig" },
         // the sister falls over backwards with her thought bubble still on the screen
@@ -104,8 +104,8 @@ public sealed class LevelOverlapTests
         { "LaoShuJia", "win", "m_Content.m_n78", "m_Content.m_n76" },
         { "LaoShuJia", "poison", "m_Content.m_n79", "m_Content.m_n76" },
         { "MaJiangGou", "poked-twice", "m_Content.m_n89", "m_Content.m_bubble" },
-        { "MengLu", "win", "m_Content.m_n103", "m_Content.m_speechbg" },
-        { "MengLu", "light-too-early", "m_Content.m_n100", "m_Content.m_speechbg" },
+        { "MengLu", "win", "m_Content.m_n103", "m_Content.m_speechbgR" },
+        { "MengLu", "win", "m_Content.m_n109", "m_Content.m_speechbgR" },
         { "PoDongNiuZaiKu", "win", "m_Content.m_jiejie.m_n44", "m_Content.m_bubble" },
         { "ZiHuaXiang", "win", "m_Content.m_huaBlue", "m_Content.m_bubble" },
         { "ZiHuaXiang", "black", "m_Content.m_huaBlack", "m_Content.m_bubble" },
