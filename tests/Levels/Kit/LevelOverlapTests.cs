@@ -93,7 +93,7 @@ public sealed class LevelOverlapTests
         { "Bird", "empty-handed", "m_Content.m_n129", "m_Content.m_n147" },
         { "FangShai", "boy-tapped", "m_Content.m_n103", "m_Content.m_n88" },
         { "HaveARest", "seeds", "m_Content.m_n137", "m_Content.m_n116" },
-        { "HaveARest", "seeds", "m_Content.m_n127", "m_Content.m_n116" },
+        { "HaveARest", "banana", "m_Content.m_n85", "m_Content.m_bubbleR" },
         // the mushroom left lying is not under the grown husky
         { "Bager", "win", "m_Content.m_n130", "m_Content.m_huskyBig" },
         // the sister who slipped lies flat on the floor, clear of the right pane button, her mark by her head
@@ -109,8 +109,8 @@ public sealed class LevelOverlapTests
         { "Iphone", "win", "m_Content.m_n78", "m_Content.m_bubbleR" },
         { "JiHeJiGuan", "win", "m_Content.m_confetti", "m_Content.m_bubble" },
         { "GouLiangSaLe", "found", "m_Content.m_n67", "m_Content.m_bubble" },
-        { "MengLu", "win", "m_Content.m_n103", "m_Content.m_speechbg" },
-        { "MengLu", "light-too-early", "m_Content.m_n100", "m_Content.m_speechbg" },
+        { "MengLu", "win", "m_Content.m_n103", "m_Content.m_speechbgR" },
+        { "MengLu", "win", "m_Content.m_n109", "m_Content.m_speechbgR" },
         { "PoDongNiuZaiKu", "win", "m_Content.m_jiejie.m_n44", "m_Content.m_bubble" },
         { "ZiHuaXiang", "win", "m_Content.m_huaBlue", "m_Content.m_bubble" },
         { "ZiHuaXiang", "black", "m_Content.m_huaBlack", "m_Content.m_bubble" },

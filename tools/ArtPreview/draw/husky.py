@@ -41,6 +41,13 @@ def head(expr="normal", ear="up"):
     elif expr == "sad":
         g += eye_open(-20, -4, (0, 4)) + eye_open(20, -4, (0, 4))
         g += f'<path d="M -29,-19 L -13,-23 M 13,-23 L 29,-19" fill="none" {S2}/>'
+    elif expr == "shocked":
+        g += f'<circle cx="-20" cy="-6" r="10.5" fill="#ffffff" {S2}/><circle cx="20" cy="-6" r="10.5" fill="#ffffff" {S2}/>'
+        g += f'<circle cx="-20" cy="-6" r="4" fill="{INK}"/><circle cx="20" cy="-6" r="4" fill="{INK}"/>'
+        g += f'<path d="M -30,-24 Q -20,-31 -10,-25 M 10,-25 Q 20,-31 30,-24" fill="none" {S2}/>'
+    elif expr == "angry":
+        g += eye_open(-20, -4) + eye_open(20, -4)
+        g += f'<path d="M -31,-22 L -11,-13 M 11,-13 L 31,-22" fill="none" stroke="{BARK}" stroke-width="4" stroke-linecap="round"/>'
     # nose
     g += f'<path d="M -9,8 Q 0,4 9,8 Q 8,17 0,19 Q -8,17 -9,8 Z" fill="{INK}"/><ellipse cx="-3" cy="9" rx="3" ry="1.6" fill="#ffffff" opacity="0.5"/>'
     if expr == "happy":
@@ -49,6 +56,11 @@ def head(expr="normal", ear="up"):
         g += f'<path d="M 0,19 L 0,24 M -10,27 Q -5,22 0,26 Q 5,30 10,25" fill="none" {S2}/>'
     elif expr == "sad":
         g += f'<path d="M 0,19 L 0,23 M -10,30 Q 0,22 10,30" fill="none" {S2}/>'
+    elif expr == "shocked":
+        g += f'<path d="M 0,19 L 0,22" fill="none" {S2}/><ellipse cx="0" cy="29" rx="6" ry="7.5" fill="#8c2f3a" {S2}/>'
+        g += f'<path d="M 50,-40 Q 58,-28 54,-23 Q 48,-20 45,-26 Q 45,-32 50,-40 Z" fill="{SKY}" {S2}/>'
+    elif expr == "angry":
+        g += f'<path d="M -13,31 Q 0,21 13,31 Z" fill="{SNOW}" {S2}/><path d="M -5,27 L -5,31 M 5,27 L 5,31" {S2}/>'
     else:
         g += f'<path d="M 0,19 L 0,23 M -10,23 Q -5,30 0,23 Q 5,30 10,23" fill="none" {S2}/>'
     if expr == "strain":
@@ -147,19 +159,9 @@ sit("husky_sit", "normal", "up", 84, "M 150,196 C 192,196 198,158 178,150 C 164,
 sit("husky_sad", "sad", "down", 98, "M 146,206 C 170,210 188,208 198,198", "M 186,206 C 192,204 196,201 198,198", rot=-6)
 sit("husky_happy", "happy", "up", 82, "M 150,196 C 192,196 198,158 178,150 C 164,144 154,160 166,166", "M 170,148 C 180,148 178,160 166,166",
     extra=place(heart, 186, 34, 10, 1.3))
+sit("husky_sit_shocked", "shocked", "up", 84, "M 150,196 C 192,196 198,158 178,150 C 164,144 154,160 166,166", "M 170,148 C 180,148 178,160 166,166")
+sit("husky_sit_angry", "angry", "up", 84, "M 150,196 C 192,196 198,158 178,150 C 164,144 154,160 166,166", "M 170,148 C 180,148 178,160 166,166")
 
 # head only, for the find-the-dogs level and icons
 svg("husky_head", 160, 140, place(head("normal"), 80, 86))
 svg("husky_head_sad", 160, 140, place(head("sad", "down"), 80, 86))
-
-# startled, drawn over the sitting husky's face: the eyes wide with small pupils, the brows up, the mouth a round "o",
-# a sweat drop
-def startled():
-    g = "".join(f'<circle cx="{x}" cy="-6" r="10.5" fill="#ffffff" {S2}/><circle cx="{x}" cy="-6" r="3.2" fill="{INK}"/>' for x in (-20, 20))
-    g += f'<path d="M -31,-23 Q -20,-31 -10,-24 M 10,-24 Q 20,-31 31,-23" fill="none" {S2}/>'
-    g += f'<ellipse cx="0" cy="27" rx="13" ry="7" fill="{SNOW}"/><ellipse cx="0" cy="28" rx="5.5" ry="6.5" fill="#8c2f3a" {S2}/>'
-    g += f'<path d="M 46,-44 Q 54,-32 50,-27 Q 44,-24 41,-30 Q 41,-36 46,-44 Z" fill="{SKY}" {S2}/>'
-    return g
-
-sit("husky_sit_shocked", "normal", "up", 84, "M 150,196 C 192,196 198,158 178,150 C 164,144 154,160 166,166", "M 170,148 C 180,148 178,160 166,166",
-    extra=place(startled(), 110, 84))

@@ -73,6 +73,14 @@ BOY_POSES = {
               f'<circle cx="147" cy="161" r="9" fill="{SKIN}" {S}/>'),
 }
 
+# the boy let down: arms hanging, brows raised in the middle, the mouth turned down, a drop on his temple
+BOY_POSES["sad"] = (IDLE_LEFT, ([(110, 112), (120, 152), (122, 180)], True), f'<path d="M 71,92 Q 80,84 89,92" fill="none" {S3}/>',
+                    f'<path d="M 57,55 L 70,50 M 90,50 L 103,55" fill="none" {S2}/>'
+                    f'<g transform="translate(124 50) scale(0.7)"><path d="M 0,-12 Q 8,0 7,5 Q 5,11 0,11 Q -5,11 -7,5 Q -8,0 0,-12 Z" fill="{SKY}" {S2}/></g>')
+# the boy hurt after a fall: eyes screwed shut, a bump on his crown
+BOY_HURT_BUMP = (f'<ellipse cx="98" cy="20" rx="11" ry="8" fill="{SKIN}" {S2}/>'
+                 f'<path d="M 112,8 L 118,2 M 116,16 L 124,14 M 104,4 L 106,-2" fill="none" stroke="#e4493b" stroke-width="3" stroke-linecap="round"/>')
+
 def boy(expr, name):
     return svg(name, 160, 300, boy_body(expr))
 
@@ -177,4 +185,5 @@ def passerby(name):
     return svg(name, W, H, b)
 
 boy("idle", "boy_idle"); boy("happy", "boy_happy"); boy("angry", "boy_angry")
+svg("boy_stand_sad", 160, 300, boy_body(pose="sad")); svg("boy_stand_hurt", 160, 300, boy_body("squint") + BOY_HURT_BUMP)
 mother("mother_idle"); svg("mother_shocked", 170, 340, mother_body(MOTHER_SHOCKED)); svg("mother_angry", 170, 340, mother_body(MOTHER_ANGRY)); sister("sister_idle"); sister("sister_happy", "happy"); sister("sister_squint", "squint"); sister("sister_angry", "angry"); sister("sister_sit", "idle", seated=True); passerby("passerby_idle")

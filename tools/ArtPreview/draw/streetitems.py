@@ -100,6 +100,7 @@ if __name__ == "__main__":
     aunt("aunt_green_dance", "#5fae6a", "#7a4a8a", "happy", "happy", fan="#f2b33d", lean=8)
     banana()
     uncle_sit("uncle_sit"); uncle_sit("uncle_sit_happy", "happy"); uncle_sit("uncle_sit_angry", "angry")
+    uncle_sit("uncle_sit_hurt", "squint")
     leaflet(); leaflet("leaflet_tilted", 24)
     leaflet_icon("leaflet_sun", "#f59a3d", "sun"); leaflet_icon("leaflet_drop", BLUE, "drop"); leaflet_icon("leaflet_spray", LEAF, "spray")
     whistle(); alien_remote()
@@ -144,9 +145,16 @@ BOY_POSES["wail"] = (([(50, 112), (28, 84), (22, 52)], True), ([(110, 112), (132
                      f'<path d="M 66,84 Q 80,74 94,84 Q 92,104 80,104 Q 68,104 66,84 Z" fill="#8c2f3a" {S2}/>'
                      f'<path d="M 56,58 L 70,64 M 104,58 L 90,64" fill="none" {S3}/>', TEARS)
 
+# licking no more: the cone held up, brows raised in the middle, the mouth turned down, sweat on his brow
+BOY_POSES["icecream_sad"] = (BOY_POSES["icecream"][0], BOY_POSES["icecream"][1], f'<path d="M 71,92 Q 80,84 89,92" fill="none" {S3}/>',
+                             cone(124, 104, 0.9) + f'<path d="M 57,55 L 70,50 M 90,50 L 103,55" fill="none" {S2}/>'
+                             + "".join(f'<g transform="translate({x} {y}) scale(0.7)"><path d="M 0,-12 Q 8,0 7,5 Q 5,11 0,11 Q -5,11 -7,5 Q -8,0 0,-12 Z" fill="{SKY}" {S2}/></g>'
+                                       for x, y in ((36, 52), (128, 44))))
+
 def boy_icecream():
     """The boy licking a bitten ice cream (boywithbitistand), and wailing with it dropped (his tantrum)."""
     svg("boy_icecream", 160, 300, boy_body(pose="icecream"))
+    svg("boy_icecream_sad", 160, 300, boy_body(pose="icecream_sad"))
     svg("boy_wail", 160, 300, boy_body(pose="wail") + cone(100, 284, 0.75, True).replace('translate(100 284)', 'translate(100 284) rotate(-80)'))
 
 if __name__ == "__main__":

@@ -63,11 +63,11 @@ b += figure("husky_jump", 170, 170, 0.4)
 card("end_dropfromhigh_w1", SKY, b)
 # loss 1: no hat, nothing ready: the boy fallen at the wall's foot, dizzy stars, the husky sad
 b = figure("brick_wall", 20, 118, 0.34)
-b += f'<g transform="rotate(80 200 200)">' + figure("boy_angry", 150, 70, 0.5) + '</g>'
+b += f'<g transform="rotate(80 200 200)">' + figure("boy_stand_hurt", 150, 70, 0.5) + '</g>'
 b += figure("dizzy_stars", 150, 150, 0.8) + figure("husky_sad", 280, 140, 0.45)
 card("end_dropfromhigh_l1", "#d9d2e8", b)
 # loss 2: the hard hat on, the leap done, but nobody with a camera: the boy looking round, a question mark
 b = figure("brick_wall", 20, 118, 0.34) + f'<rect x="40" y="204" width="120" height="16" rx="8" fill="{BLUE}" {S3}/>'
-b += figure("old_sofa", 150, 130, 0.5) + figure("boy_idle", 170, 60, 0.6) + figure("hard_hat", 196, 54, 0.46) + figure("mark_question", 270, 50, 0.9)
-b += figure("husky_sit", 280, 150, 0.42)
+b += figure("old_sofa", 150, 130, 0.5) + figure("boy_stand_sad", 170, 60, 0.6) + figure("hard_hat", 196, 54, 0.46) + figure("mark_question", 270, 50, 0.9)
+b += figure("husky_sad", 280, 150, 0.42)
 card("end_dropfromhigh_l2", "#d9d2e8", b)

@@ -44,6 +44,12 @@ def policeman(name, expr="idle"):
     b += f'<path d="M 40,50 Q 80,10 120,50 L 118,58 L 42,58 Z" fill="{POLICE}" {S}/>'
     b += f'<path d="M 42,58 L 118,58 Q 124,66 112,68 L 48,68 Q 36,66 42,58 Z" fill="{INK}" {S2}/>'
     b += f'<circle cx="80" cy="42" r="7" fill="{SUNNY}" {S2}/>'
+    if expr == "shocked":
+        # brows up under the brim, the mouth a round O, a drop at his temple
+        b += face(cx, 74, "idle", 36, f'<ellipse cx="{cx}" cy="93" rx="5" ry="7" fill="#8c2f3a" {S2}/>')
+        b += f'<path d="M 61,70 Q 67,65 73,68 M 87,68 Q 93,65 99,70" fill="none" {S2}/>'
+        b += f'<path d="M 112,66 Q 118,76 115,80 Q 110,82 108,78 Q 108,73 112,66 Z" fill="{SKY}" {S2}/>'
+        return svg(name, 160, 330, b)
     b += face(cx, 74, expr, 36)
     return svg(name, 160, 330, b)
 
@@ -56,7 +62,7 @@ def grow_flash():
 
 if __name__ == "__main__":
     uncle_stand("uncle_stand"); uncle_stand("uncle_stand_happy", "happy"); uncle_stand("uncle_stand_angry", "angry")
-    policeman("policeman_stand"); policeman("policeman_salute", "happy"); grow_flash()
+    policeman("policeman_stand"); policeman("policeman_salute", "happy"); policeman("policeman_stand_shocked", "shocked"); grow_flash()
     # the win: the uncle with the big ice cream, the husky jumping beside him
     ending_card("end_icecream_w1", SKY, 214, (pic("icecream_machine", 280, 60, 0.6),
         pic("uncle_stand_happy", 120, 30, 0.62) + pic("icecream_big", 120, 40, 0.6) + pic("husky_jump", 10, 140, 0.5)

@@ -71,9 +71,9 @@ def road_light_glow():
     b += f'<circle cx="95" cy="40" r="26" fill="{LIT}" opacity="0.4"/><ellipse cx="95" cy="40" rx="16" ry="6" fill="#fff8d6" {S2}/>'
     return svg("road_light_glow", 190, 400, b)
 
-def sister_jeans():
-    """The sister in her new jeans: the navy skirt and bare legs of sister_idle traded for blue denim."""
-    return svg("sister_jeans", 150, 310, pic("sister_idle", 0, 0, edits=(
+def sister_jeans(name="sister_jeans", base="sister_idle"):
+    """The sister in her new jeans: the navy skirt and bare legs of sister_idle (or another face of hers) traded for blue denim."""
+    return svg(name, 150, 310, pic(base, 0, 0, edits=(
         (f'd="M 64,226 L 64,280" fill="none" stroke="{SKIN}" stroke-width="14"', f'd="M 64,226 L 64,280" fill="none" stroke="{DENIM}" stroke-width="16"'),
         (f'd="M 86,226 L 86,280" fill="none" stroke="{SKIN}" stroke-width="14"', f'd="M 86,226 L 86,280" fill="none" stroke="{DENIM}" stroke-width="16"'),
         ('<path d="M 46,176 L 104,176 L 118,236 Q 75,244 32,236 Z" fill="#2f3f6e"', f'<path d="M 46,176 L 104,176 L 98,238 L 52,238 Z" fill="{DENIM}"'),
@@ -86,7 +86,7 @@ night_pane("street_bg_night", "street_bg", (1090, 150), [(90, 80, 7), (300, 40, 
 night_pane("street_bg_right_night", "street_bg_right", None, [(60, 120, 6), (260, 50, 9), (560, 80, 7), (820, 40, 6), (1000, 100, 8)])
 shop_front(); shop_shutter(); shop_open()
 road_light_post(); road_light_glow()
-sister_jeans()
+sister_jeans(); sister_jeans("sister_jeans_happy", "sister_happy")
 
 # the win: night, the sister in her new jeans under the lit road light, the boy cheering, the husky jumping
 b = figure("road_light_post", 270, 20, 0.5) + figure("road_light_glow", 270, 20, 0.5)
