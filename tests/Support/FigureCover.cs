@@ -145,7 +145,7 @@ public static class FigureCover
         return new Hidden(figure, painted == 0 ? 0 : hidden / (float)painted, headPainted == 0 ? 0 : headHidden / (float)headPainted, by);
     }
 
-    private static void Paint(SKBitmap into, int left, int top, IEnumerable<Leaf> leaves, bool opaque, SKRect? clipLocal = null)
+    public static void Paint(SKBitmap into, int left, int top, IEnumerable<Leaf> leaves, bool opaque, SKRect? clipLocal = null)
     {
         using var canvas = new SKCanvas(into);
         canvas.Clear(SKColors.Transparent);

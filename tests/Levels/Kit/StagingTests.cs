@@ -104,6 +104,138 @@ public sealed class StagingTests
         Report(page.Name, Moods(page, faces));
     }
 
+    [Theory]
+    [MemberData(nameof(Solutions))]
+    public void Every_mark_at_the_page_s_end_sits_at_its_owner_s_head_and_shows_whole(string key, string name)
+    {
+        var page = Staging.For($"{key}/{name}");
+        var last = Of(key, name, out _)[^1];
+        var shown = last.Shown.ToList();
+        var faces = shown.Where(l => l.Alpha >= 0.5f && IsFigure(l, page)).ToList();
+        var marks = shown.Where(l => l.Picture is { } p && Mark.IsMatch(p)).ToList();
+        var faults = new List<string>();
+        foreach (var mark in marks)
+        {
+            string id = mark.Obj.Name ?? "?";
+            if (!page.Marks.TryGetValue(id, out var owner))
+            {
+                faults.Add($"marks: {id} ({mark.Picture}) at {mark.Screen} has no owner in the table");
+                continue;
+            }
+            if (owner != "page" && !page.Means("marks", id))
+            {
+                var heads = faces.Where(f => Matches(f, owner)).Select(Head).ToList();
+                if (heads.Count == 0) faults.Add($"marks: {id} ({mark.Picture}) at {mark.Screen}: its owner {owner} is not drawn");
+                else if (heads.Min(h => Gap(mark.Screen, h)) is var gap && gap > (Headwear.IsMatch(mark.Picture!) ? Reach / 2 : Reach))
+                    faults.Add($"marks: {id} ({mark.Picture}) at {mark.Screen} is {gap:0} px from {owner}'s head {heads.MinBy(h => Gap(mark.Screen, h))}");
+            }
+            // nothing of it under a bubble, a banner, a text or the level bar drawn after it
+            int at = IndexOf(last, mark);
+            var over = last.Leaves.Skip(at + 1).Where(l => l.Screen.Overlaps(mark.Screen) && Covers(last, l)).ToList();
+            foreach (var cover in over)
+                if (Shared(mark, cover) is var px and > Hidden && !page.Means("marks", id))
+                    faults.Add($"marks: {id} ({mark.Picture}) at {mark.Screen}: {px} px under {cover.Obj.Name} ({cover.Picture ?? "text"})");
+            // a heart, a sparkle or confetti lies beside a face, never on it
+            if (!Headwear.IsMatch(mark.Picture!) && !page.Means("marks", id))
+                foreach (var face in faces)
+                    if (Shared(mark, face, Head(face)) is var px and > Hidden)
+                        faults.Add($"marks: {id} ({mark.Picture}) at {mark.Screen}: {px} px on the face of {face.Obj.Name} ({face.Picture})");
+        }
+        // at most one anger mark a head, the one a picture draws itself counted
+        foreach (var face in faces)
+        {
+            var head = Head(face);
+            var near = marks.Where(m => m.Picture == "mark_angry" && Gap(m.Screen, head) <= Reach / 2).ToList();
+            int count = near.Count + (DrawsAnger(face.Picture!) ? 1 : 0);
+            if (count > 1 && !page.Means("marks", face.Obj.Name ?? "?"))
+                faults.Add($"marks: {count} anger marks at the head of {face.Obj.Name} ({face.Picture}) {head}: {string.Join(", ", near.Select(m => m.Obj.Name))}{(DrawsAnger(face.Picture!) ? " and its picture's own" : "")}");
+        }
+        Report(page.Name, faults);
+    }
+
+    [Theory]
+    [MemberData(nameof(Solutions))]
+    public void Every_figure_and_thing_at_the_page_s_end_rests_as_the_page_tells(string key, string name)
+    {
+        var page = Staging.For($"{key}/{name}");
+        var last = Of(key, name, out _)[^1];
+        var shown = last.Shown.Where(l => l.Alpha >= 0.5f).ToList();
+        var faults = new List<string>();
+        foreach (var (who, pose) in page.Poses)
+        {
+            if (page.Means("ground", who)) continue;
+            var words = pose.Split(' ', 3);
+            var leaves = shown.Where(l => Matches(l, who)).ToList();
+            if (leaves.Count == 0)
+            {
+                faults.Add($"ground: {who} ({pose}) is not drawn at the page's end");
+                continue;
+            }
+            foreach (var leaf in leaves)
+            {
+                var box = leaf.Screen;
+                float turn = Turn(leaf);
+                string at = $"{who} ({leaf.Picture}) at {box}";
+                switch (words[0])
+                {
+                    case "stands" or "sits" when MathF.Abs(turn) > Upright:
+                        faults.Add($"ground: {at} {pose}, but leans {turn:0}°");
+                        break;
+                    case "lies" when MathF.Abs(MathF.Abs(turn) - 90) > Upright && box.Width < box.Height * 1.3f:
+                        faults.Add($"ground: {at} lies, but is turned {turn:0}°, {box.Width:0} wide and {box.Height:0} high");
+                        break;
+                    case "held":
+                        string by = words.Length > 2 ? words[2] : "?";
+                        var holders = shown.Where(l => Matches(l, by) && IsFigure(l, page)).ToList();
+                        if (holders.Count == 0) faults.Add($"ground: {at} is held by {by}, who is not drawn");
+                        else if (!holders.Any(h => h.Screen.Overlaps(box)))
+                            faults.Add($"ground: {at} is held by {by}, but lies clear of {by} {holders[0].Screen}");
+                        continue;
+                    case "falls" or "jumps" or "flies":
+                        continue;
+                }
+                if (words.Length > 2 && words[1] == "on")
+                {
+                    var under = shown.Where(l => !Matches(l, who) && Matches(l, words[2])).ToList();
+                    if (under.Count == 0) faults.Add($"ground: {at} {pose}, which is not drawn");
+                    else if (!under.Any(u => u.Screen.Overlaps(box) && MathF.Abs(box.Bottom - Rest(u, box)) <= Foot))
+                        faults.Add($"ground: {at} {pose}: its feet at y {box.Bottom:0}, {words[2]}'s top at y {under.Min(u => u.Screen.Top):0}");
+                }
+                else if (box.Bottom < Floor)
+                    faults.Add($"ground: {at} {pose}, but its feet are at y {box.Bottom:0}, over the floor (y {Floor:0} and lower)");
+            }
+        }
+        Report(page.Name, faults);
+    }
+
+    [Theory]
+    [MemberData(nameof(Solutions))]
+    public void The_caption_banner_never_passes_under_the_stamina_panel_or_a_pane_button(string key, string name)
+    {
+        var page = Staging.For($"{key}/{name}");
+        var faults = new List<string>();
+        var seen = new HashSet<string>();
+        foreach (var frame in Of(key, name, out _))
+        {
+            var bar = frame.Leaves.Where(l => !frame.Story.Contains(l.Obj) && Within(l.Obj, BarParts) is not null).ToList();
+            foreach (var banner in frame.Shown.Where(l => l.Picture == "bubble_caption"))
+                foreach (var part in bar.Where(b => b.Screen.Overlaps(banner.Screen)))
+                    if (Shared(banner, part) is var px and > Hidden && seen.Add($"{banner.Obj.Name} {Within(part.Obj, BarParts)}") && !page.Means("banner", banner.Obj.Name ?? "?"))
+                        faults.Add($"banner: {banner.Obj.Name} at {banner.Screen} passes {px} px under the {Within(part.Obj, BarParts)} at {frame.At:0.00} s");
+        }
+        Report(page.Name, faults);
+    }
+
+    /// <summary>The level bar's parts a banner must stay clear of: the stamina panel and the pane buttons.</summary>
+    private static readonly Dictionary<string, string> BarParts = new() { ["n17"] = "stamina panel", ["BtnLeft"] = "left pane button", ["BtnRight"] = "right pane button" };
+
+    private static string? Within(UiObject o, Dictionary<string, string> parts)
+    {
+        for (UiObject? p = o; p != null; p = p.Container)
+            if (p.Name is { } n && parts.TryGetValue(n, out var part) && p.Container?.Name == "UI") return part;
+        return null;
+    }
+
     /// <summary>Each face of <paramref name="faces"/> against the page's moods, and each mood the page gives that no face shows.</summary>
     private static List<string> Moods(Staging.Page page, IReadOnlyList<FigureCover.Leaf> faces)
     {
@@ -130,6 +262,81 @@ public sealed class StagingTests
             faults.Add($"mood: {figure} ({page.Moods[figure]}) is not drawn at the page's end");
         return faults;
     }
+
+    // --- marks and ground ----------------------------------------------------------------------------
+
+    /// <summary>The pictures that mark a figure or a moment: anger, question and warning marks, hearts, stars, sparkles, confetti, notes.</summary>
+    private static readonly System.Text.RegularExpressions.Regex Mark = new(@"^(mark_|icon_heart|sparkle|magic_sparkle|spark_|shoe_sparkle|confetti|dizzy_|music_note)");
+
+    /// <summary>The marks worn on the head itself (anger marks, dizzy stars, question marks).</summary>
+    private static readonly System.Text.RegularExpressions.Regex Headwear = new(@"^(mark_|dizzy_)");
+
+    /// <summary>A mark this far from its owner's head at most; a mark's pixels under a cover or on a face past this count.</summary>
+    private const float Reach = 60;
+    private const int Hidden = 40;
+
+    /// <summary>A standing or sitting figure leans at most this much; feet rest this near what they stand on.</summary>
+    private const float Upright = 15, Foot = 16;
+
+    /// <summary>The top of the floor band every pane has: feet above it, on nothing, hang in the air.</summary>
+    private const float Floor = 440;
+
+    private static readonly Dictionary<string, bool> Angry = new();
+
+    /// <summary>True when the figure's picture draws an anger mark of its own (the people's angry faces do).</summary>
+    private static bool DrawsAnger(string picture)
+    {
+        lock (Angry)
+        {
+            if (Angry.TryGetValue(picture, out var known)) return known;
+            string file = Path.Combine(AppContext.BaseDirectory, "assets", "UIVelmora", "images", picture + ".svg");
+            return Angry[picture] = picture != "mark_angry" && File.Exists(file) && File.ReadAllText(file).Contains("stroke=\"#e4493b\" stroke-width=\"3.5\"");
+        }
+    }
+
+    /// <summary>A leaf that hides what it is drawn over: a bubble, a banner, a text, or anything of the level bar.</summary>
+    private static bool Covers(Frame frame, FigureCover.Leaf leaf) =>
+        leaf.Obj is UiText || leaf.Picture is { } p && p.StartsWith("bubble", StringComparison.Ordinal) || !frame.Story.Contains(leaf.Obj);
+
+    private static int IndexOf(Frame frame, FigureCover.Leaf leaf)
+    {
+        for (int i = 0; i < frame.Leaves.Count; i++)
+            if (ReferenceEquals(frame.Leaves[i], leaf)) return i;
+        return -1;
+    }
+
+    /// <summary>The pixels both leaves paint, more than half opaque, inside <paramref name="within"/> (else the first's box).</summary>
+    private static int Shared(FigureCover.Leaf a, FigureCover.Leaf b, Box? within = null)
+    {
+        var box = within ?? a.Screen;
+        var clip = new Box(Math.Max(box.Left, 0), Math.Max(box.Top, 0), Math.Min(box.Right, Box.Pane.Right), Math.Min(box.Bottom, Box.Pane.Bottom));
+        if (clip.Width < 1 || clip.Height < 1) return 0;
+        int left = (int)clip.Left, top = (int)clip.Top, w = (int)Math.Ceiling(clip.Right) - left, h = (int)Math.Ceiling(clip.Bottom) - top;
+        var info = new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul);
+        using var one = new SKBitmap(info);
+        using var two = new SKBitmap(info);
+        FigureCover.Paint(one, left, top, [a], opaque: true);
+        FigureCover.Paint(two, left, top, [b], opaque: b.Obj is not UiText);
+        var p = one.GetPixelSpan();
+        var q = two.GetPixelSpan();
+        int shared = 0;
+        for (int i = 0; i < p.Length; i++)
+            if (p[i] > 127 && q[i] > 127) shared++;
+        return shared;
+    }
+
+    /// <summary>How far a box lies from another: 0 when they touch.</summary>
+    private static float Gap(Box a, Box b)
+    {
+        float dx = Math.Max(0, Math.Max(a.Left - b.Right, b.Left - a.Right)), dy = Math.Max(0, Math.Max(a.Top - b.Bottom, b.Top - a.Bottom));
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+
+    /// <summary>The leaf's turn on the screen, in degrees.</summary>
+    private static float Turn(FigureCover.Leaf leaf) => MathF.Atan2(leaf.World.B, leaf.World.A) * 180 / MathF.PI;
+
+    /// <summary>Where feet over <paramref name="feet"/> rest on a thing: its paint's top there (a mat, a stool, a wall).</summary>
+    private static float Rest(FigureCover.Leaf thing, Box feet) => thing.Screen.Top;
 
     // --- what a frame shows -------------------------------------------------------------------------
 
@@ -210,8 +417,9 @@ public sealed class StagingTests
     /// <summary>True when the leaf is of the figure the table names: its picture's prefix, or the name of it or a container.</summary>
     private static bool Matches(FigureCover.Leaf leaf, string figure)
     {
-        if (leaf.Picture is not { } p || p.StartsWith("bubble", StringComparison.Ordinal)) return false;
-        if (p == figure || p.StartsWith(figure + "_", StringComparison.Ordinal)) return true;
+        if (leaf.Picture is { } p && (p.StartsWith("bubble", StringComparison.Ordinal))) return false;
+        if (leaf.Obj is UiText) return false;
+        if (leaf.Picture is { } q && (q == figure || q.StartsWith(figure + "_", StringComparison.Ordinal))) return true;
         for (UiObject? o = leaf.Obj; o != null; o = o.Container)
             if (o.Name == figure) return true;
         return false;
