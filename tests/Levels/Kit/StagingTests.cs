@@ -1,3 +1,4 @@
+using Husky.Comics;
 using Husky.Tests.Support;
 using Kennel.Ui;
 using SkiaSharp;
@@ -236,6 +237,38 @@ public sealed class StagingTests
         return null;
     }
 
+    public static TheoryData<string, int> Panels() => FigureCoverTests.Panels();
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void Every_face_of_a_comic_panel_shows_the_mood_its_caption_tells(string scene, int panel)
+    {
+        var story = ComicStories.All.Single(s => s.Scene == scene);
+        if (story == ComicStories.HelpStory) return;
+        var game = TestGame.Start(scene: scene);
+        var animation = game.Engine.Scenes.Find("Animation")!.GetScript<ComicAnimation>()!;
+        // the last moment before the caption starts to fade
+        game.Advance(story.Panels.Take(panel + 1).Sum(p => p.Seconds) - ComicAnimation.CaptionFadeSeconds - 0.05 - animation.Elapsed);
+        string picture = story.Panels[panel].Picture;
+        var page = Staging.For(picture);
+        var shown = FigureCover.Leaves(game.Root).Single(l => l.Picture == picture);
+        Report(picture, Moods(page, FigureCover.Placed(shown)));
+    }
+
+    public static TheoryData<int> EndPages() => new(Enumerable.Range(0, EndSceneController.PageCount));
+
+    [Theory]
+    [MemberData(nameof(EndPages))]
+    public void Every_face_of_an_end_scene_page_shows_the_mood_its_words_tell(int number)
+    {
+        var game = TestGame.Start(scene: GameController.EndScene);
+        // half a second into the page
+        game.Advance(number * EndSceneController.PageMilliseconds / 1000.0 + 0.5);
+        var page = Staging.For($"EndScene/{number}");
+        var faces = FigureCover.Leaves(game.Root).Where(l => l.Alpha >= 0.5f && l.Screen.Overlaps(Box.Pane) && IsFigure(l, page)).ToList();
+        Report(page.Name, Moods(page, faces));
+    }
+
     /// <summary>Each face of <paramref name="faces"/> against the page's moods, and each mood the page gives that no face shows.</summary>
     private static List<string> Moods(Staging.Page page, IReadOnlyList<FigureCover.Leaf> faces)
     {
@@ -244,7 +277,8 @@ public sealed class StagingTests
         foreach (var face in faces)
         {
             string picture = face.Picture!;
-            var figure = page.Moods.Keys.Where(f => Matches(face, f)).MaxBy(f => f.Length);
+            // a child's name before a picture's prefix
+            var figure = page.Moods.Keys.Where(f => Matches(face, f)).OrderBy(f => Named(face, f) ? 0 : 1).ThenByDescending(f => f.Length).FirstOrDefault();
             if (figure is null)
             {
                 faults.Add($"mood: {face.Obj.Name} ({picture}) at {face.Screen} has no mood in the table");
@@ -420,6 +454,13 @@ public sealed class StagingTests
         if (leaf.Picture is { } p && (p.StartsWith("bubble", StringComparison.Ordinal))) return false;
         if (leaf.Obj is UiText) return false;
         if (leaf.Picture is { } q && (q == figure || q.StartsWith(figure + "_", StringComparison.Ordinal))) return true;
+        for (UiObject? o = leaf.Obj; o != null; o = o.Container)
+            if (o.Name == figure) return true;
+        return false;
+    }
+
+    private static bool Named(FigureCover.Leaf leaf, string figure)
+    {
         for (UiObject? o = leaf.Obj; o != null; o = o.Container)
             if (o.Name == figure) return true;
         return false;
