@@ -179,8 +179,9 @@ public static class FigureCover
     /// The figures a scene picture holds, each placed whole by the drawing scripts' <c>pic()</c> (its body in a group
     /// of its own): the figure's picture and where its canvas lies in the scene's, as leaves drawn by <paramref name="scene"/>.
     /// A pose that only a scene draws (placed from a figure's drawing function, with no picture of its own) is not found.
+    /// <paramref name="of"/> picks other pictures to find instead of the figures (the marks a scene places).
     /// </summary>
-    public static List<Leaf> Placed(Leaf scene)
+    public static List<Leaf> Placed(Leaf scene, Func<string, bool>? of = null)
     {
         string text = File.ReadAllText(Path.Combine(Images, scene.Picture + ".svg"));
         var bounds = PaintMask.Drawing(scene.Picture!).CullRect;
@@ -190,7 +191,7 @@ public static class FigureCover
         foreach (var file in Directory.EnumerateFiles(Images, "*.svg"))
         {
             string name = Path.GetFileNameWithoutExtension(file);
-            if (HeadOf(name) is null) continue;
+            if (!(of?.Invoke(name) ?? HeadOf(name) is not null)) continue;
             string svg = File.ReadAllText(file);
             int open = svg.IndexOf('>') + 1, close = svg.LastIndexOf("</svg>", StringComparison.Ordinal);
             string body = Noise.Replace(svg[open..close], "$1");

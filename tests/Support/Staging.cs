@@ -13,7 +13,7 @@ public static class Staging
     /// <summary>The moods a face can show.</summary>
     public static readonly string[] Moods = ["happy", "hurt", "angry", "shocked", "calm", "sad"];
 
-    /// <summary>The poses a figure or a thing can take; stands, sits and lies may add "on &lt;what&gt;", held "by &lt;whom&gt;".</summary>
+    /// <summary>The poses a figure or a thing can take; stands, sits and lies may add "on &lt;what&gt;", held "by &lt;whom&gt;" (or "by a, b").</summary>
     public static readonly string[] Poses = ["stands", "sits", "lies", "falls", "jumps", "flies", "held"];
 
     /// <summary>
@@ -48,15 +48,35 @@ public static class Staging
         foreach (var file in Directory.EnumerateFiles(Folder, "*Staging.json", SearchOption.AllDirectories))
         {
             // a level's file names its pages by ending; the others by their full names
-            string dir = Path.GetFileName(Path.GetDirectoryName(file)!);
             bool level = file.Contains($"{Path.DirectorySeparatorChar}levels{Path.DirectorySeparatorChar}");
-            using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            foreach (var page in Parse(file, File.ReadAllText(file), level ? Path.GetFileName(Path.GetDirectoryName(file)) : null))
+                if (!pages.TryAdd(page.Name, page)) throw new InvalidDataException($"{file}: page {page.Name} is staged twice");
+        }
+        return pages;
+    }
+
+    /// <summary>The pages of one file of the table; <paramref name="level"/> prefixes their names ("Key/name").</summary>
+    public static List<Page> Parse(string file, string text, string? level)
+    {
+        var pages = new List<Page>();
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{file}: not JSON: {e.Message}", e);
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"{file}: not an object of pages");
             foreach (var entry in doc.RootElement.EnumerateObject())
             {
-                string name = level ? $"{dir}/{entry.Name}" : entry.Name;
                 try
                 {
-                    pages.Add(name, Read(name, entry.Value));
+                    if (entry.Value.ValueKind != JsonValueKind.Object) throw new FormatException("not an object");
+                    pages.Add(Read(level is null ? entry.Name : $"{level}/{entry.Name}", entry.Value));
                 }
                 catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException)
                 {
@@ -79,17 +99,24 @@ public static class Staging
         foreach (var (figure, pose) in poses)
             if (!Poses.Contains(pose.Split(' ')[0])) throw new FormatException($"{figure}: pose \"{pose}\" is none of {string.Join(", ", Poses)}");
         var captions = new Dictionary<string, double>(StringComparer.Ordinal);
-        if (e.TryGetProperty("captions", out var c))
-            foreach (var m in c.EnumerateObject()) captions.Add(m.Name, m.Value.GetDouble());
+        foreach (var m in Members(e, "captions"))
+            captions.Add(m.Name, m.Value.ValueKind == JsonValueKind.Number && m.Value.GetDouble() >= 0
+                ? m.Value.GetDouble() : throw new FormatException($"captions: \"{m.Name}\" lasts {m.Value}, not a number of seconds"));
         return new Page(name, Strings(e, "says"), moods, Strings(e, "marks"), poses, captions, Strings(e, "meant"));
     }
 
     private static Dictionary<string, string> Strings(JsonElement e, string member)
     {
         var found = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (e.TryGetProperty(member, out var m))
-            foreach (var p in m.EnumerateObject()) found.Add(p.Name, p.Value.GetString() ?? throw new FormatException($"{member}: {p.Name} is null"));
+        foreach (var p in Members(e, member))
+            found.Add(p.Name, p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw new FormatException($"{member}: {p.Name} is {p.Value}, not a text"));
         return found;
+    }
+
+    private static IEnumerable<JsonProperty> Members(JsonElement e, string member)
+    {
+        if (!e.TryGetProperty(member, out var m)) return [];
+        return m.ValueKind == JsonValueKind.Object ? m.EnumerateObject().ToList() : throw new FormatException($"{member} is not an object");
     }
 
     /// <summary>
@@ -136,7 +163,7 @@ public static class Staging
         // frowns, tears and fright
         ["uncle_car_sad"] = "angry", ["husky_hot_1"] = "sad", ["husky_hot_2"] = "angry", ["husky_guilty_1"] = "sad",
         ["husky_guilty_2"] = "sad", ["boy_wail"] = "sad", ["husky_trimmed"] = "sad", ["husky_doodled"] = "calm",
-        ["husky_gum_stuck"] = "sad", ["husky_skirt_1"] = "sad", ["husky_skirt_2"] = "sad", ["husky_jeans"] = "happy",
+        ["husky_gum_stuck"] = "sad", ["husky_sweat"] = "sad", ["husky_skirt_1"] = "sad", ["husky_skirt_2"] = "sad", ["husky_jeans"] = "happy",
         ["husky_zap_1"] = "shocked", ["husky_zap_2"] = "shocked", ["boy_urgent"] = "shocked", ["sister_soaked"] = "shocked",
         ["sister_squint"] = "shocked", ["sister_sunburnt"] = "hurt", ["husky_poisoned"] = "hurt",
     };

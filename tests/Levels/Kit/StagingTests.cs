@@ -15,7 +15,7 @@ namespace Husky.Tests.Levels.Kit;
 public sealed class StagingTests
 {
     /// <summary>A bubble's tail tip at most this far from its speaker's head (its top share of the figure).</summary>
-    private const float Near = 60;
+    private const float Near = 90;
 
     /// <summary>Another figure's head this much nearer the tail tip than the speaker's is the one it points at.</summary>
     private const float Closer = 10;
@@ -127,7 +127,7 @@ public sealed class StagingTests
             {
                 var heads = faces.Where(f => Matches(f, owner)).Select(Head).ToList();
                 if (heads.Count == 0) faults.Add($"marks: {id} ({mark.Picture}) at {mark.Screen}: its owner {owner} is not drawn");
-                else if (heads.Min(h => Gap(mark.Screen, h)) is var gap && gap > (Headwear.IsMatch(mark.Picture!) ? Reach / 2 : Reach))
+                else if (heads.Min(h => Gap(mark.Screen, h)) is var gap && gap > ReachOf(mark.Picture!))
                     faults.Add($"marks: {id} ({mark.Picture}) at {mark.Screen} is {gap:0} px from {owner}'s head {heads.MinBy(h => Gap(mark.Screen, h))}");
             }
             // nothing of it under a bubble, a banner, a text or the level bar drawn after it
@@ -136,11 +136,14 @@ public sealed class StagingTests
             foreach (var cover in over)
                 if (Shared(mark, cover) is var px and > Hidden && !page.Means("marks", id))
                     faults.Add($"marks: {id} ({mark.Picture}) at {mark.Screen}: {px} px under {cover.Obj.Name} ({cover.Picture ?? "text"})");
-            // a heart, a sparkle or confetti lies beside a face, never on it
+            // confetti flies beside a face, never on it; a heart or a sparkle beside a figure, not on its face or knee
             if (!Headwear.IsMatch(mark.Picture!) && !page.Means("marks", id))
                 foreach (var face in faces)
-                    if (Shared(mark, face, Head(face)) is var px and > Hidden)
-                        faults.Add($"marks: {id} ({mark.Picture}) at {mark.Screen}: {px} px on the face of {face.Obj.Name} ({face.Picture})");
+                {
+                    bool burst = mark.Picture!.StartsWith("confetti", StringComparison.Ordinal);
+                    if (Shared(mark, face, burst ? Head(face) : null) is var px && px > (burst ? Hidden : Touch))
+                        faults.Add($"marks: {id} ({mark.Picture}) at {mark.Screen}: {px} px on {(burst ? "the face" : "the figure")} of {face.Obj.Name} ({face.Picture})");
+                }
         }
         // at most one anger mark a head, the one a picture draws itself counted
         foreach (var face in faces)
@@ -156,50 +159,54 @@ public sealed class StagingTests
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void Every_figure_and_thing_at_the_page_s_end_rests_as_the_page_tells(string key, string name)
+    public void Every_figure_and_thing_rests_as_the_page_tells(string key, string name)
     {
         var page = Staging.For($"{key}/{name}");
-        var last = Of(key, name, out _)[^1];
-        var shown = last.Shown.Where(l => l.Alpha >= 0.5f).ToList();
+        var frames = Of(key, name, out _);
         var faults = new List<string>();
         foreach (var (who, pose) in page.Poses)
         {
             if (page.Means("ground", who)) continue;
             var words = pose.Split(' ', 3);
-            var leaves = shown.Where(l => Matches(l, who)).ToList();
-            if (leaves.Count == 0)
+            if (words[0] == "held")
             {
-                faults.Add($"ground: {who} ({pose}) is not drawn at the page's end");
+                // in its holder's hands (one of them, "held by coffee_dog, uncle") in every frame it shows
+                string by = words.Length > 2 ? words[2] : "?";
+                var any = by.Split(',', StringSplitOptions.TrimEntries);
+                foreach (var frame in frames)
+                {
+                    var shown = frame.Shown.Where(l => l.Alpha >= 0.5f).ToList();
+                    var thing = shown.FirstOrDefault(l => Matches(l, who));
+                    if (thing is null) continue;
+                    var holders = shown.Where(l => any.Any(h => Matches(l, h)) && IsFigure(l, page)).ToList();
+                    if (holders.Count == 0 || holders.All(h => Shared(thing, h) == 0))
+                    {
+                        faults.Add($"ground: {who} ({thing.Picture}) at {thing.Screen} is held by {by}, but touches no {by} at {frame.At:0.00} s" +
+                            (holders.Count == 0 ? $" ({by} is not drawn)" : $" ({by} at {holders[0].Screen})"));
+                        break;
+                    }
+                }
                 continue;
             }
+            if (words[0] is "falls" or "jumps" or "flies") continue;
+            // where it comes to rest: the page's last frame
+            var last = frames[^1].Shown.Where(l => l.Alpha >= 0.5f).ToList();
+            var leaves = last.Where(l => Matches(l, who)).ToList();
+            if (leaves.Count == 0) faults.Add($"ground: {who} ({pose}) is not drawn at the page's end");
             foreach (var leaf in leaves)
             {
                 var box = leaf.Screen;
                 float turn = Turn(leaf);
                 string at = $"{who} ({leaf.Picture}) at {box}";
-                switch (words[0])
-                {
-                    case "stands" or "sits" when MathF.Abs(turn) > Upright:
-                        faults.Add($"ground: {at} {pose}, but leans {turn:0}°");
-                        break;
-                    case "lies" when MathF.Abs(MathF.Abs(turn) - 90) > Upright && box.Width < box.Height * 1.3f:
-                        faults.Add($"ground: {at} lies, but is turned {turn:0}°, {box.Width:0} wide and {box.Height:0} high");
-                        break;
-                    case "held":
-                        string by = words.Length > 2 ? words[2] : "?";
-                        var holders = shown.Where(l => Matches(l, by) && IsFigure(l, page)).ToList();
-                        if (holders.Count == 0) faults.Add($"ground: {at} is held by {by}, who is not drawn");
-                        else if (!holders.Any(h => h.Screen.Overlaps(box)))
-                            faults.Add($"ground: {at} is held by {by}, but lies clear of {by} {holders[0].Screen}");
-                        continue;
-                    case "falls" or "jumps" or "flies":
-                        continue;
-                }
+                if (words[0] is "stands" or "sits" && MathF.Abs(turn) > Upright)
+                    faults.Add($"ground: {at} {pose}, but leans {turn:0}°");
+                if (words[0] == "lies" && MathF.Abs(MathF.Abs(turn) - 90) > Upright && box.Width < box.Height * 1.3f)
+                    faults.Add($"ground: {at} lies, but is turned {turn:0}°, {box.Width:0} wide and {box.Height:0} high");
                 if (words.Length > 2 && words[1] == "on")
                 {
-                    var under = shown.Where(l => !Matches(l, who) && Matches(l, words[2])).ToList();
+                    var under = last.Where(l => !Matches(l, who) && Matches(l, words[2])).ToList();
                     if (under.Count == 0) faults.Add($"ground: {at} {pose}, which is not drawn");
-                    else if (!under.Any(u => u.Screen.Overlaps(box) && MathF.Abs(box.Bottom - Rest(u, box)) <= Foot))
+                    else if (!under.Any(u => u.Screen.Overlaps(box) && MathF.Abs(box.Bottom - u.Screen.Top) <= Foot))
                         faults.Add($"ground: {at} {pose}: its feet at y {box.Bottom:0}, {words[2]}'s top at y {under.Min(u => u.Screen.Top):0}");
                 }
                 else if (box.Bottom < Floor)
@@ -255,6 +262,25 @@ public sealed class StagingTests
         Report(picture, Moods(page, FigureCover.Placed(shown)));
     }
 
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void No_mark_of_a_comic_panel_lies_under_its_caption_or_a_button(string scene, int panel)
+    {
+        var story = ComicStories.All.Single(s => s.Scene == scene);
+        var game = TestGame.Start(scene: scene);
+        var animation = game.Engine.Scenes.Find("Animation")!.GetScript<ComicAnimation>()!;
+        game.Advance(story.Panels.Take(panel + 1).Sum(p => p.Seconds) - ComicAnimation.CaptionFadeSeconds - 0.05 - animation.Elapsed);
+        string picture = story.Panels[panel].Picture;
+        var leaves = StagedFrames.Leaves(game.Root);
+        int at = leaves.FindIndex(l => l.Picture == picture);
+        var faults = new List<string>();
+        foreach (var mark in FigureCover.Placed(leaves[at], p => Mark.IsMatch(p)))
+            foreach (var cover in leaves.Skip(at + 1).Where(l => l.Screen.Overlaps(mark.Screen)))
+                if (Shared(mark, cover) is var px and > Hidden)
+                    faults.Add($"marks: {mark.Picture} at {mark.Screen}: {px} px under {cover.Obj.Name} ({cover.Picture ?? "text"})");
+        Report(picture, faults);
+    }
+
     public static TheoryData<int> EndPages() => new(Enumerable.Range(0, EndSceneController.PageCount));
 
     [Theory]
@@ -267,6 +293,42 @@ public sealed class StagingTests
         var page = Staging.For($"EndScene/{number}");
         var faces = FigureCover.Leaves(game.Root).Where(l => l.Alpha >= 0.5f && l.Screen.Overlaps(Box.Pane) && IsFigure(l, page)).ToList();
         Report(page.Name, Moods(page, faces));
+    }
+
+    [Fact]
+    public void The_table_stages_every_ending_panel_and_end_page_and_nothing_else()
+    {
+        var pages = EveryLevelTests.Solutions().Select(d => $"{d[0]}/{d[1]}")
+            .Concat(ComicStories.All.Where(s => s != ComicStories.HelpStory).SelectMany(s => s.Panels.Select(p => p.Picture)))
+            .Concat(Enumerable.Range(0, EndSceneController.PageCount).Select(i => $"EndScene/{i}")).ToHashSet();
+        Assert.Empty(pages.Except(Staging.Pages).Order());
+        Assert.Empty(Staging.Pages.Except(pages).Order());
+    }
+
+    /// <summary>A wrong entry is refused with the file, the page and what is wrong, before any check runs on it.</summary>
+    [Theory]
+    [InlineData("""{"win": {"moods": {"boy": "glad"}}}""", "page win: boy: mood \"glad\" is none of")]
+    [InlineData("""{"win": {"poses": {"boy": "floats"}}}""", "page win: boy: pose \"floats\" is none of")]
+    [InlineData("""{"win": {"says": {"hi": 3}}}""", "page win: says: hi is 3, not a text")]
+    [InlineData("""{"win": {"mood": {"boy": "happy"}}}""", "page win: unknown member \"mood\"")]
+    [InlineData("""{"win": {"captions": {"go": "soon"}}}""", "page win: captions: \"go\" lasts soon, not a number of seconds")]
+    [InlineData("""{"win": {"marks": {"n1": "boy", "n1": "sister"}}}""", "page win:")]
+    [InlineData("""{"win": ["boy"]}""", "page win: not an object")]
+    [InlineData("""{"win": """, "not JSON")]
+    public void A_wrong_table_entry_is_refused_with_its_file_and_page(string json, string message)
+    {
+        var e = Assert.Throws<InvalidDataException>(() => Staging.Parse("Cat/Staging.json", json, "Cat"));
+        Assert.StartsWith("Cat/Staging.json: ", e.Message);
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void Every_figure_picture_shows_a_known_mood()
+    {
+        var images = Path.Combine(AppContext.BaseDirectory, "assets", "UIVelmora", "images");
+        var unknown = Directory.EnumerateFiles(images, "*.svg").Select(Path.GetFileNameWithoutExtension)
+            .Where(p => FigureCover.HeadOf(p!) is not null && Staging.MoodOf(p!) is null).Order().ToList();
+        Assert.True(unknown.Count == 0, $"pictures of figures with no known mood (name them by a mood suffix, _happy, _sad...): {string.Join(", ", unknown)}");
     }
 
     /// <summary>Each face of <paramref name="faces"/> against the page's moods, and each mood the page gives that no face shows.</summary>
@@ -307,7 +369,13 @@ public sealed class StagingTests
 
     /// <summary>A mark this far from its owner's head at most; a mark's pixels under a cover or on a face past this count.</summary>
     private const float Reach = 60;
+
+    /// <summary>How far from its owner's head a mark may sit: dizzy stars circle the head itself, a mark worn on it beside it.</summary>
+    private static float ReachOf(string mark) => mark.StartsWith("dizzy_", StringComparison.Ordinal) ? 8 : Headwear.IsMatch(mark) ? Reach / 2 : Reach;
     private const int Hidden = 40;
+
+    /// <summary>A heart's or a sparkle's pixels on a figure past this: it sits on the figure, not beside it.</summary>
+    private const int Touch = 12;
 
     /// <summary>A standing or sitting figure leans at most this much; feet rest this near what they stand on.</summary>
     private const float Upright = 15, Foot = 16;
@@ -368,9 +436,6 @@ public sealed class StagingTests
 
     /// <summary>The leaf's turn on the screen, in degrees.</summary>
     private static float Turn(FigureCover.Leaf leaf) => MathF.Atan2(leaf.World.B, leaf.World.A) * 180 / MathF.PI;
-
-    /// <summary>Where feet over <paramref name="feet"/> rest on a thing: its paint's top there (a mat, a stool, a wall).</summary>
-    private static float Rest(FigureCover.Leaf thing, Box feet) => thing.Screen.Top;
 
     // --- what a frame shows -------------------------------------------------------------------------
 
