@@ -246,12 +246,20 @@ public sealed class StagingTests
 
     public static TheoryData<string, int> Panels() => FigureCoverTests.Panels();
 
+    /// <summary>The panels of the two story comics (the help's show a level screen, no story).</summary>
+    public static TheoryData<string, int> StoryPanels()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var story in new[] { ComicStories.Comic1, ComicStories.Comic2 })
+            for (int i = 0; i < story.Panels.Count; i++) data.Add(story.Scene, i);
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(Panels))]
+    [MemberData(nameof(StoryPanels))]
     public void Every_face_of_a_comic_panel_shows_the_mood_its_caption_tells(string scene, int panel)
     {
         var story = ComicStories.All.Single(s => s.Scene == scene);
-        if (story == ComicStories.HelpStory) return;
         var game = TestGame.Start(scene: scene);
         var animation = game.Engine.Scenes.Find("Animation")!.GetScript<ComicAnimation>()!;
         // the last moment before the caption starts to fade
