@@ -16,13 +16,14 @@ public static class StagedFrames
 
     /// <summary>
     /// One frame: its time from the page's start, its leaves in draw order, the texts they showed then, and the
-    /// leaves of the level's content (the story's own; the rest is the level bar and the dialogs).
+    /// leaves of the level's content (the story's own; the rest is the level bar and the dialogs), and where the
+    /// content stood then (it slides with the panes).
     /// </summary>
-    public sealed record Frame(double At, IReadOnlyList<FigureCover.Leaf> Leaves, IReadOnlyDictionary<UiObject, string> Texts, IReadOnlySet<UiObject> Story)
+    public sealed record Frame(double At, IReadOnlyList<FigureCover.Leaf> Leaves, IReadOnlyDictionary<UiObject, string> Texts, IReadOnlySet<UiObject> Story, float ContentX)
     {
         public Frame(double at, List<FigureCover.Leaf> leaves, UiObject content)
             : this(at, leaves, leaves.Where(l => l.Obj is UiText).ToDictionary(l => l.Obj, l => ((UiText)l.Obj).Text),
-                leaves.Where(l => Within(l.Obj, content)).Select(l => l.Obj).ToHashSet()) { }
+                leaves.Where(l => Within(l.Obj, content)).Select(l => l.Obj).ToHashSet(), content.WorldMatrix.Tx) { }
 
         /// <summary>The content's leaves with some paint on the screen.</summary>
         public IEnumerable<FigureCover.Leaf> Shown => Leaves.Where(l => Story.Contains(l.Obj) && l.Screen.Overlaps(Box.Pane));

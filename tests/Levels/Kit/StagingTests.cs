@@ -218,6 +218,45 @@ public sealed class StagingTests
 
     [Theory]
     [MemberData(nameof(Solutions))]
+    public void A_figure_walking_across_the_page_faces_its_way(string key, string name)
+    {
+        var page = Staging.For($"{key}/{name}");
+        var frames = Of(key, name, out _);
+        // the distance each figure covers facing away from its way, in the content (a pane slide moves all alike)
+        var against = new Dictionary<UiObject, (float Moved, double From, int Faces, SortedSet<string> Pictures)>();
+        for (int i = 1; i < frames.Count; i++)
+        {
+            var before = frames[i - 1].Shown.Where(l => l.Picture != null).ToDictionary(l => l.Obj);
+            foreach (var leaf in frames[i].Shown)
+            {
+                if (leaf.Picture is not { } picture || Facing(picture) == 0 || !before.TryGetValue(leaf.Obj, out var was)) continue;
+                float dx = (leaf.World.Tx - frames[i].ContentX) - (was.World.Tx - frames[i - 1].ContentX);
+                int faces = Facing(picture) * Math.Sign(leaf.World.A);
+                if (Math.Abs(dx) < 0.5f || Math.Sign(dx) == faces) continue;
+                var a = against.TryGetValue(leaf.Obj, out var known) ? known : (0, frames[i].At, faces, new SortedSet<string>());
+                a.Pictures.Add(picture);
+                against[leaf.Obj] = (a.Moved + Math.Abs(dx), a.From, faces, a.Pictures);
+            }
+        }
+        var faults = against.Where(a => a.Value.Moved > Backwards && !page.Means("facing", a.Key.Name ?? "?"))
+            .Select(a => $"facing: {a.Key.Name} ({string.Join(", ", a.Value.Pictures)}) moves {a.Value.Moved:0} px {(a.Value.Faces > 0 ? "left" : "right")} facing {(a.Value.Faces > 0 ? "right" : "left")}, from {a.Value.From:0.00} s").ToList();
+        Report(page.Name, faults);
+    }
+
+    /// <summary>A figure moving this far against the way it faces walks backwards.</summary>
+    private const float Backwards = 30;
+
+    /// <summary>The way a figure picture faces, drawn unflipped: 1 right, -1 left, 0 to the front (the people, the sitting husky).</summary>
+    private static int Facing(string picture) =>
+        picture.Contains("_left", StringComparison.Ordinal) ? -1
+        : Profiles.Any(p => picture.StartsWith(p, StringComparison.Ordinal)) ? 1 : 0;
+
+    /// <summary>The husky's side views, head to the right.</summary>
+    private static readonly string[] Profiles =
+        ["husky_walk", "husky_jump", "husky_stand", "husky_sniff", "husky_eat", "husky_mop", "husky_ham_", "husky_leash", "husky_pee"];
+
+    [Theory]
+    [MemberData(nameof(Solutions))]
     public void The_caption_banner_never_passes_under_the_stamina_panel_or_a_pane_button(string key, string name)
     {
         var page = Staging.For($"{key}/{name}");
