@@ -182,7 +182,7 @@ public sealed class StagingTests
                     if (holders.Count == 0 || holders.All(h => Shared(thing, h) == 0))
                     {
                         faults.Add($"ground: {who} ({thing.Picture}) at {thing.Screen} is held by {by}, but touches no {by} at {frame.At:0.00} s" +
-                            (holders.Count == 0 ? $" ({by} is not drawn)" : $" ({by} at {holders[0].Screen})"));
+                            (holders.Count == 0 ? $" ({by} is not drawn)" : $" (the nearest at {holders.MinBy(h => Gap(h.Screen, thing.Screen))!.Screen})"));
                         break;
                     }
                 }
@@ -298,28 +298,30 @@ public sealed class StagingTests
     [MemberData(nameof(StoryPanels))]
     public void Every_face_of_a_comic_panel_shows_the_mood_its_caption_tells(string scene, int panel)
     {
+        var (leaves, at) = Panel(scene, panel);
+        string picture = leaves[at].Picture!;
+        Report(picture, Moods(Staging.For(picture), FigureCover.Placed(leaves[at])));
+    }
+
+    /// <summary>A comic panel's frame the last moment before its caption starts to fade: its leaves and the panel picture's place among them.</summary>
+    private static (List<FigureCover.Leaf> Leaves, int At) Panel(string scene, int panel)
+    {
         var story = ComicStories.All.Single(s => s.Scene == scene);
         var game = TestGame.Start(scene: scene);
         var animation = game.Engine.Scenes.Find("Animation")!.GetScript<ComicAnimation>()!;
-        // the last moment before the caption starts to fade
         game.Advance(story.Panels.Take(panel + 1).Sum(p => p.Seconds) - ComicAnimation.CaptionFadeSeconds - 0.05 - animation.Elapsed);
-        string picture = story.Panels[panel].Picture;
-        var page = Staging.For(picture);
-        var shown = FigureCover.Leaves(game.Root).Single(l => l.Picture == picture);
-        Report(picture, Moods(page, FigureCover.Placed(shown)));
+        var leaves = StagedFrames.Leaves(game.Root);
+        int at = leaves.FindIndex(l => l.Picture == story.Panels[panel].Picture);
+        Assert.True(at >= 0, $"{story.Panels[panel].Picture} is not shown");
+        return (leaves, at);
     }
 
     [Theory]
     [MemberData(nameof(Panels))]
     public void No_mark_of_a_comic_panel_lies_under_its_caption_or_a_button(string scene, int panel)
     {
-        var story = ComicStories.All.Single(s => s.Scene == scene);
-        var game = TestGame.Start(scene: scene);
-        var animation = game.Engine.Scenes.Find("Animation")!.GetScript<ComicAnimation>()!;
-        game.Advance(story.Panels.Take(panel + 1).Sum(p => p.Seconds) - ComicAnimation.CaptionFadeSeconds - 0.05 - animation.Elapsed);
-        string picture = story.Panels[panel].Picture;
-        var leaves = StagedFrames.Leaves(game.Root);
-        int at = leaves.FindIndex(l => l.Picture == picture);
+        var (leaves, at) = Panel(scene, panel);
+        string picture = leaves[at].Picture!;
         var faults = new List<string>();
         foreach (var mark in FigureCover.Placed(leaves[at], p => Mark.IsMatch(p)))
             foreach (var cover in leaves.Skip(at + 1).Where(l => l.Screen.Overlaps(mark.Screen)))
@@ -417,8 +419,6 @@ public sealed class StagingTests
     /// <summary>A mark this far from its owner's head at most; a mark's pixels under a cover or on a face past this count.</summary>
     private const float Reach = 60;
 
-    /// <summary>How far from its owner's head a mark may sit: dizzy stars circle the head itself, a mark worn on it beside it.</summary>
-    private static float ReachOf(string mark) => mark.StartsWith("dizzy_", StringComparison.Ordinal) ? 8 : Headwear.IsMatch(mark) ? Reach / 2 : Reach;
     private const int Hidden = 40;
 
     /// <summary>A heart's or a sparkle's pixels on a figure past this: it sits on the figure, not beside it.</summary>
@@ -429,6 +429,9 @@ public sealed class StagingTests
 
     /// <summary>The top of the floor band every pane has: feet above it, on nothing, hang in the air.</summary>
     private const float Floor = 440;
+
+    /// <summary>How far from its owner's head a mark may sit: dizzy stars circle the head itself, a mark worn on it beside it.</summary>
+    private static float ReachOf(string mark) => mark.StartsWith("dizzy_", StringComparison.Ordinal) ? 8 : Headwear.IsMatch(mark) ? Reach / 2 : Reach;
 
     private static readonly Dictionary<string, bool> Angry = new();
 
@@ -561,16 +564,11 @@ public sealed class StagingTests
     private static readonly string[] People = ["husky", "puppy", "coffee_dog", "boy", "mother", "sister", "passerby", "aunt", "uncle", "cheater", "repairman", "policeman"];
 
     /// <summary>True when the leaf is of the figure the table names: its picture's prefix, or the name of it or a container.</summary>
-    private static bool Matches(FigureCover.Leaf leaf, string figure)
-    {
-        if (leaf.Picture is { } p && (p.StartsWith("bubble", StringComparison.Ordinal))) return false;
-        if (leaf.Obj is UiText) return false;
-        if (leaf.Picture is { } q && (q == figure || q.StartsWith(figure + "_", StringComparison.Ordinal))) return true;
-        for (UiObject? o = leaf.Obj; o != null; o = o.Container)
-            if (o.Name == figure) return true;
-        return false;
-    }
+    private static bool Matches(FigureCover.Leaf leaf, string figure) =>
+        leaf.Obj is not UiText && leaf.Picture?.StartsWith("bubble", StringComparison.Ordinal) != true
+        && (leaf.Picture is { } p && (p == figure || p.StartsWith(figure + "_", StringComparison.Ordinal)) || Named(leaf, figure));
 
+    /// <summary>True when the leaf or one of its containers is the child of that name.</summary>
     private static bool Named(FigureCover.Leaf leaf, string figure)
     {
         for (UiObject? o = leaf.Obj; o != null; o = o.Container)
