@@ -17,7 +17,9 @@ public static class Staging
     public static readonly string[] Poses = ["stands", "sits", "lies", "falls", "jumps", "flies", "held"];
 
     /// <summary>
-    /// One page: who says each line; each figure's mood at the end; each mark's owner (by its child's name, "page" for
+    /// One page: who says each line; each figure's mood at the end, and the moods some keep all through the page
+    /// ("calm, happy": one of them);
+    /// each mark's owner (by its child's name, "page" for
     /// a mark of the whole page); each figure's or thing's pose; the captions that last only a while (seconds at most);
     /// and what a check flags that the page means, by check and figure ("ground boy"), with the reason.
     /// </summary>
@@ -25,6 +27,7 @@ public static class Staging
         string Name,
         IReadOnlyDictionary<string, string> Says,
         IReadOnlyDictionary<string, string> Moods,
+        IReadOnlyDictionary<string, string> During,
         IReadOnlyDictionary<string, string> Marks,
         IReadOnlyDictionary<string, string> Poses,
         IReadOnlyDictionary<string, double> Captions,
@@ -90,10 +93,11 @@ public static class Staging
     private static Page Read(string name, JsonElement e)
     {
         foreach (var member in e.EnumerateObject())
-            if (member.Name is not ("says" or "moods" or "marks" or "poses" or "captions" or "meant"))
+            if (member.Name is not ("says" or "moods" or "during" or "marks" or "poses" or "captions" or "meant"))
                 throw new FormatException($"unknown member \"{member.Name}\"");
         var moods = Strings(e, "moods");
-        foreach (var (figure, mood) in moods)
+        var during = Strings(e, "during");
+        foreach (var (figure, mood) in moods.Concat(during.SelectMany(d => d.Value.Split(", ").Select(m => KeyValuePair.Create(d.Key, m)))))
             if (!Moods.Contains(mood)) throw new FormatException($"{figure}: mood \"{mood}\" is none of {string.Join(", ", Moods)}");
         var poses = Strings(e, "poses");
         foreach (var (figure, pose) in poses)
@@ -102,7 +106,7 @@ public static class Staging
         foreach (var m in Members(e, "captions"))
             captions.Add(m.Name, m.Value.ValueKind == JsonValueKind.Number && m.Value.GetDouble() >= 0
                 ? m.Value.GetDouble() : throw new FormatException($"captions: \"{m.Name}\" lasts {m.Value}, not a number of seconds"));
-        return new Page(name, Strings(e, "says"), moods, Strings(e, "marks"), poses, captions, Strings(e, "meant"));
+        return new Page(name, Strings(e, "says"), moods, during, Strings(e, "marks"), poses, captions, Strings(e, "meant"));
     }
 
     private static Dictionary<string, string> Strings(JsonElement e, string member)
@@ -158,13 +162,13 @@ public static class Staging
         ["husky_chicken_2"] = "happy", ["husky_treats_1"] = "happy", ["husky_treats_2"] = "happy", ["husky_eat_1"] = "happy",
         ["husky_eat_2"] = "happy", ["husky_chew_1"] = "happy", ["husky_chew_2"] = "happy", ["husky_leash_1"] = "happy",
         ["husky_leash_2"] = "happy", ["sister_music"] = "happy", ["sister_study_music"] = "happy",
-        ["policeman_salute"] = "happy", ["uncle_sit_shy"] = "happy", ["puppy_tipsy"] = "happy", ["uncle_car_coffee"] = "happy",
+        ["policeman_salute"] = "happy", ["uncle_sit_shy"] = "happy", ["puppy_tipsy"] = "hurt", ["uncle_car_coffee"] = "happy",
         ["uncle_car_tipsy"] = "calm",
         // frowns, tears and fright
-        ["uncle_car_sad"] = "angry", ["husky_hot_1"] = "sad", ["husky_hot_2"] = "angry", ["husky_guilty_1"] = "sad",
+        ["uncle_car_sad"] = "angry", ["husky_hot_1"] = "sad", ["husky_hot_2"] = "sad", ["husky_guilty_1"] = "sad",
         ["husky_guilty_2"] = "sad", ["boy_wail"] = "sad", ["husky_trimmed"] = "sad", ["husky_doodled"] = "calm",
         ["husky_gum_stuck"] = "sad", ["husky_sweat"] = "sad", ["husky_skirt_1"] = "sad", ["husky_skirt_2"] = "sad", ["husky_jeans"] = "happy",
-        ["husky_zap_1"] = "shocked", ["husky_zap_2"] = "shocked", ["boy_urgent"] = "shocked", ["sister_soaked"] = "shocked",
+        ["husky_zap_1"] = "shocked", ["husky_zap_2"] = "shocked", ["boy_urgent"] = "shocked", ["sister_soaked"] = "angry",
         ["sister_squint"] = "shocked", ["sister_sunburnt"] = "hurt", ["husky_poisoned"] = "hurt",
     };
 }

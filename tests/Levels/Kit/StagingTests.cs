@@ -102,7 +102,15 @@ public sealed class StagingTests
         var page = Staging.For($"{key}/{name}");
         var frames = Of(key, name, out _);
         var faces = frames[^1].Shown.Where(l => l.Alpha >= 0.5f && IsFigure(l, page)).ToList();
-        Report(page.Name, Moods(page, faces));
+        var faults = Moods(page, faces);
+        // the moods a figure keeps all through the page: every face of it drawn in any frame
+        var seen = new HashSet<string>();
+        foreach (var frame in frames)
+            foreach (var face in frame.Shown.Where(l => l.Alpha >= 0.5f && IsFigure(l, page)))
+                foreach (var (figure, want) in page.During.Where(d => Matches(face, d.Key)))
+                    if (Staging.MoodOf(face.Picture!) is var mood && !want.Split(", ").Contains(mood) && seen.Add($"{figure} {face.Picture}") && !page.Means("mood", figure))
+                        faults.Add($"mood: {figure} ({face.Picture}) at {face.Screen} looks {mood ?? "like nothing known"} at {frame.At:0.00} s, the page keeps it {want} throughout");
+        Report(page.Name, faults);
     }
 
     [Theory]
@@ -357,6 +365,7 @@ public sealed class StagingTests
     /// <summary>A wrong entry is refused with the file, the page and what is wrong, before any check runs on it.</summary>
     [Theory]
     [InlineData("""{"win": {"moods": {"boy": "glad"}}}""", "page win: boy: mood \"glad\" is none of")]
+    [InlineData("""{"win": {"during": {"boy": "calm, glad"}}}""", "page win: boy: mood \"glad\" is none of")]
     [InlineData("""{"win": {"poses": {"boy": "floats"}}}""", "page win: boy: pose \"floats\" is none of")]
     [InlineData("""{"win": {"says": {"hi": 3}}}""", "page win: says: hi is 3, not a text")]
     [InlineData("""{"win": {"mood": {"boy": "happy"}}}""", "page win: unknown member \"mood\"")]
