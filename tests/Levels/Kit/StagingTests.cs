@@ -281,6 +281,38 @@ public sealed class StagingTests
         Report(page.Name, faults);
     }
 
+    [Theory]
+    [MemberData(nameof(Solutions))]
+    public void No_face_stays_under_the_level_bar(string key, string name)
+    {
+        var page = Staging.For($"{key}/{name}");
+        var frames = Of(key, name, out _);
+        // the time each face spends under a part of the bar while the panes stand still (a slide moves all under it)
+        var under = new Dictionary<(UiObject Face, string Part), (double Time, double From, string Where)>();
+        for (int i = 1; i < frames.Count; i++)
+        {
+            var frame = frames[i];
+            if (frame.ContentX != frames[i - 1].ContentX) continue;
+            var bar = frame.Leaves.Where(l => !frame.Story.Contains(l.Obj) && Within(l.Obj, BarParts) is not null).ToList();
+            foreach (var face in frame.Shown.Where(l => l.Alpha >= 0.5f && IsFigure(l, page)))
+            {
+                var head = Head(face);
+                foreach (var part in bar.Where(b => b.Screen.Overlaps(head)))
+                    if (Shared(face, part, head) > Hidden)
+                    {
+                        var k = (face.Obj, Within(part.Obj, BarParts)!);
+                        under[k] = under.TryGetValue(k, out var u) ? u with { Time = u.Time + Step } : (Step, frame.At, $"{face.Picture} {head}");
+                    }
+            }
+        }
+        var faults = under.Where(u => u.Value.Time >= Stays && !page.Means("bar", u.Key.Face.Name ?? "?"))
+            .Select(u => $"bar: the face of {u.Key.Face.Name} ({u.Value.Where}) stays {u.Value.Time:0.00} s under the {u.Key.Part} from {u.Value.From:0.00} s").ToList();
+        Report(page.Name, faults);
+    }
+
+    /// <summary>A face under the level bar this long is hidden from the player, not passing by.</summary>
+    private const double Stays = 0.15;
+
     /// <summary>The level bar's parts a banner must stay clear of: the stamina panel and the pane buttons.</summary>
     private static readonly Dictionary<string, string> BarParts = new() { ["n17"] = "stamina panel", ["BtnLeft"] = "left pane button", ["BtnRight"] = "right pane button" };
 
