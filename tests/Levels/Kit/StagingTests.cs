@@ -138,7 +138,7 @@ public sealed class StagingTests
                 else if (heads.Min(h => Gap(mark.Screen, h)) is var gap && gap > ReachOf(mark.Picture!))
                     faults.Add($"marks: {id} ({mark.Picture}) at {mark.Screen} is {gap:0} px from {owner}'s head {heads.MinBy(h => Gap(mark.Screen, h))}");
             }
-            // nothing of it under a bubble, a banner, a text or the level bar drawn after it
+            // nothing of it under a bubble, a banner or the level bar drawn after it
             int at = IndexOf(last, mark);
             var over = last.Leaves.Skip(at + 1).Where(l => l.Screen.Overlaps(mark.Screen) && Covers(last, l)).ToList();
             foreach (var cover in over)
@@ -487,9 +487,9 @@ public sealed class StagingTests
         }
     }
 
-    /// <summary>A leaf that hides what it is drawn over: a bubble, a banner, a text, or anything of the level bar.</summary>
+    /// <summary>A leaf that hides what it is drawn over: a bubble, a banner (their texts lie on them), or anything of the level bar.</summary>
     private static bool Covers(Frame frame, FigureCover.Leaf leaf) =>
-        leaf.Obj is UiText || leaf.Picture is { } p && p.StartsWith("bubble", StringComparison.Ordinal) || !frame.Story.Contains(leaf.Obj);
+        leaf.Picture is { } p && p.StartsWith("bubble", StringComparison.Ordinal) || !frame.Story.Contains(leaf.Obj);
 
     private static int IndexOf(Frame frame, FigureCover.Leaf leaf)
     {
