@@ -113,6 +113,31 @@ public sealed class StagingTests
         Report(page.Name, faults);
     }
 
+    /// <summary>The ending's card in the result dialog tells the same story: no figure on it smiles where the page ends hurt or cross, nor frowns where it ends happy.</summary>
+    [Theory]
+    [MemberData(nameof(Solutions))]
+    public void Every_face_on_the_ending_s_card_shows_the_mood_the_page_ends_with(string key, string name)
+    {
+        var page = Staging.For($"{key}/{name}");
+        Of(key, name, out var level);
+        // the dialog opens at the first frame after the page's last
+        level.Game.Advance(Step);
+        var card = StagedFrames.Leaves(level.Game.Root).Single(l => l.Picture?.StartsWith("end_", StringComparison.Ordinal) == true);
+        var faults = new List<string>();
+        foreach (var face in FigureCover.Placed(card))
+        {
+            var figure = page.Moods.Keys.Where(f => Matches(face, f)).MaxBy(f => f.Length);
+            if (figure is null || page.Means("card", figure)) continue;
+            // a card sums the page up: it may calm a face, never turn it the other way (a smile on a hurt or cross one)
+            string want = page.Moods[figure];
+            var mood = Staging.MoodOf(face.Picture!);
+            bool low = want is not ("happy" or "calm"), smiles = mood is "happy" or "calm";
+            if (mood is null || (low && smiles) || (want == "happy" && !smiles))
+                faults.Add($"card: {card.Picture} draws {figure} as {face.Picture} ({mood ?? "no known mood"}), the page ends {want}");
+        }
+        Report(page.Name, faults);
+    }
+
     [Theory]
     [MemberData(nameof(Solutions))]
     public void Every_mark_at_the_page_s_end_sits_at_its_owner_s_head_and_shows_whole(string key, string name)
