@@ -192,9 +192,7 @@ public static class FigureCover
         {
             string name = Path.GetFileNameWithoutExtension(file);
             if (!(of?.Invoke(name) ?? HeadOf(name) is not null)) continue;
-            string svg = File.ReadAllText(file);
-            int open = svg.IndexOf('>') + 1, close = svg.LastIndexOf("</svg>", StringComparison.Ordinal);
-            string body = Noise.Replace(svg[open..close], "$1");
+            string body = BodyOf(name, file);
             var size = PaintMask.Drawing(name).CullRect;
             for (int at = text.IndexOf(body, StringComparison.Ordinal); at >= 0; at = text.IndexOf(body, at + 1, StringComparison.Ordinal))
             {
@@ -206,6 +204,20 @@ public static class FigureCover
             }
         }
         return found.OrderBy(f => f.At).Select(f => f.Leaf).ToList();
+    }
+
+    private static readonly Dictionary<string, string> Bodies = new();
+
+    /// <summary>A picture's drawing as a scene that places it holds it: the SVG's body, its long decimals cut.</summary>
+    private static string BodyOf(string name, string file)
+    {
+        lock (Bodies)
+        {
+            if (Bodies.TryGetValue(name, out var known)) return known;
+            string svg = File.ReadAllText(file);
+            int open = svg.IndexOf('>') + 1, close = svg.LastIndexOf("</svg>", StringComparison.Ordinal);
+            return Bodies[name] = Noise.Replace(svg[open..close], "$1");
+        }
     }
 
     /// <summary>The transform of the groups open at <paramref name="at"/> in the SVG text, outermost first.</summary>

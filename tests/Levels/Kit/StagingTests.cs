@@ -582,9 +582,12 @@ public sealed class StagingTests
             }
     }
 
+    private static readonly Dictionary<string, HashSet<string>> Openings = new();
+
     /// <summary>The lines the level's opening says: its speech texts as the package gives them and as its first transitions set them.</summary>
     private static HashSet<string> Opening(string key)
     {
+        if (Openings.TryGetValue(key, out var known)) return known;
         var level = LevelFixture.Enter(key);
         var lines = new HashSet<string>();
         for (double t = 0; t < 6; t += 0.1)
@@ -593,7 +596,7 @@ public sealed class StagingTests
                 if (text.Name?.StartsWith("speech", StringComparison.Ordinal) == true && text.Text.Length > 0) lines.Add(text.Text);
             level.Game.Advance(0.1);
         }
-        return lines;
+        return Openings[key] = lines;
     }
 
     private static (float X, float Y) Tip(FigureCover.Leaf bubble)
