@@ -15,9 +15,9 @@ public static class StagedFrames
     public const double Step = 1 / 30.0;
 
     /// <summary>
-    /// One frame: its time from the page's start, its leaves in draw order, the texts they showed then, and the
-    /// leaves of the level's content (the story's own; the rest is the level bar and the dialogs), and where the
-    /// content stood then (it slides with the panes).
+    /// One frame: its time from the page's start, its leaves in draw order, the texts they showed then, the leaves
+    /// of the level's content (the story's own; the rest is the level bar and the dialogs) and where the content
+    /// stood (it slides with the panes).
     /// </summary>
     public sealed record Frame(double At, IReadOnlyList<FigureCover.Leaf> Leaves, IReadOnlyDictionary<UiObject, string> Texts, IReadOnlySet<UiObject> Story, float ContentX)
     {

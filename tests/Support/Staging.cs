@@ -18,10 +18,9 @@ public static class Staging
 
     /// <summary>
     /// One page: who says each line; each figure's mood at the end, and the moods some keep all through the page
-    /// ("calm, happy": one of them);
-    /// each mark's owner (by its child's name, "page" for
-    /// a mark of the whole page); each figure's or thing's pose; the captions that last only a while (seconds at most);
-    /// and what a check flags that the page means, by check and figure ("ground boy"), with the reason.
+    /// ("calm, happy": one of them); each mark's owner (by its child's name, "page" for a mark of the whole page);
+    /// each figure's or thing's pose; the captions that last only a while (seconds at most); and what a check flags
+    /// that the page means, by check and figure ("ground boy"), with the reason.
     /// </summary>
     public sealed record Page(
         string Name,
@@ -41,7 +40,8 @@ public static class Staging
 
     /// <summary>The page of an ending ("Key/name"), a comic panel (its picture) or an end-scene page ("EndScene/3").</summary>
     public static Page For(string page) =>
-        All.Value.TryGetValue(page, out var found) ? found : throw new KeyNotFoundException($"{page}: no entry in the staging table");
+        All.Value.TryGetValue(page, out var found) ? found
+            : throw new KeyNotFoundException($"{page}: no entry in the staging table (a level's Staging.json beside its script, game/levels/README.md)");
 
     public static IEnumerable<string> Pages => All.Value.Keys;
 
