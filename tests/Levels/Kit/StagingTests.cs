@@ -297,11 +297,11 @@ public sealed class StagingTests
         var seen = new HashSet<string>();
         foreach (var frame in Of(key, name, out _))
         {
-            var bar = frame.Leaves.Where(l => !frame.Story.Contains(l.Obj) && Within(l.Obj, BarParts) is not null).ToList();
+            var bar = frame.Leaves.Where(l => !frame.Story.Contains(l.Obj) && BarPart(l.Obj) is not null).ToList();
             foreach (var banner in frame.Shown.Where(l => l.Picture == "bubble_caption"))
                 foreach (var part in bar.Where(b => b.Screen.Overlaps(banner.Screen)))
-                    if (Shared(banner, part) is var px and > Hidden && seen.Add($"{banner.Obj.Name} {Within(part.Obj, BarParts)}") && !page.Means("banner", banner.Obj.Name ?? "?"))
-                        faults.Add($"banner: {banner.Obj.Name} at {banner.Screen} passes {px} px under the {Within(part.Obj, BarParts)} at {frame.At:0.00} s");
+                    if (Shared(banner, part) is var px and > Hidden && seen.Add($"{banner.Obj.Name} {BarPart(part.Obj)}") && !page.Means("banner", banner.Obj.Name ?? "?"))
+                        faults.Add($"banner: {banner.Obj.Name} at {banner.Screen} passes {px} px under the {BarPart(part.Obj)} at {frame.At:0.00} s");
         }
         Report(page.Name, faults);
     }
@@ -318,14 +318,14 @@ public sealed class StagingTests
         {
             var frame = frames[i];
             if (frame.ContentX != frames[i - 1].ContentX) continue;
-            var bar = frame.Leaves.Where(l => !frame.Story.Contains(l.Obj) && Within(l.Obj, BarParts) is not null).ToList();
+            var bar = frame.Leaves.Where(l => !frame.Story.Contains(l.Obj) && BarPart(l.Obj) is not null).ToList();
             foreach (var face in frame.Shown.Where(l => l.Alpha >= 0.5f && IsFigure(l, page)))
             {
                 var head = Head(face);
                 foreach (var part in bar.Where(b => b.Screen.Overlaps(head)))
                     if (Shared(face, part, head) > Hidden)
                     {
-                        var k = (face.Obj, Within(part.Obj, BarParts)!);
+                        var k = (face.Obj, BarPart(part.Obj)!);
                         under[k] = under.TryGetValue(k, out var u) ? u with { Time = u.Time + Step } : (Step, frame.At, $"{face.Picture} {head}");
                     }
             }
@@ -341,10 +341,11 @@ public sealed class StagingTests
     /// <summary>The level bar's parts a banner must stay clear of: the stamina panel and the pane buttons.</summary>
     private static readonly Dictionary<string, string> BarParts = new() { ["n17"] = "stamina panel", ["BtnLeft"] = "left pane button", ["BtnRight"] = "right pane button" };
 
-    private static string? Within(UiObject o, Dictionary<string, string> parts)
+    /// <summary>The part of the level bar a leaf belongs to, or null.</summary>
+    private static string? BarPart(UiObject o)
     {
         for (UiObject? p = o; p != null; p = p.Container)
-            if (p.Name is { } n && parts.TryGetValue(n, out var part) && p.Container?.Name == "UI") return part;
+            if (p.Name is { } n && BarParts.TryGetValue(n, out var part) && p.Container?.Name == "UI") return part;
         return null;
     }
 
