@@ -145,7 +145,7 @@ public static class FigureCover
         return new Hidden(figure, painted == 0 ? 0 : hidden / (float)painted, headPainted == 0 ? 0 : headHidden / (float)headPainted, by);
     }
 
-    private static void Paint(SKBitmap into, int left, int top, IEnumerable<Leaf> leaves, bool opaque, SKRect? clipLocal = null)
+    public static void Paint(SKBitmap into, int left, int top, IEnumerable<Leaf> leaves, bool opaque, SKRect? clipLocal = null)
     {
         using var canvas = new SKCanvas(into);
         canvas.Clear(SKColors.Transparent);
@@ -179,8 +179,9 @@ public static class FigureCover
     /// The figures a scene picture holds, each placed whole by the drawing scripts' <c>pic()</c> (its body in a group
     /// of its own): the figure's picture and where its canvas lies in the scene's, as leaves drawn by <paramref name="scene"/>.
     /// A pose that only a scene draws (placed from a figure's drawing function, with no picture of its own) is not found.
+    /// <paramref name="of"/> picks other pictures to find instead of the figures (the marks a scene places).
     /// </summary>
-    public static List<Leaf> Placed(Leaf scene)
+    public static List<Leaf> Placed(Leaf scene, Func<string, bool>? of = null)
     {
         string text = File.ReadAllText(Path.Combine(Images, scene.Picture + ".svg"));
         var bounds = PaintMask.Drawing(scene.Picture!).CullRect;
@@ -190,10 +191,8 @@ public static class FigureCover
         foreach (var file in Directory.EnumerateFiles(Images, "*.svg"))
         {
             string name = Path.GetFileNameWithoutExtension(file);
-            if (HeadOf(name) is null) continue;
-            string svg = File.ReadAllText(file);
-            int open = svg.IndexOf('>') + 1, close = svg.LastIndexOf("</svg>", StringComparison.Ordinal);
-            string body = Noise.Replace(svg[open..close], "$1");
+            if (!(of?.Invoke(name) ?? HeadOf(name) is not null)) continue;
+            string body = BodyOf(name, file);
             var size = PaintMask.Drawing(name).CullRect;
             for (int at = text.IndexOf(body, StringComparison.Ordinal); at >= 0; at = text.IndexOf(body, at + 1, StringComparison.Ordinal))
             {
@@ -205,6 +204,20 @@ public static class FigureCover
             }
         }
         return found.OrderBy(f => f.At).Select(f => f.Leaf).ToList();
+    }
+
+    private static readonly Dictionary<string, string> Bodies = new();
+
+    /// <summary>A picture's drawing as a scene that places it holds it: the SVG's body, its long decimals cut.</summary>
+    private static string BodyOf(string name, string file)
+    {
+        lock (Bodies)
+        {
+            if (Bodies.TryGetValue(name, out var known)) return known;
+            string svg = File.ReadAllText(file);
+            int open = svg.IndexOf('>') + 1, close = svg.LastIndexOf("</svg>", StringComparison.Ordinal);
+            return Bodies[name] = Noise.Replace(svg[open..close], "$1");
+        }
     }
 
     /// <summary>The transform of the groups open at <paramref name="at"/> in the SVG text, outermost first.</summary>
