@@ -179,3 +179,5 @@ OW_MOUTH = f'<ellipse cx="80" cy="96" rx="6" ry="5" fill="#8c2f3a" {S2}/>'
 OW_MOUTH_SISTER = f'<ellipse cx="75" cy="86" rx="5.5" ry="5" fill="#8c2f3a" {S2}/>'
 svg("boy_dismayed_shocked", 160, 300, boy_body(pose="dismayed"))
 sister("sister_fall_hurt", "squint", mouth=OW_MOUTH_SISTER); passerby("passerby_fall_hurt", "squint", OW_MOUTH)
+# cross, without the anger mark face() draws: the scenes pop a mark of their own beside him
+passerby("passerby_stand_angry", "angry", f'<path d="M 70,98 Q 80,90 90,98" fill="none" stroke="{BARK}" stroke-width="3" stroke-linecap="round"/>')
