@@ -177,7 +177,12 @@ mother("mother_idle"); svg("mother_shocked", 170, 340, mother_body(MOTHER_SHOCKE
 # hurt after a fall: eyes screwed shut, the mouth open in an "ow"
 OW_MOUTH = f'<ellipse cx="80" cy="96" rx="6" ry="5" fill="#8c2f3a" {S2}/>'
 OW_MOUTH_SISTER = f'<ellipse cx="75" cy="86" rx="5.5" ry="5" fill="#8c2f3a" {S2}/>'
-svg("boy_dismayed_shocked", 160, 300, boy_body(pose="dismayed"))
+# the boy startled: arms down, mouth open, brows up, a drop
+BOY_POSES["startled"] = (IDLE_LEFT, ([(110, 112), (120, 152), (122, 180)], True),
+                         f'<ellipse cx="80" cy="89" rx="6" ry="8" fill="#8c2f3a" {S2}/>',
+                         f'<path d="M 58,56 L 70,52 M 90,52 L 102,56" fill="none" {S2}/>'
+                         f'<g transform="translate(126 44) scale(0.8)"><path d="M 0,-12 Q 8,0 7,5 Q 5,11 0,11 Q -5,11 -7,5 Q -8,0 0,-12 Z" fill="{SKY}" {S2}/></g>')
+svg("boy_stand_shocked", 160, 300, boy_body(pose="startled"))
 sister("sister_fall_hurt", "squint", mouth=OW_MOUTH_SISTER); passerby("passerby_fall_hurt", "squint", OW_MOUTH)
 # cross, without the anger mark face() draws: the scenes pop a mark of their own beside him
 passerby("passerby_stand_angry", "angry", f'<path d="M 70,98 Q 80,90 90,98" fill="none" stroke="{BARK}" stroke-width="3" stroke-linecap="round"/>')
