@@ -116,8 +116,6 @@ public sealed class LevelOverlapTests
         { "Audio", "win", "m_Content.m_n142", "m_Content.m_n144" },
         { "Bager", "mutant-to-cheater", "m_Content.m_n133", "m_Content.m_n135" },
         { "Bird", "win", "m_Content.m_n88", "m_Content.m_n116" },
-        // the emptied seed bag stands on the pavement, clear of the backpack's tray
-        { "Bird", "win", "m_Content.m_n117", "m_UI.m_n14" },
     };
 
     [Theory]

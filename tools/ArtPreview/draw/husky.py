@@ -147,6 +147,12 @@ sit("husky_sit", "normal", "up", 84, "M 150,196 C 192,196 198,158 178,150 C 164,
 sit("husky_sad", "sad", "down", 98, "M 146,206 C 170,210 188,208 198,198", "M 186,206 C 192,204 196,201 198,198", rot=-6)
 sit("husky_happy", "happy", "up", 82, "M 150,196 C 192,196 198,158 178,150 C 164,144 154,160 166,166", "M 170,148 C 180,148 178,160 166,166",
     extra=place(heart, 186, 34, 10, 1.3))
+# startled: brows up, the muzzle's smile covered by an open mouth, shock lines by the head
+SHOCKED = (f'<ellipse cx="110" cy="109" rx="14" ry="9" fill="{SNOW}"/><ellipse cx="110" cy="111" rx="6" ry="8" fill="#8c2f3a" {S2}/>'
+           f'<path d="M 80,64 Q 90,57 100,63 M 120,63 Q 130,57 140,64" fill="none" {S2}/>'
+           f'<path d="M 166,40 L 176,30 M 172,56 L 186,52 M 52,40 L 42,30 M 46,56 L 32,52" fill="none" stroke="{BARK}" stroke-width="3" stroke-linecap="round"/>')
+sit("husky_sit_shocked", "normal", "up", 84, "M 150,196 C 192,196 198,158 178,150 C 164,144 154,160 166,166", "M 170,148 C 180,148 178,160 166,166",
+    extra=SHOCKED)
 
 # head only, for the find-the-dogs level and icons
 svg("husky_head", 160, 140, place(head("normal"), 80, 86))

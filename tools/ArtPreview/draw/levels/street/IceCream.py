@@ -59,6 +59,7 @@ if __name__ == "__main__":
     policeman("policeman_stand"); policeman("policeman_salute", "happy"); grow_flash()
     # cross (CanKuiDaShu's whistle): the frown without face()'s anger mark, the page pops its own beside him
     policeman("policeman_stand_angry", "angry", f'<path d="M 71,96 Q 80,89 89,96" fill="none" stroke="{BARK}" stroke-width="3" stroke-linecap="round"/>')
+    policeman("policeman_stand_shocked", "idle", f'<ellipse cx="80" cy="95" rx="5.5" ry="7" fill="#8c2f3a" {S2}/>')
     # the win: the uncle with the big ice cream, the husky jumping beside him
     ending_card("end_icecream_w1", SKY, 214, (pic("icecream_machine", 280, 60, 0.6),
         pic("uncle_stand_happy", 120, 30, 0.62) + pic("icecream_big", 120, 40, 0.6) + pic("husky_jump", 10, 140, 0.5)
