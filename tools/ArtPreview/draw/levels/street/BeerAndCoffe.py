@@ -141,7 +141,7 @@ def car_with(uncle, x, y, s):
 
 card("end_beerandcoffe_w1", SKY, car_with("uncle_car_coffee", 10, 140, 0.6) + figure("coffee_dog", 270, 110, 0.6)
      + figure("coffee_steam_1", 110, 60, 0.8) + figure("exhaust_2", 0, 180, 0.6))
-card("end_beerandcoffe_l1", "#d9e6f2", car_with("uncle_car_tipsy", 10, 150, 0.6) + figure("whistle_blow_1", 230, 40, 0.8)
+card("end_beerandcoffe_l1", "#d9e6f2", car_with("uncle_car_sad", 10, 150, 0.6) + figure("whistle_blow_1", 230, 40, 0.8)
      + figure("police_ticket", 290, 130, 0.9))
 card("end_beerandcoffe_l2", "#d9e6f2", figure("puppy_tipsy", 150, 110, 1.0) + figure("dizzy_swirl", 180, 90, 1.0)
      + figure("beer_mug", 70, 170, 1.0) + figure("keg_body", 280, 90, 0.75))
