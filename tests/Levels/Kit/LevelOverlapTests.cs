@@ -90,7 +90,6 @@ public sealed class LevelOverlapTests
         { "ZhenXianBao", "mom-finds-it", "m_Content.m_n58", "m_UI.m_BtnLeft" },
         // marks beside the speaker's head, not over the speech bubble or behind the speaker
         { "ADS", "leaflet-to-boy", "m_Content.m_n85", "m_Content.m_n116" },
-        { "Bird", "empty-handed", "m_Content.m_n129", "m_Content.m_n147" },
         { "FangShai", "boy-tapped", "m_Content.m_n103", "m_Content.m_n88" },
         { "HaveARest", "seeds", "m_Content.m_n137", "m_Content.m_n116" },
         { "HaveARest", "banana", "m_Content.m_n85", "m_Content.m_bubbleR" },
@@ -117,6 +116,11 @@ public sealed class LevelOverlapTests
         { "ZiHuaXiang", "black", "m_Content.m_angry", "m_Content.m_bubble" },
         // the puzzled husky's question mark is by its head, not over the picnic basket
         { "TianQiYuGao", "music-show", "m_Content.m_n82", "m_Content.m_n62" },
+        // hearts, confetti and marks pop beside the speech bubble, not under it
+        { "ADS", "win", "m_Content.m_n120", "m_Content.m_n116" },
+        { "Audio", "win", "m_Content.m_n142", "m_Content.m_n144" },
+        { "Bager", "mutant-to-cheater", "m_Content.m_n133", "m_Content.m_n135" },
+        { "Bird", "win", "m_Content.m_n88", "m_Content.m_n116" },
     };
 
     [Theory]

@@ -138,7 +138,7 @@ def mother_body(pose=None):
     mouth, front = pose or (None, "")
     return b + face(cx, 68, "idle", 40, mouth) + front
 
-def sister(name, expr="idle", seated=False):
+def sister(name, expr="idle", seated=False, mouth=None):
     cx, W, H = 75, 150, 310
     HAIR = "#33282f"; NAVY = "#2f3f6e"
     b = shadow(cx, 302, 46)
@@ -164,10 +164,10 @@ def sister(name, expr="idle", seated=False):
     b += head_base(cx, 62, 38)
     b += f'<path d="M 36,70 C 30,30 52,16 75,16 C 98,16 120,30 114,70 L 110,52 Q 92,50 88,40 Q 80,52 60,50 Q 48,52 40,54 Z" fill="{HAIR}" {S}/>'
     b += hilite("M 52,26 Q 70,18 88,22 Q 70,26 56,34 Z", 0.25)
-    b += face(cx, 66, expr, 38)
+    b += face(cx, 66, expr, 38, mouth)
     return svg(name, W, H, b)
 
-def passerby(name):
+def passerby(name, expr="idle", mouth=None):
     cx, W, H = 80, 160, 330
     b = shadow(cx, 322, 52)
     b += tube("M 66,196 L 66,296", 22, "#8b8f99") + tube("M 94,196 L 94,296", 22, "#8b8f99")
@@ -181,9 +181,21 @@ def passerby(name):
     b += f'<path d="M 46,62 C 44,30 64,22 84,24 C 108,24 122,36 120,54 L 132,60 Q 120,66 104,60 Q 78,54 46,62 Z" fill="#7b8a6a" {S}/>'
     b += f'<path d="M 60,32 Q 76,26 96,30" fill="none" stroke="#ffffff" stroke-width="3" opacity="0.3"/>'
     b += f'<path d="M 68,90 Q 80,84 92,90 Q 80,96 68,90 Z" fill="#6b4a36"/>'
-    b += face(cx, 66, "idle", 38).replace('<path d="M 72', '<path d="M 72')
+    b += face(cx, 66, expr, 38, mouth).replace('<path d="M 72', '<path d="M 72')
     return svg(name, W, H, b)
 
 boy("idle", "boy_idle"); boy("happy", "boy_happy"); boy("angry", "boy_angry")
 svg("boy_stand_sad", 160, 300, boy_body(pose="sad")); svg("boy_stand_hurt", 160, 300, boy_body("squint") + BOY_HURT_BUMP)
 mother("mother_idle"); svg("mother_shocked", 170, 340, mother_body(MOTHER_SHOCKED)); svg("mother_angry", 170, 340, mother_body(MOTHER_ANGRY)); sister("sister_idle"); sister("sister_happy", "happy"); sister("sister_squint", "squint"); sister("sister_angry", "angry"); sister("sister_sit", "idle", seated=True); passerby("passerby_idle")
+# hurt after a fall: eyes screwed shut, the mouth open in an "ow"
+OW_MOUTH = f'<ellipse cx="80" cy="96" rx="6" ry="5" fill="#8c2f3a" {S2}/>'
+OW_MOUTH_SISTER = f'<ellipse cx="75" cy="86" rx="5.5" ry="5" fill="#8c2f3a" {S2}/>'
+# the boy startled: arms down, mouth open, brows up, a drop
+BOY_POSES["startled"] = (IDLE_LEFT, ([(110, 112), (120, 152), (122, 180)], True),
+                         f'<ellipse cx="80" cy="89" rx="6" ry="8" fill="#8c2f3a" {S2}/>',
+                         f'<path d="M 58,56 L 70,52 M 90,52 L 102,56" fill="none" {S2}/>'
+                         f'<g transform="translate(126 44) scale(0.8)"><path d="M 0,-12 Q 8,0 7,5 Q 5,11 0,11 Q -5,11 -7,5 Q -8,0 0,-12 Z" fill="{SKY}" {S2}/></g>')
+svg("boy_stand_shocked", 160, 300, boy_body(pose="startled"))
+sister("sister_fall_hurt", "squint", mouth=OW_MOUTH_SISTER); passerby("passerby_fall_hurt", "squint", OW_MOUTH)
+# cross, without the anger mark face() draws: the scenes pop a mark of their own beside him
+passerby("passerby_stand_angry", "angry", f'<path d="M 70,98 Q 80,90 90,98" fill="none" stroke="{BARK}" stroke-width="3" stroke-linecap="round"/>')

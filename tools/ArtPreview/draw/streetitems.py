@@ -7,7 +7,7 @@ from people import face, arms, head_base
 
 PERM = "#4a3328"
 
-def aunt(name, top, skirt, expr="idle", pose="idle", fan=None, lean=0):
+def aunt(name, top, skirt, expr="idle", pose="idle", fan=None, lean=0, shocked=False):
     """A square-dance aunt: permed hair, a flowered blouse, a wide skirt; with fan=colour she holds a red fan up."""
     cx, W, H = 85, 170, 320
     b = shadow(cx, 312, 54)
@@ -27,7 +27,11 @@ def aunt(name, top, skirt, expr="idle", pose="idle", fan=None, lean=0):
     b += "".join(f'<circle cx="{cx + 34 * math.cos(a):.1f}" cy="{48 + 30 * math.sin(a):.1f}" r="15" fill="{PERM}" {S}/>'
                  for a in (math.pi * (1.0 + k / 6) for k in range(7)))
     b += f'<ellipse cx="{cx}" cy="34" rx="32" ry="16" fill="{PERM}"/>'
-    b += face(cx, 66, expr, 38)
+    if shocked:   # mouth open, brows up
+        b += face(cx, 66, expr, 38, f'<ellipse cx="{cx}" cy="88" rx="5.5" ry="7" fill="#8c2f3a" {S2}/>')
+        b += f'<path d="M {cx-23},{58} L {cx-11},{54} M {cx+11},{54} L {cx+23},{58}" fill="none" {S2}/>'
+    else:
+        b += face(cx, 66, expr, 38)
     g = f'<g transform="rotate({lean} {cx} 300)">{b}</g>' if lean else b
     return svg(name, W, H, g)
 
@@ -98,6 +102,8 @@ if __name__ == "__main__":
     aunt("aunt_red_dance", "#e4604e", "#3f6fa5", "happy", "happy", fan="#e4493b", lean=-8)
     aunt("aunt_green", "#5fae6a", "#7a4a8a")
     aunt("aunt_green_dance", "#5fae6a", "#7a4a8a", "happy", "happy", fan="#f2b33d", lean=8)
+    aunt("aunt_red_cry_shocked", "#e4604e", "#3f6fa5", fan="#e4493b", shocked=True)
+    aunt("aunt_green_cry_shocked", "#5fae6a", "#7a4a8a", shocked=True)
     banana()
     uncle_sit("uncle_sit"); uncle_sit("uncle_sit_happy", "happy"); uncle_sit("uncle_sit_angry", "angry")
     uncle_sit("uncle_sit_hurt", "squint")

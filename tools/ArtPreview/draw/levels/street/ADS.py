@@ -34,6 +34,6 @@ if __name__ == "__main__":
     # loss 1: a leaflet pushed on the boy, the police notice and its whistle, a red cross
     ending_card("end_ads_l1", "#d9d2e8", 214, (pic("police_notice", 268, 40, 0.7),
         pic("boy_angry", 60, 76, 0.62) + pic("leaflet_tilted", 150, 130, 0.6) + pic("whistle", 200, 60, 0.9) + pic("mark_wrong", 130, 40, 0.5)))
-    # loss 2: the husky runs off with a leaflet, leaflets everywhere, an aunt upset
-    ending_card("end_ads_l2", "#d9d2e8", 214, (pic("aunt_red", 270, 50, 0.7),
+    # loss 2: the husky runs off with a leaflet, leaflets everywhere, an aunt dismayed
+    ending_card("end_ads_l2", "#d9d2e8", 214, (pic("aunt_red_cry_shocked", 270, 50, 0.7),
         pic("husky_walk_1", 60, 130, 0.6) + pic("leaflet_tilted", 150, 150, 0.45) + pic("leaflets_scattered", 90, 196, 0.9) + pic("mark_angry", 320, 40, 0.8)))

@@ -94,6 +94,13 @@ crop("uncle_car_happy", "uncle_sit_happy", 180, 150)
 crop("uncle_car_coffee", "uncle_sit_happy", 180, 150, extra=cup(124, 70, 0.9))
 crop("uncle_car_tipsy", "uncle_sit", 180, 150, extra=ell(90, 74, 36, 30, "#f0506e", 'stroke="none" opacity="0.45"') + mug(118, 62, 0.8, rot=20))
 crop("uncle_car_sad", "uncle_sit_angry", 180, 150)
+# the win: the happy uncle lifts the coffee to his mouth, his right hand round the cup over the car door
+ARM = "M 126,112 L 140,160 L 130,190"
+LIFTED = "M 126,112 L 154,118 L 146,92"
+drink = [(f'<path d="{ARM}" fill="none" stroke="{c}"', f'<path d="{LIFTED}" fill="none" stroke="{c}"') for c in (BARK, SKIN)]
+svg("uncle_car_drink_happy", 180, 150, f'<defs><clipPath id="clip_drink"><rect x="0" y="0" width="180" height="150"/></clipPath></defs>'
+    f'<g clip-path="url(#clip_drink)">' + pic("uncle_sit_happy", 0, 0, edits=drink) + "</g>" + cup(124, 52, 0.8)
+    + f'<circle cx="146" cy="90" r="9" fill="{SKIN}" {S}/>')
 
 # --- the two other dogs: a brown coffee dog with an apron, a little white puppy ------------------------------------
 def dog(col, dark, w, s, apron=False, tipsy=False):
@@ -134,7 +141,7 @@ def car_with(uncle, x, y, s):
 
 card("end_beerandcoffe_w1", SKY, car_with("uncle_car_coffee", 10, 140, 0.6) + figure("coffee_dog", 270, 110, 0.6)
      + figure("coffee_steam_1", 110, 60, 0.8) + figure("exhaust_2", 0, 180, 0.6))
-card("end_beerandcoffe_l1", "#d9e6f2", car_with("uncle_car_tipsy", 10, 150, 0.6) + figure("whistle_blow_1", 230, 40, 0.8)
+card("end_beerandcoffe_l1", "#d9e6f2", car_with("uncle_car_sad", 10, 150, 0.6) + figure("whistle_blow_1", 230, 40, 0.8)
      + figure("police_ticket", 290, 130, 0.9))
 card("end_beerandcoffe_l2", "#d9e6f2", figure("puppy_tipsy", 150, 110, 1.0) + figure("dizzy_swirl", 180, 90, 1.0)
      + figure("beer_mug", 70, 170, 1.0) + figure("keg_body", 280, 90, 0.75))

@@ -70,7 +70,7 @@ ending_card("end_cleanshit_l1", "#d9d2e8", 204, ("", CLOCK_L1
 # l2: the passer-by falls backwards after slipping on the poop (skid mark, flying cap, dizzy stars), the husky's guilty head
 ending_card("end_cleanshit_l2", SKY, 210, (FAR,
      motion("M 120,250 Q 180,246 236,252", 8, 0.7, POOP)
-     + pic("dog_poop", 222, 236, s=0.7) + pic("passerby_idle", 214, 186, s=0.62, rot=-62, at=(80, 300))
+     + pic("dog_poop", 222, 236, s=0.7) + pic("passerby_fall_hurt", 214, 186, s=0.62, rot=-62, at=(80, 300))
      + f'<g transform="translate(290 70) rotate(30) scale(0.9)"><path d="M -22,10 C -24,-12 -6,-18 6,-16 C 20,-16 28,-8 26,4 L 36,8 Q 26,14 14,8 Q -4,4 -22,10 Z" fill="#7b8a6a" {S}/></g>'
      + motion("M 270,100 Q 262,86 268,74 M 300,104 Q 304,92 314,86", 3, 0.45)
      + motion("M 120,214 Q 130,190 152,182 M 104,236 Q 112,216 128,206", 4, 0.45)

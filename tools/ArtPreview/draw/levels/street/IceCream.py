@@ -25,7 +25,7 @@ def uncle_stand(name, expr="idle"):
     b += face(cx, 68, expr, 40)
     return svg(name, 180, 330, b)
 
-def policeman(name, expr="idle"):
+def policeman(name, expr="idle", mouth=None):
     """The policeman on his beat: navy uniform, peaked cap with a gold badge, white belt; pleased he salutes."""
     cx = 80
     b = shadow(cx, 322, 54)
@@ -50,7 +50,7 @@ def policeman(name, expr="idle"):
         b += f'<path d="M 61,70 Q 67,65 73,68 M 87,68 Q 93,65 99,70" fill="none" {S2}/>'
         b += f'<path d="M 112,66 Q 118,76 115,80 Q 110,82 108,78 Q 108,73 112,66 Z" fill="{SKY}" {S2}/>'
         return svg(name, 160, 330, b)
-    b += face(cx, 74, expr, 36)
+    b += face(cx, 74, expr, 36, mouth)
     return svg(name, 160, 330, b)
 
 def grow_flash():
@@ -63,6 +63,8 @@ def grow_flash():
 if __name__ == "__main__":
     uncle_stand("uncle_stand"); uncle_stand("uncle_stand_happy", "happy"); uncle_stand("uncle_stand_angry", "angry")
     policeman("policeman_stand"); policeman("policeman_salute", "happy"); policeman("policeman_stand_shocked", "shocked"); grow_flash()
+    # cross (CanKuiDaShu's whistle): the frown without face()'s anger mark, the page pops its own beside him
+    policeman("policeman_stand_angry", "angry", f'<path d="M 71,96 Q 80,89 89,96" fill="none" stroke="{BARK}" stroke-width="3" stroke-linecap="round"/>')
     # the win: the uncle with the big ice cream, the husky jumping beside him
     ending_card("end_icecream_w1", SKY, 214, (pic("icecream_machine", 280, 60, 0.6),
         pic("uncle_stand_happy", 120, 30, 0.62) + pic("icecream_big", 120, 40, 0.6) + pic("husky_jump", 10, 140, 0.5)
