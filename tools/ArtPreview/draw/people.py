@@ -104,6 +104,11 @@ def boy_body(expr="idle", pose=None):
 # the mother shocked: mouth open, brows up
 MOTHER_SHOCKED = (f'<ellipse cx="85" cy="91" rx="5.5" ry="7" fill="#8c2f3a" {S2}/>', f'<path d="M 62,56 L 74,52 M 96,52 L 108,56" fill="none" {S2}/>')
 
+# the mother laughing: eyes closed in two arcs (over her open ones), mouth open
+MOTHER_HAPPY = (f'<path d="M 73,85 Q 85,104 97,85 Z" fill="#8c2f3a" {S2}/><path d="M 79,94 Q 85,90 91,94 Q 85,98 79,94 Z" fill="{BLUSH}"/>',
+                f'<circle cx="70.6" cy="71.2" r="6.5" fill="{SKIN}"/><circle cx="99.4" cy="71.2" r="6.5" fill="{SKIN}"/>'
+                f'<path d="M 64.6,72.2 Q 70.6,63.2 76.6,72.2 M 93.4,72.2 Q 99.4,63.2 105.4,72.2" fill="none" stroke="{BARK}" stroke-width="3.5" stroke-linecap="round"/>')
+
 def mother(name):
     return svg(name, 170, 340, mother_body())
 
@@ -174,3 +179,4 @@ def passerby(name):
 
 boy("idle", "boy_idle"); boy("happy", "boy_happy"); boy("angry", "boy_angry")
 mother("mother_idle"); svg("mother_shocked", 170, 340, mother_body(MOTHER_SHOCKED)); sister("sister_idle"); sister("sister_happy", "happy"); sister("sister_squint", "squint"); sister("sister_angry", "angry"); sister("sister_sit", "idle", seated=True); passerby("passerby_idle")
+svg("mother_happy", 170, 340, mother_body(MOTHER_HAPPY))
