@@ -145,14 +145,6 @@ def umbrella(x, y, col, hand_y):
             f'<path d="M -70,-30 Q -60,-64 -20,-72" fill="none" stroke="{WHITE}" stroke-width="6" stroke-linecap="round" opacity="0.4"/></g>'
             f'<path d="M 0,-67 L 0,-76" stroke="{BARK}" stroke-width="5" stroke-linecap="round"/></g>')
 
-def arm_raised(arm, elbow, hand):
-    """Edits of a standing figure's picture that raise its arm along `arm` (its points as drawn) to the elbow and hand."""
-    d = "M " + " L ".join(f"{x},{y}" for x, y in arm)
-    up = f"M {arm[0][0]},{arm[0][1]} L {elbow[0]},{elbow[1]} L {hand[0]},{hand[1]}"
-    return ((f'{d}" fill="none" stroke="{BARK}"', f'{up}" fill="none" stroke="{BARK}"'),
-            (f'{d}" fill="none" stroke="#', f'{up}" fill="none" stroke="#'),
-            (f'<circle cx="{arm[-1][0]}" cy="{arm[-1][1]}" r="9"', f'<circle cx="{hand[0]}" cy="{hand[1]}" r="9"'))
-
 RAIN = "".join(f"M {97 * k % 1136},{61 * k % 560} l -10,26 " for k in range(70))
 svg("comic2_p1", 1136, 640, '<rect width="1136" height="470" fill="url(#sk)"/>'
     + puff(200, 80, 1.6, ASPH) + puff(600, 60, 1.4, SLATE, 0.85) + puff(980, 90, 1.5, ASPH)
@@ -160,9 +152,9 @@ svg("comic2_p1", 1136, 640, '<rect width="1136" height="470" fill="url(#sk)"/>'
     + '<rect y="460" width="1136" height="100" fill="#c8b896"/><rect y="560" width="1136" height="80" fill="#5d6068"/>'
     f'<path d="M 0,460 L 1136,460 M 0,560 L 1136,560" stroke="{BARK}" stroke-width="3"/>'
     + "".join(f'<ellipse cx="{x}" cy="{y}" rx="60" ry="10" fill="{SKY}" opacity="0.7" {S2}/>' for x, y in ((150, 520), (620, 540), (1000, 510)))
-    + pic("boy_idle", 520, 560, s=0.95, at=(80, 300), edits=arm_raised(((110, 112), (120, 152), (122, 180)), (132, 136), (138, 108)))
+    + pic("boy_umbrella_idle", 520, 560, s=0.95, at=(80, 300))
     + umbrella(575.1, 268, SUNNY, 377.6)
-    + pic("sister_idle", 820, 560, s=0.95, at=(75, 310), edits=arm_raised(((103, 110), (113, 150), (115, 178)), (130, 132), (148, 112)))
+    + pic("sister_umbrella_idle", 820, 560, s=0.95, at=(75, 310))
     + umbrella(889.4, 270, BRICK, 371.9)
     + pic("husky_walk_1", 330, 560, s=(-0.95, 0.95), at=(110, 220))
     + f'<path d="{RAIN}" stroke="#eef9fd" stroke-width="3" stroke-linecap="round" opacity="0.6"/>', RAIN_DEFS)

@@ -71,6 +71,7 @@ BOY_POSES = {
                  f'<g transform="translate(126 44) scale(0.8)"><path d="M 0,-12 Q 8,0 7,5 Q 5,11 0,11 Q -5,11 -7,5 Q -8,0 0,-12 Z" fill="{SKY}" {S2}/></g>'),
     "leash": (IDLE_LEFT, ([(110, 112), (132, 146), (146, 160)], False), OPEN_MOUTH,   # a hand out holding the leash
               f'<circle cx="147" cy="161" r="9" fill="{SKIN}" {S}/>'),
+    "umbrella": (IDLE_LEFT, ([(110, 112), (132, 136), (138, 108)], True), None, ""),   # a hand up beside the head
 }
 
 def boy(expr, name):
@@ -131,7 +132,7 @@ def mother_body(pose=None):
     mouth, front = pose or (None, "")
     return b + face(cx, 68, "idle", 40, mouth) + front
 
-def sister(name, expr="idle", seated=False):
+def sister(name, expr="idle", seated=False, hand_up=False):
     cx, W, H = 75, 150, 310
     HAIR = "#33282f"; NAVY = "#2f3f6e"
     b = shadow(cx, 302, 46)
@@ -144,7 +145,10 @@ def sister(name, expr="idle", seated=False):
         b += tube("M 64,226 L 64,280", 14, SKIN) + tube("M 86,226 L 86,280", 14, SKIN)
         b += f'<path d="M 57,262 L 71,262 L 71,282 L 57,282 Z M 79,262 L 93,262 L 93,282 L 79,282 Z" fill="{SNOW}"/>'
         b += f'<ellipse cx="61" cy="290" rx="14" ry="9" fill="{INK}" {S}/><ellipse cx="89" cy="290" rx="14" ry="9" fill="{INK}" {S}/>'
-    b += arms("idle", 28, 110, cx, SNOW, 15)
+    if hand_up:   # her left hand raised beside her head, clear of the pigtail (holding an umbrella up)
+        b += arm([(47, 110), (37, 150), (35, 178)], SNOW, 15) + arm([(103, 110), (130, 132), (148, 112)], SNOW, 15)
+    else:
+        b += arms("idle", 28, 110, cx, SNOW, 15)
     b += f'<path d="M 48,104 Q 75,96 102,104 L 104,184 L 46,184 Z" fill="{SNOW}" {S}/>'
     b += f'<path d="M 46,176 L 104,176 L 118,236 Q 75,244 32,236 Z" fill="{NAVY}" {S}/>'
     b += f'<path d="M 60,180 L 52,236 M 75,180 L 75,240 M 90,180 L 98,236" fill="none" stroke="#ffffff" stroke-width="2" opacity="0.35"/>'
@@ -180,3 +184,4 @@ def passerby(name):
 boy("idle", "boy_idle"); boy("happy", "boy_happy"); boy("angry", "boy_angry")
 mother("mother_idle"); svg("mother_shocked", 170, 340, mother_body(MOTHER_SHOCKED)); sister("sister_idle"); sister("sister_happy", "happy"); sister("sister_squint", "squint"); sister("sister_angry", "angry"); sister("sister_sit", "idle", seated=True); passerby("passerby_idle")
 svg("mother_happy", 170, 340, mother_body(MOTHER_HAPPY))
+svg("boy_umbrella_idle", 160, 300, boy_body(pose="umbrella")); sister("sister_umbrella_idle", hand_up=True)
