@@ -116,4 +116,4 @@ svg("end_wurenji_w1", 400, 300, card(inline("safe_open", 230, 110, 1.0) + inline
     + inline("mother_idle", 40, 20, 0.75) + inline("key", 150, 120, 1.0) + inline("drone_1", 150, 20, 0.8)
     + inline("sparkle", 330, 80) + inline("sparkle", 220, 60)))
 svg("end_wurenji_l1", 400, 300, card(inline("drone_crashed", 110, 170, 1.3) + inline("crash_smoke", 150, 100, 1.0)
-    + inline("mother_idle", 260, 30, 0.7) + inline("mark_angry", 352, 14) + inline("boy_drone_remote", 20, 40, 0.6)))
+    + inline("mother_shocked", 260, 30, 0.7) + inline("mark_angry", 352, 14) + inline("boy_drone_remote", 20, 40, 0.6)))
