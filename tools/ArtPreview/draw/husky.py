@@ -41,6 +41,9 @@ def head(expr="normal", ear="up"):
     elif expr == "sad":
         g += eye_open(-20, -4, (0, 4)) + eye_open(20, -4, (0, 4))
         g += f'<path d="M -29,-19 L -13,-23 M 13,-23 L 29,-19" fill="none" {S2}/>'
+    elif expr == "shocked":   # eyes wide open under raised brows
+        g += eye_open(-20, -6) + eye_open(20, -6)
+        g += f'<path d="M -31,-21 Q -21,-30 -11,-22 M 11,-22 Q 21,-30 31,-21" fill="none" {S2}/>'
     # nose
     g += f'<path d="M -9,8 Q 0,4 9,8 Q 8,17 0,19 Q -8,17 -9,8 Z" fill="{INK}"/><ellipse cx="-3" cy="9" rx="3" ry="1.6" fill="#ffffff" opacity="0.5"/>'
     if expr == "happy":
@@ -49,6 +52,8 @@ def head(expr="normal", ear="up"):
         g += f'<path d="M 0,19 L 0,24 M -10,27 Q -5,22 0,26 Q 5,30 10,25" fill="none" {S2}/>'
     elif expr == "sad":
         g += f'<path d="M 0,19 L 0,23 M -10,30 Q 0,22 10,30" fill="none" {S2}/>'
+    elif expr == "shocked":   # a round open mouth
+        g += f'<path d="M 0,19 L 0,21" fill="none" {S2}/><ellipse cx="0" cy="29" rx="6" ry="7.5" fill="#8c2f3a" {S2}/>'
     else:
         g += f'<path d="M 0,19 L 0,23 M -10,23 Q -5,30 0,23 Q 5,30 10,23" fill="none" {S2}/>'
     if expr == "strain":
@@ -93,6 +98,7 @@ def stand(name, legs, head_xy, expr="normal", rot=0, extra_back="", extra="", sh
 
 # standing
 stand("husky_stand", [(64,160,64,199),(144,160,144,199),(78,162,78,199),(158,162,158,199)], (154,96))
+stand("husky_stand_shocked", [(64,160,64,199),(144,160,144,199),(78,162,78,199),(158,162,158,199)], (154,96), expr="shocked")
 stand("husky_walk_1", [(64,160,50,198),(144,160,160,198),(78,162,94,199),(158,162,142,199)], (154,94))
 stand("husky_walk_2", [(64,160,80,198),(144,160,130,198),(78,162,62,199),(158,162,174,196)], (154,98))
 

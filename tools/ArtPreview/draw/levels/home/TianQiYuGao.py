@@ -45,6 +45,6 @@ svg("end_tianqiyugao_w1", 400, 300, card(inline("mother_happy", 30, 40, 0.72) + 
 svg("end_tianqiyugao_l1", 400, 300, card(inline("mother_shocked", 30, 40, 0.72) + inline("mark_angry", 110, 40)
     + inline("thought_husky_show", 180, 14, 0.8) + inline("husky_sad", 220, 120, 0.7)))
 svg("end_tianqiyugao_l2", 400, 300, card(inline("thought_music_show", 30, 14, 0.8) + inline("music_note", 250, 40)
-    + inline("husky_stand", 170, 100, 0.8) + puzzled(340, 86)))
+    + inline("husky_stand_shocked", 170, 100, 0.8) + puzzled(340, 86)))
 svg("end_tianqiyugao_l3", 400, 300, card(inline("husky_poisoned", 60, 40, 1.0) + inline("mushroom_poison", 270, 160, 1.2)
     + inline("poison_bubbles", 280, 50, 1.0)))
