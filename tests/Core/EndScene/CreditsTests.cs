@@ -41,7 +41,6 @@ public sealed class CreditsTests
         { 6, "n223", typeof(UI_damaChuandanState) },
         { 7, "n225", typeof(UI_cheater) },
         { 8, "n236", typeof(UI_boywithbitistand) },
-        { 9, "n271", typeof(UI_boyniaoji) },
     };
 
     [Theory]

@@ -19,7 +19,7 @@ public sealed class FigureCoverTests
     private static readonly Dictionary<(string Page, string Figure), string> Meant = new()
     {
         [("YuMao/brush-sister", "husky_sad")] = "shut in the cage, behind its bars",
-        [("YuMao/hook-seen", "husky_sit")] = "shut in the cage, behind its bars",
+        [("YuMao/hook-seen", "husky_sad")] = "shut in the cage, behind its bars",
         [("DaoDian/gold-last", "husky_zap_2")] = "standing in the flood water",
         [("FindPicture/time-up", "husky_head")] = "the time-up veil darkens the board, the wolves close in",
         [("BeerAndCoffe/beer-for-the-driver", "uncle_car_sad")] = "sits in his car, the ticket on its windscreen",

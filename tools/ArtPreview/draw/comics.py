@@ -1,5 +1,6 @@
 """The two story comics, whole scenes made of the figures, and the stories screen's cards.
 Run from anywhere: python3 comics.py"""
+import math
 from common import *
 from people import boy_body, mother_body, MOTHER_SHOCKED
 from scenery import *
@@ -96,7 +97,7 @@ svg("comic1_p2", 1136, 640,
     + pic("husky_stand", 860, 530, s=1.6, at=(110, 220)) + sparkles((1010, 250, 1.3), (720, 300, None)), SKY_DEFS)
 
 # p3: mischief: the husky leaps over the torn sofa in a cloud of feathers, a knocked-over plant, a chewed slipper,
-# the boy dismayed, the mother shocked a step back, her skirt above the skip button
+# the boy dismayed, the mother shocked a step back, her shoes above the skip button
 FEATHERS = ((430, 230, -90), (520, 180, -43), (640, 210, 4), (760, 170, 51), (860, 260, -82), (700, 300, -35), (480, 320, 12), (580, 140, 59))
 svg("comic1_p3", 1136, 640, room(CREAM, "#f6e6c4") + window(120, 90, 220, 180) + sofa(620, 500, 0.95, "torn")
     + "".join(feather(*f) for f in FEATHERS) + pic("husky_jump", 620, 420, s=1.2, at=(110, 220))
@@ -107,8 +108,8 @@ svg("comic1_p3", 1136, 640, room(CREAM, "#f6e6c4") + window(120, 90, 220, 180) +
     f'<path d="M 0,-40 C -10,-80 -50,-90 -60,-70 C -40,-70 -20,-60 0,-40 C 10,-86 50,-96 60,-76 C 40,-76 20,-60 0,-40" fill="{LEAF}" {S3}/></g>'
     f'<g transform="translate(560 600) rotate(8) scale(1.1)"><path d="M -40,0 C -40,-20 30,-24 40,-8 C 46,4 30,12 0,10 C -24,10 -40,8 -40,0 Z" fill="{BLUSH}" {S}/>'
     f'<path d="M 10,-14 L 16,-4 L 22,-14 L 28,-4" fill="none" {S2}/></g>'   # the chewed slipper
-    + place(mother_body(MOTHER_SHOCKED), 870.75, 207, s=1.05) + drop(1005, 274, 1.6)
-    + motion("M 900,204 L 880,184 M 1060,204 L 1080,184 M 980,182 L 980,158", 5, 0.6)
+    + place(mother_body(MOTHER_SHOCKED), 850.75, 180, s=1.05) + drop(985, 247, 1.6)
+    + motion("M 880,177 L 860,157 M 1040,177 L 1060,157 M 960,155 L 960,131", 5, 0.6)
     + place(boy_body(pose="dismayed"), 100, 310))
 
 # p4: the whole family round the happy husky, hearts; the hearts and sparkles float over the heads, below the caption
@@ -116,12 +117,13 @@ svg("comic1_p3", 1136, 640, room(CREAM, "#f6e6c4") + window(120, 90, 220, 180) +
 # the sister beside the boy, not behind his raised hand, and a step back, her shoes above the skip button in the zoom
 svg("comic1_p4", 1136, 640, room("#fff0e0", "#fbe0c8") + window(120, 90, 220, 180) + window(800, 90, 220, 180)
     + f'<ellipse cx="568" cy="560" rx="420" ry="46" fill="{BLUSH}" opacity="0.45"/>'
-    + pic("mother_idle", 330, 600, s=1.08, at=(85, 340)) + pic("sister_idle", 840, 590, s=1.08, at=(75, 310))
+    + pic("mother_idle", 330, 600, s=1.08, at=(85, 340)) + pic("sister_idle", 830, 566, s=1.08, at=(75, 310))
     + pic("boy_happy", 700, 612, s=1.05, at=(80, 300)) + pic("husky_happy", 480, 600, s=1.35, at=(110, 220))
     + hearts((488, 252, 1.7, -10), (636, 246, 1.3, 12), (398, 240, None, -20), (770, 240, 1.1, 20))
     + sparkles((300, 216, 1.2), (960, 130, 1.3), (1070, 300, None)))
 
-# p5: the front door open on a sunny street, the boy with the red leash, the husky leaping to go out
+# p5: the front door open on a sunny street, the boy with the red leash left of the skip button, the husky leaping to go
+# out, the sparkles clear of the caption banner
 svg("comic1_p5", 1136, 640, room(CREAM, "#f6e6c4")
     + f'<rect x="284" y="94" width="292" height="378" fill="{WOOD}" {S3}/><rect x="300" y="110" width="260" height="362" fill="{SKY}" {S3}/>'
     f'<path d="M 300,380 L 560,380 L 560,472 L 300,472 Z" fill="{SAND}"/>'
@@ -129,17 +131,19 @@ svg("comic1_p5", 1136, 640, room(CREAM, "#f6e6c4")
     + f'<path d="M 300,380 L 560,380" stroke="{BARK}" stroke-width="3"/>'
     f'<path d="M 300,110 L 210,140 L 210,488 L 300,472 Z" fill="{BRICK}" {S}/>'   # the door, open
     f'<circle cx="230" cy="310" r="8" fill="{SUNNY}" {S3}/><circle cx="460" cy="200" r="16" fill="{SUNNY}" opacity="0.9"/>'
-    + place(boy_body(pose="leash"), 760, 300, s=1.05)
-    + '<path d="M 910,470 Q 840,560 720,500" fill="none" stroke="#e4493b" stroke-width="6" stroke-linecap="round"/>'
+    + place(boy_body(pose="leash"), 740, 300, s=1.05)
+    + '<path d="M 890,470 Q 820,560 720,500" fill="none" stroke="#e4493b" stroke-width="6" stroke-linecap="round"/>'
     + pic("husky_jump", 640, 600, s=(-1.25, 1.25), at=(110, 220))
-    + motion("M 800,470 L 840,476 M 790,510 L 836,520 M 800,550 L 836,560", 5, 0.45) + sparkles((560, 160, 1.3), (250, 90, None)))
+    + motion("M 780,470 L 820,476 M 770,510 L 816,520 M 780,550 L 816,560", 5, 0.45) + sparkles((560, 160, 1.3), (160, 150, None)))
 
-# comic 2, p1: rain on the street, the boy and the sister under umbrellas, the husky trotting home
-def umbrella(x, y, col):
-    return (f'<g transform="translate({x} {y})"><path d="M 0,0 L 0,120 Q 0,134 -12,134" fill="none" stroke="{BARK}" stroke-width="5" stroke-linecap="round"/>'
-            f'<path d="M -100,0 Q -100,-80 0,-84 Q 100,-80 100,0 Q 84,-14 66,0 Q 50,-14 33,0 Q 16,-14 0,0 Q -16,-14 -33,0 Q -50,-14 -66,0 Q -84,-14 -100,0 Z" fill="{col}" {S}/>'
-            f'<path d="M -70,-30 Q -60,-64 -20,-72" fill="none" stroke="{WHITE}" stroke-width="6" stroke-linecap="round" opacity="0.4"/>'
-            f'<path d="M 0,-84 L 0,-96" stroke="{BARK}" stroke-width="5" stroke-linecap="round"/></g>')
+# comic 2, p1: rain on the street, the boy and the sister under umbrellas, the husky trotting home; each holds the
+# umbrella up in a raised hand beside the head, the shaft clear of the face and the canopy over the head
+def umbrella(x, y, col, hand_y):
+    """An upright umbrella, below the caption banner in the closing zoom, its canopy's rim centred at (x, y), its handle in a hand at (x, hand_y)."""
+    return (f'<g transform="translate({x} {y})"><path d="M 0,0 L 0,{hand_y - y:g} Q 0,{hand_y - y + 14:g} -12,{hand_y - y + 14:g}" fill="none" stroke="{BARK}" stroke-width="5" stroke-linecap="round"/>'
+            f'<g transform="scale(0.85 0.8)"><path d="M -100,0 Q -100,-80 0,-84 Q 100,-80 100,0 Q 84,-14 66,0 Q 50,-14 33,0 Q 16,-14 0,0 Q -16,-14 -33,0 Q -50,-14 -66,0 Q -84,-14 -100,0 Z" fill="{col}" {S}/>'
+            f'<path d="M -70,-30 Q -60,-64 -20,-72" fill="none" stroke="{WHITE}" stroke-width="6" stroke-linecap="round" opacity="0.4"/></g>'
+            f'<path d="M 0,-67 L 0,-76" stroke="{BARK}" stroke-width="5" stroke-linecap="round"/></g>')
 
 RAIN = "".join(f"M {97 * k % 1136},{61 * k % 560} l -10,26 " for k in range(70))
 svg("comic2_p1", 1136, 640, '<rect width="1136" height="470" fill="url(#sk)"/>'
@@ -148,8 +152,10 @@ svg("comic2_p1", 1136, 640, '<rect width="1136" height="470" fill="url(#sk)"/>'
     + '<rect y="460" width="1136" height="100" fill="#c8b896"/><rect y="560" width="1136" height="80" fill="#5d6068"/>'
     f'<path d="M 0,460 L 1136,460 M 0,560 L 1136,560" stroke="{BARK}" stroke-width="3"/>'
     + "".join(f'<ellipse cx="{x}" cy="{y}" rx="60" ry="10" fill="{SKY}" opacity="0.7" {S2}/>' for x, y in ((150, 520), (620, 540), (1000, 510)))
-    + pic("boy_idle", 520, 560, s=0.95, at=(80, 300)) + umbrella(540, 300, SUNNY)
-    + pic("sister_idle", 820, 560, s=0.95, at=(75, 310)) + umbrella(820, 310, BRICK)
+    + pic("boy_umbrella_idle", 520, 560, s=0.95, at=(80, 300))
+    + umbrella(575.1, 268, SUNNY, 377.6)
+    + pic("sister_umbrella_idle", 820, 560, s=0.95, at=(75, 310))
+    + umbrella(889.4, 270, BRICK, 371.9)
     + pic("husky_walk_1", 330, 560, s=(-0.95, 0.95), at=(110, 220))
     + f'<path d="{RAIN}" stroke="#eef9fd" stroke-width="3" stroke-linecap="round" opacity="0.6"/>', RAIN_DEFS)
 

@@ -71,6 +71,7 @@ BOY_POSES = {
                  f'<g transform="translate(126 44) scale(0.8)"><path d="M 0,-12 Q 8,0 7,5 Q 5,11 0,11 Q -5,11 -7,5 Q -8,0 0,-12 Z" fill="{SKY}" {S2}/></g>'),
     "leash": (IDLE_LEFT, ([(110, 112), (132, 146), (146, 160)], False), OPEN_MOUTH,   # a hand out holding the leash
               f'<circle cx="147" cy="161" r="9" fill="{SKIN}" {S}/>'),
+    "umbrella": (IDLE_LEFT, ([(110, 112), (132, 136), (138, 108)], True), None, ""),   # a hand up beside the head
 }
 
 # the boy let down: arms hanging, brows raised in the middle, the mouth turned down, a drop on his temple
@@ -116,6 +117,11 @@ MOTHER_ANGRY = (f'<path d="M 73,86 Q 85,80 97,86 Q 95,100 85,101 Q 75,100 73,86 
                 f'<path d="M 58,56 L 76,64 M 112,56 L 94,64" fill="none" stroke="{BARK}" stroke-width="4" stroke-linecap="round"/>'
                 '<ellipse cx="61" cy="83" rx="7" ry="4.5" fill="#ef6b5e" opacity="0.9"/><ellipse cx="109" cy="83" rx="7" ry="4.5" fill="#ef6b5e" opacity="0.9"/>')
 
+# the mother laughing: eyes closed in two arcs (over her open ones), mouth open
+MOTHER_HAPPY = (f'<path d="M 73,85 Q 85,104 97,85 Z" fill="#8c2f3a" {S2}/><path d="M 79,94 Q 85,90 91,94 Q 85,98 79,94 Z" fill="{BLUSH}"/>',
+                f'<circle cx="70.6" cy="71.2" r="6.5" fill="{SKIN}"/><circle cx="99.4" cy="71.2" r="6.5" fill="{SKIN}"/>'
+                f'<path d="M 64.6,72.2 Q 70.6,63.2 76.6,72.2 M 93.4,72.2 Q 99.4,63.2 105.4,72.2" fill="none" stroke="{BARK}" stroke-width="3.5" stroke-linecap="round"/>')
+
 def mother(name):
     return svg(name, 170, 340, mother_body())
 
@@ -138,7 +144,7 @@ def mother_body(pose=None):
     mouth, front = pose or (None, "")
     return b + face(cx, 68, "idle", 40, mouth) + front
 
-def sister(name, expr="idle", seated=False, mouth=None):
+def sister(name, expr="idle", seated=False, mouth=None, hand_up=False):
     cx, W, H = 75, 150, 310
     HAIR = "#33282f"; NAVY = "#2f3f6e"
     b = shadow(cx, 302, 46)
@@ -151,7 +157,10 @@ def sister(name, expr="idle", seated=False, mouth=None):
         b += tube("M 64,226 L 64,280", 14, SKIN) + tube("M 86,226 L 86,280", 14, SKIN)
         b += f'<path d="M 57,262 L 71,262 L 71,282 L 57,282 Z M 79,262 L 93,262 L 93,282 L 79,282 Z" fill="{SNOW}"/>'
         b += f'<ellipse cx="61" cy="290" rx="14" ry="9" fill="{INK}" {S}/><ellipse cx="89" cy="290" rx="14" ry="9" fill="{INK}" {S}/>'
-    b += arms("idle", 28, 110, cx, SNOW, 15)
+    if hand_up:   # her left hand raised beside her head, clear of the pigtail (holding an umbrella up)
+        b += arm([(47, 110), (37, 150), (35, 178)], SNOW, 15) + arm([(103, 110), (130, 132), (148, 112)], SNOW, 15)
+    else:
+        b += arms("idle", 28, 110, cx, SNOW, 15)
     b += f'<path d="M 48,104 Q 75,96 102,104 L 104,184 L 46,184 Z" fill="{SNOW}" {S}/>'
     b += f'<path d="M 46,176 L 104,176 L 118,236 Q 75,244 32,236 Z" fill="{NAVY}" {S}/>'
     b += f'<path d="M 60,180 L 52,236 M 75,180 L 75,240 M 90,180 L 98,236" fill="none" stroke="#ffffff" stroke-width="2" opacity="0.35"/>'
@@ -199,3 +208,5 @@ svg("boy_stand_shocked", 160, 300, boy_body(pose="startled"))
 sister("sister_fall_hurt", "squint", mouth=OW_MOUTH_SISTER); passerby("passerby_fall_hurt", "squint", OW_MOUTH)
 # cross, without the anger mark face() draws: the scenes pop a mark of their own beside him
 passerby("passerby_stand_angry", "angry", f'<path d="M 70,98 Q 80,90 90,98" fill="none" stroke="{BARK}" stroke-width="3" stroke-linecap="round"/>')
+svg("mother_happy", 170, 340, mother_body(MOTHER_HAPPY))
+svg("boy_umbrella_idle", 160, 300, boy_body(pose="umbrella")); sister("sister_umbrella_idle", hand_up=True)

@@ -39,4 +39,4 @@ def card(body):
 svg("end_podongniuzaiku_w1", 400, 300, card(inline("husky_jeans", 90, 60, 1.05) + inline("sparkle", 180, 20)
     + inline("sparkle", 60, 90) + inline("sparkle", 330, 110)))
 svg("end_podongniuzaiku_l1", 400, 300, card(inline("skirt_shreds_1", 140, 20, 1.0) + inline("husky_skirt_1", 20, 70, 1.0)
-    + inline("sister_idle", 270, 40, 0.6)))
+    + inline("sister_angry", 270, 40, 0.6)))

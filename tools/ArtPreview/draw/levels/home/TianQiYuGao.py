@@ -40,11 +40,11 @@ def puzzled(x, y):
     return tube(f"M {x - 14},{y} Q {x - 14},{y - 18} {x},{y - 18} Q {x + 14},{y - 18} {x + 14},{y - 4} Q {x + 14},{y + 6} {x},{y + 12} L {x},{y + 20}",
                 7, BLUE, 3) + f'<circle cx="{x}" cy="{y + 34}" r="6" fill="{BLUE}" {S2}/>'
 
-svg("end_tianqiyugao_w1", 400, 300, card(inline("mother_idle", 30, 40, 0.72) + inline("picnic_basket", 150, 196, 0.9)
+svg("end_tianqiyugao_w1", 400, 300, card(inline("mother_happy", 30, 40, 0.72) + inline("picnic_basket", 150, 196, 0.9)
     + inline("thought_weather", 180, 14, 0.8) + inline("husky_happy", 220, 120, 0.7) + inline("icon_heart", 150, 50)))
-svg("end_tianqiyugao_l1", 400, 300, card(inline("mother_idle", 30, 40, 0.72) + inline("mark_angry", 110, 40)
+svg("end_tianqiyugao_l1", 400, 300, card(inline("mother_shocked", 30, 40, 0.72) + inline("mark_angry", 110, 40)
     + inline("thought_husky_show", 180, 14, 0.8) + inline("husky_sad", 220, 120, 0.7)))
 svg("end_tianqiyugao_l2", 400, 300, card(inline("thought_music_show", 30, 14, 0.8) + inline("music_note", 250, 40)
-    + inline("husky_stand", 170, 100, 0.8) + puzzled(340, 86)))
+    + inline("husky_stand_shocked", 170, 100, 0.8) + puzzled(340, 86)))
 svg("end_tianqiyugao_l3", 400, 300, card(inline("husky_poisoned", 60, 40, 1.0) + inline("mushroom_poison", 270, 160, 1.2)
     + inline("poison_bubbles", 280, 50, 1.0)))

@@ -1,9 +1,9 @@
 # Level 39, the drone: the safe, the battery and its bag, the landing pad, the drone (flying, crashed) and its remote,
-# the mother looking for her key and holding it, the boy with the drone's remote, and the level's ending cards.
+# the mother looking for her key and holding it (calm, laughing), the boy with the drone's remote, and the level's ending cards.
 import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
 from home import *
-from people import boy_body, mother_body, arm, BOY_ORANGE, IDLE_LEFT
+from people import boy_body, mother_body, arm, BOY_ORANGE, IDLE_LEFT, MOTHER_HAPPY
 
 GUN = "#6f7a86"; GUN_D = "#4f5863"; RED = "#e4493b"
 
@@ -99,6 +99,8 @@ svg("mother_find_key", 200, 360, b)
 
 # the mother with her key found, holding it up
 svg("mother_key", 200, 360, place(mother_body(), 0, 20) + place(body("key"), 114, 186, s=0.8, rot=-30))
+# and laughing with it (the win page)
+svg("mother_key_happy", 200, 360, place(mother_body(MOTHER_HAPPY), 0, 20) + place(body("key"), 114, 186, s=0.8, rot=-30))
 
 # --- the boy holding the drone's remote in both hands ------------------------------------------------------------------
 
@@ -114,4 +116,4 @@ svg("end_wurenji_w1", 400, 300, card(inline("safe_open", 230, 110, 1.0) + inline
     + inline("mother_idle", 40, 20, 0.75) + inline("key", 150, 120, 1.0) + inline("drone_1", 150, 20, 0.8)
     + inline("sparkle", 330, 80) + inline("sparkle", 220, 60)))
 svg("end_wurenji_l1", 400, 300, card(inline("drone_crashed", 110, 170, 1.3) + inline("crash_smoke", 150, 100, 1.0)
-    + inline("mother_idle", 260, 30, 0.7) + inline("mark_angry", 352, 14) + inline("boy_drone_remote", 20, 40, 0.6)))
+    + inline("mother_shocked", 260, 30, 0.7) + inline("mark_angry", 352, 14) + inline("boy_drone_remote", 20, 40, 0.6)))

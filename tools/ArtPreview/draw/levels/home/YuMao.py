@@ -16,8 +16,9 @@ def bars(x0, x1, top=20, bottom=208):
     return "".join(line(f"M {x},{top} L {x},{bottom}", STEEL_BAR, 7) for x in range(x0, x1 + 1, 28))
 
 b = rect(4, 8, 272, 18, STEEL_BAR, 8, S3) + bars(18, 262) + line("M 18,20 L 18,208 M 262,20 L 262,208", BARK, 3, 0.5)
-b += rect(118, 104, 44, 40, SUNNY, 8) + path("M 126,104 L 126,92 Q 140,76 154,92 L 154,104", "none", f'stroke="{BARK}" stroke-width="6"')
-b += f'<circle cx="140" cy="120" r="5" fill="{BARK}"/>' + line("M 140,122 L 140,134", BARK, 4)
+# the padlock hangs on the latch at the door's free edge, by the right post, clear of the husky's face
+b += rect(238, 112, 38, 36, SUNNY, 8) + path("M 245,112 L 245,100 Q 257,84 269,100 L 269,112", "none", f'stroke="{BARK}" stroke-width="6"')
+b += f'<circle cx="257" cy="127" r="4.5" fill="{BARK}"/>' + line("M 257,129 L 257,140", BARK, 4)
 svg("cage_bars", 280, 240, b)
 b = rect(4, 8, 272, 18, STEEL_BAR, 8, S3) + bars(18, 46) + bars(234, 262)
 b += path("M 46,24 L 0,0 L 0,226 L 46,208 Z", "none", f'stroke="{STEEL_BAR}" stroke-width="7" stroke-linejoin="round"')

@@ -63,12 +63,15 @@ svg("portrait_blue", 124, 104, portrait(PAINTS["blue"], "happy"))
 svg("portrait_black", 124, 104, portrait(PAINTS["black"], "sad") + line("M 10,10 L 40,40 M 90,20 L 110,50 M 20,90 L 50,70", "#33353b", 6, 0.8))
 svg("portrait_pink", 124, 104, portrait(PAINTS["pink"], "sad") + "".join(f'<circle cx="{x}" cy="{y}" r="6" fill="#f27aa6" opacity="0.7"/>' for x, y in ((16, 20), (108, 30), (20, 84), (100, 90))))
 
-# the husky with a face drawn on it in pen
-b = inline("husky_sit", 0, 0)
-b += line("M 70,44 Q 88,30 104,46 M 116,46 Q 132,30 150,44", INK, 4) + line("M 84,108 Q 110,96 136,108", INK, 4)
-b += f'<circle cx="80" cy="80" r="16" fill="none" stroke="{INK}" stroke-width="3"/><circle cx="140" cy="80" r="16" fill="none" stroke="{INK}" stroke-width="3"/>'
-b += line("M 96,80 L 124,80", INK, 3) + line("M 96,150 L 120,170 M 120,150 L 96,170", INK, 4)
-svg("husky_doodled", 220, 220, b)
+# the husky with a face drawn on it in pen: sitting calm, and hanging its head at the loss
+def doodled(pose):
+    b = inline(pose, 0, 0)
+    b += line("M 70,44 Q 88,30 104,46 M 116,46 Q 132,30 150,44", INK, 4) + line("M 84,108 Q 110,96 136,108", INK, 4)
+    b += f'<circle cx="80" cy="80" r="16" fill="none" stroke="{INK}" stroke-width="3"/><circle cx="140" cy="80" r="16" fill="none" stroke="{INK}" stroke-width="3"/>'
+    b += line("M 96,80 L 124,80", INK, 3) + line("M 96,150 L 120,170 M 120,150 L 96,170", INK, 4)
+    return b
+svg("husky_doodled", 220, 220, doodled("husky_sit"))
+svg("husky_doodled_sad", 220, 220, doodled("husky_sad"))
 
 # the little side table by the sofa
 b = shadow(50, 114, 40, 4) + rect(6, 40, 88, 14, OAK_D, 4) + tube("M 20,54 L 16,110 M 80,54 L 84,110", 8, OAK, 2.5)
