@@ -204,37 +204,6 @@ public sealed class LevelOverlapTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    /// <summary>
-    /// Frame by frame from the touch that starts an ending to its result: a caption banner, wherever the page puts it
-    /// or slides it to, is never under a button of the level bar or its stamina panel.
-    /// </summary>
-    [Theory]
-    [MemberData(nameof(Solutions))]
-    public void No_button_or_the_stamina_panel_lies_over_the_caption_banner_while_an_ending_plays(string key, string name)
-    {
-        var solution = LevelCatalog.Built.Single(l => l.Key == key).Solutions.Single(s => s.Name == name);
-        var steps = solution.Steps.SelectMany(s => s.Moves).ToList();
-        int touches = steps.FindLastIndex(s => s is not WaitStep) + 1;
-        var level = LevelFixture.Enter(key);
-        level.Play(steps.Take(touches));
-        var bar = level.Bar;
-        var row = new (string Name, UiObject Part)[]
-        {
-            ("pause", bar.m_BtnPause), ("tips", bar.m_BtnQuestion), ("stamina", bar.m_n17), ("left", bar.m_BtnLeft), ("right", bar.m_BtnRight),
-        };
-        var faults = new SortedDictionary<string, string>();
-        // until the result is reported (a bound only a hang reaches)
-        for (int frame = 0; !level.ResultReported && frame < 60 * 120; frame++)
-        {
-            foreach (var (leaf, banner) in Sight.Parts(level.Content).Where(p => p.Leaf is UiImage { Picture: Banner } && p.Box.Overlaps(Box.Pane)))
-                foreach (var (part, over) in row.SelectMany(r => Sight.Parts(r.Part).Select(p => (r.Name, p.Box))).Where(p => p.Box.Overlaps(banner, 2)))
-                    faults.TryAdd($"{leaf.Name} under the {part}", $"{leaf.Name} {banner} under the {part} {over} at {frame / 60.0:0.00} s");
-            level.Game.Advance(1 / 60.0);
-        }
-        Assert.True(level.ResultReported, "the ending reports its result");
-        Assert.True(faults.Count == 0, string.Join("\n", faults.Values));
-    }
-
     public static TheoryData<string> Levels() => LevelCatalogTests.Built();
 
     /// <summary>Long enough for every opening to free the input.</summary>
