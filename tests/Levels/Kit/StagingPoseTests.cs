@@ -320,5 +320,6 @@ public sealed class StagingPoseTests
     }
 
     /// <summary>The leaf's turn on the screen, in degrees.</summary>
-    private static float Turn(FigureCover.Leaf leaf) => MathF.Atan2(leaf.World.B, leaf.World.A) * 180 / MathF.PI;
+    /// <summary>How far a picture is turned from upright, read off its vertical axis, so a figure mirrored to face left is not turned.</summary>
+    private static float Turn(FigureCover.Leaf leaf) => MathF.Atan2(-leaf.World.C, leaf.World.D) * 180 / MathF.PI;
 }
