@@ -322,6 +322,12 @@ public sealed class StagingPoseTests
         return MathF.Sqrt(dx * dx + dy * dy);
     }
 
-    /// <summary>The leaf's turn on the screen, in degrees.</summary>
-    private static float Turn(FigureCover.Leaf leaf) => MathF.Atan2(leaf.World.B, leaf.World.A) * 180 / MathF.PI;
+    /// <summary>The leaf's turn on the screen, in degrees; a leaf mirrored left to right is turned as its mirror
+    /// image is, so a figure flipped to face the other way stands upright.</summary>
+    private static float Turn(FigureCover.Leaf leaf)
+    {
+        var m = leaf.World;
+        float mirrored = m.A * m.D - m.B * m.C < 0 ? -1 : 1;
+        return MathF.Atan2(mirrored * m.B, mirrored * m.A) * 180 / MathF.PI;
+    }
 }
