@@ -135,7 +135,8 @@ public sealed class StagingPoseTests
     {
         var page = Staging.For($"{key}/{name}");
         var frames = Of(key, name, out _);
-        // the distance each figure covers facing away from its way, in the content (a pane slide moves all alike)
+        // the distance each figure covers facing away from its way, in the content (a pane slide moves all alike);
+        // measured at the middle of its box, so a figure flipped about its middle turns about without a step
         var against = new Dictionary<UiObject, (float Moved, double From, int Faces, SortedSet<string> Pictures)>();
         for (int i = 1; i < frames.Count; i++)
         {
@@ -143,7 +144,7 @@ public sealed class StagingPoseTests
             foreach (var leaf in frames[i].Shown)
             {
                 if (leaf.Picture is not { } picture || Facing(picture) == 0 || !before.TryGetValue(leaf.Obj, out var was)) continue;
-                float dx = (leaf.World.Tx - frames[i].ContentX) - (was.World.Tx - frames[i - 1].ContentX);
+                float dx = (Middle(leaf) - frames[i].ContentX) - (Middle(was) - frames[i - 1].ContentX);
                 int faces = Facing(picture) * Math.Sign(leaf.World.A);
                 if (Math.Abs(dx) < 0.5f || Math.Sign(dx) == faces) continue;
                 var a = against.TryGetValue(leaf.Obj, out var known) ? known : (0, frames[i].At, faces, new SortedSet<string>());
@@ -155,6 +156,8 @@ public sealed class StagingPoseTests
             .Select(a => $"facing: {a.Key.Name} ({string.Join(", ", a.Value.Pictures)}) moves {a.Value.Moved:0} px {(a.Value.Faces > 0 ? "left" : "right")} facing {(a.Value.Faces > 0 ? "right" : "left")}, from {a.Value.From:0.00} s").ToList();
         Report(page.Name, faults);
     }
+
+    private static float Middle(FigureCover.Leaf leaf) => (leaf.Screen.Left + leaf.Screen.Right) / 2;
 
     /// <summary>A figure moving this far against the way it faces walks backwards.</summary>
     private const float Backwards = 30;
@@ -319,7 +322,6 @@ public sealed class StagingPoseTests
         return MathF.Sqrt(dx * dx + dy * dy);
     }
 
-    /// <summary>The leaf's turn on the screen, in degrees.</summary>
     /// <summary>How far a picture is turned from upright, read off its vertical axis, so a figure mirrored to face left is not turned.</summary>
     private static float Turn(FigureCover.Leaf leaf) => MathF.Atan2(-leaf.World.C, leaf.World.D) * 180 / MathF.PI;
 }
