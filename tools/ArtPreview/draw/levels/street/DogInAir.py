@@ -3,7 +3,6 @@
 import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
 from common import *
-from people import boy_body
 from scenery import ending_card
 
 TEAL = "#3fa99a"; TEAL_D = "#2f7f74"; IRON = "#8e9aa8"
