@@ -195,6 +195,7 @@ def passerby(name, expr="idle", mouth=None):
 
 boy("idle", "boy_idle"); boy("happy", "boy_happy"); boy("angry", "boy_angry")
 svg("boy_stand_sad", 160, 300, boy_body(pose="sad")); svg("boy_stand_hurt", 160, 300, boy_body("squint") + BOY_HURT_BUMP)
+svg("boy_urgent", 160, 300, boy_body(pose="dismayed"))
 mother("mother_idle"); svg("mother_shocked", 170, 340, mother_body(MOTHER_SHOCKED)); svg("mother_angry", 170, 340, mother_body(MOTHER_ANGRY)); sister("sister_idle"); sister("sister_happy", "happy"); sister("sister_squint", "squint"); sister("sister_angry", "angry"); sister("sister_sit", "idle", seated=True); passerby("passerby_idle")
 # hurt after a fall: eyes screwed shut, the mouth open in an "ow"
 OW_MOUTH = f'<ellipse cx="80" cy="96" rx="6" ry="5" fill="#8c2f3a" {S2}/>'

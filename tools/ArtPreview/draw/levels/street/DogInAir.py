@@ -3,7 +3,6 @@
 import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
 from common import *
-from people import boy_body
 from scenery import ending_card
 
 TEAL = "#3fa99a"; TEAL_D = "#2f7f74"; IRON = "#8e9aa8"
@@ -48,7 +47,6 @@ def booth(name, open_):
 
 if __name__ == "__main__":
     screwdriver(); handle(); old_door(); booth("wc_booth", False); booth("wc_booth_open", True)
-    svg("boy_urgent", 160, 300, boy_body(pose="dismayed"))
     # the win: the handle on the toilet door, the boy relieved, the husky leaping in the air
     ending_card("end_doginair_w1", SKY, 214, (pic("wc_booth", 210, 30, 0.55) + pic("door_handle", 280, 160, 0.8),
         pic("boy_happy", 70, 76, 0.62) + pic("husky_jump", 150, 90, 0.55) + pic("screwdriver", 40, 220, 0.8) + pic("sparkle", 300, 120, 1.0)))

@@ -46,8 +46,18 @@ def zzz():
 def leaf():
     return svg("leaf", 40, 30, f'<path d="M 4,16 Q 20,0 36,14 Q 20,30 4,16 Z" fill="{LEAF}" {S2}/><path d="M 6,16 L 34,14" stroke="{PINE}" stroke-width="2"/>')
 
+def seed_shells():
+    """Sunflower-seed husks spat all over the pavement: small dark split shells with pale stripes, lying every which way."""
+    b = ""
+    for x, y, a in ((14, 22, 20), (34, 34, -35), (52, 16, 70), (74, 30, 10), (96, 18, -60), (116, 34, 40),
+                    (138, 22, -15), (160, 34, 85), (180, 16, 25), (204, 38, -45), (230, 36, 60), (256, 38, -20),
+                    (278, 24, 35), (292, 36, -70)):
+        b += (f'<g transform="translate({x} {y}) rotate({a})"><path d="M -12,0 Q -3,-8 12,-1 Q -3,7 -12,0 Z" fill="#3a3430" '
+              f'stroke="#1f1a17" stroke-width="1.5"/><path d="M -8,0 L 8,-1" stroke="#d9d2c5" stroke-width="2"/></g>')
+    return svg("seed_shells", 306, 48, b)
+
 if __name__ == "__main__":
-    apples(); apple_tree(); zzz(); leaf()
+    apples(); apple_tree(); zzz(); leaf(); seed_shells()
     # the win: the uncle resting happily with the golden apple, snoring, the husky beside him
     ending_card("end_havearest_w1", SKY, 214, (pic("apple_tree", 230, 10, 0.5),
         pic("uncle_sit_happy", 110, 60, 0.72) + pic("apple_gold_bitten", 170, 130, 0.6) + pic("snore_z", 230, 60, 0.9)
@@ -55,6 +65,7 @@ if __name__ == "__main__":
     # loss 1: seeds spilt all over, the uncle cross
     ending_card("end_havearest_l1", "#d9d2e8", 214, (pic("apple_tree", 230, 10, 0.5),
         pic("uncle_sit_angry", 110, 60, 0.72) + pic("seeds_bag", 60, 190, 0.6, 40) + pic("seeds_bag", 240, 200, 0.5, -30)
+        + pic("seed_shells", 80, 244, 0.8)
         + pic("mark_wrong", 260, 60, 0.5)))
     # loss 2: the banana given: the uncle tumbled off his stool, dizzy, the peel by him
     ending_card("end_havearest_l2", "#d9d2e8", 214, (pic("apple_tree", 230, 10, 0.5),

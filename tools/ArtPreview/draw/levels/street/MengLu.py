@@ -71,6 +71,16 @@ def road_light_glow():
     b += f'<circle cx="95" cy="40" r="26" fill="{LIT}" opacity="0.4"/><ellipse cx="95" cy="40" rx="16" ry="6" fill="#fff8d6" {S2}/>'
     return svg("road_light_glow", 190, 400, b)
 
+def street_lamp_lit():
+    """A street pane's own lamp (street.py's lamp(), its head 40 px wide at x 150, y 24-50 here) lit at night: the head
+    aglow and a cone of light down to a pool on the pavement 360 px below, where someone under it stands."""
+    b = f'<path d="M 134,50 L 166,50 L 270,350 L 30,350 Z" fill="{LIT}" opacity="0.22"/>'
+    b += f'<ellipse cx="150" cy="350" rx="126" ry="10" fill="{LIT}" opacity="0.3"/>'
+    b += f'<circle cx="150" cy="37" r="34" fill="{LIT}" opacity="0.35"/>'
+    b += f'<path d="M 130,50 L 170,50 L 162,24 L 138,24 Z" fill="{LIT}" {S3}/>'
+    b += f'<path d="M 138,46 L 162,46 L 157,28 L 143,28 Z" fill="#fff8d6"/>'
+    return svg("street_lamp_lit", 300, 360, b)
+
 def sister_jeans(name="sister_jeans", base="sister_idle"):
     """The sister in her new jeans: the navy skirt and bare legs of sister_idle (or another face of hers) traded for blue denim."""
     return svg(name, 150, 310, pic(base, 0, 0, edits=(
@@ -85,7 +95,7 @@ night_pane("street_bg_left_night", "street_bg_left", None, [(120, 60, 8), (380, 
 night_pane("street_bg_night", "street_bg", (1090, 150), [(90, 80, 7), (300, 40, 9), (520, 110, 6), (700, 50, 8), (1090, 160, 6)])
 night_pane("street_bg_right_night", "street_bg_right", None, [(60, 120, 6), (260, 50, 9), (560, 80, 7), (820, 40, 6), (1000, 100, 8)])
 shop_front(); shop_shutter(); shop_open()
-road_light_post(); road_light_glow()
+road_light_post(); road_light_glow(); street_lamp_lit()
 sister_jeans(); sister_jeans("sister_jeans_happy", "sister_happy")
 
 # the win: night, the sister in her new jeans under the lit road light, the boy cheering, the husky jumping

@@ -24,6 +24,6 @@ b += figure("manhole_open", 140, 218, 1.1)
 b += f'<g transform="translate(196 236)"><ellipse cx="-12" cy="-4" rx="9" ry="7" fill="{SKIN}" {S3}/><ellipse cx="14" cy="-6" rx="9" ry="7" fill="{SKIN}" {S3}/></g>'
 b += figure("dizzy_stars", 150, 176, 0.8)
 b += figure("mark_warning", 240, 150, 0.8)
-b += figure("boy_angry", 22, 74, 0.62)
+b += figure("boy_urgent", 22, 74, 0.62)
 b += figure("husky_sad", 60, 150, 0.48)
 card("end_waitsisiter_l1", "#d9d2e8", b)
