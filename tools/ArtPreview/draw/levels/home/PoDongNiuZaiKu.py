@@ -18,8 +18,8 @@ svg("husky_jeans", 220, 220, b)
 # the husky fighting a skirt pulled over its head, two frames that rock
 for i, (r, lines) in enumerate([(-16, "M 18,80 Q 10,110 20,140 M 30,60 Q 18,84 22,104"),
                                  (14, "M 202,80 Q 210,110 200,140 M 190,60 Q 202,84 198,104")]):
-    b = inline("husky_sad", 0, 0) + inline("skirt_pink", 62, 30 + 6 * i, 0.95, r)
-    b += motion(lines, 4, 0.5) + inline("mark_angry", 150 - 110 * i, 8, 0.8)
+    b = inline("husky_sit_angry", 0, 0) + inline("skirt_pink", 62, 4 + 6 * i, 0.95, r)
+    b += motion(lines, 4, 0.5) + inline("mark_angry", 150 - 120 * i, 8, 0.8)
     svg(f"husky_skirt_{i + 1}", 220, 220, b)
 
 # torn pieces of the three skirts flying about
