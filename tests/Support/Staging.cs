@@ -167,7 +167,7 @@ public static class Staging
         // frowns, tears and fright
         ["uncle_car_sad"] = "angry", ["husky_hot_1"] = "sad", ["husky_hot_2"] = "sad", ["husky_guilty_1"] = "sad",
         ["husky_guilty_2"] = "sad", ["boy_wail"] = "sad", ["husky_trimmed"] = "sad", ["husky_doodled"] = "calm",
-        ["husky_gum_stuck"] = "sad", ["husky_sweat"] = "sad", ["husky_skirt_1"] = "sad", ["husky_skirt_2"] = "sad", ["husky_jeans"] = "happy",
+        ["husky_gum_stuck"] = "sad", ["husky_sweat"] = "sad", ["husky_skirt_1"] = "angry", ["husky_skirt_2"] = "angry", ["husky_jeans"] = "happy",
         ["husky_zap_1"] = "shocked", ["husky_zap_2"] = "shocked", ["boy_urgent"] = "shocked", ["sister_soaked"] = "angry",
         ["sister_squint"] = "shocked", ["sister_sunburnt"] = "hurt", ["husky_poisoned"] = "hurt",
     };

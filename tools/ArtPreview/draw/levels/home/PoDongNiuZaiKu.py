@@ -18,19 +18,19 @@ svg("husky_jeans", 220, 220, b)
 # the husky fighting a skirt pulled over its head, two frames that rock
 for i, (r, lines) in enumerate([(-16, "M 18,80 Q 10,110 20,140 M 30,60 Q 18,84 22,104"),
                                  (14, "M 202,80 Q 210,110 200,140 M 190,60 Q 202,84 198,104")]):
-    b = inline("husky_sad", 0, 0) + inline("skirt_pink", 62, 30 + 6 * i, 0.95, r)
-    b += motion(lines, 4, 0.5) + inline("mark_angry", 150 - 110 * i, 8, 0.8)
+    b = inline("husky_sit_angry", 0, 0) + inline("skirt_pink", 62, 4 + 6 * i, 0.95, r)
+    b += motion(lines, 4, 0.5) + inline("mark_angry", 150 - 120 * i, 8, 0.8)
     svg(f"husky_skirt_{i + 1}", 220, 220, b)
 
 # torn pieces of the three skirts flying about
 PIECES = [("#f59aa6", 30, 40, 20), ("#ffcf4a", 200, 30, -30), ("#2f3f6e", 120, 20, 50), ("#f59aa6", 220, 130, 70),
-          ("#ffcf4a", 20, 150, -60), ("#2f3f6e", 170, 170, 10), ("#f59aa6", 100, 160, -20)]
+          ("#ffcf4a", 20, 150, -60), ("#2f3f6e", 170, 170, 10), ("#f59aa6", 30, 170, -20)]
 for i in range(2):
     b = ""
     for n, (col, x, y, r) in enumerate(PIECES):
         dx = (8 if n % 2 else -8) * i; dy = -10 * i
         b += f'<g transform="translate({x + dx} {y + dy}) rotate({r + 25 * i})">' + path("M 0,0 L 26,4 L 18,14 L 30,24 L 4,22 Z", col, S2) + "</g>"
-    b += motion("M 110,100 L 60,80 M 150,100 L 200,84 M 130,120 L 150,160", 3, 0.35)
+    b += motion("M 110,100 L 60,80 M 150,100 L 200,84 M 206,128 L 236,160", 3, 0.35)
     svg(f"skirt_shreds_{i + 1}", 260, 200, b)
 
 def card(body):
@@ -38,5 +38,5 @@ def card(body):
 
 svg("end_podongniuzaiku_w1", 400, 300, card(inline("husky_jeans", 90, 60, 1.05) + inline("sparkle", 180, 20)
     + inline("sparkle", 60, 90) + inline("sparkle", 330, 110)))
-svg("end_podongniuzaiku_l1", 400, 300, card(inline("skirt_shreds_1", 140, 20, 1.0) + inline("husky_skirt_1", 20, 70, 1.0)
+svg("end_podongniuzaiku_l1", 400, 300, card(inline("skirt_shreds_1", 160, -6, 1.0) + inline("husky_skirt_1", 20, 70, 1.0)
     + inline("sister_angry", 270, 40, 0.6)))

@@ -83,6 +83,6 @@ svg("end_qiantiao_w1", 400, 300, card(inline("sister_mask", 30, 20, 0.85) + inli
 svg("end_qiantiao_l1", 400, 300, card(inline("boy_angry", 150, 30, 0.8) + inline("lipstick", 60, 170, 1.0)
     + inline("mark_wrong", 290, 40, 0.7)))
 svg("end_qiantiao_l2", 400, 300, card(inline("sister_angry", 30, 20, 0.85) + inline("boy_happy", 220, 30, 0.8)
-    + shoe(140, 190, 0.8) + inline("mark_angry", 150, 20, 0.8)))
+    + shoe(140, 190, 0.8)))
 svg("end_qiantiao_l3", 400, 300, card(inline("boy_angry", 200, 30, 0.8) + inline("fake_money", 40, 180, 1.1)
     + inline("printer", 20, 60, 0.8) + inline("mark_wrong", 300, 40, 0.6)))

@@ -39,5 +39,5 @@ svg("end_zhenxianbao_w1", 400, 300, card(sofa(20, 100, False) + inline("needle_t
 # the mother, shocked, looks at the hole from the left; the husky sits ashamed on the floor in front of the sofa's end
 svg("end_zhenxianbao_l1", 400, 300, card(sofa(120, 110, True) + inline("mother_shocked", 12, 24, 0.75) + inline("mark_angry", 100, 16, 0.8)
     + inline("husky_sad", 286, 170, 0.48)))
-svg("end_zhenxianbao_l2", 400, 300, card(sofa(20, 110, True) + inline("sister_angry", 260, 30, 0.8) + inline("mark_angry", 330, 20)
+svg("end_zhenxianbao_l2", 400, 300, card(sofa(20, 110, True) + inline("sister_angry", 260, 30, 0.8)
     + inline("husky_sad", 40, 150, 0.5)))

@@ -83,4 +83,4 @@ def card(body):
 svg("end_zihuaxiang_w1", 400, 300, card(inline("easel_fixed", 30, 10, 0.85) + inline("portrait_blue", 30 + 48 * 0.85, 10 + 38 * 0.85, 0.85)
     + inline("sister_happy", 220, 20, 0.85) + inline("sparkle", 200, 30) + inline("sparkle", 360, 90)))
 svg("end_zihuaxiang_l1", 400, 300, card(inline("easel_fixed", 30, 10, 0.85) + inline("portrait_black", 30 + 48 * 0.85, 10 + 38 * 0.85, 0.85)
-    + inline("sister_angry", 220, 20, 0.85) + inline("mark_angry", 330, 20, 0.9)))
+    + inline("sister_angry", 220, 20, 0.85)))
