@@ -50,19 +50,35 @@ public class SmokeTests
         screen?.Give(psi);
         foreach (var (k, v) in env ?? new Dictionary<string, string?>()) psi.Environment[k] = v;
         using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        // read as it goes, so a hang is seen as one: the bound counts from the start, not from the end of the output
-        if (!p.WaitForExit(Hang))
+        var stdout = new Collected(p.StandardOutput);
+        var stderr = new Collected(p.StandardError);
+        // read as it goes, so a hang is seen as one, with what it printed so far
+        bool ended = p.WaitForExit(Hang);
+        if (!ended) p.Kill(entireProcessTree: true);
+        // what it started and left running would hold its output open: bounded the same way
+        bool read = Task.WaitAll([stdout.Done, stderr.Done], ended ? Hang : TimeSpan.FromMinutes(1));
+        string output = stdout.ToString() + stderr;
+        Assert.True(ended, $"{program} did not end within {Hang.TotalMinutes} minutes; it printed:\n{output}{screen?.Said}");
+        Assert.True(read, $"{program} ended, and what it left running still held its output {Hang.TotalMinutes} minutes on:\n{output}");
+        return (p.ExitCode, output);
+    }
+
+    /// <summary>Everything a stream gives until its end, and what it gave so far.</summary>
+    private sealed class Collected
+    {
+        private readonly System.Text.StringBuilder _text = new();
+
+        public Collected(StreamReader reader) => Done = Task.Run(async () =>
         {
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            Task.WaitAll([stdout, stderr], TimeSpan.FromMinutes(1));
-            Assert.Fail($"{program} did not end within {Hang.TotalMinutes} minutes; it printed:\n"
-                + (stdout.IsCompleted ? stdout.Result : "") + (stderr.IsCompleted ? stderr.Result : "") + (screen is null ? "" : "\nXvfb:\n" + screen.Said));
-        }
-        p.WaitForExit();
-        return (p.ExitCode, stdout.Result + stderr.Result);
+            var buffer = new char[4096];
+            int n;
+            while ((n = await reader.ReadAsync(buffer)) > 0)
+                lock (_text) _text.Append(buffer, 0, n);
+        });
+
+        public Task Done { get; }
+
+        public override string ToString() { lock (_text) return _text.ToString(); }
     }
 
     /// <summary>The first scene and a level scene when they are registered, and the package item with the most children.</summary>
@@ -771,9 +787,9 @@ public class SmokeTests
         foreach (string a in command[1..]) psi.ArgumentList.Add(a);
         screen.Give(psi);
         using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        string Output() => stdout.Result + stderr.Result;
+        var stdout = new Collected(p.StandardOutput);
+        var stderr = new Collected(p.StandardError);
+        string Output() => stdout.ToString() + stderr;
         try
         {
             var started = Stopwatch.StartNew();
@@ -781,7 +797,7 @@ public class SmokeTests
             while (true)
             {
                 if (p.HasExited) Assert.Fail($"the game ended before its window was up (exit {p.ExitCode}):\n{Output()}");
-                Assert.True(started.Elapsed < Hang, $"the game's window did not open within {Hang.TotalMinutes} minutes");
+                Assert.True(started.Elapsed < Hang, $"the game's window did not open within {Hang.TotalMinutes} minutes:\n{Output()}");
                 if (int.TryParse(ReadLine(Path.Combine(dir, "pid")), System.Globalization.CultureInfo.InvariantCulture, out pid))
                 {
                     bool? up = CloseRequest.HasWindow(screen.Display, pid);
@@ -796,7 +812,7 @@ public class SmokeTests
                    || !ReadLine(Path.Combine(dir, "data", DesktopLog.FileName)).Contains(" mouse: ", StringComparison.Ordinal))
             {
                 if (p.HasExited) Assert.Fail($"the game ended before it saved its first-run values:\n{Output()}");
-                Assert.True(started.Elapsed < Hang, $"the game saved nothing within {Hang.TotalMinutes} minutes");
+                Assert.True(started.Elapsed < Hang, $"the game saved nothing within {Hang.TotalMinutes} minutes:\n{Output()}");
                 Thread.Sleep(100);
             }
             if (how is "close" or "destroy" or "kill")
@@ -809,7 +825,7 @@ public class SmokeTests
                 p.WaitForExit();
                 Assert.Fail($"the game did not end within {Hang.TotalMinutes} minutes of {how}:\n{Output()}");
             }
-            p.WaitForExit();
+            Assert.True(Task.WaitAll([stdout.Done, stderr.Done], Hang), $"the game ended, and what it left running still held its output:\n{Output()}");
             return (p.ExitCode, Output());
         }
         finally
