@@ -779,10 +779,8 @@ public class SmokeTests
     /// </summary>
     private static (int Exit, string Output) RunAndEnd(string[] command, string dir, string how)
     {
-        // -ac: the test's own client reaches it without a cookie; -noreset: that client, polling for the window, is
-        // the server's only one until the game connects, and a server left without clients starts over and refuses
-        // the game meanwhile
-        using var screen = VirtualScreen.Start("-screen 0 1280x720x24 -ac -noreset", Hang);
+        // -ac: the test's own client reaches it without a cookie
+        using var screen = VirtualScreen.Start("-screen 0 1280x720x24 -ac", Hang);
         var psi = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in command[1..]) psi.ArgumentList.Add(a);
         screen.Give(psi);

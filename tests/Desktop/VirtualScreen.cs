@@ -8,7 +8,9 @@ namespace Husky.Tests.Desktop;
 /// A virtual X screen of one test's own. The server picks a free display number itself and writes it back once it
 /// takes connections (-displayfd), so no display is searched for: two tests starting a server at once never meet on
 /// one, and a run never starts on a display that is not its own. Only a client with its cookie gets in (unless the
-/// server is told -ac). Ended, and its folder removed, when disposed.
+/// server is told -ac). It never starts over (-noreset): a server whose last client left resets, and refuses the next
+/// one meanwhile, such as a game started while a script polls for its window with short-lived clients. Ended, and its
+/// folder removed, when disposed.
 /// </summary>
 internal sealed class VirtualScreen : IDisposable
 {
@@ -41,7 +43,7 @@ internal sealed class VirtualScreen : IDisposable
         string auth = Path.Combine(folder, "Xauthority");
         WriteCookie(auth);
         var psi = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in (string[])["-displayfd", "1", "-nolisten", "tcp", "-auth", auth, .. serverArgs.Split(' ', StringSplitOptions.RemoveEmptyEntries)])
+        foreach (string a in (string[])["-displayfd", "1", "-nolisten", "tcp", "-noreset", "-auth", auth, .. serverArgs.Split(' ', StringSplitOptions.RemoveEmptyEntries)])
             psi.ArgumentList.Add(a);
         var server = new Process { StartInfo = psi };
         var screen = new VirtualScreen(server, folder);
