@@ -14,7 +14,7 @@ namespace Husky.Tests.Desktop;
 /// </summary>
 public class PartialRedrawTests
 {
-    [NeedsToolTheory("xvfb-run", "xvfb")]
+    [NeedsToolTheory("Xvfb", "xvfb")]
     [InlineData("Level_Fountain", "3", null)]        // looping jets and drops
     [InlineData("Level_FangShai", "2", null)]        // an idle loop of its own
     [InlineData("Level_CleanShit", "1", "CleanShit/win")] // taps, things flying to the bar, drags to the bin, the ending's tweens
@@ -31,7 +31,7 @@ public class PartialRedrawTests
         Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) * 2 >= double.Parse(seconds, CultureInfo.InvariantCulture) * 60, output);
     }
 
-    [NeedsToolTheory("xvfb-run", "xvfb")]
+    [NeedsToolTheory("Xvfb", "xvfb")]
     [InlineData("1136x640")] // the design size
     [InlineData("1200x640")] // bars left and right
     [InlineData("1136x700")] // bars above and below
@@ -51,7 +51,7 @@ public class PartialRedrawTests
     /// The level's title card as a player brings it up, paced as the game's loop is: every frame of it the X server
     /// shows has its walking husky (tools/RedrawCheck --card).
     /// </summary>
-    [NeedsToolTheory("xvfb-run", "xvfb")]
+    [NeedsToolTheory("Xvfb", "xvfb")]
     [InlineData("CleanShit/win")]         // replay on the win dialog: the level said to come again
     [InlineData("CleanShit/touch-poop")]  // and on the loss dialog
     [InlineData("menu")]                  // level 1 from the menu
@@ -66,7 +66,7 @@ public class PartialRedrawTests
         Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) >= 10, output);
     }
 
-    [NeedsToolTheory("xvfb-run", "xvfb")]
+    [NeedsToolTheory("Xvfb", "xvfb")]
     [InlineData("1136x640", "Level_Fountain", "3")] // the design size
     [InlineData("1200x640", Uncovered.Scene, "2")]  // bars left and right; a disc fading under the frame rate's label
     [InlineData("1136x700", "Level_FangShai", "2")] // bars above and below

@@ -28,41 +28,57 @@ public class SmokeTests
 
     private static (int Exit, string Output) RunUnderXvfb(params string[] gameArgs) => Xvfb([Dotnet, GameDll(), .. gameArgs]);
 
-    /// <summary>
-    /// Under a virtual screen of its own. Display numbers are searched from a random start: two xvfb-run searching
-    /// from the same number at once (other test assemblies run beside this one) can end up sharing one server.
-    /// xvfb-run's own exit 5 (it could not remove its temporary folder, which happens on a busy machine) hides the
-    /// game's exit code, so that run is tried once more.
-    /// </summary>
+    /// <summary>Under a virtual screen of its own (<see cref="VirtualScreen"/>): tried once, as nothing else can take it.</summary>
     internal static (int Exit, string Output) Xvfb(string[] command, IDictionary<string, string?>? env = null)
     {
-        (int Exit, string Output) Once() =>
-            Run("xvfb-run", ["-a", "-n", Random.Shared.Next(200, 20000).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "-s", "-screen 0 1280x720x24", .. command], env);
-        var result = Once();
-        return result.Exit == XvfbRunCleanupFailed ? Once() : result;
+        using var screen = VirtualScreen.Start("-screen 0 1280x720x24", Hang);
+        return Run(command[0], command[1..], env, screen);
     }
-
-    private const int XvfbRunCleanupFailed = 5;
 
     /// <summary>A bound on a game's run that only a hang reaches, however loaded the machine.</summary>
     private static readonly TimeSpan Hang = TimeSpan.FromMinutes(10);
 
-    /// <summary>Runs a program to its end; its standard output and then its standard error.</summary>
-    private static (int Exit, string Output) Run(string program, IEnumerable<string> args, IDictionary<string, string?>? env = null)
+    /// <summary>
+    /// Runs a program to its end, on <paramref name="screen"/> when one is given; its standard output and then its
+    /// standard error. One that hangs is ended, and the test fails with what it printed.
+    /// </summary>
+    private static (int Exit, string Output) Run(string program, IEnumerable<string> args, IDictionary<string, string?>? env = null,
+        VirtualScreen? screen = null)
     {
         var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in args) psi.ArgumentList.Add(a);
+        screen?.Give(psi);
         foreach (var (k, v) in env ?? new Dictionary<string, string?>()) psi.Environment[k] = v;
         using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        string stdout = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(Hang))
+        var stdout = new Collected(p.StandardOutput);
+        var stderr = new Collected(p.StandardError);
+        // read as it goes, so a hang is seen as one, with what it printed so far
+        bool ended = p.WaitForExit(Hang);
+        if (!ended) p.Kill(entireProcessTree: true);
+        // what it started and left running would hold its output open: bounded the same way
+        bool read = Task.WaitAll([stdout.Done, stderr.Done], ended ? Hang : TimeSpan.FromMinutes(1));
+        string output = stdout.ToString() + stderr;
+        Assert.True(ended, $"{program} did not end within {Hang.TotalMinutes} minutes; it printed:\n{output}{screen?.Said}");
+        Assert.True(read, $"{program} ended, and what it left running still held its output {Hang.TotalMinutes} minutes on:\n{output}");
+        return (p.ExitCode, output);
+    }
+
+    /// <summary>Everything a stream gives until its end, and what it gave so far.</summary>
+    private sealed class Collected
+    {
+        private readonly System.Text.StringBuilder _text = new();
+
+        public Collected(StreamReader reader) => Done = Task.Run(async () =>
         {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not end within {Hang.TotalMinutes} minutes");
-        }
-        return (p.ExitCode, stdout + stderr.Result);
+            var buffer = new char[4096];
+            int n;
+            while ((n = await reader.ReadAsync(buffer)) > 0)
+                lock (_text) _text.Append(buffer, 0, n);
+        });
+
+        public Task Done { get; }
+
+        public override string ToString() { lock (_text) return _text.ToString(); }
     }
 
     /// <summary>The first scene and a level scene when they are registered, and the package item with the most children.</summary>
@@ -79,7 +95,7 @@ public class SmokeTests
         return data;
     }
 
-    [NeedsToolTheory("xvfb-run", "xvfb")]
+    [NeedsToolTheory("Xvfb", "xvfb")]
     [MemberData(nameof(Shots))]
     public void The_window_shows_a_picture_and_saves_it(string option, string name)
     {
@@ -111,7 +127,7 @@ public class SmokeTests
     private static bool Near(SKColor a, SKColor b) =>
         Math.Abs(a.Red - b.Red) <= 8 && Math.Abs(a.Green - b.Green) <= 8 && Math.Abs(a.Blue - b.Blue) <= 8;
 
-    [NeedsToolFact("xvfb-run", "xvfb")]
+    [NeedsToolFact("Xvfb", "xvfb")]
     public void An_unknown_scene_lists_the_scenes_and_ends_without_a_window()
     {
         var (exit, output) = RunUnderXvfb("--scene", "NoSuchScene");
@@ -119,7 +135,7 @@ public class SmokeTests
         Assert.Contains("no scene named \"NoSuchScene\"; scenes: ", output);
     }
 
-    [NeedsToolTheory("xvfb-run", "xvfb")]
+    [NeedsToolTheory("Xvfb", "xvfb")]
     [InlineData("--shot-after", "soon", "--shot-after")]
     [InlineData("--shot", "", "--shot needs a value, not an empty one")]
     [InlineData("--data-dir", "", "--data-dir \"\" names no folder")]
@@ -221,7 +237,7 @@ public class SmokeTests
     /// without --data-dir leaves the saved progress as it was; with --data-dir it saves as play does. So with the
     /// analytics the player turned on: a level's shot writes its start event only with --data-dir.
     /// </summary>
-    [NeedsToolFact("xvfb-run", "xvfb")]
+    [NeedsToolFact("Xvfb", "xvfb")]
     public void A_shot_without_a_data_folder_of_its_own_leaves_the_saved_progress_as_it_was()
     {
         string dir = Directory.CreateTempSubdirectory("husky-keep").FullName;
@@ -400,7 +416,7 @@ public class SmokeTests
         finally { Directory.Delete(dir, recursive: true); }
     }
 
-    [NeedsToolFact("xvfb-run", "xvfb")]
+    [NeedsToolFact("Xvfb", "xvfb")]
     public void The_log_is_printed_only_when_asked_and_the_frame_rate_label_shows_when_asked()
     {
         string dir = Directory.CreateTempSubdirectory("husky-smoke").FullName;
@@ -472,7 +488,7 @@ public class SmokeTests
     /// which it otherwise saves every 30 s. The game runs as the one program of its virtual screen, with no window
     /// manager; the screen lets any client in, so that the test's own X client can reach it.
     /// </summary>
-    [NeedsToolTheory("xvfb-run", "xvfb")]
+    [NeedsToolTheory("Xvfb", "xvfb")]
     [MemberData(nameof(Endings))]
     public void A_close_request_or_a_signal_ends_the_game_with_its_progress_saved(string how, string scene, int expectedExit, bool ignoredFirst)
     {
@@ -484,7 +500,6 @@ public class SmokeTests
             // which start with SIGINT and SIGQUIT ignored, nohup ignores SIGHUP, and a program started so keeps them
             // ignored (the runtime does not catch a signal ignored on the way in).
             File.WriteAllText(script, """
-                echo "$DISPLAY" > "$1/display"
                 echo $$ > "$1/pid"
                 exec env --default-signal=HUP,INT,TERM "$2" "$3" --scene "$4" --data-dir "$1/data" --log
                 """);
@@ -508,7 +523,7 @@ public class SmokeTests
     [NeedsFullDiskFact]
     public void A_win_refused_by_a_full_disk_is_told_once_and_saved_once_the_disk_takes_it()
     {
-        Assert.True(ToolPath.Find("xvfb-run") is not null, "xvfb-run is needed");
+        Assert.True(ToolPath.Find("Xvfb") is not null, "Xvfb is needed");
         using var disk = FullDisk.Mount();
         string data = disk.Path, prefs = Path.Combine(data, Kennel.Storage.FilePreferenceStore.FileName);
         // the first-run values are there, so the win is the run's first write
@@ -522,9 +537,10 @@ public class SmokeTests
             """);
         disk.Fill();
 
-        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in (string[])["-a", "-n", Random.Shared.Next(200, 20000).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "-s", "-screen 0 1280x720x24", "bash", script, data, Dotnet, GameDll()]) psi.ArgumentList.Add(a);
+        using var screen = VirtualScreen.Start("-screen 0 1280x720x24", Hang);
+        var psi = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in (string[])[script, data, Dotnet, GameDll()]) psi.ArgumentList.Add(a);
+        screen.Give(psi);
         var output = new System.Text.StringBuilder();
         string Output() { lock (output) return output.ToString(); }
         using var p = new Process { StartInfo = psi };
@@ -571,6 +587,22 @@ public class SmokeTests
     }
 
     /// <summary>
+    /// The shell function halt PID: SIGSTOP is only sent, and each thread of the game stops as it leaves the system call
+    /// it is in (a save, a lock taken again); it returns once every thread is stopped, so the game touches nothing
+    /// more (10 minutes: a bound only a hang reaches).
+    /// </summary>
+    private const string Halt = """
+        halt() {
+          kill -STOP $1
+          for _ in $(seq 60000); do
+            sed -n 's/.*) \(.\) .*/\1/p' /proc/$1/task/*/stat 2>/dev/null | grep -qv '[tT]' || return 0
+            sleep 0.01
+          done
+          return 1
+        }
+        """;
+
+    /// <summary>
     /// Two real games on one data folder, a double click on a slow start: the first holds the folder; the second says
     /// so in one line (and on screen), plays, and writes nothing there, its log included; a scripted one (--play) says
     /// so in the line alone and plays its solution through; a screenshot run without --data-dir writes nothing either.
@@ -578,22 +610,23 @@ public class SmokeTests
     /// saves do not change the folder while the others run: every file and its identity must then be as it left
     /// them. It is killed at the end.
     /// </summary>
-    [NeedsToolFact("xvfb-run", "xvfb")]
+    [NeedsToolFact("Xvfb", "xvfb")]
     public void A_second_game_on_a_held_folder_plays_and_writes_nothing_there()
     {
         string dir = Directory.CreateTempSubdirectory("husky-two").FullName;
         try
         {
             string data = Path.Combine(dir, "data"), script = Path.Combine(dir, "two.sh");
-            File.WriteAllText(script, """
+            File.WriteAllText(script, $$"""
                 set -u
                 d="$1"; dn="$2"; game="$3"
+                {{Halt}}
                 "$dn" "$game" --scene Main --data-dir "$d" --log > "$d/../first.out" 2>&1 &
                 first=$!
                 # the first-run values saved (a file put in place whole); 20 minutes only a hang takes
                 for _ in $(seq 12000); do [ -e "$d/prefs.json" ] && break; sleep 0.1; done
                 [ -e "$d/prefs.json" ] || { echo "the first game saved nothing"; cat "$d/../first.out"; kill -KILL $first; exit 3; }
-                kill -STOP $first
+                halt $first || { echo "the first game did not stop"; kill -KILL $first; exit 3; }
                 # each entry: name, inode, size, times of change; each file's content
                 snap() { (cd "$d" && find . -mindepth 1 -printf '%P %i %s %T@ %C@\n' | sort && find . -type f -exec sha256sum {} + | sort); }
                 snap > "$d/../before"
@@ -628,23 +661,25 @@ public class SmokeTests
     /// writes nothing over it and saves its own progress in a copy beside it. The first is stopped while the lock is
     /// gone, so that it cannot take it again before the second starts.
     /// </summary>
-    [NeedsToolFact("xvfb-run", "xvfb")]
+    [NeedsToolFact("Xvfb", "xvfb")]
     public void A_game_whose_lock_was_deleted_does_not_write_over_the_win_of_the_next()
     {
         string dir = Directory.CreateTempSubdirectory("husky-lost").FullName;
         try
         {
             string data = Path.Combine(dir, "data"), script = Path.Combine(dir, "lost.sh");
-            File.WriteAllText(script, """
+            File.WriteAllText(script, $$"""
                 set -u
                 d="$1"; dn="$2"; game="$3"
-                # a run tried again (xvfb-run's exit 5) starts from an empty folder too, not from the last one's files
-                rm -rf "$d"; mkdir "$d"
+                {{Halt}}
                 "$dn" "$game" --scene Main --data-dir "$d" --log > "$d/../first.out" 2>&1 &
                 first=$!
-                # (10 minutes: bounds only a hang reaches)
-                for _ in $(seq 6000); do grep -q "saved progress:" "$d/husky.log" 2>/dev/null && break; sleep 0.1; done
-                kill -STOP $first
+                # the folder held (its log there) and the first-run values saved; 10 minutes bound only a hang
+                held() { grep -q "saved progress:" "$d/husky.log" 2>/dev/null && [ -e "$d/prefs.json" ]; }
+                for _ in $(seq 6000); do held && break; sleep 0.1; done
+                held || { echo "the first game did not take the folder"; kill -KILL $first; cat "$d/../first.out"; exit 3; }
+                # stopped before its lock goes: a game still running would take the folder's lock again at once
+                halt $first || { echo "the first game did not stop"; kill -KILL $first; exit 3; }
                 rm "$d/husky.lock"
                 "$dn" "$game" --play CleanShit/win --shot "$d/../play.png" --shot-after 0.5 --data-dir "$d" 2>&1; echo "play: $?"
                 kill -CONT $first
@@ -683,7 +718,7 @@ public class SmokeTests
     [InlineData("unshown", 0, "SIGTERM: the game ends as when its window is closed")]
     public void A_window_ended_by_another_program_as_it_appears_ends_the_game_as_told(string how, int expectedExit, string? line)
     {
-        Assert.True(ToolPath.Find("xvfb-run") is not null, "xvfb-run is needed with xdotool");
+        Assert.True(ToolPath.Find("Xvfb") is not null, "Xvfb is needed with xdotool");
         string dir = Directory.CreateTempSubdirectory("husky-gone").FullName;
         try
         {
@@ -744,69 +779,56 @@ public class SmokeTests
     /// </summary>
     private static (int Exit, string Output) RunAndEnd(string[] command, string dir, string how)
     {
-        for (int attempt = 0; ; attempt++)
+        // -ac: the test's own client reaches it without a cookie
+        using var screen = VirtualScreen.Start("-screen 0 1280x720x24 -ac", Hang);
+        var psi = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in command[1..]) psi.ArgumentList.Add(a);
+        screen.Give(psi);
+        using var p = Process.Start(psi)!;
+        var stdout = new Collected(p.StandardOutput);
+        var stderr = new Collected(p.StandardError);
+        string Output() => stdout.ToString() + stderr;
+        try
         {
-            var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (string a in (string[])["-a", "-n", Random.Shared.Next(200, 20000).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                // -noreset: the test's own client, polling for the window, is the server's only one until the game
-                // connects, and a server left without clients starts over and refuses the game meanwhile
-                "-s", "-screen 0 1280x720x24 -ac -noreset", .. command]) psi.ArgumentList.Add(a);
-            File.Delete(Path.Combine(dir, "display"));
-            File.Delete(Path.Combine(dir, "pid"));
-            using var p = Process.Start(psi)!;
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            var stderr = p.StandardError.ReadToEndAsync();
-            string Output() => stdout.Result + stderr.Result;
-            try
+            var started = Stopwatch.StartNew();
+            int pid = 0;
+            while (true)
             {
-                var started = Stopwatch.StartNew();
-                string display = "", pidText = "";
-                bool? up = false; // null: the display cannot be opened
-                while (up != true)
+                if (p.HasExited) Assert.Fail($"the game ended before its window was up (exit {p.ExitCode}):\n{Output()}");
+                Assert.True(started.Elapsed < Hang, $"the game's window did not open within {Hang.TotalMinutes} minutes:\n{Output()}");
+                if (int.TryParse(ReadLine(Path.Combine(dir, "pid")), System.Globalization.CultureInfo.InvariantCulture, out pid))
                 {
-                    if (p.HasExited || up is null)
-                    {
-                        if (!p.HasExited) p.Kill(entireProcessTree: true);
-                        p.WaitForExit();
-                        // xvfb-run that could not start its server, or a game on another run's server (two searching at once)
-                        if (attempt == 0 && (up is null || p.ExitCode != 0)) break;
-                        Assert.Fail($"the game ended before its window was up (exit {p.ExitCode}{(up is null ? $"; the display {display} cannot be opened" : "")}):\n{Output()}");
-                    }
-                    Assert.True(started.Elapsed < Hang, $"the game's window did not open within {Hang.TotalMinutes} minutes");
-                    Thread.Sleep(100);
-                    display = ReadLine(Path.Combine(dir, "display"));
-                    pidText = ReadLine(Path.Combine(dir, "pid"));
-                    if (display.Length > 0 && pidText.Length > 0) up = CloseRequest.HasWindow(display, int.Parse(pidText, System.Globalization.CultureInfo.InvariantCulture));
+                    bool? up = CloseRequest.HasWindow(screen.Display, pid);
+                    Assert.True(up is not null, $"the display {screen.Display} cannot be opened:\n{screen.Said}");
+                    if (up == true) break;
                 }
-                if (up != true) continue;
-                int pid = int.Parse(pidText, System.Globalization.CultureInfo.InvariantCulture);
-                // Started: the first-run values saved (the game's clock starts at once after, counting its first
-                // second), and the window watched (its mouse set up, which also hears the window destroyed).
-                while (!File.Exists(Path.Combine(dir, "data", "prefs.json"))
-                       || !ReadLine(Path.Combine(dir, "data", DesktopLog.FileName)).Contains(" mouse: ", StringComparison.Ordinal))
-                {
-                    if (p.HasExited) Assert.Fail($"the game ended before it saved its first-run values:\n{Output()}");
-                    Assert.True(started.Elapsed < Hang, $"the game saved nothing within {Hang.TotalMinutes} minutes");
-                    Thread.Sleep(100);
-                }
-                if (how is "close" or "destroy" or "kill")
-                    Assert.True(CloseRequest.Send(display, pid, how), "the window went before it was asked to close");
-                else Assert.Equal(0, kill(pid, how switch { "SIGTERM" => 15, "SIGINT" => 2, "SIGHUP" => 1, _ => throw new ArgumentException(how) }));
-                // The window ending at once is what counts: this only tells a game that ends from one that does not.
-                if (!p.WaitForExit(Hang))
-                {
-                    p.Kill(entireProcessTree: true);
-                    p.WaitForExit();
-                    Assert.Fail($"the game did not end within {Hang.TotalMinutes} minutes of {how}:\n{Output()}");
-                }
+                Thread.Sleep(100);
+            }
+            // Started: the first-run values saved (the game's clock starts at once after, counting its first
+            // second), and the window watched (its mouse set up, which also hears the window destroyed).
+            while (!File.Exists(Path.Combine(dir, "data", "prefs.json"))
+                   || !ReadLine(Path.Combine(dir, "data", DesktopLog.FileName)).Contains(" mouse: ", StringComparison.Ordinal))
+            {
+                if (p.HasExited) Assert.Fail($"the game ended before it saved its first-run values:\n{Output()}");
+                Assert.True(started.Elapsed < Hang, $"the game saved nothing within {Hang.TotalMinutes} minutes:\n{Output()}");
+                Thread.Sleep(100);
+            }
+            if (how is "close" or "destroy" or "kill")
+                Assert.True(CloseRequest.Send(screen.Display, pid, how), "the window went before it was asked to close");
+            else Assert.Equal(0, kill(pid, how switch { "SIGTERM" => 15, "SIGINT" => 2, "SIGHUP" => 1, _ => throw new ArgumentException(how) }));
+            // The window ending at once is what counts: this only tells a game that ends from one that does not.
+            if (!p.WaitForExit(Hang))
+            {
+                p.Kill(entireProcessTree: true);
                 p.WaitForExit();
-                if (p.ExitCode == XvfbRunCleanupFailed && attempt == 0) continue;
-                return (p.ExitCode, Output());
+                Assert.Fail($"the game did not end within {Hang.TotalMinutes} minutes of {how}:\n{Output()}");
             }
-            finally
-            {
-                if (!p.HasExited) p.Kill(entireProcessTree: true);
-            }
+            Assert.True(Task.WaitAll([stdout.Done, stderr.Done], Hang), $"the game ended, and what it left running still held its output:\n{Output()}");
+            return (p.ExitCode, Output());
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
         }
     }
 
@@ -827,7 +849,7 @@ public class SmokeTests
     [NeedsToolFact("xdotool", "xdotool")]
     public void Quick_real_clicks_on_the_pause_button_are_each_seen()
     {
-        Assert.True(ToolPath.Find("xvfb-run") is not null, "xvfb-run is needed with xdotool");
+        Assert.True(ToolPath.Find("Xvfb") is not null, "Xvfb is needed with xdotool");
         string scene = LevelScene();
         var game = TestGame.Start(scene: scene);
         game.Advance(1);
@@ -861,7 +883,6 @@ public class SmokeTests
                     xdotool mousedown 1; xdotool mouseup 1
                     n=$((n + 1))
                     wait_for "touch up" $n "$4/husky.log" || { echo "click $n was not seen"; end 4; }
-                    sleep 0.3
                   done
                 done
                 end 0
