@@ -37,7 +37,8 @@ for i in range(2):
 
 # sweeping: the husky stands with the broom's handle in its mouth, the bristles over the spilled food, two frames
 for i, rot in enumerate((-42, -50)):
-    svg(f"husky_sweep_{i + 1}", 320, 260, inline("husky_stand") + place(body("broom"), 154, 118, s=0.7, rot=rot, at=(40, 8)))
+    broom = place(body("broom"), 154, 118, s=0.7, rot=rot, at=(40, 8))
+    svg(f"husky_sweep_{i + 1}", 320, 260, inline("husky_stand") + broom)
 
 # the mother resting on the green sofa with her tea
 b = place(body("sofa_green"), 0, 70)

@@ -61,7 +61,8 @@ svg("winning_hand", 180, 180, b)
 
 # the husky walking to the table with the four-circle tile across its mouth, two frames (its head at (154, 94 / 98))
 for i, hy in enumerate((94, 98)):
-    svg(f"husky_walk_tile_{i + 1}", 220, 220, inline(f"husky_walk_{i + 1}") + place(tile(), 154, hy + 30, s=0.42, rot=90, at=(30, 40)))
+    carried = place(tile(), 154, hy + 30, s=0.42, rot=90, at=(30, 40))
+    svg(f"husky_walk_tile_{i + 1}", 220, 220, inline(f"husky_walk_{i + 1}") + carried)
 
 svg("end_majianggou_w1", 400, 300, home_card(inline("mahjong_table", 30, 120, 1.0) + inline("husky_happy", 10, 20, 0.75)
     + inline("boy_sit_happy", 230, 20, 0.7) + inline("winning_hand", 140, 10, 0.7) + inline("sparkle", 300, 30) + inline("sparkle", 120, 150)))
