@@ -155,7 +155,8 @@ public static class Staging
         ["husky_sit"] = "calm", ["husky_stand"] = "calm", ["husky_sniff"] = "calm", ["husky_walk_1"] = "calm",
         ["husky_walk_2"] = "calm", ["husky_trot_left_1"] = "calm", ["husky_trot_left_2"] = "calm", ["husky_small"] = "calm",
         ["husky_full"] = "calm", ["husky_head"] = "calm", ["husky_pee"] = "calm", ["husky_poop"] = "calm",
-        ["husky_mop_1"] = "calm", ["husky_mop_2"] = "calm",
+        ["husky_mop_1"] = "calm", ["husky_mop_2"] = "calm", ["husky_walk_tile_1"] = "calm", ["husky_walk_tile_2"] = "calm",
+        ["husky_sweep_1"] = "calm", ["husky_sweep_2"] = "calm",
         // smiles
         ["aunt_green_dance"] = "happy", ["aunt_red_dance"] = "happy", ["husky_jump"] = "happy", ["husky_big"] = "happy",
         ["husky_ham"] = "happy", ["husky_ham_1"] = "happy", ["husky_ham_2"] = "happy", ["husky_chicken_1"] = "happy",

@@ -169,7 +169,8 @@ public sealed class StagingPoseTests
 
     /// <summary>The husky's side views, head to the right.</summary>
     private static readonly string[] Profiles =
-        ["husky_walk", "husky_jump", "husky_stand", "husky_sniff", "husky_eat", "husky_mop", "husky_ham_", "husky_leash", "husky_pee"];
+        ["husky_walk", "husky_jump", "husky_stand", "husky_sniff", "husky_eat", "husky_mop", "husky_sweep", "husky_ham_",
+         "husky_leash", "husky_pee"];
 
     [Theory]
     [MemberData(nameof(Solutions))]

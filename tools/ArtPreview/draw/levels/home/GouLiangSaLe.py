@@ -1,6 +1,6 @@
 """Level 17, spilled dog food: the bag of dog food, the bowl empty and overflowing, the kibble falling, the husky eating
-off the floor, the mother sitting on the sofa with her tea, and the level's ending cards. The food on the floor, the
-teacup and the broom are home things (tools/ArtPreview/draw/home.py, marks.py)."""
+off the floor and sweeping it up, the mother sitting on the sofa with her tea, and the level's ending cards. The food on
+the floor, the teacup and the broom are home things (tools/ArtPreview/draw/home.py, marks.py)."""
 import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
 from home import *
@@ -34,6 +34,11 @@ for i in range(2):
 for i in range(2):
     b = inline("husky_sniff", 0, 0) + "".join(kibble(x + 4 * i, y) for x, y in [(30, 206), (46, 210), (60, 204), (20, 212)])
     svg(f"husky_eat_{i + 1}", 220, 220, b)
+
+# sweeping: the husky stands with the broom's handle in its mouth, the bristles over the spilled food, two frames
+for i, rot in enumerate((-42, -50)):
+    broom = place(body("broom"), 154, 118, s=0.7, rot=rot, at=(40, 8))
+    svg(f"husky_sweep_{i + 1}", 320, 260, inline("husky_stand") + broom)
 
 # the mother resting on the green sofa with her tea
 b = place(body("sofa_green"), 0, 70)

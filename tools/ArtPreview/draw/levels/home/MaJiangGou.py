@@ -1,5 +1,6 @@
-# Level 21, the mahjong husky: the four-circle tile, the boy with his tiles, the basket of tiles, the game table, the
-# husky's thought of the tile, tiles flying and scattered, the winning hand, and the level's ending cards.
+# Level 21, the mahjong husky: the four-circle tile, the husky carrying it, the boy with his tiles, the basket of tiles,
+# the game table, the husky's thought of the tile, tiles flying and scattered, the winning hand, and the level's ending
+# cards.
 import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
 from home import *
@@ -57,6 +58,11 @@ svg("tiles_scattered", 280, 90, shadow(140, 80, 130, 6) + tile(10, 30, 0.6, -80)
 b = f'<circle cx="90" cy="90" r="80" fill="#fff1b8" opacity="0.8"/>' + shiny_star(90, 86, 34)
 b += "".join(tile(14 + 30 * k, 96 - (8 if 1 <= k <= 3 else 0), 0.5, -24 + 12 * k) for k in range(5))
 svg("winning_hand", 180, 180, b)
+
+# the husky walking to the table with the four-circle tile across its mouth, two frames (its head at (154, 94 / 98))
+for i, hy in enumerate((94, 98)):
+    carried = place(tile(), 154, hy + 30, s=0.42, rot=90, at=(30, 40))
+    svg(f"husky_walk_tile_{i + 1}", 220, 220, inline(f"husky_walk_{i + 1}") + carried)
 
 svg("end_majianggou_w1", 400, 300, home_card(inline("mahjong_table", 30, 120, 1.0) + inline("husky_happy", 10, 20, 0.75)
     + inline("boy_sit_happy", 230, 20, 0.7) + inline("winning_hand", 140, 10, 0.7) + inline("sparkle", 300, 30) + inline("sparkle", 120, 150)))
