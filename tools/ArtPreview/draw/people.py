@@ -102,13 +102,17 @@ def boy_body(expr="idle", pose=None):
     b += f'<path d="M 44,182 Q 80,188 116,182 L 116,192 Q 80,198 44,192 Z" fill="#4a6fa5" {S}/>'
     b += f'<path d="M 70,104 Q 80,114 90,104" fill="none" {S2}/>'
     b += hilite("M 52,112 Q 60,106 70,106 L 60,150 Z", 0.25)
-    b += head_base(cx, 64, 40)
+    if pose:
+        return b + boy_head("idle", mouth) + front
+    return b + boy_head(expr)
+
+def boy_head(expr="idle", mouth=None):
+    """The boy's head, spiky hair and face, on his canvas (the head's centre at 80, 64)."""
+    b = head_base(80, 64, 40)
     b += f'<path d="M 54,22 L 58,9 L 68,18 L 80,4 L 92,18 L 102,9 L 106,22 Z" fill="#7a4a26" {S}/>'
     b += f'<path d="M 38,68 C 30,36 50,14 80,14 C 110,14 130,36 122,68 L 114,52 L 106,58 L 98,44 L 88,54 L 78,42 L 68,54 L 60,44 L 52,58 L 46,50 Z" fill="#7a4a26" {S}/>'
     b += hilite("M 56,26 Q 72,18 90,20 Q 72,24 60,32 Z", 0.3)
-    if pose:
-        return b + face(cx, 66, "idle", 40, mouth) + front
-    return b + face(cx, 66, expr, 40)
+    return b + face(80, 66, expr, 40, mouth)
 
 # the mother shocked: mouth open, brows up
 MOTHER_SHOCKED = (f'<ellipse cx="85" cy="91" rx="5.5" ry="7" fill="#8c2f3a" {S2}/>', f'<path d="M 62,56 L 74,52 M 96,52 L 108,56" fill="none" {S2}/>')
