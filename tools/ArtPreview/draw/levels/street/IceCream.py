@@ -43,6 +43,9 @@ def policeman(name, expr="idle", mouth=None):
     if expr == "happy":
         b += tube("M 46,118 L 34,170 L 40,206", 18, POLICE) + f'<circle cx="40" cy="206" r="9" fill="{SKIN}" {S}/>'
         b += tube("M 114,118 L 136,88 L 112,50", 18, POLICE) + f'<circle cx="112" cy="50" r="9" fill="{SKIN}" {S}/>'
+    elif expr == "whistle":   # his left hand held up, palm out: stop
+        b += tube("M 46,118 L 22,96 L 20,62", 18, POLICE) + f'<circle cx="20" cy="58" r="11" fill="{SKIN}" {S}/>'
+        b += tube("M 114,118 L 126,160 L 122,196", 18, POLICE) + f'<circle cx="122" cy="200" r="9" fill="{SKIN}" {S}/>'
     else:
         b += arms("idle", 34, 118, cx, POLICE, 18)
     b += f'<path d="M 44,110 Q 80,100 116,110 L 120,210 Q 80,218 40,210 Z" fill="{POLICE}" {S}/>'
@@ -59,6 +62,13 @@ def policeman(name, expr="idle", mouth=None):
         b += f'<path d="M 61,70 Q 67,65 73,68 M 87,68 Q 93,65 99,70" fill="none" {S2}/>'
         b += f'<path d="M 112,66 Q 118,76 115,80 Q 110,82 108,78 Q 108,73 112,66 Z" fill="{SKY}" {S2}/>'
         return svg(name, 160, 330, b)
+    if expr == "whistle":
+        # blowing his whistle at someone: brows down, the whistle sticking out of his mouth to the right, its shrill
+        b += face(cx, 74, "idle", 36, f'<circle cx="{cx}" cy="94" r="4" fill="#8c2f3a" {S2}/>')
+        b += f'<path d="M 61,66 L 73,70 M 99,66 L 87,70" fill="none" stroke="{BARK}" stroke-width="3.5" stroke-linecap="round"/>'
+        b += f'<rect x="{cx}" y="89" width="20" height="10" rx="3" fill="#c8ccd4" {S3}/><ellipse cx="{cx + 28}" cy="94" rx="11" ry="9" fill="#c8ccd4" {S3}/>'
+        b += "".join(f'<path d="M {cx + 42},{94 + d} l 12,{d}" stroke="{SUNNY}" stroke-width="4" stroke-linecap="round"/>' for d in (-10, 0, 10))
+        return svg(name, 160, 330, b)
     b += face(cx, 74, expr, 36, mouth)
     return svg(name, 160, 330, b)
 
@@ -73,6 +83,7 @@ if __name__ == "__main__":
     uncle_stand("uncle_stand"); uncle_stand("uncle_stand_happy", "happy"); uncle_stand("uncle_stand_angry", "angry")
     uncle_stand("uncle_stand_angry_cone", "angry", cone=True)
     policeman("policeman_stand"); policeman("policeman_salute", "happy"); policeman("policeman_stand_shocked", "shocked"); grow_flash()
+    policeman("policeman_whistle_angry", "whistle")   # ADS's whistle on the leaflet pushed at the boy
     # cross (CanKuiDaShu's whistle): the frown without face()'s anger mark, the page pops its own beside him
     policeman("policeman_stand_angry", "angry", f'<path d="M 71,96 Q 80,89 89,96" fill="none" stroke="{BARK}" stroke-width="3" stroke-linecap="round"/>')
     # the win: the uncle with the big ice cream, the husky jumping beside him
