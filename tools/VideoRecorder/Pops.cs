@@ -18,6 +18,8 @@ internal static class Pops
     /// <summary>Fewer changed pixels than this is an edge's antialiasing, not a pop.</summary>
     private const int MinPixels = 24;
     private const int LongestPop = 2;
+    /// <summary>How far around a pop its neighbours are compared, at most.</summary>
+    private const int Near = 32;
 
     public sealed record Found(int Frame, int Length, double FromTouch, int Pixels, int X0, int Y0, int X1, int Y1)
     {
@@ -92,7 +94,7 @@ internal static class Pops
         }
     }
 
-    private static (int Pixels, int X0, int Y0, int X1, int Y1)? Popped(byte[] before, byte[] first, byte[] last, byte[] after, int width)
+    internal static (int Pixels, int X0, int Y0, int X1, int Y1)? Popped(byte[] before, byte[] first, byte[] last, byte[] after, int width)
     {
         int pixels = 0, x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
         for (int o = 0; o < before.Length; o += 4)
@@ -105,10 +107,11 @@ internal static class Pops
         }
         if (pixels < MinPixels) return null;
         // Something moving fast also differs from both neighbours where it passes; but then the frames on either side
-        // differ where it was and where it goes, as much again. A pop leaves them alike around it.
-        int moved = 0;
-        for (int y = y0; y <= y1; y++)
-            for (int o = (y * width + x0) * 4, end = (y * width + x1) * 4; o <= end; o += 4)
+        // differ where it was and where it goes, as much again, near the box. A pop leaves them alike around it.
+        int height = before.Length / 4 / width, moved = 0;
+        int w = Math.Min(x1 - x0 + 1, Near), h = Math.Min(y1 - y0 + 1, Near);
+        for (int y = Math.Max(0, y0 - h); y <= Math.Min(height - 1, y1 + h); y++)
+            for (int o = (y * width + Math.Max(0, x0 - w)) * 4, end = (y * width + Math.Min(width - 1, x1 + w)) * 4; o <= end; o += 4)
                 if (Distance(before, after, o) > Changed) moved++;
         return moved * 2 < pixels ? (pixels, x0, y0, x1, y1) : null;
     }
