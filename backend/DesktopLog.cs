@@ -150,7 +150,7 @@ internal sealed class DesktopLog : ILogSink, IDisposable
         {
             if (print) Print("husky: " + marked);
             // the folder removed or renamed: its file is let go, and the folder at the path taken again is written
-            if (_file is not null && !HoldsFolder()) Lose("the data folder was gone");
+            if (_file is not null && !HoldsFolder()) Lose("the game did not hold the data folder");
             if (_file is null && !Reopened())
             {
                 if (FilePath is not null && !_full && !_disposed) _lost++;

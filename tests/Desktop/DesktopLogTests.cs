@@ -178,7 +178,7 @@ public sealed class DesktopLogTests : IDisposable
             return;
         }
         var lines = File.ReadAllLines(log);
-        Assert.Equal("(2 lines were lost: the data folder was gone)", lines[0]);
+        Assert.Equal("(2 lines were lost: the game did not hold the data folder)", lines[0]);
         Assert.EndsWith(" after", lines[1]);
         Assert.Equal(2, lines.Length);
     }
