@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Husky.Tests.Support;
 
 /// <summary>
-/// A real disk that fills, or is made read-only: a small tmpfs of its own (mounting one needs root), filled to its last block by a file of
-/// zeros and freed by removing it. Unmounted at the end.
+/// A real disk that fills, or is made read-only: a small tmpfs of its own (mounting one needs root), filled to its last
+/// block by a file of zeros and freed by removing it, or mounted again read-only. Unmounted at the end.
 /// </summary>
 internal sealed class FullDisk : IDisposable
 {
@@ -31,7 +31,10 @@ internal sealed class FullDisk : IDisposable
         catch (InvalidOperationException e) { return e.Message; }
     });
 
-    /// <summary>A new empty disk (of <paramref name="size"/>, as mount takes it); <see cref="InvalidOperationException"/> when it cannot be mounted.</summary>
+    /// <summary>
+    /// A new empty disk (of <paramref name="size"/>, as mount takes it); <see cref="InvalidOperationException"/> when it
+    /// cannot be mounted.
+    /// </summary>
     public static FullDisk Mount(string size = Size)
     {
         string dir = Directory.CreateTempSubdirectory("husky-fulldisk").FullName;
