@@ -47,7 +47,7 @@ public static class Program
         try { folder = DataFolder.Open(options); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"husky: the data folder cannot be used: {e.Message}");
+            Console.Error.WriteLine($"husky: the data folder cannot be used: {Options.Shown(e.Message)}");
             return 1;
         }
         using var held = folder;
