@@ -4,22 +4,29 @@ namespace Husky.Desktop;
 
 /// <summary>
 /// SIGTERM, SIGINT and SIGHUP end the game as closing its window does, the progress saved on the way out. One that
-/// comes before the window is open ends the loop as it starts; a second one ends the process at once. SIGINT or SIGHUP
-/// ignored when the game started (SIGINT in a background job of a script, SIGHUP under nohup) stays ignored, as with
-/// any program.
+/// comes before the window is open ends the loop as it starts; a second one ends the process at once. A game that has
+/// not ended <see cref="EndWithin"/> after the signal (an X server that does not answer holds the window's thread)
+/// saves from the signal's side, says so and ends with 0. SIGINT or SIGHUP ignored when the game started (SIGINT in a
+/// background job of a script, SIGHUP under nohup) stays ignored, as with any program.
 /// </summary>
 internal sealed class EndSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] _registrations;
     private readonly Action<string> _log;
+    private readonly LastSave _lastSave;
+    private readonly ManualResetEventSlim _ended = new();
     // the signal's thread and the main one meet under the lock: each sees what the other did before it
     private readonly object _gate = new();
     private DesktopHost? _host;
     private bool _asked;
 
-    public EndSignals(Action<string> log)
+    /// <summary>How long the game has to end in order after a signal.</summary>
+    public static readonly TimeSpan EndWithin = TimeSpan.FromSeconds(3);
+
+    public EndSignals(Action<string> log, LastSave lastSave)
     {
         _log = log;
+        _lastSave = lastSave;
         _registrations = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP }.Select(s => PosixSignalRegistration.Create(s, OnSignal))];
     }
 
@@ -45,10 +52,21 @@ internal sealed class EndSignals : IDisposable
         context.Cancel = true;
         _log($"{context.Signal}: the game ends as when its window is closed");
         host?.RequestClose();
+        var signal = context.Signal;
+        new Thread(() => EndAnyway(signal)) { IsBackground = true, Name = "end signal" }.Start();
     }
 
+    private void EndAnyway(PosixSignal signal)
+    {
+        if (_ended.Wait(EndWithin)) return;
+        _lastSave.SaveAndSay($"{signal}: the window did not close within {EndWithin.TotalSeconds:0} s");
+        Environment.Exit(0);
+    }
+
+    /// <summary>The game ended in order: from now on a signal has its own way.</summary>
     public void Dispose()
     {
+        _ended.Set();
         foreach (var r in _registrations) r.Dispose();
     }
 }

@@ -84,8 +84,9 @@ public static class Program
                 DesktopLog.WarmUp();
                 return GameStart.Prepare(options, assets, logSinks: [debugLog], dataFolder: folder);
             });
-            using var signals = new EndSignals(log);
-            using var host = DesktopHost.Open(options, preparing, assets, log, warn: debugLog.Warning);
+            var lastSave = new LastSave(debugLog.Stop);
+            using var signals = new EndSignals(log, lastSave);
+            using var host = DesktopHost.Open(options, preparing, assets, log, warn: debugLog.Warning, lastSave: lastSave);
             if (host is null) return 1;
             signals.Attach(host);
             return host.Run();

@@ -1,11 +1,14 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Husky.Tests.Support;
 using Kennel.Storage;
 
 namespace Husky.Tests.Desktop;
 
 /// <summary>
-/// The real game and its X server: a start that finds none touches nothing of its data folder.
+/// The real game and its X server: a start that finds none touches nothing of its data folder; the connection lost,
+/// the game's last line says what its last save did; a signal to end while the server answers nothing (stopped) is
+/// acted on all the same.
 /// </summary>
 public class XServerTests
 {
@@ -17,6 +20,8 @@ public class XServerTests
 
     /// <summary>A bound only a hang reaches, however loaded the machine.</summary>
     private static readonly TimeSpan Hang = TimeSpan.FromMinutes(10);
+
+    private const int SIGTERM = 15, SIGCONT = 18, SIGSTOP = 19;
 
     /// <summary>
     /// Two starts with no display on a folder a real run left, then one on a folder not made yet: each says so in one
@@ -49,6 +54,64 @@ public class XServerTests
         finally { Directory.Delete(dir, recursive: true); }
     }
 
+    /// <summary>
+    /// The connection lost (the server kills the game's client) while the disk refuses every write (a full disk of its
+    /// own): the last line says the progress could not be saved and why, never that it is saved (exit 1).
+    /// </summary>
+    [NeedsFullDiskFact]
+    public void A_lost_connection_whose_last_save_is_refused_says_so()
+    {
+        Assert.True(ToolPath.Find("Xvfb") is not null, "Xvfb is needed");
+        using var disk = FullDisk.Mount();
+        disk.Fill();
+        // -ac: the test's own client reaches it without a cookie
+        using var screen = VirtualScreen.Start("-screen 0 1280x720x24 -ac", Hang);
+        using var game = new GameProcess(screen, [], "--scene", "Main", "--data-dir", disk.Path, "--log");
+        game.WaitFor("the first save refused and the mouse watched",
+            o => o.Contains("Progress not saved: the disk refused it", StringComparison.Ordinal) && o.Contains(" mouse: ", StringComparison.Ordinal));
+
+        Assert.True(CloseRequest.Send(screen.Display, game.Pid, "kill"), "the game has no window");
+
+        Assert.True(game.Exit(Hang) == 1, $"expected exit 1:\n{game.Output}");
+        string last = Assert.Single(game.Output.Split('\n'), l => l.Contains("the connection to the X server was lost", StringComparison.Ordinal));
+        Assert.StartsWith("husky: the connection to the X server was lost; the progress could not be saved (No space left on device", last);
+        Assert.EndsWith(") and the game ends", last);
+    }
+
+    /// <summary>
+    /// SIGTERM while the X server is stopped, so that the window's thread waits on it for good: the game saves, says so
+    /// in one line and ends with exit 0 all the same, the server still stopped.
+    /// </summary>
+    [NeedsToolFact("Xvfb", "xvfb")]
+    public void A_signal_while_the_X_server_is_stopped_saves_and_ends_the_game()
+    {
+        string dir = Directory.CreateTempSubdirectory("husky-stopped").FullName;
+        try
+        {
+            string data = Path.Combine(dir, "data"), prefs = Path.Combine(data, FilePreferenceStore.FileName);
+            using var screen = VirtualScreen.Start("-screen 0 1280x720x24", Hang);
+            using var game = new GameProcess(screen, [], "--scene", "Main", "--data-dir", data, "--log");
+            game.WaitFor("the first-run values saved and the mouse watched", o => o.Contains(" mouse: ", StringComparison.Ordinal) && File.Exists(prefs));
+
+            Assert.Equal(0, kill(screen.ServerPid, SIGSTOP));
+            int? exit;
+            try
+            {
+                WaitFor("the X server stopped", () => File.ReadAllText($"/proc/{screen.ServerPid}/stat").Split(") ")[1].StartsWith('T'));
+                Assert.Equal(0, kill(game.Pid, SIGTERM));
+                // the game gives itself seconds: a minute only tells a game that ends from one that waits for the server
+                exit = game.Exit(TimeSpan.FromMinutes(1));
+            }
+            finally { kill(screen.ServerPid, SIGCONT); }
+
+            Assert.True(exit == 0, (exit is null ? "the game did not end while the X server was stopped" : $"exit {exit}") + $":\n{game.Output}");
+            Assert.Contains("husky: SIGTERM: the window did not close within 3 s; the progress is saved and the game ends\n", game.Output);
+            var saved = FilePreferenceStore.Open(data);
+            Assert.True(long.Parse(saved.GetString(Prefs.KeyLifeTime), System.Globalization.CultureInfo.InvariantCulture) >= 1, game.Output);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
     private static void WaitFor(string what, Func<bool> done)
     {
         var started = Stopwatch.StartNew();
@@ -58,6 +121,9 @@ public class XServerTests
             Thread.Sleep(20);
         }
     }
+
+    [DllImport("libc.so.6")]
+    private static extern int kill(int pid, int signal);
 
     /// <summary>
     /// The game started with its end signals at their defaults (however the tests were started), on
