@@ -60,7 +60,7 @@ public static class Program
         }
         if (folder is null)
         {
-            // a package that cannot be used is said first
+            // no display; a package that cannot be used is said first
             try { GameStart.Prepare(options, assets, logSinks: []); }
             catch (ExitException e) { noDisplay = e.Message; }
             Console.Error.WriteLine("husky: " + noDisplay);

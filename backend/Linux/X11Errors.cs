@@ -151,11 +151,7 @@ internal static unsafe partial class X11Errors
             _listenerLost?.Invoke();
             Thread.Sleep(Timeout.Infinite);
         }
-        try
-        {
-            if (_lost is { } lost) lost();
-            else Console.Error.WriteLine("husky: the connection to the X server was lost; the game ends");
-        }
+        try { _lost?.Invoke(); }
         catch (Exception) { /* the process ends either way */ }
         return 0;
     }
