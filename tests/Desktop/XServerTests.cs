@@ -56,26 +56,39 @@ public class XServerTests
 
     /// <summary>
     /// The connection lost (the server kills the game's client) while the disk refuses every write (a full disk of its
-    /// own): the last line says the progress could not be saved and why, never that it is saved (exit 1).
+    /// own): the last line says the progress could not be saved and why, never that it is saved (exit 1). The same
+    /// with the disk freed before: the last save writes what the game held, and the line says it is saved.
     /// </summary>
     [NeedsFullDiskFact]
-    public void A_lost_connection_whose_last_save_is_refused_says_so()
+    public void A_lost_connection_says_what_the_last_save_did()
     {
         Assert.True(ToolPath.Find("Xvfb") is not null, "Xvfb is needed");
-        using var disk = FullDisk.Mount();
-        disk.Fill();
-        // -ac: the test's own client reaches it without a cookie
-        using var screen = VirtualScreen.Start("-screen 0 1280x720x24 -ac", Hang);
-        using var game = new GameProcess(screen, [], "--scene", "Main", "--data-dir", disk.Path, "--log");
-        game.WaitFor("the first save refused and the mouse watched",
-            o => o.Contains("Progress not saved: the disk refused it", StringComparison.Ordinal) && o.Contains(" mouse: ", StringComparison.Ordinal));
+        foreach (bool freed in new[] { false, true })
+        {
+            using var disk = FullDisk.Mount();
+            disk.Fill();
+            // -ac: the test's own client reaches it without a cookie
+            using var screen = VirtualScreen.Start("-screen 0 1280x720x24 -ac", Hang);
+            using var game = new GameProcess(screen, [], "--scene", "Main", "--data-dir", disk.Path, "--log");
+            game.WaitFor("the first save refused and the mouse watched",
+                o => o.Contains("Progress not saved: the disk refused it", StringComparison.Ordinal) && o.Contains(" mouse: ", StringComparison.Ordinal));
+            if (freed) disk.Free();
 
-        Assert.True(CloseRequest.Send(screen.Display, game.Pid, "kill"), "the game has no window");
+            Assert.True(CloseRequest.Send(screen.Display, game.Pid, "kill"), "the game has no window");
 
-        Assert.True(game.Exit(Hang) == 1, $"expected exit 1:\n{game.Output}");
-        string last = Assert.Single(game.Output.Split('\n'), l => l.Contains("the connection to the X server was lost", StringComparison.Ordinal));
-        Assert.StartsWith("husky: the connection to the X server was lost; the progress could not be saved (No space left on device", last);
-        Assert.EndsWith(") and the game ends", last);
+            Assert.True(game.Exit(Hang) == 1, $"expected exit 1:\n{game.Output}");
+            string last = Assert.Single(game.Output.Split('\n'), l => l.Contains("the connection to the X server was lost", StringComparison.Ordinal));
+            string prefs = Path.Combine(disk.Path, FilePreferenceStore.FileName);
+            if (freed)
+            {
+                Assert.Equal("husky: the connection to the X server was lost; the progress is saved and the game ends", last);
+                Assert.True(File.Exists(prefs), $"nothing was saved:\n{game.Output}");
+                continue;
+            }
+            Assert.StartsWith("husky: the connection to the X server was lost; the progress could not be saved (No space left on device", last);
+            Assert.EndsWith(") and the game ends", last);
+            Assert.False(File.Exists(prefs), $"a full disk took the progress:\n{game.Output}");
+        }
     }
 
     /// <summary>
