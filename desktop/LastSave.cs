@@ -23,18 +23,16 @@ internal sealed class LastSave(Action<string> say)
     /// Saves what the game holds, then says "<paramref name="why"/>; the progress is saved and the game ends", or that
     /// it could not be saved and why, as the save found it.
     /// </summary>
-    public void SaveAndSay(string why)
+    public void SaveAndSay(string why) => say($"{why}; {Save()} and the game ends");
+
+    /// <summary>Saves what the game holds, once it has booted; what became of it (<see cref="GameApp.Shutdown"/>).</summary>
+    public string Save()
     {
         try { _booting.Wait(Bound); }
         catch (Exception) { /* nothing booted: what the store holds is all there is */ }
-        string saved;
-        if (!Monitor.TryEnter(Gate, Bound)) saved = "the progress could not be saved (the game did not answer)";
-        else
-        {
-            try { saved = GameApp.Shutdown(); }
-            catch (Exception e) { saved = $"the progress could not be saved ({e.Message})"; }
-            finally { Monitor.Exit(Gate); }
-        }
-        say($"{why}; {saved} and the game ends");
+        if (!Monitor.TryEnter(Gate, Bound)) return "the progress could not be saved (the game did not answer)";
+        try { return GameApp.Shutdown(); }
+        catch (Exception e) { return $"the progress could not be saved ({e.Message})"; }
+        finally { Monitor.Exit(Gate); }
     }
 }

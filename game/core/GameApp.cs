@@ -37,8 +37,8 @@ public static class GameApp
     public static void RegisterScenes(Scenes scenes) => GameScenes.RegisterAll(scenes);
 
     /// <summary>
-    /// What the game saves when it is closed; the host calls it after the last frame. Says what became of the progress,
-    /// as the disk took it: "the progress is saved", or that it could not be and why.
+    /// What the game saves when it ends; the host calls it after the last frame, and at once on a signal to end. Says
+    /// what became of the progress, as the disk took it: "the progress is saved", or that it could not be and why.
     /// </summary>
     public static string Shutdown()
     {
