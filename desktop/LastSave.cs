@@ -1,10 +1,10 @@
 namespace Husky.Desktop;
 
 /// <summary>
-/// The progress saved on the way out from outside the loop, and said in one line: the connection to the X server lost
-/// (on the window's thread, in the X call that found it out), or a signal to end that the loop did not act on in time
-/// (an X server that does not answer holds the window's thread). The loop's engine frames and its own last save hold
-/// <see cref="Gate"/>, so this save never meets them.
+/// The progress saved on the way out from outside the loop: on a signal to end, at once; and, said in one line, when
+/// the connection to the X server is lost (on the window's thread, in the X call that found it out) or the loop did not
+/// act on the signal in time (an X server that does not answer holds the window's thread). The loop's engine frames and
+/// its own last save hold <see cref="Gate"/>, so this save never meets them.
 /// </summary>
 internal sealed class LastSave(Action<string> say)
 {
