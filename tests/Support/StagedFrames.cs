@@ -8,7 +8,8 @@ namespace Husky.Tests.Support;
 /// <summary>
 /// An ending's page as the player sees it, frame by frame: every drawn leaf of the root (pictures, shapes, texts)
 /// from the frame its page is selected to the last frame before the result dialog, the game's clock stepped a
-/// thirtieth of a second at a time.
+/// thirtieth of a second at a time. Played once for all the checks of a class
+/// (<see cref="StagedChecks"/>).
 /// </summary>
 public static class StagedFrames
 {
@@ -31,18 +32,17 @@ public static class StagedFrames
         public string TextOf(FigureCover.Leaf leaf) => Texts.TryGetValue(leaf.Obj, out var t) ? t : "";
     }
 
-    private static bool Within(UiObject o, UiObject within)
-    {
-        for (UiObject? p = o; p != null; p = p.Container)
-            if (p == within) return true;
-        return false;
-    }
+    /// <summary>
+    /// A played ending: its page's frames, the leaves of the first frame of its result dialog (the card among them),
+    /// whether it is lost, and the paint of its leaves, rasterised once for every check that reads it.
+    /// </summary>
+    public sealed record Staged(string Page, List<Frame> Frames, List<FigureCover.Leaf> Dialog, bool Lost, Masks Paint);
 
-    /// <summary>The frames of the page of <paramref name="key"/>/<paramref name="name"/>, played from its level's scene.</summary>
-    public static List<Frame> Of(string key, string name, out LevelFixture level)
+    /// <summary>The page of <paramref name="key"/>/<paramref name="name"/>, played from its level's scene.</summary>
+    public static Staged Of(string key, string name)
     {
         var solution = LevelCatalog.Built.Single(l => l.Key == key).Solutions.Single(s => s.Name == name);
-        level = LevelFixture.Enter(key);
+        var level = LevelFixture.Enter(key);
         var moves = solution.Steps.SelectMany(s => s.Moves).ToList();
         // the last move is the wait through the page: step it ourselves
         level.Play(moves.Take(moves.Count - 1));
@@ -57,7 +57,17 @@ public static class StagedFrames
             level.Game.Advance(Step);
         }
         if (frames.Count == 0) throw new InvalidOperationException($"{key}/{name}: page {solution.Page} never shows before the result dialog");
-        return frames;
+        bool lost = level.Dialog<UI_UILose>() != null;
+        // the dialog opens at the first frame after the page's last
+        level.Game.Advance(Step);
+        return new Staged($"{key}/{name}", frames, Leaves(level.Game.Root), lost, new Masks());
+    }
+
+    private static bool Within(UiObject o, UiObject within)
+    {
+        for (UiObject? p = o; p != null; p = p.Container)
+            if (p == within) return true;
+        return false;
     }
 
     /// <summary>The drawn leaves of the tree in draw order, texts included, shown with some alpha.</summary>
@@ -90,5 +100,79 @@ public static class StagedFrames
                 case UiText { Text.Length: > 0 }: Found.Add(new(obj, null, box, world, alpha)); break;
             }
         }
+    }
+}
+
+/// <summary>
+/// Where leaves put their paint on the pane, one bit a pixel more than half opaque: each picture rasterised once
+/// where it is drawn (a leaf that stands still frame after frame shares one), a shape as its box, a text as its box
+/// when it is drawn more than half opaque.
+/// </summary>
+public sealed class Masks
+{
+    /// <summary>The painted pixels of one leaf, inside its box on the pane (whole pixels).</summary>
+    public sealed record Mask(int Left, int Top, int Width, int Height, System.Collections.BitArray Bits)
+    {
+        public bool this[int x, int y] => x >= Left && y >= Top && x < Left + Width && y < Top + Height && Bits[(y - Top) * Width + x - Left];
+    }
+
+    private readonly Dictionary<(string?, SKRect, (float, float, float, float, float, float), bool), Mask?> _known = new();
+
+    /// <summary>The paint of a leaf, null when none of it lies on the pane.</summary>
+    public Mask? Of(FigureCover.Leaf leaf)
+    {
+        bool text = leaf.Obj is UiText;
+        if (text && leaf.Alpha <= 0.5f) return null;
+        var m = leaf.World;
+        var key = (leaf.Picture, leaf.Local, (m.A, m.B, m.C, m.D, m.Tx, m.Ty), text);
+        if (_known.TryGetValue(key, out var known)) return known;
+        var box = leaf.Screen;
+        int left = Math.Max(0, (int)Math.Floor(box.Left)), top = Math.Max(0, (int)Math.Floor(box.Top));
+        int w = Math.Min((int)Box.Pane.Right, (int)Math.Ceiling(box.Right)) - left, h = Math.Min((int)Box.Pane.Bottom, (int)Math.Ceiling(box.Bottom)) - top;
+        if (w < 1 || h < 1) return _known[key] = null;
+        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul));
+        FigureCover.Paint(bitmap, left, top, [leaf], opaque: true);
+        var pixels = bitmap.GetPixelSpan();
+        var bits = new System.Collections.BitArray(w * h);
+        for (int i = 0; i < pixels.Length; i++) bits[i] = pixels[i] > 127;
+        return _known[key] = new Mask(left, top, w, h, bits);
+    }
+
+    /// <summary>The pixels both leaves paint inside <paramref name="within"/> (else the first's box).</summary>
+    public int Shared(FigureCover.Leaf a, FigureCover.Leaf b, Box? within = null)
+    {
+        if (Of(a) is not { } p || Of(b) is not { } q) return 0;
+        var box = within ?? a.Screen;
+        int left = Math.Max(Math.Max(p.Left, q.Left), (int)Math.Max(box.Left, 0)), top = Math.Max(Math.Max(p.Top, q.Top), (int)Math.Max(box.Top, 0));
+        int right = Math.Min(Math.Min(p.Left + p.Width, q.Left + q.Width), (int)Math.Ceiling(box.Right));
+        int bottom = Math.Min(Math.Min(p.Top + p.Height, q.Top + q.Height), (int)Math.Ceiling(box.Bottom));
+        int shared = 0;
+        for (int y = top; y < bottom; y++)
+            for (int x = left; x < right; x++)
+                if (p[x, y] && q[x, y]) shared++;
+        return shared;
+    }
+}
+
+/// <summary>
+/// The checks of a staging class, each a function of an ending's staged frames and its table entry to its faults.
+/// The first case of an ending plays it once and runs every check on it; each case then reports its own check's
+/// faults. The frames go once the checks have read them; only the faults are kept.
+/// </summary>
+public sealed class StagedChecks : Dictionary<string, Func<StagedFrames.Staged, Staging.Page, List<string>>>
+{
+    private readonly Dictionary<string, Dictionary<string, List<string>>> _found = new();
+
+    public void Report(string key, string name, string check)
+    {
+        string page = $"{key}/{name}";
+        if (!_found.TryGetValue(page, out var faults))
+        {
+            var staged = StagedFrames.Of(key, name);
+            var entry = Staging.For(page);
+            _found[page] = faults = this.ToDictionary(c => c.Key, c => c.Value(staged, entry));
+        }
+        var found = faults[check];
+        Assert.True(found.Count == 0, string.Join("\n", found.Select(f => $"{page}: {f}")));
     }
 }

@@ -14,16 +14,27 @@ namespace Husky.Tests.Levels.Kit;
 /// </summary>
 public sealed class StagingPoseTests
 {
+    /// <summary>The checks of every ending's page, run together on its frames, played once.</summary>
+    private static readonly StagedChecks Checks = new()
+    {
+        [nameof(Every_mark_at_the_page_s_end_sits_at_its_owner_s_head_and_shows_whole)] = Marks,
+        [nameof(Every_figure_and_thing_rests_as_the_page_tells)] = Rests,
+        [nameof(A_figure_walking_across_the_page_faces_its_way)] = Walking,
+        [nameof(The_caption_banner_never_passes_under_the_stamina_panel_or_a_pane_button)] = Banner,
+        [nameof(No_face_stays_under_the_level_bar)] = FacesUnderBar,
+    };
+
     public static TheoryData<string, string> Solutions() => StagingTests.Solutions();
 
     public static TheoryData<string, int> Panels() => StagingTests.Panels();
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void Every_mark_at_the_page_s_end_sits_at_its_owner_s_head_and_shows_whole(string key, string name)
+    public void Every_mark_at_the_page_s_end_sits_at_its_owner_s_head_and_shows_whole(string key, string name) => Checks.Report(key, name, nameof(Every_mark_at_the_page_s_end_sits_at_its_owner_s_head_and_shows_whole));
+
+    private static List<string> Marks(Staged staged, Staging.Page page)
     {
-        var page = Staging.For($"{key}/{name}");
-        var last = Of(key, name, out _)[^1];
+        var last = staged.Frames[^1];
         var shown = last.Shown.ToList();
         var faces = shown.Where(l => l.Alpha >= 0.5f && IsFigure(l, page)).ToList();
         var marks = shown.Where(l => l.Picture is { } p && Mark.IsMatch(p)).ToList();
@@ -47,14 +58,14 @@ public sealed class StagingPoseTests
             int at = IndexOf(last, mark);
             var over = last.Leaves.Skip(at + 1).Where(l => l.Screen.Overlaps(mark.Screen) && Covers(last, l)).ToList();
             foreach (var cover in over)
-                if (Shared(mark, cover) is var px and > Hidden && !page.Means("marks", id))
+                if (staged.Paint.Shared(mark, cover) is var px and > Hidden && !page.Means("marks", id))
                     faults.Add($"marks: {id} ({mark.Picture}) at {mark.Screen}: {px} px under {cover.Obj.Name} ({cover.Picture ?? "text"})");
             // confetti flies beside a face, never on it; a heart or a sparkle beside a figure, not on its face or knee
             if (!Headwear.IsMatch(mark.Picture!) && !page.Means("marks", id))
                 foreach (var face in faces)
                 {
                     bool burst = mark.Picture!.StartsWith("confetti", StringComparison.Ordinal);
-                    if (Shared(mark, face, burst ? Head(face) : null) is var px && px > (burst ? Hidden : Touch))
+                    if (staged.Paint.Shared(mark, face, burst ? Head(face) : null) is var px && px > (burst ? Hidden : Touch))
                         faults.Add($"marks: {id} ({mark.Picture}) at {mark.Screen}: {px} px on {(burst ? "the face" : "the figure")} of {face.Obj.Name} ({face.Picture})");
                 }
         }
@@ -67,15 +78,16 @@ public sealed class StagingPoseTests
             if (count > 1 && !page.Means("marks", face.Obj.Name ?? "?"))
                 faults.Add($"marks: {count} anger marks at the head of {face.Obj.Name} ({face.Picture}) {head}: {string.Join(", ", near.Select(m => m.Obj.Name))}{(DrawsAnger(face.Picture!) ? " and its picture's own" : "")}");
         }
-        Report(page.Name, faults);
+        return faults;
     }
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void Every_figure_and_thing_rests_as_the_page_tells(string key, string name)
+    public void Every_figure_and_thing_rests_as_the_page_tells(string key, string name) => Checks.Report(key, name, nameof(Every_figure_and_thing_rests_as_the_page_tells));
+
+    private static List<string> Rests(Staged staged, Staging.Page page)
     {
-        var page = Staging.For($"{key}/{name}");
-        var frames = Of(key, name, out _);
+        var frames = staged.Frames;
         var faults = new List<string>();
         foreach (var (who, pose) in page.Poses)
         {
@@ -92,7 +104,7 @@ public sealed class StagingPoseTests
                     var thing = shown.FirstOrDefault(l => Matches(l, who));
                     if (thing is null) continue;
                     var holders = shown.Where(l => any.Any(h => Matches(l, h)) && IsFigure(l, page)).ToList();
-                    if (holders.Count == 0 || holders.All(h => Shared(thing, h) == 0))
+                    if (holders.Count == 0 || holders.All(h => staged.Paint.Shared(thing, h) == 0))
                     {
                         faults.Add($"ground: {who} ({thing.Picture}) at {thing.Screen} is held by {by}, but touches no {by} at {frame.At:0.00} s" +
                             (holders.Count == 0 ? $" ({by} is not drawn)" : $" (the nearest at {holders.MinBy(h => Gap(h.Screen, thing.Screen))!.Screen})"));
@@ -126,15 +138,16 @@ public sealed class StagingPoseTests
                     faults.Add($"ground: {at} {pose}, but its feet are at y {box.Bottom:0}, over the floor (y {Floor:0} and lower)");
             }
         }
-        Report(page.Name, faults);
+        return faults;
     }
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void A_figure_walking_across_the_page_faces_its_way(string key, string name)
+    public void A_figure_walking_across_the_page_faces_its_way(string key, string name) => Checks.Report(key, name, nameof(A_figure_walking_across_the_page_faces_its_way));
+
+    private static List<string> Walking(Staged staged, Staging.Page page)
     {
-        var page = Staging.For($"{key}/{name}");
-        var frames = Of(key, name, out _);
+        var frames = staged.Frames;
         // the distance each figure covers facing away from its way, in the content (a pane slide moves all alike);
         // measured at the middle of its box, so a figure flipped about its middle turns about without a step
         var against = new Dictionary<UiObject, (float Moved, double From, int Faces, SortedSet<string> Pictures)>();
@@ -154,7 +167,7 @@ public sealed class StagingPoseTests
         }
         var faults = against.Where(a => a.Value.Moved > Backwards && !page.Means("facing", a.Key.Name ?? "?"))
             .Select(a => $"facing: {a.Key.Name} ({string.Join(", ", a.Value.Pictures)}) moves {a.Value.Moved:0} px {(a.Value.Faces > 0 ? "left" : "right")} facing {(a.Value.Faces > 0 ? "right" : "left")}, from {a.Value.From:0.00} s").ToList();
-        Report(page.Name, faults);
+        return faults;
     }
 
     private static float Middle(FigureCover.Leaf leaf) => (leaf.Screen.Left + leaf.Screen.Right) / 2;
@@ -174,28 +187,30 @@ public sealed class StagingPoseTests
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void The_caption_banner_never_passes_under_the_stamina_panel_or_a_pane_button(string key, string name)
+    public void The_caption_banner_never_passes_under_the_stamina_panel_or_a_pane_button(string key, string name) => Checks.Report(key, name, nameof(The_caption_banner_never_passes_under_the_stamina_panel_or_a_pane_button));
+
+    private static List<string> Banner(Staged staged, Staging.Page page)
     {
-        var page = Staging.For($"{key}/{name}");
         var faults = new List<string>();
         var seen = new HashSet<string>();
-        foreach (var frame in Of(key, name, out _))
+        foreach (var frame in staged.Frames)
         {
             var bar = frame.Leaves.Where(l => !frame.Story.Contains(l.Obj) && BarPart(l.Obj) is not null).ToList();
             foreach (var banner in frame.Shown.Where(l => l.Picture == "bubble_caption"))
                 foreach (var part in bar.Where(b => b.Screen.Overlaps(banner.Screen)))
-                    if (Shared(banner, part) is var px and > Hidden && seen.Add($"{banner.Obj.Name} {BarPart(part.Obj)}") && !page.Means("banner", banner.Obj.Name ?? "?"))
+                    if (staged.Paint.Shared(banner, part) is var px and > Hidden && seen.Add($"{banner.Obj.Name} {BarPart(part.Obj)}") && !page.Means("banner", banner.Obj.Name ?? "?"))
                         faults.Add($"banner: {banner.Obj.Name} at {banner.Screen} passes {px} px under the {BarPart(part.Obj)} at {frame.At:0.00} s");
         }
-        Report(page.Name, faults);
+        return faults;
     }
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void No_face_stays_under_the_level_bar(string key, string name)
+    public void No_face_stays_under_the_level_bar(string key, string name) => Checks.Report(key, name, nameof(No_face_stays_under_the_level_bar));
+
+    private static List<string> FacesUnderBar(Staged staged, Staging.Page page)
     {
-        var page = Staging.For($"{key}/{name}");
-        var frames = Of(key, name, out _);
+        var frames = staged.Frames;
         // the time each face spends under a part of the bar while the panes stand still (a slide moves all under it)
         var under = new Dictionary<(UiObject Face, string Part), (double Time, double From, string Where)>();
         for (int i = 1; i < frames.Count; i++)
@@ -207,7 +222,7 @@ public sealed class StagingPoseTests
             {
                 var head = Head(face);
                 foreach (var part in bar.Where(b => b.Screen.Overlaps(head)))
-                    if (Shared(face, part, head) > Hidden)
+                    if (staged.Paint.Shared(face, part, head) > Hidden)
                     {
                         var k = (face.Obj, BarPart(part.Obj)!);
                         under[k] = under.TryGetValue(k, out var u) ? u with { Time = u.Time + Step } : (Step, frame.At, $"{face.Picture} {head}");
@@ -216,7 +231,7 @@ public sealed class StagingPoseTests
         }
         var faults = under.Where(u => u.Value.Time >= Stays && !page.Means("bar", u.Key.Face.Name ?? "?"))
             .Select(u => $"bar: the face of {u.Key.Face.Name} ({u.Value.Where}) stays {u.Value.Time:0.00} s under the {u.Key.Part} from {u.Value.From:0.00} s").ToList();
-        Report(page.Name, faults);
+        return faults;
     }
 
     /// <summary>A face under the level bar this long is hidden from the player, not passing by.</summary>
@@ -240,9 +255,10 @@ public sealed class StagingPoseTests
         var (leaves, at) = Panel(scene, panel);
         string picture = leaves[at].Picture!;
         var faults = new List<string>();
+        var paint = new Masks();
         foreach (var mark in FigureCover.Placed(leaves[at], p => Mark.IsMatch(p)))
             foreach (var cover in leaves.Skip(at + 1).Where(l => l.Screen.Overlaps(mark.Screen)))
-                if (Shared(mark, cover) is var px and > Hidden)
+                if (paint.Shared(mark, cover) is var px and > Hidden)
                     faults.Add($"marks: {mark.Picture} at {mark.Screen}: {px} px under {cover.Obj.Name} ({cover.Picture ?? "text"})");
         Report(picture, faults);
     }
@@ -294,26 +310,6 @@ public sealed class StagingPoseTests
         for (int i = 0; i < frame.Leaves.Count; i++)
             if (ReferenceEquals(frame.Leaves[i], leaf)) return i;
         return -1;
-    }
-
-    /// <summary>The pixels both leaves paint, more than half opaque, inside <paramref name="within"/> (else the first's box).</summary>
-    private static int Shared(FigureCover.Leaf a, FigureCover.Leaf b, Box? within = null)
-    {
-        var box = within ?? a.Screen;
-        var clip = new Box(Math.Max(box.Left, 0), Math.Max(box.Top, 0), Math.Min(box.Right, Box.Pane.Right), Math.Min(box.Bottom, Box.Pane.Bottom));
-        if (clip.Width < 1 || clip.Height < 1) return 0;
-        int left = (int)clip.Left, top = (int)clip.Top, w = (int)Math.Ceiling(clip.Right) - left, h = (int)Math.Ceiling(clip.Bottom) - top;
-        var info = new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul);
-        using var one = new SKBitmap(info);
-        using var two = new SKBitmap(info);
-        FigureCover.Paint(one, left, top, [a], opaque: true);
-        FigureCover.Paint(two, left, top, [b], opaque: b.Obj is not UiText);
-        var p = one.GetPixelSpan();
-        var q = two.GetPixelSpan();
-        int shared = 0;
-        for (int i = 0; i < p.Length; i++)
-            if (p[i] > 127 && q[i] > 127) shared++;
-        return shared;
     }
 
     /// <summary>How far a box lies from another: 0 when they touch.</summary>

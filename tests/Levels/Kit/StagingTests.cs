@@ -15,6 +15,14 @@ namespace Husky.Tests.Levels.Kit;
 /// </summary>
 public sealed class StagingTests
 {
+    /// <summary>The checks of every ending's page, run together on its frames, played once.</summary>
+    private static readonly StagedChecks Checks = new()
+    {
+        [nameof(Every_line_is_said_by_its_speaker_and_stays_until_the_dialog_or_the_next_line)] = Speech,
+        [nameof(Every_face_at_the_page_s_end_shows_the_mood_the_page_tells)] = EndMoods,
+        [nameof(Every_face_on_the_ending_s_card_shows_the_mood_the_page_ends_with)] = CardMoods,
+    };
+
     /// <summary>A bubble's tail tip at most this far from its speaker's head (its top share of the figure).</summary>
     private const float Near = 90;
 
@@ -35,11 +43,12 @@ public sealed class StagingTests
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void Every_line_is_said_by_its_speaker_and_stays_until_the_dialog_or_the_next_line(string key, string name)
+    public void Every_line_is_said_by_its_speaker_and_stays_until_the_dialog_or_the_next_line(string key, string name) => Checks.Report(key, name, nameof(Every_line_is_said_by_its_speaker_and_stays_until_the_dialog_or_the_next_line));
+
+    private static List<string> Speech(Staged staged, Staging.Page page)
     {
-        var page = Staging.For($"{key}/{name}");
-        var frames = Of(key, name, out _);
-        var opening = Opening(key);
+        var frames = staged.Frames;
+        var opening = Opening(staged.Page.Split('/')[0]);
         var faults = new List<string>();
         var first = new Dictionary<string, double>();
         var said = new HashSet<string>();
@@ -93,15 +102,16 @@ public sealed class StagingTests
         foreach (var (caption, most) in page.Captions)
             if (captions.TryGetValue(caption, out var span) && span.To - span.From > most + Step / 2)
                 faults.Add($"caption: \"{Flat(caption)}\" stays {span.To - span.From:0.00} s ({span.From:0.00} to {span.To:0.00} s), past its event's {most:0.00} s");
-        Report(page.Name, faults);
+        return faults;
     }
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void Every_face_at_the_page_s_end_shows_the_mood_the_page_tells(string key, string name)
+    public void Every_face_at_the_page_s_end_shows_the_mood_the_page_tells(string key, string name) => Checks.Report(key, name, nameof(Every_face_at_the_page_s_end_shows_the_mood_the_page_tells));
+
+    private static List<string> EndMoods(Staged staged, Staging.Page page)
     {
-        var page = Staging.For($"{key}/{name}");
-        var frames = Of(key, name, out _);
+        var frames = staged.Frames;
         var faces = frames[^1].Shown.Where(l => l.Alpha >= 0.5f && IsFigure(l, page)).ToList();
         var faults = Moods(page, faces);
         // the moods a figure keeps all through the page: every face of it drawn in any frame
@@ -111,19 +121,17 @@ public sealed class StagingTests
                 foreach (var (figure, want) in page.During.Where(d => Matches(face, d.Key)))
                     if (Staging.MoodOf(face.Picture!) is var mood && !want.Split(", ").Contains(mood) && seen.Add($"{figure} {face.Picture}") && !page.Means("mood", figure))
                         faults.Add($"mood: {figure} ({face.Picture}) at {face.Screen} looks {mood ?? "like nothing known"} at {frame.At:0.00} s, the page keeps it {want} throughout");
-        Report(page.Name, faults);
+        return faults;
     }
 
     /// <summary>The ending's card in the result dialog tells the same story: no figure on it smiles where the page ends hurt or cross, nor frowns where it ends happy.</summary>
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void Every_face_on_the_ending_s_card_shows_the_mood_the_page_ends_with(string key, string name)
+    public void Every_face_on_the_ending_s_card_shows_the_mood_the_page_ends_with(string key, string name) => Checks.Report(key, name, nameof(Every_face_on_the_ending_s_card_shows_the_mood_the_page_ends_with));
+
+    private static List<string> CardMoods(Staged staged, Staging.Page page)
     {
-        var page = Staging.For($"{key}/{name}");
-        Of(key, name, out var level);
-        // the dialog opens at the first frame after the page's last
-        level.Game.Advance(Step);
-        var card = StagedFrames.Leaves(level.Game.Root).Single(l => l.Picture?.StartsWith("end_", StringComparison.Ordinal) == true);
+        var card = staged.Dialog.Single(l => l.Picture?.StartsWith("end_", StringComparison.Ordinal) == true);
         var faults = new List<string>();
         foreach (var face in FigureCover.Placed(card))
         {
@@ -136,7 +144,7 @@ public sealed class StagingTests
             if (mood is null || (low && smiles) || (want == "happy" && !smiles))
                 faults.Add($"card: {card.Picture} draws {figure} as {face.Picture} ({mood ?? "no known mood"}), the page ends {want}");
         }
-        Report(page.Name, faults);
+        return faults;
     }
 
     public static TheoryData<string, int> Panels() => FigureCoverTests.Panels();
