@@ -63,7 +63,8 @@ public static class StagedFrames
         return new Staged($"{key}/{name}", frames, Leaves(level.Game.Root), lost, new Masks());
     }
 
-    private static bool Within(UiObject o, UiObject within)
+    /// <summary>True when the object is <paramref name="within"/> or inside it.</summary>
+    public static bool Within(UiObject o, UiObject within)
     {
         for (UiObject? p = o; p != null; p = p.Container)
             if (p == within) return true;
@@ -116,32 +117,61 @@ public sealed class Masks
         public bool this[int x, int y] => x >= Left && y >= Top && x < Left + Width && y < Top + Height && Bits[(y - Top) * Width + x - Left];
     }
 
-    private readonly Dictionary<(string?, SKRect, (float, float, float, float, float, float), bool), Mask?> _known = new();
+    private readonly Dictionary<(string?, SKRect, (float, float, float, float, float, float), bool, SKColor?), Mask?> _known = new();
 
-    /// <summary>The paint of a leaf, null when none of it lies on the pane.</summary>
-    public Mask? Of(FigureCover.Leaf leaf)
+    /// <summary>The paint of a leaf (of one colour of it: its hands' skin), null when none of it lies on the pane.</summary>
+    public Mask? Of(FigureCover.Leaf leaf, SKColor? colour = null)
     {
         bool text = leaf.Obj is UiText;
         if (text && leaf.Alpha <= 0.5f) return null;
         var m = leaf.World;
-        var key = (leaf.Picture, leaf.Local, (m.A, m.B, m.C, m.D, m.Tx, m.Ty), text);
+        var key = (leaf.Picture, leaf.Local, (m.A, m.B, m.C, m.D, m.Tx, m.Ty), text, colour);
         if (_known.TryGetValue(key, out var known)) return known;
         var box = leaf.Screen;
         int left = Math.Max(0, (int)Math.Floor(box.Left)), top = Math.Max(0, (int)Math.Floor(box.Top));
         int w = Math.Min((int)Box.Pane.Right, (int)Math.Ceiling(box.Right)) - left, h = Math.Min((int)Box.Pane.Bottom, (int)Math.Ceiling(box.Bottom)) - top;
         if (w < 1 || h < 1) return _known[key] = null;
+        var bits = new System.Collections.BitArray(w * h);
+        if (colour is { } c && leaf.Picture is { } picture)
+        {
+            using var drawn = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+            using (var canvas = new SKCanvas(drawn))
+            {
+                canvas.Clear(SKColors.Transparent);
+                canvas.SetMatrix(SKMatrix.CreateTranslation(-left, -top).PreConcat(new SKMatrix(m.A, m.C, m.Tx, m.B, m.D, m.Ty, 0, 0, 1)));
+                var drawing = PaintMask.Drawing(picture);
+                canvas.Translate(leaf.Local.Left, leaf.Local.Top);
+                canvas.Scale(leaf.Local.Width / drawing.CullRect.Width, leaf.Local.Height / drawing.CullRect.Height);
+                canvas.Translate(-drawing.CullRect.Left, -drawing.CullRect.Top);
+                canvas.DrawPicture(drawing);
+            }
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                    if (drawn.GetPixel(x, y) is var p && p.Alpha > 127 && Math.Abs(p.Red - c.Red) + Math.Abs(p.Green - c.Green) + Math.Abs(p.Blue - c.Blue) < 24)
+                        bits[y * w + x] = true;
+            return _known[key] = new Mask(left, top, w, h, bits);
+        }
         using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul));
         FigureCover.Paint(bitmap, left, top, [leaf], opaque: true);
         var pixels = bitmap.GetPixelSpan();
-        var bits = new System.Collections.BitArray(w * h);
         for (int i = 0; i < pixels.Length; i++) bits[i] = pixels[i] > 127;
         return _known[key] = new Mask(left, top, w, h, bits);
     }
 
-    /// <summary>The pixels both leaves paint inside <paramref name="within"/> (else the first's box).</summary>
-    public int Shared(FigureCover.Leaf a, FigureCover.Leaf b, Box? within = null)
+    /// <summary>True when the leaf paints a pixel within <paramref name="r"/> of the point.</summary>
+    public bool Near(FigureCover.Leaf leaf, (float X, float Y) point, float r)
     {
-        if (Of(a) is not { } p || Of(b) is not { } q) return 0;
+        if (Of(leaf) is not { } p) return false;
+        for (int y = (int)(point.Y - r); y <= (int)(point.Y + r); y++)
+            for (int x = (int)(point.X - r); x <= (int)(point.X + r); x++)
+                if ((x - point.X) * (x - point.X) + (y - point.Y) * (y - point.Y) <= r * r && p[x, y]) return true;
+        return false;
+    }
+
+    /// <summary>The pixels both leaves paint (the second in one colour of it) inside <paramref name="within"/> (else the first's box).</summary>
+    public int Shared(FigureCover.Leaf a, FigureCover.Leaf b, Box? within = null, SKColor? colour = null)
+    {
+        if (Of(a) is not { } p || Of(b, colour) is not { } q) return 0;
         var box = within ?? a.Screen;
         int left = Math.Max(Math.Max(p.Left, q.Left), (int)Math.Max(box.Left, 0)), top = Math.Max(Math.Max(p.Top, q.Top), (int)Math.Max(box.Top, 0));
         int right = Math.Min(Math.Min(p.Left + p.Width, q.Left + q.Width), (int)Math.Ceiling(box.Right));
