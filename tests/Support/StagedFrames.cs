@@ -34,15 +34,17 @@ public static class StagedFrames
 
     /// <summary>
     /// A played ending: its page's frames, the leaves of the first frame of its result dialog (the card among them),
-    /// whether it is lost, and the paint of its leaves, rasterised once for every check that reads it.
+    /// whether it is lost, the paint of its leaves, rasterised once for every check that reads it, and the first frame
+    /// of its level.
     /// </summary>
-    public sealed record Staged(string Page, List<Frame> Frames, List<FigureCover.Leaf> Dialog, bool Lost, Masks Paint);
+    public sealed record Staged(string Page, List<Frame> Frames, List<FigureCover.Leaf> Dialog, bool Lost, Masks Paint, Frame Opening);
 
     /// <summary>The page of <paramref name="key"/>/<paramref name="name"/>, played from its level's scene.</summary>
     public static Staged Of(string key, string name)
     {
         var solution = LevelCatalog.Built.Single(l => l.Key == key).Solutions.Single(s => s.Name == name);
         var level = LevelFixture.Enter(key);
+        var opening = new Frame(0, Leaves(level.Game.Root), level.Content);
         var moves = solution.Steps.SelectMany(s => s.Moves).ToList();
         // the last move is the wait through the page: step it ourselves
         level.Play(moves.Take(moves.Count - 1));
@@ -60,7 +62,7 @@ public static class StagedFrames
         bool lost = level.Dialog<UI_UILose>() != null;
         // the dialog opens at the first frame after the page's last
         level.Game.Advance(Step);
-        return new Staged($"{key}/{name}", frames, Leaves(level.Game.Root), lost, new Masks());
+        return new Staged($"{key}/{name}", frames, Leaves(level.Game.Root), lost, new Masks(), opening);
     }
 
     /// <summary>True when the object is <paramref name="within"/> or inside it.</summary>
@@ -185,24 +187,71 @@ public sealed class Masks
 }
 
 /// <summary>
-/// The checks of a staging class, each a function of an ending's staged frames and its table entry to its faults.
-/// The first case of an ending plays it once and runs every check on it; each case then reports its own check's
-/// faults. The frames go once the checks have read them; only the faults are kept.
+/// The checks of the staging classes, each a function of an ending's staged frames and its table entry to its
+/// faults. The first case of an ending plays it once and runs every check on it; each case then reports its own
+/// check's faults. Only the faults are kept. The parts of ./test that run these classes side by side share the work
+/// through the folder HUSKY_STAGED_DIR names: the first part to take an ending plays it and writes every check's
+/// faults there, the others read them, and a part waiting for an ending another one plays takes one nobody has.
 /// </summary>
-public sealed class StagedChecks : Dictionary<string, Func<StagedFrames.Staged, Staging.Page, List<string>>>
+public sealed class StagedChecks(IEnumerable<(string Key, string Name)> endings) : Dictionary<string, Func<StagedFrames.Staged, Staging.Page, List<string>>>
 {
-    private readonly Dictionary<string, Dictionary<string, List<string>>> _found = new();
+    private readonly Dictionary<(string, string), Dictionary<string, List<string>>> _found = new();
+    private readonly List<(string Key, string Name)> _endings = endings.ToList();
+
+    private static readonly string? Shared = Environment.GetEnvironmentVariable("HUSKY_STAGED_DIR") is { Length: > 0 } d ? d : null;
+
+    /// <summary>How long a part waits for another's faults of an ending before it finds them itself.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     public void Report(string key, string name, string check)
     {
-        string page = $"{key}/{name}";
-        if (!_found.TryGetValue(page, out var faults))
+        var found = Faults((key, name))[check];
+        Assert.True(found.Count == 0, string.Join("\n", found.Select(f => $"{key}/{name}: {f}")));
+    }
+
+    private Dictionary<string, List<string>> Faults((string Key, string Name) ending)
+    {
+        if (_found.TryGetValue(ending, out var known)) return known;
+        if (Shared is null) return _found[ending] = Run(ending);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.Elapsed < Patience)
         {
-            var staged = StagedFrames.Of(key, name);
-            var entry = Staging.For(page);
-            _found[page] = faults = this.ToDictionary(c => c.Key, c => c.Value(staged, entry));
+            if (File.Exists(FileOf(ending))) return _found[ending] = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, List<string>>>(File.ReadAllText(FileOf(ending)))!;
+            if (Take(ending)) return _found[ending] = Publish(ending);
+            // another part plays it: meanwhile play one nobody has taken
+            if (_endings.FirstOrDefault(e => !_found.ContainsKey(e) && !File.Exists(FileOf(e) + ".taken") && Take(e)) is { Key: not null } other)
+                _found[other] = Publish(other);
+            else Thread.Sleep(20);
         }
-        var found = faults[check];
-        Assert.True(found.Count == 0, string.Join("\n", found.Select(f => $"{page}: {f}")));
+        return _found[ending] = Run(ending);
+    }
+
+    private static string FileOf((string Key, string Name) ending) => Path.Combine(Shared!, $"{ending.Key}_{ending.Name}.json");
+
+    private static bool Take((string Key, string Name) ending)
+    {
+        try
+        {
+            using (File.Open(FileOf(ending) + ".taken", FileMode.CreateNew)) return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    private Dictionary<string, List<string>> Publish((string Key, string Name) ending)
+    {
+        var faults = Run(ending);
+        File.WriteAllText(FileOf(ending) + ".part", System.Text.Json.JsonSerializer.Serialize(faults));
+        File.Move(FileOf(ending) + ".part", FileOf(ending));
+        return faults;
+    }
+
+    private Dictionary<string, List<string>> Run((string Key, string Name) ending)
+    {
+        var staged = StagedFrames.Of(ending.Key, ending.Name);
+        var entry = Staging.For(staged.Page);
+        return this.ToDictionary(c => c.Key, c => c.Value(staged, entry));
     }
 }

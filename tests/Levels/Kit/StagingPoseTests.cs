@@ -14,36 +14,23 @@ namespace Husky.Tests.Levels.Kit;
 /// </summary>
 public sealed class StagingPoseTests
 {
-    /// <summary>The checks of every ending's page, run together on its frames, played once.</summary>
-    private static readonly StagedChecks Checks = new()
-    {
-        [nameof(Every_mark_at_the_page_s_end_sits_at_its_owner_s_head_and_shows_whole)] = Marks,
-        [nameof(Every_mark_from_the_page_s_start_to_its_end_sits_at_its_owner_s_head_and_shows_whole)] = MarksThroughout,
-        [nameof(Every_figure_and_thing_rests_as_the_page_tells)] = Rests,
-        [nameof(A_figure_walking_across_the_page_faces_its_way)] = Walking,
-        [nameof(The_caption_banner_never_passes_under_the_stamina_panel_or_a_pane_button)] = Banner,
-        [nameof(No_face_stays_under_the_level_bar)] = FacesUnderBar,
-        [nameof(No_figure_jumps_from_one_frame_to_the_next)] = Jumps,
-        [nameof(No_figure_shows_half_see_through_unless_the_page_fades_it)] = SeeThrough,
-    };
-
     public static TheoryData<string, string> Solutions() => StagingTests.Solutions();
 
     public static TheoryData<string, int> Panels() => StagingTests.Panels();
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void Every_mark_at_the_page_s_end_sits_at_its_owner_s_head_and_shows_whole(string key, string name) => Checks.Report(key, name, nameof(Every_mark_at_the_page_s_end_sits_at_its_owner_s_head_and_shows_whole));
+    public void Every_mark_at_the_page_s_end_sits_at_its_owner_s_head_and_shows_whole(string key, string name) => StagingChecks.All.Report(key, name, nameof(Every_mark_at_the_page_s_end_sits_at_its_owner_s_head_and_shows_whole));
 
-    private static List<string> Marks(Staged staged, Staging.Page page) =>
+    internal static List<string> Marks(Staged staged, Staging.Page page) =>
         MarksOf(staged.Frames[^1], page, staged.Paint).Select(m => m.Fault).ToList();
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void Every_mark_from_the_page_s_start_to_its_end_sits_at_its_owner_s_head_and_shows_whole(string key, string name) => Checks.Report(key, name, nameof(Every_mark_from_the_page_s_start_to_its_end_sits_at_its_owner_s_head_and_shows_whole));
+    public void Every_mark_from_the_page_s_start_to_its_end_sits_at_its_owner_s_head_and_shows_whole(string key, string name) => StagingChecks.All.Report(key, name, nameof(Every_mark_from_the_page_s_start_to_its_end_sits_at_its_owner_s_head_and_shows_whole));
 
     /// <summary>What the last frame's check finds in the frames before it, for at least <see cref="Brief"/>: each finding once, with when.</summary>
-    private static List<string> MarksThroughout(Staged staged, Staging.Page page)
+    internal static List<string> MarksThroughout(Staged staged, Staging.Page page)
     {
         var found = new Dictionary<string, (double From, double To, double Time, string Fault)>();
         foreach (var frame in staged.Frames.SkipLast(1))
@@ -108,12 +95,12 @@ public sealed class StagingPoseTests
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void Every_figure_and_thing_rests_as_the_page_tells(string key, string name) => Checks.Report(key, name, nameof(Every_figure_and_thing_rests_as_the_page_tells));
+    public void Every_figure_and_thing_rests_as_the_page_tells(string key, string name) => StagingChecks.All.Report(key, name, nameof(Every_figure_and_thing_rests_as_the_page_tells));
 
-    private static List<string> Rests(Staged staged, Staging.Page page)
+    internal static List<string> Rests(Staged staged, Staging.Page page)
     {
         var frames = staged.Frames;
-        var places = PlacesOf(staged.Page.Split('/')[0]);
+        var places = PlacesOf(staged.Opening);
         var faults = new List<string>();
         foreach (var (who, pose) in page.Poses)
         {
@@ -283,19 +270,10 @@ public sealed class StagingPoseTests
     /// <summary>Feet this far over the floor of their place hang in the air.</summary>
     private const float Above = 24;
 
-    private static readonly Dictionary<string, List<(string Family, int Pane, float X, float Feet)>> Places = new();
-
     /// <summary>Where the level's opening stands each figure: its kind, its pane (0 the middle), its middle and its feet.</summary>
-    private static List<(string Family, int Pane, float X, float Feet)> PlacesOf(string key)
-    {
-        if (Places.TryGetValue(key, out var known)) return known;
-        var level = LevelFixture.Enter(key);
-        var content = level.Content;
-        float x0 = content.WorldMatrix.Tx;
-        return Places[key] = StagedFrames.Leaves(level.Game.Root)
-            .Where(l => l.Picture is { } p && FigureCover.HeadOf(p) is not null && l.Alpha >= 0.5f && Within(l.Obj, content) && MathF.Abs(Turn(l)) <= Upright)
-            .Select(l => (Family(l.Picture!), PaneOf(l, x0), Middle(l) - x0, Ink(l).Bottom)).ToList();
-    }
+    private static List<(string Family, int Pane, float X, float Feet)> PlacesOf(Frame opening) =>
+        opening.Leaves.Where(l => opening.Story.Contains(l.Obj) && l.Picture is { } p && FigureCover.HeadOf(p) is not null && l.Alpha >= 0.5f && MathF.Abs(Turn(l)) <= Upright)
+            .Select(l => (StagingTests.Family(l.Picture!), PaneOf(l, opening.ContentX), Middle(l) - opening.ContentX, Ink(l).Bottom)).ToList();
 
     /// <summary>The floor of a figure's place: where the opening stands the same figure in its pane, the one nearest.</summary>
     private static float? FloorAt(List<(string Family, int Pane, float X, float Feet)> places, FigureCover.Leaf leaf, float contentX)
@@ -310,9 +288,9 @@ public sealed class StagingPoseTests
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void A_figure_walking_across_the_page_faces_its_way(string key, string name) => Checks.Report(key, name, nameof(A_figure_walking_across_the_page_faces_its_way));
+    public void A_figure_walking_across_the_page_faces_its_way(string key, string name) => StagingChecks.All.Report(key, name, nameof(A_figure_walking_across_the_page_faces_its_way));
 
-    private static List<string> Walking(Staged staged, Staging.Page page)
+    internal static List<string> Walking(Staged staged, Staging.Page page)
     {
         var frames = staged.Frames;
         // the distance each figure covers facing away from its way, in the content (a pane slide moves all alike);
@@ -339,14 +317,14 @@ public sealed class StagingPoseTests
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void No_figure_jumps_from_one_frame_to_the_next(string key, string name) => Checks.Report(key, name, nameof(No_figure_jumps_from_one_frame_to_the_next));
+    public void No_figure_jumps_from_one_frame_to_the_next(string key, string name) => StagingChecks.All.Report(key, name, nameof(No_figure_jumps_from_one_frame_to_the_next));
 
     /// <summary>
     /// Each figure's feet from frame to frame, in the content (a slide moves all alike): no step far past its own
     /// steps before and after it (a face or pose swap keeps the feet), a copy that takes over where the figure stood,
     /// and no figure drawn twice.
     /// </summary>
-    private static List<string> Jumps(Staged staged, Staging.Page page)
+    internal static List<string> Jumps(Staged staged, Staging.Page page)
     {
         var frames = staged.Frames;
         // the heads of a board (a head alone) are no figure that stands
@@ -399,9 +377,9 @@ public sealed class StagingPoseTests
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void No_figure_shows_half_see_through_unless_the_page_fades_it(string key, string name) => Checks.Report(key, name, nameof(No_figure_shows_half_see_through_unless_the_page_fades_it));
+    public void No_figure_shows_half_see_through_unless_the_page_fades_it(string key, string name) => StagingChecks.All.Report(key, name, nameof(No_figure_shows_half_see_through_unless_the_page_fades_it));
 
-    private static List<string> SeeThrough(Staged staged, Staging.Page page)
+    internal static List<string> SeeThrough(Staged staged, Staging.Page page)
     {
         var faint = new Dictionary<UiObject, (double From, double Time, string Picture, float Alpha)>();
         foreach (var frame in staged.Frames)
@@ -434,9 +412,9 @@ public sealed class StagingPoseTests
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void The_caption_banner_never_passes_under_the_stamina_panel_or_a_pane_button(string key, string name) => Checks.Report(key, name, nameof(The_caption_banner_never_passes_under_the_stamina_panel_or_a_pane_button));
+    public void The_caption_banner_never_passes_under_the_stamina_panel_or_a_pane_button(string key, string name) => StagingChecks.All.Report(key, name, nameof(The_caption_banner_never_passes_under_the_stamina_panel_or_a_pane_button));
 
-    private static List<string> Banner(Staged staged, Staging.Page page)
+    internal static List<string> Banner(Staged staged, Staging.Page page)
     {
         var faults = new List<string>();
         var seen = new HashSet<string>();
@@ -453,9 +431,9 @@ public sealed class StagingPoseTests
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void No_face_stays_under_the_level_bar(string key, string name) => Checks.Report(key, name, nameof(No_face_stays_under_the_level_bar));
+    public void No_face_stays_under_the_level_bar(string key, string name) => StagingChecks.All.Report(key, name, nameof(No_face_stays_under_the_level_bar));
 
-    private static List<string> FacesUnderBar(Staged staged, Staging.Page page)
+    internal static List<string> FacesUnderBar(Staged staged, Staging.Page page)
     {
         var frames = staged.Frames;
         // the time each face spends under a part of the bar or the caption banner while the panes stand still (a

@@ -15,14 +15,6 @@ namespace Husky.Tests.Levels.Kit;
 /// </summary>
 public sealed class StagingTests
 {
-    /// <summary>The checks of every ending's page, run together on its frames, played once.</summary>
-    private static readonly StagedChecks Checks = new()
-    {
-        [nameof(Every_line_is_said_by_its_speaker_and_stays_until_the_dialog_or_the_next_line)] = Speech,
-        [nameof(Every_face_at_the_page_s_end_shows_the_mood_the_page_tells)] = EndMoods,
-        [nameof(Every_face_on_the_ending_s_card_shows_the_mood_the_page_ends_with)] = CardMoods,
-    };
-
     /// <summary>A bubble's tail tip at most this far from its speaker's head (its top share of the figure).</summary>
     private const float Near = 90;
 
@@ -49,9 +41,9 @@ public sealed class StagingTests
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void Every_line_is_said_by_its_speaker_and_stays_until_the_dialog_or_the_next_line(string key, string name) => Checks.Report(key, name, nameof(Every_line_is_said_by_its_speaker_and_stays_until_the_dialog_or_the_next_line));
+    public void Every_line_is_said_by_its_speaker_and_stays_until_the_dialog_or_the_next_line(string key, string name) => StagingChecks.All.Report(key, name, nameof(Every_line_is_said_by_its_speaker_and_stays_until_the_dialog_or_the_next_line));
 
-    private static List<string> Speech(Staged staged, Staging.Page page)
+    internal static List<string> Speech(Staged staged, Staging.Page page)
     {
         var frames = staged.Frames;
         var opening = Opening(staged.Page.Split('/')[0]);
@@ -133,9 +125,9 @@ public sealed class StagingTests
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void Every_face_at_the_page_s_end_shows_the_mood_the_page_tells(string key, string name) => Checks.Report(key, name, nameof(Every_face_at_the_page_s_end_shows_the_mood_the_page_tells));
+    public void Every_face_at_the_page_s_end_shows_the_mood_the_page_tells(string key, string name) => StagingChecks.All.Report(key, name, nameof(Every_face_at_the_page_s_end_shows_the_mood_the_page_tells));
 
-    private static List<string> EndMoods(Staged staged, Staging.Page page)
+    internal static List<string> EndMoods(Staged staged, Staging.Page page)
     {
         var frames = staged.Frames;
         var faces = frames[^1].Shown.Where(l => l.Alpha >= 0.5f && IsFigure(l, page)).ToList();
@@ -153,9 +145,9 @@ public sealed class StagingTests
     /// <summary>The ending's card in the result dialog tells the same story: no figure on it smiles where the page ends hurt or cross, nor frowns where it ends happy.</summary>
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void Every_face_on_the_ending_s_card_shows_the_mood_the_page_ends_with(string key, string name) => Checks.Report(key, name, nameof(Every_face_on_the_ending_s_card_shows_the_mood_the_page_ends_with));
+    public void Every_face_on_the_ending_s_card_shows_the_mood_the_page_ends_with(string key, string name) => StagingChecks.All.Report(key, name, nameof(Every_face_on_the_ending_s_card_shows_the_mood_the_page_ends_with));
 
-    private static List<string> CardMoods(Staged staged, Staging.Page page)
+    internal static List<string> CardMoods(Staged staged, Staging.Page page)
     {
         var card = staged.Dialog.Single(l => l.Picture?.StartsWith("end_", StringComparison.Ordinal) == true);
         var faults = new List<string>();
