@@ -75,7 +75,7 @@ public sealed class StagingPoseTests
                     faults.Add(($"{id} under {cover.Obj.Name}", $"marks: {id} ({mark.Picture}) at {mark.Screen}: {px} px under {cover.Obj.Name} ({cover.Picture ?? "text"})"));
             // confetti flies beside a face, never on it; a heart or a sparkle beside a figure, not on its face or knee
             if (!Headwear.IsMatch(mark.Picture!))
-                foreach (var face in faces)
+                foreach (var face in faces.Where(f => IndexOf(frame, f) < at))
                 {
                     if (paint.Shared(mark, face, burst ? Head(face) : null) is var px && px > (burst ? Hidden : Touch))
                         faults.Add(($"{id} on {face.Obj.Name}", $"marks: {id} ({mark.Picture}) at {mark.Screen}: {px} px on {(burst ? "the face" : "the figure")} of {face.Obj.Name} ({face.Picture})"));
