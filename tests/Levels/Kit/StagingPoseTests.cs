@@ -187,7 +187,7 @@ public sealed class StagingPoseTests
     /// a few pixels, or the skin of its face; an animal's paint (its mouth or paws).
     /// </summary>
     private static bool Holds(Masks paint, FigureCover.Leaf holder, FigureCover.Leaf thing) =>
-        Animals.Any(a => holder.Picture!.StartsWith(a, StringComparison.Ordinal))
+        IsAnimal(holder.Picture!)
             ? paint.Shared(thing, holder) > 0
             : HandsOf(holder).Any(h => paint.Near(thing, (h.X, h.Y), h.R + Grip)) || paint.Shared(thing, holder, Head(holder), Skin) > 0;
 
@@ -220,7 +220,9 @@ public sealed class StagingPoseTests
 
     private static float Number(string text) => float.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
 
-    private static readonly string[] Animals = ["husky", "puppy", "coffee_dog", "pigeon", "mouse", "wolf"];
+    private static readonly string[] Animals = ["husky", "puppy", "coffee_dog", "pigeon", "dove", "mouse", "wolf"];
+
+    private static bool IsAnimal(string picture) => Animals.Any(a => picture.StartsWith(a, StringComparison.Ordinal));
 
     /// <summary>The skin of the people's pictures (hands, faces) and how near a held thing comes to it.</summary>
     private static readonly SKColor Skin = SKColor.Parse("#f7d2ad");
@@ -293,27 +295,51 @@ public sealed class StagingPoseTests
     internal static List<string> Walking(Staged staged, Staging.Page page)
     {
         var frames = staged.Frames;
-        // the distance each figure covers facing away from its way, in the content (a pane slide moves all alike);
-        // measured at the middle of its box, so a figure flipped about its middle turns about without a step
+        // the distance each figure covers facing away from its way, and facing the front (an animal drawn front on
+        // glides across without a step), in the content (a pane slide moves all alike); measured at the
+        // middle of its box, so a figure flipped about its middle turns about without a step
         var against = new Dictionary<UiObject, (float Moved, double From, int Faces, SortedSet<string> Pictures)>();
+        // the time a figure walks in its steps' pictures without going anywhere
+        var onTheSpot = new Dictionary<UiObject, (double From, double Time, string Picture)>();
+        var walked = new List<(UiObject Figure, (double From, double Time, string Picture) Spot)>();
         for (int i = 1; i < frames.Count; i++)
         {
             var before = frames[i - 1].Shown.Where(l => l.Picture != null).ToDictionary(l => l.Obj);
             foreach (var leaf in frames[i].Shown)
             {
-                if (leaf.Picture is not { } picture || Facing(picture) == 0 || !before.TryGetValue(leaf.Obj, out var was)) continue;
+                if (leaf.Picture is not { } picture || !before.TryGetValue(leaf.Obj, out var was) || !IsFigure(leaf, page)) continue;
                 float dx = (Middle(leaf) - frames[i].ContentX) - (Middle(was) - frames[i - 1].ContentX);
+                if (Steps.IsMatch(picture) && Math.Abs(dx) < 0.5f)
+                    onTheSpot[leaf.Obj] = onTheSpot.TryGetValue(leaf.Obj, out var o) ? o with { Time = o.Time + Step } : (frames[i].At, Step, picture);
+                else if (onTheSpot.Remove(leaf.Obj, out var spot) && spot.Time >= OnTheSpot - Step / 2) walked.Add((leaf.Obj, spot));
                 int faces = Facing(picture) * Math.Sign(leaf.World.A);
-                if (Math.Abs(dx) < 0.5f || Math.Sign(dx) == faces) continue;
+                // the people are drawn front on only: an animal has side views to walk in
+                if (Math.Abs(dx) < 0.5f || Math.Sign(dx) == faces || (faces == 0 && (Moves(page, leaf) || !IsAnimal(picture)))) continue;
                 var a = against.TryGetValue(leaf.Obj, out var known) ? known : (0, frames[i].At, faces, new SortedSet<string>());
                 a.Pictures.Add(picture);
                 against[leaf.Obj] = (a.Moved + Math.Abs(dx), a.From, faces, a.Pictures);
             }
         }
-        var faults = against.Where(a => a.Value.Moved > Backwards && !page.Means("facing", a.Key.Name ?? "?"))
-            .Select(a => $"facing: {a.Key.Name} ({string.Join(", ", a.Value.Pictures)}) moves {a.Value.Moved:0} px {(a.Value.Faces > 0 ? "left" : "right")} facing {(a.Value.Faces > 0 ? "right" : "left")}, from {a.Value.From:0.00} s").ToList();
+        var faults = against.Where(a => a.Value.Moved > (a.Value.Faces == 0 ? Glides : Backwards) && !page.Means("facing", a.Key.Name ?? "?"))
+            .Select(a => a.Value.Faces == 0
+                ? $"facing: {a.Key.Name} ({string.Join(", ", a.Value.Pictures)}) moves {a.Value.Moved:0} px across facing the front, from {a.Value.From:0.00} s: a figure crossing the page is drawn facing its way"
+                : $"facing: {a.Key.Name} ({string.Join(", ", a.Value.Pictures)}) moves {a.Value.Moved:0} px {(a.Value.Faces > 0 ? "left" : "right")} facing {(a.Value.Faces > 0 ? "right" : "left")}, from {a.Value.From:0.00} s").ToList();
+        faults.AddRange(walked.Concat(onTheSpot.Select(o => (Figure: o.Key, Spot: o.Value))).Where(o => o.Spot.Time >= OnTheSpot - Step / 2 && !page.Means("facing", o.Figure.Name ?? "?"))
+            .Select(o => $"facing: {o.Figure.Name} ({o.Spot.Picture}) walks on the spot for {o.Spot.Time:0.00} s from {o.Spot.From:0.00} s"));
         return faults;
     }
+
+    /// <summary>A figure the page moves other than on its feet: one that jumps, falls or flies.</summary>
+    private static bool Moves(Staging.Page page, FigureCover.Leaf leaf) =>
+        page.Poses.Any(p => p.Value.Split(' ')[0] is "jumps" or "falls" or "flies" && Matches(leaf, p.Key));
+
+    /// <summary>A figure drawn front on that crosses this far glides; one in its steps' pictures this long in one place walks on the spot.</summary>
+    private const float Glides = 100;
+
+    private const double OnTheSpot = 0.5;
+
+    /// <summary>The pictures of a walk or a trot, drawn in steps.</summary>
+    private static readonly System.Text.RegularExpressions.Regex Steps = new(@"^husky_(walk|trot)");
 
     [Theory]
     [MemberData(nameof(Solutions))]
@@ -402,13 +428,15 @@ public sealed class StagingPoseTests
 
     /// <summary>The way a figure picture faces, drawn unflipped: 1 right, -1 left, 0 to the front (the people, the sitting husky).</summary>
     private static int Facing(string picture) =>
-        picture.Contains("_left", StringComparison.Ordinal) ? -1
+        picture.Contains("_left", StringComparison.Ordinal) || LeftProfiles.Any(p => picture.StartsWith(p, StringComparison.Ordinal)) ? -1
         : Profiles.Any(p => picture.StartsWith(p, StringComparison.Ordinal)) ? 1 : 0;
 
-    /// <summary>The husky's side views, head to the right.</summary>
+    /// <summary>The side views, head to the right: the husky's, the pigeons'; and those with the head to the left.</summary>
     private static readonly string[] Profiles =
         ["husky_walk", "husky_jump", "husky_stand", "husky_sniff", "husky_eat", "husky_mop", "husky_sweep", "husky_ham_",
-         "husky_leash", "husky_pee"];
+         "husky_leash", "husky_pee", "husky_poop", "pigeon_1", "pigeon_2", "pigeon_fly_1"];
+
+    private static readonly string[] LeftProfiles = ["pigeon_fly_2", "pigeon_peck", "pigeon_stand", "dove_"];
 
     [Theory]
     [MemberData(nameof(Solutions))]
