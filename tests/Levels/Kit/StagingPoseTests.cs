@@ -1,3 +1,4 @@
+using Husky.Comics;
 using Kennel.Ui;
 using SkiaSharp;
 using Husky.Tests.Support;
@@ -524,6 +525,54 @@ public sealed class StagingPoseTests
                 if (paint.Shared(mark, cover) is var px and > Hidden)
                     faults.Add($"marks: {mark.Picture} at {mark.Screen}: {px} px under {cover.Obj.Name} ({cover.Picture ?? "text"})");
         Report(picture, faults);
+    }
+
+    public static TheoryData<string> Comics() => new(ComicStories.Comic1.Scene, ComicStories.Comic2.Scene);
+
+    /// <summary>
+    /// A story comic played through, a fifteenth of a second at a time: no mark of a panel and no figure lies under
+    /// what is drawn over the panel (its caption, the skip button) for <see cref="Brief"/> or longer, while the panel
+    /// zooms and pans.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Comics))]
+    public void No_mark_or_figure_of_a_comic_passes_under_its_caption_or_a_button(string scene)
+    {
+        var story = ComicStories.All.Single(s => s.Scene == scene);
+        var pictures = story.Panels.Select(p => p.Picture).ToHashSet();
+        var game = TestGame.Start(scene: scene);
+        var placed = new Dictionary<string, List<FigureCover.Leaf>>();
+        var found = new Dictionary<string, (double From, double To, double Time, string Fault)>();
+        double step = Step * 2, end = story.Panels.Sum(p => p.Seconds);
+        for (double t = 0; t < end; t += step, game.Advance(step))
+        {
+            var leaves = StagedFrames.Leaves(game.Root);
+            var paint = new Masks();
+            for (int at = 0; at < leaves.Count; at++)
+            {
+                if (leaves[at] is not { Picture: { } picture } panel || !pictures.Contains(picture)) continue;
+                // where the panel's figures and marks lie in it, found once; then carried by the panel's move
+                if (!placed.TryGetValue(picture, out var parts))
+                {
+                    var still = panel with { World = UiMatrix.Identity, Alpha = 1 };
+                    placed[picture] = parts = FigureCover.Placed(still).Concat(FigureCover.Placed(still, p => Mark.IsMatch(p))).ToList();
+                }
+                // a text lies on its banner or button: the one named
+                var covers = leaves.Skip(at + 1).Where(l => l.Alpha >= 0.5f && l.Obj is not UiText && !pictures.Contains(l.Picture ?? "")).ToList();
+                foreach (var part in parts.Select(p => p with { Obj = panel.Obj, World = UiMatrix.Multiply(panel.World, p.World), Alpha = panel.Alpha }))
+                {
+                    bool mark = Mark.IsMatch(part.Picture!);
+                    foreach (var cover in covers.Where(c => c.Screen.Overlaps(part.Screen)))
+                        if (paint.Shared(part, cover) is var px && px > Hidden)
+                        {
+                            string what = $"{picture} {part.Picture} under {cover.Obj.Name}";
+                            found[what] = found.TryGetValue(what, out var f) ? f with { To = t, Time = f.Time + step }
+                                : (t, t, step, $"{(mark ? "marks" : "cover")}: {part.Picture} of {picture} at {part.Screen}: {px} px under {cover.Obj.Container?.Name}/{cover.Obj.Name} ({cover.Picture ?? "shape"})");
+                        }
+                }
+            }
+        }
+        Report(scene, found.Values.Where(f => f.Time >= Brief - Step / 2).Select(f => $"{f.Fault} from {f.From:0.00} to {f.To + step:0.00} s").ToList());
     }
 
     // --- marks and ground ----------------------------------------------------------------------------
