@@ -113,24 +113,22 @@ public sealed class StagingPoseTests
                 // hand or mouth (its skin), an animal's mouth or paw
                 string by = words.Length > 2 ? words[2] : "?";
                 var any = by.Split(',', StringSplitOptions.TrimEntries);
-                (double From, double To, string Fault)? loose = null;
+                // each time it hangs loose, from when to when
+                var loose = new List<(double From, double To, string Fault)>();
+                bool held = true;
                 foreach (var frame in frames)
                 {
                     var shown = frame.Shown.Where(l => l.Alpha >= 0.5f).ToList();
                     var thing = shown.FirstOrDefault(l => Matches(l, who));
                     if (thing is null) continue;
                     var holders = shown.Where(l => any.Any(h => Matches(l, h)) && IsFigure(l, page)).ToList();
-                    if (holders.Count > 0 && holders.Any(h => Holds(staged.Paint, h, thing)))
-                    {
-                        if (loose is not null) break;
-                        continue;
-                    }
-                    loose = loose is { } l0 ? l0 with { To = frame.At } : (frame.At, frame.At,
-                        $"ground: {who} ({thing.Picture}) at {thing.Screen} is held by {by}, but touches no hand or mouth of {by}" +
-                        (holders.Count == 0 ? $" ({by} is not drawn)" : $" (the nearest at {holders.MinBy(h => Gap(h.Screen, thing.Screen))!.Screen})"));
+                    bool was = held;
+                    if (held = holders.Count > 0 && holders.Any(h => Holds(staged.Paint, h, thing))) continue;
+                    if (!was) loose[^1] = loose[^1] with { To = frame.At };
+                    else loose.Add((frame.At, frame.At, $"ground: {who} ({thing.Picture}) at {thing.Screen} is held by {by}, but touches no hand or mouth of {by}" +
+                        (holders.Count == 0 ? $" ({by} is not drawn)" : $" (the nearest at {holders.MinBy(h => Gap(h.Screen, thing.Screen))!.Screen})")));
                 }
-                if (loose is { } l)
-                    faults.Add($"{l.Fault} from {l.From:0.00} to {l.To + Step:0.00} s");
+                faults.AddRange(loose.Select(l => $"{l.Fault} from {l.From:0.00} to {l.To + Step:0.00} s"));
                 continue;
             }
             if (words[0] is "falls" or "jumps" or "flies") continue;
@@ -151,8 +149,8 @@ public sealed class StagingPoseTests
                 {
                     var under = last.Where(l => !Matches(l, who) && Matches(l, words[2])).ToList();
                     if (under.Count == 0) faults.Add($"ground: {at} {pose}, which is not drawn");
-                    else if (!under.Any(u => u.Screen.Overlaps(box) && MathF.Abs(box.Bottom - u.Screen.Top) <= Foot))
-                        faults.Add($"ground: {at} {pose}: its feet at y {box.Bottom:0}, {words[2]}'s top at y {under.Min(u => u.Screen.Top):0}");
+                    else if (!under.Any(u => u.Screen.Overlaps(box) && MathF.Abs(box.Bottom - Surface(staged.Paint, u, box)) <= Foot))
+                        faults.Add($"ground: {at} {pose}: its feet at y {box.Bottom:0}, {words[2]}'s top at y {under.Min(u => Surface(staged.Paint, u, box)):0}");
                 }
                 else if (box.Bottom < Floor)
                     faults.Add($"ground: {at} {pose}, but its feet are at y {box.Bottom:0}, over the floor (y {Floor:0} and lower)");
@@ -185,12 +183,29 @@ public sealed class StagingPoseTests
 
     /// <summary>
     /// True when the holder's hand or mouth touches the thing: a person's hand (a round of skin at an arm's end) within
-    /// a few pixels, or the skin of its face; an animal's paint (its mouth or paws).
+    /// a few pixels, or the skin of its face; an animal's head or paws (the bottom of its paint), not its back.
     /// </summary>
     private static bool Holds(Masks paint, FigureCover.Leaf holder, FigureCover.Leaf thing) =>
         IsAnimal(holder.Picture!)
-            ? paint.Shared(thing, holder) > 0
+            ? paint.Shared(thing, holder, Head(holder)) > 0 || paint.Shared(thing, holder, Paws(holder)) > 0
             : HandsOf(holder).Any(h => paint.Near(thing, (h.X, h.Y), h.R + Grip)) || paint.Shared(thing, holder, Head(holder), Skin) > 0;
+
+    /// <summary>The top of what a thing stands on under its middle: the first of its paint down from there, else its box's top.</summary>
+    private static float Surface(Masks paint, FigureCover.Leaf under, Box feet)
+    {
+        int x = (int)((feet.Left + feet.Right) / 2);
+        if (paint.Of(under) is { } mask)
+            for (int y = Math.Max(mask.Top, (int)under.Screen.Top); y < mask.Top + mask.Height; y++)
+                if (mask[x, y]) return y;
+        return under.Screen.Top;
+    }
+
+    /// <summary>The bottom quarter of a figure's paint, where an animal's paws are.</summary>
+    private static Box Paws(FigureCover.Leaf figure)
+    {
+        var ink = Ink(figure);
+        return ink with { Top = ink.Bottom - ink.Height / 4 };
+    }
 
     private static readonly Dictionary<string, List<(float X, float Y, float R)>> Hands = new();
 
