@@ -219,7 +219,7 @@ public sealed class StagingPoseTests
         lock (Hands)
             if (!Hands.TryGetValue(person.Picture!, out hands!))
             {
-                string svg = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "UIVelmora", "images", person.Picture + ".svg"));
+                string svg = File.ReadAllText(SvgOf(person.Picture!));
                 hands = Hands[person.Picture!] = Hand.Matches(svg).Select(m =>
                 {
                     var at = FigureCover.TransformAt(svg, m.Index).MapPoint(Number(m.Groups[1].Value), Number(m.Groups[2].Value));
@@ -235,6 +235,8 @@ public sealed class StagingPoseTests
     }
 
     private static float Number(string text) => float.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string SvgOf(string picture) => Path.Combine(AppContext.BaseDirectory, "assets", "UIVelmora", "images", picture + ".svg");
 
     private static readonly string[] Animals = ["husky", "puppy", "coffee_dog", "pigeon", "dove", "mouse", "wolf"];
 
@@ -254,10 +256,10 @@ public sealed class StagingPoseTests
         var (left, top, right, bottom) = Sight.InkOf(picture);
         var size = PaintMask.Drawing(picture).CullRect;
         if ((right - left) * size.Width <= 1.2f * (bottom - top) * size.Height) return false;
-        string svg = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "UIVelmora", "images", picture + ".svg"));
+        string svg = File.ReadAllText(SvgOf(picture));
         foreach (System.Text.RegularExpressions.Match g in Turned.Matches(svg))
         {
-            float angle = MathF.Abs(float.Parse(g.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)) % 180;
+            float angle = MathF.Abs(Number(g.Groups[1].Value)) % 180;
             if (MathF.Abs(angle - 90) < 30 && GroupLength(svg, g.Index) > svg.Length / 2) return false;
         }
         return true;
@@ -374,31 +376,32 @@ public sealed class StagingPoseTests
             .GroupBy(l => l.Obj).ToDictionary(g => g.Key, g => (Leaf: g.First(), Feet: Feet(g.First(), f.ContentX)))).ToList();
         var faults = new List<string>();
         var seen = new HashSet<string>();
+        bool Meant(UiObject o) => page.Means("jumps", o.Name ?? "?");
         float StepOf(int i, UiObject o) =>
             i > 0 && i < frames.Count && feet[i - 1].TryGetValue(o, out var a) && feet[i].TryGetValue(o, out var b) ? Apart(a.Feet, b.Feet) : 0;
         for (int i = 1; i < frames.Count; i++)
         {
             foreach (var (o, (leaf, at)) in feet[i])
-                if (StepOf(i, o) is var step && step > Leap && step > Beyond * Math.Max(StepOf(i - 1, o), StepOf(i + 1, o)) && seen.Add($"jump {o.Name}"))
+                if (StepOf(i, o) is var step && step > Leap && step > Beyond * Math.Max(StepOf(i - 1, o), StepOf(i + 1, o)) && !Meant(o) && seen.Add($"jump {o.Name}"))
                     faults.Add($"jumps: {o.Name} ({feet[i - 1][o].Leaf.Picture} to {leaf.Picture}) moves its feet {step:0} px in one frame at {frames[i].At:0.00} s, to ({at.X + frames[i].ContentX:0}, {at.Y:0})");
             // a figure gone in this frame and another of its kind come: the copy takes over at its feet
             var gone = feet[i - 1].Where(f => !feet[i].ContainsKey(f.Key)).ToList();
             foreach (var (o, (leaf, at)) in feet[i].Where(f => !feet[i - 1].ContainsKey(f.Key)))
                 if (gone.Where(g => StagingTests.Family(g.Value.Leaf.Picture!) == StagingTests.Family(leaf.Picture!)).Select(g => (g.Key, Was: g.Value.Feet))
                         .OrderBy(g => Apart(g.Was, at)).FirstOrDefault() is { Key: { } was } g
-                    && Apart(g.Was, at) < Elsewhere && (MathF.Abs(at.X - g.Was.X) > Aside || MathF.Abs(at.Y - g.Was.Y) > Leap) && seen.Add($"copy {o.Name}"))
+                    && Apart(g.Was, at) < Elsewhere && (MathF.Abs(at.X - g.Was.X) > Aside || MathF.Abs(at.Y - g.Was.Y) > Leap) && !Meant(o) && seen.Add($"copy {o.Name}"))
                     faults.Add($"jumps: {o.Name} ({leaf.Picture}) takes over from {was.Name} at {frames[i].At:0.00} s with its feet {at.X - g.Was.X:0} px across and {at.Y - g.Was.Y:0} px down from where {was.Name} stood");
         }
         // a figure drawn twice at once for a while
         var twice = new Dictionary<string, (double From, double Time)>();
         for (int i = 0; i < frames.Count; i++)
-            foreach (var kind in feet[i].Values.GroupBy(f => StagingTests.Family(f.Leaf.Picture!)).Where(g => g.Count() > 1))
+            foreach (var kind in feet[i].Values.GroupBy(f => StagingTests.Family(f.Leaf.Picture!)).Where(g => g.Count() > 1 && !g.Any(f => Meant(f.Leaf.Obj))))
             {
                 string both = string.Join(" and ", kind.Select(k => $"{k.Leaf.Obj.Name} ({k.Leaf.Picture})").Order());
                 twice[both] = twice.TryGetValue(both, out var t) ? t with { Time = t.Time + Step } : (frames[i].At, Step);
             }
         faults.AddRange(twice.Where(t => t.Value.Time >= Brief - Step / 2).Select(t => $"jumps: the same figure drawn twice, {t.Key}, {t.Value.Time:0.00} s from {t.Value.From:0.00} s"));
-        return faults.Where(f => !page.Meant.Keys.Any(m => m.StartsWith("jumps ", StringComparison.Ordinal) && f.Contains($" {m[6..]} ", StringComparison.Ordinal))).ToList();
+        return faults;
     }
 
     /// <summary>
@@ -423,19 +426,17 @@ public sealed class StagingPoseTests
 
     internal static List<string> SeeThrough(Staged staged, Staging.Page page)
     {
-        var faint = new Dictionary<UiObject, (double From, double Time, string Picture, float Alpha)>();
+        var faint = new Dictionary<UiObject, (double From, double Time, FigureCover.Leaf Leaf, float Alpha)>();
         foreach (var frame in staged.Frames)
             foreach (var leaf in frame.Shown.Where(l => l.Alpha < Opaque && IsFigure(l, page)))
-                faint[leaf.Obj] = faint.TryGetValue(leaf.Obj, out var f) ? f with { Time = f.Time + Step, Alpha = Math.Min(f.Alpha, leaf.Alpha) } : (frame.At, Step, leaf.Picture!, leaf.Alpha);
-        return faint.Where(f => f.Value.Time > Brief + Step / 2 && !page.Fades.Keys.Any(k => Matches(Of(f.Key, f.Value.Picture), k)))
-            .Select(f => $"faint: {f.Key.Name} ({f.Value.Picture}) is drawn see-through ({f.Value.Alpha:P0} at the faintest) for {f.Value.Time:0.00} s from {f.Value.From:0.00} s; the table says when a figure fades")
+                faint[leaf.Obj] = faint.TryGetValue(leaf.Obj, out var f) ? f with { Time = f.Time + Step, Alpha = Math.Min(f.Alpha, leaf.Alpha) } : (frame.At, Step, leaf, leaf.Alpha);
+        return faint.Values.Where(f => f.Time > Brief + Step / 2 && !page.Fades.Keys.Any(k => Matches(f.Leaf, k)))
+            .Select(f => $"faint: {f.Leaf.Obj.Name} ({f.Leaf.Picture}) is drawn see-through ({f.Alpha:P0} at the faintest) for {f.Time:0.00} s from {f.From:0.00} s; the table says when a figure fades")
             .ToList();
     }
 
     /// <summary>A figure drawn fainter than this shows the scene through it.</summary>
     private const float Opaque = 0.9f;
-
-    private static FigureCover.Leaf Of(UiObject o, string picture) => new(o, picture, default, UiMatrix.Identity, 1);
 
     private static float Middle(FigureCover.Leaf leaf) => (leaf.Screen.Left + leaf.Screen.Right) / 2;
 
@@ -623,7 +624,7 @@ public sealed class StagingPoseTests
         lock (Angry)
         {
             if (Angry.TryGetValue(picture, out var known)) return known;
-            string file = Path.Combine(AppContext.BaseDirectory, "assets", "UIVelmora", "images", picture + ".svg");
+            string file = SvgOf(picture);
             return Angry[picture] = picture != "mark_angry" && File.Exists(file) && File.ReadAllText(file).Contains("stroke=\"#e4493b\" stroke-width=\"3.5\"");
         }
     }

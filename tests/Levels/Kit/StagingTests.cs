@@ -71,7 +71,7 @@ public sealed class StagingTests
                 if (page.Means("speech", speaker)) continue;
                 var tip = Tip(bubble);
                 // the tip at the head's edge in every frame, not in it (drawn over it: a head drawn over the tail ends it at its edge)
-                if (shown.TakeWhile(l => l != bubble).Where(l => Matches(l, speaker)).Select(l => Depth(staged.Paint, l, tip)).DefaultIfEmpty().Max() is var depth
+                if (shown.TakeWhile(l => !ReferenceEquals(l, bubble)).Where(l => Matches(l, speaker)).Select(l => Depth(staged.Paint, l, tip)).DefaultIfEmpty().Max() is var depth
                     && depth > Stab)
                 {
                     var (time, deepest, fault) = stabs.GetValueOrDefault(line);
