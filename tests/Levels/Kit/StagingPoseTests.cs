@@ -74,13 +74,12 @@ public sealed class StagingPoseTests
             foreach (var cover in frame.Leaves.Skip(at + 1).Where(l => l.Screen.Overlaps(mark.Screen) && Covers(frame, l, burst)))
                 if (paint.Shared(mark, cover) is var px and > Hidden)
                     faults.Add(($"{id} under {cover.Obj.Name}", $"marks: {id} ({mark.Picture}) at {mark.Screen}: {px} px under {cover.Obj.Name} ({cover.Picture ?? "text"})"));
-            // confetti flies beside a face, never on it; a heart or a sparkle beside a figure, not on its face or knee
-            if (!Headwear.IsMatch(mark.Picture!))
-                foreach (var face in faces.Where(f => IndexOf(frame, f) < at))
-                {
-                    if (paint.Shared(mark, face, burst ? Head(face) : null) is var px && px > (burst ? Hidden : Touch))
-                        faults.Add(($"{id} on {face.Obj.Name}", $"marks: {id} ({mark.Picture}) at {mark.Screen}: {px} px on {(burst ? "the face" : "the figure")} of {face.Obj.Name} ({face.Picture})"));
-                }
+            // confetti flies beside a face, never on it; a heart, a sparkle or a mark of the page beside a figure, not
+            // on its face or knee; a mark worn on the head only on its owner's
+            bool worn = Headwear.IsMatch(mark.Picture!);
+            foreach (var face in faces.Where(f => IndexOf(frame, f) < at && !(worn && owner != "page" && Matches(f, owner))))
+                if (paint.Shared(mark, face, burst ? Head(face) : null) is var px && px > (burst ? Hidden : Touch))
+                    faults.Add(($"{id} on {face.Obj.Name}", $"marks: {id} ({mark.Picture}) at {mark.Screen}: {px} px on {(burst ? "the face" : "the figure")} of {face.Obj.Name} ({face.Picture})"));
         }
         // at most one anger mark a head, the one a picture draws itself counted
         foreach (var face in faces)
@@ -158,12 +157,16 @@ public sealed class StagingPoseTests
                     && Ink(leaf).Bottom < floor - Above)
                     faults.Add($"ground: {at} {pose}, but its feet are at y {Ink(leaf).Bottom:0}, {floor - Ink(leaf).Bottom:0} px over where the opening stands it (y {floor:0}); the table names what else it {words[0]} on");
                 // a figure lying is drawn lying, not a standing or sitting picture turned over
-                if (words[0] == "lies" && IsFigure(leaf, page) && (MathF.Abs(turn) > Upright || !DrawnLying(leaf.Picture!)))
-                    faults.Add(MathF.Abs(turn) > Upright
-                        ? $"ground: {at} lies, but is drawn from an upright picture turned {turn:0}°"
-                        : $"ground: {at} lies, but its picture is an upright figure turned over, not one drawn lying");
+                if (words[0] == "lies" && IsFigure(leaf, page) && NotLying(leaf) is { } upright)
+                    faults.Add($"ground: {at} lies, but is drawn from {upright}");
             }
         }
+        // the ending's card draws a figure lying as the page does
+        var card = staged.Dialog.Single(l => l.Picture?.StartsWith("end_", StringComparison.Ordinal) == true);
+        foreach (var figure in FigureCover.Placed(card))
+            foreach (var who in page.Poses.Where(p => p.Value.StartsWith("lies", StringComparison.Ordinal) && Matches(figure, p.Key) && !page.Means("ground", p.Key)).Select(p => p.Key))
+                if (NotLying(figure) is { } upright)
+                    faults.Add($"ground: {card.Picture} draws {who} lying from {upright} ({figure.Picture})");
         // every thing figures hold that a figure touches on the page has its pose in the table (a backpack's item flies alone)
         var named = new HashSet<UiObject>();
         foreach (var frame in frames)
@@ -246,6 +249,11 @@ public sealed class StagingPoseTests
     private static readonly SKColor Skin = SKColor.Parse("#f7d2ad");
 
     private const int Grip = 3;
+
+    /// <summary>What a figure lying is drawn from when it is not a picture drawn lying, else null.</summary>
+    private static string? NotLying(FigureCover.Leaf figure) =>
+        MathF.Abs(Turn(figure)) > Upright ? $"an upright picture turned {Turn(figure):0}°"
+        : DrawnLying(figure.Picture!) ? null : "an upright figure turned over inside its picture";
 
     /// <summary>
     /// A lying figure's picture is drawn lying: its paint wider than high, and not an upright figure's drawing turned
