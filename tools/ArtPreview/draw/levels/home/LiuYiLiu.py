@@ -75,15 +75,21 @@ for i in range(2):
     b += motion("M 130,100 L 80,70 M 150,110 L 210,90 M 120,130 L 140,170", 3, 0.35)
     svg(f"cloth_scraps_{i + 1}", 260, 200, b)
 
-# the scissors' cuts laid over a skirt on the bed (the skirts' items show it once the wardrobe is cut): two jagged
-# slits up from the hem, a corner snipped off and hanging by a thread
+# the scissors' cuts laid over each skirt on the bed (the skirts' items show them once the wardrobe is cut), a
+# different cut for each: jagged slits up from the hem, a corner snipped off and hanging by a thread
 def slit(pts):
     d = "M " + " L ".join(f"{x},{y}" for x, y in pts)
     return line(d, "#ffffff", 8, 0.85) + line(d, BARK, 3)
-b = slit([(30, 86), (36, 72), (30, 62), (38, 50), (33, 40)]) + slit([(66, 88), (60, 76), (67, 66), (61, 56)])
-b += path("M 74,58 L 96,82 L 84,88 Z", "#ffffff", S2) + line("M 84,88 Q 88,92 84,96", BARK, 2)
-b += line("M 44,30 L 56,36 M 46,38 L 54,34", BARK, 2)
-svg("skirt_slashes", 100, 96, b)
+
+def snipped(d, thread):
+    return path(d, "#ffffff", S2) + line(thread, BARK, 2)
+
+svg("skirt_slashes_1", 100, 96, slit([(30, 86), (36, 72), (30, 62), (38, 50), (33, 40)])
+    + slit([(66, 88), (60, 76), (67, 66), (61, 56)]) + snipped("M 74,58 L 96,82 L 84,88 Z", "M 84,88 Q 88,92 84,96"))
+svg("skirt_slashes_2", 100, 96, slit([(50, 88), (44, 74), (52, 62), (45, 48), (51, 34)]) + slit([(76, 86), (80, 74), (74, 66)])
+    + snipped("M 26,58 L 4,82 L 16,88 Z", "M 16,88 Q 12,92 16,96"))
+svg("skirt_slashes_3", 100, 96, slit([(22, 86), (28, 74), (22, 64)]) + slit([(46, 88), (52, 74), (46, 60), (53, 48)])
+    + slit([(72, 88), (66, 78), (73, 68), (68, 58)]) + snipped("M 38,90 L 50,76 L 60,90 Z", "M 50,90 Q 54,93 50,96"))
 
 def card(body):
     return home_card(body, LILAC, "#c9a77c", "#a7865d")
