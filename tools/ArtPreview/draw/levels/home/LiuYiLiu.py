@@ -56,6 +56,19 @@ for i in range(2):
     b += f'<ellipse cx="20" cy="203" rx="13" ry="7" fill="none" stroke="{BARK}" stroke-width="9"/><ellipse cx="20" cy="203" rx="13" ry="7" fill="none" stroke="{ROPE}" stroke-width="4"/>'
     svg(f"husky_leash_{i + 1}", 220, 220, b)
 
+# the win: the sister laughing with her milk tea; at its end the leash's loop over that wrist, the rope off to the
+# right; the husky sitting at her side in its collar, the rope coming in from the left (the two meet at the edges)
+tea = inline("milk_tea_cup", 98, 100, 0.75) + inline("milk_tea_pearls", 98, 100, 0.75) + inline("milk_tea_straw", 98, 100, 0.75)
+svg("sister_milk_tea_happy", 150, 310, inline("sister_happy", 0, 0) + tea)
+b = inline("sister_happy", 0, 0) + tube("M 118,186 Q 136,214 150,215", 6, ROPE, 2.5)
+b += f'<ellipse cx="118" cy="182" rx="10" ry="6" fill="none" stroke="{BARK}" stroke-width="9"/><ellipse cx="118" cy="182" rx="10" ry="6" fill="none" stroke="{ROPE}" stroke-width="4"/>'
+svg("sister_leash_happy", 150, 310, b + tea)
+b = tube("M 0,117 Q 40,176 84,134", 6, ROPE, 2.5) + inline("husky_happy", 0, 0)
+b += f'<path d="M 76,126 Q 106,140 136,126" fill="none" stroke="{BARK}" stroke-width="12" stroke-linecap="round"/>'
+b += f'<path d="M 76,126 Q 106,140 136,126" fill="none" stroke="{COLLAR}" stroke-width="6" stroke-linecap="round"/>'
+b += ell(106, 142, 7, 7, SUNNY, S2) + tube("M 84,134 Q 78,140 74,146", 6, ROPE, 2.5)
+svg("husky_leash_happy", 220, 220, b)
+
 # the husky sweating at the scissors, and with a patch of fur snipped off
 b = inline("husky_sad", 0, 0) + "".join(path(f"M {x},{y} Q {x + 8},{y + 14} {x},{y + 20} Q {x - 8},{y + 14} {x},{y} Z", SKY, S2)
                                       for x, y in ((40, 40), (186, 54), (30, 96)))
