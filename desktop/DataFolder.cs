@@ -26,6 +26,9 @@ internal sealed class DataFolder : IDisposable
     /// </summary>
     public bool Writes { get; }
 
+    /// <summary>This run holds the folder now at <see cref="Path"/> (not one removed or renamed since): its log goes there.</summary>
+    public bool Holds() => _lock?.HoldsFolder() == true;
+
     /// <summary>
     /// The folder of <paramref name="options"/>, made and held unless the run leaves it as it is (then nothing is made,
     /// the folder included). Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when there is

@@ -52,7 +52,7 @@ public static class Program
         }
         using var held = folder;
         // only the game that holds the folder keeps its log there
-        using var debugLog = DesktopLog.Open(folder.Writes ? folder.Path : null, options.PrintLog);
+        using var debugLog = DesktopLog.Open(folder.Writes ? folder.Path : null, options.PrintLog, holdsFolder: folder.Holds);
         Action<string> log = debugLog.Info;
         // before the window and the sound device open on their threads: their library's lines go to the log
         RaylibMessages.SendTo(debugLog.Write);
