@@ -41,6 +41,9 @@ b += path("M 50,70 Q 50,22 90,22 Q 130,22 130,70", "none", f'stroke="#f59aa6" st
 b += rect(38, 62, 20, 32, "#f59aa6", 8, S3) + rect(122, 62, 20, 32, "#f59aa6", 8, S3)
 b += place(body("music_note"), 148, 20, s=0.6) + place(body("music_note"), 2, 40, s=0.45, rot=-12)
 svg("sister_music", 180, 320, b)
+# her low stool alone, left standing when she gets up (as drawn under the seated sister)
+svg("stool_low", 100, 80, f'<rect x="0" y="2" width="100" height="18" rx="6" fill="{WOOD}" {S3}/>'
+    f'<path d="M 12,20 L 8,76 M 88,20 L 92,76 M 50,20 L 50,76" stroke="{BARK}" stroke-width="6" stroke-linecap="round"/>')
 
 # --- the glasses, the sunglasses, the brush and what it paints ---------------------------------------------------------
 
