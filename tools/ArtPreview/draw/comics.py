@@ -151,7 +151,8 @@ CANOPIES = ((575.1, 268), (889.4, 270))
 def sheltered(x, y):
     return any(x - 10 < cx + 110 and x > cx - 110 and y + 26 > cy - 72 for cx, cy in CANOPIES)
 
-RAIN = "".join(f"M {x},{y} l -10,26 " for x, y in ((97 * k % 1136, 61 * k % 560) for k in range(70)) if not sheltered(x, y))
+DROPS = ((97 * k % 1136, 61 * k % 560) for k in range(70))
+RAIN = "".join(f"M {x},{y} l -10,26 " for x, y in DROPS if not sheltered(x, y))
 svg("comic2_p1", 1136, 640, '<rect width="1136" height="470" fill="url(#sk)"/>'
     + puff(200, 80, 1.6, ASPH) + puff(600, 60, 1.4, SLATE, 0.85) + puff(980, 90, 1.5, ASPH)
     + placed(260, 460, 0.8, family_house(0, 0)) + placed(760, 462, 1.1, round_tree())
@@ -196,7 +197,8 @@ svg("comic2_p3", 1136, 640, room("#eaf4f0", "#dcebe5", "#d9c4a0")
     + "".join(f'<rect x="{x}" y="330" width="120" height="110" rx="8" fill="#d89c5c" {S3}/>' for x in range(30, 510, 160))
     + FRIDGE + pic("husky_sniff", 540, 600, s=1.3, at=(110, 220))
     + motion("M 660,470 Q 680,450 700,466 M 670,500 Q 690,480 710,496", 4, 0.5)
-    + thought(520, 226, 100, 80, ((590, 384, 9), (566, 340, 15))) + DRUMSTICK + sparkles((760, 200, 1.2), (880, 130, 0.9)))
+    + thought(520, 226, 100, 80, ((590, 384, 9), (566, 340, 15))) + DRUMSTICK
+    + sparkles((760, 200, 1.2), (880, 130, 0.9)))
 
 # p4: the husky sits eyeing the sofa (sparkles), dreaming of a torn cushion and feathers (the dream low and left of the
 # caption banner in the opening zoom), its tail wagging

@@ -43,7 +43,7 @@ b += place(body("music_note"), 148, 20, s=0.6) + place(body("music_note"), 2, 40
 svg("sister_music", 180, 320, b)
 # her low stool alone, left standing when she gets up (as drawn under the seated sister)
 svg("stool_low", 100, 80, f'<rect x="0" y="2" width="100" height="18" rx="6" fill="{WOOD}" {S3}/>'
-    f'<path d="M 12,20 L 8,76 M 88,20 L 92,76 M 50,20 L 50,76" stroke="{BARK}" stroke-width="6" stroke-linecap="round"/>')
+    + line("M 12,20 L 8,76 M 88,20 L 92,76 M 50,20 L 50,76", BARK, 6))
 
 # --- the glasses, the sunglasses, the brush and what it paints ---------------------------------------------------------
 
