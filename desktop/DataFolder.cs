@@ -34,10 +34,21 @@ internal sealed class DataFolder : IDisposable
     /// the folder included). Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when there is
     /// no folder to use.
     /// </summary>
-    public static DataFolder Open(Options options)
+    public static DataFolder Open(Options options) => Open(options, Find(options));
+
+    /// <summary>
+    /// The folder of <paramref name="options"/>, checked and nothing of it touched; throws as <see cref="Open(Options)"/>
+    /// does when there is none to use.
+    /// </summary>
+    public static string Find(Options options)
     {
         string dir = DataDirectory.Resolve(options.DataDir);
-        if (NotAFolder(dir) is { } problem) throw new IOException(problem);
+        return NotAFolder(dir) is { } problem ? throw new IOException(problem) : dir;
+    }
+
+    /// <summary>The folder <paramref name="dir"/> that <see cref="Find"/> gave for <paramref name="options"/>, as <see cref="Open(Options)"/>.</summary>
+    public static DataFolder Open(Options options, string dir)
+    {
         if (options.LeavesSavedProgress) return new DataFolder(dir, null);
         DataDirectory.Make(options.DataDir);
         return new DataFolder(dir, DataFolderLock.Take(dir));
