@@ -136,6 +136,8 @@ public sealed class NewLevelProbeTests : IDisposable
         foreach (var a in args) start.ArgumentList.Add(a);
         // no build node outlives the build, holding these pipes open (the compiler server does not inherit them)
         start.Environment["MSBUILDDISABLENODEREUSE"] = "1";
+        // the copy's staged pages are its own: none of them is shared with the parts of ./test
+        start.Environment.Remove("HUSKY_STAGED_DIR");
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

@@ -218,6 +218,8 @@ public sealed class StagedChecks(IEnumerable<(string Key, string Name)> endings)
         {
             if (File.Exists(FileOf(ending))) return _found[ending] = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, List<string>>>(File.ReadAllText(FileOf(ending)))!;
             if (Take(ending)) return _found[ending] = Publish(ending);
+            // a part that took it and ended without its faults plays it no more
+            if (!TakerLives(ending)) break;
             // another part plays it: meanwhile play one nobody has taken
             if (_endings.FirstOrDefault(e => !_found.ContainsKey(e) && !File.Exists(FileOf(e) + ".taken") && Take(e)) is { Key: not null } other)
                 _found[other] = Publish(other);
@@ -232,7 +234,8 @@ public sealed class StagedChecks(IEnumerable<(string Key, string Name)> endings)
     {
         try
         {
-            using (File.Open(FileOf(ending) + ".taken", FileMode.CreateNew)) return true;
+            using (var taken = new StreamWriter(File.Open(FileOf(ending) + ".taken", FileMode.CreateNew))) taken.Write(Environment.ProcessId);
+            return true;
         }
         catch (IOException)
         {
@@ -240,9 +243,42 @@ public sealed class StagedChecks(IEnumerable<(string Key, string Name)> endings)
         }
     }
 
+    /// <summary>Whether the process that took the ending still runs (or has not yet written its id).</summary>
+    private static bool TakerLives((string Key, string Name) ending)
+    {
+        string id;
+        try
+        {
+            id = File.ReadAllText(FileOf(ending) + ".taken");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        if (!int.TryParse(id, out int pid)) return true;
+        try
+        {
+            using var taker = System.Diagnostics.Process.GetProcessById(pid);
+            return !taker.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Plays the ending and writes its faults; one that throws writes the throw as every check's fault, so no part waits for it.</summary>
     private Dictionary<string, List<string>> Publish((string Key, string Name) ending)
     {
-        var faults = Run(ending);
+        Dictionary<string, List<string>> faults;
+        try
+        {
+            faults = Run(ending);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            faults = this.ToDictionary(c => c.Key, _ => new List<string> { $"the page cannot be staged: {e}" });
+        }
         File.WriteAllText(FileOf(ending) + ".part", System.Text.Json.JsonSerializer.Serialize(faults));
         File.Move(FileOf(ending) + ".part", FileOf(ending));
         return faults;
