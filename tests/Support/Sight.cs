@@ -38,7 +38,10 @@ public static class Sight
     private static readonly Dictionary<string, Picture> Pictures = new();
 
     /// <summary>A picture's canvas size and the part of it that has paint, as fractions of the canvas.</summary>
-    private sealed record Picture(float W, float H, float Left, float Top, float Right, float Bottom);
+    private sealed record Picture(float W, float H, float Left, float Top, float Right, float Bottom)
+    {
+        public (float X, float Y, float Half) Feet { get; init; } = ((Left + Right) / 2, Bottom, (Right - Left) / 2);
+    }
 
     /// <summary>The boxes of every drawn leaf of <paramref name="o"/>, with the object each belongs to.</summary>
     public static IEnumerable<(UiObject Leaf, Box Box)> Parts(UiObject o)
@@ -128,6 +131,42 @@ public static class Sight
         return (p.Left, p.Top, p.Right, p.Bottom);
     }
 
+    /// <summary>
+    /// Where a picture's paint stands, as fractions of the canvas: the middle of its feet, shoes or paws (and the shade
+    /// under them), and half the width they stand on. Not the box's bottom: a held thing may reach lower, a raised arm
+    /// or a sign beside the head wider.
+    /// </summary>
+    public static (float X, float Y, float Half) FeetOf(string name) => PictureOf(name).Feet;
+
+    /// <summary>
+    /// The feet of painted pixels: the lowest row painted at least <see cref="Stance"/> as wide as the widest row
+    /// (a broom's bristles or a dangling thing are narrower), and in the band of rows just above it the middle of the
+    /// widest group of painted columns (two shoes a step apart are one group; a thing beside them is another).
+    /// </summary>
+    internal static (float X, float Y, float Half) FeetOf(SKBitmap bitmap)
+    {
+        int w = bitmap.Width, h = bitmap.Height;
+        var painted = new bool[h, w];
+        var widths = new int[h];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                if (bitmap.GetPixel(x, y).Alpha > 24) { painted[y, x] = true; widths[y]++; }
+        int widest = widths.Max(), top = Array.FindIndex(widths, c => c > 0);
+        int feet = Array.FindLastIndex(widths, c => c >= widest * Stance);
+        if (widest == 0 || feet < 0) return (w / 2f, h, w / 2f);
+        int band = Math.Max(2, (int)((feet - top) * 0.05f)), gap = Math.Max(4, w / 12);
+        var columns = Enumerable.Range(0, w).Where(x => Enumerable.Range(Math.Max(0, feet - band), band + 1).Any(y => painted[y, x])).ToList();
+        var groups = new List<(int From, int To, int Count)>();
+        foreach (int x in columns)
+            if (groups.Count > 0 && x - groups[^1].To <= gap) groups[^1] = groups[^1] with { To = x, Count = groups[^1].Count + 1 };
+            else groups.Add((x, x, 1));
+        var stand = groups.MaxBy(g => g.Count);
+        return ((stand.From + stand.To + 1) / 2f, feet + 1, (stand.To + 1 - stand.From) / 2f);
+    }
+
+    /// <summary>The share of its widest row's paint the row the feet stand on has at least.</summary>
+    private const float Stance = 0.3f;
+
     private static Picture PictureOf(string name)
     {
         lock (Pictures)
@@ -151,7 +190,8 @@ public static class Sight
                         (left, top, right, bottom) = (Math.Min(left, px), Math.Min(top, py), Math.Max(right, px + 1), Math.Max(bottom, py + 1));
             var picture = right <= left
                 ? new Picture(bounds.Width, bounds.Height, 0.5f, 0.5f, 0.5f, 0.5f)
-                : new Picture(bounds.Width, bounds.Height, left / (float)bw, top / (float)bh, right / (float)bw, bottom / (float)bh);
+                : new Picture(bounds.Width, bounds.Height, left / (float)bw, top / (float)bh, right / (float)bw, bottom / (float)bh)
+                    { Feet = FeetOf(bitmap) is var (fx, fy, half) ? (fx / bw, fy / bh, half / bw) : default };
             Pictures[name] = picture;
             return picture;
         }

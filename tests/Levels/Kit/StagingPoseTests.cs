@@ -210,32 +210,48 @@ public sealed class StagingPoseTests
         return ink with { Top = ink.Bottom - ink.Height / 4 };
     }
 
-    private static readonly Dictionary<string, List<(float X, float Y, float R)>> Hands = new();
+    /// <summary>Each person picture's hands in its canvas, and whether it draws a face to tell its ears by.</summary>
+    private static readonly Dictionary<string, (List<(float X, float Y, float R)> Hands, bool Face)> Hands = new();
 
     private static readonly System.Text.RegularExpressions.Regex Hand = new(
         @"<circle cx=""(-?[\d.]+)"" cy=""(-?[\d.]+)"" r=""([\d.]+)"" fill=""#f7d2ad""");
 
-    /// <summary>Where a person's hands are on the screen: the rounds of skin its picture draws, below its head.</summary>
-    private static List<(float X, float Y, float R)> HandsOf(FigureCover.Leaf person)
+    private static readonly System.Text.RegularExpressions.Regex Face = new(
+        @"<ellipse cx=""(-?[\d.]+)"" cy=""(-?[\d.]+)"" rx=""([\d.]+)"" ry=""([\d.]+)"" fill=""#f7d2ad""");
+
+    /// <summary>
+    /// Where a person's hands are on the screen: the rounds of skin its picture draws but the ears on its face (the
+    /// largest ellipse of skin), so a hand raised beside the head is a hand; with no face drawn, those below its head.
+    /// </summary>
+    internal static List<(float X, float Y, float R)> HandsOf(FigureCover.Leaf person)
     {
-        List<(float X, float Y, float R)> hands;
+        (List<(float X, float Y, float R)> Hands, bool Face) drawn;
         lock (Hands)
-            if (!Hands.TryGetValue(person.Picture!, out hands!))
+            if (!Hands.TryGetValue(person.Picture!, out drawn))
             {
                 string svg = File.ReadAllText(SvgOf(person.Picture!));
-                hands = Hands[person.Picture!] = Hand.Matches(svg).Select(m =>
+                var face = Face.Matches(svg).Select(m =>
+                {
+                    var t = FigureCover.TransformAt(svg, m.Index);
+                    var at = t.MapPoint(Number(m.Groups[1].Value), Number(m.Groups[2].Value));
+                    return (at.X, at.Y, Rx: Number(m.Groups[3].Value) * MathF.Abs(t.ScaleX), Ry: Number(m.Groups[4].Value) * MathF.Abs(t.ScaleY));
+                }).MaxBy(f => f.Rx * f.Ry);
+                var hands = Hand.Matches(svg).Select(m =>
                 {
                     var at = FigureCover.TransformAt(svg, m.Index).MapPoint(Number(m.Groups[1].Value), Number(m.Groups[2].Value));
                     return (at.X, at.Y, Number(m.Groups[3].Value));
-                }).Where(h => h.Item3 is >= 6 and <= 12).ToList();
+                }).Where(h => h.Item3 is >= 6 and <= 12 && (face.Rx <= 0 || Sq((h.X - face.X) / face.Rx) + Sq((h.Y - face.Y) / face.Ry) > 1)).ToList();
+                drawn = Hands[person.Picture!] = (hands, face.Rx > 0);
             }
         var bounds = PaintMask.Drawing(person.Picture!).CullRect;
         var l = person.Local;
         float sx = l.Width / bounds.Width, sy = l.Height / bounds.Height, scale = MathF.Sqrt(MathF.Abs(person.World.A * person.World.D - person.World.B * person.World.C));
         var head = Head(person);
-        return hands.Select(h => person.World.Apply(l.Left + (h.X - bounds.Left) * sx, l.Top + (h.Y - bounds.Top) * sy) is var p ? (p.X, p.Y, h.R * sx * scale) : default)
-            .Where(h => h.Item2 > head.Bottom).ToList();
+        return drawn.Hands.Select(h => person.World.Apply(l.Left + (h.X - bounds.Left) * sx, l.Top + (h.Y - bounds.Top) * sy) is var p ? (p.X, p.Y, h.R * sx * scale) : default)
+            .Where(h => drawn.Face || h.Item2 > head.Bottom).ToList();
     }
+
+    private static float Sq(float v) => v * v;
 
     private static float Number(string text) => float.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
 
@@ -397,7 +413,7 @@ public sealed class StagingPoseTests
             foreach (var (o, (leaf, at)) in feet[i].Where(f => !feet[i - 1].ContainsKey(f.Key)))
                 if (gone.Where(g => StagingTests.Family(g.Value.Leaf.Picture!) == StagingTests.Family(leaf.Picture!)).Select(g => (g.Key, Was: g.Value.Feet))
                         .OrderBy(g => Apart(g.Was, at)).FirstOrDefault() is { Key: { } was } g
-                    && Apart(g.Was, at) < Elsewhere && (MathF.Abs(at.X - g.Was.X) > Aside || MathF.Abs(at.Y - g.Was.Y) > Leap) && !Meant(o) && seen.Add($"copy {o.Name}"))
+                    && Apart(g.Was, at) < Elsewhere && (Across(at, g.Was) > Aside || Down(at, g.Was) > Leap) && !Meant(o) && seen.Add($"copy {o.Name}"))
                     faults.Add($"jumps: {o.Name} ({leaf.Picture}) takes over from {was.Name} at {frames[i].At:0.00} s with its feet {at.X - g.Was.X:0} px across and {at.Y - g.Was.Y:0} px down from where {was.Name} stood");
         }
         // a figure drawn twice at once for a while
@@ -419,14 +435,29 @@ public sealed class StagingPoseTests
     /// </summary>
     private const float Leap = 16, Beyond = 3, Aside = 24, Elsewhere = 300;
 
-    /// <summary>The middle of a figure's feet, in the content.</summary>
-    private static (float X, float Y) Feet(FigureCover.Leaf leaf, float contentX)
+    /// <summary>
+    /// The middle of a figure's feet, in the content: found in its picture, then placed, so a turned figure's feet turn
+    /// with it. A figure drawn lying stands nowhere in particular: a figure coming down takes over anywhere on its
+    /// paint, the half of its length across and its height up given as its reach and rise.
+    /// </summary>
+    internal static Footing Feet(FigureCover.Leaf leaf, float contentX)
     {
-        var ink = Ink(leaf);
-        return ((ink.Left + ink.Right) / 2 - contentX, ink.Bottom);
+        var (x, y, half) = Sight.FeetOf(leaf.Picture!);
+        var (left, top, right, bottom) = Sight.InkOf(leaf.Picture!);
+        var l = leaf.Local;
+        var at = leaf.World.Apply(l.Left + x * l.Width, l.Top + y * l.Height);
+        bool lying = (right - left) * l.Width > 1.2f * (bottom - top) * l.Height;
+        return lying ? new(at.X - contentX, at.Y, half * l.Width * MathF.Abs(leaf.World.A), (bottom - top) * l.Height * MathF.Abs(leaf.World.D)) : new(at.X - contentX, at.Y);
     }
 
-    private static float Apart((float X, float Y) a, (float X, float Y) b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y));
+    internal readonly record struct Footing(float X, float Y, float Reach = 0, float Rise = 0);
+
+    /// <summary>How far across and down two figures' feet lie apart, past the reach and rise of one drawn lying.</summary>
+    private static float Across(Footing a, Footing b) => Math.Max(0, MathF.Abs(a.X - b.X) - a.Reach - b.Reach);
+
+    private static float Down(Footing a, Footing b) => Math.Max(0, MathF.Abs(a.Y - b.Y) - a.Rise - b.Rise);
+
+    private static float Apart(Footing a, Footing b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y));
 
     [Theory]
     [MemberData(nameof(Solutions))]
