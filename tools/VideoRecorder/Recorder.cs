@@ -35,12 +35,7 @@ internal static class Recorder
         string work = Directory.CreateTempSubdirectory("husky-recorder").FullName;
         try
         {
-            var options = new Options(Solutions.SceneOf(request.LevelKey), Path.Combine(work, "progress"), null, 0);
-            var start = GameStart.Prepare(options, assets);
-            if (!Solutions.TryGet(request.Solution, out var steps))
-                throw new ExitException($"no solution named \"{request.Solution}\"; solutions: {string.Join(", ", Solutions.Names)}", 2);
-            using var host = DesktopHost.Open(options, start, assets, log, offScreen: true)
-                ?? throw new ExitException("no window could be opened; run it under xvfb-run -a", 1);
+            using var host = Open(request, assets, work, log, out var steps);
             Directory.CreateDirectory(Path.GetDirectoryName(output)!);
             string partial = output + ".part", picture = Path.Combine(work, "picture.mp4"), sound = Path.Combine(work, "sound.pcm");
             var soundtrack = new Soundtrack(Path.Combine(assets, "sounds"), Fps, log);
@@ -70,6 +65,18 @@ internal static class Recorder
         {
             try { Directory.Delete(work, recursive: true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>The game in a hidden window at the level's scene, with a progress folder of its own in <paramref name="work"/>.</summary>
+    public static DesktopHost Open(Request request, string assets, string work, Action<string> log, out IReadOnlyList<PlayStep> steps)
+    {
+        var options = new Options(Solutions.SceneOf(request.LevelKey), Path.Combine(work, "progress"), null, 0);
+        var start = GameStart.Prepare(options, assets);
+        if (!Solutions.TryGet(request.Solution, out var found))
+            throw new ExitException($"no solution named \"{request.Solution}\"; solutions: {string.Join(", ", Solutions.Names)}", 2);
+        steps = found;
+        return DesktopHost.Open(options, start, assets, log, offScreen: true)
+            ?? throw new ExitException("no window could be opened; run it under xvfb-run -a", 1);
     }
 
     /// <summary>The picture alone, into <paramref name="file"/>; the soundtrack hears every clip and the music of each frame.</summary>
@@ -149,7 +156,7 @@ internal static class Recorder
         if (p.ExitCode != 0) throw new ExitException($"ffmpeg could not add the sound (exit {p.ExitCode}): {errors}", 1);
     }
 
-    private static Process StartFfmpeg(string ffmpeg, IEnumerable<string> args, out StringBuilder errors)
+    public static Process StartFfmpeg(string ffmpeg, IEnumerable<string> args, out StringBuilder errors)
     {
         var psi = new ProcessStartInfo(ffmpeg) { RedirectStandardInput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in args) psi.ArgumentList.Add(a);
@@ -185,7 +192,7 @@ internal static class Recorder
         throw new ExitException("Husky.sln not found above " + AppContext.BaseDirectory + "; give the file with --out", 1);
     }
 
-    private static string? FindOnPath(string name) =>
+    public static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 }
