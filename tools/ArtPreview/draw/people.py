@@ -85,14 +85,30 @@ BOY_HURT_BUMP = (f'<ellipse cx="98" cy="20" rx="11" ry="8" fill="{SKIN}" {S2}/>'
 def boy(expr, name):
     return svg(name, 160, 300, boy_body(expr))
 
-def boy_body(expr="idle", pose=None):
-    """The boy: expr idle, happy or angry; or one of BOY_POSES."""
+# the boy running to the right, two frames of his stride: each leg (hip, knee, ankle) and its shoe's centre and tilt
+BOY_STRIDES = (
+    (((66, 186), (52, 226), (34, 254), (30, 262, -30)), ((94, 186), (112, 226), (124, 266), (130, 276, 10))),
+    (((66, 186), (72, 228), (62, 270), (58, 280, 0)), ((94, 186), (96, 226), (108, 262), (112, 270, -16))),
+)
+
+def boy_legs(stride=None):
+    """The boy's legs and shoes: standing, or frame `stride` of his run."""
+    if stride is None:
+        b = tube("M 66,186 L 66,270", 22, "#4a6fa5") + tube("M 94,186 L 94,270", 22, "#4a6fa5")
+        b += f'<ellipse cx="61" cy="281" rx="17" ry="10" fill="{SNOW}" {S}/><ellipse cx="99" cy="281" rx="17" ry="10" fill="{SNOW}" {S}/>'
+        return b + f'<path d="M 46,279 L 76,279 M 84,279 L 114,279" stroke="#e2735b" stroke-width="3"/>'
+    b = ""
+    for hip, knee, ankle, (sx, sy, tilt) in BOY_STRIDES[stride]:
+        b += tube("M " + " L ".join(f"{x},{y}" for x, y in (hip, knee, ankle)), 22, "#4a6fa5")
+        b += (f'<g transform="rotate({tilt} {sx} {sy})"><ellipse cx="{sx}" cy="{sy}" rx="17" ry="10" fill="{SNOW}" {S}/>'
+              f'<path d="M {sx - 15},{sy - 2} L {sx + 15},{sy - 2}" stroke="#e2735b" stroke-width="3"/></g>')
+    return b
+
+def boy_body(expr="idle", pose=None, stride=None):
+    """The boy: expr idle, happy or angry; or one of BOY_POSES; standing, or running (stride 0 or 1)."""
     cx = 80
     b = shadow(cx, 292, 50)
-    # legs and shoes
-    b += tube("M 66,186 L 66,270", 22, "#4a6fa5") + tube("M 94,186 L 94,270", 22, "#4a6fa5")
-    b += f'<ellipse cx="61" cy="281" rx="17" ry="10" fill="{SNOW}" {S}/><ellipse cx="99" cy="281" rx="17" ry="10" fill="{SNOW}" {S}/>'
-    b += f'<path d="M 46,279 L 76,279 M 84,279 L 114,279" stroke="#e2735b" stroke-width="3"/>'
+    b += boy_legs(stride)
     if pose:
         (left, hand_l), (right, hand_r), mouth, front = BOY_POSES[pose]
         b += arm(left, BOY_ORANGE, hand=hand_l) + arm(right, BOY_ORANGE, hand=hand_r)
@@ -107,7 +123,7 @@ def boy_body(expr="idle", pose=None):
     b += f'<path d="M 38,68 C 30,36 50,14 80,14 C 110,14 130,36 122,68 L 114,52 L 106,58 L 98,44 L 88,54 L 78,42 L 68,54 L 60,44 L 52,58 L 46,50 Z" fill="#7a4a26" {S}/>'
     b += hilite("M 56,26 Q 72,18 90,20 Q 72,24 60,32 Z", 0.3)
     if pose:
-        return b + face(cx, 66, "idle", 40, mouth) + front
+        return b + face(cx, 66, expr, 40, mouth) + front
     return b + face(cx, 66, expr, 40)
 
 # the mother shocked: mouth open, brows up
