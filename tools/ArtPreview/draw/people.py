@@ -161,7 +161,12 @@ def mother_body(pose=None):
     return b + face(cx, 68, "idle", 40, mouth) + front
 
 def sister(name, expr="idle", seated=False, mouth=None, hand_up=False):
-    cx, W, H = 75, 150, 310
+    return svg(name, 150, 310, sister_body(expr, seated, mouth, hand_up))
+
+def sister_body(expr="idle", seated=False, mouth=None, hand_up=False, arm_l=None):
+    """The sister on the 150 x 310 canvas; arm_l: the points of her left arm (on the picture's left) from the shoulder,
+    reaching out of the canvas if they must (the scene's picture is then wider)."""
+    cx = 75
     HAIR = "#33282f"; NAVY = "#2f3f6e"
     b = shadow(cx, 302, 46)
     if seated:
@@ -175,6 +180,8 @@ def sister(name, expr="idle", seated=False, mouth=None, hand_up=False):
         b += f'<ellipse cx="61" cy="290" rx="14" ry="9" fill="{INK}" {S}/><ellipse cx="89" cy="290" rx="14" ry="9" fill="{INK}" {S}/>'
     if hand_up:   # her left hand raised beside her head, clear of the pigtail (holding an umbrella up)
         b += arm([(47, 110), (37, 150), (35, 178)], SNOW, 15) + arm([(103, 110), (130, 132), (148, 112)], SNOW, 15)
+    elif arm_l:
+        b += arm([(47, 110)] + list(arm_l), SNOW, 15) + arm([(103, 110), (113, 150), (115, 178)], SNOW, 15)
     else:
         b += arms("idle", 28, 110, cx, SNOW, 15)
     b += f'<path d="M 48,104 Q 75,96 102,104 L 104,184 L 46,184 Z" fill="{SNOW}" {S}/>'
@@ -190,7 +197,7 @@ def sister(name, expr="idle", seated=False, mouth=None, hand_up=False):
     b += f'<path d="M 36,70 C 30,30 52,16 75,16 C 98,16 120,30 114,70 L 110,52 Q 92,50 88,40 Q 80,52 60,50 Q 48,52 40,54 Z" fill="{HAIR}" {S}/>'
     b += hilite("M 52,26 Q 70,18 88,22 Q 70,26 56,34 Z", 0.25)
     b += face(cx, 66, expr, 38, mouth)
-    return svg(name, W, H, b)
+    return b
 
 def passerby(name, expr="idle", mouth=None):
     cx, W, H = 80, 160, 330
