@@ -16,10 +16,12 @@ internal static class Pops
     /// <summary>A channel that moves more than this counts as changed; two frames within <see cref="Same"/> agree.</summary>
     private const int Changed = 48, Same = 10;
     /// <summary>Fewer changed pixels than this is an edge's antialiasing, not a pop.</summary>
-    private const int MinPixels = 24;
+    private const int MinPixels = 40;
     private const int LongestPop = 2;
     /// <summary>How far around a pop its neighbours are compared, at most.</summary>
     private const int Near = 32;
+    /// <summary>How far a pixel may stand from where it was and still be the same thing moved.</summary>
+    private const int Shift = 3;
 
     public sealed record Found(int Frame, int Length, double FromTouch, int Pixels, int X0, int Y0, int X1, int Y1)
     {
@@ -100,8 +102,9 @@ internal static class Pops
         for (int o = 0; o < before.Length; o += 4)
         {
             if (Distance(before, after, o) > Same || Distance(before, first, o) <= Changed || Distance(last, after, o) <= Changed) continue;
-            pixels++;
             int x = o / 4 % width, y = o / 4 / width;
+            if (NearBy(before, first, o, x, y, width)) continue;
+            pixels++;
             x0 = Math.Min(x0, x); x1 = Math.Max(x1, x);
             y0 = Math.Min(y0, y); y1 = Math.Max(y1, y);
         }
@@ -116,8 +119,29 @@ internal static class Pops
         return moved * 2 < pixels ? (pixels, x0, y0, x1, y1) : null;
     }
 
-    private static int Distance(byte[] a, byte[] b, int o) =>
-        Math.Max(Math.Abs(a[o] - b[o]), Math.Max(Math.Abs(a[o + 1] - b[o + 1]), Math.Abs(a[o + 2] - b[o + 2])));
+    /// <summary>
+    /// Whether the colour at <paramref name="o"/> in <paramref name="frame"/>, or one as near as an edge's blending, is in
+    /// <paramref name="before"/> a step or two away: something that turns back (a bob at its lowest) stands a pixel off
+    /// for a frame, which is no pop.
+    /// </summary>
+    private static bool NearBy(byte[] before, byte[] frame, int o, int x, int y, int width)
+    {
+        int height = before.Length / 4 / width;
+        for (int dy = -Shift; dy <= Shift; dy++)
+            for (int dx = -Shift; dx <= Shift; dx++)
+            {
+                int nx = x + dx, ny = y + dy;
+                if (nx < 0 || ny < 0 || nx >= width || ny >= height) continue;
+                int n = (ny * width + nx) * 4;
+                if (Distance(before, n, frame, o) <= Changed) return true;
+            }
+        return false;
+    }
+
+    private static int Distance(byte[] a, byte[] b, int o) => Distance(a, o, b, o);
+
+    private static int Distance(byte[] a, int i, byte[] b, int j) =>
+        Math.Max(Math.Abs(a[i] - b[j]), Math.Max(Math.Abs(a[i + 1] - b[j + 1]), Math.Abs(a[i + 2] - b[j + 2])));
 
     /// <summary>An ffmpeg that writes each raw frame it is given as a lossless PNG named by <paramref name="pattern"/>.</summary>
     private static Process StartPngs(string ffmpeg, string pattern, out StringBuilder errors) =>

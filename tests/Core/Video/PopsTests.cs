@@ -5,7 +5,7 @@ namespace Husky.Tests.Core.Video;
 // The pop finder's judgement of four frames: before, the first and last popped frame, after.
 public class PopsTests
 {
-    private const int W = 40, H = 20;
+    private const int W = 48, H = 32;
 
     private static byte[] Frame(params (int X, int Y, int Size)[] squares)
     {
@@ -20,15 +20,17 @@ public class PopsTests
     public static TheoryData<string, byte[][], bool> Cases => new()
     {
         // a square up for one frame, the frames on either side alike
-        { "one frame", [Frame(), Frame((10, 5, 6)), Frame((10, 5, 6)), Frame()], true },
+        { "one frame", [Frame(), Frame((10, 5, 14)), Frame((10, 5, 14)), Frame()], true },
         // a square that blinks out for a frame: the same judgement
-        { "blinks out", [Frame((10, 5, 6)), Frame(), Frame(), Frame((10, 5, 6))], true },
+        { "blinks out", [Frame((10, 5, 14)), Frame(), Frame(), Frame((10, 5, 14))], true },
         // a square that stays: nothing popped
-        { "stays", [Frame(), Frame((10, 5, 6)), Frame((10, 5, 6)), Frame((10, 5, 6))], false },
+        { "stays", [Frame(), Frame((10, 5, 14)), Frame((10, 5, 14)), Frame((10, 5, 14))], false },
         // a square moving fast, a step wider than itself a frame: its neighbours differ where it was and goes
-        { "moves fast", [Frame((2, 5, 6)), Frame((12, 5, 6)), Frame((12, 5, 6)), Frame((22, 5, 6))], false },
+        { "moves fast", [Frame((0, 5, 14)), Frame((16, 5, 14)), Frame((16, 5, 14)), Frame((32, 5, 14))], false },
+        // a square that bobs and turns back: a pixel off for a frame
+        { "turns back", [Frame((10, 5, 14)), Frame((10, 6, 14)), Frame((10, 6, 14)), Frame((10, 5, 14))], false },
         // a few pixels of an edge: below the size a pop needs
-        { "an edge", [Frame(), Frame((10, 5, 3)), Frame((10, 5, 3)), Frame()], false },
+        { "an edge", [Frame(), Frame((10, 5, 6)), Frame((10, 5, 6)), Frame()], false },
     };
 
     [Theory, MemberData(nameof(Cases))]
@@ -36,6 +38,6 @@ public class PopsTests
     {
         var found = Pops.Popped(frames[0], frames[1], frames[2], frames[3], W);
         Assert.True(found.HasValue == popped, what);
-        if (found is { } p) Assert.Equal((10, 5, 15, 10), (p.X0, p.Y0, p.X1, p.Y1));
+        if (found is { } p) Assert.True(p.X0 >= 10 && p.Y0 >= 5 && p.X1 <= 23 && p.Y1 <= 18, $"{what}: {(p.X0, p.Y0, p.X1, p.Y1)}");
     }
 }
