@@ -3,7 +3,7 @@
 import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
 from home import *
-from people import BOY_ORANGE, BOY_POSES, arm, boy_body
+from people import BOY_ORANGE, BOY_POSES, SISTER_HAIR as HAIR, SISTER_NAVY as NAVY, arm, boy_body
 
 def apple(x=0, y=0, sc=1.0):
     b = path("M 30,16 C 12,4 0,22 4,38 C 8,54 20,60 30,54 C 40,60 52,54 56,38 C 60,22 48,4 30,16 Z", "#e4493b")
@@ -58,7 +58,6 @@ svg("sister_phone_happy", 160, 330, b)
 # the sister flat on her back after slipping on the peel, eyes screwed shut: "哎哟！"; drawn lying, her head to the
 # right, where she fell, her back and her heels on the floor line (y 162), one knee up, one arm flung up
 def sister_lying(expr):
-    HAIR = "#33282f"; NAVY = "#2f3f6e"
     b = shadow(166, 163, 150, 6)
     # a pigtail spread on the floor behind her head
     b += f'<ellipse cx="262" cy="82" rx="13" ry="27" transform="rotate(70 262 82)" fill="{HAIR}" {S}/>'
