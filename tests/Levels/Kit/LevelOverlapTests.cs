@@ -113,6 +113,7 @@ public sealed class LevelOverlapTests
         { "PoDongNiuZaiKu", "win", "m_Content.m_jiejie.m_n44", "m_Content.m_bubble" },
         { "ZiHuaXiang", "win", "m_Content.m_huaBlue", "m_Content.m_bubble" },
         { "ZiHuaXiang", "black", "m_Content.m_huaBlack", "m_Content.m_bubble" },
+        { "ZiHuaXiang", "pink", "m_Content.m_huaPink", "m_Content.m_bubble" },
         // the puzzled husky's question mark is by its head, not over the picnic basket
         { "TianQiYuGao", "music-show", "m_Content.m_n82", "m_Content.m_n62" },
         // hearts, confetti and marks pop beside the speech bubble, not under it

@@ -85,14 +85,30 @@ BOY_HURT_BUMP = (f'<ellipse cx="98" cy="20" rx="11" ry="8" fill="{SKIN}" {S2}/>'
 def boy(expr, name):
     return svg(name, 160, 300, boy_body(expr))
 
-def boy_body(expr="idle", pose=None):
-    """The boy: expr idle, happy or angry; or one of BOY_POSES."""
+# the boy running to the right, two frames of his stride: each leg (hip, knee, ankle) and its shoe's centre and tilt
+BOY_STRIDES = (
+    (((66, 186), (52, 226), (34, 254), (30, 262, -30)), ((94, 186), (112, 226), (124, 266), (130, 276, 10))),
+    (((66, 186), (72, 228), (62, 270), (58, 280, 0)), ((94, 186), (96, 226), (108, 262), (112, 270, -16))),
+)
+
+def boy_legs(stride=None):
+    """The boy's legs and shoes: standing, or frame `stride` of his run."""
+    if stride is None:
+        b = tube("M 66,186 L 66,270", 22, "#4a6fa5") + tube("M 94,186 L 94,270", 22, "#4a6fa5")
+        b += f'<ellipse cx="61" cy="281" rx="17" ry="10" fill="{SNOW}" {S}/><ellipse cx="99" cy="281" rx="17" ry="10" fill="{SNOW}" {S}/>'
+        return b + f'<path d="M 46,279 L 76,279 M 84,279 L 114,279" stroke="#e2735b" stroke-width="3"/>'
+    b = ""
+    for hip, knee, ankle, (sx, sy, tilt) in BOY_STRIDES[stride]:
+        b += tube("M " + " L ".join(f"{x},{y}" for x, y in (hip, knee, ankle)), 22, "#4a6fa5")
+        b += (f'<g transform="rotate({tilt} {sx} {sy})"><ellipse cx="{sx}" cy="{sy}" rx="17" ry="10" fill="{SNOW}" {S}/>'
+              f'<path d="M {sx - 15},{sy - 2} L {sx + 15},{sy - 2}" stroke="#e2735b" stroke-width="3"/></g>')
+    return b
+
+def boy_body(expr="idle", pose=None, stride=None):
+    """The boy: expr idle, happy or angry; or one of BOY_POSES; standing, or running (stride 0 or 1)."""
     cx = 80
     b = shadow(cx, 292, 50)
-    # legs and shoes
-    b += tube("M 66,186 L 66,270", 22, "#4a6fa5") + tube("M 94,186 L 94,270", 22, "#4a6fa5")
-    b += f'<ellipse cx="61" cy="281" rx="17" ry="10" fill="{SNOW}" {S}/><ellipse cx="99" cy="281" rx="17" ry="10" fill="{SNOW}" {S}/>'
-    b += f'<path d="M 46,279 L 76,279 M 84,279 L 114,279" stroke="#e2735b" stroke-width="3"/>'
+    b += boy_legs(stride)
     if pose:
         (left, hand_l), (right, hand_r), mouth, front = BOY_POSES[pose]
         b += arm(left, BOY_ORANGE, hand=hand_l) + arm(right, BOY_ORANGE, hand=hand_r)
@@ -103,7 +119,7 @@ def boy_body(expr="idle", pose=None):
     b += f'<path d="M 70,104 Q 80,114 90,104" fill="none" {S2}/>'
     b += hilite("M 52,112 Q 60,106 70,106 L 60,150 Z", 0.25)
     if pose:
-        return b + boy_head("idle", mouth) + front
+        return b + boy_head(expr, mouth) + front
     return b + boy_head(expr)
 
 def boy_head(expr="idle", mouth=None):
@@ -160,8 +176,13 @@ def sister_head(expr="idle", mouth=None):
     return b + face(75, 66, expr, 38, mouth)
 
 def sister(name, expr="idle", seated=False, mouth=None, hand_up=False, lift=0):
-    """lift: a walking step, the left (-1) or right (1) foot off the ground."""
-    cx, W, H = 75, 150, 310
+    return svg(name, 150, 310, sister_body(expr, seated, mouth, hand_up, lift))
+
+def sister_body(expr="idle", seated=False, mouth=None, hand_up=False, lift=0, arm_l=None):
+    """The sister on the 150 x 310 canvas. lift: a walking step, the left (-1) or right (1) foot off the ground; arm_l:
+    the points of her left arm (on the picture's left) from the shoulder, reaching out of the canvas if they must (the
+    scene's picture is then wider)."""
+    cx = 75
     NAVY = SISTER_NAVY
     b = shadow(cx, 302, 46)
     if seated:
@@ -176,6 +197,8 @@ def sister(name, expr="idle", seated=False, mouth=None, hand_up=False, lift=0):
         b += f'<ellipse cx="61" cy="{290 - up[0]}" rx="14" ry="9" fill="{INK}" {S}/><ellipse cx="89" cy="{290 - up[1]}" rx="14" ry="9" fill="{INK}" {S}/>'
     if hand_up:   # her left hand raised beside her head, clear of the pigtail (holding an umbrella up)
         b += arm([(47, 110), (37, 150), (35, 178)], SNOW, 15) + arm([(103, 110), (130, 132), (148, 112)], SNOW, 15)
+    elif arm_l:
+        b += arm([(47, 110)] + list(arm_l), SNOW, 15) + arm([(103, 110), (113, 150), (115, 178)], SNOW, 15)
     else:
         b += arms("idle", 28, 110, cx, SNOW, 15)
     b += f'<path d="M 48,104 Q 75,96 102,104 L 104,184 L 46,184 Z" fill="{SNOW}" {S}/>'
@@ -186,7 +209,7 @@ def sister(name, expr="idle", seated=False, mouth=None, hand_up=False, lift=0):
     b += f'<path d="M 75,136 L 62,128 L 62,146 Z M 75,136 L 88,128 L 88,146 Z" fill="#e4493b" {S2}/><circle cx="75" cy="137" r="4" fill="#e4493b" {S2}/>'
     b += f'<path d="M 102,110 L 50,180" fill="none" stroke="{BARK}" stroke-width="11" stroke-linecap="round"/><path d="M 102,110 L 50,180" fill="none" stroke="#d9483a" stroke-width="5" stroke-linecap="round"/>'
     b += sister_head(expr, mouth)
-    return svg(name, W, H, b)
+    return b
 
 def passerby(name, expr="idle", mouth=None):
     cx, W, H = 80, 160, 330
