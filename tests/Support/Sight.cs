@@ -153,7 +153,6 @@ public static class Sight
                 if (bitmap.GetPixel(x, y).Alpha > 24) { painted[y, x] = true; widths[y]++; }
         int widest = widths.Max(), top = Array.FindIndex(widths, c => c > 0);
         int feet = Array.FindLastIndex(widths, c => c >= widest * Stance);
-        if (widest == 0 || feet < 0) return (w / 2f, h, w / 2f);
         int band = Math.Max(2, (int)((feet - top) * 0.05f)), gap = Math.Max(4, w / 12);
         var columns = Enumerable.Range(0, w).Where(x => Enumerable.Range(Math.Max(0, feet - band), band + 1).Any(y => painted[y, x])).ToList();
         var groups = new List<(int From, int To, int Count)>();
@@ -188,10 +187,10 @@ public static class Sight
                 for (int px = 0; px < bw; px++)
                     if (bitmap.GetPixel(px, py).Alpha > 24)
                         (left, top, right, bottom) = (Math.Min(left, px), Math.Min(top, py), Math.Max(right, px + 1), Math.Max(bottom, py + 1));
+            var (fx, fy, half) = right <= left ? (bw / 2f, bh / 2f, 0) : FeetOf(bitmap);
             var picture = right <= left
                 ? new Picture(bounds.Width, bounds.Height, 0.5f, 0.5f, 0.5f, 0.5f)
-                : new Picture(bounds.Width, bounds.Height, left / (float)bw, top / (float)bh, right / (float)bw, bottom / (float)bh)
-                    { Feet = FeetOf(bitmap) is var (fx, fy, half) ? (fx / bw, fy / bh, half / bw) : default };
+                : new Picture(bounds.Width, bounds.Height, left / (float)bw, top / (float)bh, right / (float)bw, bottom / (float)bh) { Feet = (fx / bw, fy / bh, half / bw) };
             Pictures[name] = picture;
             return picture;
         }

@@ -148,7 +148,7 @@ public sealed class StagingPoseTests
                 {
                     var under = last.Where(l => !Matches(l, who) && Matches(l, words[2])).ToList();
                     if (under.Count == 0) faults.Add($"ground: {at} {pose}, which is not drawn");
-                    else if (!under.Any(u => u.Screen.Overlaps(box) && MathF.Abs(box.Bottom - Surface(staged.Paint, u, box)) <= Foot))
+                    else if (!under.Any(u => u.Screen.Overlaps(box) && (MathF.Abs(box.Bottom - Surface(staged.Paint, u, box)) <= Foot || EdgeUnder(u, box))))
                         faults.Add($"ground: {at} {pose}: its feet at y {box.Bottom:0}, {words[2]}'s top at y {under.Min(u => Surface(staged.Paint, u, box)):0}");
                 }
                 else if (box.Bottom < Floor)
@@ -171,7 +171,7 @@ public sealed class StagingPoseTests
         var named = new HashSet<UiObject>();
         foreach (var frame in frames)
             foreach (var thing in frame.Shown.Where(l => l.Alpha >= 0.5f && l.Picture is { } p && Handheld.IsMatch(p) && l.Obj.Name != "item"))
-                if (!named.Contains(thing.Obj) && !page.Poses.Keys.Any(k => Matches(thing, k))
+                if (!named.Contains(thing.Obj) && !page.Poses.Keys.Any(k => Matches(thing, k)) && !page.Means("ground", thing.Obj.Name ?? "?")
                     && frame.Shown.FirstOrDefault(f => f.Alpha >= 0.5f && IsFigure(f, page) && staged.Paint.Shared(thing, f) > 0) is { } figure)
                 {
                     named.Add(thing.Obj);
@@ -202,6 +202,22 @@ public sealed class StagingPoseTests
                 if (mask[x, y]) return y;
         return under.Screen.Top;
     }
+
+    /// <summary>
+    /// Whether the picture under a thing draws an outline within <see cref="Foot"/> of the thing's bottom, under its
+    /// middle: the top of a counter or a bed drawn inside a taller picture (a stand, a room).
+    /// </summary>
+    internal static bool EdgeUnder(FigureCover.Leaf under, Box thing)
+    {
+        int x = (int)((thing.Left + thing.Right) / 2), top = (int)(thing.Bottom - Foot);
+        using var column = new SKBitmap(new SKImageInfo(1, (int)(2 * Foot) + 1, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        FigureCover.Paint(column, x, top, [under], opaque: true);
+        return Enumerable.Range(0, column.Height).Select(y => column.GetPixel(0, y))
+            .Any(c => c.Alpha > 200 && Math.Abs(c.Red - Outline.Red) + Math.Abs(c.Green - Outline.Green) + Math.Abs(c.Blue - Outline.Blue) < 40);
+    }
+
+    /// <summary>The colour the pictures draw their outlines in.</summary>
+    private static readonly SKColor Outline = SKColor.Parse("#3b2a1a");
 
     /// <summary>The bottom quarter of a figure's paint, where an animal's paws are.</summary>
     private static Box Paws(FigureCover.Leaf figure)
