@@ -6,7 +6,7 @@ namespace Husky.Tests.Levels.Kit;
 
 /// <summary>
 /// Where a figure's picture stands and holds: its feet, not the box round its paint that a held thing or a raised arm
-/// widens; its hands, raised or not, and not its ears.
+/// widens; its hands, raised or not, and not its ears; what a thing stands on inside a taller picture.
 /// </summary>
 public class FeetTests
 {
@@ -50,5 +50,18 @@ public class FeetTests
         var size = PaintMask.Drawing(picture).CullRect;
         var hands = StagingPoseTests.HandsOf(new FigureCover.Leaf(new UiImage(), picture, new SKRect(0, 0, size.Width, size.Height), UiMatrix.Identity, 1));
         Assert.True(hands.Count == 2 && hands.All(h => MathF.Abs(h.Y - y) <= 1), $"{picture}'s hands: {string.Join(", ", hands)}");
+    }
+
+    [Theory]
+    // the stand's counter top (y 108) under the coffee machine (20 to 112) and beside it
+    [InlineData(70, 110, true)]
+    [InlineData(210, 110, true)]
+    // in front of the machine's grey face, and of the counter's green front
+    [InlineData(70, 60, false)]
+    [InlineData(70, 170, false)]
+    public void A_thing_stands_on_a_counter_drawn_inside_a_taller_picture(float x, float bottom, bool stands)
+    {
+        var stand = new FigureCover.Leaf(new UiImage(), "coffee_stand", new SKRect(0, 0, 260, 260), UiMatrix.Identity, 1);
+        Assert.Equal(stands, StagingPoseTests.EdgeUnder(stand, new Box(x - 10, bottom - 40, x + 10, bottom)));
     }
 }
