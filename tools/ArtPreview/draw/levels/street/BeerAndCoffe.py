@@ -94,13 +94,16 @@ crop("uncle_car_happy", "uncle_sit_happy", 180, 150)
 crop("uncle_car_coffee", "uncle_sit_happy", 180, 150, extra=cup(124, 70, 0.9))
 crop("uncle_car_tipsy", "uncle_sit", 180, 150, extra=ell(90, 74, 36, 30, "#f0506e", 'stroke="none" opacity="0.45"') + mug(118, 62, 0.8, rot=20))
 crop("uncle_car_sad", "uncle_sit_angry", 180, 150)
-# the win: the happy uncle lifts the coffee to his mouth, his right hand round the cup over the car door
+# the win: the happy uncle reaches out of the car for the coffee the dog hands up (TAKEN: the cup's place). He is drawn
+# over the car, so he is cut along its top line, the windscreen frame included, as the door cuts the other poses
+DOOR_LINE = "M 0,0 L 180,0 L 180,141 L 156,140 L 120,114 L 20,114 L 0,131 Z"
+TAKEN = (118, 96)
 ARM = "M 126,112 L 140,160 L 130,190"
-LIFTED = "M 126,112 L 154,118 L 146,92"
-drink = [(f'<path d="{ARM}" fill="none" stroke="{c}"', f'<path d="{LIFTED}" fill="none" stroke="{c}"') for c in (BARK, SKIN)]
-svg("uncle_car_drink_happy", 180, 150, f'<defs><clipPath id="clip_drink"><rect x="0" y="0" width="180" height="150"/></clipPath></defs>'
-    f'<g clip-path="url(#clip_drink)">' + pic("uncle_sit_happy", 0, 0, edits=drink) + "</g>" + cup(124, 52, 0.8)
-    + f'<circle cx="146" cy="90" r="9" fill="{SKIN}" {S}/>')
+REACH = "M 126,112 L 146,118 L 154,120"
+drink = [(f'<path d="{ARM}" fill="none" stroke="{c}"', f'<path d="{REACH}" fill="none" stroke="{c}"') for c in (BARK, SKIN)]
+svg("uncle_car_drink_happy", 180, 150, f'<defs><clipPath id="clip_drink"><path d="{DOOR_LINE}"/></clipPath></defs>'
+    f'<g clip-path="url(#clip_drink)">' + pic("uncle_sit_happy", 0, 0, edits=drink) + "</g>" + cup(*TAKEN, 0.8)
+    + f'<circle cx="156" cy="120" r="9" fill="{SKIN}" {S}/>')
 
 # --- the two other dogs: a brown coffee dog with an apron, a little white puppy ------------------------------------
 def dog(col, dark, w, s, apron=False, tipsy=False):
