@@ -106,9 +106,11 @@ svg("uncle_car_drink_happy", 180, 150, f'<defs><clipPath id="clip_drink"><path d
     + f'<circle cx="156" cy="120" r="9" fill="{SKIN}" {S}/>')
 
 # --- the two other dogs: a brown coffee dog with an apron, a little white puppy ------------------------------------
-def dog(col, dark, w, s, apron=False, tipsy=False):
+def dog(col, dark, w, s, apron=False, tipsy=False, step=None):
+    """`step` 0 or 1: the left or the right foot lifted, the body bobbing, as the dog walks."""
+    lift = (0, 0) if step is None else ((8, 0) if step == 0 else (0, 8))
     g = shadow(95, 184, 70) + path("M 150,150 Q 186,140 176,108 Q 170,96 164,110 Q 168,132 144,138 Z", col)
-    g += ell(95, 140, 54, 46, col) + ell(60, 176, 24, 12, col) + ell(130, 176, 24, 12, col)
+    g += ell(95, 140, 54, 46, col) + ell(60, 176 - lift[0], 24, 12, col) + ell(130, 176 - lift[1], 24, 12, col)
     g += ell(95, 150, 28, 32, SNOW if not apron else col, S2)
     if apron:
         g += path("M 70,112 L 120,112 L 126,176 L 64,176 Z", "#4aa3e6", S2) + rect(84, 132, 22, 16, "#2f6aa8", 3, S2)
@@ -126,6 +128,12 @@ def dog(col, dark, w, s, apron=False, tipsy=False):
     return place(g, 0, 0, s=s)
 
 svg("coffee_dog", 190, 190, dog(TAN, "#8a5a2e", 190, None, apron=True))
+# the win: the coffee dog walks to the car, the cup held up in its left paw (CARRIED: the cup's place in the picture)
+CARRIED = (6, 1)
+ARM_UP = "M 66,124 Q 40,100 28,52"
+for i in range(2):
+    svg(f"coffee_dog_carry_{i + 1}", 190, 190, dog(TAN, "#8a5a2e", 190, None, apron=True, step=i)
+        + line(ARM_UP, BARK, 17) + line(ARM_UP, TAN, 11) + cup(*CARRIED, 0.8) + f'<circle cx="28" cy="48" r="10" fill="{TAN}" {S}/>')
 svg("puppy", 150, 150, place(dog(SNOW, "#e8d9c0", 150, None), 2, 0, s=0.78))
 svg("puppy_tipsy", 150, 150, place(dog(SNOW, "#e8d9c0", 150, None, tipsy=True), 2, 0, s=0.78))
 
