@@ -207,6 +207,21 @@ BOY_POSES["startled"] = (IDLE_LEFT, ([(110, 112), (120, 152), (122, 180)], True)
                          f'<g transform="translate(126 44) scale(0.8)"><path d="M 0,-12 Q 8,0 7,5 Q 5,11 0,11 Q -5,11 -7,5 Q -8,0 0,-12 Z" fill="{SKY}" {S2}/></g>')
 svg("boy_stand_shocked", 160, 300, boy_body(pose="startled"))
 sister("sister_fall_hurt", "squint", mouth=OW_MOUTH_SISTER); passerby("passerby_fall_hurt", "squint", OW_MOUTH)
+
+def sister_lying(name, standing):
+    """The sister lying on her back, head left: a standing picture laid down, its upright shadow and shoes taken off,
+    her shadow along the ground under her, the shoes toes up at the end of her legs. 330 x 150, the ground at y 142."""
+    b = body(standing).replace(shadow(75, 302, 46), "", 1)
+    shoes = re.findall(r'<ellipse cx="(?:61|89)" cy="290" rx="14" ry="9"[^>]*/>', b)
+    if len(shoes) != 2:
+        raise SystemExit(f"{standing}: its shoes no longer match")
+    for shoe in shoes:
+        b = b.replace(shoe, "", 1)
+    g = shadow(172, 142, 156, 8) + place(b, 10, 150, rot=-90)
+    g += "".join(f'<ellipse cx="302" cy="{y}" rx="9" ry="15" fill="{INK}" {S}/>' for y in (96, 68))
+    return svg(name, 330, 150, g)
+
+sister_lying("sister_lie_hurt", "sister_fall_hurt")
 # cross, without the anger mark face() draws: the scenes pop a mark of their own beside him
 passerby("passerby_stand_angry", "angry", f'<path d="M 70,98 Q 80,90 90,98" fill="none" stroke="{BARK}" stroke-width="3" stroke-linecap="round"/>')
 svg("mother_happy", 170, 340, mother_body(MOTHER_HAPPY))
