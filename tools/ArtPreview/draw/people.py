@@ -206,6 +206,25 @@ BOY_POSES["startled"] = (IDLE_LEFT, ([(110, 112), (120, 152), (122, 180)], True)
                          f'<path d="M 58,56 L 70,52 M 90,52 L 102,56" fill="none" {S2}/>'
                          f'<g transform="translate(126 44) scale(0.8)"><path d="M 0,-12 Q 8,0 7,5 Q 5,11 0,11 Q -5,11 -7,5 Q -8,0 0,-12 Z" fill="{SKY}" {S2}/></g>')
 svg("boy_stand_shocked", 160, 300, boy_body(pose="startled"))
+
+def boy_walking(name, expr, step):
+    """The boy mid-stride, facing front: `step` 0 lifts his left foot, 1 his right (two frames of a walk)."""
+    b = boy_body(expr)
+    legs = {0: ((58, 262), (98, 270)), 1: ((62, 270), (102, 262))}[step]
+    old = [tube("M 66,186 L 66,270", 22, "#4a6fa5"), tube("M 94,186 L 94,270", 22, "#4a6fa5"),
+           f'<ellipse cx="61" cy="281" rx="17" ry="10" fill="{SNOW}" {S}/><ellipse cx="99" cy="281" rx="17" ry="10" fill="{SNOW}" {S}/>',
+           '<path d="M 46,279 L 76,279 M 84,279 L 114,279" stroke="#e2735b" stroke-width="3"/>']
+    (lx, ly), (rx, ry) = legs
+    new = [tube(f"M 66,186 L {lx},{ly}", 22, "#4a6fa5"), tube(f"M 94,186 L {rx},{ry}", 22, "#4a6fa5"),
+           f'<ellipse cx="{lx - 5}" cy="{ly + 11}" rx="17" ry="10" fill="{SNOW}" {S}/><ellipse cx="{rx + 5}" cy="{ry + 11}" rx="17" ry="10" fill="{SNOW}" {S}/>',
+           f'<path d="M {lx - 20},{ly + 9} L {lx + 10},{ly + 9} M {rx - 10},{ry + 9} L {rx + 20},{ry + 9}" stroke="#e2735b" stroke-width="3"/>']
+    for a, c in zip(old, new):
+        if b.count(a) != 1:
+            raise SystemExit(f"{name}: the boy's legs no longer match")
+        b = b.replace(a, c)
+    return svg(name, 160, 300, b)
+
+boy_walking("boy_walk_happy_1", "happy", 0); boy_walking("boy_walk_happy_2", "happy", 1)
 sister("sister_fall_hurt", "squint", mouth=OW_MOUTH_SISTER); passerby("passerby_fall_hurt", "squint", OW_MOUTH)
 
 def sister_lying(name, standing):
