@@ -207,40 +207,56 @@ BOY_POSES["startled"] = (IDLE_LEFT, ([(110, 112), (120, 152), (122, 180)], True)
                          f'<g transform="translate(126 44) scale(0.8)"><path d="M 0,-12 Q 8,0 7,5 Q 5,11 0,11 Q -5,11 -7,5 Q -8,0 0,-12 Z" fill="{SKY}" {S2}/></g>')
 svg("boy_stand_shocked", 160, 300, boy_body(pose="startled"))
 
-def boy_walking(name, expr, step):
-    """The boy mid-stride, facing front: `step` 0 lifts his left foot, 1 his right (two frames of a walk)."""
-    b = boy_body(expr)
-    legs = {0: ((58, 262), (98, 270)), 1: ((62, 270), (102, 262))}[step]
-    old = [tube("M 66,186 L 66,270", 22, "#4a6fa5"), tube("M 94,186 L 94,270", 22, "#4a6fa5"),
-           f'<ellipse cx="61" cy="281" rx="17" ry="10" fill="{SNOW}" {S}/><ellipse cx="99" cy="281" rx="17" ry="10" fill="{SNOW}" {S}/>',
-           '<path d="M 46,279 L 76,279 M 84,279 L 114,279" stroke="#e2735b" stroke-width="3"/>']
-    (lx, ly), (rx, ry) = legs
-    new = [tube(f"M 66,186 L {lx},{ly}", 22, "#4a6fa5"), tube(f"M 94,186 L {rx},{ry}", 22, "#4a6fa5"),
-           f'<ellipse cx="{lx - 5}" cy="{ly + 11}" rx="17" ry="10" fill="{SNOW}" {S}/><ellipse cx="{rx + 5}" cy="{ry + 11}" rx="17" ry="10" fill="{SNOW}" {S}/>',
-           f'<path d="M {lx - 20},{ly + 9} L {lx + 10},{ly + 9} M {rx - 10},{ry + 9} L {rx + 20},{ry + 9}" stroke="#e2735b" stroke-width="3"/>']
-    for a, c in zip(old, new):
-        if b.count(a) != 1:
-            raise SystemExit(f"{name}: the boy's legs no longer match")
-        b = b.replace(a, c)
-    return svg(name, 160, 300, b)
+# a figure mid-stride, facing front: step 0 lifts the left foot, 1 the right (two frames of a walk); the feet move by
+STRIDE = {0: ((-8, -8), (4, 0)), 1: ((-4, 0), (8, -8))}
 
-boy_walking("boy_walk_happy_1", "happy", 0); boy_walking("boy_walk_happy_2", "happy", 1)
+def stride(name, size, b, legs, step):
+    """`b` a standing figure's shapes; `legs`: hip y, foot y, the two leg x, the legs' width and colour, the shoe
+    (a format of its centre x, y, 5 px outside its leg), the shoe's drop below the foot, and a format drawing the
+    shoes' trim at the two feet (or None)."""
+    top, foot, xs, lw, col, shoe, dy, trim = legs
+    moved = []
+    for x, side, (ddx, ddy) in zip(xs, (-1, 1), STRIDE[step]):
+        fx, fy = x + ddx, foot + ddy
+        for a, c in ((tube(f"M {x},{top} L {x},{foot}", lw, col), tube(f"M {x},{top} L {fx},{fy}", lw, col)),
+                     (shoe.format(x=x + 5 * side, y=foot + dy), shoe.format(x=fx + 5 * side, y=fy + dy))):
+            if b.count(a) != 1:
+                raise SystemExit(f"{name}: the legs no longer match")
+            b = b.replace(a, c)
+        moved.append((fx, fy))
+    if trim:
+        b = b.replace(trim(*[(x, foot) for x in xs]), trim(*moved))
+    return svg(name, *size, b)
+
+BOY_LEGS = (186, 270, (66, 94), 22, "#4a6fa5", '<ellipse cx="{x}" cy="{y}" rx="17" ry="10" fill="' + SNOW + f'" {S}/>', 11,
+            lambda l, r: f'<path d="M {l[0] - 20},{l[1] + 9} L {l[0] + 10},{l[1] + 9} M {r[0] - 10},{r[1] + 9} L {r[0] + 20},{r[1] + 9}" stroke="#e2735b" stroke-width="3"/>')
+PASSERBY_LEGS = (196, 296, (66, 94), 22, "#8b8f99", '<ellipse cx="{x}" cy="{y}" rx="17" ry="10" fill="#6b3f22" ' + S + '/>', 14, None)
+for i in range(2):
+    stride(f"boy_walk_happy_{i + 1}", (160, 300), boy_body("happy"), BOY_LEGS, i)
+    stride(f"passerby_walk_{i + 1}", (160, 330), body("passerby_idle"), PASSERBY_LEGS, i)
 sister("sister_fall_hurt", "squint", mouth=OW_MOUTH_SISTER); passerby("passerby_fall_hurt", "squint", OW_MOUTH)
 
-def sister_lying(name, standing):
-    """The sister lying on her back, head left: a standing picture laid down, its upright shadow and shoes taken off,
-    her shadow along the ground under her, the shoes toes up at the end of her legs. 330 x 150, the ground at y 142."""
-    b = body(standing).replace(shadow(75, 302, 46), "", 1)
-    shoes = re.findall(r'<ellipse cx="(?:61|89)" cy="290" rx="14" ry="9"[^>]*/>', b)
-    if len(shoes) != 2:
-        raise SystemExit(f"{standing}: its shoes no longer match")
-    for shoe in shoes:
-        b = b.replace(shoe, "", 1)
-    g = shadow(172, 142, 156, 8) + place(b, 10, 150, rot=-90)
-    g += "".join(f'<ellipse cx="302" cy="{y}" rx="9" ry="15" fill="{INK}" {S}/>' for y in (96, 68))
-    return svg(name, 330, 150, g)
+def lying(name, standing, size, shade, shoe, feet, head_left=True):
+    """A figure lying on its back: its standing picture (size w x h, its shadow `shade`, its two shoes the ellipses
+    `shoe` formats with each x of `feet`) laid down head left or right, the upright shadow and the shoes taken off, a
+    shadow along the ground under it and the shoes toes up at the end of its legs. (h + 20) x w, the ground at w - 8."""
+    w, h = size
+    b = body(standing).replace(shade, "", 1)
+    for x in feet:
+        if b.count(shoe.format(x=x)) != 1:
+            raise SystemExit(f"{standing}: its shoes no longer match")
+        b = b.replace(shoe.format(x=x), "", 1)
+    W = h + 20
+    g = place(b, 10, w, rot=-90) if head_left else place(b, W - 10, 0, rot=90)
+    toes = W - 28 if head_left else 28
+    fill = re.search(r'fill="([^"]+)"', shoe.format(x=feet[0])).group(1)
+    g += "".join(f'<ellipse cx="{toes}" cy="{w - x if head_left else x}" rx="9" ry="15" fill="{fill}" {S}/>' for x in feet)
+    return svg(name, W, w, shadow(W // 2, w - 8, W // 2 - 8, 8) + g)
 
-sister_lying("sister_lie_hurt", "sister_fall_hurt")
+lying("sister_lie_hurt", "sister_fall_hurt", (150, 310), shadow(75, 302, 46),
+      '<ellipse cx="{x}" cy="290" rx="14" ry="9" fill="' + INK + f'" {S}/>', (61, 89))
+lying("passerby_lie_hurt", "passerby_fall_hurt", (160, 330), shadow(80, 322, 52),
+      '<ellipse cx="{x}" cy="310" rx="17" ry="10" fill="#6b3f22" ' + S + '/>', (61, 99), head_left=False)
 # cross, without the anger mark face() draws: the scenes pop a mark of their own beside him
 passerby("passerby_stand_angry", "angry", f'<path d="M 70,98 Q 80,90 90,98" fill="none" stroke="{BARK}" stroke-width="3" stroke-linecap="round"/>')
 svg("mother_happy", 170, 340, mother_body(MOTHER_HAPPY))

@@ -75,17 +75,6 @@ def butterfly(name, open_):
 
 butterfly("butterfly_1", True); butterfly("butterfly_2", False)
 
-def bubble_reach(name):
-    """A speech bubble whose tail reaches far down and right (to the sister lying below the others' heads): the body of
-    bubble_speech, its tail tip at (262, 300)."""
-    b = f'<path d="M 196,112 L 262,300 L 230,112 Z" fill="#ffffff" {S}/>'
-    b += f'<rect x="6" y="6" width="288" height="112" rx="40" fill="#ffffff" {S}/>'
-    b += f'<path d="M 198,114 L 228,114" stroke="#ffffff" stroke-width="6"/>'
-    b += f'<path d="M 30,26 Q 40,16 60,16" fill="none" stroke="{SKY}" stroke-width="5" stroke-linecap="round"/>'
-    return svg(name, 300, 306, b)
-
-bubble_reach("bubble_speech_reach")
-
 # w1: the ashamed uncle drops his peel into the green bin, a sparkle over the bin, the boy's thumb up
 ending_card("end_cankuidashu_w1", SKY, 214, ("",
     pic("bin_green", 300, 268, s=0.7, at=(55, 150))
