@@ -233,7 +233,7 @@ BOY_LEGS = (186, 270, (66, 94), 22, "#4a6fa5", '<ellipse cx="{x}" cy="{y}" rx="1
 PASSERBY_LEGS = (196, 296, (66, 94), 22, "#8b8f99", '<ellipse cx="{x}" cy="{y}" rx="17" ry="10" fill="#6b3f22" ' + S + '/>', 14, None)
 for i in range(2):
     stride(f"boy_walk_happy_{i + 1}", (160, 300), boy_body("happy"), BOY_LEGS, i)
-    stride(f"passerby_walk_{i + 1}", (160, 330), body("passerby_idle"), PASSERBY_LEGS, i)
+    stride(f"passerby_walk_calm_{i + 1}", (160, 330), body("passerby_idle"), PASSERBY_LEGS, i)
 sister("sister_fall_hurt", "squint", mouth=OW_MOUTH_SISTER); passerby("passerby_fall_hurt", "squint", OW_MOUTH)
 
 def lying(name, standing, size, shade, shoe, feet, head_left=True):

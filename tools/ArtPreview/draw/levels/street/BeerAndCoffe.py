@@ -132,7 +132,7 @@ svg("coffee_dog", 190, 190, dog(TAN, "#8a5a2e", 190, None, apron=True))
 CARRIED = (6, 1)
 ARM_UP = "M 66,124 Q 40,100 28,52"
 for i in range(2):
-    svg(f"coffee_dog_carry_{i + 1}", 190, 190, dog(TAN, "#8a5a2e", 190, None, apron=True, step=i)
+    svg(f"coffee_dog_carry_calm_{i + 1}", 190, 190, dog(TAN, "#8a5a2e", 190, None, apron=True, step=i)
         + line(ARM_UP, BARK, 17) + line(ARM_UP, TAN, 11) + cup(*CARRIED, 0.8) + f'<circle cx="28" cy="48" r="10" fill="{TAN}" {S}/>')
 svg("puppy", 150, 150, place(dog(SNOW, "#e8d9c0", 150, None), 2, 0, s=0.78))
 svg("puppy_tipsy", 150, 150, place(dog(SNOW, "#e8d9c0", 150, None, tipsy=True), 2, 0, s=0.78))
