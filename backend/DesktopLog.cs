@@ -9,7 +9,9 @@ namespace Husky.Backend;
 /// The game's log on the desktop: every line to husky.log in the data folder, the run before kept as
 /// husky.previous.log, each file at most <see cref="MaxBytes"/>. Warnings and errors also go to standard error;
 /// with --log every line does. Lines may come from any thread. A file the disk refuses (full) is opened again at its
-/// end <see cref="ReopenAfter"/> later, after a line that counts the lines lost meanwhile.
+/// end <see cref="ReopenAfter"/> later, after a line that counts the lines lost meanwhile. So is one whose folder this
+/// game no longer holds (removed or renamed while it runs): its lines go nowhere until the game holds the folder at
+/// that path again, a new one made there included.
 /// </summary>
 internal sealed class DesktopLog : ILogSink, IDisposable
 {
@@ -28,8 +30,11 @@ internal sealed class DesktopLog : ILogSink, IDisposable
     private readonly Task _opening;
     private readonly Func<string, FileMode, Stream> _openStream;
     private readonly TimeSpan _reopenAfter;
-    // lines the disk refused since the file was lost, and when it was last tried
+    // whether this game holds the folder at its path now; null: a folder no other game takes
+    private readonly Func<bool>? _holdsFolder;
+    // lines the disk refused since the file was lost, why, and when it was last tried
     private int _lost;
+    private string _lostWhy = "";
     private DateTime _triedAt;
     private bool _full;
     private bool _disposed;
@@ -37,8 +42,10 @@ internal sealed class DesktopLog : ILogSink, IDisposable
     /// <summary>How long after the disk refused a line the file is tried again.</summary>
     public static readonly TimeSpan ReopenAfter = TimeSpan.FromSeconds(5);
 
-    private DesktopLog(string? dataDir, TextWriter? console, bool printAll, Func<string, FileMode, Stream> openStream, TimeSpan reopenAfter)
+    private DesktopLog(string? dataDir, TextWriter? console, bool printAll, Func<string, FileMode, Stream> openStream, TimeSpan reopenAfter,
+        Func<bool>? holdsFolder)
     {
+        _holdsFolder = holdsFolder;
         FilePath = dataDir is null ? null : Path.Combine(dataDir, FileName);
         _console = console;
         _printAll = printAll;
@@ -55,14 +62,16 @@ internal sealed class DesktopLog : ILogSink, IDisposable
     /// first file work takes a few milliseconds), and lines wait for it. A file that cannot be written is said once;
     /// lines then only go to the console until it opens again (<see cref="ReopenAfter"/>). Standard error is opened when a line is first printed (setting it up takes a
     /// while). With <paramref name="dataDir"/> null (a run that must leave the folder as it is) lines only go to the
-    /// console, and the log of the folder is neither written nor moved.
+    /// console, and the log of the folder is neither written nor moved. <paramref name="holdsFolder"/> says whether
+    /// this game holds the folder at that path now: while it does not, lines are not kept.
     /// </summary>
-    public static DesktopLog Open(string? dataDir, bool printAll, TextWriter? console = null) =>
-        new(dataDir, console, printAll, OpenStream, ReopenAfter);
+    public static DesktopLog Open(string? dataDir, bool printAll, TextWriter? console = null, Func<bool>? holdsFolder = null) =>
+        new(dataDir, console, printAll, OpenStream, ReopenAfter, holdsFolder);
 
     /// <summary>The same, the file opened through <paramref name="openStream"/> (tests: a disk that fills).</summary>
-    internal static DesktopLog Open(string dataDir, TextWriter console, Func<string, FileMode, Stream> openStream, TimeSpan reopenAfter) =>
-        new(dataDir, console, false, openStream, reopenAfter);
+    internal static DesktopLog Open(string dataDir, TextWriter console, Func<string, FileMode, Stream> openStream, TimeSpan reopenAfter,
+        Func<bool>? holdsFolder = null) =>
+        new(dataDir, console, false, openStream, reopenAfter, holdsFolder);
 
     // Unbuffered: each line goes to the disk as it is written (the writer flushes every line), and a stream closed
     // after a refused line holds none of it.
@@ -80,9 +89,8 @@ internal sealed class DesktopLog : ILogSink, IDisposable
             catch (Exception e)
             {
                 // whatever it was, the game goes on with its lines on the console
-                Close();
+                Lose("the disk refused them");
                 Print($"husky: the log cannot be written to {FilePath}: {e.Message}");
-                _triedAt = DateTime.UtcNow;
             }
         }
     }
@@ -99,11 +107,12 @@ internal sealed class DesktopLog : ILogSink, IDisposable
     {
         if (FilePath is null || _full || _disposed || DateTime.UtcNow - _triedAt < _reopenAfter) return false;
         _triedAt = DateTime.UtcNow;
+        if (!HoldsFolder()) return false;
         try
         {
             Use(_openStream(FilePath, FileMode.Append));
             _written = new FileInfo(FilePath).Length;
-            if (_lost > 0) Keep($"({_lost} lines were lost: the disk refused them)");
+            if (_lost > 0) Keep($"({_lost} lines were lost: {_lostWhy})");
             _lost = 0;
         }
         catch (Exception)
@@ -140,6 +149,8 @@ internal sealed class DesktopLog : ILogSink, IDisposable
         lock (_gate)
         {
             if (print) Print("husky: " + marked);
+            // the folder removed or renamed: its file is let go, and the folder at the path taken again is written
+            if (_file is not null && !HoldsFolder()) Lose("the game did not hold the data folder");
             if (_file is null && !Reopened())
             {
                 if (FilePath is not null && !_full && !_disposed) _lost++;
@@ -153,11 +164,19 @@ internal sealed class DesktopLog : ILogSink, IDisposable
             catch (Exception)
             {
                 // the disk refused it (full, gone): the file is let go and tried again later
-                Close();
+                Lose("the disk refused them");
                 _lost++;
-                _triedAt = DateTime.UtcNow;
             }
         }
+    }
+
+    private bool HoldsFolder() => _holdsFolder?.Invoke() != false;
+
+    private void Lose(string why)
+    {
+        Close();
+        if (_lost == 0) _lostWhy = why;
+        _triedAt = DateTime.UtcNow;
     }
 
     // The terminal gone (hung up) loses the line; the game goes on.

@@ -26,15 +26,29 @@ internal sealed class DataFolder : IDisposable
     /// </summary>
     public bool Writes { get; }
 
+    /// <summary>This run holds the folder now at <see cref="Path"/> (not one removed or renamed since): its log goes there.</summary>
+    public bool Holds() => _lock?.HoldsFolder() == true;
+
     /// <summary>
     /// The folder of <paramref name="options"/>, made and held unless the run leaves it as it is (then nothing is made,
     /// the folder included). Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when there is
     /// no folder to use.
     /// </summary>
-    public static DataFolder Open(Options options)
+    public static DataFolder Open(Options options) => Open(options, Find(options));
+
+    /// <summary>
+    /// The folder of <paramref name="options"/>, checked and nothing of it touched; throws as <see cref="Open(Options)"/>
+    /// does when there is none to use.
+    /// </summary>
+    public static string Find(Options options)
     {
         string dir = DataDirectory.Resolve(options.DataDir);
-        if (NotAFolder(dir) is { } problem) throw new IOException(problem);
+        return NotAFolder(dir) is { } problem ? throw new IOException(problem) : dir;
+    }
+
+    /// <summary>The folder <paramref name="dir"/> that <see cref="Find"/> gave for <paramref name="options"/>, as <see cref="Open(Options)"/>.</summary>
+    public static DataFolder Open(Options options, string dir)
+    {
         if (options.LeavesSavedProgress) return new DataFolder(dir, null);
         DataDirectory.Make(options.DataDir);
         return new DataFolder(dir, DataFolderLock.Take(dir));

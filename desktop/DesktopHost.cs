@@ -30,12 +30,15 @@ internal sealed class DesktopHost : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _shownAt = double.NegativeInfinity;
     private Task? _packageCheck;
+    private readonly LastSave _lastSave;
 
     /// <summary>Frames drawn and not shown so far (<see cref="FramePlan.HoldsIfMissed"/>).</summary>
     public long HeldFrames { get; private set; }
 
-    private DesktopHost(Options options, RenderTexture2D target, Backends backends, GameView game, RaylibInput mouse, FrameWait wait, bool offScreen)
+    private DesktopHost(Options options, RenderTexture2D target, Backends backends, GameView game, RaylibInput mouse, FrameWait wait, bool offScreen,
+        LastSave lastSave)
     {
+        _lastSave = lastSave;
         _offScreen = offScreen;
         _shooting = options.ShotPath is not null;
         _wait = wait;
@@ -50,9 +53,10 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and boots the prepared game; null (said why) when there is no window.</summary>
     /// <param name="offScreen">A hidden window: frames are only drawn into the target and read back (see <see cref="CopyFrame"/>).</param>
     /// <param name="warn">Where what the player should hear of is said (a picture that cannot be read, no sound device); by default <paramref name="log"/>.</param>
+    /// <param name="lastSave">What saves and says so when the game cannot end in order; by default its line goes to standard error.</param>
     public static DesktopHost? Open(Options options, GameStart start, string assetsDir, Action<string> log, bool offScreen = false,
-        Action<string>? warn = null) =>
-        Open(options, Task.FromResult(start), assetsDir, log, offScreen, warn);
+        Action<string>? warn = null, LastSave? lastSave = null) =>
+        Open(options, Task.FromResult(start), assetsDir, log, offScreen, warn, lastSave);
 
     /// <summary>
     /// Opens the window while <paramref name="preparing"/> loads the package and the game boots on another thread:
@@ -60,8 +64,9 @@ internal sealed class DesktopHost : IDisposable
     /// window again.
     /// </summary>
     public static DesktopHost? Open(Options options, Task<GameStart> preparing, string assetsDir, Action<string> log, bool offScreen = false,
-        Action<string>? warn = null)
+        Action<string>? warn = null, LastSave? lastSave = null)
     {
+        lastSave ??= new LastSave(line => Console.Error.WriteLine("husky: " + line));
         var font = Task.Run(() => FontLocator.FindCjkFont(assetsDir, log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A screenshot or a recording has no player, and shows every picture of its scene however long they take.
@@ -70,15 +75,11 @@ internal sealed class DesktopHost : IDisposable
         var backendsMade = new TaskCompletionSource<Backends>(TaskCreationOptions.RunContinuationsAsynchronously);
         var booting = preparing.ContinueWith(p => Boot(options, p.GetAwaiter().GetResult(), assetsDir, log, warn ?? log, font, waitForAll: unplayed, backendsMade),
             CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
+        lastSave.Booting(booting);
         var wait = new FrameWait();
         // Before the window opens: another client may destroy it, or the server drop the game, as it appears. The
         // connection lost, what the game saves on the way out waits for the boot.
-        X11Errors.Install(hidden: offScreen, lost: () =>
-        {
-            try { booting.Wait(TimeSpan.FromSeconds(10)); }
-            catch (Exception) { /* nothing booted: nothing to save */ }
-            GameApp.Shutdown();
-        }, heard: wait.Wake);
+        X11Errors.Install(hidden: offScreen, lost: () => lastSave.SaveAndSay("the connection to the X server was lost"), heard: wait.Wake);
         Raylib.SetConfigFlags(offScreen ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Letterbox.DesignWidth, Letterbox.DesignHeight, "Husky");
         X11Errors.Opened();
@@ -119,7 +120,7 @@ internal sealed class DesktopHost : IDisposable
         }
         // A played window hears the X server's button events; one gone as it appeared ends the loop as it starts.
         var mouse = new RaylibInput(unplayed || X11Errors.WindowGone ? null : X11Buttons.Start(log, wait.Wake));
-        return new DesktopHost(options, target, booted.Backends, booted.Game, mouse, wait, offScreen);
+        return new DesktopHost(options, target, booted.Backends, booted.Game, mouse, wait, offScreen, lastSave);
     }
 
     /// <summary>The drawing of the tree, on the window's thread; the GL driver readies its texture code with it.</summary>
@@ -259,15 +260,18 @@ internal sealed class DesktopHost : IDisposable
 
     private static Letterbox WindowBox() => Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    /// <summary>Input, one engine frame and the backends' own step.</summary>
+    /// <summary>Input, one engine frame and the backends' own step (no X call: a save from another thread waits for it).</summary>
     public void Update(double dt)
     {
         _overlayCollected = false;
-        _input.Sample(WindowBox());
-        _input.Deliver(_game);
-        _game.Frame(dt);
-        _backends.Audio.Update();
-        _backends.Video.Update(dt);
+        lock (_lastSave.Gate)
+        {
+            _input.Sample(WindowBox());
+            _input.Deliver(_game);
+            _game.Frame(dt);
+            _backends.Audio.Update();
+            _backends.Video.Update(dt);
+        }
     }
 
     /// <summary>Every frame is drawn whole (<see cref="FrameFacts.DrawsWhole"/>).</summary>
@@ -473,7 +477,7 @@ internal sealed class DesktopHost : IDisposable
     {
         _mouse.Dispose();
         _wait.Dispose();
-        GameApp.Shutdown();
+        lock (_lastSave.Gate) GameApp.Shutdown();
         _game.Dispose();
         _backends.Dispose();
         Raylib.UnloadRenderTexture(_target);

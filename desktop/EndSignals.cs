@@ -3,23 +3,31 @@ using System.Runtime.InteropServices;
 namespace Husky.Desktop;
 
 /// <summary>
-/// SIGTERM, SIGINT and SIGHUP end the game as closing its window does, the progress saved on the way out. One that
-/// comes before the window is open ends the loop as it starts; a second one ends the process at once. SIGINT or SIGHUP
-/// ignored when the game started (SIGINT in a background job of a script, SIGHUP under nohup) stays ignored, as with
-/// any program.
+/// SIGTERM, SIGINT and SIGHUP end the game as closing its window does, the progress saved at once and again on the
+/// way out. One that comes before the window is open ends the loop as it starts; a second one ends the process at once.
+/// A game that has not ended <see cref="EndWithin"/> after the signal (an X server that does not answer holds the
+/// window's thread) saves from the signal's side again, says so and ends with 0. SIGINT or SIGHUP ignored when the
+/// game started (SIGINT in a background job of a script, SIGHUP under nohup) stays ignored, as with any program.
 /// </summary>
 internal sealed class EndSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] _registrations;
     private readonly Action<string> _log;
+    private readonly LastSave _lastSave;
+    private readonly ManualResetEventSlim _ended = new();
     // the signal's thread and the main one meet under the lock: each sees what the other did before it
     private readonly object _gate = new();
     private DesktopHost? _host;
     private bool _asked;
+    private Thread? _ending;
 
-    public EndSignals(Action<string> log)
+    /// <summary>How long the game has to end in order after a signal.</summary>
+    public static readonly TimeSpan EndWithin = TimeSpan.FromSeconds(3);
+
+    public EndSignals(Action<string> log, LastSave lastSave)
     {
         _log = log;
+        _lastSave = lastSave;
         _registrations = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP }.Select(s => PosixSignalRegistration.Create(s, OnSignal))];
     }
 
@@ -36,19 +44,36 @@ internal sealed class EndSignals : IDisposable
     private void OnSignal(PosixSignalContext context)
     {
         DesktopHost? host;
+        var signal = context.Signal;
         lock (_gate)
         {
             if (_asked) return; // the second: the signal's own way, at once
             _asked = true;
             host = _host;
+            _ending = new Thread(() => EndAnyway(signal)) { IsBackground = true, Name = "end signal" };
+            _ending.Start();
         }
         context.Cancel = true;
-        _log($"{context.Signal}: the game ends as when its window is closed");
+        _log($"{signal}: the game ends as when its window is closed");
         host?.RequestClose();
     }
 
+    private void EndAnyway(PosixSignal signal)
+    {
+        // at once: the game may be killed before it ends in order
+        _lastSave.Save();
+        if (_ended.Wait(EndWithin)) return;
+        _lastSave.SaveAndSay($"{signal}: the window did not close within {EndWithin.TotalSeconds:0} s");
+        Environment.Exit(0);
+    }
+
+    /// <summary>The game ended in order: from now on a signal has its own way. A save the signal began is let end.</summary>
     public void Dispose()
     {
+        _ended.Set();
         foreach (var r in _registrations) r.Dispose();
+        Thread? ending;
+        lock (_gate) ending = _ending;
+        ending?.Join(LastSave.Bound);
     }
 }

@@ -97,7 +97,7 @@ internal sealed class GameStart
 
     private static void CheckItem(string item, PackageDef package)
     {
-        if (!package.HasItem(item)) throw new ExitException($"no package item named \"{item}\"; items: {List(package.ItemNames)}", 2);
+        if (!package.HasItem(item)) throw new ExitException($"no package item named \"{Options.Shown(item)}\"; items: {List(package.ItemNames)}", 2);
     }
 
     /// <summary>The scene the run boots: --scene, else the level of --play, else the first; and the steps of --play.</summary>
@@ -108,13 +108,13 @@ internal sealed class GameStart
         if (options.Play is { } play)
         {
             if (!Solutions.TryGet(play, out var found))
-                throw new ExitException($"no solution named \"{play}\"; solutions: {List(Solutions.Names)}", 2);
+                throw new ExitException($"no solution named \"{Options.Shown(play)}\"; solutions: {List(Solutions.Names)}", 2);
             steps = found;
             if (scene is null && scenes.IsRegistered(Solutions.SceneOf(play, scenes))) scene = Solutions.SceneOf(play, scenes);
         }
         scene ??= GameApp.FirstScene;
         if (!scenes.IsRegistered(scene))
-            throw new ExitException($"no scene named \"{scene}\"; scenes: {List(scenes.Names.Where(n => n != ItemScene))}", 2);
+            throw new ExitException($"no scene named \"{Options.Shown(scene)}\"; scenes: {List(scenes.Names.Where(n => n != ItemScene))}", 2);
         return scene;
     }
 

@@ -43,16 +43,32 @@ public static class Program
             Console.Error.WriteLine("husky: " + badShot);
             return 2;
         }
-        DataFolder folder;
-        try { folder = DataFolder.Open(options); }
+        DataFolder? folder = null;
+        string? noDisplay;
+        try
+        {
+            string dir = DataFolder.Find(options);
+            // Before the window library is touched, which crashes on a display it cannot open, and before the data
+            // folder is made or taken and its log moved on: a start that cannot show a window leaves the last run's logs.
+            noDisplay = DisplayCheck.Problem();
+            if (noDisplay is null) folder = DataFolder.Open(options, dir);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"husky: the data folder cannot be used: {e.Message}");
+            Console.Error.WriteLine($"husky: the data folder cannot be used: {Options.Shown(e.Message)}");
+            return 1;
+        }
+        if (folder is null)
+        {
+            // no display; a package that cannot be used is said first
+            try { GameStart.Prepare(options, assets, logSinks: []); }
+            catch (ExitException e) { noDisplay = e.Message; }
+            Console.Error.WriteLine("husky: " + noDisplay);
             return 1;
         }
         using var held = folder;
         // only the game that holds the folder keeps its log there
-        using var debugLog = DesktopLog.Open(folder.Writes ? folder.Path : null, options.PrintLog);
+        using var debugLog = DesktopLog.Open(folder.Writes ? folder.Path : null, options.PrintLog, holdsFolder: folder.Holds);
         Action<string> log = debugLog.Info;
         // before the window and the sound device open on their threads: their library's lines go to the log
         RaylibMessages.SendTo(debugLog.Write);
@@ -68,15 +84,9 @@ public static class Program
                 DesktopLog.WarmUp();
                 return GameStart.Prepare(options, assets, logSinks: [debugLog], dataFolder: folder);
             });
-            // Before the window library is touched: it crashes on a display it cannot open. A package that cannot
-            // be used is said first.
-            if (DisplayCheck.Problem() is { } noDisplay)
-            {
-                preparing.GetAwaiter().GetResult();
-                throw new ExitException(noDisplay, 1);
-            }
-            using var signals = new EndSignals(log);
-            using var host = DesktopHost.Open(options, preparing, assets, log, warn: debugLog.Warning);
+            var lastSave = new LastSave(debugLog.Stop);
+            using var signals = new EndSignals(log, lastSave);
+            using var host = DesktopHost.Open(options, preparing, assets, log, warn: debugLog.Warning, lastSave: lastSave);
             if (host is null) return 1;
             signals.Attach(host);
             return host.Run();

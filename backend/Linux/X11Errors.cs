@@ -16,8 +16,8 @@ namespace Husky.Backend;
 /// about may go at any time.</item>
 /// <item>Every other error goes to Xlib's own handler.</item>
 /// </list>
-/// The connection to the server lost (the window's client killed, the server gone), the window's thread says so in
-/// the game's own line and saves before Xlib ends the process; the listening thread waits for it to find out in turn.
+/// The connection to the server lost (the window's client killed, the server gone), the window's thread saves and then
+/// says so in the game's own line before Xlib ends the process; the listening thread waits for it to find out in turn.
 /// </summary>
 internal static unsafe partial class X11Errors
 {
@@ -39,7 +39,8 @@ internal static unsafe partial class X11Errors
     /// Sets the handlers, on the window's thread before the window opens; again, it only takes the new arguments.
     /// </summary>
     /// <param name="hidden">The window is never shown: an error about it is let pass.</param>
-    /// <param name="lost">Called on the window's thread when its connection is lost, just before the process ends.</param>
+    /// <param name="lost">Called on the window's thread when its connection is lost, just before the process ends: it
+    /// saves and says so in the game's own line.</param>
     /// <param name="heard">Called when the window is found gone (from any thread).</param>
     public static void Install(bool hidden, Action? lost, Action? heard)
     {
@@ -150,11 +151,7 @@ internal static unsafe partial class X11Errors
             _listenerLost?.Invoke();
             Thread.Sleep(Timeout.Infinite);
         }
-        try
-        {
-            Console.Error.WriteLine("husky: the connection to the X server was lost; the progress is saved and the game ends");
-            _lost?.Invoke();
-        }
+        try { _lost?.Invoke(); }
         catch (Exception) { /* the process ends either way */ }
         return 0;
     }

@@ -36,8 +36,21 @@ public static class GameApp
     /// <summary>Registers every scene of the game with the engine.</summary>
     public static void RegisterScenes(Scenes scenes) => GameScenes.RegisterAll(scenes);
 
-    /// <summary>What the game saves when it is closed in order; the host calls it once, after the last frame.</summary>
-    public static void Shutdown() => DataController.inst?.SaveLifeTime();
+    /// <summary>
+    /// What the game saves when it ends; the host calls it after the last frame, and at once on a signal to end. Says
+    /// what became of the progress, as the disk took it: "the progress is saved", or that it could not be and why.
+    /// </summary>
+    public static string Shutdown()
+    {
+        DataController.inst?.SaveLifeTime();
+        return GameServices.Current?.Prefs switch
+        {
+            Kennel.Storage.IDurableStore disk when disk.RetryWrite() => "the progress is saved",
+            Kennel.Storage.IDurableStore disk => $"the progress could not be saved ({disk.LastWriteError})",
+            null => "nothing was played yet",
+            _ => "this run saves no progress",
+        };
+    }
 
     /// <summary>Forgets the game's static instances so that the next run starts clean (tests).</summary>
     internal static void ResetStatics() => Singletons.ResetAll();

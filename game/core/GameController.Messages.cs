@@ -11,11 +11,12 @@ public sealed partial class GameController
 
     /// <summary>
     /// The same with "{0}" in the message standing for <paramref name="name"/>, a file name on a line of its own: the
-    /// text is set smaller, across the panel's inside, so that the longest name the game makes stands whole on it.
+    /// text is set smaller, across the panel's inside, so that the longest name the game makes stands whole on it. One
+    /// opened <paramref name="above"/> stays over the dialogs opened after it.
     /// </summary>
-    internal void showMessage(string keyTitle, string keyMsg, string name)
+    internal UI_UIYes showMessage(string keyTitle, string keyMsg, string name, bool above = false)
     {
-        var dialog = Overlays.OpenDialog(UI_UIYes.CreateInstance(), DialogLife.Lasting);
+        var dialog = Overlays.OpenDialog(UI_UIYes.CreateInstance(), DialogLife.Lasting, above: above);
         dialog.m_lblTitle.Text = TextFor(keyTitle);
         var content = dialog.m_lblContent;
         content.Text = TextFor(keyMsg).Replace("{0}", name, StringComparison.Ordinal);
@@ -26,6 +27,7 @@ public sealed partial class GameController
             content.FontSize = NamedFontSize;
         }
         dialog.m_btnClose.Clicked.Add(() => Overlays.Remove(dialog));
+        return dialog;
     }
 
     private const float NamedWiderBy = 60, NamedFontSize = 25;

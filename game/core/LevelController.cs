@@ -31,12 +31,6 @@ public sealed partial class LevelController : Script
     // Bumped by every lock: a release scheduled before a later lock leaves the input blocked.
     private int mLockCount;
 
-    /// <summary>How long the content slides to another pane: the level frame's pane tween.</summary>
-    public const float SlideSeconds = 0.4f;
-
-    // Bumped by every slide of a story: the top row shows again only after the last one ends.
-    private int mStorySlides;
-
     public void binglevel(UiComponent c_UI_LevelCurrentView, UiComponent c_block, UI_UILevel c_UI, PageController c_sceneChange,
         UiComponent c_Content, Action c_DisposeCurrentLevel, Action c_onSceneChanged)
     {
@@ -151,27 +145,5 @@ public sealed partial class LevelController : Script
         if (m_UI == null) return;
         m_UI.m_BtnLeft.Visible = to != SceneType.onLeft;
         m_UI.m_BtnRight.Visible = to != SceneType.onRight;
-        if (m_block is { Visible: true }) StepTopRowAside(m_UI);
-    }
-
-    /// <summary>
-    /// While a story slides the view to another pane, its caption banner moves across the top of the screen, where the
-    /// pause and tips buttons and the stamina panel would be drawn over it: they step aside until the slide ends.
-    /// </summary>
-    private void StepTopRowAside(UI_UILevel bar)
-    {
-        int slide = ++mStorySlides;
-        ShowTopRow(bar, false);
-        Timer.Schedule(this, SlideSeconds, () =>
-        {
-            if (slide == mStorySlides) ShowTopRow(bar, true);
-        });
-    }
-
-    private static void ShowTopRow(UI_UILevel bar, bool shown)
-    {
-        bar.m_BtnPause.Visible = shown;
-        bar.m_BtnQuestion.Visible = shown;
-        bar.m_n17.Visible = shown;
     }
 }

@@ -21,7 +21,7 @@ public enum DialogLife
 /// </summary>
 public static class Overlays
 {
-    private sealed record Dialog(DialogLife Life, bool Single);
+    private sealed record Dialog(DialogLife Life, bool Single, bool Above);
 
     // What each open dialog is; an object that is no dialog has no entry.
     private static readonly ConditionalWeakTable<UiObject, Dialog> Dialogs = new();
@@ -43,14 +43,17 @@ public static class Overlays
     }
 
     /// <summary>
-    /// Places a dialog on top, sized to the root. Several may be open at once, each above the one before; a
+    /// Places a dialog on top, sized to the root. Several may be open at once, each above the one before, but under
+    /// those opened <paramref name="above"/> (news the player must not miss under a dialog that came later); a
     /// <paramref name="single"/> dialog first closes an open one of its class, as the game finds it by its name.
     /// </summary>
-    public static T OpenDialog<T>(T dialog, DialogLife life = DialogLife.Scene, bool single = false) where T : UiObject
+    public static T OpenDialog<T>(T dialog, DialogLife life = DialogLife.Scene, bool single = false, bool above = false) where T : UiObject
     {
         if (single) CloseWhere((open, d) => open != dialog && d.Single && open.GetType() == dialog.GetType());
-        Dialogs.AddOrUpdate(dialog, new Dialog(life, single));
-        return Place(dialog);
+        Dialogs.AddOrUpdate(dialog, new Dialog(life, single, above));
+        Place(dialog);
+        if (!above) Raise(d => d.Above);
+        return dialog;
     }
 
     /// <summary>Closes every dialog of the scene on the root: the scene is being left.</summary>
@@ -60,12 +63,14 @@ public static class Overlays
     /// Puts the open dialogs back on top, in their order: a dialog that outlived its scene is over the screen the
     /// next scene added, where it can be seen and tapped.
     /// </summary>
-    public static void RaiseDialogs()
+    public static void RaiseDialogs() => Raise(_ => true);
+
+    private static void Raise(Func<Dialog, bool> which)
     {
         var root = UiRuntime.Root;
         var open = new List<UiObject>();
         for (int i = 0; i < root.NumChildren; i++)
-            if (Dialogs.TryGetValue(root.GetChildAt(i), out _)) open.Add(root.GetChildAt(i));
+            if (Dialogs.TryGetValue(root.GetChildAt(i), out var d) && which(d)) open.Add(root.GetChildAt(i));
         foreach (var dialog in open) root.AddChild(dialog);
     }
 

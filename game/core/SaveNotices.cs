@@ -11,7 +11,8 @@ namespace Husky;
 /// every few seconds), a store that stops writing for the rest of the run (another game took the folder, its lock
 /// cannot be made again: told so once, the same way), a save written by someone else while the game runs (kept as
 /// it is, the game's own progress written to a copy beside it: told once, with the copy's name), and at the start
-/// saved progress that could not be used as it is.
+/// saved progress that could not be used as it is. A result whose save did not reach the disk is told with its dialog
+/// every time, the streak's first refusal or not. Each notice stays over the dialogs opened after it.
 /// </summary>
 public static class SaveNotices
 {
@@ -74,17 +75,29 @@ public static class SaveNotices
         if (_copyUntold is { } copy)
         {
             _copyUntold = null;
-            GameController.inst?.showMessage(NoticeKey, ChangedOnDiskKey, copy);
+            Show(ChangedOnDiskKey, copy);
             // the copy holds what was saved: nothing more to tell unless a save failed too
             if (!failed) return;
         }
-        GameController.inst?.showMessage(NoticeKey, (Disk?.Stopped ?? WriteStop.None) switch
+        Show((Disk?.Stopped ?? WriteStop.None) switch
         {
             WriteStop.HeldElsewhere => TakenElsewhereKey,
             WriteStop.NoLock => NoLockKey,
             _ when Disk?.FolderGone == true => FolderGoneKey,
             _ => NotSavedKey,
         });
+    }
+
+    /// <summary>
+    /// The notice of <paramref name="key"/>, over every dialog opened after it; the same notice still open goes, so the
+    /// news is told once where it is seen.
+    /// </summary>
+    private static void Show(string key, string name = "")
+    {
+        if (GameController.inst is not { } game) return;
+        string named = NoticeKey + ":" + key;
+        while (UiRuntime.Root.GetChild(named) is { } open) Overlays.Remove(open);
+        game.showMessage(NoticeKey, key, name, above: true).Name = named;
     }
 
     /// <summary>A save that failed as a whole (nothing of it written): told with the news the player has yet to hear.</summary>
@@ -137,6 +150,17 @@ public static class SaveNotices
     }
 
     /// <summary>
+    /// After a save with a dialog of its own (a result): whether it has news to tell there, which counts as told from
+    /// now on. A save that did not reach the disk always has, though the refusal is not the first of its streak and was
+    /// told before (the player may quit at that dialog); a store left alone from the start said so then.
+    /// </summary>
+    internal static bool TakeNewsOfSave()
+    {
+        bool untold = TakeRefusal();
+        return untold || Disk is { LastWriteError: not null } disk && !LeftAlone(disk.Status);
+    }
+
+    /// <summary>
     /// Once a second: news of the save not told yet is told now, and every <see cref="RetryEvery"/> seconds of a refusal
     /// the values held are written again.
     /// </summary>
@@ -153,7 +177,7 @@ public static class SaveNotices
         bool first = !_checked;
         _checked = true;
         if (first || !ScreenShown()) return;
-        if (_startNotice is { } notice) GameController.inst?.showMessage(NoticeKey, notice, _startDetail ?? "");
+        if (_startNotice is { } notice) Show(notice, _startDetail ?? "");
         _startNotice = null;
         if (TakeRefusal()) TellNotSaved();
     }
@@ -174,7 +198,8 @@ public static class SaveNotices
     /// <summary>
     /// At the start, in one warning line and once the first screen is shown: saved progress the store left alone (it
     /// cannot be read, a newer game wrote it, another game holds it, its lock cannot be made), with the reason; or progress damaged past
-    /// reading with no backup, with the name of the copy kept. The refused writes of a store left alone are not told. A
+    /// reading with no backup, with the name of the copy kept. Progress damaged and replaced by its backup is said in the
+    /// warning line alone, naming the copy kept. The refused writes of a store left alone are not told. A
     /// scripted run gets the warning line alone: its taps would land on the message. Each value the store dropped (it
     /// could not be read) is said in a warning line of its own, whether the backup's was taken or it starts anew.
     /// </summary>
@@ -191,6 +216,9 @@ public static class SaveNotices
             case PreferenceOpenStatus.NotOpened or PreferenceOpenStatus.NewerVersion:
                 Log.Warning($"Saved progress not read: {disk.LastWriteError}.");
                 _startNotice = disk.Status == PreferenceOpenStatus.NotOpened ? NotReadKey : NewerVersionKey;
+                break;
+            case PreferenceOpenStatus.RecoveredFromBackup when disk.KeptAside is { } aside:
+                Log.Warning($"Saved progress is damaged: its backup (the save before) is used, and the damaged file is kept as {aside}.");
                 break;
             case PreferenceOpenStatus.Unreadable:
                 string kept = disk.KeptAside ?? "(nothing could be kept)";

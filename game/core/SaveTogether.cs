@@ -38,7 +38,7 @@ public static class SaveTogether
             _whenSaved = null;
             staged.Commit();
             // Kept in memory but refused by the disk: written later; told with this save's dialog, else by the clock.
-            if (tell != null && SaveNotices.TakeRefusal()) tell();
+            if (tell != null && SaveNotices.TakeNewsOfSave()) tell();
         }
         catch (Exception e)
         {

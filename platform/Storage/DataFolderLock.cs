@@ -17,8 +17,10 @@ public sealed class DataFolderLock : IDisposable, IWriteGuard
 
     private readonly FileCalls _calls;
     private Action<string> _log = _ => { };
-    private int _fd = -1;
-    private FileId _held;
+    // the lock file held, one reference so that another thread sees it whole (the log asks from its own)
+    private Taken? _taken;
+
+    private sealed record Taken(int Fd, FileId File);
 
     private DataFolderLock(string directory, FileCalls calls)
     {
@@ -41,7 +43,17 @@ public sealed class DataFolderLock : IDisposable, IWriteGuard
     public bool Waits { get; private set; }
 
     /// <summary>This game holds the folder's lock now.</summary>
-    public bool Held => _fd >= 0;
+    public bool Held => _taken != null;
+
+    /// <summary>
+    /// This game holds the lock of the folder now at <see cref="Directory"/>: the file it holds is still the folder's
+    /// lock (not one of a folder removed or renamed, nor one deleted or replaced). Asked from any thread.
+    /// </summary>
+    public bool HoldsFolder()
+    {
+        try { return _taken is { } taken && _calls.Of(LockPath, out _) is { } there && there.SameFile(taken.File); }
+        catch (IOException) { return false; }
+    }
 
     /// <summary>Takes the folder's lock, or finds it held or impossible to make.</summary>
     public static DataFolderLock Take(string directory) => Take(directory, FileCalls.System);
@@ -71,8 +83,8 @@ public sealed class DataFolderLock : IDisposable, IWriteGuard
     public WriteStop BeforeWrite(out string why)
     {
         why = "";
-        if (_fd >= 0 && _calls.Of(LockPath, out _) is { } there && there.SameFile(_held)) return WriteStop.None;
-        bool had = _fd >= 0;
+        if (_taken is { } taken && _calls.Of(LockPath, out _) is { } there && there.SameFile(taken.File)) return WriteStop.None;
+        bool had = _taken != null;
         var (outcome, problem) = TryTake();
         switch (outcome)
         {
@@ -101,9 +113,9 @@ public sealed class DataFolderLock : IDisposable, IWriteGuard
             for (int attempt = 0; attempt < 8; attempt++)
             {
                 int fd = _calls.Open(LockPath, out int error);
-                // another user's lock file (a run as root), or one made immutable: every game locks it all the same,
-                // through a descriptor that only reads
-                if (fd < 0 && error is FileCalls.EACCES or FileCalls.EPERM && Exists()) fd = _calls.OpenToRead(LockPath, out error);
+                // another user's lock file (a run as root), one made immutable, or one on a read-only mount: every game
+                // locks it all the same, through a descriptor that only reads
+                if (fd < 0 && error is FileCalls.EACCES or FileCalls.EPERM or FileCalls.EROFS && Exists()) fd = _calls.OpenToRead(LockPath, out error);
                 if (fd < 0) return NotOpened(error);
                 int locked = _calls.Lock(fd);
                 if (locked != 0)
@@ -115,8 +127,9 @@ public sealed class DataFolderLock : IDisposable, IWriteGuard
                 var id = Of(fd);
                 if (_calls.Of(LockPath, out _) is { } there && there.SameFile(id))
                 {
-                    if (_fd >= 0) _calls.Close(_fd);
-                    (_fd, _held) = (fd, id);
+                    var before = _taken;
+                    _taken = new Taken(fd, id);
+                    if (before != null) _calls.Close(before.Fd);
                     return (Outcome.Held, null);
                 }
                 _calls.Close(fd);
@@ -154,7 +167,8 @@ public sealed class DataFolderLock : IDisposable, IWriteGuard
 
     public void Dispose()
     {
-        if (_fd >= 0) _calls.Close(_fd);
-        _fd = -1;
+        var taken = _taken;
+        _taken = null;
+        if (taken != null) _calls.Close(taken.Fd);
     }
 }

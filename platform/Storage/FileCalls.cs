@@ -2,10 +2,18 @@ using System.Runtime.InteropServices;
 
 namespace Kennel.Storage;
 
-/// <summary>What identifies a file: its device and inode, and its size and modification time (a file written over).</summary>
-internal readonly record struct FileId(ulong Device, ulong Inode, long Size, long ModifiedSeconds, uint ModifiedNanoseconds)
+/// <summary>
+/// What identifies a file: its device and inode, and its size, modification time and change time (a file written over;
+/// the change time is the system's own, which no tool sets back as <c>touch -r</c> sets the other).
+/// </summary>
+internal readonly record struct FileId(ulong Device, ulong Inode, long Size, long ModifiedSeconds, uint ModifiedNanoseconds,
+    long ChangedSeconds, uint ChangedNanoseconds)
 {
     public bool SameFile(FileId other) => Device == other.Device && Inode == other.Inode;
+
+    /// <summary>The same file, only renamed or linked since (which changes its change time alone): its size and modification time as they were.</summary>
+    public bool MovedOnly(FileId other) => SameFile(other) && Size == other.Size && ModifiedSeconds == other.ModifiedSeconds
+        && ModifiedNanoseconds == other.ModifiedNanoseconds;
 }
 
 /// <summary>
@@ -86,7 +94,7 @@ internal unsafe partial class FileCalls
         if (StatX(dirfd, path, flags, BasicStats, b) != 0) return false;
         regular = (*(ushort*)(b + 28) & FileType) == RegularFile;
         id = new FileId(((ulong)*(uint*)(b + 136) << 32) | *(uint*)(b + 140), *(ulong*)(b + 32), *(long*)(b + 40),
-            *(long*)(b + 112), *(uint*)(b + 120));
+            *(long*)(b + 112), *(uint*)(b + 120), *(long*)(b + 96), *(uint*)(b + 104));
         return true;
     }
 }

@@ -63,13 +63,18 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
         _guard = guard;
         _calls = calls ?? FileCalls.System;
         Directory = directory;
-        FilePath = Path.Combine(directory, FileName);
+        FilePath = MainFile(directory);
         _target = FilePath;
         _log = log ?? (_ => { });
         _readFile = readFile;
     }
 
     public string Directory { get; }
+
+    /// <summary>
+    /// The file the values are kept in: <see cref="FileName"/> in <see cref="Directory"/>, or the file it links to when
+    /// it is a symbolic link (a save kept in a synced folder), whose backup and copies are then beside it.
+    /// </summary>
     public string FilePath { get; }
     public string BackupPath => FilePath + ".bak";
     internal string TempPath => FilePath + ".tmp";
@@ -149,7 +154,7 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
     /// </summary>
     internal static (string Path, Dictionary<string, object> Values)? ReadAsItIs(string directory)
     {
-        string file = Path.Combine(directory, FileName);
+        string file = MainFile(directory);
         foreach (string path in new[] { file, file + ".bak" })
             if (Probe(path) == true && PreferenceFile.Read(path, File.ReadAllBytes).Values is { } values) return (path, values);
         return null;
@@ -175,8 +180,20 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
         return store;
     }
 
+    /// <summary>
+    /// <see cref="FileName"/> in <paramref name="directory"/>, or the file it links to: saved through, so the link stays
+    /// and its file holds the values. A link that cannot be followed (a loop) is the file itself, which cannot be read.
+    /// </summary>
+    private static string MainFile(string directory)
+    {
+        string file = Path.Combine(directory, FileName);
+        try { return new FileInfo(file).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? file; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return file; }
+    }
+
     private void Load()
     {
+        if (FilePath != Path.Combine(Directory, FileName)) Note($"{FileName} is a symbolic link: the values are saved through it, in {FilePath}");
         _known = Known(FilePath);
         // A temporary file is a write that never finished; the file it was meant to replace is still whole.
         if (File.Exists(TempPath))
@@ -324,14 +341,7 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
             // what is written must be read again
             if (bytes.Length > MaxFileBytes)
                 throw new IOException($"the values take {bytes.Length} bytes, more than the {MaxFileBytes} a store may hold");
-            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            string target = Target();
-            if (target == FilePath && File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-            else File.Move(TempPath, target, overwrite: true);
+            string target = Write(bytes);
             (_known, _knownBytes) = (Identity(target), bytes);
             bool refusedBefore = LastWriteError != null;
             LastWriteError = null;
@@ -351,6 +361,35 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
             if (!first) return;
             Say($"preferences: could not save to {FilePath}: {e.Message}");
             WriteRefused?.Invoke(e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to the temporary file, flushed, and renames it into its place: the file this game
+    /// knows (the old one becoming the backup) or the copy beside it. Where they went.
+    /// </summary>
+    private string Write(byte[] bytes)
+    {
+        while (true)
+        {
+            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            string target = Target();
+            if (target != FilePath || !File.Exists(FilePath))
+            {
+                File.Move(TempPath, target, overwrite: true);
+                return target;
+            }
+            File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
+            // Someone else's file put in place after the look and before the rename is now the backup: it goes back where
+            // it was, and this game's values beside it. (A file system without links copies the backup: the same bytes.)
+            if (Identity(BackupPath) is { } moved && (_known is { } known && moved.MovedOnly(known) || HoldsKnownBytes(BackupPath, moved)))
+                return target;
+            File.Move(BackupPath, FilePath, overwrite: true);
+            WriteBeside(FilePath);
         }
     }
 
@@ -376,11 +415,15 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
             _known = now;
             return _target;
         }
-        string written = _target;
+        WriteBeside(_target);
+        return _target;
+    }
+
+    private void WriteBeside(string written)
+    {
         (_target, _known, _knownBytes, _copyTold) = (NewCopyPath(), null, null, false);
         Say($"preferences: {written} was written by someone else since this game read or wrote it, and is kept as it is; "
             + $"this game's values are written to {_target} from now on");
-        return _target;
     }
 
     private bool HoldsKnownBytes(string path, FileId now)
@@ -390,17 +433,30 @@ public sealed class FilePreferenceStore : PreferenceValues, IDurableStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
-    /// <summary>A name beside the file that no file has: <c>prefs.window-&lt;time&gt;.json</c>.</summary>
+    /// <summary>
+    /// A name beside the file that no file has: <c>prefs.window-&lt;time&gt;.json</c>, or <c>prefs.w&lt;n&gt;.json</c> where
+    /// the whole path would be longer than the system takes (a folder deep down): no longer than the temporary file's.
+    /// </summary>
     private string NewCopyPath()
     {
+        string folder = Path.GetDirectoryName(FilePath)!;
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-        string copy = Path.Combine(Directory, $"{CopyPrefix}{stamp}.json");
-        for (var n = 2; Path.Exists(copy); n++) copy = Path.Combine(Directory, $"{CopyPrefix}{stamp}-{n}.json");
-        return copy;
+        for (var n = 1; ; n++)
+        {
+            string copy = Path.Combine(folder, n == 1 ? $"{CopyPrefix}{stamp}.json" : $"{CopyPrefix}{stamp}-{n}.json");
+            if (Encoding.UTF8.GetByteCount(copy) > MaxPathBytes) copy = Path.Combine(folder, $"{ShortCopyPrefix}{n}.json");
+            if (!Path.Exists(copy)) return copy;
+        }
     }
 
     /// <summary>How the copies a game writes beside a file someone else wrote begin.</summary>
     public const string CopyPrefix = "prefs.window-";
+
+    /// <summary>How they begin where the whole name would not fit.</summary>
+    public const string ShortCopyPrefix = "prefs.w";
+
+    // the longest path the system takes, its closing NUL left out
+    private const int MaxPathBytes = 4095;
 
     private void Stop(WriteStop why, string reason)
     {

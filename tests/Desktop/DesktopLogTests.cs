@@ -1,5 +1,6 @@
 using Husky.Desktop;
 using Kennel.Engine;
+using Kennel.Storage;
 
 namespace Husky.Tests.Desktop;
 
@@ -141,6 +142,45 @@ public sealed class DesktopLogTests : IDisposable
         Assert.EndsWith(" after", lines[2]);
         Assert.EndsWith(" and on", lines[3]);
         Assert.Equal(["husky: warning: lost 2", "husky: error: lost 3"], console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
+
+    /// <summary>
+    /// The data folder removed while the game runs and made again: no line goes to the removed file, and once the game
+    /// holds the new folder (its store's next write takes the lock there) the log goes on in it, after the count of the
+    /// lines lost. A folder another game took meanwhile gets none of them.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_data_folder_removed_and_made_again_gets_the_log_once_the_game_holds_it(bool anotherTakesIt)
+    {
+        string data = Path.Combine(_dir, "data"), log = Path.Combine(data, DesktopLog.FileName);
+        Directory.CreateDirectory(data);
+        using var folder = DataFolderLock.Take(data);
+        var store = folder.OpenStore();
+        using (var desktop = DesktopLog.Open(data, TextWriter.Null, (path, mode) => new FileStream(path, mode, FileAccess.Write, FileShare.Read, 0),
+                   TimeSpan.Zero, folder.HoldsFolder))
+        {
+            desktop.Info("before");
+            Directory.Delete(data, recursive: true);
+            desktop.Info("gone");
+            Directory.CreateDirectory(data);
+            desktop.Info("made again");
+            Assert.False(File.Exists(log));
+            using var other = anotherTakesIt ? DataFolderLock.Take(data) : null;
+            store.SetString("writer", "this game");
+            desktop.Info("after");
+            Assert.Equal(anotherTakesIt ? WriteStop.HeldElsewhere : WriteStop.None, store.Stopped);
+        }
+        if (anotherTakesIt)
+        {
+            Assert.False(File.Exists(log));
+            return;
+        }
+        var lines = File.ReadAllLines(log);
+        Assert.Equal("(2 lines were lost: the game did not hold the data folder)", lines[0]);
+        Assert.EndsWith(" after", lines[1]);
+        Assert.Equal(2, lines.Length);
     }
 
     [Fact]

@@ -27,6 +27,8 @@ public class GameStartTests : IDisposable
         { Opts(scene: "NoSuchScene"), 2, "no scene named \"NoSuchScene\"; scenes: " },
         { Opts(item: "NoSuchItem"), 2, "no package item named \"NoSuchItem\"; items: " },
         { Opts(play: "NoSuchLevel/win"), 2, "no solution named \"NoSuchLevel/win\"; solutions: " },
+        // shown on one line
+        { Opts(scene: "Ma\nin"), 2, "no scene named \"Ma\\nin\"; scenes: " },
     };
 
     [Theory]

@@ -93,6 +93,19 @@ public class OptionsTests
         finally { Directory.Delete(dir, recursive: true); }
     }
 
+    /// <summary>A value with a newline or another control character is shown escaped, so each message is one line.</summary>
+    [Theory]
+    [InlineData(new[] { "--shot", "a\nb.txt" }, "--shot \"a\\nb.txt\" does not end in .png")]
+    [InlineData(new[] { "--shot", "a.png", "--shot-after", "1\ts\r\n" }, "--shot-after wants seconds between 0 and 3600, not \"1\\ts\\r\\n\"")]
+    [InlineData(new[] { "--data-dir", "\n\t" }, "--data-dir \"\\n\\t\" names no folder")]
+    [InlineData(new[] { "--frob\u001b" }, "unknown option \"--frob\\u001b\"")]
+    public void A_value_holding_a_newline_is_shown_escaped_on_one_line(string[] args, string said)
+    {
+        var e = Assert.Throws<ArgumentException>(() => Options.Parse(args));
+        Assert.StartsWith(said, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
     [Theory]
     [InlineData("shot.png", null)]
     [InlineData("new/folders/shot.png", null)]
@@ -103,6 +116,10 @@ public class OptionsTests
     [InlineData("{252}.png", "is longer than a file name can be (255 bytes)")]
     [InlineData("{86中}.png", "is longer than a file name can be (255 bytes)")]
     [InlineData("{256}/shot.png", "is longer than a file name can be (255 bytes)")]
+    [InlineData("gone.png", "gone.png\" is a symbolic link to {dir}/none.png, which is not there; name a file for the picture")]
+    [InlineData("gone/shot.png", "cannot be written: {dir}/gone is a symbolic link to {dir}/nowhere, which is not there")]
+    [InlineData("new\nline.txt/shot.png", "new\\nline.txt is a file, not a folder")]
+    [InlineData("new\nline/shot.png", null)]
     public void A_shot_path_is_checked_before_the_scene_runs_and_the_check_leaves_nothing_behind(string path, string? problem)
     {
         foreach (int n in new[] { 251, 252, 256 }) path = path.Replace($"{{{n}}}", new string('a', n), StringComparison.Ordinal);
@@ -111,13 +128,19 @@ public class OptionsTests
         try
         {
             File.WriteAllText(Path.Combine(dir, "file.txt"), "x");
+            File.WriteAllText(Path.Combine(dir, "new\nline.txt"), "x");
             Directory.CreateDirectory(Path.Combine(dir, "folder"));
+            // symbolic links to nothing: the shot would be made wherever they point
+            File.CreateSymbolicLink(Path.Combine(dir, "gone.png"), Path.Combine(dir, "none.png"));
+            Directory.CreateSymbolicLink(Path.Combine(dir, "gone"), Path.Combine(dir, "nowhere"));
 
             string? said = Options.ShotPathProblem(Path.Combine(dir, path));
 
             if (problem is null) Assert.Null(said);
-            else Assert.Contains(problem, said);
-            Assert.Equal(["file.txt", "folder"], Directory.EnumerateFileSystemEntries(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            else Assert.Contains(problem.Replace("{dir}", dir, StringComparison.Ordinal), said);
+            Assert.DoesNotContain('\n', said ?? "");
+            Assert.Equal(["file.txt", "folder", "gone", "gone.png", "new\nline.txt"],
+                Directory.EnumerateFileSystemEntries(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         }
         finally { Directory.Delete(dir, recursive: true); }
     }

@@ -30,6 +30,9 @@ internal sealed class VirtualScreen : IDisposable
     /// <summary>The cookie file its clients need (XAUTHORITY).</summary>
     public string AuthFile => Path.Combine(_folder, "Xauthority");
 
+    /// <summary>The server's process id (to stop it, as a server that does not answer).</summary>
+    public int ServerPid => _server.Id;
+
     /// <summary>What the server printed so far, for a failure's message.</summary>
     public string Said { get { lock (_said) return _said.ToString(); } }
 

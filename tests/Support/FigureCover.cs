@@ -221,7 +221,7 @@ public static class FigureCover
     }
 
     /// <summary>The transform of the groups open at <paramref name="at"/> in the SVG text, outermost first.</summary>
-    private static SKMatrix TransformAt(string text, int at)
+    public static SKMatrix TransformAt(string text, int at)
     {
         var open = new Stack<SKMatrix>();
         foreach (System.Text.RegularExpressions.Match g in Group.Matches(text[..at]))

@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Husky.Tests.Support;
 
 /// <summary>
-/// A real disk that fills: a small tmpfs of its own (mounting one needs root), filled to its last block by a file of
-/// zeros and freed by removing it. Unmounted at the end.
+/// A real disk that fills, or is made read-only: a small tmpfs of its own (mounting one needs root), filled to its last
+/// block by a file of zeros and freed by removing it, or mounted again read-only. Unmounted at the end.
 /// </summary>
 internal sealed class FullDisk : IDisposable
 {
@@ -31,11 +31,14 @@ internal sealed class FullDisk : IDisposable
         catch (InvalidOperationException e) { return e.Message; }
     });
 
-    /// <summary>A new empty disk; <see cref="InvalidOperationException"/> when it cannot be mounted.</summary>
-    public static FullDisk Mount()
+    /// <summary>
+    /// A new empty disk (of <paramref name="size"/>, as mount takes it); <see cref="InvalidOperationException"/> when it
+    /// cannot be mounted.
+    /// </summary>
+    public static FullDisk Mount(string size = Size)
     {
         string dir = Directory.CreateTempSubdirectory("husky-fulldisk").FullName;
-        var (exit, output) = Run("mount", "-t", "tmpfs", "-o", "size=" + Size, "tmpfs", dir);
+        var (exit, output) = Run("mount", "-t", "tmpfs", "-o", "size=" + size, "tmpfs", dir);
         if (exit != 0)
         {
             Directory.Delete(dir);
@@ -58,6 +61,13 @@ internal sealed class FullDisk : IDisposable
 
     /// <summary>Takes writes again.</summary>
     public void Free() => File.Delete(Filler);
+
+    /// <summary>Mounted again read-only (every write refused with EROFS, root's too), or writable.</summary>
+    public void ReadOnly(bool only)
+    {
+        var (exit, output) = Run("mount", "-o", only ? "remount,ro" : "remount,rw", Path);
+        if (exit != 0) throw new InvalidOperationException($"{Path} cannot be mounted again (mount exited with {exit}: {output.Trim()})");
+    }
 
     public void Dispose()
     {

@@ -19,8 +19,9 @@ public static class Staging
     /// <summary>
     /// One page: who says each line; each figure's mood at the end, and the moods some keep all through the page
     /// ("calm, happy": one of them); each mark's owner (by its child's name, "page" for a mark of the whole page);
-    /// each figure's or thing's pose; the captions that last only a while (seconds at most); and what a check flags
-    /// that the page means, by check and figure ("ground boy"), with the reason.
+    /// each figure's or thing's pose; the captions that last only a while (seconds at most); the lines the page cuts
+    /// before they can be read and the figures it fades, each with the reason; and what a check flags that the page
+    /// means, by check and figure ("ground boy"), with the reason.
     /// </summary>
     public sealed record Page(
         string Name,
@@ -30,6 +31,8 @@ public static class Staging
         IReadOnlyDictionary<string, string> Marks,
         IReadOnlyDictionary<string, string> Poses,
         IReadOnlyDictionary<string, double> Captions,
+        IReadOnlyDictionary<string, string> Cuts,
+        IReadOnlyDictionary<string, string> Fades,
         IReadOnlyDictionary<string, string> Meant)
     {
         public bool Means(string check, string figure) => Meant.ContainsKey($"{check} {figure}");
@@ -93,7 +96,7 @@ public static class Staging
     private static Page Read(string name, JsonElement e)
     {
         foreach (var member in e.EnumerateObject())
-            if (member.Name is not ("says" or "moods" or "during" or "marks" or "poses" or "captions" or "meant"))
+            if (member.Name is not ("says" or "moods" or "during" or "marks" or "poses" or "captions" or "cuts" or "fades" or "meant"))
                 throw new FormatException($"unknown member \"{member.Name}\"");
         var moods = Strings(e, "moods");
         var during = Strings(e, "during");
@@ -106,7 +109,11 @@ public static class Staging
         foreach (var m in Members(e, "captions"))
             captions.Add(m.Name, m.Value.ValueKind == JsonValueKind.Number && m.Value.GetDouble() >= 0
                 ? m.Value.GetDouble() : throw new FormatException($"captions: \"{m.Name}\" lasts {m.Value}, not a number of seconds"));
-        return new Page(name, Strings(e, "says"), moods, during, Strings(e, "marks"), poses, captions, Strings(e, "meant"));
+        var says = Strings(e, "says");
+        var cuts = Strings(e, "cuts");
+        foreach (var line in cuts.Keys.Where(l => !says.ContainsKey(l)))
+            throw new FormatException($"cuts: \"{line}\" is no line the page says");
+        return new Page(name, says, moods, during, Strings(e, "marks"), poses, captions, cuts, Strings(e, "fades"), Strings(e, "meant"));
     }
 
     private static Dictionary<string, string> Strings(JsonElement e, string member)

@@ -16,8 +16,12 @@ internal static class Pops
     /// <summary>A channel that moves more than this counts as changed; two frames within <see cref="Same"/> agree.</summary>
     private const int Changed = 48, Same = 10;
     /// <summary>Fewer changed pixels than this is an edge's antialiasing, not a pop.</summary>
-    private const int MinPixels = 24;
+    private const int MinPixels = 40;
     private const int LongestPop = 2;
+    /// <summary>How far around a pop its neighbours are compared, at most.</summary>
+    private const int Near = 32;
+    /// <summary>How far a pixel may stand from where it was and still be the same thing moved.</summary>
+    private const int Shift = 3;
 
     public sealed record Found(int Frame, int Length, double FromTouch, int Pixels, int X0, int Y0, int X1, int Y1)
     {
@@ -92,29 +96,52 @@ internal static class Pops
         }
     }
 
-    private static (int Pixels, int X0, int Y0, int X1, int Y1)? Popped(byte[] before, byte[] first, byte[] last, byte[] after, int width)
+    internal static (int Pixels, int X0, int Y0, int X1, int Y1)? Popped(byte[] before, byte[] first, byte[] last, byte[] after, int width)
     {
         int pixels = 0, x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
         for (int o = 0; o < before.Length; o += 4)
         {
             if (Distance(before, after, o) > Same || Distance(before, first, o) <= Changed || Distance(last, after, o) <= Changed) continue;
-            pixels++;
             int x = o / 4 % width, y = o / 4 / width;
+            if (NearBy(before, first, o, x, y, width)) continue;
+            pixels++;
             x0 = Math.Min(x0, x); x1 = Math.Max(x1, x);
             y0 = Math.Min(y0, y); y1 = Math.Max(y1, y);
         }
         if (pixels < MinPixels) return null;
         // Something moving fast also differs from both neighbours where it passes; but then the frames on either side
-        // differ where it was and where it goes, as much again. A pop leaves them alike around it.
-        int moved = 0;
-        for (int y = y0; y <= y1; y++)
-            for (int o = (y * width + x0) * 4, end = (y * width + x1) * 4; o <= end; o += 4)
+        // differ where it was and where it goes, as much again, near the box. A pop leaves them alike around it.
+        int height = before.Length / 4 / width, moved = 0;
+        int w = Math.Min(x1 - x0 + 1, Near), h = Math.Min(y1 - y0 + 1, Near);
+        for (int y = Math.Max(0, y0 - h); y <= Math.Min(height - 1, y1 + h); y++)
+            for (int o = (y * width + Math.Max(0, x0 - w)) * 4, end = (y * width + Math.Min(width - 1, x1 + w)) * 4; o <= end; o += 4)
                 if (Distance(before, after, o) > Changed) moved++;
         return moved * 2 < pixels ? (pixels, x0, y0, x1, y1) : null;
     }
 
-    private static int Distance(byte[] a, byte[] b, int o) =>
-        Math.Max(Math.Abs(a[o] - b[o]), Math.Max(Math.Abs(a[o + 1] - b[o + 1]), Math.Abs(a[o + 2] - b[o + 2])));
+    /// <summary>
+    /// Whether the colour at <paramref name="o"/> in <paramref name="frame"/>, or one as near as an edge's blending, is in
+    /// <paramref name="before"/> a step or two away: something that turns back (a bob at its lowest) stands a pixel off
+    /// for a frame, which is no pop.
+    /// </summary>
+    private static bool NearBy(byte[] before, byte[] frame, int o, int x, int y, int width)
+    {
+        int height = before.Length / 4 / width;
+        for (int dy = -Shift; dy <= Shift; dy++)
+            for (int dx = -Shift; dx <= Shift; dx++)
+            {
+                int nx = x + dx, ny = y + dy;
+                if (nx < 0 || ny < 0 || nx >= width || ny >= height) continue;
+                int n = (ny * width + nx) * 4;
+                if (Distance(before, n, frame, o) <= Changed) return true;
+            }
+        return false;
+    }
+
+    private static int Distance(byte[] a, byte[] b, int o) => Distance(a, o, b, o);
+
+    private static int Distance(byte[] a, int i, byte[] b, int j) =>
+        Math.Max(Math.Abs(a[i] - b[j]), Math.Max(Math.Abs(a[i + 1] - b[j + 1]), Math.Abs(a[i + 2] - b[j + 2])));
 
     /// <summary>An ffmpeg that writes each raw frame it is given as a lossless PNG named by <paramref name="pattern"/>.</summary>
     private static Process StartPngs(string ffmpeg, string pattern, out StringBuilder errors) =>

@@ -68,6 +68,53 @@ public sealed class RefusedWriteTests
         Assert.Equal(2, NotSavedWarnings(game).Count());
     }
 
+    private const string Copy = "prefs.window-20261220T093000000Z.json";
+
+    // (the news the clock tells on the ending's page, whether the player closes it there, what the win's dialog shows
+    // over it: a refused win every time, though the streak was told; a win saved in the copy nothing more)
+    public static TheoryData<string, bool, string?> NewsOnTheEndingsPage() => new()
+    {
+        { "refused", false, SaveNotices.NotSavedKey },
+        { "refused", true, SaveNotices.NotSavedKey },
+        { "copy", false, SaveNotices.ChangedOnDiskKey },
+        { "copy", true, null },
+    };
+
+    /// <summary>
+    /// News of the save told by the clock on the ending's page, a second before the win's dialog opens: not hidden
+    /// under that dialog, and a win the disk refuses too is told with it, once, though its streak was told before.
+    /// </summary>
+    [Theory, MemberData(nameof(NewsOnTheEndingsPage))]
+    public void News_told_on_the_endings_page_stays_over_the_wins_dialog_and_a_refused_win_is_told_with_it(string news, bool closed, string? shown)
+    {
+        var (game, disk) = Start("Level_CleanShit");
+        Assert.True(GameController.inst!.ChangeSceneToLevel("1"));
+        game.Advance(2.1);
+        game.Play(CleanShitSolutions.Win.Steps.SkipLast(1));
+        if (news == "refused") disk.Refuses = _ => true;
+        else disk.WritesBeside = Copy;
+        DataController.inst!.setLevelTipsState("CleanShit", 1);
+        game.Advance(1.1);
+        Assert.Single(Messages(game));
+        Assert.Null(game.Root.GetChild("m_UI_UIWin"));
+        if (closed) game.Tap("m_btnClose");
+
+        for (int i = 0; i < 200 && game.Root.GetChild("m_UI_UIWin") == null; i++) game.Advance(0.05);
+        var win = game.Root.GetChild("m_UI_UIWin");
+        Assert.NotNull(win);
+        game.Advance(0.1);
+
+        if (shown == null)
+        {
+            Assert.Empty(Messages(game));
+            return;
+        }
+        var message = Assert.Single(Messages(game));
+        Assert.Equal(Text(shown).Replace("{0}", Copy, StringComparison.Ordinal), message.m_lblContent.Text);
+        Assert.True(game.Root.GetChildIndex(message) > game.Root.GetChildIndex(win));
+        Assert.Equal(news == "refused" ? 1 : 0, NotSavedWarnings(game).Count());
+    }
+
     /// <summary>
     /// Left within the second before the result dialog: the refusal that dialog was to tell is told on the next
     /// screen, once its cover is gone, and only once.

@@ -246,6 +246,34 @@ public class RepairTests
         if (key == "LifeTime") Assert.Equal(backup ? 332 : 2, host.Data.lifeTime);
     }
 
+    /// <summary>
+    /// A damaged file that the backup replaces is said in one warning line naming the copy kept aside, as a dropped
+    /// value is; the backup's progress is played and written back.
+    /// </summary>
+    [Theory]
+    [InlineData("not JSON", "{\"version\":1,\"values\":{\"TiLiNum\":")]
+    [InlineData("not the format", "[1, 2]")]
+    [InlineData("a name given twice at the top", "{\"version\":1,\"values\":{},\"values\":{}}")]
+    public void A_damaged_file_the_backup_replaces_is_said_in_one_warning_naming_the_copy_kept(string what, string damaged)
+    {
+        using var dir = new Husky.Tests.Platform.Storage.TempDir();
+        var progress = DataFixture.Progress();
+        System.IO.File.WriteAllText(dir.File("prefs.json"), damaged);
+        var backup = FilePreferenceStore.Open(dir.File("backup"));
+        backup.SetAll(progress.ToList());
+        System.IO.File.Move(backup.FilePath, dir.File("prefs.json.bak"));
+        FilePreferenceStore? store = null;
+
+        var host = DataFixture.Start(over: _ => store = FilePreferenceStore.Open(dir.Path));
+
+        Assert.Equal(PreferenceOpenStatus.RecoveredFromBackup, store!.Status);
+        var warning = Assert.Single(host.Warnings);
+        Assert.True(warning.Contains(store.KeptAside!, StringComparison.Ordinal) && warning.Contains("backup", StringComparison.Ordinal), $"{what}: {warning}");
+        Assert.Equal(damaged, System.IO.File.ReadAllText(dir.File(store.KeptAside!)));
+        Assert.Equal(progress, store.Values);
+        Assert.Equal(progress, FilePreferenceStore.Open(dir.Path).Values);
+    }
+
     [Fact]
     public void A_flag_of_the_wrong_kind_reads_false_and_is_reset()
     {

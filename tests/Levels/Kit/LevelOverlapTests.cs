@@ -118,7 +118,7 @@ public sealed class LevelOverlapTests
         // hearts, confetti and marks pop beside the speech bubble, not under it
         { "ADS", "win", "m_Content.m_n120", "m_Content.m_n116" },
         { "Audio", "win", "m_Content.m_n142", "m_Content.m_n144" },
-        { "Bager", "mutant-to-cheater", "m_Content.m_n133", "m_Content.m_n135" },
+        { "Bager", "mutant-to-cheater", "m_Content.m_n133", "m_Content.m_bubbleR" },
         { "Bird", "win", "m_Content.m_n88", "m_Content.m_n116" },
     };
 

@@ -20,42 +20,65 @@ public sealed class StagingPoseTests
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void Every_mark_at_the_page_s_end_sits_at_its_owner_s_head_and_shows_whole(string key, string name)
+    public void Every_mark_at_the_page_s_end_sits_at_its_owner_s_head_and_shows_whole(string key, string name) => StagingChecks.All.Report(key, name, nameof(Every_mark_at_the_page_s_end_sits_at_its_owner_s_head_and_shows_whole));
+
+    internal static List<string> Marks(Staged staged, Staging.Page page) =>
+        MarksOf(staged.Frames[^1], page, staged.Paint).Select(m => m.Fault).ToList();
+
+    [Theory]
+    [MemberData(nameof(Solutions))]
+    public void Every_mark_from_the_page_s_start_to_its_end_sits_at_its_owner_s_head_and_shows_whole(string key, string name) => StagingChecks.All.Report(key, name, nameof(Every_mark_from_the_page_s_start_to_its_end_sits_at_its_owner_s_head_and_shows_whole));
+
+    /// <summary>What the last frame's check finds in the frames before it, for at least <see cref="Brief"/>: each finding once, with when.</summary>
+    internal static List<string> MarksThroughout(Staged staged, Staging.Page page)
     {
-        var page = Staging.For($"{key}/{name}");
-        var last = Of(key, name, out _)[^1];
-        var shown = last.Shown.ToList();
+        var found = new Dictionary<string, (double From, double To, double Time, string Fault)>();
+        foreach (var frame in staged.Frames.SkipLast(1))
+            foreach (var (what, fault) in MarksOf(frame, page, staged.Paint))
+                found[what] = found.TryGetValue(what, out var f) ? f with { To = frame.At, Time = f.Time + Step } : (frame.At, frame.At, Step, fault);
+        return found.Values.Where(f => f.Time >= Brief - Step / 2)
+            .Select(f => $"{f.Fault} from {f.From:0.00} to {f.To + Step:0.00} s").ToList();
+    }
+
+    /// <summary>A finding this long mid-page is seen, not a frame in passing.</summary>
+    private const double Brief = 0.1;
+
+    /// <summary>Each mark of a frame against the table, each finding keyed by the mark and what is wrong, so it is followed frame to frame.</summary>
+    private static List<(string What, string Fault)> MarksOf(Frame frame, Staging.Page page, Masks paint)
+    {
+        var shown = frame.Shown.ToList();
         var faces = shown.Where(l => l.Alpha >= 0.5f && IsFigure(l, page)).ToList();
         var marks = shown.Where(l => l.Picture is { } p && Mark.IsMatch(p)).ToList();
-        var faults = new List<string>();
+        var faults = new List<(string, string)>();
         foreach (var mark in marks)
         {
             string id = mark.Obj.Name ?? "?";
             if (!page.Marks.TryGetValue(id, out var owner))
             {
-                faults.Add($"marks: {id} ({mark.Picture}) at {mark.Screen} has no owner in the table");
+                faults.Add(($"{id} owner", $"marks: {id} ({mark.Picture}) at {mark.Screen} has no owner in the table"));
                 continue;
             }
-            if (owner != "page" && !page.Means("marks", id))
+            if (page.Means("marks", id)) continue;
+            if (owner != "page")
             {
                 var heads = faces.Where(f => Matches(f, owner)).Select(Head).ToList();
-                if (heads.Count == 0) faults.Add($"marks: {id} ({mark.Picture}) at {mark.Screen}: its owner {owner} is not drawn");
+                if (heads.Count == 0) faults.Add(($"{id} drawn", $"marks: {id} ({mark.Picture}) at {mark.Screen}: its owner {owner} is not drawn"));
                 else if (heads.Min(h => Gap(mark.Screen, h)) is var gap && gap > ReachOf(mark.Picture!))
-                    faults.Add($"marks: {id} ({mark.Picture}) at {mark.Screen} is {gap:0} px from {owner}'s head {heads.MinBy(h => Gap(mark.Screen, h))}");
+                    faults.Add(($"{id} far", $"marks: {id} ({mark.Picture}) at {mark.Screen} is {gap:0} px from {owner}'s head {heads.MinBy(h => Gap(mark.Screen, h))}"));
             }
-            // nothing of it under a bubble, a banner or the level bar drawn after it
-            int at = IndexOf(last, mark);
-            var over = last.Leaves.Skip(at + 1).Where(l => l.Screen.Overlaps(mark.Screen) && Covers(last, l)).ToList();
-            foreach (var cover in over)
-                if (Shared(mark, cover) is var px and > Hidden && !page.Means("marks", id))
-                    faults.Add($"marks: {id} ({mark.Picture}) at {mark.Screen}: {px} px under {cover.Obj.Name} ({cover.Picture ?? "text"})");
+            // nothing of it under what is drawn after it: a bubble, a banner, the level bar, a figure or the scenery
+            // (confetti bursts across the scene, so only the first three)
+            int at = IndexOf(frame, mark);
+            bool burst = mark.Picture!.StartsWith("confetti", StringComparison.Ordinal);
+            foreach (var cover in frame.Leaves.Skip(at + 1).Where(l => l.Screen.Overlaps(mark.Screen) && Covers(frame, l, burst)))
+                if (paint.Shared(mark, cover) is var px and > Hidden)
+                    faults.Add(($"{id} under {cover.Obj.Name}", $"marks: {id} ({mark.Picture}) at {mark.Screen}: {px} px under {cover.Obj.Name} ({cover.Picture ?? "text"})"));
             // confetti flies beside a face, never on it; a heart or a sparkle beside a figure, not on its face or knee
-            if (!Headwear.IsMatch(mark.Picture!) && !page.Means("marks", id))
-                foreach (var face in faces)
+            if (!Headwear.IsMatch(mark.Picture!))
+                foreach (var face in faces.Where(f => IndexOf(frame, f) < at))
                 {
-                    bool burst = mark.Picture!.StartsWith("confetti", StringComparison.Ordinal);
-                    if (Shared(mark, face, burst ? Head(face) : null) is var px && px > (burst ? Hidden : Touch))
-                        faults.Add($"marks: {id} ({mark.Picture}) at {mark.Screen}: {px} px on {(burst ? "the face" : "the figure")} of {face.Obj.Name} ({face.Picture})");
+                    if (paint.Shared(mark, face, burst ? Head(face) : null) is var px && px > (burst ? Hidden : Touch))
+                        faults.Add(($"{id} on {face.Obj.Name}", $"marks: {id} ({mark.Picture}) at {mark.Screen}: {px} px on {(burst ? "the face" : "the figure")} of {face.Obj.Name} ({face.Picture})"));
                 }
         }
         // at most one anger mark a head, the one a picture draws itself counted
@@ -65,17 +88,19 @@ public sealed class StagingPoseTests
             var near = marks.Where(m => m.Picture == "mark_angry" && Gap(m.Screen, head) <= Reach / 2).ToList();
             int count = near.Count + (DrawsAnger(face.Picture!) ? 1 : 0);
             if (count > 1 && !page.Means("marks", face.Obj.Name ?? "?"))
-                faults.Add($"marks: {count} anger marks at the head of {face.Obj.Name} ({face.Picture}) {head}: {string.Join(", ", near.Select(m => m.Obj.Name))}{(DrawsAnger(face.Picture!) ? " and its picture's own" : "")}");
+                faults.Add(($"anger {face.Obj.Name}", $"marks: {count} anger marks at the head of {face.Obj.Name} ({face.Picture}) {head}: {string.Join(", ", near.Select(m => m.Obj.Name))}{(DrawsAnger(face.Picture!) ? " and its picture's own" : "")}"));
         }
-        Report(page.Name, faults);
+        return faults;
     }
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void Every_figure_and_thing_rests_as_the_page_tells(string key, string name)
+    public void Every_figure_and_thing_rests_as_the_page_tells(string key, string name) => StagingChecks.All.Report(key, name, nameof(Every_figure_and_thing_rests_as_the_page_tells));
+
+    internal static List<string> Rests(Staged staged, Staging.Page page)
     {
-        var page = Staging.For($"{key}/{name}");
-        var frames = Of(key, name, out _);
+        var frames = staged.Frames;
+        var places = PlacesOf(staged.Opening);
         var faults = new List<string>();
         foreach (var (who, pose) in page.Poses)
         {
@@ -83,22 +108,28 @@ public sealed class StagingPoseTests
             var words = pose.Split(' ', 3);
             if (words[0] == "held")
             {
-                // in its holder's hands (one of them, "held by coffee_dog, uncle") in every frame it shows
+                // in its holder's hands (one of them, "held by coffee_dog, uncle") in every frame it shows: a person's
+                // hand or mouth (its skin), an animal's mouth or paw
                 string by = words.Length > 2 ? words[2] : "?";
                 var any = by.Split(',', StringSplitOptions.TrimEntries);
+                (double From, double To, string Fault)? loose = null;
                 foreach (var frame in frames)
                 {
                     var shown = frame.Shown.Where(l => l.Alpha >= 0.5f).ToList();
                     var thing = shown.FirstOrDefault(l => Matches(l, who));
                     if (thing is null) continue;
                     var holders = shown.Where(l => any.Any(h => Matches(l, h)) && IsFigure(l, page)).ToList();
-                    if (holders.Count == 0 || holders.All(h => Shared(thing, h) == 0))
+                    if (holders.Count > 0 && holders.Any(h => Holds(staged.Paint, h, thing)))
                     {
-                        faults.Add($"ground: {who} ({thing.Picture}) at {thing.Screen} is held by {by}, but touches no {by} at {frame.At:0.00} s" +
-                            (holders.Count == 0 ? $" ({by} is not drawn)" : $" (the nearest at {holders.MinBy(h => Gap(h.Screen, thing.Screen))!.Screen})"));
-                        break;
+                        if (loose is not null) break;
+                        continue;
                     }
+                    loose = loose is { } l0 ? l0 with { To = frame.At } : (frame.At, frame.At,
+                        $"ground: {who} ({thing.Picture}) at {thing.Screen} is held by {by}, but touches no hand or mouth of {by}" +
+                        (holders.Count == 0 ? $" ({by} is not drawn)" : $" (the nearest at {holders.MinBy(h => Gap(h.Screen, thing.Screen))!.Screen})"));
                 }
+                if (loose is { } l)
+                    faults.Add($"{l.Fault} from {l.From:0.00} to {l.To + Step:0.00} s");
                 continue;
             }
             if (words[0] is "falls" or "jumps" or "flies") continue;
@@ -124,17 +155,144 @@ public sealed class StagingPoseTests
                 }
                 else if (box.Bottom < Floor)
                     faults.Add($"ground: {at} {pose}, but its feet are at y {box.Bottom:0}, over the floor (y {Floor:0} and lower)");
+                else if (words[0] is "stands" or "sits" && IsFigure(leaf, page) && FloorAt(places, leaf, frames[^1].ContentX) is { } floor
+                    && Ink(leaf).Bottom < floor - Above)
+                    faults.Add($"ground: {at} {pose}, but its feet are at y {Ink(leaf).Bottom:0}, {floor - Ink(leaf).Bottom:0} px over where the opening stands it (y {floor:0}); the table names what else it {words[0]} on");
+                // a figure lying is drawn lying, not a standing or sitting picture turned over
+                if (words[0] == "lies" && IsFigure(leaf, page) && (MathF.Abs(turn) > Upright || !DrawnLying(leaf.Picture!)))
+                    faults.Add(MathF.Abs(turn) > Upright
+                        ? $"ground: {at} lies, but is drawn from an upright picture turned {turn:0}°"
+                        : $"ground: {at} lies, but its picture is an upright figure turned over, not one drawn lying");
             }
         }
-        Report(page.Name, faults);
+        // every thing figures hold that a figure touches on the page has its pose in the table (a backpack's item flies alone)
+        var named = new HashSet<UiObject>();
+        foreach (var frame in frames)
+            foreach (var thing in frame.Shown.Where(l => l.Alpha >= 0.5f && l.Picture is { } p && Handheld.IsMatch(p) && l.Obj.Name != "item"))
+                if (!named.Contains(thing.Obj) && !page.Poses.Keys.Any(k => Matches(thing, k))
+                    && frame.Shown.FirstOrDefault(f => f.Alpha >= 0.5f && IsFigure(f, page) && staged.Paint.Shared(thing, f) > 0) is { } figure)
+                {
+                    named.Add(thing.Obj);
+                    faults.Add($"ground: {thing.Obj.Name} ({thing.Picture}) at {thing.Screen} touches {figure.Obj.Name} ({figure.Picture}) at {frame.At:0.00} s: a thing figures hold, the table names no pose for it (held by X, or where it lies or stands)");
+                }
+        return faults;
     }
+
+    /// <summary>The pictures of things a figure carries in its hands or mouth: a table names each one's pose.</summary>
+    private static readonly System.Text.RegularExpressions.Regex Handheld = new(
+        @"^(coffee_cup|milk_tea_cup|beer_mug|camera_small$|icecream_small|icecream_big|leash|broom|mop|mahjong_tile|tiles_fly|whistle|paint_brush|pen_|spray_bottle|remote|drone_remote|dog_food_bag|plastic_bag|bird_food|phone|old_phone|key$|scissors|lipstick|money_notes|fake_money|wrench|screwdriver|dart|needle)");
+
+    /// <summary>
+    /// True when the holder's hand or mouth touches the thing: a person's hand (a round of skin at an arm's end) within
+    /// a few pixels, or the skin of its face; an animal's paint (its mouth or paws).
+    /// </summary>
+    private static bool Holds(Masks paint, FigureCover.Leaf holder, FigureCover.Leaf thing) =>
+        Animals.Any(a => holder.Picture!.StartsWith(a, StringComparison.Ordinal))
+            ? paint.Shared(thing, holder) > 0
+            : HandsOf(holder).Any(h => paint.Near(thing, (h.X, h.Y), h.R + Grip)) || paint.Shared(thing, holder, Head(holder), Skin) > 0;
+
+    private static readonly Dictionary<string, List<(float X, float Y, float R)>> Hands = new();
+
+    private static readonly System.Text.RegularExpressions.Regex Hand = new(
+        @"<circle cx=""(-?[\d.]+)"" cy=""(-?[\d.]+)"" r=""([\d.]+)"" fill=""#f7d2ad""");
+
+    /// <summary>Where a person's hands are on the screen: the rounds of skin its picture draws, below its head.</summary>
+    private static List<(float X, float Y, float R)> HandsOf(FigureCover.Leaf person)
+    {
+        List<(float X, float Y, float R)> hands;
+        lock (Hands)
+            if (!Hands.TryGetValue(person.Picture!, out hands!))
+            {
+                string svg = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "UIVelmora", "images", person.Picture + ".svg"));
+                hands = Hands[person.Picture!] = Hand.Matches(svg).Select(m =>
+                {
+                    var at = FigureCover.TransformAt(svg, m.Index).MapPoint(Number(m.Groups[1].Value), Number(m.Groups[2].Value));
+                    return (at.X, at.Y, Number(m.Groups[3].Value));
+                }).Where(h => h.Item3 is >= 6 and <= 12).ToList();
+            }
+        var bounds = PaintMask.Drawing(person.Picture!).CullRect;
+        var l = person.Local;
+        float sx = l.Width / bounds.Width, sy = l.Height / bounds.Height, scale = MathF.Sqrt(MathF.Abs(person.World.A * person.World.D - person.World.B * person.World.C));
+        var head = Head(person);
+        return hands.Select(h => person.World.Apply(l.Left + (h.X - bounds.Left) * sx, l.Top + (h.Y - bounds.Top) * sy) is var p ? (p.X, p.Y, h.R * sx * scale) : default)
+            .Where(h => h.Item2 > head.Bottom).ToList();
+    }
+
+    private static float Number(string text) => float.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+
+    private static readonly string[] Animals = ["husky", "puppy", "coffee_dog", "pigeon", "mouse", "wolf"];
+
+    /// <summary>The skin of the people's pictures (hands, faces) and how near a held thing comes to it.</summary>
+    private static readonly SKColor Skin = SKColor.Parse("#f7d2ad");
+
+    private const int Grip = 3;
+
+    /// <summary>
+    /// A lying figure's picture is drawn lying: its paint wider than high, and not an upright figure's drawing turned
+    /// over inside it (a group turned a quarter round holding most of the picture).
+    /// </summary>
+    private static bool DrawnLying(string picture)
+    {
+        var (left, top, right, bottom) = Sight.InkOf(picture);
+        var size = PaintMask.Drawing(picture).CullRect;
+        if ((right - left) * size.Width <= 1.2f * (bottom - top) * size.Height) return false;
+        string svg = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "UIVelmora", "images", picture + ".svg"));
+        foreach (System.Text.RegularExpressions.Match g in Turned.Matches(svg))
+        {
+            float angle = MathF.Abs(float.Parse(g.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)) % 180;
+            if (MathF.Abs(angle - 90) < 30 && GroupLength(svg, g.Index) > svg.Length / 2) return false;
+        }
+        return true;
+    }
+
+    private static readonly System.Text.RegularExpressions.Regex Turned = new(@"<g\b[^>]*\btransform=""[^""]*rotate\((-?[\d.]+)");
+
+    /// <summary>The length of the SVG group opened at <paramref name="at"/>, to its closing tag.</summary>
+    private static int GroupLength(string svg, int at)
+    {
+        int depth = 0;
+        for (int i = at; i < svg.Length; i++)
+        {
+            if (string.CompareOrdinal(svg, i, "<g", 0, 2) == 0 && (svg[i + 2] == ' ' || svg[i + 2] == '>')) depth++;
+            else if (string.CompareOrdinal(svg, i, "</g>", 0, 4) == 0 && --depth == 0) return i - at;
+        }
+        return svg.Length - at;
+    }
+
+    /// <summary>The box of a leaf's paint on the screen.</summary>
+    private static Box Ink(FigureCover.Leaf leaf)
+    {
+        var (left, top, right, bottom) = Sight.InkOf(leaf.Picture!);
+        var l = leaf.Local;
+        return FigureCover.BoxOf(leaf.World, new SKRect(l.Left + left * l.Width, l.Top + top * l.Height, l.Left + right * l.Width, l.Top + bottom * l.Height));
+    }
+
+    /// <summary>Feet this far over the floor of their place hang in the air.</summary>
+    private const float Above = 24;
+
+    /// <summary>Where the level's opening stands each figure: its kind, its pane (0 the middle), its middle and its feet.</summary>
+    private static List<(string Family, int Pane, float X, float Feet)> PlacesOf(Frame opening) =>
+        opening.Leaves.Where(l => opening.Story.Contains(l.Obj) && l.Picture is { } p && FigureCover.HeadOf(p) is not null && l.Alpha >= 0.5f && MathF.Abs(Turn(l)) <= Upright)
+            .Select(l => (StagingTests.Family(l.Picture!), PaneOf(l, opening.ContentX), Middle(l) - opening.ContentX, Ink(l).Bottom)).ToList();
+
+    /// <summary>The floor of a figure's place: where the opening stands the same figure in its pane, the one nearest.</summary>
+    private static float? FloorAt(List<(string Family, int Pane, float X, float Feet)> places, FigureCover.Leaf leaf, float contentX)
+    {
+        int pane = PaneOf(leaf, contentX);
+        string family = Family(leaf.Picture!);
+        var same = places.Where(p => p.Family == family && p.Pane == pane).ToList();
+        return same.Count == 0 ? null : same.MinBy(p => MathF.Abs(p.X - (Middle(leaf) - contentX))).Feet;
+    }
+
+    private static int PaneOf(FigureCover.Leaf leaf, float contentX) => (int)MathF.Floor(((leaf.Screen.Left + leaf.Screen.Right) / 2 - contentX) / Box.Pane.Width);
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void A_figure_walking_across_the_page_faces_its_way(string key, string name)
+    public void A_figure_walking_across_the_page_faces_its_way(string key, string name) => StagingChecks.All.Report(key, name, nameof(A_figure_walking_across_the_page_faces_its_way));
+
+    internal static List<string> Walking(Staged staged, Staging.Page page)
     {
-        var page = Staging.For($"{key}/{name}");
-        var frames = Of(key, name, out _);
+        var frames = staged.Frames;
         // the distance each figure covers facing away from its way, in the content (a pane slide moves all alike);
         // measured at the middle of its box, so a figure flipped about its middle turns about without a step
         var against = new Dictionary<UiObject, (float Moved, double From, int Faces, SortedSet<string> Pictures)>();
@@ -154,8 +312,88 @@ public sealed class StagingPoseTests
         }
         var faults = against.Where(a => a.Value.Moved > Backwards && !page.Means("facing", a.Key.Name ?? "?"))
             .Select(a => $"facing: {a.Key.Name} ({string.Join(", ", a.Value.Pictures)}) moves {a.Value.Moved:0} px {(a.Value.Faces > 0 ? "left" : "right")} facing {(a.Value.Faces > 0 ? "right" : "left")}, from {a.Value.From:0.00} s").ToList();
-        Report(page.Name, faults);
+        return faults;
     }
+
+    [Theory]
+    [MemberData(nameof(Solutions))]
+    public void No_figure_jumps_from_one_frame_to_the_next(string key, string name) => StagingChecks.All.Report(key, name, nameof(No_figure_jumps_from_one_frame_to_the_next));
+
+    /// <summary>
+    /// Each figure's feet from frame to frame, in the content (a slide moves all alike): no step far past its own
+    /// steps before and after it (a face or pose swap keeps the feet), a copy that takes over where the figure stood,
+    /// and no figure drawn twice.
+    /// </summary>
+    internal static List<string> Jumps(Staged staged, Staging.Page page)
+    {
+        var frames = staged.Frames;
+        // the heads of a board (a head alone) are no figure that stands
+        var feet = frames.Select(f => f.Shown.Where(l => l.Alpha >= 0.5f && l.Picture is { } p && FigureCover.HeadOf(p) is < 1)
+            .GroupBy(l => l.Obj).ToDictionary(g => g.Key, g => (Leaf: g.First(), Feet: Feet(g.First(), f.ContentX)))).ToList();
+        var faults = new List<string>();
+        var seen = new HashSet<string>();
+        float StepOf(int i, UiObject o) =>
+            i > 0 && i < frames.Count && feet[i - 1].TryGetValue(o, out var a) && feet[i].TryGetValue(o, out var b) ? Apart(a.Feet, b.Feet) : 0;
+        for (int i = 1; i < frames.Count; i++)
+        {
+            foreach (var (o, (leaf, at)) in feet[i])
+                if (StepOf(i, o) is var step && step > Leap && step > Beyond * Math.Max(StepOf(i - 1, o), StepOf(i + 1, o)) && seen.Add($"jump {o.Name}"))
+                    faults.Add($"jumps: {o.Name} ({feet[i - 1][o].Leaf.Picture} to {leaf.Picture}) moves its feet {step:0} px in one frame at {frames[i].At:0.00} s, to ({at.X + frames[i].ContentX:0}, {at.Y:0})");
+            // a figure gone in this frame and another of its kind come: the copy takes over at its feet
+            var gone = feet[i - 1].Where(f => !feet[i].ContainsKey(f.Key)).ToList();
+            foreach (var (o, (leaf, at)) in feet[i].Where(f => !feet[i - 1].ContainsKey(f.Key)))
+                if (gone.Where(g => StagingTests.Family(g.Value.Leaf.Picture!) == StagingTests.Family(leaf.Picture!)).Select(g => (g.Key, Was: g.Value.Feet))
+                        .OrderBy(g => Apart(g.Was, at)).FirstOrDefault() is { Key: { } was } g
+                    && Apart(g.Was, at) < Elsewhere && (MathF.Abs(at.X - g.Was.X) > Aside || MathF.Abs(at.Y - g.Was.Y) > Leap) && seen.Add($"copy {o.Name}"))
+                    faults.Add($"jumps: {o.Name} ({leaf.Picture}) takes over from {was.Name} at {frames[i].At:0.00} s with its feet {at.X - g.Was.X:0} px across and {at.Y - g.Was.Y:0} px down from where {was.Name} stood");
+        }
+        // a figure drawn twice at once for a while
+        var twice = new Dictionary<string, (double From, double Time)>();
+        for (int i = 0; i < frames.Count; i++)
+            foreach (var kind in feet[i].Values.GroupBy(f => StagingTests.Family(f.Leaf.Picture!)).Where(g => g.Count() > 1))
+            {
+                string both = string.Join(" and ", kind.Select(k => $"{k.Leaf.Obj.Name} ({k.Leaf.Picture})").Order());
+                twice[both] = twice.TryGetValue(both, out var t) ? t with { Time = t.Time + Step } : (frames[i].At, Step);
+            }
+        faults.AddRange(twice.Where(t => t.Value.Time >= Brief - Step / 2).Select(t => $"jumps: the same figure drawn twice, {t.Key}, {t.Value.Time:0.00} s from {t.Value.From:0.00} s"));
+        return faults.Where(f => !page.Meant.Keys.Any(m => m.StartsWith("jumps ", StringComparison.Ordinal) && f.Contains($" {m[6..]} ", StringComparison.Ordinal))).ToList();
+    }
+
+    /// <summary>
+    /// A step of the feet past <see cref="Leap"/>, and <see cref="Beyond"/> times the figure's own steps beside it, is a
+    /// jump; a copy takes over within <see cref="Aside"/> across (two poses' feet lie apart) and <see cref="Leap"/> up or
+    /// down; one that comes <see cref="Elsewhere"/> away is another entrance, not a takeover.
+    /// </summary>
+    private const float Leap = 16, Beyond = 3, Aside = 24, Elsewhere = 300;
+
+    /// <summary>The middle of a figure's feet, in the content.</summary>
+    private static (float X, float Y) Feet(FigureCover.Leaf leaf, float contentX)
+    {
+        var ink = Ink(leaf);
+        return ((ink.Left + ink.Right) / 2 - contentX, ink.Bottom);
+    }
+
+    private static float Apart((float X, float Y) a, (float X, float Y) b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y));
+
+    [Theory]
+    [MemberData(nameof(Solutions))]
+    public void No_figure_shows_half_see_through_unless_the_page_fades_it(string key, string name) => StagingChecks.All.Report(key, name, nameof(No_figure_shows_half_see_through_unless_the_page_fades_it));
+
+    internal static List<string> SeeThrough(Staged staged, Staging.Page page)
+    {
+        var faint = new Dictionary<UiObject, (double From, double Time, string Picture, float Alpha)>();
+        foreach (var frame in staged.Frames)
+            foreach (var leaf in frame.Shown.Where(l => l.Alpha < Opaque && IsFigure(l, page)))
+                faint[leaf.Obj] = faint.TryGetValue(leaf.Obj, out var f) ? f with { Time = f.Time + Step, Alpha = Math.Min(f.Alpha, leaf.Alpha) } : (frame.At, Step, leaf.Picture!, leaf.Alpha);
+        return faint.Where(f => f.Value.Time > Brief + Step / 2 && !page.Fades.Keys.Any(k => Matches(Of(f.Key, f.Value.Picture), k)))
+            .Select(f => $"faint: {f.Key.Name} ({f.Value.Picture}) is drawn see-through ({f.Value.Alpha:P0} at the faintest) for {f.Value.Time:0.00} s from {f.Value.From:0.00} s; the table says when a figure fades")
+            .ToList();
+    }
+
+    /// <summary>A figure drawn fainter than this shows the scene through it.</summary>
+    private const float Opaque = 0.9f;
+
+    private static FigureCover.Leaf Of(UiObject o, string picture) => new(o, picture, default, UiMatrix.Identity, 1);
 
     private static float Middle(FigureCover.Leaf leaf) => (leaf.Screen.Left + leaf.Screen.Right) / 2;
 
@@ -174,62 +412,74 @@ public sealed class StagingPoseTests
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void The_caption_banner_never_passes_under_the_stamina_panel_or_a_pane_button(string key, string name)
+    public void The_caption_banner_never_passes_under_the_stamina_panel_or_a_pane_button(string key, string name) => StagingChecks.All.Report(key, name, nameof(The_caption_banner_never_passes_under_the_stamina_panel_or_a_pane_button));
+
+    internal static List<string> Banner(Staged staged, Staging.Page page)
     {
-        var page = Staging.For($"{key}/{name}");
         var faults = new List<string>();
         var seen = new HashSet<string>();
-        foreach (var frame in Of(key, name, out _))
+        foreach (var frame in staged.Frames)
         {
             var bar = frame.Leaves.Where(l => !frame.Story.Contains(l.Obj) && BarPart(l.Obj) is not null).ToList();
             foreach (var banner in frame.Shown.Where(l => l.Picture == "bubble_caption"))
                 foreach (var part in bar.Where(b => b.Screen.Overlaps(banner.Screen)))
-                    if (Shared(banner, part) is var px and > Hidden && seen.Add($"{banner.Obj.Name} {BarPart(part.Obj)}") && !page.Means("banner", banner.Obj.Name ?? "?"))
+                    if (staged.Paint.Shared(banner, part) is var px and > Hidden && seen.Add($"{banner.Obj.Name} {BarPart(part.Obj)}") && !page.Means("banner", banner.Obj.Name ?? "?"))
                         faults.Add($"banner: {banner.Obj.Name} at {banner.Screen} passes {px} px under the {BarPart(part.Obj)} at {frame.At:0.00} s");
         }
-        Report(page.Name, faults);
+        return faults;
     }
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void No_face_stays_under_the_level_bar(string key, string name)
+    public void No_face_stays_under_the_level_bar(string key, string name) => StagingChecks.All.Report(key, name, nameof(No_face_stays_under_the_level_bar));
+
+    internal static List<string> FacesUnderBar(Staged staged, Staging.Page page)
     {
-        var page = Staging.For($"{key}/{name}");
-        var frames = Of(key, name, out _);
-        // the time each face spends under a part of the bar while the panes stand still (a slide moves all under it)
+        var frames = staged.Frames;
+        // the time each face spends under a part of the bar or the caption banner while the panes stand still (a
+        // slide moves all under it)
         var under = new Dictionary<(UiObject Face, string Part), (double Time, double From, string Where)>();
         for (int i = 1; i < frames.Count; i++)
         {
             var frame = frames[i];
             if (frame.ContentX != frames[i - 1].ContentX) continue;
-            var bar = frame.Leaves.Where(l => !frame.Story.Contains(l.Obj) && BarPart(l.Obj) is not null).ToList();
+            var covers = frame.Leaves.Select(l => (Leaf: l, Part: frame.Story.Contains(l.Obj) ? l.Picture == "bubble_caption" ? "caption banner" : null : TopRowPart(l.Obj)))
+                .Where(c => c.Part is not null).ToList();
             foreach (var face in frame.Shown.Where(l => l.Alpha >= 0.5f && IsFigure(l, page)))
             {
                 var head = Head(face);
-                foreach (var part in bar.Where(b => b.Screen.Overlaps(head)))
-                    if (Shared(face, part, head) > Hidden)
+                int at = IndexOf(frame, face);
+                foreach (var (part, name) in covers.Where(c => c.Leaf.Screen.Overlaps(head) && IndexOf(frame, c.Leaf) > at))
+                    if (staged.Paint.Shared(face, part, head) > Hidden)
                     {
-                        var k = (face.Obj, BarPart(part.Obj)!);
+                        var k = (face.Obj, name!);
                         under[k] = under.TryGetValue(k, out var u) ? u with { Time = u.Time + Step } : (Step, frame.At, $"{face.Picture} {head}");
                     }
             }
         }
-        var faults = under.Where(u => u.Value.Time >= Stays && !page.Means("bar", u.Key.Face.Name ?? "?"))
+        var faults = under.Where(u => u.Value.Time >= Stays - Step / 2 && !page.Means("bar", u.Key.Face.Name ?? "?"))
             .Select(u => $"bar: the face of {u.Key.Face.Name} ({u.Value.Where}) stays {u.Value.Time:0.00} s under the {u.Key.Part} from {u.Value.From:0.00} s").ToList();
-        Report(page.Name, faults);
+        return faults;
     }
 
-    /// <summary>A face under the level bar this long is hidden from the player, not passing by.</summary>
-    private const double Stays = 0.15;
+    /// <summary>A face under the level bar or the banner this long is hidden from the player, not passing by.</summary>
+    private const double Stays = 0.1;
+
+    /// <summary>The part of the top row a leaf belongs to: the level bar's parts, the pause and the tips buttons.</summary>
+    private static string? TopRowPart(UiObject o) => BarPart(o) ?? Part(o, TopRow);
+
+    private static readonly Dictionary<string, string> TopRow = new() { ["BtnPause"] = "pause button", ["BtnQuestion"] = "tips button" };
 
     /// <summary>The level bar's parts a banner must stay clear of: the stamina panel and the pane buttons.</summary>
     private static readonly Dictionary<string, string> BarParts = new() { ["n17"] = "stamina panel", ["BtnLeft"] = "left pane button", ["BtnRight"] = "right pane button" };
 
     /// <summary>The part of the level bar a leaf belongs to, or null.</summary>
-    private static string? BarPart(UiObject o)
+    private static string? BarPart(UiObject o) => Part(o, BarParts);
+
+    private static string? Part(UiObject o, Dictionary<string, string> parts)
     {
         for (UiObject? p = o; p != null; p = p.Container)
-            if (p.Name is { } n && BarParts.TryGetValue(n, out var part) && p.Container?.Name == "UI") return part;
+            if (p.Name is { } n && parts.TryGetValue(n, out var part) && p.Container?.Name == "UI") return part;
         return null;
     }
 
@@ -240,9 +490,10 @@ public sealed class StagingPoseTests
         var (leaves, at) = Panel(scene, panel);
         string picture = leaves[at].Picture!;
         var faults = new List<string>();
+        var paint = new Masks();
         foreach (var mark in FigureCover.Placed(leaves[at], p => Mark.IsMatch(p)))
             foreach (var cover in leaves.Skip(at + 1).Where(l => l.Screen.Overlaps(mark.Screen)))
-                if (Shared(mark, cover) is var px and > Hidden)
+                if (paint.Shared(mark, cover) is var px and > Hidden)
                     faults.Add($"marks: {mark.Picture} at {mark.Screen}: {px} px under {cover.Obj.Name} ({cover.Picture ?? "text"})");
         Report(picture, faults);
     }
@@ -285,35 +536,18 @@ public sealed class StagingPoseTests
         }
     }
 
-    /// <summary>A leaf that hides what it is drawn over: a bubble, a banner (their texts lie on them), or anything of the level bar.</summary>
-    private static bool Covers(Frame frame, FigureCover.Leaf leaf) =>
-        leaf.Picture is { } p && p.StartsWith("bubble", StringComparison.Ordinal) || !frame.Story.Contains(leaf.Obj);
+    /// <summary>
+    /// A leaf that hides what it is drawn over: anything of the level bar, and a picture mostly opaque (a bubble, a
+    /// banner, a figure, the scenery; not another mark), or only a bubble or a banner.
+    /// </summary>
+    private static bool Covers(Frame frame, FigureCover.Leaf leaf, bool bubbles = false) =>
+        !frame.Story.Contains(leaf.Obj) || leaf.Picture is { } p && (bubbles ? p.StartsWith("bubble", StringComparison.Ordinal) : leaf.Alpha >= 0.5f && !Mark.IsMatch(p));
 
     private static int IndexOf(Frame frame, FigureCover.Leaf leaf)
     {
         for (int i = 0; i < frame.Leaves.Count; i++)
             if (ReferenceEquals(frame.Leaves[i], leaf)) return i;
         return -1;
-    }
-
-    /// <summary>The pixels both leaves paint, more than half opaque, inside <paramref name="within"/> (else the first's box).</summary>
-    private static int Shared(FigureCover.Leaf a, FigureCover.Leaf b, Box? within = null)
-    {
-        var box = within ?? a.Screen;
-        var clip = new Box(Math.Max(box.Left, 0), Math.Max(box.Top, 0), Math.Min(box.Right, Box.Pane.Right), Math.Min(box.Bottom, Box.Pane.Bottom));
-        if (clip.Width < 1 || clip.Height < 1) return 0;
-        int left = (int)clip.Left, top = (int)clip.Top, w = (int)Math.Ceiling(clip.Right) - left, h = (int)Math.Ceiling(clip.Bottom) - top;
-        var info = new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul);
-        using var one = new SKBitmap(info);
-        using var two = new SKBitmap(info);
-        FigureCover.Paint(one, left, top, [a], opaque: true);
-        FigureCover.Paint(two, left, top, [b], opaque: b.Obj is not UiText);
-        var p = one.GetPixelSpan();
-        var q = two.GetPixelSpan();
-        int shared = 0;
-        for (int i = 0; i < p.Length; i++)
-            if (p[i] > 127 && q[i] > 127) shared++;
-        return shared;
     }
 
     /// <summary>How far a box lies from another: 0 when they touch.</summary>

@@ -21,6 +21,12 @@ public sealed class StagingTests
     /// <summary>Another figure's head this much nearer the tail tip than the speaker's is the one it points at.</summary>
     private const float Closer = 10;
 
+    /// <summary>A tail's tip this deep inside its speaker's paint stabs the head instead of ending at its edge.</summary>
+    private const int Stab = 8;
+
+    /// <summary>A tail stabs its head when it does so this long.</summary>
+    private const double Stabs = 0.3;
+
     /// <summary>A line of another page may linger this long as a page starts, while its first keys land.</summary>
     private const double Lingers = 0.2;
 
@@ -36,14 +42,17 @@ public sealed class StagingTests
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void Every_line_is_said_by_its_speaker_and_stays_until_the_dialog_or_the_next_line(string key, string name)
+    public void Every_line_is_said_by_its_speaker_and_stays_until_the_dialog_or_the_next_line(string key, string name) => StagingChecks.All.Report(key, name, nameof(Every_line_is_said_by_its_speaker_and_stays_until_the_dialog_or_the_next_line));
+
+    internal static List<string> Speech(Staged staged, Staging.Page page)
     {
-        var page = Staging.For($"{key}/{name}");
-        var frames = Of(key, name, out _);
-        var opening = Opening(key);
+        var frames = staged.Frames;
+        var opening = Opening(staged.Page.Split('/')[0]);
         var faults = new List<string>();
         var first = new Dictionary<string, double>();
+        var up = new Dictionary<string, double>();
         var said = new HashSet<string>();
+        var stabs = new Dictionary<string, (double Time, int Depth, string Fault)>();
         var foreign = new Dictionary<string, (double From, double Shown, string Where)>();
         double? silentFrom = null;
         var captions = new Dictionary<string, (double From, double To)>();
@@ -59,9 +68,19 @@ public sealed class StagingTests
                     continue;
                 }
                 first.TryAdd(line, frame.At);
-                if (!said.Add(line) || page.Means("speech", speaker)) continue;
-                // the tail where the line first shows: at the speaker's head, and no other head nearer
+                up[line] = up.GetValueOrDefault(line) + Step;
+                if (page.Means("speech", speaker)) continue;
                 var tip = Tip(bubble);
+                // the tip at the head's edge in every frame, not in it (drawn over it: a head drawn over the tail ends it at its edge)
+                if (shown.TakeWhile(l => l != bubble).Where(l => Matches(l, speaker)).Select(l => Depth(staged.Paint, l, tip)).DefaultIfEmpty().Max() is var depth
+                    && depth > Stab)
+                {
+                    var (time, deepest, fault) = stabs.GetValueOrDefault(line);
+                    stabs[line] = (time + Step, Math.Max(depth, deepest), depth <= deepest ? fault
+                        : $"speech: the tail of {speaker}'s \"{Flat(line)}\" ends at ({tip.X:0}, {tip.Y:0}), {depth} px inside the speaker's paint, not at its head's edge, at {frame.At:0.00} s");
+                }
+                if (!said.Add(line)) continue;
+                // the tail where the line first shows: at the speaker's head, and no other head nearer
                 var heads = shown.Where(l => Matches(l, speaker)).Select(Head).ToList();
                 if (heads.Count == 0)
                 {
@@ -83,26 +102,35 @@ public sealed class StagingTests
             foreach (var caption in Captions(frame, shown))
                 captions[caption] = captions.TryGetValue(caption, out var span) ? (span.From, frame.At) : (frame.At, frame.At);
         }
+        // a tail that dips in as its bubble pops up is not one that ends there
+        faults.AddRange(stabs.Values.Where(s => s.Time >= Stabs - Step / 2).Select(s => $"{s.Fault}, {s.Time:0.00} s in all"));
         foreach (var (line, (from, time, where)) in foreign.Where(f => f.Value.Shown > Lingers))
             faults.Add(opening.Contains(line)
                 ? $"speech: the opening's line \"{Flat(line)}\" shows {time:0.00} s from {from:0.00} s, {where}"
                 : $"speech: \"{Flat(line)}\", no line of this page, shows {time:0.00} s from {from:0.00} s, {where}");
         if (silentFrom is { } since && !page.Means("speech", "silent"))
             faults.Add($"speech: the last line hides at {since:0.00} s, {frames[^1].At + Step - since:0.00} s before the dialog");
+        // a line that goes before the dialog opens over it stays long enough to read: a second, and a quarter of a
+        // second a character for a longer line
+        var last = Lines(frames[^1], frames[^1].Shown.ToList()).Select(l => l.Line).ToHashSet();
+        foreach (var (line, time) in up.Where(u => !last.Contains(u.Key)))
+            if (Math.Max(1, Flat(line).Length * 0.25) is var needs && time < needs - Step / 2 && !page.Cuts.ContainsKey(line))
+                faults.Add($"speech: {page.Says[line]}'s \"{Flat(line)}\" is up {time:0.00} s from {first[line]:0.00} s, too short to read ({needs:0.00} s)");
         foreach (var line in page.Says.Keys.Where(l => !first.ContainsKey(l)))
             faults.Add($"speech: {page.Says[line]}'s \"{Flat(line)}\" never shows on screen");
         foreach (var (caption, most) in page.Captions)
             if (captions.TryGetValue(caption, out var span) && span.To - span.From > most + Step / 2)
                 faults.Add($"caption: \"{Flat(caption)}\" stays {span.To - span.From:0.00} s ({span.From:0.00} to {span.To:0.00} s), past its event's {most:0.00} s");
-        Report(page.Name, faults);
+        return faults;
     }
 
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void Every_face_at_the_page_s_end_shows_the_mood_the_page_tells(string key, string name)
+    public void Every_face_at_the_page_s_end_shows_the_mood_the_page_tells(string key, string name) => StagingChecks.All.Report(key, name, nameof(Every_face_at_the_page_s_end_shows_the_mood_the_page_tells));
+
+    internal static List<string> EndMoods(Staged staged, Staging.Page page)
     {
-        var page = Staging.For($"{key}/{name}");
-        var frames = Of(key, name, out _);
+        var frames = staged.Frames;
         var faces = frames[^1].Shown.Where(l => l.Alpha >= 0.5f && IsFigure(l, page)).ToList();
         var faults = Moods(page, faces);
         // the moods a figure keeps all through the page: every face of it drawn in any frame
@@ -112,19 +140,17 @@ public sealed class StagingTests
                 foreach (var (figure, want) in page.During.Where(d => Matches(face, d.Key)))
                     if (Staging.MoodOf(face.Picture!) is var mood && !want.Split(", ").Contains(mood) && seen.Add($"{figure} {face.Picture}") && !page.Means("mood", figure))
                         faults.Add($"mood: {figure} ({face.Picture}) at {face.Screen} looks {mood ?? "like nothing known"} at {frame.At:0.00} s, the page keeps it {want} throughout");
-        Report(page.Name, faults);
+        return faults;
     }
 
     /// <summary>The ending's card in the result dialog tells the same story: no figure on it smiles where the page ends hurt or cross, nor frowns where it ends happy.</summary>
     [Theory]
     [MemberData(nameof(Solutions))]
-    public void Every_face_on_the_ending_s_card_shows_the_mood_the_page_ends_with(string key, string name)
+    public void Every_face_on_the_ending_s_card_shows_the_mood_the_page_ends_with(string key, string name) => StagingChecks.All.Report(key, name, nameof(Every_face_on_the_ending_s_card_shows_the_mood_the_page_ends_with));
+
+    internal static List<string> CardMoods(Staged staged, Staging.Page page)
     {
-        var page = Staging.For($"{key}/{name}");
-        Of(key, name, out var level);
-        // the dialog opens at the first frame after the page's last
-        level.Game.Advance(Step);
-        var card = StagedFrames.Leaves(level.Game.Root).Single(l => l.Picture?.StartsWith("end_", StringComparison.Ordinal) == true);
+        var card = staged.Dialog.Single(l => l.Picture?.StartsWith("end_", StringComparison.Ordinal) == true);
         var faults = new List<string>();
         foreach (var face in FigureCover.Placed(card))
         {
@@ -137,7 +163,7 @@ public sealed class StagingTests
             if (mood is null || (low && smiles) || (want == "happy" && !smiles))
                 faults.Add($"card: {card.Picture} draws {figure} as {face.Picture} ({mood ?? "no known mood"}), the page ends {want}");
         }
-        Report(page.Name, faults);
+        return faults;
     }
 
     public static TheoryData<string, int> Panels() => FigureCoverTests.Panels();
@@ -205,6 +231,7 @@ public sealed class StagingTests
     [InlineData("""{"win": {"says": {"hi": 3}}}""", "page win: says: hi is 3, not a text")]
     [InlineData("""{"win": {"mood": {"boy": "happy"}}}""", "page win: unknown member \"mood\"")]
     [InlineData("""{"win": {"captions": {"go": "soon"}}}""", "page win: captions: \"go\" lasts soon, not a number of seconds")]
+    [InlineData("""{"win": {"says": {"hi": "boy"}, "cuts": {"bye": "the door shuts"}}}""", "page win: cuts: \"bye\" is no line the page says")]
     [InlineData("""{"win": {"marks": {"n1": "boy", "n1": "sister"}}}""", "page win:")]
     [InlineData("""{"win": ["boy"]}""", "page win: not an object")]
     [InlineData("""{"win": """, "not JSON")]
@@ -317,6 +344,17 @@ public sealed class StagingTests
         return FigureCover.BoxOf(figure.World, head);
     }
 
+    /// <summary>How deep inside the leaf's paint a point lies: how far its nearest unpainted pixel is (0 outside).</summary>
+    private static int Depth(Masks paint, FigureCover.Leaf leaf, (float X, float Y) point)
+    {
+        if (paint.Of(leaf) is not { } mask) return 0;
+        int x = (int)point.X, y = (int)point.Y;
+        for (int r = 0; r < 40; r++)
+            for (int d = -r; d <= r; d++)
+                if (!mask[x + d, y - r] || !mask[x + d, y + r] || !mask[x - r, y + d] || !mask[x + r, y + d]) return r;
+        return 40;
+    }
+
     private static float Distance((float X, float Y) p, Box b)
     {
         float dx = Math.Max(0, Math.Max(b.Left - p.X, p.X - b.Right)), dy = Math.Max(0, Math.Max(b.Top - p.Y, p.Y - b.Bottom));
@@ -344,7 +382,8 @@ public sealed class StagingTests
         return false;
     }
 
-    private static string Family(string picture) =>
+    /// <summary>The kind of figure a picture draws: its name's first word (two for the aunts and the coffee dog).</summary>
+    internal static string Family(string picture) =>
         FigureCover.HeadOf(picture) is null ? picture : string.Join('_', picture.Split('_').Take(picture.StartsWith("aunt_") || picture.StartsWith("coffee_dog") ? 2 : 1));
 
     private static string Flat(string line) => line.Replace("\n", "");

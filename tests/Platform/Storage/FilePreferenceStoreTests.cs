@@ -274,6 +274,39 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(PreferenceOpenStatus.Loaded, Open().Status);
     }
 
+    // (what, the link's text, whether its file is there): a save kept in a synced folder, prefs.json linking to it
+    public static TheoryData<string, string, bool> Links() => new()
+    {
+        { "a link to a file in another folder", "{synced}/husky-save.json", true },
+        { "a relative link", "../synced/husky-save.json", true },
+        { "a link to a link", "{synced}/latest.json", true },
+        { "a link to a file not there yet", "{synced}/husky-save.json", false },
+    };
+
+    [Theory, MemberData(nameof(Links))]
+    public void A_file_that_is_a_symbolic_link_is_saved_through_and_stays_a_link(string what, string link, bool there)
+    {
+        string data = _dir.File("data"), synced = _dir.File("synced"), saved = Path.Combine(synced, "husky-save.json");
+        Directory.CreateDirectory(data);
+        Directory.CreateDirectory(synced);
+        if (there) File.WriteAllText(saved, "{\"version\":1,\"values\":{\"TiLiNum\":{\"int\":20}}}");
+        File.CreateSymbolicLink(Path.Combine(synced, "latest.json"), saved);
+        string main = Path.Combine(data, FilePreferenceStore.FileName);
+        File.CreateSymbolicLink(main, link.Replace("{synced}", synced, StringComparison.Ordinal));
+
+        var store = FilePreferenceStore.Open(data, _log.Add);
+        Assert.Equal(there ? 20 : 0, store.GetInt("TiLiNum"));
+        store.SetInt("TiLiNum", 30);
+        store.SetInt("TiLiNum", 40);
+
+        Assert.True(File.ResolveLinkTarget(main, returnFinalTarget: false) != null, what);
+        Assert.Equal(saved, store.FilePath);
+        Assert.Equal(40, FilePreferenceStore.Open(data).GetInt("TiLiNum"));
+        Assert.Equal(30, PreferenceFile.Read(saved + ".bak", File.ReadAllBytes).Values!["TiLiNum"]);
+        Assert.Equal([FilePreferenceStore.FileName], Directory.GetFileSystemEntries(data).Select(Path.GetFileName));
+        Assert.Single(_log, l => l.Contains("symbolic link", StringComparison.Ordinal) && l.Contains(saved, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_temporary_file_left_by_an_unfinished_write_is_ignored()
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
+using Husky.Tests.Support;
 using Kennel.Storage;
 
 namespace Husky.Tests.Platform.Storage;
@@ -235,7 +236,22 @@ public sealed class LostLockTests
         { "another version renamed into its place", true },
         { "another version written in place", true },
         { "the backup copied over it", true },
+        { "the same size written in place, its times put back (touch -r)", true },
     };
+
+    private static (long, uint) ChangeTime(string path) => FileCalls.System.Of(path, out _) is { } id ? (id.ChangedSeconds, id.ChangedNanoseconds) : default;
+
+    // The change time's grain is the kernel's tick: the edit waits until a new file's is past the last write's.
+    private static void AfterChangeTimeOf(string file)
+    {
+        string probe = file + ".probe";
+        for (int i = 0; i < 100_000; i++)
+        {
+            File.WriteAllText(probe, "");
+            if (ChangeTime(probe).CompareTo(ChangeTime(file)) > 0) break;
+        }
+        File.Delete(probe);
+    }
 
     [Theory, MemberData(nameof(OtherFiles))]
     public void A_store_written_by_someone_else_meanwhile_is_kept_as_it_is_and_the_game_saves_beside_it(string how, bool changed)
@@ -258,6 +274,16 @@ public sealed class LostLockTests
                 Run("mv", file + ".other", file);
                 break;
             case "another version written in place": File.WriteAllText(file, other); break;
+            case "the same size written in place, its times put back (touch -r)":
+                var before = FileCalls.System.Of(file, out _)!.Value;
+                Run("cp", "-p", file, file + ".times");
+                AfterChangeTimeOf(file);
+                File.WriteAllText(file, File.ReadAllText(file).Replace("\"first\"", "\"FIRST\"", StringComparison.Ordinal));
+                Run("touch", "-r", file + ".times", file);
+                File.Delete(file + ".times");
+                // the same inode, size and modification time: only the change time tells
+                Assert.True(FileCalls.System.Of(file, out _)!.Value.MovedOnly(before));
+                break;
             default: Run("cp", file + ".bak", file); break;
         }
         var theirs = File.ReadAllBytes(file);
@@ -291,7 +317,112 @@ public sealed class LostLockTests
         Assert.Equal(copied, File.ReadAllBytes(copy));
     }
 
+    // A folder of 4080 bytes, the deepest whose temporary file (prefs.json.tmp) the system takes: a copy beside named
+    // with its time would be a path too long, and saving would stop.
+    [Fact]
+    public void A_copy_beside_in_a_folder_deep_down_takes_a_shorter_name_that_fits()
+    {
+        using var dir = new TempDir();
+        string deep = dir.Path;
+        while (4080 - deep.Length > 256) deep = Path.Combine(deep, new string('d', 200));
+        deep = Path.Combine(deep, new string('e', 4080 - deep.Length - 1));
+        Directory.CreateDirectory(deep);
+        Assert.Equal(4080, System.Text.Encoding.UTF8.GetByteCount(deep));
+        string file = Path.Combine(deep, FilePreferenceStore.FileName);
+        var store = FilePreferenceStore.Open(deep);
+        store.SetString("writer", "game");
+        File.WriteAllText(file, """{"version": 1, "values": {"writer": {"text": "other"}}}""");
+        var theirs = File.ReadAllBytes(file);
+
+        store.SetString("writer", "game 2");
+        store.SetString("writer", "game 3");
+
+        Assert.Null(store.LastWriteError);
+        Assert.Equal(Path.Combine(deep, FilePreferenceStore.ShortCopyPrefix + "1.json"), store.CopyBeside);
+        Assert.Equal("game 3", Values(store.CopyBeside!)["writer"]);
+        Assert.Equal(theirs, File.ReadAllBytes(file));
+    }
+
+    // A real read-only mount (a small tmpfs remounted so) holding the lock a game left: the first game locks it
+    // through a descriptor that reads, so a second is told the folder is held, and the first saves once it is writable.
+    [NeedsFullDiskFact]
+    public void A_lock_on_a_read_only_mount_is_taken_all_the_same_and_keeps_one_writer()
+    {
+        // room for the child's writes: the file, its backup and the next one, a MiB each
+        using var disk = FullDisk.Mount("8m");
+        Seed(disk.Path);
+        DataFolderLock.Take(disk.Path).Dispose();
+        disk.ReadOnly(true);
+
+        using var first = PrefsChildProcess.Stepped(disk.Path, "first");
+        Assert.Equal(nameof(PreferenceOpenStatus.Loaded), first.Status);
+        Assert.StartsWith("refused: ", first.Ready);
+        using (var second = new PrefsChildProcess(disk.Path, "second"))
+            Assert.Equal(nameof(PreferenceOpenStatus.HeldElsewhere), second.Status);
+
+        disk.ReadOnly(false);
+        Assert.Equal("saved", first.Step());
+        Assert.Equal("first", FilePreferenceStore.OpenHeldElsewhere(disk.Path).GetString("writer"));
+    }
+
     private static IReadOnlyDictionary<string, object> Values(string path) => PreferenceFile.Read(path, File.ReadAllBytes).Values!;
+}
+
+/// <summary>
+/// Someone else's file put in the store's place between its look at the file and its rename (a narrow race, made here
+/// by a look that writes the other file as it returns): it goes back in place, and the game saves beside it.
+/// </summary>
+[SupportedOSPlatform("linux")]
+public sealed class RenameRaceTests
+{
+    private sealed class Meddling : FileCalls
+    {
+        public string? At;
+        public Action? Meddle;
+
+        public override FileId? Of(string path, out bool regular)
+        {
+            var id = base.Of(path, out regular);
+            if (path == At && Meddle is { } meddle)
+            {
+                Meddle = null;
+                meddle();
+            }
+            return id;
+        }
+    }
+
+    [Theory]
+    [InlineData("written in place")]
+    [InlineData("renamed into its place")]
+    public void A_file_put_in_place_just_before_the_rename_is_kept_and_the_game_saves_beside_it(string how)
+    {
+        using var dir = new TempDir();
+        string file = dir.File(FilePreferenceStore.FileName);
+        const string theirs = """{"version": 1, "values": {"writer": {"text": "other"}}}""";
+        var calls = new Meddling();
+        var store = FilePreferenceStore.Open(dir.Path, null, File.ReadAllBytes, null, calls);
+        store.SetString("writer", "game");
+        store.SetString("writer", "game 2");
+        (calls.At, calls.Meddle) = (file, () =>
+        {
+            if (how == "written in place") File.WriteAllText(file, theirs);
+            else
+            {
+                File.WriteAllText(file + ".new", theirs);
+                File.Move(file + ".new", file, overwrite: true);
+            }
+        });
+
+        store.SetString("writer", "game 3");
+        store.SetString("writer", "game 4");
+
+        Assert.Null(store.LastWriteError);
+        Assert.Equal(theirs, File.ReadAllText(file));
+        Assert.StartsWith(FilePreferenceStore.CopyPrefix, Path.GetFileName(store.CopyBeside));
+        Assert.Equal("game 4", PreferenceFile.Read(store.CopyBeside!, File.ReadAllBytes).Values!["writer"]);
+        Assert.False(File.Exists(file + ".tmp"));
+    }
 }
 
 /// <summary>

@@ -102,13 +102,17 @@ def boy_body(expr="idle", pose=None):
     b += f'<path d="M 44,182 Q 80,188 116,182 L 116,192 Q 80,198 44,192 Z" fill="#4a6fa5" {S}/>'
     b += f'<path d="M 70,104 Q 80,114 90,104" fill="none" {S2}/>'
     b += hilite("M 52,112 Q 60,106 70,106 L 60,150 Z", 0.25)
-    b += head_base(cx, 64, 40)
+    if pose:
+        return b + boy_head("idle", mouth) + front
+    return b + boy_head(expr)
+
+def boy_head(expr="idle", mouth=None):
+    """The boy's head, spiky hair and face, on his canvas (the head's centre at 80, 64)."""
+    b = head_base(80, 64, 40)
     b += f'<path d="M 54,22 L 58,9 L 68,18 L 80,4 L 92,18 L 102,9 L 106,22 Z" fill="#7a4a26" {S}/>'
     b += f'<path d="M 38,68 C 30,36 50,14 80,14 C 110,14 130,36 122,68 L 114,52 L 106,58 L 98,44 L 88,54 L 78,42 L 68,54 L 60,44 L 52,58 L 46,50 Z" fill="#7a4a26" {S}/>'
     b += hilite("M 56,26 Q 72,18 90,20 Q 72,24 60,32 Z", 0.3)
-    if pose:
-        return b + face(cx, 66, "idle", 40, mouth) + front
-    return b + face(cx, 66, expr, 40)
+    return b + face(80, 66, expr, 40, mouth)
 
 # the mother shocked: mouth open, brows up
 MOTHER_SHOCKED = (f'<ellipse cx="85" cy="91" rx="5.5" ry="7" fill="#8c2f3a" {S2}/>', f'<path d="M 62,56 L 74,52 M 96,52 L 108,56" fill="none" {S2}/>')
@@ -144,9 +148,21 @@ def mother_body(pose=None):
     mouth, front = pose or (None, "")
     return b + face(cx, 68, "idle", 40, mouth) + front
 
-def sister(name, expr="idle", seated=False, mouth=None, hand_up=False):
+SISTER_HAIR = "#33282f"; SISTER_NAVY = "#2f3f6e"
+
+def sister_head(expr="idle", mouth=None, cx=75):
+    """The sister's pigtails, head, fringe and face, on her canvas."""
+    b = f'<ellipse cx="22" cy="84" rx="14" ry="28" transform="rotate(18 22 84)" fill="{SISTER_HAIR}" {S}/><ellipse cx="128" cy="84" rx="14" ry="28" transform="rotate(-18 128 84)" fill="{SISTER_HAIR}" {S}/>'
+    b += f'<circle cx="34" cy="58" r="6" fill="#e4493b" {S2}/><circle cx="116" cy="58" r="6" fill="#e4493b" {S2}/>'
+    b += head_base(cx, 62, 38)
+    b += f'<path d="M 36,70 C 30,30 52,16 75,16 C 98,16 120,30 114,70 L 110,52 Q 92,50 88,40 Q 80,52 60,50 Q 48,52 40,54 Z" fill="{SISTER_HAIR}" {S}/>'
+    b += hilite("M 52,26 Q 70,18 88,22 Q 70,26 56,34 Z", 0.25)
+    return b + face(cx, 66, expr, 38, mouth)
+
+def sister(name, expr="idle", seated=False, mouth=None, hand_up=False, lift=0):
+    """lift: a walking step, the left (-1) or right (1) foot off the ground."""
     cx, W, H = 75, 150, 310
-    HAIR = "#33282f"; NAVY = "#2f3f6e"
+    NAVY = SISTER_NAVY
     b = shadow(cx, 302, 46)
     if seated:
         # on a low stool: knees forward, shins down
@@ -154,9 +170,10 @@ def sister(name, expr="idle", seated=False, mouth=None, hand_up=False):
         b += tube("M 64,226 L 34,236 L 34,282", 14, SKIN) + tube("M 86,226 L 56,238 L 56,282", 14, SKIN)
         b += f'<ellipse cx="30" cy="290" rx="14" ry="9" fill="{INK}" {S}/><ellipse cx="52" cy="290" rx="14" ry="9" fill="{INK}" {S}/>'
     else:
-        b += tube("M 64,226 L 64,280", 14, SKIN) + tube("M 86,226 L 86,280", 14, SKIN)
-        b += f'<path d="M 57,262 L 71,262 L 71,282 L 57,282 Z M 79,262 L 93,262 L 93,282 L 79,282 Z" fill="{SNOW}"/>'
-        b += f'<ellipse cx="61" cy="290" rx="14" ry="9" fill="{INK}" {S}/><ellipse cx="89" cy="290" rx="14" ry="9" fill="{INK}" {S}/>'
+        up = (10 if lift < 0 else 0, 10 if lift > 0 else 0)   # how far each foot is lifted
+        b += tube(f"M 64,226 L 64,{280 - up[0]}", 14, SKIN) + tube(f"M 86,226 L 86,{280 - up[1]}", 14, SKIN)
+        b += f'<path d="M 57,{262 - up[0]} L 71,{262 - up[0]} L 71,{282 - up[0]} L 57,{282 - up[0]} Z M 79,{262 - up[1]} L 93,{262 - up[1]} L 93,{282 - up[1]} L 79,{282 - up[1]} Z" fill="{SNOW}"/>'
+        b += f'<ellipse cx="61" cy="{290 - up[0]}" rx="14" ry="9" fill="{INK}" {S}/><ellipse cx="89" cy="{290 - up[1]}" rx="14" ry="9" fill="{INK}" {S}/>'
     if hand_up:   # her left hand raised beside her head, clear of the pigtail (holding an umbrella up)
         b += arm([(47, 110), (37, 150), (35, 178)], SNOW, 15) + arm([(103, 110), (130, 132), (148, 112)], SNOW, 15)
     else:
@@ -168,12 +185,7 @@ def sister(name, expr="idle", seated=False, mouth=None, hand_up=False):
     b += f'<path d="M 52,114 L 75,138 L 98,114" fill="none" stroke="#ffffff" stroke-width="2.5"/>'
     b += f'<path d="M 75,136 L 62,128 L 62,146 Z M 75,136 L 88,128 L 88,146 Z" fill="#e4493b" {S2}/><circle cx="75" cy="137" r="4" fill="#e4493b" {S2}/>'
     b += f'<path d="M 102,110 L 50,180" fill="none" stroke="{BARK}" stroke-width="11" stroke-linecap="round"/><path d="M 102,110 L 50,180" fill="none" stroke="#d9483a" stroke-width="5" stroke-linecap="round"/>'
-    b += f'<ellipse cx="22" cy="84" rx="14" ry="28" transform="rotate(18 22 84)" fill="{HAIR}" {S}/><ellipse cx="128" cy="84" rx="14" ry="28" transform="rotate(-18 128 84)" fill="{HAIR}" {S}/>'
-    b += f'<circle cx="34" cy="58" r="6" fill="#e4493b" {S2}/><circle cx="116" cy="58" r="6" fill="#e4493b" {S2}/>'
-    b += head_base(cx, 62, 38)
-    b += f'<path d="M 36,70 C 30,30 52,16 75,16 C 98,16 120,30 114,70 L 110,52 Q 92,50 88,40 Q 80,52 60,50 Q 48,52 40,54 Z" fill="{HAIR}" {S}/>'
-    b += hilite("M 52,26 Q 70,18 88,22 Q 70,26 56,34 Z", 0.25)
-    b += face(cx, 66, expr, 38, mouth)
+    b += sister_head(expr, mouth, cx)
     return svg(name, W, H, b)
 
 def passerby(name, expr="idle", mouth=None):
@@ -196,7 +208,7 @@ def passerby(name, expr="idle", mouth=None):
 boy("idle", "boy_idle"); boy("happy", "boy_happy"); boy("angry", "boy_angry")
 svg("boy_stand_sad", 160, 300, boy_body(pose="sad")); svg("boy_stand_hurt", 160, 300, boy_body("squint") + BOY_HURT_BUMP)
 svg("boy_urgent", 160, 300, boy_body(pose="dismayed"))
-mother("mother_idle"); svg("mother_shocked", 170, 340, mother_body(MOTHER_SHOCKED)); svg("mother_angry", 170, 340, mother_body(MOTHER_ANGRY)); sister("sister_idle"); sister("sister_happy", "happy"); sister("sister_squint", "squint"); sister("sister_angry", "angry"); sister("sister_sit", "idle", seated=True); passerby("passerby_idle")
+mother("mother_idle"); svg("mother_shocked", 170, 340, mother_body(MOTHER_SHOCKED)); svg("mother_angry", 170, 340, mother_body(MOTHER_ANGRY)); sister("sister_idle"); sister("sister_walk_1", lift=-1); sister("sister_walk_2", lift=1); sister("sister_happy", "happy"); sister("sister_squint", "squint"); sister("sister_angry", "angry"); sister("sister_sit", "idle", seated=True); passerby("passerby_idle")
 # hurt after a fall: eyes screwed shut, the mouth open in an "ow"
 OW_MOUTH = f'<ellipse cx="80" cy="96" rx="6" ry="5" fill="#8c2f3a" {S2}/>'
 OW_MOUTH_SISTER = f'<ellipse cx="75" cy="86" rx="5.5" ry="5" fill="#8c2f3a" {S2}/>'

@@ -4,20 +4,21 @@ import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
 from common import *
 from endcards import *
+from people import BOY_HURT_BUMP, BOY_ORANGE, boy_head
 
 HAT = "#f6b93b"; HAT_D = "#d9901e"
 
 def brick_wall():
     # stands on the pavement: its foot ends above the road and clear of the level bar's tray
-    b = shadow(130, 274, 124, 6)
-    b += f'<rect x="10" y="20" width="240" height="252" fill="{BRICK}" {S}/>'
-    for row, y in enumerate(range(20, 272, 28)):
+    b = shadow(130, 194, 124, 6)
+    b += f'<rect x="10" y="20" width="240" height="172" fill="{BRICK}" {S}/>'
+    for row, y in enumerate(range(20, 180, 28)):
         b += f'<path d="M 10,{y} L 250,{y}" stroke="#b9574a" stroke-width="3"/>'
         off = 0 if row % 2 == 0 else 30
         b += "".join(f'<path d="M {x},{y} L {x},{y + 28}" stroke="#b9574a" stroke-width="3"/>' for x in range(10 + off, 250, 60))
     b += f'<rect x="2" y="8" width="256" height="20" rx="5" fill="#cfcbc2" {S}/>'
-    b += f'<path d="M 24,40 L 24,250" stroke="#ffffff" stroke-width="6" opacity="0.2"/>'
-    return svg("brick_wall", 260, 280, b)
+    b += f'<path d="M 24,40 L 24,170" stroke="#ffffff" stroke-width="6" opacity="0.2"/>'
+    return svg("brick_wall", 260, 200, b)
 
 def hard_hat():
     b = f'<path d="M 10,50 Q 10,12 50,10 Q 90,12 90,50 Z" fill="{HAT}" {S}/>'
@@ -53,21 +54,34 @@ def old_sofa():
     b += f'<path d="M 44,30 Q 90,20 140,24" fill="none" stroke="#ffffff" stroke-width="5" stroke-linecap="round" opacity="0.3"/>'
     return svg("old_sofa", 240, 180, b)
 
-brick_wall(); hard_hat(); camera_small(); mark_question(); old_sofa()
+def boy_lying_hurt():
+    """The boy flat on his back after his tumble (boy_stand_hurt laid down): feet to the left, a knee up, an arm flung
+    up, his head on the ground at the right with its bump, eyes screwed shut; his shadow along him."""
+    JEANS = "#4a6fa5"
+    b = shadow(150, 122, 138, 7)
+    b += tube("M 128,112 L 36,114", 22, JEANS) + ell(26, 102, 10, 17, SNOW)
+    b += tube("M 130,90 L 90,56 L 62,110", 22, JEANS) + ell(58, 114, 17, 10, SNOW)
+    b += f'<path d="M 44,117 L 72,117" stroke="#e2735b" stroke-width="3"/>'
+    b += tube("M 198,82 L 180,50 L 160,42", 16, BOY_ORANGE) + f'<circle cx="160" cy="42" r="9" fill="{SKIN}" {S}/>'
+    b += path("M 210,74 Q 216,98 210,122 L 124,122 Q 118,98 124,74 Z", BOY_ORANGE)
+    b += path("M 124,74 L 136,74 L 136,122 L 124,122 Q 118,98 124,74 Z", JEANS)
+    b += place(boy_head("squint") + BOY_HURT_BUMP, 250, 80, at=(80, 64))
+    return svg("boy_lying_hurt", 300, 130, b)
+
+brick_wall(); hard_hat(); camera_small(); mark_question(); old_sofa(); boy_lying_hurt()
 
 # the win: the boy in his hard hat leaping off the wall, the sister snapping him with a flash, the husky cheering
-b = figure("brick_wall", 20, 118, 0.34) + f'<rect x="40" y="204" width="120" height="16" rx="8" fill="{BLUE}" {S3}/>'
+b = figure("brick_wall", 20, 145, 0.34) + f'<rect x="40" y="204" width="120" height="16" rx="8" fill="{BLUE}" {S3}/>'
 b += f'<g transform="rotate(-20 130 110)">' + figure("boy_happy", 90, 30, 0.5) + figure("hard_hat", 111, 26, 0.38) + '</g>'
 b += figure("sister_happy", 270, 70, 0.58) + figure("camera_small", 250, 140, 0.6) + figure("flash_burst", 220, 100, 0.5)
 b += figure("husky_jump", 170, 170, 0.4)
 card("end_dropfromhigh_w1", SKY, b)
 # loss 1: no hat, nothing ready: the boy fallen at the wall's foot, dizzy stars, the husky sad
-b = figure("brick_wall", 20, 118, 0.34)
-b += f'<g transform="rotate(80 200 200)">' + figure("boy_stand_hurt", 150, 70, 0.5) + '</g>'
-b += figure("dizzy_stars", 150, 150, 0.8) + figure("husky_sad", 280, 140, 0.45)
+b = figure("brick_wall", 20, 145, 0.34)
+b += figure("boy_lying_hurt", 80, 200, 0.6) + figure("dizzy_stars", 190, 180, 0.6) + figure("husky_sad", 280, 140, 0.45)
 card("end_dropfromhigh_l1", "#d9d2e8", b)
 # loss 2: the hard hat on, the leap done, but nobody with a camera: the boy looking round, a question mark
-b = figure("brick_wall", 20, 118, 0.34) + f'<rect x="40" y="204" width="120" height="16" rx="8" fill="{BLUE}" {S3}/>'
+b = figure("brick_wall", 20, 145, 0.34) + f'<rect x="40" y="204" width="120" height="16" rx="8" fill="{BLUE}" {S3}/>'
 b += figure("old_sofa", 150, 130, 0.5) + figure("boy_stand_sad", 170, 60, 0.6) + figure("hard_hat", 196, 54, 0.46) + figure("mark_question", 270, 50, 0.9)
 b += figure("husky_sad", 280, 150, 0.42)
 card("end_dropfromhigh_l2", "#d9d2e8", b)

@@ -5,6 +5,7 @@ import math, os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
 from common import *
 from scenery import ending_card
+from people import face, head_base
 
 APPLE = "#e4493b"; APPLE_D = "#b9352a"; GOLD = "#ffcf4a"; GOLD_D = "#e8a92c"
 
@@ -56,8 +57,25 @@ def seed_shells():
               f'stroke="#1f1a17" stroke-width="1.5"/><path d="M -8,0 L 8,-1" stroke="#d9d2c5" stroke-width="2"/></g>')
     return svg("seed_shells", 306, 48, b)
 
+def uncle_lying_hurt():
+    """The uncle flat on his back after slipping on the peel (streetitems.uncle_sit's figure laid down): feet to the
+    left, one knee up, an arm flung up, his head on the ground at the right, eyes screwed shut; his shadow along him."""
+    TROUSERS = "#8b8f99"; SHOE = "#6b3f22"
+    b = shadow(150, 140, 138, 7)
+    b += tube("M 116,130 L 30,132", 24, TROUSERS) + ell(18, 120, 9, 16, SHOE)
+    b += tube("M 118,108 L 80,70 L 54,126", 24, TROUSERS) + ell(48, 132, 18, 9, SHOE)
+    b += tube("M 190,100 L 170,66 L 150,58", 18, SKIN) + f'<circle cx="150" cy="58" r="9" fill="{SKIN}" {S}/>'
+    b += path("M 200,94 Q 208,117 200,140 L 112,140 Q 104,117 112,94 Z", SNOW)
+    b += path("M 112,94 L 126,94 L 126,140 L 112,140 Q 104,117 112,94 Z", TROUSERS, S2)
+    b += head_base(240, 98, 40)
+    b += path("M 200,94 Q 196,74 208,68 L 212,86 Z M 280,94 Q 284,74 272,68 L 268,86 Z", GREY, S2)
+    b += f'<path d="M 220,126 Q 240,134 260,126" fill="none" stroke="#6b6b6b" stroke-width="5" stroke-linecap="round"/>'
+    b += hilite("M 214,68 Q 230,60 250,64 Q 230,68 218,76 Z", 0.45)
+    b += face(240, 100, "squint", 40)
+    return svg("uncle_lying_hurt", 300, 150, b)
+
 if __name__ == "__main__":
-    apples(); apple_tree(); zzz(); leaf(); seed_shells()
+    apples(); apple_tree(); zzz(); leaf(); seed_shells(); uncle_lying_hurt()
     # the win: the uncle resting happily with the golden apple, snoring, the husky beside him
     ending_card("end_havearest_w1", SKY, 214, (pic("apple_tree", 230, 10, 0.5),
         pic("uncle_sit_happy", 110, 60, 0.72) + pic("apple_gold_bitten", 170, 130, 0.6) + pic("snore_z", 230, 60, 0.9)
@@ -67,6 +85,6 @@ if __name__ == "__main__":
         pic("uncle_sit_angry", 110, 60, 0.72) + pic("seeds_bag", 60, 190, 0.6, 40) + pic("seeds_bag", 240, 200, 0.5, -30)
         + pic("seed_shells", 80, 244, 0.8)
         + pic("mark_wrong", 260, 60, 0.5)))
-    # loss 2: the banana given: the uncle tumbled off his stool, dizzy, the peel by him
+    # loss 2: the banana given: the uncle flat on his back after his slip, dizzy, the peel by him
     ending_card("end_havearest_l2", "#d9d2e8", 214, (pic("apple_tree", 230, 10, 0.5),
-        pic("uncle_sit_angry", 120, 110, 0.6, 25) + pic("banana_street", 50, 214, 0.8) + pic("dizzy_stars", 150, 70, 0.9)))
+        pic("uncle_lying_hurt", 70, 150, 0.8) + pic("banana_street", 10, 226, 0.6) + pic("dizzy_stars", 214, 152, 0.8)))

@@ -3,19 +3,25 @@
 import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
 from common import *
-from people import face, arms, head_base
+from people import face, arm, arms, head_base
 from scenery import ending_card
 
 VEST = SNOW; TROUSERS = "#8b8f99"; SHOE = "#6b3f22"
 POLICE = "#2f4f86"; POLICE_D = "#22396a"
 
-def uncle_stand(name, expr="idle"):
-    """The uncle on his feet: bald crown, white vest, grey trousers; happy he lifts both hands."""
+SMALL_CONE_SHADOW = '<ellipse cx="30.0" cy="96" rx="20.0" ry="3" fill="#3b2a1a" opacity="0.15"/>'
+
+def uncle_stand(name, expr="idle", cone=False):
+    """The uncle on his feet: bald crown, white vest, grey trousers; happy he lifts both hands. With the cone, cross,
+    one fist on his hip, he holds the small ice cream up in the other."""
     cx = 90
     b = shadow(cx, 322, 58)
     b += tube("M 74,200 L 72,300", 24, TROUSERS) + tube("M 106,200 L 108,300", 24, TROUSERS)
     b += f'<ellipse cx="66" cy="310" rx="18" ry="10" fill="{SHOE}" {S}/><ellipse cx="114" cy="310" rx="18" ry="10" fill="{SHOE}" {S}/>'
-    b += arms("happy" if expr == "happy" else ("angry" if expr == "angry" else "idle"), 38, 116, cx, SKIN, 18)
+    if cone:
+        b += arm([(52, 116), (28, 150), (54, 174)], SKIN, 18) + arm([(128, 116), (154, 152), (154, 124)], SKIN, 18, hand=False)
+    else:
+        b += arms("happy" if expr == "happy" else ("angry" if expr == "angry" else "idle"), 38, 116, cx, SKIN, 18)
     b += f'<path d="M 50,108 Q 90,98 130,108 L 134,210 Q 90,220 46,210 Z" fill="{VEST}" {S}/>'
     b += f'<path d="M 70,108 Q 90,134 110,108" fill="none" {S2}/>'
     b += f'<path d="M 46,196 L 134,196 L 134,212 Q 90,222 46,212 Z" fill="{TROUSERS}" {S2}/>'
@@ -23,6 +29,9 @@ def uncle_stand(name, expr="idle"):
     b += f'<path d="M 50,62 Q 46,42 58,36 L 62,54 Z M 130,62 Q 134,42 122,36 L 118,54 Z" fill="{GREY}" {S2}/>'
     b += hilite("M 64,36 Q 80,28 100,32 Q 80,36 68,44 Z", 0.45)
     b += face(cx, 68, expr, 40)
+    if cone:
+        b += pic("icecream_small", 154, 124, 0.7, at=(30, 70), edits=((SMALL_CONE_SHADOW, ""),))
+        b += f'<circle cx="154" cy="124" r="9" fill="{SKIN}" {S}/>'
     return svg(name, 180, 330, b)
 
 def policeman(name, expr="idle", mouth=None):
@@ -34,6 +43,9 @@ def policeman(name, expr="idle", mouth=None):
     if expr == "happy":
         b += tube("M 46,118 L 34,170 L 40,206", 18, POLICE) + f'<circle cx="40" cy="206" r="9" fill="{SKIN}" {S}/>'
         b += tube("M 114,118 L 136,88 L 112,50", 18, POLICE) + f'<circle cx="112" cy="50" r="9" fill="{SKIN}" {S}/>'
+    elif expr == "whistle":   # his left hand held up, palm out: stop
+        b += tube("M 46,118 L 22,96 L 20,62", 18, POLICE) + f'<circle cx="20" cy="58" r="11" fill="{SKIN}" {S}/>'
+        b += tube("M 114,118 L 126,160 L 122,196", 18, POLICE) + f'<circle cx="122" cy="200" r="9" fill="{SKIN}" {S}/>'
     else:
         b += arms("idle", 34, 118, cx, POLICE, 18)
     b += f'<path d="M 44,110 Q 80,100 116,110 L 120,210 Q 80,218 40,210 Z" fill="{POLICE}" {S}/>'
@@ -50,6 +62,13 @@ def policeman(name, expr="idle", mouth=None):
         b += f'<path d="M 61,70 Q 67,65 73,68 M 87,68 Q 93,65 99,70" fill="none" {S2}/>'
         b += f'<path d="M 112,66 Q 118,76 115,80 Q 110,82 108,78 Q 108,73 112,66 Z" fill="{SKY}" {S2}/>'
         return svg(name, 160, 330, b)
+    if expr == "whistle":
+        # blowing his whistle at someone: brows down, the whistle sticking out of his mouth to the right, its shrill
+        b += face(cx, 74, "idle", 36, f'<circle cx="{cx}" cy="94" r="4" fill="#8c2f3a" {S2}/>')
+        b += f'<path d="M 61,66 L 73,70 M 99,66 L 87,70" fill="none" stroke="{BARK}" stroke-width="3.5" stroke-linecap="round"/>'
+        b += f'<rect x="{cx}" y="89" width="20" height="10" rx="3" fill="#c8ccd4" {S3}/><ellipse cx="{cx + 28}" cy="94" rx="11" ry="9" fill="#c8ccd4" {S3}/>'
+        b += "".join(f'<path d="M {cx + 42},{94 + d} l 12,{d}" stroke="{SUNNY}" stroke-width="4" stroke-linecap="round"/>' for d in (-10, 0, 10))
+        return svg(name, 160, 330, b)
     b += face(cx, 74, expr, 36, mouth)
     return svg(name, 160, 330, b)
 
@@ -62,7 +81,9 @@ def grow_flash():
 
 if __name__ == "__main__":
     uncle_stand("uncle_stand"); uncle_stand("uncle_stand_happy", "happy"); uncle_stand("uncle_stand_angry", "angry")
+    uncle_stand("uncle_stand_angry_cone", "angry", cone=True)
     policeman("policeman_stand"); policeman("policeman_salute", "happy"); policeman("policeman_stand_shocked", "shocked"); grow_flash()
+    policeman("policeman_whistle_angry", "whistle")   # ADS's whistle on the leaflet pushed at the boy
     # cross (CanKuiDaShu's whistle): the frown without face()'s anger mark, the page pops its own beside him
     policeman("policeman_stand_angry", "angry", f'<path d="M 71,96 Q 80,89 89,96" fill="none" stroke="{BARK}" stroke-width="3" stroke-linecap="round"/>')
     # the win: the uncle with the big ice cream, the husky jumping beside him
@@ -74,5 +95,5 @@ if __name__ == "__main__":
         pic("gold_nugget", 236, 120, 0.6) + pic("uncle_stand_angry", 60, 60, 0.55) + pic("mark_wrong", 300, 150, 0.5)))
     # loss 2: the small ice cream given: the uncle cross, holding up the tiny cone
     ending_card("end_icecream_l2", "#d9d2e8", 214, (pic("icecream_machine", 270, 60, 0.6),
-        pic("uncle_stand_angry", 120, 50, 0.6) + pic("icecream_small", 100, 110, 0.6) + pic("mark_angry", 200, 50, 0.8)
+        pic("uncle_stand_angry_cone", 120, 50, 0.6)
         + pic("husky_sad", 10, 160, 0.45)))

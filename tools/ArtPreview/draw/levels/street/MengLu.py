@@ -81,11 +81,13 @@ def street_lamp_lit():
     b += f'<path d="M 138,46 L 162,46 L 157,28 L 143,28 Z" fill="#fff8d6"/>'
     return svg("street_lamp_lit", 300, 360, b)
 
-def sister_jeans(name="sister_jeans", base="sister_idle"):
-    """The sister in her new jeans: the navy skirt and bare legs of sister_idle (or another face of hers) traded for blue denim."""
+def sister_jeans(name="sister_jeans", base="sister_idle", lift=0):
+    """The sister in her new jeans: the navy skirt and bare legs of sister_idle (or another face or step of hers, its
+    lifted foot `lift` as people.sister's) traded for blue denim."""
+    left, right = f"M 64,226 L 64,{270 if lift < 0 else 280}", f"M 86,226 L 86,{270 if lift > 0 else 280}"
     return svg(name, 150, 310, pic(base, 0, 0, edits=(
-        (f'd="M 64,226 L 64,280" fill="none" stroke="{SKIN}" stroke-width="14"', f'd="M 64,226 L 64,280" fill="none" stroke="{DENIM}" stroke-width="16"'),
-        (f'd="M 86,226 L 86,280" fill="none" stroke="{SKIN}" stroke-width="14"', f'd="M 86,226 L 86,280" fill="none" stroke="{DENIM}" stroke-width="16"'),
+        (f'd="{left}" fill="none" stroke="{SKIN}" stroke-width="14"', f'd="{left}" fill="none" stroke="{DENIM}" stroke-width="16"'),
+        (f'd="{right}" fill="none" stroke="{SKIN}" stroke-width="14"', f'd="{right}" fill="none" stroke="{DENIM}" stroke-width="16"'),
         ('<path d="M 46,176 L 104,176 L 118,236 Q 75,244 32,236 Z" fill="#2f3f6e"', f'<path d="M 46,176 L 104,176 L 98,238 L 52,238 Z" fill="{DENIM}"'),
         ('<path d="M 60,180 L 52,236 M 75,180 L 75,240 M 90,180 L 98,236"', '<path d="M 48,186 L 102,186 M 75,190 L 75,236 M 56,196 Q 64,200 66,190"'),
     )))
@@ -97,6 +99,7 @@ night_pane("street_bg_right_night", "street_bg_right", None, [(60, 120, 6), (260
 shop_front(); shop_shutter(); shop_open()
 road_light_post(); road_light_glow(); street_lamp_lit()
 sister_jeans(); sister_jeans("sister_jeans_happy", "sister_happy")
+sister_jeans("sister_jeans_walk_1", "sister_walk_1", -1); sister_jeans("sister_jeans_walk_2", "sister_walk_2", 1)
 
 # the win: night, the sister in her new jeans under the lit road light, the boy cheering, the husky jumping
 b = figure("road_light_post", 270, 20, 0.5) + figure("road_light_glow", 270, 20, 0.5)
