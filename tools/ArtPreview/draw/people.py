@@ -248,27 +248,45 @@ for i in range(2):
     stride(f"passerby_walk_calm_{i + 1}", (160, 330), body("passerby_idle"), PASSERBY_LEGS, i)
 sister("sister_fall_hurt", "squint", mouth=OW_MOUTH_SISTER); passerby("passerby_fall_hurt", "squint", OW_MOUTH)
 
-def lying(name, standing, size, shade, shoe, feet, head_left=True):
-    """A figure lying on its back: its standing picture (size w x h, its shadow `shade`, its two shoes the ellipses
-    `shoe` formats with each x of `feet`) laid down head left or right, the upright shadow and the shoes taken off, a
-    shadow along the ground under it and the shoes toes up at the end of its legs. (h + 20) x w, the ground at w - 8."""
-    w, h = size
-    b = body(standing).replace(shade, "", 1)
-    for x in feet:
-        if b.count(shoe.format(x=x)) != 1:
-            raise SystemExit(f"{standing}: its shoes no longer match")
-        b = b.replace(shoe.format(x=x), "", 1)
-    W = h + 20
-    g = place(b, 10, w, rot=-90) if head_left else place(b, W - 10, 0, rot=90)
-    toes = W - 28 if head_left else 28
-    fill = re.search(r'fill="([^"]+)"', shoe.format(x=feet[0])).group(1)
-    g += "".join(f'<ellipse cx="{toes}" cy="{w - x if head_left else x}" rx="9" ry="15" fill="{fill}" {S}/>' for x in feet)
-    return svg(name, W, w, shadow(W // 2, w - 8, W // 2 - 8, 8) + g)
+def head_of(name, picture, neck, centre, at):
+    """The head of a standing picture (all of it above y `neck`), upright, its point `centre` placed at `at`."""
+    clip = f'<defs><clipPath id="head_{name}"><rect x="0" y="0" width="400" height="{neck}"/></clipPath></defs>'
+    return clip + place(f'<g clip-path="url(#head_{name})">{body(picture)}</g>', *at, at=centre)
 
-lying("sister_lie_hurt", "sister_fall_hurt", (150, 310), shadow(75, 302, 46),
-      '<ellipse cx="{x}" cy="290" rx="14" ry="9" fill="' + INK + f'" {S}/>', (61, 89))
-lying("passerby_lie_hurt", "passerby_fall_hurt", (160, 330), shadow(80, 322, 52),
-      '<ellipse cx="{x}" cy="310" rx="17" ry="10" fill="#6b3f22" ' + S + '/>', (61, 99), head_left=False)
+def sister_lying(name, standing):
+    """The sister flat on her back after her fall, head left, drawn lying: her head upright on the ground, an arm
+    flung up, one knee up, her shadow along her; her face that of `standing`. 330 x 150, the ground at y 142."""
+    NAVY = "#2f3f6e"
+    b = shadow(170, 142, 160, 8)
+    b += tube("M 214,116 L 254,82 L 288,128", 14, SKIN) + tube("M 214,128 L 296,130", 14, SKIN)
+    b += tube("M 282,123 L 290,130", 15, SNOW) + tube("M 284,130 L 298,130", 15, SNOW)
+    b += f'<ellipse cx="300" cy="134" rx="14" ry="8" fill="{INK}" {S}/><ellipse cx="308" cy="122" rx="8" ry="14" fill="{INK}" {S}/>'
+    b += tube("M 116,102 L 126,62 L 148,46", 15, SNOW) + f'<circle cx="148" cy="46" r="8" fill="{SKIN}" {S}/>'
+    b += f'<path d="M 98,100 Q 92,120 98,140 L 180,140 L 180,98 Z" fill="{SNOW}" {S}/>'
+    b += f'<path d="M 176,96 L 176,142 L 230,146 Q 238,120 230,90 Z" fill="{NAVY}" {S}/>'
+    b += f'<path d="M 194,96 L 194,142 M 212,94 L 212,144" fill="none" stroke="#ffffff" stroke-width="2" opacity="0.35"/>'
+    b += f'<path d="M 98,100 L 128,112 L 98,124 Z" fill="{NAVY}" {S3}/><circle cx="128" cy="112" r="5" fill="#e4493b" {S2}/>'
+    b += f'<path d="M 104,100 L 178,138" fill="none" stroke="{BARK}" stroke-width="11" stroke-linecap="round"/><path d="M 104,100 L 178,138" fill="none" stroke="#d9483a" stroke-width="5" stroke-linecap="round"/>'
+    b += tube("M 122,138 L 150,142 L 176,136", 15, SNOW) + f'<circle cx="178" cy="135" r="8" fill="{SKIN}" {S}/>'
+    b += head_of(name, standing, 104, (75, 62), (58, 88))
+    return svg(name, 330, 150, b)
+
+def passerby_lying(name, standing):
+    """The passer-by flat on his back after his slip, head right, drawn lying: his head upright on the ground, an arm
+    flung up, one knee up, his shadow along him; his face that of `standing`. 350 x 160, the ground at y 152."""
+    TROUSERS, JACKET, SHOE = "#8b8f99", "#5e9a5a", "#6b3f22"
+    b = shadow(175, 152, 166, 8)
+    b += tube("M 150,120 L 104,80 L 66,134", 22, TROUSERS) + tube("M 150,138 L 48,140", 22, TROUSERS)
+    b += f'<ellipse cx="56" cy="142" rx="17" ry="10" fill="{SHOE}" {S}/><ellipse cx="34" cy="130" rx="10" ry="17" fill="{SHOE}" {S}/>'
+    b += tube("M 234,104 L 222,66 L 198,52", 18, JACKET) + f'<circle cx="198" cy="52" r="9" fill="{SKIN}" {S}/>'
+    b += f'<path d="M 252,100 Q 258,124 252,150 L 146,150 Q 140,124 146,100 Z" fill="{JACKET}" {S}/>'
+    b += f'<path d="M 146,125 L 252,125 M 196,104 L 196,118 M 196,132 L 196,146" fill="none" {S2}/>'
+    b += tube("M 230,146 L 196,152 L 170,148", 18, JACKET) + f'<circle cx="168" cy="147" r="9" fill="{SKIN}" {S}/>'
+    b += head_of(name, standing, 106, (80, 68), (292, 100))
+    return svg(name, 350, 160, b)
+
+sister_lying("sister_lie_hurt", "sister_fall_hurt")
+passerby_lying("passerby_lie_hurt", "passerby_fall_hurt")
 # cross, without the anger mark face() draws: the scenes pop a mark of their own beside him
 passerby("passerby_stand_angry", "angry", f'<path d="M 70,98 Q 80,90 90,98" fill="none" stroke="{BARK}" stroke-width="3" stroke-linecap="round"/>')
 svg("mother_happy", 170, 340, mother_body(MOTHER_HAPPY))
