@@ -219,7 +219,7 @@ BOY_POSES["startled"] = (IDLE_LEFT, ([(110, 112), (120, 152), (122, 180)], True)
                          f'<g transform="translate(126 44) scale(0.8)"><path d="M 0,-12 Q 8,0 7,5 Q 5,11 0,11 Q -5,11 -7,5 Q -8,0 0,-12 Z" fill="{SKY}" {S2}/></g>')
 svg("boy_stand_shocked", 160, 300, boy_body(pose="startled"))
 
-# a figure mid-stride, facing front: step 0 lifts the left foot, 1 the right (two frames of a walk); the feet move by
+# a figure mid-stride, facing front: step 0 lifts the left foot, 1 the right (two frames of a walk), each foot moved by
 STRIDE = {0: ((-8, -8), (4, 0)), 1: ((-4, 0), (8, -8))}
 
 def stride(name, size, b, legs, step):
@@ -253,22 +253,21 @@ def head_of(name, picture, neck, centre, at):
     clip = f'<defs><clipPath id="head_{name}"><rect x="0" y="0" width="400" height="{neck}"/></clipPath></defs>'
     return clip + place(f'<g clip-path="url(#head_{name})">{body(picture)}</g>', *at, at=centre)
 
-def sister_lying(name, standing):
+def sister_lying(name, expr, mouth=None):
     """The sister flat on her back after her fall, head left, drawn lying: her head upright on the ground, an arm
-    flung up, one knee up, her shadow along her; her face that of `standing`. 330 x 150, the ground at y 142."""
-    NAVY = "#2f3f6e"
+    flung up, one knee up, her shadow along her. 330 x 150, the ground at y 142."""
     b = shadow(170, 142, 160, 8)
     b += tube("M 214,116 L 254,82 L 288,128", 14, SKIN) + tube("M 214,128 L 296,130", 14, SKIN)
     b += tube("M 282,123 L 290,130", 15, SNOW) + tube("M 284,130 L 298,130", 15, SNOW)
     b += f'<ellipse cx="300" cy="134" rx="14" ry="8" fill="{INK}" {S}/><ellipse cx="308" cy="122" rx="8" ry="14" fill="{INK}" {S}/>'
     b += tube("M 116,102 L 126,62 L 148,46", 15, SNOW) + f'<circle cx="148" cy="46" r="8" fill="{SKIN}" {S}/>'
     b += f'<path d="M 98,100 Q 92,120 98,140 L 180,140 L 180,98 Z" fill="{SNOW}" {S}/>'
-    b += f'<path d="M 176,96 L 176,142 L 230,146 Q 238,120 230,90 Z" fill="{NAVY}" {S}/>'
+    b += f'<path d="M 176,96 L 176,142 L 230,146 Q 238,120 230,90 Z" fill="{SISTER_NAVY}" {S}/>'
     b += f'<path d="M 194,96 L 194,142 M 212,94 L 212,144" fill="none" stroke="#ffffff" stroke-width="2" opacity="0.35"/>'
-    b += f'<path d="M 98,100 L 128,112 L 98,124 Z" fill="{NAVY}" {S3}/><circle cx="128" cy="112" r="5" fill="#e4493b" {S2}/>'
+    b += f'<path d="M 98,100 L 128,112 L 98,124 Z" fill="{SISTER_NAVY}" {S3}/><circle cx="128" cy="112" r="5" fill="#e4493b" {S2}/>'
     b += f'<path d="M 104,100 L 178,138" fill="none" stroke="{BARK}" stroke-width="11" stroke-linecap="round"/><path d="M 104,100 L 178,138" fill="none" stroke="#d9483a" stroke-width="5" stroke-linecap="round"/>'
     b += tube("M 122,138 L 150,142 L 176,136", 15, SNOW) + f'<circle cx="178" cy="135" r="8" fill="{SKIN}" {S}/>'
-    b += head_of(name, standing, 104, (75, 62), (58, 88))
+    b += place(sister_head(expr, mouth), 58, 88, at=(75, 62))
     return svg(name, 330, 150, b)
 
 def passerby_lying(name, standing):
@@ -285,7 +284,7 @@ def passerby_lying(name, standing):
     b += head_of(name, standing, 106, (80, 68), (292, 100))
     return svg(name, 350, 160, b)
 
-sister_lying("sister_lie_hurt", "sister_fall_hurt")
+sister_lying("sister_lie_hurt", "squint", OW_MOUTH_SISTER)
 passerby_lying("passerby_lie_hurt", "passerby_fall_hurt")
 # cross, without the anger mark face() draws: the scenes pop a mark of their own beside him
 passerby("passerby_stand_angry", "angry", f'<path d="M 70,98 Q 80,90 90,98" fill="none" stroke="{BARK}" stroke-width="3" stroke-linecap="round"/>')
