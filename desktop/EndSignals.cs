@@ -9,7 +9,7 @@ namespace Husky.Desktop;
 /// window's thread) saves from the signal's side again, says so and ends with 0. SIGINT or SIGHUP ignored when the
 /// game started (SIGINT in a background job of a script, SIGHUP under nohup) stays ignored, as with any program.
 /// </summary>
-internal sealed class EndSignals : IDisposable
+internal sealed partial class EndSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] _registrations;
     private readonly Action<string> _log;
@@ -64,8 +64,15 @@ internal sealed class EndSignals : IDisposable
         _lastSave.Save();
         if (_ended.Wait(EndWithin)) return;
         _lastSave.SaveAndSay($"{signal}: the window did not close within {EndWithin.TotalSeconds:0} s");
-        Environment.Exit(0);
+        Console.Out.Flush();
+        Console.Error.Flush();
+        // Not Environment.Exit: the window's thread is still in the X or GL library, and the exit handlers those
+        // libraries leave would run under it (a crash on the way out). Everything worth keeping is written by now.
+        ExitNow(0);
     }
+
+    [LibraryImport("libc.so.6", EntryPoint = "_exit")]
+    private static partial void ExitNow(int code);
 
     /// <summary>The game ended in order: from now on a signal has its own way. A save the signal began is let end.</summary>
     public void Dispose()

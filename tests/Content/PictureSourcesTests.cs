@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 
 namespace Husky.Tests.Content;
 
@@ -63,6 +64,20 @@ public class PictureSourcesTests(PictureSourcesTests.Redrawn drawn) : IClassFixt
     public void Every_drawn_picture_is_committed()
     {
         Assert.Empty(Names(drawn.Dir).Except(Names(Committed), StringComparer.Ordinal));
+    }
+
+    // Shapes, gradients and groups only (docs/art.md): lettering is drawn as strokes, not set in a font, and a picture
+    // draws nothing from outside itself.
+    static readonly Regex Forbidden = new(@"<(text|tspan|font|image|use|filter|mask|style|foreignObject)\b|\bhref\s*=", RegexOptions.Compiled);
+
+    [Fact]
+    public void No_picture_holds_text_fonts_filters_masks_or_outside_references()
+    {
+        var found = Names(Committed)
+            .Select(n => (Name: n, Matches: Forbidden.Matches(File.ReadAllText(Path.Combine(Committed, n + ".svg")))))
+            .Where(p => p.Matches.Count > 0)
+            .Select(p => $"{p.Name}.svg: {string.Join(", ", p.Matches.Select(m => m.Value).Distinct())}");
+        Assert.Empty(found);
     }
 
     [Fact]

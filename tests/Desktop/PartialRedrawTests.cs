@@ -8,12 +8,15 @@ namespace Husky.Tests.Desktop;
 /// <summary>
 /// A frame that only changed in place is drawn again only where it changed, over the frame before that the target
 /// keeps. Every frame of a few seconds of play, drawn so, must be the same, pixel for pixel, as the frame drawn whole
-/// (tools/RedrawCheck, a hidden window under a virtual screen). A playing video's frames are drawn straight into the
-/// window: the window must show the same pixels as the target drawn and copied into it. A frame drawn in part is shown
-/// in part: what the X server then shows of the window must be what a whole show would put there.
+/// (tools/RedrawCheck, a hidden window under a virtual screen). A frame drawn in part is shown in part: what the X
+/// server then shows of the window must be what a whole show would put there.
 /// </summary>
 public class PartialRedrawTests
 {
+    /// <summary>tools/RedrawCheck with <paramref name="args"/>, under a virtual screen of its own.</summary>
+    internal static (int Exit, string Output) RedrawCheck(string[] args) =>
+        SmokeTests.Xvfb([DotnetHost.Path(), Path.Combine(AppContext.BaseDirectory, "RedrawCheck.dll"), .. args]);
+
     [NeedsToolTheory("Xvfb", "xvfb")]
     [InlineData("Level_Fountain", "3", null)]        // looping jets and drops
     [InlineData("Level_FangShai", "2", null)]        // an idle loop of its own
@@ -21,8 +24,7 @@ public class PartialRedrawTests
     [InlineData(Uncovered.Scene, "2", null)]         // nothing opaque under the changes: only each rectangle's clear wipes them
     public void Frames_drawn_in_part_are_the_whole_frame(string scene, string seconds, string? solution)
     {
-        string tool = Path.Combine(AppContext.BaseDirectory, "RedrawCheck.dll");
-        var (exit, output) = SmokeTests.Xvfb([DotnetHost.Path(), tool, scene, seconds, .. solution is null ? Array.Empty<string>() : [solution]]);
+        var (exit, output) = RedrawCheck([scene, seconds, .. solution is null ? Array.Empty<string>() : [solution]]);
 
         Assert.True(exit == 0, output);
         var m = Regex.Match(output, @"RedrawCheck: \d+ frames, (\d+) drawn in part .*, 0 differing");
@@ -31,25 +33,9 @@ public class PartialRedrawTests
         Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) * 2 >= double.Parse(seconds, CultureInfo.InvariantCulture) * 60, output);
     }
 
-    [NeedsToolTheory("Xvfb", "xvfb")]
-    [InlineData("1136x640")] // the design size
-    [InlineData("1200x640")] // bars left and right
-    [InlineData("1136x700")] // bars above and below
-    public void Video_frames_drawn_into_the_window_are_the_target_copied(string window)
-    {
-        string tool = Path.Combine(AppContext.BaseDirectory, "RedrawCheck.dll");
-        var (exit, output) = SmokeTests.Xvfb([DotnetHost.Path(), tool, "--window", window, "Level_CleanShit", "1", "CleanShit/tip-video"]);
-
-        Assert.True(exit == 0, output);
-        var m = Regex.Match(output, @"RedrawCheck: \d+ frames in a " + window + @" window, (\d+) drawn straight into it, \d+ shown in part, 0 differing");
-        Assert.True(m.Success, output);
-        // the second of the video checked is a video's frames: 30 pictures, each drawn at least once
-        Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) >= 30, output);
-    }
-
     /// <summary>
-    /// The level's title card as a player brings it up, paced as the game's loop is: every frame of it the X server
-    /// shows has its walking husky (tools/RedrawCheck --card).
+    /// The level's title card as a player brings it up, paced as the game's loop is from the second before the tap on:
+    /// every frame of it the X server shows has its walking husky (tools/RedrawCheck --card).
     /// </summary>
     [NeedsToolTheory("Xvfb", "xvfb")]
     [InlineData("CleanShit/win")]         // replay on the win dialog: the level said to come again
@@ -57,8 +43,7 @@ public class PartialRedrawTests
     [InlineData("menu")]                  // level 1 from the menu
     public void The_title_cards_husky_is_in_every_frame_shown(string from)
     {
-        string tool = Path.Combine(AppContext.BaseDirectory, "RedrawCheck.dll");
-        var (exit, output) = SmokeTests.Xvfb([DotnetHost.Path(), tool, "--card", from]);
+        var (exit, output) = RedrawCheck(["--card", from]);
 
         var m = Regex.Match(output, @"RedrawCheck: (\d+) frames of the title card shown, 0 without its husky");
         Assert.True(exit == 0 && m.Success, output);
@@ -72,8 +57,7 @@ public class PartialRedrawTests
     [InlineData("1136x700", "Level_FangShai", "2")] // bars above and below
     public void Frames_shown_in_part_show_what_a_whole_show_would(string window, string scene, string seconds)
     {
-        string tool = Path.Combine(AppContext.BaseDirectory, "RedrawCheck.dll");
-        var (exit, output) = SmokeTests.Xvfb([DotnetHost.Path(), tool, "--window", window, "--fps", scene, seconds]);
+        var (exit, output) = RedrawCheck(["--window", window, "--fps", scene, seconds]);
 
         Assert.True(exit == 0, output);
         var m = Regex.Match(output, @"RedrawCheck: \d+ frames in a " + window + @" window, \d+ drawn straight into it, (\d+) shown in part, 0 differing");

@@ -178,45 +178,104 @@ public static class FigureCover
     /// <summary>
     /// The figures a scene picture holds, each placed whole by the drawing scripts' <c>pic()</c> (its body in a group
     /// of its own): the figure's picture and where its canvas lies in the scene's, as leaves drawn by <paramref name="scene"/>.
-    /// A pose that only a scene draws (placed from a figure's drawing function, with no picture of its own) is not found.
-    /// <paramref name="of"/> picks other pictures to find instead of the figures (the marks a scene places).
+    /// A figure is found by its shapes, in their order, told apart by their geometry alone: a scene that draws it with
+    /// another stroke, a shape or two edited, or a picture redrawn since the scene was, still finds it (most of its
+    /// shapes in a row), the picture with the most of them matched where two could be. A pose that only a scene draws
+    /// (placed from a figure's drawing function, with no picture of its own) is not found. <paramref name="of"/>
+    /// picks other pictures to find instead of the figures (the marks a scene places).
     /// </summary>
     public static List<Leaf> Placed(Leaf scene, Func<string, bool>? of = null)
     {
-        string text = File.ReadAllText(Path.Combine(Images, scene.Picture + ".svg"));
-        var bounds = PaintMask.Drawing(scene.Picture!).CullRect;
-        var toLocal = SKMatrix.CreateTranslation(scene.Local.Left, scene.Local.Top)
-            .PreConcat(SKMatrix.CreateScale(scene.Local.Width / bounds.Width, scene.Local.Height / bounds.Height));
-        var found = new List<(int At, Leaf Leaf)>();
+        string text = Noise.Replace(File.ReadAllText(Path.Combine(Images, scene.Picture + ".svg")), "$1");
+        var shapes = ShapesOf(text);
+        var where = new Dictionary<string, List<int>>();
+        for (int k = 0; k < shapes.Count; k++)
+            (where.TryGetValue(shapes[k].Key, out var at) ? at : where[shapes[k].Key] = []).Add(k);
+        var found = new List<(string Name, int Start, int Count, int Matched, int From, int Into)>();
         foreach (var file in Directory.EnumerateFiles(Images, "*.svg"))
         {
             string name = Path.GetFileNameWithoutExtension(file);
-            if (!(of?.Invoke(name) ?? HeadOf(name) is not null)) continue;
-            string body = BodyOf(name, file);
-            var size = PaintMask.Drawing(name).CullRect;
-            for (int at = text.IndexOf(body, StringComparison.Ordinal); at >= 0; at = text.IndexOf(body, at + 1, StringComparison.Ordinal))
-            {
-                var m = toLocal.PreConcat(TransformAt(text, at));
-                var w = scene.World;
-                var world = new SKMatrix(w.A, w.C, w.Tx, w.B, w.D, w.Ty, 0, 0, 1).PreConcat(m);
-                found.Add((at, new Leaf(scene.Obj, name, SKRect.Create(0, 0, size.Width, size.Height),
-                    new UiMatrix(world.ScaleX, world.SkewY, world.SkewX, world.ScaleY, world.TransX, world.TransY), scene.Alpha)));
-            }
+            if (name == scene.Picture || !(of?.Invoke(name) ?? HeadOf(name) is not null)) continue;
+            var (body, own) = BodyOf(name, file);
+            if (own.Count == 0) continue;
+            var starts = new HashSet<int>();
+            for (int k = 0; k < Math.Min(Anchors, own.Count); k++)
+                if (where.TryGetValue(own[k].Key, out var at))
+                    foreach (int j in at) starts.Add(j - k);
+            foreach (int start in starts)
+                if (Match(own, shapes, start) is { Matched: var matched, First: var first } && matched >= Whole * own.Count)
+                    found.Add((name, start, own.Count, matched, first.Own, first.Scene));
         }
-        return found.OrderBy(f => f.At).Select(f => f.Leaf).ToList();
+        // the best match first; a shape of the scene belongs to one figure
+        var taken = new HashSet<int>();
+        var placed = new List<(int At, Leaf Leaf)>();
+        var bounds = PaintMask.Drawing(scene.Picture!).CullRect;
+        var toLocal = SKMatrix.CreateTranslation(scene.Local.Left, scene.Local.Top)
+            .PreConcat(SKMatrix.CreateScale(scene.Local.Width / bounds.Width, scene.Local.Height / bounds.Height));
+        foreach (var f in found.OrderByDescending(f => f.Matched / (float)f.Count).ThenByDescending(f => f.Matched))
+        {
+            var span = Enumerable.Range(Math.Max(0, f.Start), f.Count).Where(k => k < shapes.Count).ToList();
+            if (span.Any(taken.Contains)) continue;
+            taken.UnionWith(span);
+            var (body, own) = BodyOf(f.Name, Path.Combine(Images, f.Name + ".svg"));
+            // where the figure's canvas lies: the groups open at a matched shape in the scene, less those open at it in the figure
+            TransformAt(body, own[f.From].At).TryInvert(out var inner);
+            var m = toLocal.PreConcat(TransformAt(text, shapes[f.Into].At)).PreConcat(inner);
+            var w = scene.World;
+            var world = new SKMatrix(w.A, w.C, w.Tx, w.B, w.D, w.Ty, 0, 0, 1).PreConcat(m);
+            var size = PaintMask.Drawing(f.Name).CullRect;
+            placed.Add((shapes[f.Into].At, new Leaf(scene.Obj, f.Name, SKRect.Create(0, 0, size.Width, size.Height),
+                new UiMatrix(world.ScaleX, world.SkewY, world.SkewX, world.ScaleY, world.TransX, world.TransY), scene.Alpha)));
+        }
+        return placed.OrderBy(p => p.At).Select(p => p.Leaf).ToList();
     }
 
-    private static readonly Dictionary<string, string> Bodies = new();
+    /// <summary>A figure's first shapes any of which may anchor it in a scene, and the share of its shapes a scene must hold in a row.</summary>
+    private const int Anchors = 3;
 
-    /// <summary>A picture's drawing as a scene that places it holds it: the SVG's body, its long decimals cut.</summary>
-    private static string BodyOf(string name, string file)
+    private const float Whole = 0.8f;
+
+    /// <summary>
+    /// How many of a figure's shapes the scene's hold in order from <paramref name="start"/>, a few of the scene's
+    /// skipped where an edit added some, and the first pair matched.
+    /// </summary>
+    private static (int Matched, (int Own, int Scene) First) Match(List<(int At, string Key)> own, List<(int At, string Key)> scene, int start)
+    {
+        int matched = 0, j = Math.Max(0, start);
+        (int, int) first = (-1, -1);
+        for (int i = Math.Max(0, -start); i < own.Count && j < scene.Count; i++)
+            for (int ahead = 0; ahead < 3 && j + ahead < scene.Count; ahead++)
+                if (scene[j + ahead].Key == own[i].Key)
+                {
+                    if (matched++ == 0) first = (i, j + ahead);
+                    j += ahead + 1;
+                    break;
+                }
+        return (matched, first);
+    }
+
+    private static readonly System.Text.RegularExpressions.Regex Shape = new(@"<(path|rect|circle|ellipse|polygon|polyline|line|g)\b[^>]*>");
+    private static readonly System.Text.RegularExpressions.Regex Strokes = new(@"\s(stroke[\w-]*|opacity|fill-opacity|stroke-opacity)=""[^""]*""");
+
+    /// <summary>
+    /// The shapes of an SVG text in order, with the groups that turn or flip them (two pictures of the same shapes
+    /// differ by those): where each starts and its geometry (its tag less its stroke and opacity).
+    /// </summary>
+    private static List<(int At, string Key)> ShapesOf(string text) =>
+        Shape.Matches(text).Select(m => (m.Index, Strokes.Replace(m.Value, "").TrimEnd('/', '>', ' '))).ToList();
+
+    private static readonly Dictionary<string, (string Body, List<(int At, string Key)> Shapes)> Bodies = new();
+
+    /// <summary>A picture's drawing as a scene that places it holds it: the SVG's body, its long decimals cut, and its shapes.</summary>
+    private static (string Body, List<(int At, string Key)> Shapes) BodyOf(string name, string file)
     {
         lock (Bodies)
         {
             if (Bodies.TryGetValue(name, out var known)) return known;
             string svg = File.ReadAllText(file);
             int open = svg.IndexOf('>') + 1, close = svg.LastIndexOf("</svg>", StringComparison.Ordinal);
-            return Bodies[name] = Noise.Replace(svg[open..close], "$1");
+            string body = Noise.Replace(svg[open..close], "$1");
+            return Bodies[name] = (body, ShapesOf(body));
         }
     }
 

@@ -248,10 +248,30 @@ public sealed class StagedChecks(IEnumerable<(string Key, string Name)> endings)
         return faults;
     }
 
+    /// <summary>Every check's faults of the ending; a page that cannot be played or a check that throws is a fault of its own, so the other part does not wait for it.</summary>
     private Dictionary<string, List<string>> Run((string Key, string Name) ending)
     {
-        var staged = StagedFrames.Of(ending.Key, ending.Name);
-        var entry = Staging.For(staged.Page);
-        return this.ToDictionary(c => c.Key, c => c.Value(staged, entry));
+        StagedFrames.Staged staged;
+        Staging.Page entry;
+        try
+        {
+            staged = StagedFrames.Of(ending.Key, ending.Name);
+            entry = Staging.For(staged.Page);
+        }
+        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or InvalidDataException)
+        {
+            return this.ToDictionary(c => c.Key, _ => new List<string> { $"the page cannot be staged: {e.Message}" });
+        }
+        return this.ToDictionary(c => c.Key, c =>
+        {
+            try
+            {
+                return c.Value(staged, entry);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                return [$"{c.Key} failed: {e}"];
+            }
+        });
     }
 }

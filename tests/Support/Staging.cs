@@ -151,8 +151,9 @@ public static class Staging
     private static readonly Dictionary<string, string> Faces = new(StringComparer.Ordinal)
     {
         // plain poses: the open-eyed face
-        ["aunt_green"] = "calm", ["aunt_red"] = "calm", ["boy_sit"] = "calm", ["boy_mahjong"] = "calm",
-        ["boy_drone_remote"] = "calm", ["boy_icecream"] = "happy", ["cheater"] = "calm", ["coffee_dog"] = "calm",
+        ["aunt_green"] = "calm", ["aunt_red"] = "calm", ["boy_sit"] = "calm", ["boy_sit_chew_1"] = "calm",
+        ["boy_sit_chew_2"] = "calm", ["boy_mahjong"] = "calm", ["boy_drone_remote"] = "calm", ["boy_icecream"] = "happy",
+        ["cheater"] = "calm", ["coffee_dog"] = "calm",
         ["puppy"] = "calm", ["repairman"] = "calm", ["policeman_stand"] = "calm", ["uncle_sit"] = "calm",
         ["uncle_stand"] = "calm", ["uncle_car_idle"] = "calm", ["uncle_eat_1"] = "calm", ["uncle_eat_2"] = "calm",
         ["mother_find_key"] = "calm", ["mother_key"] = "calm", ["mother_sleep"] = "calm", ["mother_sleep_turned"] = "calm",

@@ -76,10 +76,17 @@ public static class Program
         var again = new byte[kept.Length];
         int frames = 0, differing = 0;
         long inPart = 0, allocated = 0;
+        var step = System.Diagnostics.Stopwatch.StartNew();
         try
         {
             for (int after = 0; after < seconds / Dt;)
             {
+                // a scene's first second is drawn whole for as long as it lasts on the clock: stepped at the game's
+                // pace through it, so that no more of its frames are drawn whole than in the game, however fast
+                // the frames are checked
+                var left = TimeSpan.FromSeconds(Dt) - step.Elapsed;
+                if (host.Game.SinceEntry < FrameTimings.Default.HoldAtEntry && left > TimeSpan.Zero) Thread.Sleep(left);
+                step.Restart();
                 host.Update(Dt);
                 long before = host.Game.Renderer.DrawnFrames.InPart, bytes = GC.GetAllocatedBytesForCurrentThread();
                 host.DrawFrame();
@@ -87,11 +94,10 @@ public static class Program
                 frames++;
                 // the seconds are counted once the play is over and the scene's first second (drawn whole) is past
                 if (!host.Game.Playing && host.Game.SinceEntry >= FrameTimings.Default.HoldAtEntry) after++;
-                if (host.Game.Renderer.DrawnFrames.InPart != before)
-                {
-                    inPart++;
-                    allocated += bytes;
-                }
+                // a frame drawn whole is what the whole draw below would draw: only one drawn in part is read back
+                if (host.Game.Renderer.DrawnFrames.InPart == before) continue;
+                inPart++;
+                allocated += bytes;
                 host.CopyFrame(kept);
                 host.DrawWholeInto(whole);
                 DesktopHost.CopyFrame(whole, again);

@@ -8,7 +8,8 @@ namespace Husky.RedrawCheck;
 /// <summary>
 /// RedrawCheck --card &lt;solution&gt; | --card menu
 /// A level's title card as a player brings it up in a shown window, paced at 60 frames a second as the game's loop
-/// is: after the solution, a tap on the replay button of its result dialog, or from the menu a tap on level 1.
+/// is: after the solution, a tap on the replay button of its result dialog, or from the menu a tap on level 1. The way
+/// there (the solution played, the menu reached) is stepped a 60th at a time unslept; the second before the tap on.
 /// Every frame shown while the card is up is read back from the X server, and the card's walking husky must be in
 /// each: its grey fur fills a good part of its box (the card's sky, clouds and paws have none).
 /// </summary>
@@ -48,14 +49,15 @@ internal static class TitleCard
                 GameController.inst!.ChangeSceneToMain();
             });
             loop.Step();
-            loop.Until(() => host.Game.Engine.Scenes.ActiveName == GameController.MainScene && !OnRoot("UI_UILoadingWithBack"), "the menu");
+            loop.Until(() => host.Game.Engine.Scenes.ActiveName == GameController.MainScene && !OnRoot("UI_UILoadingWithBack"), "the menu",
+                paced: false);
             loop.For(1);
             player.Enqueue(PlayStep.Tap("m_glistLevels.0"), PlayStep.Wait(0.3), PlayStep.Tap("m_glistLevels.0"));
         }
         else
         {
             UiObject? replay = null;
-            loop.Until(() => !host.Game.Playing && (replay = ReplayButton()) is not null, "the result dialog");
+            loop.Until(() => !host.Game.Playing && (replay = ReplayButton()) is not null, "the result dialog", paced: false);
             loop.For(1);
             host.Game.Engine.QueueInput(() => Prefs.TiLiNum = DataController.MaxTiLi);
             var (x, y) = UiPaths.CentreOf(replay!);
@@ -128,14 +130,16 @@ internal static class TitleCard
 
         public Action? Shown { get; set; }
 
-        public void Until(Func<bool> done, string what)
+        /// <param name="paced">false: steps of a 60th one after the other, unslept, as fast as they are drawn (the way to
+        /// the screen a check starts on, whose pace it does not check)</param>
+        public void Until(Func<bool> done, string what, bool paced = true)
         {
             var started = System.Diagnostics.Stopwatch.StartNew();
             while (!done())
             {
                 if (started.Elapsed > Hang)
                     throw new TimeoutException($"no {what} within {Hang.TotalMinutes} minutes; on the root: {string.Join(", ", RootChildren())}");
-                Step();
+                Step(paced);
             }
         }
 
@@ -145,9 +149,9 @@ internal static class TitleCard
             while (_clock.Elapsed.TotalSeconds < end) Step();
         }
 
-        public void Step()
+        public void Step(bool paced = true)
         {
-            double now = _clock.Elapsed.TotalSeconds, dt = Math.Min(now - _last, 0.1);
+            double now = _clock.Elapsed.TotalSeconds, dt = paced ? Math.Min(now - _last, 0.1) : Frame;
             _last = now;
             player.BeforeFrame(dt);
             host.Update(dt);
@@ -158,7 +162,7 @@ internal static class TitleCard
                 Shown?.Invoke();
             }
             double left = now + Frame - _clock.Elapsed.TotalSeconds;
-            if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
+            if (paced && left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
         }
     }
 }

@@ -1,5 +1,6 @@
 using Husky.Autoplay;
 using Husky.Tests.Support;
+using Kennel.Ui;
 using UIVelmora;
 using static Husky.Autoplay.PlayStep;
 using static Husky.GouLiangSaLeSolutions;
@@ -60,15 +61,23 @@ public sealed class GouLiangSaLeTests
         Assert.Equal(armed ? 1 : 0, Results(level));
     }
 
-    [Fact]
-    public void The_win_page_keeps_the_input_blocked_and_no_pane_switch_turns_it_into_the_loss()
+    /// <summary>The broom fetched first, the food spilled, and the broom dropped on it while the husky still eats.</summary>
+    private static LevelFixture<LevelGouLiangSaLe, UI_ContentGouLiangSaLe> SweptWhileEating()
     {
         var level = Enter();
         level.Play(PlayStep.Pane(PaneSide.Right), PlayStep.PickUp(Broom), PlayStep.Pane(PaneSide.Left));
         level.Play(FromTheKitchen(teacup: false));
         level.Play(PlayStep.Drag(Slot(level, "gouliang"), Bowl), PlayStep.Wait(Page));
         Assert.True(level.Script.mamaWillFoundDerty);
-        level.Play(PlayStep.Drag(Slot(level, "saoba"), Floor), PlayStep.Wait(0.7));
+        level.Play(PlayStep.Drag(Slot(level, "saoba"), Floor));
+        return level;
+    }
+
+    [Fact]
+    public void The_win_page_keeps_the_input_blocked_and_no_pane_switch_turns_it_into_the_loss()
+    {
+        var level = SweptWhileEating();
+        level.Play(PlayStep.Wait(0.7));
         Assert.Equal((4, 1, true), (level.Page, level.Ending, level.Blocked));
         // the blocker takes the touch on the pane button
         Assert.Throws<AutoplayException>(() => level.Play(PlayStep.PressPane(PaneSide.Right)));
@@ -79,6 +88,27 @@ public sealed class GouLiangSaLeTests
         Assert.Equal((4, 1, true, 1), (level.Page, level.Ending, level.Blocked, Results(level)));
         Assert.Equal(LevelGouLiangSaLe.StoryState.init, level.Script.mStoryState);
     }
+
+    [Fact]
+    public void The_win_page_begun_while_the_husky_eats_shows_one_husky_on_every_frame()
+    {
+        var level = SweptWhileEating();
+        for (double t = 0; t < 3; t += 0.1)
+        {
+            var huskies = Sight.Parts(level.Content).Select(p => p.Leaf)
+                .Where(o => PictureOf(o)?.StartsWith("husky") == true).Select(o => o.Name).ToList();
+            Assert.True(huskies.Count == 1, $"{t:0.0} s into the win page: {string.Join(", ", huskies)}");
+            level.Play(PlayStep.Wait(0.1));
+        }
+    }
+
+    private static string? PictureOf(UiObject o) => o switch
+    {
+        UiImage i => i.Picture,
+        UiMovieClip m => m.CurrentPicture,
+        UiLoader l => l.Picture,
+        _ => null,
+    };
 
     [Fact]
     public void The_fridge_door_shows_the_food_while_open_until_it_is_picked_up()

@@ -10,6 +10,7 @@ internal static class StagingChecks
         [nameof(StagingTests.Every_line_is_said_by_its_speaker_and_stays_until_the_dialog_or_the_next_line)] = StagingTests.Speech,
         [nameof(StagingTests.Every_face_at_the_page_s_end_shows_the_mood_the_page_tells)] = StagingTests.EndMoods,
         [nameof(StagingTests.Every_face_on_the_ending_s_card_shows_the_mood_the_page_ends_with)] = StagingTests.CardMoods,
+        [nameof(StagingTests.A_lost_page_and_its_card_show_a_face_that_is_not_happy)] = StagingTests.Loss,
         [nameof(StagingPoseTests.Every_mark_at_the_page_s_end_sits_at_its_owner_s_head_and_shows_whole)] = StagingPoseTests.Marks,
         [nameof(StagingPoseTests.Every_mark_from_the_page_s_start_to_its_end_sits_at_its_owner_s_head_and_shows_whole)] = StagingPoseTests.MarksThroughout,
         [nameof(StagingPoseTests.Every_figure_and_thing_rests_as_the_page_tells)] = StagingPoseTests.Rests,

@@ -1,3 +1,4 @@
+using Husky.Comics;
 using Kennel.Ui;
 using SkiaSharp;
 using Husky.Tests.Support;
@@ -73,13 +74,12 @@ public sealed class StagingPoseTests
             foreach (var cover in frame.Leaves.Skip(at + 1).Where(l => l.Screen.Overlaps(mark.Screen) && Covers(frame, l, burst)))
                 if (paint.Shared(mark, cover) is var px and > Hidden)
                     faults.Add(($"{id} under {cover.Obj.Name}", $"marks: {id} ({mark.Picture}) at {mark.Screen}: {px} px under {cover.Obj.Name} ({cover.Picture ?? "text"})"));
-            // confetti flies beside a face, never on it; a heart or a sparkle beside a figure, not on its face or knee
-            if (!Headwear.IsMatch(mark.Picture!))
-                foreach (var face in faces.Where(f => IndexOf(frame, f) < at))
-                {
-                    if (paint.Shared(mark, face, burst ? Head(face) : null) is var px && px > (burst ? Hidden : Touch))
-                        faults.Add(($"{id} on {face.Obj.Name}", $"marks: {id} ({mark.Picture}) at {mark.Screen}: {px} px on {(burst ? "the face" : "the figure")} of {face.Obj.Name} ({face.Picture})"));
-                }
+            // confetti flies beside a face, never on it; a heart, a sparkle or a mark of the page beside a figure, not
+            // on its face or knee; a mark worn on the head only on its owner's
+            bool worn = Headwear.IsMatch(mark.Picture!);
+            foreach (var face in faces.Where(f => IndexOf(frame, f) < at && !(worn && owner != "page" && Matches(f, owner))))
+                if (paint.Shared(mark, face, burst ? Head(face) : null) is var px && px > (burst ? Hidden : Touch))
+                    faults.Add(($"{id} on {face.Obj.Name}", $"marks: {id} ({mark.Picture}) at {mark.Screen}: {px} px on {(burst ? "the face" : "the figure")} of {face.Obj.Name} ({face.Picture})"));
         }
         // at most one anger mark a head, the one a picture draws itself counted
         foreach (var face in faces)
@@ -112,24 +112,22 @@ public sealed class StagingPoseTests
                 // hand or mouth (its skin), an animal's mouth or paw
                 string by = words.Length > 2 ? words[2] : "?";
                 var any = by.Split(',', StringSplitOptions.TrimEntries);
-                (double From, double To, string Fault)? loose = null;
+                // each time it hangs loose, from when to when
+                var loose = new List<(double From, double To, string Fault)>();
+                bool held = true;
                 foreach (var frame in frames)
                 {
                     var shown = frame.Shown.Where(l => l.Alpha >= 0.5f).ToList();
                     var thing = shown.FirstOrDefault(l => Matches(l, who));
                     if (thing is null) continue;
                     var holders = shown.Where(l => any.Any(h => Matches(l, h)) && IsFigure(l, page)).ToList();
-                    if (holders.Count > 0 && holders.Any(h => Holds(staged.Paint, h, thing)))
-                    {
-                        if (loose is not null) break;
-                        continue;
-                    }
-                    loose = loose is { } l0 ? l0 with { To = frame.At } : (frame.At, frame.At,
-                        $"ground: {who} ({thing.Picture}) at {thing.Screen} is held by {by}, but touches no hand or mouth of {by}" +
-                        (holders.Count == 0 ? $" ({by} is not drawn)" : $" (the nearest at {holders.MinBy(h => Gap(h.Screen, thing.Screen))!.Screen})"));
+                    bool was = held;
+                    if (held = holders.Count > 0 && holders.Any(h => Holds(staged.Paint, h, thing))) continue;
+                    if (!was) loose[^1] = loose[^1] with { To = frame.At };
+                    else loose.Add((frame.At, frame.At, $"ground: {who} ({thing.Picture}) at {thing.Screen} is held by {by}, but touches no hand or mouth of {by}" +
+                        (holders.Count == 0 ? $" ({by} is not drawn)" : $" (the nearest at {holders.MinBy(h => Gap(h.Screen, thing.Screen))!.Screen})")));
                 }
-                if (loose is { } l)
-                    faults.Add($"{l.Fault} from {l.From:0.00} to {l.To + Step:0.00} s");
+                faults.AddRange(loose.Select(l => $"{l.Fault} from {l.From:0.00} to {l.To + Step:0.00} s"));
                 continue;
             }
             if (words[0] is "falls" or "jumps" or "flies") continue;
@@ -150,8 +148,8 @@ public sealed class StagingPoseTests
                 {
                     var under = last.Where(l => !Matches(l, who) && Matches(l, words[2])).ToList();
                     if (under.Count == 0) faults.Add($"ground: {at} {pose}, which is not drawn");
-                    else if (!under.Any(u => u.Screen.Overlaps(box) && MathF.Abs(box.Bottom - u.Screen.Top) <= Foot))
-                        faults.Add($"ground: {at} {pose}: its feet at y {box.Bottom:0}, {words[2]}'s top at y {under.Min(u => u.Screen.Top):0}");
+                    else if (!under.Any(u => u.Screen.Overlaps(box) && MathF.Abs(box.Bottom - Surface(staged.Paint, u, box)) <= Foot))
+                        faults.Add($"ground: {at} {pose}: its feet at y {box.Bottom:0}, {words[2]}'s top at y {under.Min(u => Surface(staged.Paint, u, box)):0}");
                 }
                 else if (box.Bottom < Floor)
                     faults.Add($"ground: {at} {pose}, but its feet are at y {box.Bottom:0}, over the floor (y {Floor:0} and lower)");
@@ -159,12 +157,16 @@ public sealed class StagingPoseTests
                     && Ink(leaf).Bottom < floor - Above)
                     faults.Add($"ground: {at} {pose}, but its feet are at y {Ink(leaf).Bottom:0}, {floor - Ink(leaf).Bottom:0} px over where the opening stands it (y {floor:0}); the table names what else it {words[0]} on");
                 // a figure lying is drawn lying, not a standing or sitting picture turned over
-                if (words[0] == "lies" && IsFigure(leaf, page) && (MathF.Abs(turn) > Upright || !DrawnLying(leaf.Picture!)))
-                    faults.Add(MathF.Abs(turn) > Upright
-                        ? $"ground: {at} lies, but is drawn from an upright picture turned {turn:0}°"
-                        : $"ground: {at} lies, but its picture is an upright figure turned over, not one drawn lying");
+                if (words[0] == "lies" && IsFigure(leaf, page) && NotLying(leaf) is { } upright)
+                    faults.Add($"ground: {at} lies, but is drawn from {upright}");
             }
         }
+        // the ending's card draws a figure lying as the page does
+        var card = staged.Dialog.Single(l => l.Picture?.StartsWith("end_", StringComparison.Ordinal) == true);
+        foreach (var figure in FigureCover.Placed(card))
+            foreach (var who in page.Poses.Where(p => p.Value.StartsWith("lies", StringComparison.Ordinal) && Matches(figure, p.Key) && !page.Means("ground", p.Key)).Select(p => p.Key))
+                if (NotLying(figure) is { } upright)
+                    faults.Add($"ground: {card.Picture} draws {who} lying from {upright} ({figure.Picture})");
         // every thing figures hold that a figure touches on the page has its pose in the table (a backpack's item flies alone)
         var named = new HashSet<UiObject>();
         foreach (var frame in frames)
@@ -184,12 +186,29 @@ public sealed class StagingPoseTests
 
     /// <summary>
     /// True when the holder's hand or mouth touches the thing: a person's hand (a round of skin at an arm's end) within
-    /// a few pixels, or the skin of its face; an animal's paint (its mouth or paws).
+    /// a few pixels, or the skin of its face; an animal's head or paws (the bottom of its paint), not its back.
     /// </summary>
     private static bool Holds(Masks paint, FigureCover.Leaf holder, FigureCover.Leaf thing) =>
-        Animals.Any(a => holder.Picture!.StartsWith(a, StringComparison.Ordinal))
-            ? paint.Shared(thing, holder) > 0
+        IsAnimal(holder.Picture!)
+            ? paint.Shared(thing, holder, Head(holder)) > 0 || paint.Shared(thing, holder, Paws(holder)) > 0
             : HandsOf(holder).Any(h => paint.Near(thing, (h.X, h.Y), h.R + Grip)) || paint.Shared(thing, holder, Head(holder), Skin) > 0;
+
+    /// <summary>The top of what a thing stands on under its middle: the first of its paint down from there, else its box's top.</summary>
+    private static float Surface(Masks paint, FigureCover.Leaf under, Box feet)
+    {
+        int x = (int)((feet.Left + feet.Right) / 2);
+        if (paint.Of(under) is { } mask)
+            for (int y = Math.Max(mask.Top, (int)under.Screen.Top); y < mask.Top + mask.Height; y++)
+                if (mask[x, y]) return y;
+        return under.Screen.Top;
+    }
+
+    /// <summary>The bottom quarter of a figure's paint, where an animal's paws are.</summary>
+    private static Box Paws(FigureCover.Leaf figure)
+    {
+        var ink = Ink(figure);
+        return ink with { Top = ink.Bottom - ink.Height / 4 };
+    }
 
     private static readonly Dictionary<string, List<(float X, float Y, float R)>> Hands = new();
 
@@ -203,7 +222,7 @@ public sealed class StagingPoseTests
         lock (Hands)
             if (!Hands.TryGetValue(person.Picture!, out hands!))
             {
-                string svg = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "UIVelmora", "images", person.Picture + ".svg"));
+                string svg = File.ReadAllText(SvgOf(person.Picture!));
                 hands = Hands[person.Picture!] = Hand.Matches(svg).Select(m =>
                 {
                     var at = FigureCover.TransformAt(svg, m.Index).MapPoint(Number(m.Groups[1].Value), Number(m.Groups[2].Value));
@@ -220,12 +239,21 @@ public sealed class StagingPoseTests
 
     private static float Number(string text) => float.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
 
-    private static readonly string[] Animals = ["husky", "puppy", "coffee_dog", "pigeon", "mouse", "wolf"];
+    private static string SvgOf(string picture) => Path.Combine(AppContext.BaseDirectory, "assets", "UIVelmora", "images", picture + ".svg");
+
+    private static readonly string[] Animals = ["husky", "puppy", "coffee_dog", "pigeon", "dove", "mouse", "wolf"];
+
+    private static bool IsAnimal(string picture) => Animals.Any(a => picture.StartsWith(a, StringComparison.Ordinal));
 
     /// <summary>The skin of the people's pictures (hands, faces) and how near a held thing comes to it.</summary>
     private static readonly SKColor Skin = SKColor.Parse("#f7d2ad");
 
     private const int Grip = 3;
+
+    /// <summary>What a figure lying is drawn from when it is not a picture drawn lying, else null.</summary>
+    private static string? NotLying(FigureCover.Leaf figure) =>
+        MathF.Abs(Turn(figure)) > Upright ? $"an upright picture turned {Turn(figure):0}°"
+        : DrawnLying(figure.Picture!) ? null : "an upright figure turned over inside its picture";
 
     /// <summary>
     /// A lying figure's picture is drawn lying: its paint wider than high, and not an upright figure's drawing turned
@@ -236,10 +264,10 @@ public sealed class StagingPoseTests
         var (left, top, right, bottom) = Sight.InkOf(picture);
         var size = PaintMask.Drawing(picture).CullRect;
         if ((right - left) * size.Width <= 1.2f * (bottom - top) * size.Height) return false;
-        string svg = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "UIVelmora", "images", picture + ".svg"));
+        string svg = File.ReadAllText(SvgOf(picture));
         foreach (System.Text.RegularExpressions.Match g in Turned.Matches(svg))
         {
-            float angle = MathF.Abs(float.Parse(g.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)) % 180;
+            float angle = MathF.Abs(Number(g.Groups[1].Value)) % 180;
             if (MathF.Abs(angle - 90) < 30 && GroupLength(svg, g.Index) > svg.Length / 2) return false;
         }
         return true;
@@ -293,27 +321,51 @@ public sealed class StagingPoseTests
     internal static List<string> Walking(Staged staged, Staging.Page page)
     {
         var frames = staged.Frames;
-        // the distance each figure covers facing away from its way, in the content (a pane slide moves all alike);
-        // measured at the middle of its box, so a figure flipped about its middle turns about without a step
+        // the distance each figure covers facing away from its way, and facing the front (an animal drawn front on
+        // glides across without a step), in the content (a pane slide moves all alike); measured at the
+        // middle of its box, so a figure flipped about its middle turns about without a step
         var against = new Dictionary<UiObject, (float Moved, double From, int Faces, SortedSet<string> Pictures)>();
+        // the time a figure walks in its steps' pictures without going anywhere
+        var onTheSpot = new Dictionary<UiObject, (double From, double Time, string Picture)>();
+        var walked = new List<(UiObject Figure, (double From, double Time, string Picture) Spot)>();
         for (int i = 1; i < frames.Count; i++)
         {
             var before = frames[i - 1].Shown.Where(l => l.Picture != null).ToDictionary(l => l.Obj);
             foreach (var leaf in frames[i].Shown)
             {
-                if (leaf.Picture is not { } picture || Facing(picture) == 0 || !before.TryGetValue(leaf.Obj, out var was)) continue;
+                if (leaf.Picture is not { } picture || !before.TryGetValue(leaf.Obj, out var was) || !IsFigure(leaf, page)) continue;
                 float dx = (Middle(leaf) - frames[i].ContentX) - (Middle(was) - frames[i - 1].ContentX);
+                if (Steps.IsMatch(picture) && Math.Abs(dx) < 0.5f)
+                    onTheSpot[leaf.Obj] = onTheSpot.TryGetValue(leaf.Obj, out var o) ? o with { Time = o.Time + Step } : (frames[i].At, Step, picture);
+                else if (onTheSpot.Remove(leaf.Obj, out var spot) && spot.Time >= OnTheSpot - Step / 2) walked.Add((leaf.Obj, spot));
                 int faces = Facing(picture) * Math.Sign(leaf.World.A);
-                if (Math.Abs(dx) < 0.5f || Math.Sign(dx) == faces) continue;
+                // the people are drawn front on only: an animal has side views to walk in
+                if (Math.Abs(dx) < 0.5f || Math.Sign(dx) == faces || (faces == 0 && (Moves(page, leaf) || !IsAnimal(picture)))) continue;
                 var a = against.TryGetValue(leaf.Obj, out var known) ? known : (0, frames[i].At, faces, new SortedSet<string>());
                 a.Pictures.Add(picture);
                 against[leaf.Obj] = (a.Moved + Math.Abs(dx), a.From, faces, a.Pictures);
             }
         }
-        var faults = against.Where(a => a.Value.Moved > Backwards && !page.Means("facing", a.Key.Name ?? "?"))
-            .Select(a => $"facing: {a.Key.Name} ({string.Join(", ", a.Value.Pictures)}) moves {a.Value.Moved:0} px {(a.Value.Faces > 0 ? "left" : "right")} facing {(a.Value.Faces > 0 ? "right" : "left")}, from {a.Value.From:0.00} s").ToList();
+        var faults = against.Where(a => a.Value.Moved > (a.Value.Faces == 0 ? Glides : Backwards) && !page.Means("facing", a.Key.Name ?? "?"))
+            .Select(a => a.Value.Faces == 0
+                ? $"facing: {a.Key.Name} ({string.Join(", ", a.Value.Pictures)}) moves {a.Value.Moved:0} px across facing the front, from {a.Value.From:0.00} s: a figure crossing the page is drawn facing its way"
+                : $"facing: {a.Key.Name} ({string.Join(", ", a.Value.Pictures)}) moves {a.Value.Moved:0} px {(a.Value.Faces > 0 ? "left" : "right")} facing {(a.Value.Faces > 0 ? "right" : "left")}, from {a.Value.From:0.00} s").ToList();
+        faults.AddRange(walked.Concat(onTheSpot.Select(o => (Figure: o.Key, Spot: o.Value))).Where(o => o.Spot.Time >= OnTheSpot - Step / 2 && !page.Means("facing", o.Figure.Name ?? "?"))
+            .Select(o => $"facing: {o.Figure.Name} ({o.Spot.Picture}) walks on the spot for {o.Spot.Time:0.00} s from {o.Spot.From:0.00} s"));
         return faults;
     }
+
+    /// <summary>A figure the page moves other than on its feet: one that jumps, falls or flies.</summary>
+    private static bool Moves(Staging.Page page, FigureCover.Leaf leaf) =>
+        page.Poses.Any(p => p.Value.Split(' ')[0] is "jumps" or "falls" or "flies" && Matches(leaf, p.Key));
+
+    /// <summary>A figure drawn front on that crosses this far glides; one in its steps' pictures this long in one place walks on the spot.</summary>
+    private const float Glides = 100;
+
+    private const double OnTheSpot = 0.5;
+
+    /// <summary>The pictures of a walk or a trot, drawn in steps.</summary>
+    private static readonly System.Text.RegularExpressions.Regex Steps = new(@"^husky_(walk|trot)");
 
     [Theory]
     [MemberData(nameof(Solutions))]
@@ -332,31 +384,32 @@ public sealed class StagingPoseTests
             .GroupBy(l => l.Obj).ToDictionary(g => g.Key, g => (Leaf: g.First(), Feet: Feet(g.First(), f.ContentX)))).ToList();
         var faults = new List<string>();
         var seen = new HashSet<string>();
+        bool Meant(UiObject o) => page.Means("jumps", o.Name ?? "?");
         float StepOf(int i, UiObject o) =>
             i > 0 && i < frames.Count && feet[i - 1].TryGetValue(o, out var a) && feet[i].TryGetValue(o, out var b) ? Apart(a.Feet, b.Feet) : 0;
         for (int i = 1; i < frames.Count; i++)
         {
             foreach (var (o, (leaf, at)) in feet[i])
-                if (StepOf(i, o) is var step && step > Leap && step > Beyond * Math.Max(StepOf(i - 1, o), StepOf(i + 1, o)) && seen.Add($"jump {o.Name}"))
+                if (StepOf(i, o) is var step && step > Leap && step > Beyond * Math.Max(StepOf(i - 1, o), StepOf(i + 1, o)) && !Meant(o) && seen.Add($"jump {o.Name}"))
                     faults.Add($"jumps: {o.Name} ({feet[i - 1][o].Leaf.Picture} to {leaf.Picture}) moves its feet {step:0} px in one frame at {frames[i].At:0.00} s, to ({at.X + frames[i].ContentX:0}, {at.Y:0})");
             // a figure gone in this frame and another of its kind come: the copy takes over at its feet
             var gone = feet[i - 1].Where(f => !feet[i].ContainsKey(f.Key)).ToList();
             foreach (var (o, (leaf, at)) in feet[i].Where(f => !feet[i - 1].ContainsKey(f.Key)))
                 if (gone.Where(g => StagingTests.Family(g.Value.Leaf.Picture!) == StagingTests.Family(leaf.Picture!)).Select(g => (g.Key, Was: g.Value.Feet))
                         .OrderBy(g => Apart(g.Was, at)).FirstOrDefault() is { Key: { } was } g
-                    && Apart(g.Was, at) < Elsewhere && (MathF.Abs(at.X - g.Was.X) > Aside || MathF.Abs(at.Y - g.Was.Y) > Leap) && seen.Add($"copy {o.Name}"))
+                    && Apart(g.Was, at) < Elsewhere && (MathF.Abs(at.X - g.Was.X) > Aside || MathF.Abs(at.Y - g.Was.Y) > Leap) && !Meant(o) && seen.Add($"copy {o.Name}"))
                     faults.Add($"jumps: {o.Name} ({leaf.Picture}) takes over from {was.Name} at {frames[i].At:0.00} s with its feet {at.X - g.Was.X:0} px across and {at.Y - g.Was.Y:0} px down from where {was.Name} stood");
         }
         // a figure drawn twice at once for a while
         var twice = new Dictionary<string, (double From, double Time)>();
         for (int i = 0; i < frames.Count; i++)
-            foreach (var kind in feet[i].Values.GroupBy(f => StagingTests.Family(f.Leaf.Picture!)).Where(g => g.Count() > 1))
+            foreach (var kind in feet[i].Values.GroupBy(f => StagingTests.Family(f.Leaf.Picture!)).Where(g => g.Count() > 1 && !g.Any(f => Meant(f.Leaf.Obj))))
             {
                 string both = string.Join(" and ", kind.Select(k => $"{k.Leaf.Obj.Name} ({k.Leaf.Picture})").Order());
                 twice[both] = twice.TryGetValue(both, out var t) ? t with { Time = t.Time + Step } : (frames[i].At, Step);
             }
         faults.AddRange(twice.Where(t => t.Value.Time >= Brief - Step / 2).Select(t => $"jumps: the same figure drawn twice, {t.Key}, {t.Value.Time:0.00} s from {t.Value.From:0.00} s"));
-        return faults.Where(f => !page.Meant.Keys.Any(m => m.StartsWith("jumps ", StringComparison.Ordinal) && f.Contains($" {m[6..]} ", StringComparison.Ordinal))).ToList();
+        return faults;
     }
 
     /// <summary>
@@ -381,19 +434,17 @@ public sealed class StagingPoseTests
 
     internal static List<string> SeeThrough(Staged staged, Staging.Page page)
     {
-        var faint = new Dictionary<UiObject, (double From, double Time, string Picture, float Alpha)>();
+        var faint = new Dictionary<UiObject, (double From, double Time, FigureCover.Leaf Leaf, float Alpha)>();
         foreach (var frame in staged.Frames)
             foreach (var leaf in frame.Shown.Where(l => l.Alpha < Opaque && IsFigure(l, page)))
-                faint[leaf.Obj] = faint.TryGetValue(leaf.Obj, out var f) ? f with { Time = f.Time + Step, Alpha = Math.Min(f.Alpha, leaf.Alpha) } : (frame.At, Step, leaf.Picture!, leaf.Alpha);
-        return faint.Where(f => f.Value.Time > Brief + Step / 2 && !page.Fades.Keys.Any(k => Matches(Of(f.Key, f.Value.Picture), k)))
-            .Select(f => $"faint: {f.Key.Name} ({f.Value.Picture}) is drawn see-through ({f.Value.Alpha:P0} at the faintest) for {f.Value.Time:0.00} s from {f.Value.From:0.00} s; the table says when a figure fades")
+                faint[leaf.Obj] = faint.TryGetValue(leaf.Obj, out var f) ? f with { Time = f.Time + Step, Alpha = Math.Min(f.Alpha, leaf.Alpha) } : (frame.At, Step, leaf, leaf.Alpha);
+        return faint.Values.Where(f => f.Time > Brief + Step / 2 && !page.Fades.Keys.Any(k => Matches(f.Leaf, k)))
+            .Select(f => $"faint: {f.Leaf.Obj.Name} ({f.Leaf.Picture}) is drawn see-through ({f.Alpha:P0} at the faintest) for {f.Time:0.00} s from {f.From:0.00} s; the table says when a figure fades")
             .ToList();
     }
 
     /// <summary>A figure drawn fainter than this shows the scene through it.</summary>
     private const float Opaque = 0.9f;
-
-    private static FigureCover.Leaf Of(UiObject o, string picture) => new(o, picture, default, UiMatrix.Identity, 1);
 
     private static float Middle(FigureCover.Leaf leaf) => (leaf.Screen.Left + leaf.Screen.Right) / 2;
 
@@ -402,13 +453,15 @@ public sealed class StagingPoseTests
 
     /// <summary>The way a figure picture faces, drawn unflipped: 1 right, -1 left, 0 to the front (the people, the sitting husky).</summary>
     private static int Facing(string picture) =>
-        picture.Contains("_left", StringComparison.Ordinal) ? -1
+        picture.Contains("_left", StringComparison.Ordinal) || LeftProfiles.Any(p => picture.StartsWith(p, StringComparison.Ordinal)) ? -1
         : Profiles.Any(p => picture.StartsWith(p, StringComparison.Ordinal)) ? 1 : 0;
 
-    /// <summary>The husky's side views, head to the right.</summary>
+    /// <summary>The side views, head to the right: the husky's, the pigeons'; and those with the head to the left.</summary>
     private static readonly string[] Profiles =
         ["husky_walk", "husky_jump", "husky_stand", "husky_sniff", "husky_eat", "husky_mop", "husky_sweep", "husky_ham_",
-         "husky_leash", "husky_pee"];
+         "husky_leash", "husky_pee", "husky_poop", "pigeon_1", "pigeon_2", "pigeon_fly_1"];
+
+    private static readonly string[] LeftProfiles = ["pigeon_fly_2", "pigeon_peck", "pigeon_stand", "dove_"];
 
     [Theory]
     [MemberData(nameof(Solutions))]
@@ -498,6 +551,54 @@ public sealed class StagingPoseTests
         Report(picture, faults);
     }
 
+    public static TheoryData<string> Comics() => new(ComicStories.Comic1.Scene, ComicStories.Comic2.Scene);
+
+    /// <summary>
+    /// A story comic played through, a fifteenth of a second at a time: no mark of a panel and no figure lies under
+    /// what is drawn over the panel (its caption, the skip button) for <see cref="Brief"/> or longer, while the panel
+    /// zooms and pans.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Comics))]
+    public void No_mark_or_figure_of_a_comic_passes_under_its_caption_or_a_button(string scene)
+    {
+        var story = ComicStories.All.Single(s => s.Scene == scene);
+        var pictures = story.Panels.Select(p => p.Picture).ToHashSet();
+        var game = TestGame.Start(scene: scene);
+        var placed = new Dictionary<string, List<FigureCover.Leaf>>();
+        var found = new Dictionary<string, (double From, double To, double Time, string Fault)>();
+        double step = Step * 2, end = story.Panels.Sum(p => p.Seconds);
+        for (double t = 0; t < end; t += step, game.Advance(step))
+        {
+            var leaves = StagedFrames.Leaves(game.Root);
+            var paint = new Masks();
+            for (int at = 0; at < leaves.Count; at++)
+            {
+                if (leaves[at] is not { Picture: { } picture } panel || !pictures.Contains(picture)) continue;
+                // where the panel's figures and marks lie in it, found once; then carried by the panel's move
+                if (!placed.TryGetValue(picture, out var parts))
+                {
+                    var still = panel with { World = UiMatrix.Identity, Alpha = 1 };
+                    placed[picture] = parts = FigureCover.Placed(still).Concat(FigureCover.Placed(still, p => Mark.IsMatch(p))).ToList();
+                }
+                // a text lies on its banner or button: the one named
+                var covers = leaves.Skip(at + 1).Where(l => l.Alpha >= 0.5f && l.Obj is not UiText && !pictures.Contains(l.Picture ?? "")).ToList();
+                foreach (var part in parts.Select(p => p with { Obj = panel.Obj, World = UiMatrix.Multiply(panel.World, p.World), Alpha = panel.Alpha }))
+                {
+                    bool mark = Mark.IsMatch(part.Picture!);
+                    foreach (var cover in covers.Where(c => c.Screen.Overlaps(part.Screen)))
+                        if (paint.Shared(part, cover) is var px && px > Hidden)
+                        {
+                            string what = $"{picture} {part.Picture} under {cover.Obj.Name}";
+                            found[what] = found.TryGetValue(what, out var f) ? f with { To = t, Time = f.Time + step }
+                                : (t, t, step, $"{(mark ? "marks" : "cover")}: {part.Picture} of {picture} at {part.Screen}: {px} px under {cover.Obj.Container?.Name}/{cover.Obj.Name} ({cover.Picture ?? "shape"})");
+                        }
+                }
+            }
+        }
+        Report(scene, found.Values.Where(f => f.Time >= Brief - Step / 2).Select(f => $"{f.Fault} from {f.From:0.00} to {f.To + step:0.00} s").ToList());
+    }
+
     // --- marks and ground ----------------------------------------------------------------------------
 
     /// <summary>The pictures that mark a figure or a moment: anger, question and warning marks, hearts, stars, sparkles, confetti, notes.</summary>
@@ -531,7 +632,7 @@ public sealed class StagingPoseTests
         lock (Angry)
         {
             if (Angry.TryGetValue(picture, out var known)) return known;
-            string file = Path.Combine(AppContext.BaseDirectory, "assets", "UIVelmora", "images", picture + ".svg");
+            string file = SvgOf(picture);
             return Angry[picture] = picture != "mark_angry" && File.Exists(file) && File.ReadAllText(file).Contains("stroke=\"#e4493b\" stroke-width=\"3.5\"");
         }
     }

@@ -72,7 +72,7 @@ public sealed class StagingTests
                 if (page.Means("speech", speaker)) continue;
                 var tip = Tip(bubble);
                 // the tip at the head's edge in every frame, not in it (drawn over it: a head drawn over the tail ends it at its edge)
-                if (shown.TakeWhile(l => l != bubble).Where(l => Matches(l, speaker)).Select(l => Depth(staged.Paint, l, tip)).DefaultIfEmpty().Max() is var depth
+                if (shown.TakeWhile(l => !ReferenceEquals(l, bubble)).Where(l => Matches(l, speaker)).Select(l => Depth(staged.Paint, l, tip)).DefaultIfEmpty().Max() is var depth
                     && depth > Stab)
                 {
                     var (time, deepest, fault) = stabs.GetValueOrDefault(line);
@@ -163,6 +163,26 @@ public sealed class StagingTests
             if (mood is null || (low && smiles) || (want == "happy" && !smiles))
                 faults.Add($"card: {card.Picture} draws {figure} as {face.Picture} ({mood ?? "no known mood"}), the page ends {want}");
         }
+        return faults;
+    }
+
+    /// <summary>A lost ending shows what went wrong: on its page's last frame and on its card, some face is not happy.</summary>
+    [Theory]
+    [MemberData(nameof(Solutions))]
+    public void A_lost_page_and_its_card_show_a_face_that_is_not_happy(string key, string name) => StagingChecks.All.Report(key, name, nameof(A_lost_page_and_its_card_show_a_face_that_is_not_happy));
+
+    internal static List<string> Loss(Staged staged, Staging.Page page)
+    {
+        if (!staged.Lost || page.Means("loss", "page")) return [];
+        var faults = new List<string>();
+        var card = staged.Dialog.Single(l => l.Picture?.StartsWith("end_", StringComparison.Ordinal) == true);
+        foreach (var (where, faces) in new[]
+                 {
+                     ("the page's last frame", staged.Frames[^1].Shown.Where(l => l.Alpha >= 0.5f && IsFigure(l, page)).ToList()),
+                     ($"the card {card.Picture}", FigureCover.Placed(card)),
+                 })
+            if (faces.Count > 0 && faces.All(f => Staging.MoodOf(f.Picture!) == "happy"))
+                faults.Add($"loss: every face on {where} is happy ({string.Join(", ", faces.Select(f => f.Picture).Distinct())}), on a lost ending");
         return faults;
     }
 

@@ -151,7 +151,14 @@ def umbrella(x, y, col, hand_y):
             f'<path d="M -70,-30 Q -60,-64 -20,-72" fill="none" stroke="{WHITE}" stroke-width="6" stroke-linecap="round" opacity="0.4"/></g>'
             f'<path d="M 0,-67 L 0,-76" stroke="{BARK}" stroke-width="5" stroke-linecap="round"/></g>')
 
-RAIN = "".join(f"M {97 * k % 1136},{61 * k % 560} l -10,26 " for k in range(70))
+# the umbrellas' canopies (rim centre): no rain falls under them, nor across them
+CANOPIES = ((575.1, 268), (889.4, 270))
+
+def sheltered(x, y):
+    return any(x - 10 < cx + 110 and x > cx - 110 and y + 26 > cy - 72 for cx, cy in CANOPIES)
+
+DROPS = ((97 * k % 1136, 61 * k % 560) for k in range(70))
+RAIN = "".join(f"M {x},{y} l -10,26 " for x, y in DROPS if not sheltered(x, y))
 svg("comic2_p1", 1136, 640, '<rect width="1136" height="470" fill="url(#sk)"/>'
     + puff(200, 80, 1.6, ASPH) + puff(600, 60, 1.4, SLATE, 0.85) + puff(980, 90, 1.5, ASPH)
     + placed(260, 460, 0.8, family_house(0, 0)) + placed(760, 462, 1.1, round_tree())
@@ -159,9 +166,9 @@ svg("comic2_p1", 1136, 640, '<rect width="1136" height="470" fill="url(#sk)"/>'
     f'<path d="M 0,460 L 1136,460 M 0,560 L 1136,560" stroke="{BARK}" stroke-width="3"/>'
     + "".join(f'<ellipse cx="{x}" cy="{y}" rx="60" ry="10" fill="{SKY}" opacity="0.7" {S2}/>' for x, y in ((150, 520), (620, 540), (1000, 510)))
     + pic("boy_umbrella_idle", 520, 560, s=0.95, at=(80, 300))
-    + umbrella(575.1, 268, SUNNY, 377.6)
+    + umbrella(*CANOPIES[0], SUNNY, 377.6)
     + pic("sister_umbrella_idle", 820, 560, s=0.95, at=(75, 310))
-    + umbrella(889.4, 270, BRICK, 371.9)
+    + umbrella(*CANOPIES[1], BRICK, 371.9)
     + pic("husky_walk_1", 330, 560, s=(-0.95, 0.95), at=(110, 220))
     + f'<path d="{RAIN}" stroke="#eef9fd" stroke-width="3" stroke-linecap="round" opacity="0.6"/>', RAIN_DEFS)
 
@@ -176,7 +183,7 @@ svg("comic2_p2", 1136, 640, room("#f3ead8", "#e9dcc0") + window(130, 80, 280, 22
     f'<path d="M 476,488 L 510,488 L 506,520 L 480,520 Z" fill="{SNOW}" {S3}/><path d="M 510,496 Q 522,500 508,512" fill="none" {S2}/>'
     + motion("M 486,476 Q 480,464 488,452 M 500,476 Q 494,462 502,450", 3, 0.35))
 
-# p3: the kitchen: the husky sniffs at the fridge, dreaming of a drumstick
+# p3: the kitchen: the husky sniffs at the fridge, dreaming of a drumstick (the thought rising from its head)
 FRIDGE = ('<g transform="translate(820 560)">'
           f'<rect x="-110" y="-400" width="220" height="400" rx="22" fill="{SNOW}" {S}/>'
           f'<path d="M -110,-250 L 110,-250" stroke="{BARK}" stroke-width="4"/>'
@@ -186,7 +193,7 @@ FRIDGE = ('<g transform="translate(820 560)">'
           f'<path d="M 96,-390 L 96,-10" stroke="{BARK}" stroke-width="10" opacity="0.08"/>'
           + pic("icon_heart", -40, -330, s=0.8, rot=-10, at=(24, 24)) + shiny_star(10, -300, 14)   # magnets
           + f'<ellipse cx="0" cy="4" rx="120" ry="8" fill="{BARK}" opacity="0.15"/></g>')
-DRUMSTICK = ('<g transform="translate(420 170) scale(1.2)">'
+DRUMSTICK = ('<g transform="translate(520 226) scale(1.2)">'
              f'<path d="M -40,18 C -70,10 -60,-40 -20,-36 C 10,-34 24,-10 10,10 Z" fill="{WOOD}" {S}/>'
              f'<path d="M 8,6 L 40,30" stroke="{BARK}" stroke-width="14" stroke-linecap="round"/><path d="M 8,6 L 40,30" stroke="{SNOW}" stroke-width="7" stroke-linecap="round"/>'
              f'<circle cx="44" cy="26" r="8" fill="{SNOW}" {S3}/><circle cx="38" cy="36" r="8" fill="{SNOW}" {S3}/>'
@@ -196,7 +203,8 @@ svg("comic2_p3", 1136, 640, room("#eaf4f0", "#dcebe5", "#d9c4a0")
     + "".join(f'<rect x="{x}" y="330" width="120" height="110" rx="8" fill="#d89c5c" {S3}/>' for x in range(30, 510, 160))
     + FRIDGE + pic("husky_sniff", 540, 600, s=1.3, at=(110, 220))
     + motion("M 660,470 Q 680,450 700,466 M 670,500 Q 690,480 710,496", 4, 0.5)
-    + thought(420, 170, 100, 80, ((330, 280, 10), (354, 252, 16))) + DRUMSTICK + sparkles((760, 200, 1.2), (880, 130, 0.9)))
+    + thought(520, 226, 100, 80, ((590, 384, 9), (566, 340, 15))) + DRUMSTICK
+    + sparkles((760, 200, 1.2), (880, 130, 0.9)))
 
 # p4: the husky sits eyeing the sofa (sparkles), dreaming of a torn cushion and feathers (the dream low and left of the
 # caption banner in the opening zoom), its tail wagging

@@ -216,7 +216,7 @@ svg("remote", 60, 120, b)
 
 # --- the family at home -------------------------------------------------------------------------------------------
 
-def boy_sit(name, expr, mouth=None, extra=""):
+def boy_sit_body(expr, mouth=None, extra=""):
     """The boy sitting, knees towards us, on a 160 x 240 canvas (the sofa is a picture of its own)."""
     cx = 80
     b = tube("M 60,190 L 58,222", 20, "#4a6fa5") + tube("M 100,190 L 102,222", 20, "#4a6fa5")
@@ -231,8 +231,10 @@ def boy_sit(name, expr, mouth=None, extra=""):
     b += path("M 54,22 L 58,9 L 68,18 L 80,4 L 92,18 L 102,9 L 106,22 Z", "#7a4a26")
     b += path("M 38,68 C 30,36 50,14 80,14 C 110,14 130,36 122,68 L 114,52 L 106,58 L 98,44 L 88,54 L 78,42 L 68,54 L 60,44 L 52,58 L 46,50 Z", "#7a4a26")
     b += hilite("M 56,26 Q 72,18 90,20 Q 72,24 60,32 Z", 0.3)
-    b += face(cx, 66, expr, 40, mouth) + extra
-    return svg(name, 160, 240, b)
+    return b + face(cx, 66, expr, 40, mouth) + extra
+
+def boy_sit(name, expr, mouth=None, extra=""):
+    return svg(name, 160, 240, boy_sit_body(expr, mouth, extra))
 
 boy_sit("boy_sit", "idle")
 boy_sit("boy_sit_happy", "happy")

@@ -150,14 +150,14 @@ def mother_body(pose=None):
 
 SISTER_HAIR = "#33282f"; SISTER_NAVY = "#2f3f6e"
 
-def sister_head(expr="idle", mouth=None, cx=75):
-    """The sister's pigtails, head, fringe and face, on her canvas."""
+def sister_head(expr="idle", mouth=None):
+    """The sister's pigtails, head, fringe and face, on her canvas (the head's centre at 75, 62)."""
     b = f'<ellipse cx="22" cy="84" rx="14" ry="28" transform="rotate(18 22 84)" fill="{SISTER_HAIR}" {S}/><ellipse cx="128" cy="84" rx="14" ry="28" transform="rotate(-18 128 84)" fill="{SISTER_HAIR}" {S}/>'
     b += f'<circle cx="34" cy="58" r="6" fill="#e4493b" {S2}/><circle cx="116" cy="58" r="6" fill="#e4493b" {S2}/>'
-    b += head_base(cx, 62, 38)
+    b += head_base(75, 62, 38)
     b += f'<path d="M 36,70 C 30,30 52,16 75,16 C 98,16 120,30 114,70 L 110,52 Q 92,50 88,40 Q 80,52 60,50 Q 48,52 40,54 Z" fill="{SISTER_HAIR}" {S}/>'
     b += hilite("M 52,26 Q 70,18 88,22 Q 70,26 56,34 Z", 0.25)
-    return b + face(cx, 66, expr, 38, mouth)
+    return b + face(75, 66, expr, 38, mouth)
 
 def sister(name, expr="idle", seated=False, mouth=None, hand_up=False, lift=0):
     """lift: a walking step, the left (-1) or right (1) foot off the ground."""
@@ -185,7 +185,7 @@ def sister(name, expr="idle", seated=False, mouth=None, hand_up=False, lift=0):
     b += f'<path d="M 52,114 L 75,138 L 98,114" fill="none" stroke="#ffffff" stroke-width="2.5"/>'
     b += f'<path d="M 75,136 L 62,128 L 62,146 Z M 75,136 L 88,128 L 88,146 Z" fill="#e4493b" {S2}/><circle cx="75" cy="137" r="4" fill="#e4493b" {S2}/>'
     b += f'<path d="M 102,110 L 50,180" fill="none" stroke="{BARK}" stroke-width="11" stroke-linecap="round"/><path d="M 102,110 L 50,180" fill="none" stroke="#d9483a" stroke-width="5" stroke-linecap="round"/>'
-    b += sister_head(expr, mouth, cx)
+    b += sister_head(expr, mouth)
     return svg(name, W, H, b)
 
 def passerby(name, expr="idle", mouth=None):

@@ -64,7 +64,7 @@ def uncle_sit(name, expr="idle"):
 
 def leaflet(name="leaflet", rot=0):
     b = f'<g transform="rotate({rot} 40 50)">' + rect(10, 6, 60, 84, SNOW, 4)
-    b += rect(18, 14, 44, 20, "#e4493b", 3, S2) + f'<text x="40" y="29" font-size="12" font-weight="bold" text-anchor="middle" fill="{SNOW}">特价</text>'
+    b += rect(18, 14, 44, 20, "#e4493b", 3, S2) + letters("特价", 40, 18.2, 12, SNOW, 1.4)
     b += "".join(f'<path d="M 18,{y} L 62,{y}" stroke="{GREY}" stroke-width="3" stroke-linecap="round"/>' for y in (44, 54, 64))
     b += f'<circle cx="28" cy="78" r="6" fill="{SUNNY}" {S2}/>' + "</g>"
     return svg(name, 80, 100, b)
@@ -104,6 +104,9 @@ if __name__ == "__main__":
     aunt("aunt_green_dance", "#5fae6a", "#7a4a8a", "happy", "happy", fan="#f2b33d", lean=8)
     aunt("aunt_red_cry_shocked", "#e4604e", "#3f6fa5", fan="#e4493b", shocked=True)
     aunt("aunt_green_cry_shocked", "#5fae6a", "#7a4a8a", shocked=True)
+    # standing between two dance steps, laughing (the dance clips' second frame)
+    aunt("aunt_red_happy", "#e4604e", "#3f6fa5", "happy", fan="#e4493b")
+    aunt("aunt_green_happy", "#5fae6a", "#7a4a8a", "happy")
     banana()
     uncle_sit("uncle_sit"); uncle_sit("uncle_sit_happy", "happy"); uncle_sit("uncle_sit_angry", "angry")
     uncle_sit("uncle_sit_hurt", "squint")

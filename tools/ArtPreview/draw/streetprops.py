@@ -38,7 +38,7 @@ def bus(name, body, dark, stripe, w=440, h=230, sign="12"):
         b += rect(round(x), 40, round((w - 130) / 5 - 12), 70, "#a9dcf2", 8, S3)
         b += f'<path d="M {round(x) + 8},{96} L {round(x) + 28},{48}" stroke="#ffffff" stroke-width="4" stroke-linecap="round" opacity="0.6"/>'
     b += rect(w - 60, 26, 44, 12, SUNNY, 3, S2)
-    b += f'<text x="{w - 38}" y="36" font-size="11" font-weight="bold" text-anchor="middle" fill="{BARK}">{sign}</text>'
+    b += letters(sign, w - 38, 26.1, 11, BARK, 1.5)
     b += f'<circle cx="26" cy="{h-66}" r="7" fill="{SUNNY}" {S2}/>'
     b += path(f"M 24,30 Q 40,22 70,22 L 30,60 Z", "#ffffff", 'opacity="0.25"')
     for cx in (96, w - 96):
@@ -62,7 +62,7 @@ def bus_shelter():
     b += f'<rect x="30" y="50" width="180" height="150" fill="#a9dcf2" opacity="0.45" {S2}/>'
     b += f'<path d="M 44,180 L 96,64 M 120,180 L 170,70" stroke="#ffffff" stroke-width="5" stroke-linecap="round" opacity="0.6"/>'
     b += rect(36, 220, 168, 14, WOOD, 4, S3) + rect(50, 234, 8, 44, GREY, 2, S2) + rect(182, 234, 8, 44, GREY, 2, S2)
-    b += rect(150, 70, 50, 66, SNOW, 4, S2) + f'<text x="175" y="110" font-size="20" font-weight="bold" text-anchor="middle" fill="{BLUE}">12</text>'
+    b += rect(150, 70, 50, 66, SNOW, 4, S2) + letters("12", 175, 92, 20, BLUE, 2.8)
     return svg("bus_shelter", 240, 290, b)
 
 def mark_warning():
@@ -137,7 +137,7 @@ def police_notice(name, k):
     if k == 0:
         b = shadow(80, 232, 40, 5) + rect(72, 120, 16, 112, GREY, 4)
         b += rect(10, 10, 140, 120, SNOW, 10) + rect(18, 18, 124, 26, BLUE, 6, S2)
-        b += f'<text x="80" y="38" font-size="18" font-weight="bold" text-anchor="middle" fill="{SNOW}">告示</text>'
+        b += letters("告示", 80, 21.8, 18, SNOW, 2.2)
         b += "".join(f'<path d="M 28,{y} L 132,{y}" stroke="{GREY}" stroke-width="4" stroke-linecap="round"/>' for y in (62, 80, 98))
         return svg(name, 160, 240, b)
     b = f'<circle cx="30" cy="30" r="22" fill="{BRICK}" {S}/><path d="M 16,30 L 44,30" stroke="{SNOW}" stroke-width="6" stroke-linecap="round"/>'
@@ -146,7 +146,7 @@ def police_notice(name, k):
 def voucher():
     b = path("M 8,14 L 112,14 L 112,30 Q 102,36 112,42 L 112,58 L 8,58 L 8,42 Q 18,36 8,30 Z", "#ffd36b")
     b += f'<path d="M 36,16 L 36,56" stroke="{BARK}" stroke-width="2.5" stroke-dasharray="4 4"/>'
-    b += f'<text x="74" y="44" font-size="20" font-weight="bold" text-anchor="middle" fill="{BRICK}">券</text>'
+    b += letters("券", 74, 26, 20, BRICK, 2.6)
     return svg("voucher", 120, 72, b)
 
 def seeds_bag():
@@ -165,7 +165,7 @@ def money():
     b = ""
     for k, (dx, rot) in enumerate(((0, -8), (8, 4), (4, 14))):
         b += f'<g transform="rotate({rot} 60 40)">' + rect(14 + dx, 18, 92, 46, "#9fd38a", 6, S3)
-        b += f'<circle cx="{60 + dx}" cy="41" r="12" fill="#c9e8b8" {S2}/><text x="{60 + dx}" y="47" font-size="16" font-weight="bold" text-anchor="middle" fill="{PINE}">¥</text></g>'
+        b += f'<circle cx="{60 + dx}" cy="41" r="12" fill="#c9e8b8" {S2}/>' + letters("¥", 60 + dx, 32.6, 16, PINE, 2.2) + '</g>'
     return svg("money_notes", 120, 80, b)
 
 crowbar(); bus_wheel()

@@ -15,6 +15,10 @@ svg("gum_blob", 30, 20, path("M 4,12 Q 6,2 16,4 Q 28,2 26,12 Q 24,18 14,17 Q 4,1
 b = inline("husky_sad", 0, 0) + inline("gum_blob", 120, 120, 1.6) + inline("gum_blob", 80, 160, 1.2)
 svg("husky_gum_stuck", 220, 220, b)
 
+# the boy on the sofa chewing, two frames: lips pressed and working, then a little open
+svg("boy_sit_chew_1", 160, 240, boy_sit_body("idle", line("M 71,89 Q 75,85 80,89 Q 85,93 89,89", BARK, 2.5)))
+svg("boy_sit_chew_2", 160, 240, boy_sit_body("idle", ell(80, 89, 6, 4, "#8c2f3a", S2)))
+
 # the boy on the sofa blowing his big bubble, laughing: the chewing boy's last picture, the bubble where it grew
 b = inline("boy_sit_happy", 0, 0) + inline("gum_bubble", 88, 26, 1.3)
 svg("boy_sit_gum_happy", 220, 240, b)

@@ -47,14 +47,32 @@ def collar():
 svg("collar", 120, 80, shadow(50, 74, 40, 4) + collar())
 svg("leash", 120, 80, shadow(50, 74, 40, 4) + tube("M 70,34 Q 100,20 96,44 Q 92,66 114,70", 7, ROPE, 2.5) + collar())
 
+def neck_collar(d):
+    """The red collar round the husky's neck, along the curve d."""
+    return (f'<path d="{d}" fill="none" stroke="{BARK}" stroke-width="12" stroke-linecap="round"/>'
+            f'<path d="{d}" fill="none" stroke="{COLLAR}" stroke-width="6" stroke-linecap="round"/>')
+
+def rope_loop(cx, cy, rx, ry):
+    """The hand loop at the leash's end."""
+    return (f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="none" stroke="{BARK}" stroke-width="9"/>'
+            f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="none" stroke="{ROPE}" stroke-width="4"/>')
+
 # the husky on its leash, walking: two frames; the leash hangs from the collar and trails on the floor behind it
 for i in range(2):
     b = inline(f"husky_walk_{i + 1}" if i == 0 else "husky_walk_1", 0, -4 * i)
-    b += f'<path d="M 124,{132 - 4 * i} Q 150,{150 - 4 * i} 176,{128 - 4 * i}" fill="none" stroke="{BARK}" stroke-width="12" stroke-linecap="round"/>'
-    b += f'<path d="M 124,{132 - 4 * i} Q 150,{150 - 4 * i} 176,{128 - 4 * i}" fill="none" stroke="{COLLAR}" stroke-width="6" stroke-linecap="round"/>'
-    b += tube(f"M 128,{146 - 4 * i} Q 122,198 88,205 L 30,205", 6, ROPE, 2.5)
-    b += f'<ellipse cx="20" cy="203" rx="13" ry="7" fill="none" stroke="{BARK}" stroke-width="9"/><ellipse cx="20" cy="203" rx="13" ry="7" fill="none" stroke="{ROPE}" stroke-width="4"/>'
+    b += neck_collar(f"M 124,{132 - 4 * i} Q 150,{150 - 4 * i} 176,{128 - 4 * i}")
+    b += tube(f"M 128,{146 - 4 * i} Q 122,198 88,205 L 30,205", 6, ROPE, 2.5) + rope_loop(20, 203, 13, 7)
     svg(f"husky_leash_{i + 1}", 220, 220, b)
+
+# the win: the sister laughing with her milk tea; at its end the leash's loop over that wrist, the rope off to the
+# right; the husky sitting at her side in its collar, the rope coming in from the left (the two meet at the edges)
+tea = "".join(inline(n, 98, 100, 0.75) for n in ("milk_tea_cup", "milk_tea_pearls", "milk_tea_straw"))
+svg("sister_milk_tea_happy", 150, 310, inline("sister_happy", 0, 0) + tea)
+b = inline("sister_happy", 0, 0) + tube("M 118,186 Q 136,214 150,215", 6, ROPE, 2.5) + rope_loop(118, 182, 10, 6)
+svg("sister_leash_happy", 150, 310, b + tea)
+b = tube("M 0,117 Q 40,176 84,134", 6, ROPE, 2.5) + inline("husky_happy", 0, 0)
+b += neck_collar("M 76,126 Q 106,140 136,126")
+svg("husky_leash_happy", 220, 220, b + ell(106, 142, 7, 7, SUNNY, S2) + tube("M 84,134 Q 78,140 74,146", 6, ROPE, 2.5))
 
 # the husky sweating at the scissors, and with a patch of fur snipped off
 b = inline("husky_sad", 0, 0) + "".join(path(f"M {x},{y} Q {x + 8},{y + 14} {x},{y + 20} Q {x - 8},{y + 14} {x},{y} Z", SKY, S2)
@@ -75,15 +93,22 @@ for i in range(2):
     b += motion("M 130,100 L 80,70 M 150,110 L 210,90 M 120,130 L 140,170", 3, 0.35)
     svg(f"cloth_scraps_{i + 1}", 260, 200, b)
 
-# the scissors' cuts laid over a skirt on the bed (the skirts' items show it once the wardrobe is cut): two jagged
-# slits up from the hem, a corner snipped off and hanging by a thread
+# the scissors' cuts laid over each skirt on the bed (the skirts' items show them once the wardrobe is cut), a
+# different cut for each: jagged slits up from the hem, a corner snipped off and hanging by a thread
 def slit(pts):
     d = "M " + " L ".join(f"{x},{y}" for x, y in pts)
     return line(d, "#ffffff", 8, 0.85) + line(d, BARK, 3)
-b = slit([(30, 86), (36, 72), (30, 62), (38, 50), (33, 40)]) + slit([(66, 88), (60, 76), (67, 66), (61, 56)])
-b += path("M 74,58 L 96,82 L 84,88 Z", "#ffffff", S2) + line("M 84,88 Q 88,92 84,96", BARK, 2)
-b += line("M 44,30 L 56,36 M 46,38 L 54,34", BARK, 2)
-svg("skirt_slashes", 100, 96, b)
+
+def snipped(d, thread):
+    return path(d, "#ffffff", S2) + line(thread, BARK, 2)
+
+svg("skirt_slashes_1", 100, 96, slit([(30, 86), (36, 72), (30, 62), (38, 50), (33, 40)])
+    + slit([(66, 88), (60, 76), (67, 66), (61, 56)]) + snipped("M 74,58 L 96,82 L 84,88 Z", "M 84,88 Q 88,92 84,96"))
+svg("skirt_slashes_2", 100, 96, slit([(50, 88), (44, 74), (52, 62), (45, 48), (51, 34)])
+    + slit([(76, 86), (80, 74), (74, 66)])
+    + snipped("M 26,58 L 4,82 L 16,88 Z", "M 16,88 Q 12,92 16,96"))
+svg("skirt_slashes_3", 100, 96, slit([(22, 86), (28, 74), (22, 64)]) + slit([(46, 88), (52, 74), (46, 60), (53, 48)])
+    + slit([(72, 88), (66, 78), (73, 68), (68, 58)]) + snipped("M 38,90 L 50,76 L 60,90 Z", "M 50,90 Q 54,93 50,96"))
 
 def card(body):
     return home_card(body, LILAC, "#c9a77c", "#a7865d")

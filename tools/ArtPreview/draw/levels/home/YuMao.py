@@ -41,6 +41,9 @@ b += path("M 50,70 Q 50,22 90,22 Q 130,22 130,70", "none", f'stroke="#f59aa6" st
 b += rect(38, 62, 20, 32, "#f59aa6", 8, S3) + rect(122, 62, 20, 32, "#f59aa6", 8, S3)
 b += place(body("music_note"), 148, 20, s=0.6) + place(body("music_note"), 2, 40, s=0.45, rot=-12)
 svg("sister_music", 180, 320, b)
+# her low stool alone, left standing when she gets up (as drawn under the seated sister)
+svg("stool_low", 100, 80, f'<rect x="0" y="2" width="100" height="18" rx="6" fill="{WOOD}" {S3}/>'
+    + line("M 12,20 L 8,76 M 88,20 L 92,76 M 50,20 L 50,76", BARK, 6))
 
 # --- the glasses, the sunglasses, the brush and what it paints ---------------------------------------------------------
 
@@ -54,6 +57,7 @@ svg("sunglasses", 90, 44, specs(INK, 0.92) + hilite("M 14,16 L 22,12 L 16,26 Z",
 b = rect(14, 4, 12, 70, WOOD, 5) + rect(12, 70, 16, 14, "#b9c4ce", 3, S2) + path("M 12,84 L 28,84 Q 30,104 20,116 Q 10,104 12,84 Z", PAINT)
 b += hilite("M 16,10 L 20,10 L 18,60 Z", 0.35)
 svg("paint_brush", 40, 120, b)
+svg("paint_brush_lying", 120, 40, shadow(60, 37, 54, 4) + place(b, 0, 46, rot=-90))  # on the floor, bristles right
 svg("paint_smear", 90, 44, path("M 6,22 Q 20,4 36,18 Q 50,32 62,12 Q 74,0 86,20 Q 70,40 54,30 Q 40,20 26,36 Q 12,42 6,22 Z", PAINT, S2))
 
 # a small round side table for the glasses

@@ -19,7 +19,7 @@ def table():
     b = shadow(80, 116, 70, 6)
     b += rect(6, 40, 148, 16, "#3d8fe0", 4) + rect(14, 56, 132, 10, "#2f6fb0", 3, S2)
     b += f'<path d="M 30,66 L 20,112 M 130,66 L 140,112 M 40,66 L 120,112 M 120,66 L 40,112" stroke="{GREY}" stroke-width="5" stroke-linecap="round"/>'
-    b += rect(34, 18, 92, 24, SNOW, 4, S2) + f'<text x="80" y="36" font-size="16" font-weight="bold" text-anchor="middle" fill="#e4493b">免费领传单</text>'
+    b += rect(34, 18, 92, 24, SNOW, 4, S2) + letters("免费领传单", 80, 21.6, 16, "#e4493b", 1.9)
     return svg("leaflet_table", 160, 120, b)
 
 def scattered():

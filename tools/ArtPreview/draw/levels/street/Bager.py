@@ -32,7 +32,7 @@ def cheater(name, laugh=False):
     b += f'<ellipse cx="{cx}" cy="40" rx="58" ry="12" fill="{HAT}" {S}/><path d="M 58,40 Q 56,6 90,4 Q 124,6 122,40 Z" fill="{HAT}" {S}/>'
     b += f'<path d="M 60,30 Q 90,36 120,30 L 121,38 Q 90,44 59,38 Z" fill="#c0392b"/>'
     if laugh:
-        b += f'<text x="124" y="122" font-size="20" font-weight="bold" fill="{BARK}">嘿嘿</text>'
+        b += letters("嘿嘿", 124, 104, 20, BARK, 2.2, anchor="start")
     return svg(name, 180, 330, b)
 
 def mushroom_mutant():

@@ -51,7 +51,7 @@ def no_litter_sign():
     b += f'<rect x="6" y="4" width="78" height="66" rx="8" fill="{SNOW}" {S}/>'
     b += peel(45, 34, 0.42)
     b += f'<circle cx="45" cy="30" r="20" fill="none" stroke="{RED}" stroke-width="5"/><path d="M 31,16 L 59,44" stroke="{RED}" stroke-width="5" stroke-linecap="round"/>'
-    b += f'<text x="45" y="63" font-size="13" font-weight="bold" text-anchor="middle" fill="{RED}">禁止乱扔</text>'
+    b += letters("禁止乱扔", 45, 51.3, 13, RED, 1.5)
     return svg("notice_no_litter", 90, 130, b)
 
 no_litter_sign()

@@ -52,7 +52,7 @@ def kiosk():
     b += f'<rect x="40" y="120" width="130" height="100" rx="6" fill="#a9dcf2" {S3}/>'
     b += f'<rect x="190" y="150" width="70" height="170" rx="6" fill="{WOOD}" {S3}/><circle cx="204" cy="240" r="5" fill="{BARK}"/>'
     b += f'<rect x="50" y="240" width="110" height="50" rx="6" fill="{SUNNY}" {S3}/>'
-    b += f'<text x="105" y="274" font-size="26" font-weight="bold" text-anchor="middle" fill="{BARK}">小卖部</text>'
+    b += letters("小卖部", 105, 250.6, 26, BARK, 3.2)
     return svg("kiosk", 300, 330, b)
 
 def bucket():

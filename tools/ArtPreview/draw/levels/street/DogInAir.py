@@ -6,11 +6,6 @@ from common import *
 from scenery import ending_card
 
 TEAL = "#3fa99a"; TEAL_D = "#2f7f74"; IRON = "#8e9aa8"
-# the lettering as strokes: "仓库" on the storeroom door (x 61-99, y 83-102), "WC" on the toilet's sign (x 95-125, y 72-88)
-CANGKU = ("M 70,83 L 61,92 M 70,83 L 79,92 M 64,92 L 74,92 L 74,96 M 64,92 L 64,101 L 77,101 L 77,98"
-          " M 90,82 L 90,84 M 82,85 L 99,85 M 83,85 Q 83,96 80,102 M 87,89 L 98,89 M 91,89 L 88,94 L 98,94 M 86,98 L 99,98 M 93,91 L 93,102")
-WC = "M 95,73 L 98.5,87 L 102,77 L 105.5,87 L 109,73 M 124,75.5 Q 121,72.5 118,72.5 Q 112,72.5 112,80 Q 112,87.5 118,87.5 Q 121,87.5 124,84.5"
-
 def screwdriver():
     b = shadow(60, 34, 50, 4)
     b += rect(6, 14, 44, 18, "#e4493b", 8) + f'<path d="M 14,18 L 14,28 M 24,18 L 24,28 M 34,18 L 34,28" stroke="#b9352a" stroke-width="3"/>'
@@ -27,7 +22,7 @@ def old_door():
     b = shadow(80, 316, 70, 6)
     b += rect(20, 20, 120, 290, WOOD, 4) + rect(32, 36, 96, 110, "#d99b5c", 4, S2) + rect(32, 166, 96, 126, "#d99b5c", 4, S2)
     b += rect(10, 8, 140, 16, "#8a5a2e", 4)
-    b += f'<path d="{CANGKU}" fill="none" stroke="{BARK}" stroke-width="3" stroke-linecap="round" stroke-linejoin="round" opacity="0.6"/>'
+    b += letters("仓库", 80, 82, 20, BARK, 3, op=0.6)
     return svg("old_door", 160, 320, b)
 
 def booth(name, open_):
@@ -35,7 +30,7 @@ def booth(name, open_):
     b = shadow(110, 392, 100, 8)
     b += rect(14, 40, 192, 350, TEAL, 10) + f'<path d="M 6,44 Q 110,-6 214,44 Z" fill="{TEAL_D}" {S}/>'
     b += f'<circle cx="110" cy="80" r="22" fill="{SNOW}" {S2}/>'
-    b += f'<path d="{WC}" fill="none" stroke="{TEAL_D}" stroke-width="3.2" stroke-linecap="round" stroke-linejoin="round"/>'
+    b += letters("WC", 94, 71, 20, TEAL_D, 3.2, anchor="start")
     if open_:
         b += rect(40, 120, 140, 262, INK, 4, S2)
         b += f'<g transform="translate(180 120) skewY(-12)">' + rect(0, 0, 26, 262, "#8fd4c8", 4) + "</g>"

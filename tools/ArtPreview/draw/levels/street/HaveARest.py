@@ -41,7 +41,8 @@ def apple_tree():
     return svg("apple_tree", 300, 400, b)
 
 def zzz():
-    b = "".join(f'<text x="{x}" y="{y}" font-size="{s}" font-weight="bold" fill="#4aa3e6" stroke="{BARK}" stroke-width="1.5">Z</text>' for x, y, s in ((6, 56, 22), (26, 36, 28), (50, 18, 34)))
+    b = "".join(letters("Z", x, top, s, BLUE, round(s * 0.14, 1), anchor="start", outline=1.5)
+                for x, top, s in ((6, 36, 22), (26, 14, 28), (50, -2.4, 34)))
     return svg("snore_z", 90, 64, b)
 
 def leaf():

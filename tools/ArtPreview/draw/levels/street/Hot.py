@@ -39,8 +39,9 @@ ending_card("end_hot_w1", SKY, 204, (
 ending_card("end_hot_l1", "#f7c98a", 204, (
     pic("sun_hot_0", 250, 6, s=0.85) + FOUNTAIN(190, 40, 0.5, water=False),
     pic("husky_hot_1", 24, 96, s=0.86)))
-# l2: a finger pokes the hot husky, who barks back with an anger mark
+# l2: a finger pokes the hot husky, who barks back, frowning, with an anger mark
 ending_card("end_hot_l2", "#f7c98a", 204, (
     pic("sun_hot_0", 300, 10, s=0.5),
-    pic("husky_hot_2", 70, 86, s=0.9) + pic("mark_angry", 250, 80, s=1.0) + pic("noise_burst_1", 230, 100, s=0.6)
+    pic("husky_heat", 70, 86, s=0.9) + pic("husky_sit_angry", 70, 86, s=0.9) + pic("mark_angry", 236, 70, s=0.8)
+    + pic("noise_burst_1", 230, 110, s=0.6)
     + pic("hand_pointer", 262, 190, s=0.8, rot=-70)))

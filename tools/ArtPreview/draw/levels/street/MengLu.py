@@ -110,6 +110,6 @@ card("end_menglu_w1", NIGHT, b, bottom="#5a5f9a")
 
 # the loss: the road light lit too early, the sister still in her skirt and cross, the boy and the husky at a loss
 b = figure("road_light_post", 270, 20, 0.5) + figure("road_light_glow", 270, 20, 0.5)
-b += figure("sister_angry", 250, 62, 0.62) + figure("mark_angry", 322, 60, 0.7)
+b += figure("sister_angry", 250, 62, 0.62)
 b += figure("boy_angry", 40, 70, 0.58) + figure("husky_sad", 120, 140, 0.45)
 card("end_menglu_l1", "#8b86b8", b, bottom="#d9d2e8")
