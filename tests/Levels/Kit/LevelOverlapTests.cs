@@ -77,7 +77,7 @@ public sealed class LevelOverlapTests
     {
         // the two cross the zebra beside the bin, not behind it
         { "RedGreenLight", "win", "m_Content.m_n113", "m_UI.m_comTrash" },
-        { "RedGreenLight", "win", "m_Content.m_n129", "m_UI.m_comTrash" },
+        { "RedGreenLight", "win", "m_Content.m_huskyStand", "m_UI.m_comTrash" },
         { "RedGreenLight", "wrong-button", "m_Content.m_n122", "m_UI.m_comTrash" },
         { "RedGreenLight", "wrong-button", "m_Content.m_n86", "m_UI.m_comTrash" },
         // the wall stands on the pavement: its foot above the road, clear of the backpack's tray
