@@ -411,8 +411,8 @@ public sealed class StagingPoseTests
     internal static List<string> Jumps(Staged staged, Staging.Page page)
     {
         var frames = staged.Frames;
-        // the heads of a board (a head alone) are no figure that stands
-        var feet = frames.Select(f => f.Shown.Where(l => l.Alpha >= 0.5f && l.Picture is { } p && FigureCover.HeadOf(p) is < 1)
+        // the heads of a board (a head alone) and the uncle drawn to his chest in his car are no figure that stands
+        var feet = frames.Select(f => f.Shown.Where(l => l.Alpha >= 0.5f && l.Picture is { } p && FigureCover.HeadOf(p) is < 1 && !p.StartsWith("uncle_car_", StringComparison.Ordinal))
             .GroupBy(l => l.Obj).ToDictionary(g => g.Key, g => (Leaf: g.First(), Feet: Feet(g.First(), f.ContentX)))).ToList();
         var faults = new List<string>();
         var seen = new HashSet<string>();
