@@ -28,6 +28,7 @@ public sealed class FigureCoverTests
         [("DropFromHigh/win", "sister_happy")] = "holds the camera, the husky jumps before her",
         [("YuMao/win", "sister_music")] = "wears the sunglasses",
         [("CanKuiDaShu/right-twice", "uncle_eat_1")] = "the sister slipped and lies flat at his feet",
+        [("CanKuiDaShu/right-twice", "sister_lie_hurt")] = "lies dazed, the dizzy stars circling over her head",
         [("HaveARest/win", "uncle_sit_happy")] = "holds the golden apple",
         [("IceCream/small-for-uncle", "uncle_stand_angry")] = "holds the small ice cream",
         [("ADS/leaflet-to-dog", "boy_idle")] = "the leaflets lie scattered at his feet",

@@ -77,7 +77,7 @@ public sealed class LevelOverlapTests
     {
         // the two cross the zebra beside the bin, not behind it
         { "RedGreenLight", "win", "m_Content.m_n113", "m_UI.m_comTrash" },
-        { "RedGreenLight", "win", "m_Content.m_n129", "m_UI.m_comTrash" },
+        { "RedGreenLight", "win", "m_Content.m_huskyStand", "m_UI.m_comTrash" },
         { "RedGreenLight", "wrong-button", "m_Content.m_n122", "m_UI.m_comTrash" },
         { "RedGreenLight", "wrong-button", "m_Content.m_n86", "m_UI.m_comTrash" },
         // the wall stands on the pavement: its foot above the road, clear of the backpack's tray
@@ -113,6 +113,7 @@ public sealed class LevelOverlapTests
         { "PoDongNiuZaiKu", "win", "m_Content.m_jiejie.m_n44", "m_Content.m_bubble" },
         { "ZiHuaXiang", "win", "m_Content.m_huaBlue", "m_Content.m_bubble" },
         { "ZiHuaXiang", "black", "m_Content.m_huaBlack", "m_Content.m_bubble" },
+        { "ZiHuaXiang", "pink", "m_Content.m_huaPink", "m_Content.m_bubble" },
         // the puzzled husky's question mark is by its head, not over the picnic basket
         { "TianQiYuGao", "music-show", "m_Content.m_n82", "m_Content.m_n62" },
         // hearts, confetti and marks pop beside the speech bubble, not under it

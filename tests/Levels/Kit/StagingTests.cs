@@ -35,6 +35,7 @@ public sealed class StagingTests
     {
         ["bubble_speech"] = (40 / 300f, 146 / 156f),
         ["bubble_speech_right"] = (260 / 300f, 146 / 156f),
+        ["bubble_speech_reach"] = (262 / 300f, 300 / 306f),
     };
 
     public static TheoryData<string, string> Solutions() => EveryLevelTests.Solutions();

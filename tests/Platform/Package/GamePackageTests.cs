@@ -57,7 +57,43 @@ public sealed class GamePackageTests : IDisposable
             "(- listed, + built; HUSKY_WRITE_LISTING=1 rewrites it after a move made on purpose):\n" + string.Join("\n", diff));
     }
 
-    private static string ListingPath([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "bound-members.txt");
+    /// <summary>
+    /// The designed children of the items in designed-children.txt stand first, at their designed indices, whatever
+    /// the listing says: a child added to an item goes after them. This file is never written by the test.
+    /// </summary>
+    [Fact]
+    public void The_designed_children_stand_first_in_their_designed_order()
+    {
+        UiPackages.AddPackage("UIVelmora");
+        UIVelmora.UIVelmoraBinder.BindAll();
+        var built = Children(BoundMembers());
+        var designed = Children(File.ReadAllLines(ListingPath("designed-children.txt")));
+        var wrong = new List<string>();
+        foreach (var (cls, names) in designed)
+        {
+            var have = built.GetValueOrDefault(cls, []);
+            for (int i = 0; i < names.Count; i++)
+                if (i >= have.Count || have[i] != names[i])
+                    wrong.Add($"{cls}: child {i} should be {names[i]}, is {(i < have.Count ? have[i] : "missing")}");
+        }
+        Assert.True(designed.Count > 0 && wrong.Count == 0, "Designed children out of place:\n" + string.Join("\n", wrong));
+    }
+
+    /// <summary>The children of each class of a listing, in index order.</summary>
+    private static Dictionary<string, List<string>> Children(IEnumerable<string> lines)
+    {
+        var children = new Dictionary<string, List<string>>();
+        List<string>? current = null;
+        foreach (var line in lines)
+        {
+            if (!line.StartsWith(' ')) children[line] = current = [];
+            else if (line.StartsWith("  child ", StringComparison.Ordinal)) current!.Add(line.Split(' ')[^1]);
+        }
+        return children;
+    }
+
+    private static string ListingPath(string name = "bound-members.txt", [CallerFilePath] string here = "") =>
+        Path.Combine(Path.GetDirectoryName(here)!, name);
 
     /// <summary>A class name a line, then its controllers, children and transitions, each with its index and its field.</summary>
     private static List<string> BoundMembers()

@@ -97,7 +97,8 @@ svg("comic1_p2", 1136, 640,
     + pic("husky_stand", 860, 530, s=1.6, at=(110, 220)) + sparkles((1010, 250, 1.3), (720, 300, None)), SKY_DEFS)
 
 # p3: mischief: the husky leaps over the torn sofa in a cloud of feathers, a knocked-over plant, a chewed slipper,
-# the boy dismayed, the mother shocked a step back, her shoes above the skip button
+# the boy dismayed, the mother shocked a step back between him and the sofa, left of the skip button all through the
+# zoom out (the button covers x 839 and more of the picture as it starts)
 FEATHERS = ((430, 230, -90), (520, 180, -43), (640, 210, 4), (760, 170, 51), (860, 260, -82), (700, 300, -35), (480, 320, 12), (580, 140, 59))
 svg("comic1_p3", 1136, 640, room(CREAM, "#f6e6c4") + window(120, 90, 220, 180) + sofa(620, 500, 0.95, "torn")
     + "".join(feather(*f) for f in FEATHERS) + pic("husky_jump", 620, 420, s=1.2, at=(110, 220))
@@ -108,8 +109,8 @@ svg("comic1_p3", 1136, 640, room(CREAM, "#f6e6c4") + window(120, 90, 220, 180) +
     f'<path d="M 0,-40 C -10,-80 -50,-90 -60,-70 C -40,-70 -20,-60 0,-40 C 10,-86 50,-96 60,-76 C 40,-76 20,-60 0,-40" fill="{LEAF}" {S3}/></g>'
     f'<g transform="translate(560 600) rotate(8) scale(1.1)"><path d="M -40,0 C -40,-20 30,-24 40,-8 C 46,4 30,12 0,10 C -24,10 -40,8 -40,0 Z" fill="{BLUSH}" {S}/>'
     f'<path d="M 10,-14 L 16,-4 L 22,-14 L 28,-4" fill="none" {S2}/></g>'   # the chewed slipper
-    + place(mother_body(MOTHER_SHOCKED), 850.75, 180, s=1.05) + drop(985, 247, 1.6)
-    + motion("M 880,177 L 860,157 M 1040,177 L 1060,157 M 960,155 L 960,131", 5, 0.6)
+    + place(mother_body(MOTHER_SHOCKED), 266, 187, s=0.95) + drop(388, 241, 1.5)
+    + motion("M 290,180 L 272,162 M 434,180 L 452,162 M 366,160 L 366,138", 5, 0.6)
     + place(boy_body(pose="dismayed"), 100, 310))
 
 # p4: the whole family round the happy husky, hearts; the hearts and sparkles float over the heads, below the caption
@@ -123,7 +124,8 @@ svg("comic1_p4", 1136, 640, room("#fff0e0", "#fbe0c8") + window(120, 90, 220, 18
     + sparkles((300, 216, 1.2), (960, 130, 1.3), (1070, 300, None)))
 
 # p5: the front door open on a sunny street, the boy with the red leash left of the skip button, the husky leaping to go
-# out, the sparkles clear of the caption banner
+# out, the leash from his hand to its red collar, speed lines trailing off its rump short of the boy; the sparkles
+# clear of the caption banner all through the zoom out (the one by the door below y 262 of the picture)
 svg("comic1_p5", 1136, 640, room(CREAM, "#f6e6c4")
     + f'<rect x="284" y="94" width="292" height="378" fill="{WOOD}" {S3}/><rect x="300" y="110" width="260" height="362" fill="{SKY}" {S3}/>'
     f'<path d="M 300,380 L 560,380 L 560,472 L 300,472 Z" fill="{SAND}"/>'
@@ -132,9 +134,13 @@ svg("comic1_p5", 1136, 640, room(CREAM, "#f6e6c4")
     f'<path d="M 300,110 L 210,140 L 210,488 L 300,472 Z" fill="{BRICK}" {S}/>'   # the door, open
     f'<circle cx="230" cy="310" r="8" fill="{SUNNY}" {S3}/><circle cx="460" cy="200" r="16" fill="{SUNNY}" opacity="0.9"/>'
     + place(boy_body(pose="leash"), 740, 300, s=1.05)
-    + '<path d="M 890,470 Q 820,560 720,500" fill="none" stroke="#e4493b" stroke-width="6" stroke-linecap="round"/>'
     + pic("husky_jump", 640, 600, s=(-1.25, 1.25), at=(110, 220))
-    + motion("M 780,470 L 820,476 M 770,510 L 816,520 M 780,550 L 816,560", 5, 0.45) + sparkles((560, 160, 1.3), (160, 150, None)))
+    + motion("M 752,500 L 780,503 M 746,528 L 778,533 M 752,556 L 778,561", 5, 0.45)
+    + f'<path d="M 566,474 Q 594,494 626,474" fill="none" stroke="{BARK}" stroke-width="12" stroke-linecap="round"/>'
+    '<path d="M 566,474 Q 594,494 626,474" fill="none" stroke="#e4493b" stroke-width="6" stroke-linecap="round"/>'
+    f'<circle cx="600" cy="486" r="6" fill="{SUNNY}" {S2}/>'   # the collar and its ring
+    + '<path d="M 890,470 Q 800,580 690,520 Q 640,494 604,490" fill="none" stroke="#e4493b" stroke-width="6" stroke-linecap="round"/>'
+    + sparkles((600, 300, 1.3), (160, 150, None)))
 
 # comic 2, p1: rain on the street, the boy and the sister under umbrellas, the husky trotting home; each holds the
 # umbrella up in a raised hand beside the head, the shaft clear of the face and the canopy over the head

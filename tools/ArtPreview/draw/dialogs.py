@@ -57,6 +57,13 @@ svg("bubble_speech_right", 300, 156,
     f'<path d="M 58,112 L 82,114" stroke="{WHITE}" stroke-width="6"/>'
     f'<path d="M 30,26 Q 40,16 60,16" fill="none" stroke="{SKY}" stroke-width="5" stroke-linecap="round"/></g>')
 
+# bubble_speech whose tail reaches far down and right, to a figure lying below the others' heads; its tip at (262, 300)
+b = f'<path d="M 196,112 L 262,300 L 230,112 Z" fill="{WHITE}" {S}/>'
+b += f'<rect x="6" y="6" width="288" height="112" rx="40" fill="{WHITE}" {S}/>'
+b += f'<path d="M 198,114 L 228,114" stroke="{WHITE}" stroke-width="6"/>'
+b += f'<path d="M 30,26 Q 40,16 60,16" fill="none" stroke="{SKY}" stroke-width="5" stroke-linecap="round"/>'
+svg("bubble_speech_reach", 300, 306, b)
+
 # the volume slider: track, the dots along it (a bigger one at each end of a half) and the paw grip
 svg("slider_track", 420, 56,
     f'<rect x="6" y="16" width="410" height="30" rx="15" fill="{BARK}" opacity="0.2"/>'

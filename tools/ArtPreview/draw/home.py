@@ -281,6 +281,11 @@ svg("milk_tea_pearls", 60, 100, "".join(f'<circle cx="{x}" cy="{y}" r="4.5" fill
 b = inline("sister_idle", 0, 0)
 b += inline("milk_tea_cup", 98, 100, 0.75) + inline("milk_tea_pearls", 98, 100, 0.75) + inline("milk_tea_straw", 98, 100, 0.75)
 svg("sister_milk_tea", 150, 310, b)
+# the same, laughing or cross: the cup still in her hand as her face changes
+for mood in ("happy", "angry"):
+    b = inline(f"sister_{mood}", 0, 0)
+    b += inline("milk_tea_cup", 98, 100, 0.75) + inline("milk_tea_pearls", 98, 100, 0.75) + inline("milk_tea_straw", 98, 100, 0.75)
+    svg(f"sister_milk_tea_{mood}", 150, 310, b)
 
 b = shadow(40, 54, 30, 4) + path("M 12,14 L 62,14 Q 62,50 37,52 Q 12,50 12,14 Z", SNOW)
 b += tube("M 62,22 Q 76,24 74,36 Q 72,44 60,42", 5, SNOW, 2) + ell(37, 14, 25, 5, "#c9935b", S2)

@@ -85,14 +85,30 @@ BOY_HURT_BUMP = (f'<ellipse cx="98" cy="20" rx="11" ry="8" fill="{SKIN}" {S2}/>'
 def boy(expr, name):
     return svg(name, 160, 300, boy_body(expr))
 
-def boy_body(expr="idle", pose=None):
-    """The boy: expr idle, happy or angry; or one of BOY_POSES."""
+# the boy running to the right, two frames of his stride: each leg (hip, knee, ankle) and its shoe's centre and tilt
+BOY_STRIDES = (
+    (((66, 186), (52, 226), (34, 254), (30, 262, -30)), ((94, 186), (112, 226), (124, 266), (130, 276, 10))),
+    (((66, 186), (72, 228), (62, 270), (58, 280, 0)), ((94, 186), (96, 226), (108, 262), (112, 270, -16))),
+)
+
+def boy_legs(stride=None):
+    """The boy's legs and shoes: standing, or frame `stride` of his run."""
+    if stride is None:
+        b = tube("M 66,186 L 66,270", 22, "#4a6fa5") + tube("M 94,186 L 94,270", 22, "#4a6fa5")
+        b += f'<ellipse cx="61" cy="281" rx="17" ry="10" fill="{SNOW}" {S}/><ellipse cx="99" cy="281" rx="17" ry="10" fill="{SNOW}" {S}/>'
+        return b + f'<path d="M 46,279 L 76,279 M 84,279 L 114,279" stroke="#e2735b" stroke-width="3"/>'
+    b = ""
+    for hip, knee, ankle, (sx, sy, tilt) in BOY_STRIDES[stride]:
+        b += tube("M " + " L ".join(f"{x},{y}" for x, y in (hip, knee, ankle)), 22, "#4a6fa5")
+        b += (f'<g transform="rotate({tilt} {sx} {sy})"><ellipse cx="{sx}" cy="{sy}" rx="17" ry="10" fill="{SNOW}" {S}/>'
+              f'<path d="M {sx - 15},{sy - 2} L {sx + 15},{sy - 2}" stroke="#e2735b" stroke-width="3"/></g>')
+    return b
+
+def boy_body(expr="idle", pose=None, stride=None):
+    """The boy: expr idle, happy or angry; or one of BOY_POSES; standing, or running (stride 0 or 1)."""
     cx = 80
     b = shadow(cx, 292, 50)
-    # legs and shoes
-    b += tube("M 66,186 L 66,270", 22, "#4a6fa5") + tube("M 94,186 L 94,270", 22, "#4a6fa5")
-    b += f'<ellipse cx="61" cy="281" rx="17" ry="10" fill="{SNOW}" {S}/><ellipse cx="99" cy="281" rx="17" ry="10" fill="{SNOW}" {S}/>'
-    b += f'<path d="M 46,279 L 76,279 M 84,279 L 114,279" stroke="#e2735b" stroke-width="3"/>'
+    b += boy_legs(stride)
     if pose:
         (left, hand_l), (right, hand_r), mouth, front = BOY_POSES[pose]
         b += arm(left, BOY_ORANGE, hand=hand_l) + arm(right, BOY_ORANGE, hand=hand_r)
@@ -103,7 +119,7 @@ def boy_body(expr="idle", pose=None):
     b += f'<path d="M 70,104 Q 80,114 90,104" fill="none" {S2}/>'
     b += hilite("M 52,112 Q 60,106 70,106 L 60,150 Z", 0.25)
     if pose:
-        return b + boy_head("idle", mouth) + front
+        return b + boy_head(expr, mouth) + front
     return b + boy_head(expr)
 
 def boy_head(expr="idle", mouth=None):
@@ -160,8 +176,13 @@ def sister_head(expr="idle", mouth=None):
     return b + face(75, 66, expr, 38, mouth)
 
 def sister(name, expr="idle", seated=False, mouth=None, hand_up=False, lift=0):
-    """lift: a walking step, the left (-1) or right (1) foot off the ground."""
-    cx, W, H = 75, 150, 310
+    return svg(name, 150, 310, sister_body(expr, seated, mouth, hand_up, lift))
+
+def sister_body(expr="idle", seated=False, mouth=None, hand_up=False, lift=0, arm_l=None):
+    """The sister on the 150 x 310 canvas. lift: a walking step, the left (-1) or right (1) foot off the ground; arm_l:
+    the points of her left arm (on the picture's left) from the shoulder, reaching out of the canvas if they must (the
+    scene's picture is then wider)."""
+    cx = 75
     NAVY = SISTER_NAVY
     b = shadow(cx, 302, 46)
     if seated:
@@ -176,6 +197,8 @@ def sister(name, expr="idle", seated=False, mouth=None, hand_up=False, lift=0):
         b += f'<ellipse cx="61" cy="{290 - up[0]}" rx="14" ry="9" fill="{INK}" {S}/><ellipse cx="89" cy="{290 - up[1]}" rx="14" ry="9" fill="{INK}" {S}/>'
     if hand_up:   # her left hand raised beside her head, clear of the pigtail (holding an umbrella up)
         b += arm([(47, 110), (37, 150), (35, 178)], SNOW, 15) + arm([(103, 110), (130, 132), (148, 112)], SNOW, 15)
+    elif arm_l:
+        b += arm([(47, 110)] + list(arm_l), SNOW, 15) + arm([(103, 110), (113, 150), (115, 178)], SNOW, 15)
     else:
         b += arms("idle", 28, 110, cx, SNOW, 15)
     b += f'<path d="M 48,104 Q 75,96 102,104 L 104,184 L 46,184 Z" fill="{SNOW}" {S}/>'
@@ -186,7 +209,7 @@ def sister(name, expr="idle", seated=False, mouth=None, hand_up=False, lift=0):
     b += f'<path d="M 75,136 L 62,128 L 62,146 Z M 75,136 L 88,128 L 88,146 Z" fill="#e4493b" {S2}/><circle cx="75" cy="137" r="4" fill="#e4493b" {S2}/>'
     b += f'<path d="M 102,110 L 50,180" fill="none" stroke="{BARK}" stroke-width="11" stroke-linecap="round"/><path d="M 102,110 L 50,180" fill="none" stroke="#d9483a" stroke-width="5" stroke-linecap="round"/>'
     b += sister_head(expr, mouth)
-    return svg(name, W, H, b)
+    return b
 
 def passerby(name, expr="idle", mouth=None):
     cx, W, H = 80, 160, 330
@@ -218,7 +241,74 @@ BOY_POSES["startled"] = (IDLE_LEFT, ([(110, 112), (120, 152), (122, 180)], True)
                          f'<path d="M 58,56 L 70,52 M 90,52 L 102,56" fill="none" {S2}/>'
                          f'<g transform="translate(126 44) scale(0.8)"><path d="M 0,-12 Q 8,0 7,5 Q 5,11 0,11 Q -5,11 -7,5 Q -8,0 0,-12 Z" fill="{SKY}" {S2}/></g>')
 svg("boy_stand_shocked", 160, 300, boy_body(pose="startled"))
+
+# a figure mid-stride, facing front: step 0 lifts the left foot, 1 the right (two frames of a walk), each foot moved by
+STRIDE = {0: ((-8, -8), (4, 0)), 1: ((-4, 0), (8, -8))}
+
+def stride(name, size, b, legs, step):
+    """`b` a standing figure's shapes; `legs`: hip y, foot y, the two leg x, the legs' width and colour, the shoe
+    (a format of its centre x, y, 5 px outside its leg), the shoe's drop below the foot, and a format drawing the
+    shoes' trim at the two feet (or None)."""
+    top, foot, xs, lw, col, shoe, dy, trim = legs
+    moved = []
+    for x, side, (ddx, ddy) in zip(xs, (-1, 1), STRIDE[step]):
+        fx, fy = x + ddx, foot + ddy
+        for a, c in ((tube(f"M {x},{top} L {x},{foot}", lw, col), tube(f"M {x},{top} L {fx},{fy}", lw, col)),
+                     (shoe.format(x=x + 5 * side, y=foot + dy), shoe.format(x=fx + 5 * side, y=fy + dy))):
+            if b.count(a) != 1:
+                raise SystemExit(f"{name}: the legs no longer match")
+            b = b.replace(a, c)
+        moved.append((fx, fy))
+    if trim:
+        b = b.replace(trim(*[(x, foot) for x in xs]), trim(*moved))
+    return svg(name, *size, b)
+
+BOY_LEGS = (186, 270, (66, 94), 22, "#4a6fa5", '<ellipse cx="{x}" cy="{y}" rx="17" ry="10" fill="' + SNOW + f'" {S}/>', 11,
+            lambda l, r: f'<path d="M {l[0] - 20},{l[1] + 9} L {l[0] + 10},{l[1] + 9} M {r[0] - 10},{r[1] + 9} L {r[0] + 20},{r[1] + 9}" stroke="#e2735b" stroke-width="3"/>')
+PASSERBY_LEGS = (196, 296, (66, 94), 22, "#8b8f99", '<ellipse cx="{x}" cy="{y}" rx="17" ry="10" fill="#6b3f22" ' + S + '/>', 14, None)
+for i in range(2):
+    stride(f"boy_walk_happy_{i + 1}", (160, 300), boy_body("happy"), BOY_LEGS, i)
+    stride(f"passerby_walk_calm_{i + 1}", (160, 330), body("passerby_idle"), PASSERBY_LEGS, i)
 sister("sister_fall_hurt", "squint", mouth=OW_MOUTH_SISTER); passerby("passerby_fall_hurt", "squint", OW_MOUTH)
+
+def head_of(name, picture, neck, centre, at):
+    """The head of a standing picture (all of it above y `neck`), upright, its point `centre` placed at `at`."""
+    clip = f'<defs><clipPath id="head_{name}"><rect x="0" y="0" width="400" height="{neck}"/></clipPath></defs>'
+    return clip + place(f'<g clip-path="url(#head_{name})">{body(picture)}</g>', *at, at=centre)
+
+def sister_lying(name, expr, mouth=None):
+    """The sister flat on her back after her fall, head left, drawn lying: her head upright on the ground, an arm
+    flung up, one knee up, her shadow along her. 330 x 150, the ground at y 142."""
+    b = shadow(170, 142, 160, 8)
+    b += tube("M 214,116 L 254,82 L 288,128", 14, SKIN) + tube("M 214,128 L 296,130", 14, SKIN)
+    b += tube("M 282,123 L 290,130", 15, SNOW) + tube("M 284,130 L 298,130", 15, SNOW)
+    b += f'<ellipse cx="300" cy="134" rx="14" ry="8" fill="{INK}" {S}/><ellipse cx="308" cy="122" rx="8" ry="14" fill="{INK}" {S}/>'
+    b += tube("M 116,102 L 126,62 L 148,46", 15, SNOW) + f'<circle cx="148" cy="46" r="8" fill="{SKIN}" {S}/>'
+    b += f'<path d="M 98,100 Q 92,120 98,140 L 180,140 L 180,98 Z" fill="{SNOW}" {S}/>'
+    b += f'<path d="M 176,96 L 176,142 L 230,146 Q 238,120 230,90 Z" fill="{SISTER_NAVY}" {S}/>'
+    b += f'<path d="M 194,96 L 194,142 M 212,94 L 212,144" fill="none" stroke="#ffffff" stroke-width="2" opacity="0.35"/>'
+    b += f'<path d="M 98,100 L 128,112 L 98,124 Z" fill="{SISTER_NAVY}" {S3}/><circle cx="128" cy="112" r="5" fill="#e4493b" {S2}/>'
+    b += f'<path d="M 104,100 L 178,138" fill="none" stroke="{BARK}" stroke-width="11" stroke-linecap="round"/><path d="M 104,100 L 178,138" fill="none" stroke="#d9483a" stroke-width="5" stroke-linecap="round"/>'
+    b += tube("M 122,138 L 150,142 L 176,136", 15, SNOW) + f'<circle cx="178" cy="135" r="8" fill="{SKIN}" {S}/>'
+    b += place(sister_head(expr, mouth), 58, 88, at=(75, 62))
+    return svg(name, 330, 150, b)
+
+def passerby_lying(name, standing):
+    """The passer-by flat on his back after his slip, head right, drawn lying: his head upright on the ground, an arm
+    flung up, one knee up, his shadow along him; his face that of `standing`. 350 x 160, the ground at y 152."""
+    TROUSERS, JACKET, SHOE = "#8b8f99", "#5e9a5a", "#6b3f22"
+    b = shadow(175, 152, 166, 8)
+    b += tube("M 150,120 L 104,80 L 66,134", 22, TROUSERS) + tube("M 150,138 L 48,140", 22, TROUSERS)
+    b += f'<ellipse cx="56" cy="142" rx="17" ry="10" fill="{SHOE}" {S}/><ellipse cx="34" cy="130" rx="10" ry="17" fill="{SHOE}" {S}/>'
+    b += tube("M 234,104 L 222,66 L 198,52", 18, JACKET) + f'<circle cx="198" cy="52" r="9" fill="{SKIN}" {S}/>'
+    b += f'<path d="M 252,100 Q 258,124 252,150 L 146,150 Q 140,124 146,100 Z" fill="{JACKET}" {S}/>'
+    b += f'<path d="M 146,125 L 252,125 M 196,104 L 196,118 M 196,132 L 196,146" fill="none" {S2}/>'
+    b += tube("M 230,146 L 196,152 L 170,148", 18, JACKET) + f'<circle cx="168" cy="147" r="9" fill="{SKIN}" {S}/>'
+    b += head_of(name, standing, 106, (80, 68), (292, 100))
+    return svg(name, 350, 160, b)
+
+sister_lying("sister_lie_hurt", "squint", OW_MOUTH_SISTER)
+passerby_lying("passerby_lie_hurt", "passerby_fall_hurt")
 # cross, without the anger mark face() draws: the scenes pop a mark of their own beside him
 passerby("passerby_stand_angry", "angry", f'<path d="M 70,98 Q 80,90 90,98" fill="none" stroke="{BARK}" stroke-width="3" stroke-linecap="round"/>')
 svg("mother_happy", 170, 340, mother_body(MOTHER_HAPPY))

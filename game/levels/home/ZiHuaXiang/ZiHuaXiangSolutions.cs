@@ -50,11 +50,13 @@ public static class ZiHuaXiangSolutions
 
     public static readonly LevelSolution BlackPortrait = new("black", -1, 2, Paint(BlackPaint, BlackPen).ToList());
 
+    public static readonly LevelSolution PinkPortrait = new("pink", -1, 3, Paint(PinkPaint, PinkPen).ToList());
+
     /// <summary>To the kitchen and back with the pen still in the sister's hand.</summary>
     public static readonly LevelSolution BackFromTheKitchen = new("kitchen", -1, 1, new[]
     {
         Left, PlayStep.PressPane(PaneSide.Right), PlayStep.Wait(Ending),
     });
 
-    public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, BlackPortrait, BackFromTheKitchen };
+    public static readonly IReadOnlyList<LevelSolution> All = new[] { Win, BlackPortrait, PinkPortrait, BackFromTheKitchen };
 }

@@ -58,7 +58,7 @@ svg("squeaky_chicken", 120, 90, chicken())
 def study(face_pic, phones=False):
     b = inline(face_pic, 60, 0, 0.95)
     if phones:
-        b += earphones(77, 4, 1.2)
+        b += earphones(77, 12, 1.2)
     b += rect(10, 196, 240, 22, WOOD, 4) + rect(26, 216, 16, 84, "#a86f38", 2) + rect(218, 216, 16, 84, "#a86f38", 2)
     b += path("M 60,196 L 96,180 L 130,192 L 164,180 L 200,196 Z", "#fdfaf3", S2) + line("M 130,192 L 130,196", BARK, 2)
     b += line("M 74,190 L 110,184 M 148,184 L 186,190", "#b9c4ce", 2)

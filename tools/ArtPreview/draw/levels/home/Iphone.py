@@ -3,6 +3,7 @@
 import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
 from home import *
+from people import BOY_ORANGE, BOY_POSES, SISTER_HAIR as HAIR, SISTER_NAVY as NAVY, arm, boy_body
 
 def apple(x=0, y=0, sc=1.0):
     b = path("M 30,16 C 12,4 0,22 4,38 C 8,54 20,60 30,54 C 40,60 52,54 56,38 C 60,22 48,4 30,16 Z", "#e4493b")
@@ -54,10 +55,42 @@ b = inline("sister_happy", 0, 20) + inline("phone", 104, 120, 0.7)
 b += f'<g transform="translate(140 60) scale(1.6)">{heart}</g><g transform="translate(20 50) scale(1.2)">{heart}</g>'
 svg("sister_phone_happy", 160, 330, b)
 
-# the sister flat on her back after slipping on the peel, eyes screwed shut: "哎哟！"; her head to the right, where she
-# fell, her back on the floor line (y 162)
-b = shadow(170, 164, 150, 6) + f'<g transform="translate(322 12) rotate(90)">{body("sister_squint")}</g>'
-svg("sister_lying_hurt", 340, 170, b)
+# the sister flat on her back after slipping on the peel, eyes screwed shut: "哎哟！"; drawn lying, her head to the
+# right, where she fell, her back and her heels on the floor line (y 162), one knee up, one arm flung up
+def sister_lying(expr):
+    b = shadow(166, 163, 150, 6)
+    # a pigtail spread on the floor behind her head
+    b += f'<ellipse cx="262" cy="82" rx="13" ry="27" transform="rotate(70 262 82)" fill="{HAIR}" {S}/>'
+    # legs to the left: the far one flat, its shoe's toe up; the near one bent, its sole on the floor
+    b += tube("M 146,146 L 60,150", 14, SKIN) + rect(54, 142, 14, 16, SNOW, 3) + f'<ellipse cx="46" cy="146" rx="9" ry="15" fill="{INK}" {S}/>'
+    b += tube("M 150,126 L 112,90 L 96,146", 14, SKIN) + f'<ellipse cx="92" cy="153" rx="15" ry="8" fill="{INK}" {S}/>'
+    # the skirt fanned out round her hips, the shirt, the sailor collar and the bow, the satchel strap
+    b += path("M 196,112 L 196,160 L 136,164 Q 122,136 138,104 Z", NAVY)
+    b += line("M 190,118 L 146,112 M 192,136 L 136,136 M 190,154 L 144,160", "#ffffff", 2, 0.35)
+    b += path("M 192,110 L 258,112 Q 266,136 258,160 L 192,160 Z", SNOW)
+    b += path("M 260,112 L 232,136 L 260,160 L 240,164 L 216,136 L 240,108 Z", NAVY, S3)
+    b += path("M 232,136 L 222,124 L 242,124 Z M 232,136 L 222,148 L 242,148 Z", "#e4493b", S2) + f'<circle cx="232" cy="136" r="4" fill="#e4493b" {S2}/>'
+    b += line("M 252,116 L 198,156", BARK, 11) + line("M 252,116 L 198,156", "#d9483a", 5)
+    # arms: the near one flung up in the fall, the far one along her side
+    b += arm([(252, 110), (238, 74), (222, 52)], SNOW, 15) + arm([(246, 156), (214, 160), (186, 158)], SNOW, 15)
+    # the head, its crown to the right, face to the viewer; the other pigtail on the floor beside it
+    head = (head_base(75, 62, 38)
+            + f'<path d="M 36,70 C 30,30 52,16 75,16 C 98,16 120,30 114,70 L 110,52 Q 92,50 88,40 Q 80,52 60,50 Q 48,52 40,54 Z" fill="{HAIR}" {S}/>'
+            + f'<circle cx="34" cy="58" r="6" fill="#e4493b" {S2}/>' + face(75, 66, expr, 38))
+    b += f'<g transform="translate(288 118) rotate(90) translate(-75 -62)">{head}</g>'
+    b += f'<ellipse cx="304" cy="156" rx="28" ry="10" fill="{HAIR}" {S}/>'
+    return b
+
+svg("sister_lying_hurt", 340, 170, sister_lying("squint"))
+
+# the boy holding his belly as he runs for the bathroom, eyes screwed shut, a drop on his temple: two frames of his run
+DROP = '<path d="M 0,-12 Q 8,0 7,5 Q 5,11 0,11 Q -5,11 -7,5 Q -8,0 0,-12 Z" fill="#bfe7f8" ' + S2 + '/>'
+BOY_POSES["belly"] = (([(50, 112), (40, 146)], False), ([(110, 112), (120, 146)], False), None,
+                      tube("M 40,146 L 66,162", 16, BOY_ORANGE) + tube("M 120,146 L 94,162", 16, BOY_ORANGE)
+                      + f'<circle cx="68" cy="163" r="9" fill="{SKIN}" {S}/><circle cx="92" cy="163" r="9" fill="{SKIN}" {S}/>'
+                      + f'<g transform="translate(126 46) scale(0.7)">{DROP}</g>')
+for i in range(2):
+    svg(f"boy_run_belly_{i + 1}", 160, 300, boy_body("squint", pose="belly", stride=i))
 
 # --- ending cards -------------------------------------------------------------------------------------------------
 
@@ -65,8 +98,8 @@ card = home_card
 
 svg("end_iphone_w1", 400, 300, card(inline("sister_phone", 40, -14, 0.9) + inline("phone", 250, 40, 1.2)
     + inline("husky_happy", 200, 110, 0.8) + inline("sparkle", 280, 30) + inline("sparkle", 330, 90)))
-svg("end_iphone_l1", 400, 300, card(inline("banana_peel", 150, 220, 1.4)
-    + inline("sister_lying_hurt", 20, 120, 0.7) + inline("mark_angry", 176, 104) + inline("boy_sit_shocked", 260, 60, 0.8)))
+svg("end_iphone_l1", 400, 300, card(inline("sofa_blue", 216, 136, 0.72) + inline("boy_sit_shocked", 274, 80, 0.72)
+    + inline("sister_lying_hurt", 4, 124, 0.7) + inline("mark_angry", 180, 112) + inline("banana_peel", 24, 226, 1.1)))
 svg("end_iphone_l2", 400, 300, card(rect(230, 30, 130, 190, "#e9e4f4", 6) + f'<circle cx="340" cy="130" r="7" fill="{SUNNY}" {S2}/>'
     + inline("stink_lines", 260, 0, 1.2) + inline("stink_lines", 250, 70, 0.9) + inline("coconut", 40, 150, 1.0)
     + inline("husky_sad", 90, 70, 0.7)))

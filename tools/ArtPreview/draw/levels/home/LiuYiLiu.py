@@ -64,10 +64,10 @@ for i in range(2):
     b += tube(f"M 128,{146 - 4 * i} Q 122,198 88,205 L 30,205", 6, ROPE, 2.5) + rope_loop(20, 203, 13, 7)
     svg(f"husky_leash_{i + 1}", 220, 220, b)
 
-# the win: the sister laughing with her milk tea; at its end the leash's loop over that wrist, the rope off to the
-# right; the husky sitting at her side in its collar, the rope coming in from the left (the two meet at the edges)
+# the win: the sister laughing with her milk tea (home.py's sister_milk_tea_happy); at its end the leash's loop over
+# that wrist, the rope off to the right; the husky sitting at her side in its collar, the rope coming in from the left
+# (the two meet at the edges)
 tea = "".join(inline(n, 98, 100, 0.75) for n in ("milk_tea_cup", "milk_tea_pearls", "milk_tea_straw"))
-svg("sister_milk_tea_happy", 150, 310, inline("sister_happy", 0, 0) + tea)
 b = inline("sister_happy", 0, 0) + tube("M 118,186 Q 136,214 150,215", 6, ROPE, 2.5) + rope_loop(118, 182, 10, 6)
 svg("sister_leash_happy", 150, 310, b + tea)
 b = tube("M 0,117 Q 40,176 84,134", 6, ROPE, 2.5) + inline("husky_happy", 0, 0)

@@ -52,8 +52,17 @@ svg("thought_tile_2", 160, 120, b + tile(72, 24, 0.6, 8) + inline("sparkle", 116
 
 svg("tiles_fly_1", 220, 150, tile(20, 60, 0.7, -30) + tile(90, 20, 0.7, 20) + tile(150, 70, 0.7, 60, False) + line("M 10,40 Q 30,20 50,30 M 170,30 Q 190,16 210,30", BARK, 3, 0.6))
 svg("tiles_fly_2", 220, 150, tile(10, 40, 0.7, -60, False) + tile(96, 4, 0.7, 40) + tile(160, 50, 0.7, 100) + line("M 20,120 Q 40,100 60,110 M 150,120 Q 170,104 190,118", BARK, 3, 0.6))
-svg("tiles_scattered", 280, 90, shadow(140, 80, 130, 6) + tile(10, 30, 0.6, -80) + tile(60, 20, 0.6, 15, False) + tile(110, 32, 0.6, 95)
-    + tile(160, 18, 0.6, -20) + tile(210, 30, 0.6, 70, False))
+def lying_tile(x, y, w=40, face=True):
+    """A tile lying flat on the floor, seen from the front: its top a low ivory slab over its jade side."""
+    b = rect(x, y + 7, w, 14, JADE, 5) + rect(x, y, w, 15, IVORY, 5)
+    if face:
+        for k, col in enumerate((NAVY, JADE, JADE, NAVY)):
+            b += f'<ellipse cx="{x + w * (k + 1) / 5:.1f}" cy="{y + 7.5}" rx="4" ry="2.5" fill="{SNOW}" stroke="{col}" stroke-width="2"/>'
+    return b
+
+# the tiles knocked off the table, every one lying on the floor: flat, or on its long side
+svg("tiles_scattered", 280, 90, shadow(140, 82, 132, 6) + lying_tile(8, 58) + tile(40, 40, 0.6, 90) + lying_tile(118, 68, 44, False)
+    + tile(180, 8, 0.6, -90, False) + lying_tile(228, 66))
 
 b = f'<circle cx="90" cy="90" r="80" fill="#fff1b8" opacity="0.8"/>' + shiny_star(90, 86, 34)
 b += "".join(tile(14 + 30 * k, 96 - (8 if 1 <= k <= 3 else 0), 0.5, -24 + 12 * k) for k in range(5))
@@ -68,5 +77,5 @@ svg("end_majianggou_w1", 400, 300, home_card(inline("mahjong_table", 30, 120, 1.
     + inline("boy_sit_happy", 230, 20, 0.7) + inline("winning_hand", 140, 10, 0.7) + inline("sparkle", 300, 30) + inline("sparkle", 120, 150)))
 svg("end_majianggou_l1", 400, 300, home_card(inline("boy_angry", 30, 12, 0.9) + inline("mark_angry", 140, 20)
     + inline("husky_sad", 230, 50, 0.72) + inline("tile_basket", 150, 196, 0.7)))
-svg("end_majianggou_l2", 400, 300, home_card(inline("mahjong_table", 30, 90, 1.0) + inline("tiles_scattered", 100, 210, 0.9)
-    + inline("husky_sad", 0, 70, 0.75) + inline("tiles_fly_1", 200, 10, 0.8)))
+svg("end_majianggou_l2", 400, 300, home_card(inline("mahjong_table", 124, 128, 0.8) + inline("tiles_scattered", 136, 214, 0.86)
+    + inline("husky_sad", -14, 122, 0.74) + inline("tiles_fly_1", 200, 10, 0.8)))

@@ -4,6 +4,7 @@ with the mask, and the level's ending cards."""
 import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
 from home import *
+from people import boy_body
 
 MASK = "#e9f4fb"; MASK_D = "#9ec3dc"; LIP = "#e4364f"; NOTE = "#9fd39a"; NOTE_D = "#5fa35a"; FAKE = "#e7ecd0"
 
@@ -44,6 +45,9 @@ def banknote(fake=False):
     return b
 
 svg("fake_money", 120, 72, banknote(True))
+# the cross boy holding the fake banknote up in his right hand
+b = boy_body("angry", pose="umbrella") + place(body("fake_money"), 138, 108, s=0.55, rot=-15, at=(16, 62))
+svg("boy_angry_note", 200, 300, b + f'<circle cx="138" cy="108" r="9" fill="{SKIN}" {S}/>')
 
 b = shadow(90, 136, 80) + rect(10, 40, 160, 80, STEEL, 10) + rect(30, 14, 120, 34, "#ffffff", 3, S2)
 b += rect(20, 96, 140, 14, SLATE, 4, S2) + f'<circle cx="146" cy="62" r="7" fill="{LEAF}" {S2}/>' + rect(30, 58, 70, 12, STEEL_D, 3, S2)
@@ -84,5 +88,5 @@ svg("end_qiantiao_l1", 400, 300, card(inline("boy_angry", 150, 30, 0.8) + inline
     + inline("mark_wrong", 290, 40, 0.7)))
 svg("end_qiantiao_l2", 400, 300, card(inline("sister_angry", 30, 20, 0.85) + inline("boy_happy", 220, 30, 0.8)
     + shoe(140, 190, 0.8)))
-svg("end_qiantiao_l3", 400, 300, card(inline("boy_angry", 200, 30, 0.8) + inline("fake_money", 40, 180, 1.1)
-    + inline("printer", 20, 60, 0.8) + inline("mark_wrong", 300, 40, 0.6)))
+svg("end_qiantiao_l3", 400, 300, card(inline("boy_angry_note", 200, 30, 0.8)
+    + inline("printer", 20, 141, 0.8) + inline("mark_wrong", 318, 124, 0.5)))

@@ -106,6 +106,8 @@ svg("mother_key_happy", 200, 360, place(mother_body(MOTHER_HAPPY), 0, 20) + plac
 
 b = boy_body() + place(body("drone_remote_off"), 36, 120, s=0.9)
 svg("boy_drone_remote", 160, 300, b)
+# let down by his crashed drone: brows up, mouth turned down, a drop on his temple
+svg("boy_drone_remote_sad", 160, 300, boy_body(pose="sad") + place(body("drone_remote_off"), 36, 120, s=0.9))
 
 # --- ending cards ------------------------------------------------------------------------------------------------------
 
@@ -116,4 +118,4 @@ svg("end_wurenji_w1", 400, 300, card(inline("safe_open", 230, 110, 1.0) + inline
     + inline("mother_idle", 40, 20, 0.75) + inline("key", 150, 120, 1.0) + inline("drone_1", 150, 20, 0.8)
     + inline("sparkle", 330, 80) + inline("sparkle", 220, 60)))
 svg("end_wurenji_l1", 400, 300, card(inline("drone_crashed", 110, 170, 1.3) + inline("crash_smoke", 150, 100, 1.0)
-    + inline("mother_shocked", 260, 30, 0.7) + inline("mark_angry", 352, 14) + inline("boy_drone_remote", 20, 40, 0.6)))
+    + inline("mother_shocked", 260, 30, 0.7) + inline("mark_angry", 334, 20) + inline("boy_drone_remote_sad", 20, 40, 0.6)))

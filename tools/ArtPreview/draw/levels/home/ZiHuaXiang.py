@@ -5,6 +5,7 @@ import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
 from home import *
 from scenery import motion
+from people import sister_body
 
 PAINTS = {"blue": "#3d7fd6", "black": "#33353b", "pink": "#f27aa6"}
 TAPE = "#e8d27a"
@@ -62,6 +63,17 @@ def portrait(col, mood):
 svg("portrait_blue", 124, 104, portrait(PAINTS["blue"], "happy"))
 svg("portrait_black", 124, 104, portrait(PAINTS["black"], "sad") + line("M 10,10 L 40,40 M 90,20 L 110,50 M 20,90 L 50,70", "#33353b", 6, 0.8))
 svg("portrait_pink", 124, 104, portrait(PAINTS["pink"], "sad") + "".join(f'<circle cx="{x}" cy="{y}" r="6" fill="#f27aa6" opacity="0.7"/>' for x, y in ((16, 20), (108, 30), (20, 84), (100, 90))))
+
+# the sister painting at the easel, two frames of her stroke: standing right of it, the pen of one colour in her left
+# hand reaching out to the canvas, her milk tea in the other and her heart above her head where her milk-tea picture
+# has them; on a canvas 80 px wider on the left, so that she stands where that picture stands
+for k in PAINTS:
+    for i, (elbow, hand) in enumerate((((6, 96), (-40, 52)), ((4, 104), (-36, 64)))):
+        hx, hy = hand
+        b = sister_body("idle", arm_l=[elbow, hand])
+        b += "".join(inline(f"milk_tea_{part}", 98, 100, 0.75) for part in ("cup", "pearls", "straw"))
+        b += place(body(f"pen_{k}"), hx, hy, s=0.7, rot=220, at=(40, 22)) + f'<circle cx="{hx}" cy="{hy}" r="9" fill="{SKIN}" {S}/>'
+        svg(f"sister_paint_{k}_{i + 1}", 240, 330, place(b, 80, 20) + inline("icon_heart", 190, 0))
 
 # the husky with a face drawn on it in pen: sitting calm, and hanging its head at the loss
 def doodled(pose):

@@ -94,18 +94,23 @@ crop("uncle_car_happy", "uncle_sit_happy", 180, 150)
 crop("uncle_car_coffee", "uncle_sit_happy", 180, 150, extra=cup(124, 70, 0.9))
 crop("uncle_car_tipsy", "uncle_sit", 180, 150, extra=ell(90, 74, 36, 30, "#f0506e", 'stroke="none" opacity="0.45"') + mug(118, 62, 0.8, rot=20))
 crop("uncle_car_sad", "uncle_sit_angry", 180, 150)
-# the win: the happy uncle lifts the coffee to his mouth, his right hand round the cup over the car door
+# the win: the happy uncle reaches out of the car for the coffee the dog hands up (TAKEN: the cup's place). He is drawn
+# over the car, so he is cut along its top line, the windscreen frame included, as the door cuts the other poses
+DOOR_LINE = "M 0,0 L 180,0 L 180,141 L 156,140 L 120,114 L 20,114 L 0,131 Z"
+TAKEN = (118, 96)
 ARM = "M 126,112 L 140,160 L 130,190"
-LIFTED = "M 126,112 L 154,118 L 146,92"
-drink = [(f'<path d="{ARM}" fill="none" stroke="{c}"', f'<path d="{LIFTED}" fill="none" stroke="{c}"') for c in (BARK, SKIN)]
-svg("uncle_car_drink_happy", 180, 150, f'<defs><clipPath id="clip_drink"><rect x="0" y="0" width="180" height="150"/></clipPath></defs>'
-    f'<g clip-path="url(#clip_drink)">' + pic("uncle_sit_happy", 0, 0, edits=drink) + "</g>" + cup(124, 52, 0.8)
-    + f'<circle cx="146" cy="90" r="9" fill="{SKIN}" {S}/>')
+REACH = "M 126,112 L 146,118 L 154,120"
+drink = [(f'<path d="{ARM}" fill="none" stroke="{c}"', f'<path d="{REACH}" fill="none" stroke="{c}"') for c in (BARK, SKIN)]
+svg("uncle_car_drink_happy", 180, 150, f'<defs><clipPath id="clip_drink"><path d="{DOOR_LINE}"/></clipPath></defs>'
+    f'<g clip-path="url(#clip_drink)">' + pic("uncle_sit_happy", 0, 0, edits=drink) + "</g>" + cup(*TAKEN, 0.8)
+    + f'<circle cx="156" cy="120" r="9" fill="{SKIN}" {S}/>')
 
 # --- the two other dogs: a brown coffee dog with an apron, a little white puppy ------------------------------------
-def dog(col, dark, w, s, apron=False, tipsy=False):
+def dog(col, dark, w, s, apron=False, tipsy=False, step=None):
+    """`step` 0 or 1: the left or the right foot lifted, the body bobbing, as the dog walks."""
+    lift = (0, 0) if step is None else ((8, 0) if step == 0 else (0, 8))
     g = shadow(95, 184, 70) + path("M 150,150 Q 186,140 176,108 Q 170,96 164,110 Q 168,132 144,138 Z", col)
-    g += ell(95, 140, 54, 46, col) + ell(60, 176, 24, 12, col) + ell(130, 176, 24, 12, col)
+    g += ell(95, 140, 54, 46, col) + ell(60, 176 - lift[0], 24, 12, col) + ell(130, 176 - lift[1], 24, 12, col)
     g += ell(95, 150, 28, 32, SNOW if not apron else col, S2)
     if apron:
         g += path("M 70,112 L 120,112 L 126,176 L 64,176 Z", "#4aa3e6", S2) + rect(84, 132, 22, 16, "#2f6aa8", 3, S2)
@@ -123,6 +128,12 @@ def dog(col, dark, w, s, apron=False, tipsy=False):
     return place(g, 0, 0, s=s)
 
 svg("coffee_dog", 190, 190, dog(TAN, "#8a5a2e", 190, None, apron=True))
+# the win: the coffee dog walks to the car, the cup held up in its left paw (CARRIED: the cup's place in the picture)
+CARRIED = (6, 1)
+ARM_UP = "M 66,124 Q 40,100 28,52"
+for i in range(2):
+    svg(f"coffee_dog_carry_calm_{i + 1}", 190, 190, dog(TAN, "#8a5a2e", 190, None, apron=True, step=i)
+        + line(ARM_UP, BARK, 17) + line(ARM_UP, TAN, 11) + cup(*CARRIED, 0.8) + f'<circle cx="28" cy="48" r="10" fill="{TAN}" {S}/>')
 svg("puppy", 150, 150, place(dog(SNOW, "#e8d9c0", 150, None), 2, 0, s=0.78))
 svg("puppy_tipsy", 150, 150, place(dog(SNOW, "#e8d9c0", 150, None, tipsy=True), 2, 0, s=0.78))
 

@@ -96,5 +96,5 @@ ending_card("end_cankuidashu_l1", "#d9d2e8", 214, ("",
 ending_card("end_cankuidashu_l2", "#d9d2e8", 214, ("",
     pic("uncle_eat_2", 70, 286, s=0.7, at=(90, 252))
     + motion("M 160,262 Q 196,258 232,266", 8, 0.6, "#d9a62a") + peel(156, 262, 0.75, -10)
-    + pic("sister_angry", 290, 250, s=0.6, rot=-72, at=(75, 300))
-    + pic("dizzy_stars", 250, 160, s=0.9, at=(60, 35)) + pic("mark_wrong", 350, 70, s=0.45, at=(60, 60))))
+    + pic("sister_lie_hurt", 290, 262, s=0.6, at=(165, 142))
+    + pic("dizzy_stars", 226, 200, s=0.9, at=(60, 35)) + pic("mark_wrong", 350, 70, s=0.45, at=(60, 60))))

@@ -67,15 +67,13 @@ ending_card("end_cleanshit_l1", "#d9d2e8", 204, ("", CLOCK_L1
      + pic("husky_sad", 178, 282, s=0.78, at=(110, 220)) + pic("dog_poop", 191, 256, s=0.62, at=(32, 28))
      + pic("stink_lines", 196, 222, s=0.75, at=(32, 24)) + place(boy_body(pose="dismayed"), 258, 57, s=0.78)))
 
-# l2: the passer-by falls backwards after slipping on the poop (skid mark, flying cap, dizzy stars), the husky's guilty head
+# l2: the passer-by flat on his back after slipping on the poop (skid mark, dizzy stars), the husky's guilty head
 ending_card("end_cleanshit_l2", SKY, 210, (FAR,
      motion("M 120,250 Q 180,246 236,252", 8, 0.7, POOP)
-     + pic("dog_poop", 222, 236, s=0.7) + pic("passerby_fall_hurt", 214, 186, s=0.62, rot=-62, at=(80, 300))
-     + f'<g transform="translate(290 70) rotate(30) scale(0.9)"><path d="M -22,10 C -24,-12 -6,-18 6,-16 C 20,-16 28,-8 26,4 L 36,8 Q 26,14 14,8 Q -4,4 -22,10 Z" fill="#7b8a6a" {S}/></g>'
-     + motion("M 270,100 Q 262,86 268,74 M 300,104 Q 304,92 314,86", 3, 0.45)
-     + motion("M 120,214 Q 130,190 152,182 M 104,236 Q 112,216 128,206", 4, 0.45)
-     + shiny_star(142, 120, 12) + shiny_star(176, 96, 9) + shiny_star(110, 150, 8)
-     + drop(208, 110) + drop(230, 98, 0.8) + pic("husky_head_sad", 340, 272, s=0.45, at=(80, 140))))
+     + pic("dog_poop", 222, 236, s=0.7) + pic("passerby_lie_hurt", 200, 262, s=0.62, at=(175, 152))
+     + motion("M 100,214 Q 110,190 132,182 M 84,236 Q 92,216 108,206", 4, 0.45)
+     + shiny_star(250, 178, 12) + shiny_star(284, 164, 9) + shiny_star(226, 190, 8)
+     + drop(300, 196) + drop(318, 186, 0.8) + pic("husky_head_sad", 340, 272, s=0.45, at=(80, 140))))
 
 # l3: the blue bin throws its lid open and spits the parcel out, the black bin aside, a street cleaner frowns with crossed arms
 ORANGE = "#f08a24"

@@ -19,9 +19,15 @@ def sister_sunburnt():
 
 sister_sunburnt()
 
+# the sun once the sister is cooled: the scorching sun gone mild, yellow, its eyes and mouth smiling
+MILD = [('d="M 60,74 L 72,80 L 60,86 M 100,74 L 88,80 L 100,86"', 'd="M 60,82 Q 66,74 72,82 M 88,82 Q 94,74 100,82"'),
+        ('d="M 68,104 Q 80,96 92,104"', 'd="M 66,98 Q 80,112 94,98"'),
+        ('fill="#f26b3a"', f'fill="{SUNNY}"'), ('fill="#f7a33b"', 'fill="#ffe79a"')]
+svg("sun_mild_happy", 160, 160, pic("sun_hot_0", 0, 0, edits=MILD))
+
 # w1: the sister laughing under a cloud of sun-care mist, the spray bottle, the husky happy beside her
 ending_card("end_fangshai_w1", SKY, 204, (
-    pic("sun_hot_0", 300, 6, s=0.6),
+    pic("sun_mild_happy", 300, 6, s=0.6),
     pic("sister_happy", 150, 30, s=0.82) + pic("mist_puff", 226, 36, s=0.9) + pic("spray_bottle", 260, 130, s=0.9, rot=-20)
     + pic("husky_happy", 10, 110, s=0.72) + pic("sparkle", 130, 60, s=1.2) + pic("sparkle", 290, 90)))
 # l1: the sun blazing bigger, the sister burnt red on her stool, the leaflets still in hand
