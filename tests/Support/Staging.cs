@@ -160,6 +160,7 @@ public static class Staging
         ["mother_sweep_1"] = "calm", ["mother_sweep_2"] = "calm", ["sister_sit"] = "calm", ["sister_jeans"] = "calm",
         ["sister_magic"] = "calm", ["sister_mask"] = "calm", ["sister_sit_mask"] = "calm", ["sister_phone"] = "calm",
         ["sister_study"] = "calm", ["sister_want_phone"] = "calm", ["sister_milk_tea"] = "happy",
+        ["sister_walk_1"] = "calm", ["sister_walk_2"] = "calm", ["sister_jeans_walk_1"] = "calm", ["sister_jeans_walk_2"] = "calm",
         ["sister_paint_blue_1"] = "calm", ["sister_paint_blue_2"] = "calm", ["sister_paint_black_1"] = "calm",
         ["sister_paint_black_2"] = "calm", ["sister_paint_pink_1"] = "calm", ["sister_paint_pink_2"] = "calm",
         ["husky_sit"] = "calm", ["husky_stand"] = "calm", ["husky_sniff"] = "calm", ["husky_walk_1"] = "calm",
@@ -180,7 +181,7 @@ public static class Staging
         ["husky_guilty_2"] = "sad", ["boy_wail"] = "sad", ["husky_trimmed"] = "sad", ["husky_doodled"] = "calm",
         ["husky_gum_stuck"] = "sad", ["husky_sweat"] = "sad", ["husky_skirt_1"] = "angry", ["husky_skirt_2"] = "angry", ["husky_jeans"] = "happy",
         ["husky_zap_1"] = "shocked", ["husky_zap_2"] = "shocked", ["boy_urgent"] = "shocked", ["sister_soaked"] = "angry",
-        ["sister_squint"] = "shocked", ["sister_sunburnt"] = "hurt", ["husky_poisoned"] = "hurt",
+        ["sister_squint"] = "shocked", ["sister_drop"] = "shocked", ["sister_sunburnt"] = "hurt", ["husky_poisoned"] = "hurt",
         ["boy_run_belly_1"] = "hurt", ["boy_run_belly_2"] = "hurt",
     };
 }

@@ -65,8 +65,8 @@ def thought(x, y, rx, ry, puffs):
     return (f'<circle cx="{x1}" cy="{y1}" r="{r1}" fill="{WHITE}" {S3}/><circle cx="{x2}" cy="{y2}" r="{r2}" fill="{WHITE}" {S3}/>'
             f'<ellipse cx="{x}" cy="{y}" rx="{rx}" ry="{ry}" fill="{WHITE}" {S}/>')
 
-# comic 1, p1: a gift box in the living room, the puppy's head pops out, the family delighted, hearts; the sister a
-# step behind the mother, inside the picture and her feet above the skip button
+# comic 1, p1: a gift box in the living room, the puppy's head pops out, the family delighted, hearts (by the lid and
+# over the boy and the sister, clear of the caption in the opening zoom); the sister a step behind the mother, her feet above the time disc
 RIBBON = "M 528,360 C 488,330 488,380 568,380 C 648,380 648,330 608,360"
 svg("comic1_p1", 1136, 640, room(CREAM, "#f6e6c4") + window(120, 90, 220, 180) + sofa(900, 500, 0.8)
     + f'<ellipse cx="568" cy="560" rx="150" ry="10" fill="{BARK}" opacity="0.15"/>'
@@ -77,9 +77,9 @@ svg("comic1_p1", 1136, 640, room(CREAM, "#f6e6c4") + window(120, 90, 220, 180) +
     f'<path d="M 460,414 L 464,540" stroke="{WHITE}" stroke-width="8" stroke-linecap="round" opacity="0.3"/>'
     f'<path d="{RIBBON}" fill="none" stroke="{BARK}" stroke-width="14" stroke-linecap="round"/>'
     f'<path d="{RIBBON}" fill="none" stroke="{SUNNY}" stroke-width="7" stroke-linecap="round"/>'
-    + pic("boy_happy", 300, 600, s=1.05, at=(80, 300)) + pic("sister_idle", 900, 556, s=0.95, at=(75, 310))
-    + pic("mother_idle", 790, 600, s=1.05, at=(85, 340))
-    + hearts((470, 250, 1.1, -12), (680, 230, 1.3, 14), (580, 180, 0.9, None)) + sparkles((420, 330, 1.2), (730, 320, None)))
+    + pic("boy_happy", 300, 600, s=1.05, at=(80, 300)) + pic("sister_idle", 890, 528, s=0.92, at=(75, 310))
+    + pic("mother_idle", 772, 596, s=1.05, at=(85, 340))
+    + hearts((452, 314, 1.1, -12), (300, 236, 1.3, 14), (960, 215, 0.9, None)) + sparkles((400, 430, 1.2), (676, 304, None)))
 
 # p2: growing up: a small puppy, a growth post with two red marks, the grown husky (its paws above the skip button)
 svg("comic1_p2", 1136, 640,
@@ -191,7 +191,7 @@ FRIDGE = ('<g transform="translate(820 560)">'
           f'<path d="M 80,-370 L 80,-300 M 80,-220 L 80,-120" stroke="{GREY}" stroke-width="4" stroke-linecap="round"/>'
           f'<path d="M -90,-380 L -90,-270 M -90,-230 L -90,-40" stroke="{WHITE}" stroke-width="8" stroke-linecap="round" opacity="0.6"/>'
           f'<path d="M 96,-390 L 96,-10" stroke="{BARK}" stroke-width="10" opacity="0.08"/>'
-          + pic("icon_heart", -40, -330, s=0.8, rot=-10, at=(24, 24)) + shiny_star(10, -300, 14)   # magnets
+          + pic("icon_heart", -40, -190, s=0.8, rot=-10, at=(24, 24)) + shiny_star(10, -160, 14)   # magnets, low on the door
           + f'<ellipse cx="0" cy="4" rx="120" ry="8" fill="{BARK}" opacity="0.15"/></g>')
 DRUMSTICK = ('<g transform="translate(520 226) scale(1.2)">'
              f'<path d="M -40,18 C -70,10 -60,-40 -20,-36 C 10,-34 24,-10 10,10 Z" fill="{WOOD}" {S}/>'
@@ -204,7 +204,7 @@ svg("comic2_p3", 1136, 640, room("#eaf4f0", "#dcebe5", "#d9c4a0")
     + FRIDGE + pic("husky_sniff", 540, 600, s=1.3, at=(110, 220))
     + motion("M 660,470 Q 680,450 700,466 M 670,500 Q 690,480 710,496", 4, 0.5)
     + thought(520, 226, 100, 80, ((590, 384, 9), (566, 340, 15))) + DRUMSTICK
-    + sparkles((760, 200, 1.2), (880, 130, 0.9)))
+    + sparkles((740, 390, 1.2), (960, 400, 0.9)))
 
 # p4: the husky sits eyeing the sofa (sparkles), dreaming of a torn cushion and feathers (the dream low and left of the
 # caption banner in the opening zoom), its tail wagging
