@@ -123,7 +123,7 @@ svg("comic1_p4", 1136, 640, room("#fff0e0", "#fbe0c8") + window(120, 90, 220, 18
     + hearts((488, 252, 1.7, -10), (636, 246, 1.3, 12), (398, 240, None, -20), (770, 240, 1.1, 20))
     + sparkles((300, 216, 1.2), (960, 130, 1.3), (1070, 300, None)))
 
-# p5: the front door open on a sunny street, the boy with the red leash left of the skip button, the husky leaping to go
+# p5: the front door open on a sunny street, the boy glad with the red leash left of the skip button, the husky leaping to go
 # out, the leash from his hand to its red collar, speed lines trailing off its rump short of the boy; the sparkles
 # clear of the caption banner all through the zoom out (the one by the door below y 262 of the picture)
 svg("comic1_p5", 1136, 640, room(CREAM, "#f6e6c4")
@@ -133,7 +133,7 @@ svg("comic1_p5", 1136, 640, room(CREAM, "#f6e6c4")
     + f'<path d="M 300,380 L 560,380" stroke="{BARK}" stroke-width="3"/>'
     f'<path d="M 300,110 L 210,140 L 210,488 L 300,472 Z" fill="{BRICK}" {S}/>'   # the door, open
     f'<circle cx="230" cy="310" r="8" fill="{SUNNY}" {S3}/><circle cx="460" cy="200" r="16" fill="{SUNNY}" opacity="0.9"/>'
-    + place(boy_body(pose="leash"), 740, 300, s=1.05)
+    + pic("boy_leash_happy", 740, 300, s=1.05)
     + pic("husky_jump", 640, 600, s=(-1.25, 1.25), at=(110, 220))
     + motion("M 752,500 L 780,503 M 746,528 L 778,533 M 752,556 L 778,561", 5, 0.45)
     + f'<path d="M 566,474 Q 594,494 626,474" fill="none" stroke="{BARK}" stroke-width="12" stroke-linecap="round"/>'

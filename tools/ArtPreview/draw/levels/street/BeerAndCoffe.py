@@ -106,11 +106,9 @@ svg("uncle_car_drink_happy", 180, 150, f'<defs><clipPath id="clip_drink"><path d
     + f'<circle cx="156" cy="120" r="9" fill="{SKIN}" {S}/>')
 
 # --- the two other dogs: a brown coffee dog with an apron, a little white puppy ------------------------------------
-def dog(col, dark, w, s, apron=False, tipsy=False, step=None):
-    """`step` 0 or 1: the left or the right foot lifted, the body bobbing, as the dog walks."""
-    lift = (0, 0) if step is None else ((8, 0) if step == 0 else (0, 8))
+def dog(col, dark, w, s, apron=False, tipsy=False):
     g = shadow(95, 184, 70) + path("M 150,150 Q 186,140 176,108 Q 170,96 164,110 Q 168,132 144,138 Z", col)
-    g += ell(95, 140, 54, 46, col) + ell(60, 176 - lift[0], 24, 12, col) + ell(130, 176 - lift[1], 24, 12, col)
+    g += ell(95, 140, 54, 46, col) + ell(60, 176, 24, 12, col) + ell(130, 176, 24, 12, col)
     g += ell(95, 150, 28, 32, SNOW if not apron else col, S2)
     if apron:
         g += path("M 70,112 L 120,112 L 126,176 L 64,176 Z", "#4aa3e6", S2) + rect(84, 132, 22, 16, "#2f6aa8", 3, S2)
@@ -128,12 +126,29 @@ def dog(col, dark, w, s, apron=False, tipsy=False, step=None):
     return place(g, 0, 0, s=s)
 
 svg("coffee_dog", 190, 190, dog(TAN, "#8a5a2e", 190, None, apron=True))
-# the win: the coffee dog walks to the car, the cup held up in its left paw (CARRIED: the cup's place in the picture)
+# the win: the coffee dog walks to the car, the cup held up in its paw (CARRIED: the cup's place in the picture)
 CARRIED = (6, 1)
 ARM_UP = "M 66,124 Q 40,100 28,52"
+
+def dog_side(col, dark, step):
+    """The coffee dog seen from its left side, facing left, upright on its hind legs as it walks: `step` 0 or 1, the
+    near foot forward or back. The far arm, behind the head, holds the cup up at CARRIED, as in the front-view frames."""
+    near, far = ((66, 180), (128, 176)) if step == 0 else ((120, 180), (72, 176))
+    g = shadow(96, 184, 60) + tube("M 142,140 Q 176,132 170,100", 14, col)
+    g += tube(f"M 100,150 L {far[0]},{far[1] - 6}", 18, dark) + ell(far[0] - 8, far[1], 20, 10, dark)
+    g += ell(100, 128, 40, 48, col)
+    g += path("M 62,110 Q 58,150 70,170 L 92,170 Q 80,140 84,108 Z", "#4aa3e6", S2)
+    g += tube(f"M 102,152 L {near[0]},{near[1] - 6}", 18, col) + ell(near[0] - 8, near[1], 22, 11, col)
+    g += line(ARM_UP, BARK, 17) + line(ARM_UP, dark, 11) + cup(*CARRIED, 0.8) + f'<circle cx="28" cy="48" r="10" fill="{dark}" {S}/>'
+    g += ell(84, 66, 40, 36, col) + path("M 52,62 Q 22,64 20,82 Q 28,98 58,92 Z", TAN_L)
+    g += ell(22, 76, 8, 6, INK, 'stroke="none"') + line("M 30,90 Q 40,96 50,90", BARK, 2.5)
+    g += path("M 96,36 Q 124,38 122,86 Q 104,84 94,56 Z", dark)
+    g += f'<circle cx="62" cy="56" r="6" fill="{INK}"/><circle cx="60" cy="54" r="2" fill="#fff"/>'
+    g += ell(66, 76, 8, 5, BLUSH, 'stroke="none" opacity="0.7"')
+    return g
+
 for i in range(2):
-    svg(f"coffee_dog_carry_calm_{i + 1}", 190, 190, dog(TAN, "#8a5a2e", 190, None, apron=True, step=i)
-        + line(ARM_UP, BARK, 17) + line(ARM_UP, TAN, 11) + cup(*CARRIED, 0.8) + f'<circle cx="28" cy="48" r="10" fill="{TAN}" {S}/>')
+    svg(f"coffee_dog_carry_left_calm_{i + 1}", 190, 190, dog_side(TAN, "#8a5a2e", i))
 svg("puppy", 150, 150, place(dog(SNOW, "#e8d9c0", 150, None), 2, 0, s=0.78))
 svg("puppy_tipsy", 150, 150, place(dog(SNOW, "#e8d9c0", 150, None, tipsy=True), 2, 0, s=0.78))
 
