@@ -24,7 +24,7 @@ public static class ZiHuaXiangSolutions
     public const double Freed = 0.8;
 
     /// <summary>Long enough for every ending's transition to reach its label.</summary>
-    private const double Ending = 3.5;
+    private const double Ending = 4.0;
 
     private static PlayStep Left => PlayStep.Pane(PaneSide.Left);
 

@@ -14,7 +14,7 @@ public static class BeautifulGirlSolutions
     private const double Drifting = 1.3;
 
     /// <summary>Long enough for either ending's transition to reach its label.</summary>
-    private const double Ending = 3.5;
+    private const double Ending = 4.5;
 
     public static IEnumerable<PlayStep> TapClock(int times) =>
         Enumerable.Range(0, times).SelectMany(_ => new[] { PlayStep.Tap(Clock), PlayStep.Wait(0.3) });
