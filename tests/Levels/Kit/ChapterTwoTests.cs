@@ -42,6 +42,7 @@ public sealed class ChapterTwoTests
         });
         // The whole chain plays longer than the stamina clock's award period: no award of playing time in between.
         DataController.inst!.TheAwardTime = long.MaxValue;
+        DataController.inst.awardTime = long.MaxValue; // the countdown under way too
         OpenFromTheMenu(game, First);
         for (int number = First; number <= Last; number++)
         {
