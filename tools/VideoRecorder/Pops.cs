@@ -50,9 +50,7 @@ internal static class Pops
             player.Enqueue(steps);
             while (tail < Recorder.TailSeconds)
             {
-                if (clock > Recorder.MaxSeconds) throw new ExitException($"\"{request.Solution}\" is still playing after {Recorder.MaxSeconds} s", 1);
-                try { player.BeforeFrame(dt); }
-                catch (AutoplayException e) { throw new ExitException($"{request.Solution} stopped at step {player.StepsBegun} {player.Current}: {e.Message}", 1); }
+                Recorder.PlayerStep(player, request, dt, clock);
                 if (player.StepsBegun != seenSteps)
                 {
                     seenSteps = player.StepsBegun;

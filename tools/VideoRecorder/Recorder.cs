@@ -79,6 +79,17 @@ internal static class Recorder
             ?? throw new ExitException("no window could be opened; run it under xvfb-run -a", 1);
     }
 
+    /// <summary>
+    /// The solution's touches for the frame of <paramref name="dt"/> that begins <paramref name="played"/> seconds in; a
+    /// step that cannot be played, or a solution still playing after <see cref="MaxSeconds"/>, ends the run.
+    /// </summary>
+    public static void PlayerStep(Autoplayer player, Request request, double dt, double played)
+    {
+        if (played > MaxSeconds) throw new ExitException($"\"{request.Solution}\" is still playing after {MaxSeconds} s", 1);
+        try { player.BeforeFrame(dt); }
+        catch (AutoplayException e) { throw new ExitException($"{request.Solution} stopped at step {player.StepsBegun} {player.Current}: {e.Message}", 1); }
+    }
+
     /// <summary>The picture alone, into <paramref name="file"/>; the soundtrack hears every clip and the music of each frame.</summary>
     private static int Encode(string ffmpeg, string file, DesktopHost host, Request request, IReadOnlyList<PlayStep> steps,
         Soundtrack soundtrack, Action<string> log)
@@ -119,9 +130,7 @@ internal static class Recorder
             double tail = 0;
             while (tail < TailSeconds)
             {
-                if (count > MaxSeconds * Fps) throw new ExitException($"\"{request.Solution}\" is still playing after {MaxSeconds} s", 1);
-                try { player.BeforeFrame(Dt); }
-                catch (AutoplayException e) { throw new ExitException($"{request.Solution} stopped at step {player.StepsBegun} {player.Current}: {e.Message}", 1); }
+                PlayerStep(player, request, Dt, count * Dt);
                 host.Update(Dt);
                 finger.Follow(player, Dt);
                 Emit();
